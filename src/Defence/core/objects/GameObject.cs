@@ -1,0 +1,135 @@
+namespace Defence.Core;
+
+/// <summary>A scene object: name, tag, layer, activity, a transform and components.</summary>
+public sealed class GameObject
+{
+    public string name;
+    public string tag = "Untagged";
+    public int layer;
+    public readonly World world;
+    public readonly Transform transform;
+    internal readonly List<Component> components = new(4);
+    internal bool awakened;
+    internal bool activeInHierarchyCache;
+    internal int creationIndex;
+
+    /// <summary>Set by the pool on instances it handed out.</summary>
+    internal Prefab? pooledFrom;
+    internal int poolLife;
+
+    /// <summary>Set when created from a template.</summary>
+    public Prefab? template { get; internal set; }
+
+    public bool activeSelf { get; private set; } = true;
+
+    public bool activeInHierarchy => activeInHierarchyCache;
+
+    public bool destroyed { get; internal set; }
+
+    /// <summary>Kept when another scene is loaded.</summary>
+    public bool surviveSceneLoad { get; internal set; }
+
+    public GameObject(World world, string name, Transform? parent = null)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        this.world = world;
+        this.name = name;
+        transform = new Transform(this);
+        if (parent != null)
+            transform.SetParent(parent, false);
+        world.Register(this);
+    }
+
+    public bool CompareTag(string value) => string.Equals(tag, value, StringComparison.Ordinal);
+
+    public IReadOnlyList<Component> Components => components;
+
+    public T AddComponent<T>() where T : Component, new()
+    {
+        var c = new T();
+        AddComponent(c);
+        return c;
+    }
+
+    /// <summary>Adds a component and sets it up before it wakes (the way an editor-authored field is set).</summary>
+    public T AddComponent<T>(Action<T> setup) where T : Component, new()
+    {
+        var c = new T();
+        c.Attach(this);
+        setup(c);
+        components.Add(c);
+        world.OnComponentAdded(this, c);
+        return c;
+    }
+
+    public void AddComponent(Component c)
+    {
+        ArgumentNullException.ThrowIfNull(c);
+        c.Attach(this);
+        components.Add(c);
+        world.OnComponentAdded(this, c);
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is T t)
+                return t;
+        return null;
+    }
+
+    public void GetComponents<T>(List<T> results) where T : class
+    {
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is T t)
+                results.Add(t);
+    }
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !activeInHierarchy)
+            return null;
+        var own = GetComponent<T>();
+        if (own != null)
+            return own;
+        var children = transform.children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var found = children[i].gameObject.GetComponentInChildren<T>(includeInactive);
+            if (found != null)
+                return found;
+        }
+        return null;
+    }
+
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !activeInHierarchy)
+            return;
+        GetComponents(results);
+        var children = transform.children;
+        for (int i = 0; i < children.Count; i++)
+            children[i].gameObject.GetComponentsInChildren(results, includeInactive);
+    }
+
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var t = transform; t != null; t = t.parent)
+        {
+            var c = t.gameObject.GetComponent<T>();
+            if (c != null)
+                return c;
+        }
+        return null;
+    }
+
+    public void SetActive(bool value)
+    {
+        if (activeSelf == value || destroyed)
+            return;
+        activeSelf = value;
+        world.RefreshActivity(this);
+    }
+
+    public override string ToString() => name;
+}

@@ -1,0 +1,6 @@
+namespace Defence.Core;
+
+public interface IHaptics
+{
+    void Play(HapticTypes pattern);
+}

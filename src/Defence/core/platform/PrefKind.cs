@@ -1,0 +1,8 @@
+namespace Defence.Core;
+
+public enum PrefKind
+{
+    Int = 0,
+    Float = 1,
+    String = 2,
+}
