@@ -1,0 +1,10 @@
+namespace Defence;
+
+/// <summary>One gun model in a hero's hands: its muzzles, muzzle effects and shot sound.</summary>
+public sealed class GunInGame : Behaviour
+{
+    /// <summary>The muzzle positions, in firing order.</summary>
+    public Transform[] listPointFires = Array.Empty<Transform>();
+
+    public AudioClip? voiceGun;
+}
