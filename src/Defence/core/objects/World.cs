@@ -38,6 +38,8 @@ public sealed class World
     public IHaptics haptics;
     public ILog log;
     public IClock clock = new SystemClock();
+    public IAnalytics analytics = new MemoryAnalytics();
+    public IAdNetworkSettings adNetwork = new DefaultAdNetworkSettings();
 
     /// <summary>The window's size in pixels (the canvas is letter-boxed into it).</summary>
     public int screenWidth = 1080;
