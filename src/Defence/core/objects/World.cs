@@ -45,6 +45,10 @@ public sealed class World
     public int screenWidth = 1080;
     public int screenHeight = 1920;
 
+    /// <summary>The frame rate and vertical-sync setting the game asks for; the desktop host applies them.</summary>
+    public int targetFrameRate = -1;
+    public int vSyncCount = 1;
+
     /// <summary>When true an exception in a behaviour stops the frame (tests); else it is logged.</summary>
     public bool rethrowExceptions = true;
 
