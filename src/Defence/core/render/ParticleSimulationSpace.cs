@@ -1,0 +1,10 @@
+namespace Defence.Core;
+
+public enum ParticleSimulationSpace
+{
+    /// <summary>Particles move with the object.</summary>
+    Local,
+
+    /// <summary>Particles stay where they were emitted (trails).</summary>
+    World,
+}
