@@ -11,6 +11,8 @@ public sealed class InputState
     private readonly List<GameKey> queuedKeys = new(4);
     private readonly List<GameKey> frameKeys = new(4);
     private float queuedWheel;
+    private readonly List<char> queuedChars = new(16);
+    private readonly List<char> frameChars = new(16);
 
     public Vector2 mousePosition { get; private set; }
 
@@ -26,7 +28,7 @@ public sealed class InputState
     /// <summary>This frame's pointer events, in order.</summary>
     public IReadOnlyList<PointerEvent> events => frameEvents;
 
-    /// <summary>Set by the widget system: the last press of this frame landed on a widget.</summary>
+    /// <summary>Set by the widget system at each press: true when it landed on a widget (not on the 3D field).</summary>
     public bool pointerOverUi { get; internal set; }
 
     public void PushPointer(PointerPhase phase, Vector2 position, int framesFromNow = 0) =>
@@ -35,6 +37,19 @@ public sealed class InputState
     public void PushWheel(float amount) => queuedWheel += amount;
 
     public void PushKey(GameKey key) => queuedKeys.Add(key);
+
+    /// <summary>A typed character for the focused input field: '\b' is backspace, '\n' is enter.</summary>
+    public void PushChar(char c) => queuedChars.Add(c);
+
+    public void PushText(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        for (int i = 0; i < text.Length; i++)
+            queuedChars.Add(text[i]);
+    }
+
+    /// <summary>The characters typed this frame, in order.</summary>
+    public IReadOnlyList<char> typedChars => frameChars;
 
     /// <summary>A tap: press on the next frame, release on the one after.</summary>
     public void QueueClick(Vector2 position)
@@ -89,5 +104,8 @@ public sealed class InputState
         frameKeys.Clear();
         frameKeys.AddRange(queuedKeys);
         queuedKeys.Clear();
+        frameChars.Clear();
+        frameChars.AddRange(queuedChars);
+        queuedChars.Clear();
     }
 }

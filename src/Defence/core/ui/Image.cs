@@ -1,0 +1,62 @@
+namespace Defence.Core;
+
+/// <summary>
+/// A picture: a generated sprite tinted by color (no sprite: a plain rectangle of the colour).
+/// Filled images draw only the share fillAmount along their fill method.
+/// </summary>
+public sealed class Image : Graphic
+{
+    public Sprite? sprite;
+    public ImageType type = ImageType.Simple;
+    public FillMethod fillMethod = FillMethod.Horizontal;
+
+    /// <summary>See FillMethod for the meaning of each origin.</summary>
+    public int fillOrigin;
+
+    /// <summary>Radial fills run clockwise from their origin unless this is false.</summary>
+    public bool fillClockwise = true;
+
+    /// <summary>Keep the sprite's aspect inside the rectangle (letter-boxed within it).</summary>
+    public bool preserveAspect;
+
+    private float fill = 1f;
+
+    /// <summary>The drawn share, limited to 0..1 (a larger value shows a full image).</summary>
+    public float fillAmount
+    {
+        get => fill;
+        set => fill = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>The rectangle the picture occupies in its own space, after preserveAspect.</summary>
+    public Rect drawRect
+    {
+        get
+        {
+            var r = rectTransform.rect;
+            if (!preserveAspect || sprite == null || sprite.aspect <= 0f || r.width <= 0f || r.height <= 0f)
+                return r;
+            float aspect = sprite.aspect;
+            if (r.width / r.height > aspect)
+            {
+                float w = r.height * aspect;
+                return new Rect(r.x + (r.width - w) * 0.5f, r.y, w, r.height);
+            }
+            float h = r.width / aspect;
+            return new Rect(r.x, r.y + (r.height - h) * 0.5f, r.width, h);
+        }
+    }
+
+    /// <summary>The colour the desktop draws: colour times the sprite's tint.</summary>
+    public Color spriteColor
+    {
+        get
+        {
+            var c = tintedColor;
+            if (sprite == null)
+                return c;
+            var t = sprite.tint;
+            return new Color(c.r * t.r, c.g * t.g, c.b * t.b, c.a * t.a);
+        }
+    }
+}

@@ -1,0 +1,7 @@
+namespace Defence.Core;
+
+public enum RectAxis
+{
+    Horizontal = 0,
+    Vertical = 1,
+}

@@ -1,0 +1,106 @@
+namespace Defence.Core;
+
+/// <summary>
+/// A scroll bar: value 0..1 places a handle of share size along the bar; numberOfSteps above 1
+/// snaps the value. Dragging moves the handle.
+/// </summary>
+public sealed class Scrollbar : Selectable, IDragHandler
+{
+    public readonly UiEvent<float> onValueChanged = new();
+    public RectTransform? handleRect;
+    public SliderDirection direction = SliderDirection.LeftToRight;
+    public int numberOfSteps;
+
+    private float current;
+    private float share = 0.2f;
+
+    public float value
+    {
+        get => current;
+        set => Set(value, true);
+    }
+
+    /// <summary>The handle's share of the bar, 0 to 1.</summary>
+    public float size
+    {
+        get => share;
+        set
+        {
+            share = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+            UpdateVisuals();
+        }
+    }
+
+    public void SetValueWithoutNotify(float v) => Set(v, false);
+
+    public override void Awake()
+    {
+        base.Awake();
+        UpdateVisuals();
+    }
+
+    private void Set(float v, bool notify)
+    {
+        v = float.IsNaN(v) ? 0f : Math.Clamp(v, 0f, 1f);
+        if (numberOfSteps > 1)
+            v = MathF.Round(v * (numberOfSteps - 1)) / (numberOfSteps - 1);
+        bool changed = v != current;
+        current = v;
+        UpdateVisuals();
+        if (changed && notify)
+            onValueChanged.Invoke(v);
+    }
+
+    public void UpdateVisuals()
+    {
+        if (handleRect == null)
+            return;
+        bool reverse = direction is SliderDirection.RightToLeft or SliderDirection.TopToBottom;
+        bool horizontal = direction is SliderDirection.LeftToRight or SliderDirection.RightToLeft;
+        float start = (reverse ? 1f - current : current) * (1f - share);
+        var lo = Vector2.Zero;
+        var hi = Vector2.One;
+        if (horizontal)
+        {
+            lo.X = start;
+            hi.X = start + share;
+        }
+        else
+        {
+            lo.Y = start;
+            hi.Y = start + share;
+        }
+        handleRect.anchorMin = lo;
+        handleRect.anchorMax = hi;
+    }
+
+    public override void OnPointerDown(PointerEventData eventData)
+    {
+        base.OnPointerDown(eventData);
+        if (IsInteractable())
+            SetFromPointer(eventData.position);
+    }
+
+    public void OnDrag(PointerEventData eventData)
+    {
+        if (IsInteractable())
+            SetFromPointer(eventData.position);
+    }
+
+    private void SetFromPointer(Vector2 screen)
+    {
+        var area = handleRect?.parentRect ?? GetComponent<RectTransform>();
+        if (area == null || !area.ScreenToLocal(screen, out var local))
+            return;
+        var r = area.rect;
+        bool horizontal = direction is SliderDirection.LeftToRight or SliderDirection.RightToLeft;
+        float span = (horizontal ? r.width : r.height) * (1f - share);
+        if (span <= 0f)
+            return;
+        float along = horizontal ? local.X - r.xMin : local.Y - r.yMin;
+        float n = Math.Clamp((along - (horizontal ? r.width : r.height) * share * 0.5f) / span, 0f, 1f);
+        if (direction is SliderDirection.RightToLeft or SliderDirection.TopToBottom)
+            n = 1f - n;
+        value = n;
+    }
+}
