@@ -7,11 +7,12 @@ public static class LayerMask
     public const int Nothing = 0;
 
     /// <summary>The mask with the bits of the given layers; layers outside 0..31 are left out.</summary>
-    public static int GetMask(params int[] layers)
+    public static int GetMask(params int[] layers) => layers == null ? 0 : GetMask(layers.AsSpan());
+
+    /// <summary>The same, without an array: <c>LayerMask.GetMask(8, 9)</c> binds here and allocates nothing.</summary>
+    public static int GetMask(params ReadOnlySpan<int> layers)
     {
         int mask = 0;
-        if (layers == null)
-            return mask;
         for (int i = 0; i < layers.Length; i++)
             mask |= Bit(layers[i]);
         return mask;

@@ -207,8 +207,8 @@ public sealed class PhysicsWorld
             buckets <<= 1;
         if (bucketFill.Length < buckets)
         {
-            bucketStart = new int[buckets + 1];
-            bucketFill = new int[buckets];
+            bucketStart = new int[buckets * 2 + 1];
+            bucketFill = new int[buckets * 2];
         }
         bucketMask = buckets - 1;
         if (entrySlot.Length < total)
@@ -254,10 +254,11 @@ public sealed class PhysicsWorld
         dirty = false;
     }
 
+    /// <summary>A new array length with room to spare, so that a scene that breathes does not regrow.</summary>
     private static int Grow(int have, int need)
     {
         int size = Math.Max(16, have);
-        while (size < need)
+        while (size < need + need / 2)
             size *= 2;
         return size;
     }
