@@ -49,6 +49,8 @@ public sealed class UIManager : Singleton<UIManager>
     public HomeInGame? HomeInGame;
     public PopupMapManager? popupMapManager;
     public ControlBarrier? controlBarrier;
+    public BuffBooster? buffBooster;
+    public UICharIngameManager? uiCharIngameManager;
 
     private readonly WaitForSeconds wait03 = new(0.3f);
 

@@ -1,6 +1,8 @@
+using System.Collections;
+
 namespace Defence;
 
-/// <summary>The assassination arrow: flies straight for 3 seconds, blasting each monster it touches.</summary>
+/// <summary>The assassination arrow: flies straight for 3 seconds, blasting around each monster it touches.</summary>
 public sealed class Arrow : Behaviour
 {
     public float speed = 5f;
@@ -12,5 +14,46 @@ public sealed class Arrow : Behaviour
     public AudioClip? acShow;
     public AudioClip? acExplode;
 
+    private readonly List<Collider> hits = new(64);
+    private readonly WaitForSeconds life = new(3f);
+    private SoundManager? soundManager;
+
+    public override void Awake() => soundManager = Instance<SoundManager>();
+
+    public override void OnEnable()
+    {
+        SquadSound.Play(soundManager, asMy, acShow);
+        StartCoroutine(ReturnLater());
+    }
+
     public void InitTrail() => effectTrail?.SetActive(true);
+
+    public override void Update() => transform.position += transform.forward * (speed * time.deltaTime);
+
+    public override void OnTriggerEnter(Collider other)
+    {
+        if (!other.CompareTag("Enemy"))
+            return;
+        if (impactEffect != null)
+            world.pool.Spawn(impactEffect, transform.position, Quaternion.Identity);
+        SquadSound.Play(soundManager, asMy, acExplode);
+        if (explosionRadius <= 0f)
+            return;
+        hits.Clear();
+        world.physics.OverlapSphere(transform.position, explosionRadius, hits);
+        for (int i = 0; i < hits.Count; i++)
+        {
+            if (hits[i].CompareTag("Enemy"))
+                hits[i].gameObject.GetComponent<Enemy>()?.TakeDamage(damage, false);
+        }
+        hits.Clear();
+    }
+
+    public override void OnDisable() => effectTrail?.SetActive(false);
+
+    private IEnumerator ReturnLater()
+    {
+        yield return life;
+        world.pool.Despawn(gameObject);
+    }
 }

@@ -9,4 +9,43 @@ public sealed class Boom : Behaviour
     public AudioSource? asBoom;
     public AudioClip? acShow;
     public AudioClip? acExplode;
+
+    private readonly List<Collider> hits = new(64);
+    private SoundManager? soundManager;
+    private bool exploded;
+
+    public override void Awake() => soundManager = Instance<SoundManager>();
+
+    public override void OnEnable()
+    {
+        exploded = false;
+        SquadSound.Play(soundManager, asBoom, acShow);
+    }
+
+    public override void OnTriggerEnter(Collider other) => Touch(other);
+
+    public override void OnCollisionEnter(Collision collision) => Touch(collision.collider);
+
+    private void Touch(Collider other)
+    {
+        if (exploded || !(other.CompareTag("Wall") || other.CompareTag("Plane") || other.CompareTag("Enemy")))
+            return;
+        exploded = true;
+        SquadSound.Play(soundManager, asBoom, acExplode);
+        if (impactEffect != null)
+            world.pool.Spawn(impactEffect, transform.position, Quaternion.Identity);
+        if (explosionRadius > 0f)
+        {
+            hits.Clear();
+            world.physics.OverlapSphere(transform.position, explosionRadius, hits);
+            for (int i = 0; i < hits.Count; i++)
+            {
+                if (hits[i].CompareTag("Enemy"))
+                    hits[i].gameObject.GetComponent<Enemy>()?.TakeDamage(damage, false);
+            }
+            hits.Clear();
+        }
+        Instance<CameraManager>().SharkeCamera02();
+        world.pool.Despawn(gameObject);
+    }
 }

@@ -5,6 +5,7 @@ public sealed class GunInGame : Behaviour
 {
     /// <summary>The muzzle positions, in firing order.</summary>
     public Transform[] listPointFires = Array.Empty<Transform>();
-
+    public ParticleSystem? effectGun;
+    public ParticleSystem? effectGun2;
     public AudioClip? voiceGun;
 }

@@ -1,9 +1,13 @@
 namespace Defence;
 
-/// <summary>One gun of a hero object: the gun's numbers at its level merged with the hero's own.</summary>
+/// <summary>
+/// One gun of a hero object: the gun's numbers at its level from the gun table, merged with the
+/// hero's own numbers and the fixed bonuses into what the turret fires with.
+/// </summary>
 public sealed class ParamGun : Behaviour
 {
     public CharacterDefence? characterDefence;
+    public DataGun? dataGun;
     public Turret? turret;
     public int indexInListLevelGun;
     public int indexGun;
@@ -25,10 +29,27 @@ public sealed class ParamGun : Behaviour
     public float paramCrit;
     public float paramSpeedBullet;
 
-    /// <summary>Reads the gun's level and computes its base numbers, then merges with nothing.</summary>
+    /// <summary>Reads the gun's level from the profile and computes its base numbers, then merges with nothing.</summary>
     public void UpdateParamBaseGun()
     {
         indexGun = indexInListLevelGun;
+        var data = Instance<Data>();
+        if (dataGun == null || indexGun < 0 || indexGun >= dataGun.listGuns.Length || indexGun >= data.listLevelGun.Length)
+        {
+            world.log.Warning($"Gun {indexGun} of '{name}' is not in the gun table or the profile; its numbers stay as they were.");
+            MergeParam(0, 0, 0, 0);
+            return;
+        }
+        levelGun = data.listLevelGun[indexGun];
+        var r = dataGun.listGuns[indexGun];
+        paramDamageBase = r.DamageCurrent(levelGun);
+        paramHealthBase = r.HealthCurrent(levelGun);
+        paramCritBase = (int)r.CritCurrent(levelGun);
+        paramSpeedBulletBase = r.FiringForceCurrent(levelGun);
+        paramAtackRangeBase = r.RangeCurrent(levelGun);
+        paramAtackRangeBulletBase = r.ExplosionRadiusCurrent(levelGun);
+        paramHitRateBase = r.HitRateCurrent(levelGun);
+        paramNumberPosFireBase = r.MagazineCurrent(levelGun);
         MergeParam(0, 0, 0, 0);
     }
 
@@ -42,6 +63,6 @@ public sealed class ParamGun : Behaviour
         turret?.Param();
     }
 
-    /// <summary>The power score shown on hero cards ("DPS").</summary>
+    /// <summary>The power score shown on hero cards ("DPS"): not damage per second.</summary>
     public float DPS() => paramDamage + paramHealth + 2 * paramSpeedBullet;
 }

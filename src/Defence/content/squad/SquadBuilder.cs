@@ -1,0 +1,128 @@
+namespace Defence.Content;
+
+/// <summary>
+/// Builds the squad of the game scene like an editor scene: the turret manager with one hero object
+/// per hero of the hero table, all switched off. Each hero object carries its battle state, one gun
+/// set (numbers and turret) per gun of the gun table, every body model and every gun model it can
+/// show, the animator with one controller per gun, and its effects. Also the bullet of each gun and
+/// the skill projectiles' templates.
+/// </summary>
+public static class SquadBuilder
+{
+    /// <summary>Height of the hero's turning point above its slot.</summary>
+    public const float RotorHeight = 0f;
+
+    public static TurretManager Build(World world, Transform[] slots, GameTables tables, Transform? parent = null)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        ArgumentNullException.ThrowIfNull(slots);
+        ArgumentNullException.ThrowIfNull(tables);
+        int heroes = tables.dataChar.listCharacters.Length;
+        int guns = tables.dataGun.listGuns.Length;
+        var families = new TypeGun[guns];
+        var firePointCounts = new int[guns];
+        for (int g = 0; g < guns; g++)
+        {
+            families[g] = FamilyOf(tables, g);
+            firePointCounts[g] = GunMagazineCheck.TopMagazine(tables.dataGun.listGuns[g]);
+        }
+        GunMagazineCheck.Check(tables.dataGun, families);
+
+        var root = world.CreateObject("Squad", parent);
+        var manager = root.AddComponent<TurretManager>();
+        var templates = root.AddComponent<SquadTemplates>();
+        templates.bulletByGun = new Prefab?[guns];
+        var sounds = new AudioClip[8];
+        for (int f = 0; f < sounds.Length; f++)
+            sounds[f] = GunSounds.Shot((TypeGun)f);
+        for (int g = 0; g < guns; g++)
+            templates.bulletByGun[g] = families[g] == TypeGun.LaserGun ? null : ShotTemplates.Bullet(families[g], g);
+        SkillProjectiles.Fill(templates);
+
+        manager.listPos = new Transform?[slots.Length];
+        for (int s = 0; s < slots.Length; s++)
+            manager.listPos[s] = slots[s];
+        manager.arrayChar = new CharacterDefence?[heroes];
+        for (int h = 0; h < heroes; h++)
+            manager.arrayChar[h] = BuildHero(world, root.transform, tables, h, families, firePointCounts, templates, sounds);
+        return manager;
+    }
+
+    /// <summary>The family of a gun: the gun family of the hero of the same index.</summary>
+    public static TypeGun FamilyOf(GameTables tables, int indexGun)
+    {
+        var heroes = tables.dataChar.listCharacters;
+        return indexGun < heroes.Length ? heroes[indexGun].typeGun : (TypeGun)(indexGun % 8);
+    }
+
+    private static CharacterDefence BuildHero(World world, Transform parent, GameTables tables, int index,
+        TypeGun[] families, int[] firePointCounts, SquadTemplates templates, AudioClip[] sounds)
+    {
+        int guns = families.Length;
+        int heroes = tables.dataChar.listCharacters.Length;
+        var hero = world.CreateObject("Hero" + index, parent);
+        var character = hero.AddComponent<CharacterDefence>();
+        var models = hero.AddComponent<ManagerModelChar>();
+        var audio = hero.AddComponent<AudioSource>();
+
+        var rotor = world.CreateObject("Rotor", hero.transform);
+        rotor.transform.localPosition = new Vector3(0f, RotorHeight, 0f);
+        var model = world.CreateObject("Model", rotor.transform);
+        var animator = model.AddComponent<Animator>();
+        var events = model.AddComponent<EventAnimCharacter>();
+        model.AddComponent<ModelMotion>();
+
+        models.eventAnimCharacter = events;
+        models.AnimatorGun = animator;
+        models.listBody = new GameObject?[heroes];
+        for (int b = 0; b < heroes; b++)
+            models.listBody[b] = HeroBodies.Build(world, model.transform, b);
+
+        var hand = SquadParts.Empty(world, model.transform, "Hand", HeroBodies.HandPosition);
+        models.listGun = new GunInGame?[guns];
+        models.runtimeAnimators = new AnimatorController?[guns];
+        for (int g = 0; g < guns; g++)
+        {
+            var gunObject = world.CreateObject("Gun" + g, hand);
+            var gun = gunObject.AddComponent<GunInGame>();
+            gun.listPointFires = GunModels.Build(world, gunObject.transform, families[g], firePointCounts[g]);
+            gun.effectGun = SquadEffects.MuzzleFlash(world, gunObject.transform, families[g]);
+            gun.effectGun2 = SquadEffects.MuzzleSmoke(world, gunObject.transform, families[g]);
+            gun.voiceGun = sounds[(int)families[g] % sounds.Length];
+            gunObject.SetActive(false);
+            models.listGun[g] = gun;
+            models.runtimeAnimators[g] = HeroAnimators.Build(families[g], g);
+        }
+        models.effectUpgrade = SquadEffects.Upgrade(world, hero.transform);
+        models.effectChangeModel = SquadEffects.ChangeModel(world, hero.transform);
+
+        var gunSets = world.CreateObject("Guns", hero.transform);
+        character.instance = character;
+        character.index = index;
+        character.indexChar = index;
+        character.dataChar = tables.dataChar;
+        character.dataTypeChar = tables.dataTypeChar;
+        character.paramGun = new ParamGun?[guns];
+        for (int g = 0; g < guns; g++)
+        {
+            var set = world.CreateObject("ParamGun" + g, gunSets.transform);
+            var param = set.AddComponent<ParamGun>();
+            var turret = set.AddComponent<Turret>();
+            param.dataGun = tables.dataGun;
+            param.turret = turret;
+            turret.instance = turret;
+            turret.paramGun = param;
+            turret.managerModel = models;
+            turret.partToRotate = rotor.transform;
+            turret.asFX = audio;
+            turret.bulletPrefab = templates.bulletByGun[g];
+            turret.useShotgun = families[g] == TypeGun.Shotgun;
+            if (families[g] == TypeGun.LaserGun)
+                SquadEffects.LaserParts(world, set.transform, turret);
+            set.SetActive(false);
+            character.paramGun[g] = param;
+        }
+        hero.SetActive(false);
+        return character;
+    }
+}
