@@ -13,6 +13,11 @@ public sealed class GrowthTests
     [InlineData(1.5f, 10f, 4, 2.124000072479248f)]
     // The step order loses a little against the closed form here: 203.99998, not 204.
     [InlineData(24f, 10f, 50, 203.99998474121094f)]
+    // Any other order of the same steps (g * L / 100, B * p / 100, (B + g) + h, or double
+    // precision) lands on a neighbouring float for these.
+    [InlineData(7.3f, 11f, 99, 165.49900817871094f)]
+    [InlineData(1.1f, 9f, 29, 4.803589820861816f)]
+    [InlineData(2.2f, 11f, 29, 11.253219604492188f)]
     public void Float_rule_gives_the_single_precision_value(float b, float p, int level, float expected)
     {
         Assert.Equal(expected, Growth.FloatRule(b, p, level));

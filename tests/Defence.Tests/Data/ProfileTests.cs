@@ -152,6 +152,8 @@ public sealed class ProfileTests
     [InlineData(101, 0, 100, 0, false)]
     [InlineData(101, 1, 100, 0, true)]
     [InlineData(100, 5, 99, 5, false)]
+    [InlineData(100, 1, 100, 0, false)]
+    [InlineData(200, 3, 100, 3, false)]
     [InlineData(0, 0, -1, -1, true)]
     public void CheckMoney_needs_strictly_more_of_both(int gold, int souls, int priceGold, int priceSouls, bool expected)
     {
