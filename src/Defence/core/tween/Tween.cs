@@ -166,15 +166,11 @@ public sealed class Tween
         return this;
     }
 
-    /// <summary>Sets what the tween counts as its target when stopping by target.</summary>
+    /// <summary>Sets what the tween counts as its target when stopping by target (what it drives stays the same).</summary>
     public Tween SetTarget(object? value)
     {
         if (active)
-        {
             targetObject = value;
-            if (value is Transform t && kind >= TweenKind.Move)
-                transformTarget = t;
-        }
         return this;
     }
 
