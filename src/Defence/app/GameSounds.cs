@@ -173,4 +173,13 @@ public static class GameSounds
         var wrapped = SoundSynth.WrapLoop(buf, (int)(half * 4 * SoundSynth.SampleRate));
         return new AudioClip("WarningBoss", SoundSynth.ToSamples(wrapped, 1.3f, false));
     }
+
+    /// <summary>A monster's short falling squeal with a puff of breath.</summary>
+    public static AudioClip MonsterDie()
+    {
+        var buf = SoundSynth.Buffer(0.45f);
+        SoundSynth.AddTone(buf, 0, 0.3f, 520f, 0.3f, SoundSynth.Wave.Triangle, 0.005f, 0.15f, 0.4f, 0.08f, 180f, 0.4f);
+        SoundSynth.AddNoise(buf, 0.02f, 0.3f, 0.2f, 0.08f, 0.6f, 31);
+        return new AudioClip("MonsterDie", SoundSynth.ToSamples(buf, 1.2f, true));
+    }
 }

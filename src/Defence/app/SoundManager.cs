@@ -9,6 +9,9 @@ namespace Defence;
 /// </summary>
 public sealed class SoundManager : Singleton<SoundManager>
 {
+    /// <summary>May be absent: a volume control for the music.</summary>
+    public Slider? sliderBG;
+
     public AudioSource asBG = null!;
     public AudioSource asWinLose = null!;
     public AudioSource asFX = null!;
@@ -88,8 +91,14 @@ public sealed class SoundManager : Singleton<SoundManager>
             asBG.gameObject.SetActive(true);
     }
 
+    /// <summary>With a volume slider: starts it at 0.1 and lets it drive the music from then on.</summary>
     public void UpdateVolumeSound()
     {
+        if (sliderBG == null || asBG == null)
+            return;
+        sliderBG.value = 0.1f;
+        asBG.volume = sliderBG.value;
+        sliderBG.onValueChanged.AddListener(ChangeVolumeBG);
     }
 
     public void ChangeVolumeBG(float volume)

@@ -1,0 +1,43 @@
+namespace Defence.Content;
+
+/// <summary>Where a monster falls: a puff of dust with a few gold sparks, back to the pool after a second.</summary>
+public static class DeathPuff
+{
+    public static Prefab Template() => new("DeathPuff", root =>
+    {
+        var world = root.world;
+        root.AddComponent<ParticleSystem>(p =>
+        {
+            p.loop = false;
+            p.duration = 0.2f;
+            p.rateOverTime = 0f;
+            p.bursts.Add(new ParticleBurst(0f, 18));
+            p.startLifetime = new ParticleRange(0.4f, 0.75f);
+            p.startSpeed = new ParticleRange(1.5f, 3.5f);
+            p.startSize = new ParticleRange(0.35f, 0.6f);
+            p.startColor = Color.Hex("#E8E2D0", 0.9f);
+            p.endColor = Color.Hex("#9AA5B1", 0f);
+            p.shape = ParticleShape.Sphere;
+            p.shapeRadius = 0.4f;
+            p.gravityModifier = -0.2f;
+        });
+        var sparks = world.CreateObject("Sparks", root.transform);
+        sparks.AddComponent<ParticleSystem>(p =>
+        {
+            p.loop = false;
+            p.duration = 0.2f;
+            p.rateOverTime = 0f;
+            p.bursts.Add(new ParticleBurst(0f, 8));
+            p.startLifetime = new ParticleRange(0.5f, 0.8f);
+            p.startSpeed = new ParticleRange(3f, 5f);
+            p.startSize = new ParticleRange(0.12f, 0.2f);
+            p.startColor = MonsterPalette.gold;
+            p.endColor = MonsterPalette.gold.WithAlpha(0f);
+            p.shape = ParticleShape.Cone;
+            p.shapeAngle = 35f;
+            p.shapeRadius = 0.2f;
+            p.gravityModifier = 1f;
+        });
+        root.AddComponent<SelfDestruct>(s => s.timeReset = 1f);
+    });
+}

@@ -1,0 +1,197 @@
+namespace Defence.Content;
+
+/// <summary>
+/// Puts a monster template together the way an editor prefab would: the body that shots hit, the
+/// walker, the model with its animator and animation events, the white flash copy, the health bar,
+/// the aim point, the death cry and the attack components (a melee volume and, for shooters, a
+/// fire point with its bullet).
+/// </summary>
+public static class MonsterAssembly
+{
+    /// <summary>Shared by every template of a scene: the kind table, the death puff and the cry.</summary>
+    public sealed class Kit
+    {
+        public required DataTypeEnemy dataTypeEnemy;
+        public required Prefab deathEffect;
+        public required AudioClip dieCry;
+
+        /// <summary>Every template made with this kit is added here with its root height.</summary>
+        public required MonsterTemplateSet set;
+    }
+
+    public static Prefab Template(Kit kit, MonsterSpec spec, Action<World, Transform, MonsterRig> buildModel)
+    {
+        ArgumentNullException.ThrowIfNull(kit);
+        ArgumentNullException.ThrowIfNull(spec);
+        ArgumentNullException.ThrowIfNull(buildModel);
+        var template = new Prefab(spec.templateName, root => Build(root, kit, spec, buildModel));
+        kit.set.Add(template, spec.rootHeight);
+        return template;
+    }
+
+    private static void Build(GameObject root, Kit kit, MonsterSpec spec, Action<World, Transform, MonsterRig> buildModel)
+    {
+        var world = root.world;
+        root.tag = BattleLayers.TagEnemy;
+        root.layer = BattleLayers.Enemy;
+        var rb = root.AddComponent<Rigidbody>(b => b.useGravity = false);
+        var body = root.AddComponent<CapsuleCollider>(c =>
+        {
+            c.radius = spec.bodyRadius;
+            c.height = spec.bodyHeight;
+            c.center = new Vector3(0, spec.bodyHeight * 0.5f - spec.rootHeight, 0);
+        });
+        var voice = root.AddComponent<AudioSource>(s => s.volume = 0.8f);
+
+        // The model faces the wall: the root walks backwards along its forward axis.
+        var model = world.CreateObject("Model", root.transform);
+        model.transform.localPosition = new Vector3(0, -spec.rootHeight, 0);
+        model.transform.localRotation = MathEx.Euler(0, 180, 0);
+        var pose = world.CreateObject("Pose", model.transform);
+        var rig = new MonsterRig { model = pose.transform };
+        buildModel(world, pose.transform, rig);
+        rig.CaptureRest();
+
+        var white = world.CreateObject("ModelWhite", root.transform);
+        white.AddComponent<HitFlash>(h => h.model = model);
+        white.SetActive(false);
+
+        var aim = world.CreateObject("PointTarget", root.transform);
+        aim.transform.localPosition = new Vector3(0, spec.aimHeight, 0);
+
+        var (canvas, fill) = HealthBar(world, root.transform, spec);
+
+        var skills = new List<GameObject?>(2);
+        var lookup = kit.dataTypeEnemy.listTypeEnemies[(int)spec.kind];
+        if (spec.melee)
+            skills.Add(MeleeVolume(world, root.transform, spec, lookup.rangeBase));
+        if (spec.bullet != null)
+            skills.Add(Shooter(world, model.transform, spec));
+
+        var animator = model.AddComponent<Animator>(a => a.runtimeAnimatorController = Controller(spec, rig));
+        var enemy = root.AddComponent<Enemy>(e =>
+        {
+            e.dataTypeEnemy = kit.dataTypeEnemy;
+            e.typeEnemy = spec.kind;
+            e.animatorEnemy = animator;
+            e.pointTarget = aim.transform;
+            e.healthBar = fill;
+            e.deathEffect = kit.deathEffect;
+            e.modelWhite = white;
+            e.canvas = canvas;
+            e.colliderEnemy = body;
+            e.layerMaskTarget = BattleLayers.WallMask;
+            e.asMonster = voice;
+            e.acDie = kit.dieCry;
+        });
+        var movement = root.AddComponent<EnemyMovement>(m =>
+        {
+            m.typeMoveEnemy = spec.move;
+            m.enemy = enemy;
+            m.rb = rb;
+        });
+        enemy.enemyMovement = movement;
+        model.AddComponent<EventMonster>(ev =>
+        {
+            ev.enemy = enemy;
+            ev.skills = skills.ToArray();
+        });
+    }
+
+    /// <summary>Walk and idle loops, the attack with its hit events, the fall with the removal event at its end.</summary>
+    private static AnimatorController Controller(MonsterSpec spec, MonsterRig rig)
+    {
+        var c = new AnimatorController(spec.templateName)
+            .AddBool("Run")
+            .AddBool("isDie")
+            .AddTrigger("Attack")
+            .AddTrigger("Die");
+        float attackLength = spec.attackLength, hit = spec.attackHit, dieLength = spec.dieLength;
+        var idleClip = new AnimClip("Idle", 1.6f, true, rig.PoseIdle);
+        var walkClip = new AnimClip("Walk", rig.walkCycle, true, rig.PoseWalk);
+        var attackClip = new AnimClip("Attack", attackLength, false, t => rig.PoseAttack(t, attackLength, hit));
+        int skillCount = (spec.melee ? 1 : 0) + (spec.bullet != null ? 1 : 0);
+        for (int i = 0; i < skillCount; i++)
+        {
+            string suffix = i == 0 ? "" : ":" + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            attackClip.AddEvent(hit, "ShowSkill" + suffix);
+            attackClip.AddEvent(MathF.Min(hit + 0.12f, attackLength), "CancelSkill" + suffix);
+        }
+        var dieClip = new AnimClip("Die", dieLength, false, t => rig.PoseDie(t, dieLength)).AddEvent(dieLength, "EnemyDie");
+
+        var idle = c.AddState("Idle", idleClip);
+        var walk = c.AddState("Walk", walkClip);
+        var attack = c.AddState("Attack", attackClip);
+        var die = c.AddState("Die", dieClip);
+        idle.AddTransition(walk).When("Run");
+        walk.AddTransition(idle).WhenNot("Run");
+        idle.AddTransition(attack).When("Attack");
+        walk.AddTransition(attack).When("Attack");
+        attack.AddTransition(walk).ExitTime().When("Run");
+        attack.AddTransition(idle).ExitTime().WhenNot("Run");
+        c.AddAnyStateTransition(die).When("Die");
+        die.AddTransition(walk).WhenNot("isDie");
+        return c;
+    }
+
+    private static (GameObject canvas, Image fill) HealthBar(World world, Transform root, MonsterSpec spec)
+    {
+        var go = world.CreateObject("Canvas", root);
+        go.transform.localPosition = new Vector3(0, spec.barHeight, 0);
+        // One canvas unit is a hundredth of a world unit.
+        go.transform.localScale = new Vector3(0.01f);
+        go.AddComponent<RectTransform>(r => r.sizeDelta = new Vector2(spec.barWidth * 100f, 16f));
+        go.AddComponent<Canvas>(c => c.renderMode = CanvasRenderMode.WorldSpace);
+        var back = world.CreateObject("Back", go.transform);
+        back.AddComponent<RectTransform>(r => r.Stretch());
+        back.AddComponent<Image>(i => i.color = Color.Hex("#1E2A44", 0.85f));
+        var fillObject = world.CreateObject("Fill", go.transform);
+        fillObject.AddComponent<RectTransform>(r =>
+        {
+            r.Stretch();
+            r.offsetMin = new Vector2(2, 2);
+            r.offsetMax = new Vector2(-2, -2);
+        });
+        var fill = fillObject.AddComponent<Image>(i =>
+        {
+            i.color = Color.Hex("#F2545B");
+            i.type = ImageType.Filled;
+            i.fillMethod = FillMethod.Horizontal;
+            i.fillAmount = 1f;
+        });
+        go.SetActive(false);
+        return (go, fill);
+    }
+
+    /// <summary>The melee hit volume reaches from the body to a little past the kind's reach.</summary>
+    private static GameObject MeleeVolume(World world, Transform root, MonsterSpec spec, float reach)
+    {
+        var go = world.CreateObject("Skill0", root);
+        go.layer = BattleLayers.MonsterAttack;
+        float depth = reach + 0.6f;
+        go.transform.localPosition = new Vector3(0, 0.2f, -depth * 0.5f);
+        go.AddComponent<BoxCollider>(b =>
+        {
+            b.isTrigger = true;
+            b.size = new Vector3(spec.bodyRadius * 2.4f, 1.2f, depth);
+        });
+        go.AddComponent<SkillMonster>();
+        go.SetActive(false);
+        return go;
+    }
+
+    private static GameObject Shooter(World world, Transform model, MonsterSpec spec)
+    {
+        var go = world.CreateObject("Shooter", model);
+        go.layer = BattleLayers.MonsterAttack;
+        var fire = world.CreateObject("FirePoint", go.transform);
+        fire.transform.localPosition = spec.firePoint;
+        go.AddComponent<RangeSkill>(r =>
+        {
+            r.FirePoint = fire.transform;
+            r.prefabBullet = spec.bullet;
+        });
+        go.SetActive(false);
+        return go;
+    }
+}
