@@ -84,7 +84,7 @@ public sealed class PhysicsContactTests
         Assert.Equal(new long[] { 5 }, log.triggerSteps);
     }
 
-    public static TheoryData<string> Leavings => new() { "deactivate", "deactivate parent", "disable collider", "off and on between steps" };
+    public static TheoryData<string> Leavings => new() { "deactivate", "deactivate parent", "disable collider", "off and on between steps", "deactivate while building" };
 
     [Theory]
     [MemberData(nameof(Leavings))]
@@ -108,6 +108,9 @@ public sealed class PhysicsContactTests
                     break;
                 case "deactivate parent":
                     parent.SetActive(on);
+                    break;
+                case "deactivate while building":
+                    world.Build(() => mover.gameObject.SetActive(on));
                     break;
                 default:
                     mover.enabled = on;
@@ -246,5 +249,23 @@ public sealed class PhysicsContactTests
 
         public override void OnCollisionEnter(Collision collision) =>
             sink.Add((collision.collider, collision.rigidbody, collision.relativeVelocity, collision.point));
+    }
+
+    [Fact]
+    public void Layers_told_to_ignore_each_other_make_no_contacts_but_stay_in_queries()
+    {
+        var world = new World();
+        var zone = PhysicsScene.Sphere(world, Vector3.Zero, 0.5f, trigger: true, layer: 4);
+        var coin = PhysicsScene.Sphere(world, Near, 0.5f, layer: 9);
+        var log = PhysicsScene.Log(zone);
+        world.physics.IgnoreLayerCollision(9, 4);
+        Assert.True(world.physics.GetIgnoreLayerCollision(4, 9));
+        PhysicsScene.Step(world);
+        Assert.Empty(log.triggers);
+        Assert.True(world.physics.Raycast(new Ray(new Vector3(-5, 0, 0), Vector3.UnitX), out var hit, 10f, LayerMask.GetMask(4)));
+        Assert.Same(zone, hit.collider);
+        world.physics.IgnoreLayerCollision(4, 9, false);
+        PhysicsScene.Step(world);
+        Assert.Equal(new Collider[] { coin }, log.triggers);
     }
 }

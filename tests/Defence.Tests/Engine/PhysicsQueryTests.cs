@@ -201,7 +201,7 @@ public sealed class PhysicsQueryTests
 
         var beside = cam.WorldToScreenPoint(new Vector3(-4, 0, 3));
         Assert.True(world.physics.Raycast(cam.ScreenPointToRay(new Vector2(beside.X, beside.Y)), out hit));
-        Assert.Equal("ground", hit.collider!.name);
+        Assert.Equal("ground", hit.collider.name);
         Assert.Equal(-4f, hit.point.X, 2);
         Assert.Equal(3f, hit.point.Z, 2);
     }

@@ -52,7 +52,34 @@ public sealed class PhysicsWorld
     /// <summary>When on, every OnCollisionEnter receives the same Collision instance, refilled.</summary>
     public bool reuseCollisionCallbacks = true;
 
-    internal PhysicsWorld(World world) => this.world = world;
+    /// <summary>For each layer, the layers its colliders meet in contacts (all of them at first).</summary>
+    private readonly int[] layerContacts = new int[32];
+
+    internal PhysicsWorld(World world)
+    {
+        this.world = world;
+        Array.Fill(layerContacts, ~0);
+    }
+
+    /// <summary>Stops (or restarts) contacts between colliders of two layers; queries are not affected.</summary>
+    public void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true)
+    {
+        if ((uint)layer1 >= 32u || (uint)layer2 >= 32u)
+            return;
+        if (ignore)
+        {
+            layerContacts[layer1] &= ~(1 << layer2);
+            layerContacts[layer2] &= ~(1 << layer1);
+        }
+        else
+        {
+            layerContacts[layer1] |= 1 << layer2;
+            layerContacts[layer2] |= 1 << layer1;
+        }
+    }
+
+    public bool GetIgnoreLayerCollision(int layer1, int layer2) =>
+        (uint)layer1 < 32u && (uint)layer2 < 32u && (layerContacts[layer1] & (1 << layer2)) == 0;
 
     /// <summary>Side of a grid cell on x and z, in world units.</summary>
     public float cellSize
@@ -325,6 +352,9 @@ public sealed class PhysicsWorld
         bool trigger = a.isTrigger || b.isTrigger;
         if (!trigger && a.body == null && b.body == null)
             return;
+        int la = a.gameObject.layer, lb = b.gameObject.layer;
+        if ((uint)la < 32u && (uint)lb < 32u && (layerContacts[la] & (1 << lb)) == 0)
+            return;
         if (!Geometry.Overlaps(a.shape, b.shape))
             return;
         if (a.id > b.id)
@@ -483,7 +513,7 @@ public sealed class PhysicsWorld
     }
 
     private static bool Later(in RaycastHit a, in RaycastHit b) =>
-        a.distance > b.distance || (a.distance == b.distance && a.collider!.id > b.collider!.id);
+        a.distance > b.distance || (a.distance == b.distance && a.collider.id > b.collider.id);
 
     /// <summary>Where the ray meets the horizontal plane y = planeY in front of its origin.</summary>
     public bool RaycastPlane(Ray ray, float planeY, out Vector3 point)
@@ -585,7 +615,7 @@ public sealed class PhysicsWorld
             q.all.Add(hit);
             q.found = true;
         }
-        else if (!q.found || t < q.best.distance || (t == q.best.distance && c.id < q.best.collider!.id))
+        else if (!q.found || t < q.best.distance || (t == q.best.distance && c.id < q.best.collider.id))
         {
             q.best = hit;
             q.found = true;

@@ -1,9 +1,9 @@
 namespace Defence.Core;
 
-/// <summary>Where a ray met a collider.</summary>
+/// <summary>Where a ray met a collider. Filled only when the query reports a hit.</summary>
 public struct RaycastHit
 {
-    public Collider? collider;
+    public Collider collider;
     public Vector3 point;
 
     /// <summary>The outward surface normal at the point.</summary>
@@ -12,7 +12,7 @@ public struct RaycastHit
     /// <summary>From the ray's origin to the point.</summary>
     public float distance;
 
-    public readonly Transform? transform => collider?.transform;
+    public readonly Transform transform => collider.transform;
 
-    public readonly Rigidbody? rigidbody => collider?.attachedRigidbody;
+    public readonly Rigidbody? rigidbody => collider.attachedRigidbody;
 }
