@@ -77,7 +77,14 @@ public sealed class ParticleSystemTests
             p.simulationSpace = ParticleSimulationSpace.World;
             p.startSpeed = 0f;
         });
+        // Placed after it started playing: the jump there lays no trail.
+        trail.transform.position = new Vector3(0, 0, -30f);
         world2.Step(1 / 60f);
+        trail.transform.position = Vector3.Zero;
+        trail.Stop();
+        trail.Play();
+        world2.Step(1 / 60f);
+        Assert.Equal(0, trail.particleCount);
         for (int i = 1; i <= 50; i++)
         {
             trail.transform.position = new Vector3(0, 0, i * 0.1f);
@@ -164,6 +171,23 @@ public sealed class ParticleSystemTests
         }
         if (shape == ParticleShape.Cone)
             Assert.InRange(maxCone, 15f, 30.01f);
+    }
+
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 10)]
+    public void At_time_scale_zero_only_a_real_time_effect_emits(bool realTime, int expected)
+    {
+        var (world, ps) = Make(p =>
+        {
+            p.realTime = realTime;
+            p.rateOverTime = 10f;
+            p.startLifetime = 5f;
+        });
+        world.time.timeScale = 0f;
+        world.Step(1 / 60f);
+        Run(world, 1f);
+        Assert.InRange(ps.particleCount, expected - 1, expected);
     }
 
     [Fact]

@@ -43,7 +43,7 @@ public sealed class AnimationSystem
             var p = particles[i];
             if (p == null)
                 continue;
-            try { p.Simulate(deltaTime); }
+            try { p.Simulate(p.realTime ? unscaledDeltaTime : deltaTime); }
             catch (Exception e) when (!world.rethrowExceptions) { world.log.Error($"ParticleSystem on '{p.name}': {e.Message}"); }
         }
         if (holes > 0)

@@ -1,7 +1,7 @@
 namespace Defence.Core;
 
 /// <summary>
-/// A particle effect, simulated on game time after the animators and drawn by the host from
+/// A particle effect, simulated on game time (or real time) after the animators and drawn by the host from
 /// <see cref="particles"/>. Emission: bursts at set times of each cycle, a rate over time and a
 /// rate over distance moved (trails). Each particle gets a lifetime, speed, size and colour at
 /// birth; its size follows <see cref="sizeOverLifetime"/> and its colour goes to
@@ -65,6 +65,9 @@ public sealed class ParticleSystem : RenderComponent
     public readonly List<ParticleBurst> bursts = new(2);
 
     public ParticleStopAction stopAction = ParticleStopAction.None;
+
+    /// <summary>True: simulates on real time, so interface effects play while the game is paused.</summary>
+    public bool realTime;
 
     /// <summary>Playing: emitting (or waiting to end its cycle), not stopped.</summary>
     public bool isPlaying => playing;
@@ -281,7 +284,9 @@ public sealed class ParticleSystem : RenderComponent
                 Spawn(emitterPos, rot);
         }
 
-        // Rate over distance, spread along the way moved this step.
+        // Rate over distance, spread along the way moved this step (counted from where the first step found it).
+        if (first)
+            lastEmitterPosition = emitterPos;
         if (rateOverDistance > 0f && emitTo > from)
         {
             var moved = emitterPos - lastEmitterPosition;
