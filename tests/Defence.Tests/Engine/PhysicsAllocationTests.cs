@@ -40,6 +40,10 @@ public sealed class PhysicsAllocationTests
             seen += world.physics.OverlapSphere(new Vector3(MathF.Sin(a) * 10f, 0, 0), 6f, inRange, ~0);
             seen += world.physics.RaycastAll(new Ray(new Vector3(-40, 0, MathF.Cos(a) * 25f), Vector3.UnitX), line, 80f, ~0);
             world.physics.RaycastPlane(ray, 0f, out _);
+            if (world.physics.CheckSphere(new Vector3(0, 0, MathF.Cos(a) * 10f), 2f, LayerMask.GetMask(1)))
+                seen++;
+            if (world.physics.Raycast(Vector3.Zero, new Vector3(MathF.Cos(a), 0, MathF.Sin(a)), 30f))
+                seen++;
         }
     }
 

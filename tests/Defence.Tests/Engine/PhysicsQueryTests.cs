@@ -164,6 +164,28 @@ public sealed class PhysicsQueryTests
     }
 
     [Theory]
+    [InlineData(0f, true)]
+    [InlineData(0.5f, true)]
+    [InlineData(0.99f, true)]
+    [InlineData(1.01f, false)]
+    public void Check_sphere_and_the_origin_direction_ray_agree_with_the_full_queries(float gap, bool expected)
+    {
+        var world = new World();
+        PhysicsScene.Box(world, new Vector3(2.5f + gap, 0, 0), Vector3.One, layer: 6);
+        // The probe (radius 2 about x = 1) reaches x = 3; the box face is at 2 + gap.
+        Assert.Equal(expected, world.physics.CheckSphere(new Vector3(1, 0, 0), 2f));
+        Assert.Equal(expected, world.physics.CheckSphere(new Vector3(1, 0, 0), 2f, LayerMask.GetMask(6)));
+        Assert.False(world.physics.CheckSphere(new Vector3(1, 0, 0), 2f, LayerMask.GetMask(5)));
+        var found = new List<Collider>();
+        Assert.Equal(expected ? 1 : 0, world.physics.OverlapSphere(new Vector3(1, 0, 0), 2f, found));
+        // A ray of length 3 along x from 0 reaches the box face at 2 + gap only when the gap is under 1.
+        Assert.Equal(expected, world.physics.Raycast(Vector3.Zero, new Vector3(5, 0, 0), 3f, ~0));
+        Assert.Equal(expected, world.physics.Raycast(Vector3.Zero, new Vector3(5, 0, 0), out var hit, 3f));
+        if (expected)
+            Assert.Equal(2f + gap, hit.distance, 4);
+    }
+
+    [Theory]
     [InlineData(10f, -1f, 0f, true)]
     [InlineData(10f, -1f, 4f, true)]
     [InlineData(10f, 1f, 0f, false)]

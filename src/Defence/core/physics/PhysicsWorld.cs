@@ -487,6 +487,14 @@ public sealed class PhysicsWorld
         return q.found;
     }
 
+    /// <summary>The nearest hit of a ray from origin along direction (any length; it is normalised).</summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = ~0, bool hitTriggers = true) =>
+        Raycast(new Ray(origin, direction), out hit, maxDistance, layerMask, hitTriggers);
+
+    /// <summary>Whether a ray from origin along direction hits anything.</summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = ~0, bool hitTriggers = true) =>
+        Raycast(new Ray(origin, direction), out _, maxDistance, layerMask, hitTriggers);
+
     /// <summary>All colliders the ray enters within maxDistance, nearest first; clears results and returns their number.</summary>
     public int RaycastAll(Ray ray, List<RaycastHit> results, float maxDistance = float.PositiveInfinity, int layerMask = ~0, bool hitTriggers = true)
     {
@@ -539,41 +547,7 @@ public sealed class PhysicsWorld
             return 0;
         EnsureSynced();
         NextStamp();
-        var probe = WorldShape.Sphere(center, radius);
-        for (int l = 0; l < largeSlots.Count; l++)
-            OverlapTest(largeSlots[l], probe, results, layerMask, hitTriggers);
-        if (entryCount > 0)
-        {
-            float lx = probe.min.X * invCell, hx = probe.max.X * invCell;
-            float lz = probe.min.Z * invCell, hz = probe.max.Z * invCell;
-            int x0 = Math.Max(gridX0, (int)MathF.Floor(Math.Clamp(lx, -MaxCellCoordinate, MaxCellCoordinate)));
-            int x1 = Math.Min(gridX1, (int)MathF.Floor(Math.Clamp(hx, -MaxCellCoordinate, MaxCellCoordinate)));
-            int z0 = Math.Max(gridZ0, (int)MathF.Floor(Math.Clamp(lz, -MaxCellCoordinate, MaxCellCoordinate)));
-            int z1 = Math.Min(gridZ1, (int)MathF.Floor(Math.Clamp(hz, -MaxCellCoordinate, MaxCellCoordinate)));
-            if (x0 <= x1 && z0 <= z1)
-            {
-                long cells = (long)(x1 - x0 + 1) * (z1 - z0 + 1);
-                if (cells > entryCount)
-                {
-                    for (int i = 0; i < colliders.Count; i++)
-                        OverlapTest(i, probe, results, layerMask, hitTriggers);
-                }
-                else
-                {
-                    for (int x = x0; x <= x1; x++)
-                    {
-                        for (int z = z0; z <= z1; z++)
-                        {
-                            int b = Bucket(x, z);
-                            int end = bucketStart[b + 1];
-                            for (int e = bucketStart[b]; e < end; e++)
-                                if (entryX[e] == x && entryZ[e] == z)
-                                    OverlapTest(entrySlot[e], probe, results, layerMask, hitTriggers);
-                        }
-                    }
-                }
-            }
-        }
+        GatherSphere(WorldShape.Sphere(center, radius), results, layerMask, hitTriggers);
         for (int i = 1; i < results.Count; i++)
         {
             var item = results[i];
@@ -588,13 +562,67 @@ public sealed class PhysicsWorld
         return results.Count;
     }
 
-    private void OverlapTest(int slot, in WorldShape probe, List<Collider> results, int layerMask, bool hitTriggers)
+    /// <summary>Whether any collider touches the sphere.</summary>
+    public bool CheckSphere(Vector3 center, float radius, int layerMask = ~0, bool hitTriggers = true)
+    {
+        if (!(radius >= 0f) || !float.IsFinite(radius) || !IsFinite(center))
+            return false;
+        EnsureSynced();
+        NextStamp();
+        return GatherSphere(WorldShape.Sphere(center, radius), null, layerMask, hitTriggers);
+    }
+
+    /// <summary>Adds what touches the probe to results; without a list, stops at the first. True when any was found.</summary>
+    private bool GatherSphere(in WorldShape probe, List<Collider>? results, int layerMask, bool hitTriggers)
+    {
+        for (int l = 0; l < largeSlots.Count; l++)
+            if (OverlapTest(largeSlots[l], probe, results, layerMask, hitTriggers) && results == null)
+                return true;
+        if (entryCount > 0)
+        {
+            float lx = probe.min.X * invCell, hx = probe.max.X * invCell;
+            float lz = probe.min.Z * invCell, hz = probe.max.Z * invCell;
+            int x0 = Math.Max(gridX0, (int)MathF.Floor(Math.Clamp(lx, -MaxCellCoordinate, MaxCellCoordinate)));
+            int x1 = Math.Min(gridX1, (int)MathF.Floor(Math.Clamp(hx, -MaxCellCoordinate, MaxCellCoordinate)));
+            int z0 = Math.Max(gridZ0, (int)MathF.Floor(Math.Clamp(lz, -MaxCellCoordinate, MaxCellCoordinate)));
+            int z1 = Math.Min(gridZ1, (int)MathF.Floor(Math.Clamp(hz, -MaxCellCoordinate, MaxCellCoordinate)));
+            if (x0 <= x1 && z0 <= z1)
+            {
+                long cells = (long)(x1 - x0 + 1) * (z1 - z0 + 1);
+                if (cells > entryCount)
+                {
+                    for (int i = 0; i < colliders.Count; i++)
+                        if (OverlapTest(i, probe, results, layerMask, hitTriggers) && results == null)
+                            return true;
+                }
+                else
+                {
+                    for (int x = x0; x <= x1; x++)
+                    {
+                        for (int z = z0; z <= z1; z++)
+                        {
+                            int b = Bucket(x, z);
+                            int end = bucketStart[b + 1];
+                            for (int e = bucketStart[b]; e < end; e++)
+                                if (entryX[e] == x && entryZ[e] == z && OverlapTest(entrySlot[e], probe, results, layerMask, hitTriggers) && results == null)
+                                    return true;
+                        }
+                    }
+                }
+            }
+        }
+        return results != null && results.Count > 0;
+    }
+
+    private bool OverlapTest(int slot, in WorldShape probe, List<Collider>? results, int layerMask, bool hitTriggers)
     {
         if (!Takes(slot, layerMask, hitTriggers))
-            return;
+            return false;
         var c = colliders[slot];
-        if (Geometry.Overlaps(probe, c.shape))
-            results.Add(c);
+        if (!Geometry.Overlaps(probe, c.shape))
+            return false;
+        results?.Add(c);
+        return true;
     }
 
     private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
