@@ -4,6 +4,7 @@ using Defence.Bench;
 var benches = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
 {
     ["engine"] = EngineBench.Run,
+    ["motion"] = MotionBench.Run,
 };
 var wanted = args.Length > 0 ? args : benches.Keys.ToArray();
 foreach (var name in wanted)
