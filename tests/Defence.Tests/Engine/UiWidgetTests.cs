@@ -279,4 +279,55 @@ public sealed class UiWidgetTests
         image.fillAmount = -2f;
         Assert.Equal(0f, image.fillAmount);
     }
+
+    [Theory]
+    [InlineData(FillMethod.Horizontal, 0, 0.25f, 0f, 0f, 50f, 100f)]
+    [InlineData(FillMethod.Horizontal, 1, 0.25f, 150f, 0f, 50f, 100f)]
+    [InlineData(FillMethod.Vertical, 0, 0.5f, 0f, 0f, 200f, 50f)]
+    [InlineData(FillMethod.Vertical, 1, 0.5f, 0f, 50f, 200f, 50f)]
+    public void A_linear_fill_draws_its_share_from_its_origin(FillMethod method, int origin, float fill, float x, float y, float w, float h)
+    {
+        var ui = new UiScene();
+        var go = ui.Rect("Bar", null, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200, 100));
+        go.GetComponent<RectTransform>()!.pivot = Vector2.Zero;
+        var image = go.AddComponent<Image>(i =>
+        {
+            i.type = ImageType.Filled;
+            i.fillMethod = method;
+            i.fillOrigin = origin;
+            i.fillAmount = fill;
+        });
+
+        Assert.Equal(new Rect(x, y, w, h), image.FilledRect());
+    }
+
+    [Fact]
+    public void A_world_canvas_label_sits_over_its_object_and_hides_behind_the_camera()
+    {
+        var ui = new UiScene();
+        var cam = ui.world.CreateObject("Main Camera");
+        cam.tag = "MainCamera";
+        cam.transform.position = new Vector3(0, 0, -10);
+        cam.AddComponent<Camera>();
+        var monster = ui.world.CreateObject("Monster");
+        monster.transform.position = new Vector3(0, 2, 0);
+        var bar = ui.world.CreateObject("HealthBar", monster.transform);
+        bar.transform.localScale = new Vector3(0.01f, 0.01f, 0.01f);
+        bar.AddComponent<RectTransform>(r => r.sizeDelta = new Vector2(100, 20));
+        bar.AddComponent<Canvas>(c => c.renderMode = CanvasRenderMode.WorldSpace);
+        var fill = bar.AddComponent<Image>();
+        var items = new List<UiDrawItem>();
+
+        ui.world.ui.CollectDrawList(items);
+        var item = items.Single(i => i.graphic == fill);
+        var expected = cam.GetComponent<Camera>()!.WorldToScreenPoint(monster.transform.position);
+        Assert.True(item.worldSpace);
+        Assert.Equal(expected.X, item.center.X, 2);
+        Assert.Equal(expected.Y, item.center.Y, 2);
+        Assert.Null(ui.world.ui.RaycastUi(item.center));
+
+        monster.transform.position = new Vector3(0, 2, -20);
+        ui.world.ui.CollectDrawList(items);
+        Assert.DoesNotContain(items, i => i.graphic == fill);
+    }
 }

@@ -16,7 +16,8 @@ public sealed class Canvas : Component
     /// <summary>Unseen canvases are neither drawn nor hit.</summary>
     public bool enabled = true;
 
-    internal int registeredIndex = -1;
+    /// <summary>The camera depth taken when the canvases were last sorted.</summary>
+    internal float sortDepth;
 
     public bool isRootCanvas => UiLayout.IsRootCanvas(this);
 
@@ -42,20 +43,20 @@ public sealed class Canvas : Component
     }
 
     /// <summary>From canvas units (y up, origin bottom left) to screen pixels (y down, origin top left).</summary>
-    public Matrix3x2 canvasToScreen
+    public Matrix3x2 canvasToScreen => CanvasToScreen(renderMode == CanvasRenderMode.WorldSpace ? world.mainCamera : null);
+
+    /// <summary>The same, with the camera already looked up (world canvases need it).</summary>
+    public Matrix3x2 CanvasToScreen(Camera? cam)
     {
-        get
-        {
-            if (renderMode == CanvasRenderMode.WorldSpace)
-                return WorldToScreen();
-            float w = Math.Max(1, world.screenWidth);
-            float h = Math.Max(1, world.screenHeight);
-            var refSize = referenceResolution;
-            float s = MathF.Min(w / refSize.X, h / refSize.Y);
-            float ox = (w - refSize.X * s) * 0.5f;
-            float oy = (h - refSize.Y * s) * 0.5f;
-            return Matrix3x2.CreateScale(s, -s) * Matrix3x2.CreateTranslation(ox, oy + refSize.Y * s);
-        }
+        if (renderMode == CanvasRenderMode.WorldSpace)
+            return WorldToScreen(cam);
+        float w = Math.Max(1, world.screenWidth);
+        float h = Math.Max(1, world.screenHeight);
+        var refSize = referenceResolution;
+        float s = MathF.Min(w / refSize.X, h / refSize.Y);
+        float ox = (w - refSize.X * s) * 0.5f;
+        float oy = (h - refSize.Y * s) * 0.5f;
+        return Matrix3x2.CreateScale(s, -s) * Matrix3x2.CreateTranslation(ox, oy + refSize.Y * s);
     }
 
     /// <summary>The letter-boxed area of the game view this canvas covers, in pixels.</summary>
@@ -71,9 +72,8 @@ public sealed class Canvas : Component
         }
     }
 
-    private Matrix3x2 WorldToScreen()
+    private Matrix3x2 WorldToScreen(Camera? cam)
     {
-        var cam = world.mainCamera;
         var size = canvasSize;
         var pivot = GetComponent<RectTransform>()?.pivot ?? new Vector2(0.5f, 0.5f);
         if (cam == null)

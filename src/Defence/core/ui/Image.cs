@@ -59,4 +59,43 @@ public sealed class Image : Graphic
             return new Color(c.r * t.r, c.g * t.g, c.b * t.b, c.a * t.a);
         }
     }
+
+    /// <summary>For linear fills: the part of drawRect that is drawn (own space, y up). Other images: drawRect.</summary>
+    public Rect FilledRect()
+    {
+        var r = drawRect;
+        if (type != ImageType.Filled)
+            return r;
+        switch (fillMethod)
+        {
+            case FillMethod.Horizontal:
+            {
+                float w = r.width * fill;
+                return fillOrigin == 1 ? new Rect(r.xMax - w, r.y, w, r.height) : new Rect(r.x, r.y, w, r.height);
+            }
+            case FillMethod.Vertical:
+            {
+                float h = r.height * fill;
+                return fillOrigin == 1 ? new Rect(r.x, r.yMax - h, r.width, h) : new Rect(r.x, r.y, r.width, h);
+            }
+            default:
+                return r;
+        }
+    }
+
+    /// <summary>
+    /// For radial fills: where the drawn sector starts and how far it sweeps, in screen degrees
+    /// (0 points right, 90 down; a positive sweep turns clockwise on screen), before the widget's own rotation.
+    /// </summary>
+    public void RadialArc(out float startDegrees, out float sweepDegrees)
+    {
+        startDegrees = fillOrigin switch
+        {
+            1 => 0f,
+            2 => 270f,
+            3 => 180f,
+            _ => 90f,
+        };
+        sweepDegrees = 360f * fill * (fillClockwise ? 1f : -1f);
+    }
 }

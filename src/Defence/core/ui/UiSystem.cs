@@ -44,14 +44,19 @@ public sealed class UiSystem
     internal void Unregister(Canvas c) => canvases.Remove(c);
 
     /// <summary>The visible root canvases in drawing order (the last is on top); the list is reused.</summary>
-    public IReadOnlyList<Canvas> SortedCanvases()
+    public IReadOnlyList<Canvas> SortedCanvases() => SortedCanvases(world.mainCamera);
+
+    private IReadOnlyList<Canvas> SortedCanvases(Camera? cam)
     {
         sorted.Clear();
         for (int i = 0; i < canvases.Count; i++)
         {
             var c = canvases[i];
-            if (c.enabled && c.gameObject.activeInHierarchy && !c.gameObject.destroyed && c.isRootCanvas)
-                sorted.Add(c);
+            if (!c.enabled || !c.gameObject.activeInHierarchy || c.gameObject.destroyed || !c.isRootCanvas)
+                continue;
+            if (c.renderMode == CanvasRenderMode.WorldSpace)
+                c.sortDepth = cam == null ? -1f : cam.WorldToScreenPoint(c.transform.position).Z;
+            sorted.Add(c);
         }
         for (int i = 1; i < sorted.Count; i++)
         {
@@ -74,7 +79,7 @@ public sealed class UiSystem
         if (aw != bw)
             return bw;
         if (aw)
-            return a.cameraDepth < b.cameraDepth;
+            return a.sortDepth < b.sortDepth;
         if (a.sortingOrder != b.sortingOrder)
             return a.sortingOrder > b.sortingOrder;
         return a.gameObject.creationIndex > b.gameObject.creationIndex;
@@ -87,14 +92,15 @@ public sealed class UiSystem
     {
         ArgumentNullException.ThrowIfNull(items);
         items.Clear();
-        var list = SortedCanvases();
+        var cam = world.mainCamera;
+        var list = SortedCanvases(cam);
         for (int i = 0; i < list.Count; i++)
         {
             var c = list[i];
-            if (c.renderMode == CanvasRenderMode.WorldSpace && c.cameraDepth <= 0f)
+            if (c.renderMode == CanvasRenderMode.WorldSpace && c.sortDepth <= 0f)
                 continue;
             UiLayout.RootFrame(c, out var toCanvas, out var rect);
-            CollectNode(c.transform, toCanvas, rect, c, c.canvasToScreen, 1f, false, default, items);
+            CollectNode(c.transform, toCanvas, rect, c, c.CanvasToScreen(cam), 1f, false, default, items);
         }
     }
 
@@ -179,7 +185,7 @@ public sealed class UiSystem
     /// <summary>The top-most widget object that takes pointer hits at a screen point, or null.</summary>
     public GameObject? RaycastUi(Vector2 screen)
     {
-        var list = SortedCanvases();
+        var list = SortedCanvases(null);
         for (int i = list.Count - 1; i >= 0; i--)
         {
             var c = list[i];
@@ -524,7 +530,7 @@ public sealed class UiSystem
     public List<UiDumpRecord> Dump()
     {
         var records = new List<UiDumpRecord>();
-        var list = SortedCanvases();
+        var list = SortedCanvases(null);
         var roots = new List<Canvas>(list);
         for (int i = 0; i < roots.Count; i++)
         {
