@@ -116,6 +116,14 @@ public sealed class ParticleSystemTests
         Assert.Equal(0, ps.particleCount);
         ps.Emit(5);
         Assert.Equal(5, ps.particleCount);
+        // A capacity changed while the effect plays applies from the next step.
+        ps.rateOverTime = 100f;
+        ps.Play();
+        Run(world, 0.5f);
+        Assert.Equal(16, ps.particleCount);
+        ps.maxParticles = 8;
+        Run(world, 0.5f);
+        Assert.Equal(8, ps.particleCount);
         ps.Clear();
         Assert.Equal(0, ps.particleCount);
     }

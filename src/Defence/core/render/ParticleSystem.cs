@@ -211,7 +211,11 @@ public sealed class ParticleSystem : RenderComponent
         if (count > 0)
             Age(dt, rot);
         if (playing)
+        {
+            if (buffer.Length != Math.Max(0, maxParticles))
+                EnsureBuffer();
             EmitOverStep(dt, tr.position, rot);
+        }
         bool alive = playing || count > 0;
         bool ended = aliveLastStep && !alive;
         aliveLastStep = alive;
