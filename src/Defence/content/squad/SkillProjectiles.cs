@@ -8,7 +8,7 @@ namespace Defence.Content;
 public static class SkillProjectiles
 {
     /// <summary>The physics layers of the monsters, searched by the pulse and the repel field.</summary>
-    public static int MonsterMask => LayerMask.Everything;
+    public static int MonsterMask => 1 << BattleLayers.Enemy;
 
     public static void Fill(SquadTemplates templates)
     {

@@ -1,0 +1,96 @@
+namespace Defence.Tests.Squad;
+
+public sealed class PlacementTests
+{
+    [Theory]
+    [InlineData(new[] { 99, 100, 101, 99 }, new int[0])]
+    [InlineData(new[] { 3, 99, 0, 101 }, new[] { 3, 0 })]
+    [InlineData(new[] { 101, 7, 100, 2 }, new[] { 7, 2 })]
+    public void Markers_are_skipped_and_heroes_are_placed_in_slot_order(int[] formation, int[] placed)
+    {
+        var s = new SquadWorld();
+        s.Place(formation);
+
+        Assert.Equal(placed.Length, s.squad.listCharInFormation.Count);
+        for (int i = 0; i < placed.Length; i++)
+            Assert.Same(s.Hero(placed[i]), s.squad.listCharInFormation[i]);
+        for (int h = 0; h < s.squad.arrayChar.Length; h++)
+            Assert.Equal(Array.IndexOf(placed, h) >= 0, s.Hero(h).gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void A_hero_in_slot_two_stands_on_slot_two_and_uses_its_card()
+    {
+        var s = new SquadWorld();
+        s.Place(new[] { 99, 99, 5, 99 });
+
+        var hero = s.Hero(5);
+        Assert.Equal(s.slots[2].position, hero.transform.position);
+        Assert.Same(s.cards.uICharIngames[2], hero.UICharIngame);
+        Assert.Same(hero, s.cards.uICharIngames[2]!.characterDefence);
+        Assert.False(s.cards.uICharIngames[2]!.panelLock!.activeSelf);
+        Assert.True(s.cards.uICharIngames[0]!.panelLock!.activeSelf);
+    }
+
+    [Fact]
+    public void A_lent_hero_shows_the_trial_marker_on_its_card()
+    {
+        var s = new SquadWorld();
+        s.data.listTypeChar[1] = 1;
+        s.Place(new[] { 0, 4, 99, 99 });
+
+        Assert.False(s.cards.uICharIngames[0]!.panelTryHero!.activeSelf);
+        Assert.True(s.cards.uICharIngames[1]!.panelTryHero!.activeSelf);
+    }
+
+    [Fact]
+    public void The_body_and_gun_appear_half_a_second_after_placing()
+    {
+        var s = new SquadWorld();
+        s.Place(new[] { 6, 99, 99, 99 });
+        var models = s.Hero(6).managerModel!;
+
+        s.Run(0.45f);
+        Assert.False(models.listBody[6]!.activeSelf);
+        Assert.False(models.listGun[6]!.gameObject.activeSelf);
+
+        s.Run(0.1f);
+        Assert.True(models.listBody[6]!.activeSelf);
+        Assert.True(models.listGun[6]!.gameObject.activeSelf);
+        for (int b = 0; b < models.listBody.Length; b++)
+            Assert.Equal(b == 6, models.listBody[b]!.activeSelf);
+        Assert.Same(models.runtimeAnimators[6], models.AnimatorGun!.runtimeAnimatorController);
+    }
+
+    [Fact]
+    public void The_wall_holds_the_sum_of_the_squad_merged_health_once_per_placement()
+    {
+        var s = new SquadWorld();
+        s.Place(new[] { 0, 2, 99, 4 });
+        float sum = s.Gun(0).paramHealth + s.Gun(2).paramHealth + s.Gun(4).paramHealth;
+        Assert.Equal(sum, s.manager.startHealth, 3);
+        Assert.Equal(sum, s.manager.health, 3);
+
+        // Placing again without taking the squad off (the pause popup's replay) adds nothing.
+        s.squad.UpdateSlotFormation();
+        Assert.Equal(sum, s.manager.startHealth, 3);
+
+        // Taking it off empties the wall and hides everyone; the next placement adds it once more.
+        s.squad.ResetSlot();
+        Assert.Equal(0f, s.manager.startHealth);
+        Assert.False(s.Hero(2).gameObject.activeSelf);
+        Assert.True(s.cards.uICharIngames[1]!.panelLock!.activeSelf);
+        s.squad.UpdateSlotFormation();
+        Assert.Equal(sum, s.manager.startHealth, 3);
+    }
+
+    [Fact]
+    public void A_formation_naming_a_hero_the_field_lacks_places_the_others()
+    {
+        var s = new SquadWorld();
+        s.Place(new[] { 1, 42, 99, 99 });
+
+        Assert.Single(s.squad.listCharInFormation);
+        Assert.Contains(((MemoryLog)s.world.log).lines, l => l.Contains("hero 42", StringComparison.Ordinal));
+    }
+}

@@ -1,0 +1,94 @@
+using Defence.Content;
+
+namespace Defence.Tests.Squad;
+
+/// <summary>
+/// A world with the profile, the battle controller, the sound manager, the four formation slots,
+/// a row of hero cards and the squad as the content builder makes it, stepped at 60 frames per second.
+/// </summary>
+internal sealed class SquadWorld
+{
+    public static readonly GameTables Tables = GameTables.LoadDefault();
+    public const float Frame = 1f / 60f;
+
+    public readonly World world;
+    public readonly MemoryPreferenceStore store;
+    public readonly Data data;
+    public readonly TurretManager squad;
+    public readonly GameManagerDefence manager;
+    public readonly UICharIngameManager cards;
+    public readonly Transform[] slots;
+
+    public SquadWorld(int seed = 1)
+    {
+        store = new MemoryPreferenceStore();
+        world = new World(seed, store);
+        Data? d = null;
+        TurretManager? s = null;
+        GameManagerDefence? m = null;
+        UICharIngameManager? c = null;
+        var slotList = new Transform[4];
+        world.Build(() =>
+        {
+            d = world.CreateObject("Data").AddComponent<Data>(x => x.Configure(Tables));
+            SoundBuilder.Build(world);
+            m = world.CreateObject("GameManagerDefence").AddComponent<GameManagerDefence>();
+            var field = world.CreateObject("Formation");
+            for (int i = 0; i < slotList.Length; i++)
+            {
+                var slot = world.CreateObject("Slot" + i, field.transform);
+                slot.transform.localPosition = new Vector3((i - 1.5f) * 2.2f, 0f, -2.4f);
+                slotList[i] = slot.transform;
+            }
+            s = SquadBuilder.Build(world, slotList, Tables);
+            var row = world.CreateObject("Cards");
+            c = row.AddComponent<UICharIngameManager>();
+            c.uICharIngames = new UICharIngame?[slotList.Length];
+            for (int i = 0; i < slotList.Length; i++)
+            {
+                var card = world.CreateObject("Card" + i, row.transform);
+                var ui = card.AddComponent<UICharIngame>();
+                ui.panelTryHero = world.CreateObject("Try", card.transform);
+                ui.panelLock = world.CreateObject("Lock", card.transform);
+                ui.panelLevelMax = world.CreateObject("LevelMax", card.transform);
+                ui.panelBtnUpgrade = world.CreateObject("Upgrade", card.transform);
+                c.uICharIngames[i] = ui;
+            }
+            s.uiCharIngameManager = c;
+        });
+        data = d!;
+        squad = s!;
+        manager = m!;
+        cards = c!;
+        slots = slotList;
+        world.Step(Frame);
+    }
+
+    /// <summary>Saves a formation and hero levels in the profile, then places the squad again as a new battle does.</summary>
+    public void Place(int[] formation, int heroLevel = 0, int gunLevel = 0, int levelMap = 2)
+    {
+        for (int i = 0; i < formation.Length && i < data.listFormation.Count; i++)
+            data.listFormation[i] = formation[i];
+        for (int i = 0; i < data.listDataChar.Length; i++)
+        {
+            if (heroLevel > 0)
+                data.listDataChar[i].levelChar = heroLevel;
+        }
+        for (int i = 0; i < data.listLevelGun.Length; i++)
+        {
+            if (gunLevel > 0)
+                data.listLevelGun[i] = gunLevel;
+        }
+        data.indexLevelMap = levelMap;
+        squad.ResetSlot();
+        squad.UpdateSlotFormation();
+    }
+
+    public void Run(float seconds) => world.Run(seconds, Frame);
+
+    public CharacterDefence Hero(int index) => squad.arrayChar[index]!;
+
+    public ParamGun Gun(int hero) => Hero(hero).paramGun[hero]!;
+
+    public Turret TurretOf(int hero) => Gun(hero).turret!;
+}
