@@ -37,6 +37,8 @@ internal static class TestMonster
         // The monster revives at its start; hold it after that.
         world.Step(SquadWorld.Frame);
         Hold(enemy, health);
+        enemy.transform.position = position;
+        enemy.GetComponent<Rigidbody>()!.velocity = Vector3.Zero;
         return enemy;
     }
 

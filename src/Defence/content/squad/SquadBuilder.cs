@@ -117,6 +117,7 @@ public static class SquadBuilder
             turret.asFX = audio;
             turret.bulletPrefab = templates.bulletByGun[g];
             turret.useShotgun = families[g] == TypeGun.Shotgun;
+            turret.useLaser = families[g] == TypeGun.LaserGun;
             if (families[g] == TypeGun.LaserGun)
                 SquadEffects.LaserParts(world, set.transform, turret);
             set.SetActive(false);
