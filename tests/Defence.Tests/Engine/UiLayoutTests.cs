@@ -123,6 +123,79 @@ public sealed class UiLayoutTests
         Assert.Null(ui.world.ui.RaycastUi(new Vector2(540 + 180, 960)));
     }
 
+    [Fact]
+    public void Moving_a_widget_through_its_transform_moves_its_anchored_position()
+    {
+        var ui = new UiScene();
+        var panel = ui.Rect("Panel", null, new Vector2(0.5f, 1f), new Vector2(0, -300), new Vector2(600, 400));
+        var rt = panel.GetComponent<RectTransform>()!;
+        ui.Frames(1);
+        // Anchored to the top centre: the pivot is 660 units above the canvas centre.
+        Assert.Equal(new Vector3(0, 660, 0), panel.transform.localPosition);
+
+        panel.transform.localPosition = new Vector3(0, 1660, 0);
+        ui.Frames(1);
+        Assert.Equal(new Vector2(0, 700), rt.anchoredPosition);
+
+        panel.transform.DOLocalMoveY(660f, 0.5f).SetEase(Ease.Linear);
+        ui.world.Run(0.25f);
+        Assert.Equal(200f, rt.anchoredPosition.Y, 1);
+        ui.world.Run(0.3f);
+        Assert.Equal(-300f, rt.anchoredPosition.Y, 3);
+        AssertRect(new Rect(240, 1420, 600, 400), rt.canvasRect);
+    }
+
+    [Fact]
+    public void A_vertical_group_stacks_cards_with_spacing_and_fits_its_height()
+    {
+        var ui = new UiScene();
+        var content = ui.Rect("Content", null, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(800, 10));
+        content.GetComponent<RectTransform>()!.pivot = new Vector2(0.5f, 1f);
+        content.AddComponent<VerticalLayoutGroup>(g =>
+        {
+            g.spacing = 24;
+            g.paddingTop = 10;
+            g.fitContent = true;
+        });
+        var cards = new List<RectTransform>();
+        for (int i = 0; i < 3; i++)
+            cards.Add(ui.Rect("Card" + i, content.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600, 100 + i * 50)).GetComponent<RectTransform>()!);
+        cards[1].gameObject.SetActive(false);
+
+        ui.world.ui.SyncLayout();
+
+        AssertRect(new Rect(240, 1920 - 10 - 100, 600, 100), cards[0].canvasRect);
+        AssertRect(new Rect(240, 1920 - 10 - 100 - 24 - 200, 600, 200), cards[2].canvasRect);
+        Assert.Equal(10 + 100 + 24 + 200, content.GetComponent<RectTransform>()!.rect.height, 3);
+    }
+
+    [Theory]
+    [InlineData(0, 3)]
+    [InlineData(2, 2)]
+    public void A_grid_fills_rows_from_the_top_left(int constraint, int columns)
+    {
+        var ui = new UiScene();
+        var content = ui.Rect("Grid", null, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(700, 900));
+        var grid = content.AddComponent<GridLayoutGroup>(g =>
+        {
+            g.cellSize = new Vector2(200, 250);
+            g.spacing = new Vector2(20, 30);
+            g.constraintCount = constraint;
+            g.childAlignment = TextAnchor.UpperLeft;
+        });
+        var cards = new List<RectTransform>();
+        for (int i = 0; i < 5; i++)
+            cards.Add(ui.Rect("Card" + i, content.transform, Vector2.Zero, Vector2.Zero, new Vector2(10, 10)).GetComponent<RectTransform>()!);
+
+        ui.world.ui.SyncLayout();
+
+        Assert.Equal(columns, grid.columns);
+        var last = cards[4].canvasRect;
+        int col = 4 % columns;
+        int row = 4 / columns;
+        AssertRect(new Rect(190 + col * 220, 1410 - row * 280 - 250, 200, 250), last);
+    }
+
     private static void AssertRect(Rect expected, Rect actual)
     {
         Assert.Equal(expected.x, actual.x, 2);

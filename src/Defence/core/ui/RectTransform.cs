@@ -5,17 +5,50 @@ namespace Defence.Core;
 /// shares of the parent's rectangle; the pivot is a share of this rectangle; anchoredPosition is
 /// the pivot's offset from the anchor point; sizeDelta is the size beyond the anchors' span. The
 /// object's transform adds its local scale (x, y) and its rotation about z, both about the pivot.
+/// The transform's localPosition mirrors the pivot's place relative to the parent's pivot, as in
+/// Unity: moving it (a tween, a builder) moves anchoredPosition by the same amount.
 /// </summary>
 public sealed class RectTransform : Component
 {
     public Vector2 anchorMin = new(0.5f, 0.5f);
     public Vector2 anchorMax = new(0.5f, 0.5f);
     public Vector2 pivot = new(0.5f, 0.5f);
-    public Vector2 anchoredPosition;
+    private Vector2 anchored;
     public Vector2 sizeDelta = new(100f, 100f);
 
     /// <summary>The pressed look of a button scales its rectangle without touching localScale (tweens own that).</summary>
     internal float pressScale = 1f;
+
+    /// <summary>The pivot position last written to the transform's localPosition (see UiLayout.Child).</summary>
+    internal Vector2 syncedLocal;
+    internal bool synced;
+
+    /// <summary>The pivot's offset from the anchor point, in the parent's units.</summary>
+    public Vector2 anchoredPosition
+    {
+        get
+        {
+            PullTransform();
+            return anchored;
+        }
+        set
+        {
+            PullTransform();
+            anchored = value;
+        }
+    }
+
+    /// <summary>Takes a move made through the transform's localPosition since the last layout.</summary>
+    internal void PullTransform()
+    {
+        if (!synced)
+            return;
+        var lp = transform.localPosition;
+        if (lp.X == syncedLocal.X && lp.Y == syncedLocal.Y)
+            return;
+        anchored += new Vector2(lp.X - syncedLocal.X, lp.Y - syncedLocal.Y);
+        syncedLocal = new Vector2(lp.X, lp.Y);
+    }
 
     /// <summary>The rectangle of the parent, or null for a root or a parent outside any canvas.</summary>
     public RectTransform? parentRect

@@ -77,9 +77,15 @@ internal static class UiLayout
         var aMin = pMin + rt.anchorMin * pSize;
         var aMax = pMin + rt.anchorMax * pSize;
         var size = aMax - aMin + rt.sizeDelta;
-        var p = aMin + (aMax - aMin) * rt.pivot + rt.anchoredPosition;
-        rect = new Rect(-rt.pivot.X * size.X, -rt.pivot.Y * size.Y, size.X, size.Y);
         var t = rt.transform;
+        // Code that moves a widget through its transform (Unity style) moves its anchored position.
+        var p = aMin + (aMax - aMin) * rt.pivot + rt.anchoredPosition;
+        rt.syncedLocal = p;
+        rt.synced = true;
+        var lp = t.localPosition;
+        if (lp.X != p.X || lp.Y != p.Y)
+            t.localPosition = new Vector3(p.X, p.Y, lp.Z);
+        rect = new Rect(-rt.pivot.X * size.X, -rt.pivot.Y * size.Y, size.X, size.Y);
         float k = rt.pressScale;
         var s = new Vector2(t.localScale.X * k, t.localScale.Y * k);
         local = Matrix3x2.CreateScale(s);
@@ -92,10 +98,8 @@ internal static class UiLayout
     /// <summary>The pivot's position in the parent's own space.</summary>
     public static Vector2 PivotInParent(RectTransform rt)
     {
-        var parentRect = ParentRect(rt);
-        var aMin = parentRect.min + rt.anchorMin * parentRect.size;
-        var aMax = parentRect.min + rt.anchorMax * parentRect.size;
-        return aMin + (aMax - aMin) * rt.pivot + rt.anchoredPosition;
+        Child(rt, ParentRect(rt), out _, out _);
+        return rt.syncedLocal;
     }
 
     public static Vector2 ParentSize(RectTransform rt) => ParentRect(rt).size;

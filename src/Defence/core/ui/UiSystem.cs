@@ -85,6 +85,38 @@ public sealed class UiSystem
         return a.gameObject.creationIndex > b.gameObject.creationIndex;
     }
 
+    // ---------- layout ----------
+
+    /// <summary>
+    /// Arranges the layout groups and brings every widget's transform in line with its rectangle.
+    /// Runs at the start of each frame and before drawing, hit tests from outside, clicks and dumps.
+    /// </summary>
+    public void SyncLayout()
+    {
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            var c = canvases[i];
+            if (c.gameObject.destroyed || !c.isRootCanvas)
+                continue;
+            UiLayout.RootFrame(c, out _, out var rect);
+            SyncNode(c.transform, rect);
+        }
+    }
+
+    private static void SyncNode(Transform t, Rect rect)
+    {
+        var group = t.gameObject.GetComponent<LayoutGroup>();
+        if (group != null && group.enabled)
+            group.Arrange();
+        var children = t.children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            ChildFrame(child, Matrix3x2.Identity, rect, out _, out var childRect);
+            SyncNode(child, childRect);
+        }
+    }
+
     // ---------- drawing ----------
 
     /// <summary>Fills the list with every visible graphic in drawing order: world canvases (far first), then screen canvases.</summary>
@@ -92,6 +124,7 @@ public sealed class UiSystem
     {
         ArgumentNullException.ThrowIfNull(items);
         items.Clear();
+        SyncLayout();
         var cam = world.mainCamera;
         var list = SortedCanvases(cam);
         for (int i = 0; i < list.Count; i++)
@@ -185,6 +218,12 @@ public sealed class UiSystem
     /// <summary>The top-most widget object that takes pointer hits at a screen point, or null.</summary>
     public GameObject? RaycastUi(Vector2 screen)
     {
+        SyncLayout();
+        return HitUi(screen);
+    }
+
+    private GameObject? HitUi(Vector2 screen)
+    {
         var list = SortedCanvases(null);
         for (int i = list.Count - 1; i >= 0; i--)
         {
@@ -232,7 +271,7 @@ public sealed class UiSystem
     public RaycastResult Raycast(Vector2 screen)
     {
         var result = new RaycastResult { screenPosition = screen };
-        var ui = RaycastUi(screen);
+        var ui = HitUi(screen);
         if (ui != null)
         {
             result.gameObject = ui;
@@ -258,6 +297,7 @@ public sealed class UiSystem
     internal void ProcessInput()
     {
         var input = world.input;
+        SyncLayout();
         var events = input.events;
         for (int i = 0; i < events.Count; i++)
         {
@@ -378,7 +418,7 @@ public sealed class UiSystem
 
     private void Scroll(Vector2 pos, float amount)
     {
-        var over = RaycastUi(pos);
+        var over = HitUi(pos);
         if (over == null)
             return;
         var target = FindHandler(over, PointerEventKind.Scroll);
@@ -515,8 +555,9 @@ public sealed class UiSystem
             throw new InvalidOperationException($"Widget '{path}' is inactive ('{off.GetPath()}' is switched off).");
         }
         var rt = go.GetComponent<RectTransform>() ?? throw new InvalidOperationException($"'{path}' is not a widget (no RectTransform).");
+        SyncLayout();
         var centre = rt.screenCenter;
-        var hit = RaycastUi(centre);
+        var hit = HitUi(centre);
         if (hit == null)
             throw new InvalidOperationException($"Widget '{path}' takes no taps at its centre {centre} (no hit target there, or its group lets taps through).");
         if (!IsUnder(hit.transform, go.transform))
@@ -530,6 +571,7 @@ public sealed class UiSystem
     public List<UiDumpRecord> Dump()
     {
         var records = new List<UiDumpRecord>();
+        SyncLayout();
         var list = SortedCanvases(null);
         var roots = new List<Canvas>(list);
         for (int i = 0; i < roots.Count; i++)

@@ -31,11 +31,21 @@ public static class UiTweenExtensions
 
     public static Tween DOAnchorPosX(this RectTransform rect, float endValue, float duration) =>
         rect.world.tweens.To(rect, static o => ((RectTransform)o).anchoredPosition.X,
-            static (o, v) => ((RectTransform)o).anchoredPosition.X = v, endValue, duration);
+            static (o, v) =>
+            {
+                var r = (RectTransform)o;
+                r.anchoredPosition = new Vector2(v, r.anchoredPosition.Y);
+            },
+            endValue, duration);
 
     public static Tween DOAnchorPosY(this RectTransform rect, float endValue, float duration) =>
         rect.world.tweens.To(rect, static o => ((RectTransform)o).anchoredPosition.Y,
-            static (o, v) => ((RectTransform)o).anchoredPosition.Y = v, endValue, duration);
+            static (o, v) =>
+            {
+                var r = (RectTransform)o;
+                r.anchoredPosition = new Vector2(r.anchoredPosition.X, v);
+            },
+            endValue, duration);
 
     /// <summary>Resizes a rectangle's sizeDelta.</summary>
     public static Tween DOSizeDelta(this RectTransform rect, Vector2 endValue, float duration) =>
