@@ -84,6 +84,14 @@ internal sealed class SquadWorld
         squad.UpdateSlotFormation();
     }
 
+    /// <summary>A world whose squad is off the field, so that only the test's own shots fly.</summary>
+    public static SquadWorld WithoutHeroes()
+    {
+        var s = new SquadWorld();
+        s.Place(new[] { 99, 99, 99, 99 });
+        return s;
+    }
+
     public void Run(float seconds) => world.Run(seconds, Frame);
 
     public CharacterDefence Hero(int index) => squad.arrayChar[index]!;
