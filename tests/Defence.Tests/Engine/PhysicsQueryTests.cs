@@ -242,6 +242,23 @@ public sealed class PhysicsQueryTests
         Assert.Equal(49.5f, hit.distance, 3);
     }
 
+    [Theory]
+    [InlineData(false, false, 4.5f)]
+    [InlineData(true, false, 9.5f)]
+    [InlineData(false, true, 9.5f)]
+    public void A_move_in_the_same_frame_is_seen_after_a_sync(bool autoSync, bool syncByHand, float expected)
+    {
+        var world = new World();
+        world.physics.autoSyncTransforms = autoSync;
+        var ball = PhysicsScene.Sphere(world, new Vector3(0, 0, 5), 0.5f);
+        Assert.True(world.physics.Raycast(AlongZ, out _));
+        ball.transform.position = new Vector3(0, 0, 10);
+        if (syncByHand)
+            world.physics.SyncTransforms();
+        Assert.True(world.physics.Raycast(AlongZ, out var hit));
+        Assert.Equal(expected, hit.distance, 3);
+    }
+
     [Fact]
     public void Switched_off_and_destroyed_colliders_leave_the_queries()
     {

@@ -49,6 +49,13 @@ public sealed class PhysicsWorld
     /// <summary>Acceleration of bodies that use gravity.</summary>
     public Vector3 gravity = new(0f, -9.81f, 0f);
 
+    /// <summary>
+    /// When on, every query first takes the shapes from the transforms again (for code that moves
+    /// things and asks in the same frame). When off, a query sees the transforms as they stood at the
+    /// last step or at the first query of this frame, whichever came later, plus colliders that came or went.
+    /// </summary>
+    public bool autoSyncTransforms;
+
     /// <summary>When on, every OnCollisionEnter receives the same Collision instance, refilled.</summary>
     public bool reuseCollisionCallbacks = true;
 
@@ -296,7 +303,7 @@ public sealed class PhysicsWorld
 
     private void EnsureSynced()
     {
-        if (dirty || syncedFrame != world.time.frameCount)
+        if (dirty || autoSyncTransforms || syncedFrame != world.time.frameCount)
             SyncTransforms();
     }
 
