@@ -102,6 +102,31 @@ public sealed class UiWidgetTests
     }
 
     [Fact]
+    public void A_scroll_bar_follows_the_list_and_its_value_moves_the_list()
+    {
+        var (ui, scroll, content, _) = List();
+        var barObject = ui.Rect("Bar", null, new Vector2(0.5f, 0.5f), new Vector2(330, 0), new Vector2(40, 800));
+        barObject.AddComponent<Image>();
+        var handle = ui.world.CreateObject("Handle", barObject.transform).AddComponent<RectTransform>(r => r.sizeDelta = Vector2.Zero);
+        handle.gameObject.AddComponent<Image>();
+        var bar = barObject.AddComponent<Scrollbar>(b =>
+        {
+            b.handleRect = handle;
+            b.direction = SliderDirection.BottomToTop;
+        });
+        scroll.verticalScrollbar = bar;
+        ui.Frames(1);
+        Assert.Equal((1f, 0.4f), (bar.value, bar.size));
+
+        scroll.verticalNormalizedPosition = 0f;
+        Assert.Equal(0f, bar.value);
+        Assert.Equal(new Rect(850, 560, 40, 320), handle.canvasRect);
+
+        bar.value = 0.5f;
+        Assert.Equal(600f, content.anchoredPosition.Y, 3);
+    }
+
+    [Fact]
     public void A_collider_under_the_pointer_gets_the_press_when_no_widget_is_there()
     {
         var ui = new UiScene();

@@ -25,6 +25,8 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
 
     private Vector2 lastNormalized = new(float.NaN, float.NaN);
     private bool syncing;
+    private Scrollbar? hookedVertical;
+    private Scrollbar? hookedHorizontal;
 
     private RectTransform? view => viewport ?? GetComponent<RectTransform>();
 
@@ -33,14 +35,30 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
         var v = view;
         if (v != null && v.GetComponent<Mask>() == null)
             v.gameObject.AddComponent<Mask>();
-        verticalScrollbar?.onValueChanged.AddListener(OnVerticalBar);
-        horizontalScrollbar?.onValueChanged.AddListener(OnHorizontalBar);
+        Hook();
     }
 
     public override void OnDestroy()
     {
-        verticalScrollbar?.onValueChanged.RemoveListener(OnVerticalBar);
-        horizontalScrollbar?.onValueChanged.RemoveListener(OnHorizontalBar);
+        hookedVertical?.onValueChanged.RemoveListener(OnVerticalBar);
+        hookedHorizontal?.onValueChanged.RemoveListener(OnHorizontalBar);
+    }
+
+    /// <summary>Listens to the scroll bars set now (they may be set or swapped after waking).</summary>
+    private void Hook()
+    {
+        if (hookedVertical != verticalScrollbar)
+        {
+            hookedVertical?.onValueChanged.RemoveListener(OnVerticalBar);
+            verticalScrollbar?.onValueChanged.AddListener(OnVerticalBar);
+            hookedVertical = verticalScrollbar;
+        }
+        if (hookedHorizontal != horizontalScrollbar)
+        {
+            hookedHorizontal?.onValueChanged.RemoveListener(OnHorizontalBar);
+            horizontalScrollbar?.onValueChanged.AddListener(OnHorizontalBar);
+            hookedHorizontal = horizontalScrollbar;
+        }
     }
 
     public override void LateUpdate()
@@ -181,6 +199,7 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
 
     private void Sync()
     {
+        Hook();
         if (syncing || !Boxes(out var c, out var v))
             return;
         syncing = true;

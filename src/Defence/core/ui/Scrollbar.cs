@@ -33,6 +33,12 @@ public sealed class Scrollbar : Selectable, IDragHandler
 
     public void SetValueWithoutNotify(float v) => Set(v, false);
 
+    public override void LateUpdate()
+    {
+        base.LateUpdate();
+        UpdateVisuals();
+    }
+
     public override void Awake()
     {
         base.Awake();

@@ -55,6 +55,7 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
         bool usable = IsInteractable();
         if (!usable)
             isPressed = false;
+        targetGraphic ??= GetComponent<Graphic>();
         if (targetGraphic != null)
             targetGraphic.stateTint = !usable ? disabledTint : isPressed ? pressedTint : Color.white;
         var rt = GetComponent<RectTransform>();

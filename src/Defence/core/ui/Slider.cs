@@ -62,6 +62,12 @@ public sealed class Slider : Selectable, IDragHandler
 
     public void SetValueWithoutNotify(float v) => Set(v, false);
 
+    public override void LateUpdate()
+    {
+        base.LateUpdate();
+        UpdateVisuals();
+    }
+
     public override void Awake()
     {
         base.Awake();

@@ -29,6 +29,12 @@ public sealed class Toggle : Selectable, IPointerClickHandler
             graphic.enabled = value;
     }
 
+    public override void LateUpdate()
+    {
+        base.LateUpdate();
+        SetIsOnWithoutNotify(on);
+    }
+
     public override void Awake()
     {
         base.Awake();
