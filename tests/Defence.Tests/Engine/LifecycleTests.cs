@@ -105,6 +105,20 @@ public sealed class LifecycleTests
     }
 
     [Fact]
+    public void Switching_an_awake_object_off_inside_a_build_scope_disables_it_at_once()
+    {
+        var world = new World();
+        var r = world.CreateObject("a").AddComponent<Recorder>();
+        world.Step(Frame);
+        r.calls.Clear();
+        world.Build(() => r.gameObject.SetActive(false));
+        world.Step(Frame);
+        Assert.Equal(new[] { "OnDisable" }, r.calls);
+        world.Build(() => r.gameObject.SetActive(true));
+        Assert.Equal(new[] { "OnDisable", "OnEnable" }, r.calls);
+    }
+
+    [Fact]
     public void Disabling_a_behaviour_stops_its_updates_but_not_its_object()
     {
         var world = new World();

@@ -223,6 +223,8 @@ public sealed class World
         go.activeInHierarchyCache = go.activeSelf && (go.transform.parent == null || go.transform.parent.gameObject.activeInHierarchy);
         if (buildDepth > 0)
             buildPending.Add(go);
+        else if (go.activeInHierarchyCache)
+            go.awakened = true;
     }
 
     /// <summary>
@@ -294,6 +296,7 @@ public sealed class World
         }
         else if (go.activeInHierarchy)
         {
+            go.awakened = true;
             c.OnActivityChanged(true);
         }
     }
@@ -334,16 +337,16 @@ public sealed class World
         if (now == go.activeInHierarchyCache && (!now || go.awakened || buildDepth > 0))
             return;
         go.activeInHierarchyCache = now;
-        if (buildDepth > 0)
+        if (now && buildDepth > 0)
         {
-            if (now)
-                buildPending.Add(go);
+            // Wakes (or re-enables) with the rest of the build when the scope closes.
+            buildPending.Add(go);
         }
         else if (now)
         {
             Wake(go);
         }
-        else
+        else if (go.awakened)
         {
             var comps = go.components;
             for (int i = 0; i < comps.Count; i++)
