@@ -78,11 +78,13 @@ public sealed class Enemy : Behaviour
         goBackDone = GoBackDone;
     }
 
+    /// <summary>
+    /// Every activation is a new life: the first one and each re-use from the pool. The numbers are
+    /// set here rather than at the first Start, so that a monster is alive from the moment it appears.
+    /// </summary>
     public override void OnEnable()
     {
         life++;
-        if (!isStar)
-            return;
         UpdateParam();
         Revival();
     }
@@ -90,8 +92,6 @@ public sealed class Enemy : Behaviour
     public override void Start()
     {
         posPlayer = Instance<TurretManager>().transform;
-        UpdateParam();
-        Revival();
         isStar = true;
     }
 

@@ -23,10 +23,17 @@ public sealed class EnemyMovement : Behaviour
     private static readonly Vector3 HeadingLeft = new(0, -45, 0);
     private static readonly Vector3 HeadingStraight = Vector3.Zero;
 
+    // How far the body reaches ahead of its centre: the wall is solid to it.
+    private float bodyReach = 0.5f;
+
     public override void Awake()
     {
         enemy ??= gameObject.GetComponent<Enemy>();
         rb ??= gameObject.GetComponent<Rigidbody>();
+        if (enemy?.colliderEnemy is CapsuleCollider capsule)
+            bodyReach = capsule.radius;
+        else if (enemy?.colliderEnemy is SphereCollider sphere)
+            bodyReach = sphere.radius;
     }
 
     public override void OnEnable()
@@ -53,7 +60,7 @@ public sealed class EnemyMovement : Behaviour
         if (isDie || enemy == null)
             return;
         if (isMove && !isAttack && rb != null)
-            rb.velocity = -enemy.speed * transform.forward;
+            rb.velocity = BlockedByWall() ? Vector3.Zero : -enemy.speed * transform.forward;
         if (typeMoveEnemy == TypeMoveEnemy.ZicZac && timeDelayChnageDir > 0)
         {
             timeDelayChnageDir -= 0.02f;
@@ -131,6 +138,18 @@ public sealed class EnemyMovement : Behaviour
         isCountDownStun = false;
         enemy?.animatorEnemy?.SetBool("Run", false);
         Halt();
+    }
+
+    /// <summary>
+    /// The wall stops a body that walks into it (the physics here moves bodies through solids): a
+    /// walker whose next step would take its body into something on the wall's layers stands still
+    /// until its attack test sees the wall.
+    /// </summary>
+    private bool BlockedByWall()
+    {
+        float step = MathF.Abs(enemy!.speed) * GameTime.fixedDeltaTime;
+        var ray = new Ray(transform.position, -transform.forward);
+        return world.physics.Raycast(ray, out _, bodyReach + step, enemy.layerMaskTarget);
     }
 
     private void Halt()

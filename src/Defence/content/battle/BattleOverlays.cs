@@ -1,0 +1,129 @@
+namespace Defence.Content;
+
+/// <summary>
+/// The battle's alarms, on a canvas of their own above the screens: the red low-health overlay
+/// that pulses at the screen's edges, and the boss banner that slides across the top. Both start
+/// hidden; the battle controller shows them.
+/// </summary>
+public static class BattleOverlays
+{
+    public sealed class Built
+    {
+        public required GameObject canvas;
+        public required GameObject imgWarning;
+        public required GameObject imgBossComing;
+    }
+
+    private static readonly Color Danger = Color.Hex("#F2545B");
+    private static readonly Color Panel = Color.Hex("#1E2A44");
+    private static readonly Color Gold = Color.Hex("#FFC83D");
+
+    public static Built Build(World world, Transform? parent = null)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        Built? built = null;
+        world.Build(() =>
+        {
+            var root = world.CreateObject("BattleOverlay", parent);
+            root.AddComponent<RectTransform>();
+            root.AddComponent<Canvas>(c => c.sortingOrder = 50);
+            built = new Built { canvas = root, imgWarning = Warning(world, root.transform), imgBossComing = BossBanner(world, root.transform) };
+        });
+        return built!;
+    }
+
+    private static RectTransform Rect(GameObject go, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size)
+    {
+        return go.AddComponent<RectTransform>(r =>
+        {
+            r.anchorMin = anchorMin;
+            r.anchorMax = anchorMax;
+            r.anchoredPosition = position;
+            r.sizeDelta = size;
+        });
+    }
+
+    private static Image Fill(World world, Transform parent, string name, Color color, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size, Sprite? sprite = null)
+    {
+        var go = world.CreateObject(name, parent);
+        Rect(go, anchorMin, anchorMax, position, size);
+        return go.AddComponent<Image>(i =>
+        {
+            i.color = color;
+            i.sprite = sprite;
+            i.raycastTarget = false;
+        });
+    }
+
+    /// <summary>Red bands along the four edges over a faint red veil, pulsing twice a second.</summary>
+    private static GameObject Warning(World world, Transform parent)
+    {
+        var go = world.CreateObject("imgWarning", parent);
+        Rect(go, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        var group = go.AddComponent<CanvasGroup>(g =>
+        {
+            g.blocksRaycasts = false;
+            g.interactable = false;
+        });
+        var t = go.transform;
+        Fill(world, t, "Veil", Danger.WithAlpha(0.12f), Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        Fill(world, t, "Top", Danger.WithAlpha(0.55f), new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -45), new Vector2(0, 90));
+        Fill(world, t, "Bottom", Danger.WithAlpha(0.55f), new Vector2(0, 0), new Vector2(1, 0), new Vector2(0, 45), new Vector2(0, 90));
+        Fill(world, t, "Left", Danger.WithAlpha(0.55f), new Vector2(0, 0), new Vector2(0, 1), new Vector2(45, 0), new Vector2(90, 0));
+        Fill(world, t, "Right", Danger.WithAlpha(0.55f), new Vector2(1, 0), new Vector2(1, 1), new Vector2(-45, 0), new Vector2(90, 0));
+        var clip = new AnimClip("Pulse", 0.5f, true, time => group.alpha = 0.55f + 0.45f * MathF.Cos(time / 0.5f * MathF.Tau));
+        go.AddComponent<Animation>(a =>
+        {
+            a.clip = clip;
+            a.AddClip(clip);
+            a.playAutomatically = true;
+        });
+        go.SetActive(false);
+        return go;
+    }
+
+    /// <summary>A dark strip with red and gold edges, a skull and the warning words, sliding in from the right.</summary>
+    private static GameObject BossBanner(World world, Transform parent)
+    {
+        var go = world.CreateObject("imgBossComing", parent);
+        var rect = Rect(go, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -520), new Vector2(1080, 220));
+        var t = go.transform;
+        Fill(world, t, "Strip", Panel.WithAlpha(0.92f), Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        Fill(world, t, "EdgeTop", Danger, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -6), new Vector2(0, 12));
+        Fill(world, t, "EdgeBottom", Danger, new Vector2(0, 0), new Vector2(1, 0), new Vector2(0, 6), new Vector2(0, 12));
+        Fill(world, t, "GoldTop", Gold, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -16), new Vector2(0, 4));
+        Fill(world, t, "GoldBottom", Gold, new Vector2(0, 0), new Vector2(1, 0), new Vector2(0, 16), new Vector2(0, 4));
+        Fill(world, t, "SkullL", Color.white, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(130, 0), new Vector2(130, 130), Sprite.Of(SpriteShape.Skull, Danger));
+        Fill(world, t, "SkullR", Color.white, new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-130, 0), new Vector2(130, 130), Sprite.Of(SpriteShape.Skull, Danger));
+        var label = world.CreateObject("Text", t);
+        Rect(label, new Vector2(0, 0), new Vector2(1, 1), Vector2.Zero, new Vector2(-420, -40));
+        label.AddComponent<Text>(x =>
+        {
+            x.text = "BOSS IS COMING!";
+            x.fontSize = 72;
+            x.bold = true;
+            x.color = Color.white;
+            x.outline = true;
+            x.outlineColor = Danger.Shade(-0.5f);
+            x.resizeTextForBestFit = true;
+            x.raycastTarget = false;
+        });
+        // Slides in over a quarter second, then throbs gently while it stays.
+        var clip = new AnimClip("Enter", 3f, false, time =>
+        {
+            float k = Math.Clamp(time / 0.25f, 0f, 1f);
+            float ease = 1f - (1f - k) * (1f - k) * (1f - k);
+            rect.anchoredPosition = new Vector2((1f - ease) * 1100f, -520);
+            float throb = 1f + 0.04f * MathF.Sin(time * MathF.Tau * 2f) * ease;
+            go.transform.localScale = new Vector3(throb, throb, 1f);
+        });
+        go.AddComponent<Animation>(a =>
+        {
+            a.clip = clip;
+            a.AddClip(clip);
+            a.playAutomatically = true;
+        });
+        go.SetActive(false);
+        return go;
+    }
+}
