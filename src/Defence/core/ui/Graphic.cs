@@ -26,6 +26,16 @@ public abstract class Graphic : RenderComponent
         }
     }
 
+    /// <summary>The rectangle in its own space (the parent's when the object has no RectTransform).</summary>
+    public Rect ownRect
+    {
+        get
+        {
+            UiLayout.Resolve(transform, out _, out var r);
+            return r;
+        }
+    }
+
     /// <summary>The colour with the state tint of its button, before the opacity groups.</summary>
     public Color tintedColor => new(color.r * stateTint.r, color.g * stateTint.g, color.b * stateTint.b, color.a * stateTint.a);
 

@@ -33,7 +33,7 @@ public sealed class Image : Graphic
     {
         get
         {
-            var r = rectTransform.rect;
+            var r = ownRect;
             if (!preserveAspect || sprite == null || sprite.aspect <= 0f || r.width <= 0f || r.height <= 0f)
                 return r;
             float aspect = sprite.aspect;

@@ -21,6 +21,7 @@ public sealed class Text : Graphic
     public Color shadowColor = new(0f, 0f, 0f, 0.4f);
 
     private readonly List<TextLine> lines = new(2);
+    private readonly List<(int start, int end, float width)> spans = new(2);
     private string? laidText;
     private int laidSize;
     private Rect laidRect;
@@ -62,7 +63,7 @@ public sealed class Text : Graphic
         get
         {
             Layout();
-            var r = rectTransform.rect;
+            var r = ownRect;
             float h = 0f;
             float w = 0f;
             for (int i = 0; i < lines.Count; i++)
@@ -78,7 +79,7 @@ public sealed class Text : Graphic
     private void Layout()
     {
         var m = world.ui.textMeasurer;
-        var r = rectTransform.rect;
+        var r = ownRect;
         string s = text ?? "";
         if (ReferenceEquals(s, laidText) && laidSize == fontSize && laidRect == r && laidBold == bold && laidWrap == wrap
             && laidFit == resizeTextForBestFit && laidMin == resizeTextMinSize && laidSpacing == lineSpacing
@@ -105,23 +106,23 @@ public sealed class Text : Graphic
             size = MathF.Max(min, size - 1f);
         }
         usedSize = size;
-        Place(size, r);
+        Place(s, size, r);
     }
 
     private bool Fits(float size, Rect r)
     {
-        float h = LineAdvance(size) * (lines.Count - 1) + size;
+        float h = LineAdvance(size) * (spans.Count - 1) + size;
         if (h > r.height + 0.01f)
             return false;
-        for (int i = 0; i < lines.Count; i++)
-            if (lines[i].width > r.width + 0.01f)
+        for (int i = 0; i < spans.Count; i++)
+            if (spans[i].width > r.width + 0.01f)
                 return false;
         return true;
     }
 
     private void BreakLines(string s, float size, float maxWidth, ITextMeasurer m)
     {
-        lines.Clear();
+        spans.Clear();
         int start = 0;
         while (start <= s.Length)
         {
@@ -177,14 +178,18 @@ public sealed class Text : Graphic
         }
     }
 
-    private void AddLine(string s, int start, int end, float size, ITextMeasurer m)
-    {
-        string line = start == 0 && end == s.Length ? s : s[start..end];
-        lines.Add(new TextLine(line, m.MeasureWidth(line, size, bold), 0f, 0f));
-    }
+    private void AddLine(string s, int start, int end, float size, ITextMeasurer m) =>
+        spans.Add((start, end, m.MeasureWidth(s.AsSpan(start, end - start), size, bold)));
 
-    private void Place(float size, Rect r)
+    /// <summary>Turns the chosen spans into lines placed by the alignment (the only step that makes strings).</summary>
+    private void Place(string s, float size, Rect r)
     {
+        lines.Clear();
+        for (int i = 0; i < spans.Count; i++)
+        {
+            var (start, end, width) = spans[i];
+            lines.Add(new TextLine(start == 0 && end == s.Length ? s : s[start..end], width, 0f, 0f));
+        }
         float advance = LineAdvance(size);
         float total = advance * (lines.Count - 1) + size;
         int a = (int)alignment;

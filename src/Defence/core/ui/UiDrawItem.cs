@@ -30,4 +30,7 @@ public struct UiDrawItem
 
     /// <summary>True for a world canvas (drawn with the 3D view, far ones first).</summary>
     public bool worldSpace;
+
+    /// <summary>A point of the graphic's own space (a text line's corner, say) in pixels.</summary>
+    public readonly Vector2 ToScreen(Vector2 local) => Vector2.Transform(local, toScreen);
 }

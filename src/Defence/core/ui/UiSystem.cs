@@ -156,8 +156,12 @@ public sealed class UiSystem
             {
                 if (comps[i] is not Graphic gr || !gr.enabled)
                     continue;
-                var tint = gr.tintedColor;
                 var local = gr is Image img ? img.drawRect : rect;
+                var box = local.Transform(toScreen);
+                // Masked out entirely (a card scrolled out of its list): nothing to draw.
+                if (clipped && !box.Overlaps(clip))
+                    continue;
+                var tint = gr.tintedColor;
                 float sx = new Vector2(toScreen.M11, toScreen.M12).Length();
                 float sy = new Vector2(toScreen.M21, toScreen.M22).Length();
                 items.Add(new UiDrawItem
@@ -166,7 +170,7 @@ public sealed class UiSystem
                     canvas = canvas,
                     toScreen = toScreen,
                     localRect = local,
-                    screenRect = local.Transform(toScreen),
+                    screenRect = box,
                     center = Vector2.Transform(local.center, toScreen),
                     size = new Vector2(local.width * sx, local.height * sy),
                     rotation = MathF.Atan2(toScreen.M12, toScreen.M11) * (180f / MathF.PI),
