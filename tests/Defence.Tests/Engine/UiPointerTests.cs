@@ -223,4 +223,64 @@ public sealed class UiPointerTests
 
         Assert.Equal(1, clicks);
     }
+
+    // outer group (alpha, interactable), inner group (alpha, ignoreParentGroups) -> drawn alpha, click taken
+    [Theory]
+    [InlineData(0.5f, true, 0.5f, false, 0.25f, true)]
+    [InlineData(0.5f, false, 1f, false, 0.5f, false)]
+    [InlineData(0.5f, false, 0.8f, true, 0.8f, true)]
+    [InlineData(0f, true, 1f, false, 0f, true)]
+    public void Opacity_groups_multiply_alpha_and_pass_their_switch_down_unless_a_group_ignores_its_parents(
+        float outerAlpha, bool outerInteractable, float innerAlpha, bool ignoreParents, float drawnAlpha, bool clicks)
+    {
+        var ui = new UiScene();
+        var outer = ui.Rect("Outer", null, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(800, 800));
+        outer.AddComponent<CanvasGroup>(g =>
+        {
+            g.alpha = outerAlpha;
+            g.interactable = outerInteractable;
+        });
+        var inner = ui.Rect("Inner", outer.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600, 600));
+        inner.AddComponent<CanvasGroup>(g =>
+        {
+            g.alpha = innerAlpha;
+            g.ignoreParentGroups = ignoreParents;
+        });
+        int taken = 0;
+        var button = ui.Button("Btn", inner.transform, Vector2.Zero, new Vector2(300, 150), () => taken++);
+        var items = new List<UiDrawItem>();
+
+        ui.world.ui.Click("Canvas/Outer/Inner/Btn");
+        ui.Frames(2);
+        ui.world.ui.CollectDrawList(items);
+
+        Assert.Equal(clicks ? 1 : 0, taken);
+        Assert.Equal(drawnAlpha, button.GetComponent<Image>()!.groupAlpha, 4);
+        var drawn = items.FindAll(d => d.graphic is Image && d.graphic.gameObject == button.gameObject);
+        Assert.Equal(drawnAlpha > 0 ? 1 : 0, drawn.Count);
+        if (drawnAlpha > 0)
+            Assert.Equal(drawnAlpha, drawn[0].alpha, 4);
+    }
+
+    [Fact]
+    public void A_toggle_flips_on_each_click_and_shows_its_check_mark_while_on()
+    {
+        var ui = new UiScene();
+        var go = ui.Rect("Sound", null, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200, 120));
+        go.AddComponent<Image>();
+        var check = ui.world.CreateObject("Check", go.transform).AddComponent<Image>();
+        var seen = new List<bool>();
+        var toggle = go.AddComponent<Toggle>(t => t.graphic = check);
+        toggle.onValueChanged.AddListener(seen.Add);
+
+        ui.world.ui.Click("Canvas/Sound");
+        ui.Frames(2);
+        Assert.False(toggle.isOn);
+        Assert.False(check.enabled);
+        ui.world.ui.Click("Canvas/Sound");
+        ui.Frames(2);
+
+        Assert.Equal(new[] { false, true }, seen);
+        Assert.True(check.enabled);
+    }
 }
