@@ -6,7 +6,10 @@ public sealed class CameraManager : Singleton<CameraManager>
     public GameObject? goCamera;
     public Transform? posHome;
     public Transform? posInGame;
+
+    /// <summary>Switched on at every change of viewpoint (its animation switches it off).</summary>
     public GameObject? goEffectChangeUI;
+
     public Vector3 VecHome;
     public Vector3 vecInGame;
 
@@ -35,9 +38,13 @@ public sealed class CameraManager : Singleton<CameraManager>
         goEffectChangeUI?.SetActive(true);
         if (goCamera == null || anchor == null)
             return;
-        goCamera.transform.localPosition = anchor.localPosition;
-        goCamera.transform.localRotation = MathEx.Euler(euler.X, euler.Y, euler.Z);
+        goCamera.transform.DOMove(anchor.localPosition, 0.2f);
+        goCamera.transform.DORotate(euler, 0.5f);
     }
 
-    private void Shake(float duration) => _ = duration;
+    private void Shake(float duration)
+    {
+        if (goCamera != null)
+            goCamera.transform.DOShakePosition(duration, 1f, 10, 90f, false, true);
+    }
 }

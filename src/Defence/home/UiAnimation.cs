@@ -1,22 +1,100 @@
+using System.Collections;
+
 namespace Defence;
 
 /// <summary>
 /// The entrance and exit of a panel: it drops in from 1000 units above while fading in, and
-/// slides back up before switching off. Runs on real time so panels move while the game is paused.
+/// slides back up before switching off. Items under <see cref="rootItem"/> pop in one after
+/// another. Runs on real time, so panels move while the game is paused.
 /// </summary>
 public sealed class UiAnimation : Behaviour
 {
+    public static readonly Vector2 AboveOffset = new(0f, 1000f);
+
     public float fadeTime = 0.5f;
     public float itemShowTime = 0.1f;
 
     /// <summary>When set, its direct children pop in one after another on entrance.</summary>
     public Transform? rootItem;
 
+    private CanvasGroup? canvasGroup;
+    private RectTransform? rectTransform;
+    private Coroutine? itemRoutine;
+
     public override void OnEnable() => PanelFadeIn();
+
+    public override void OnDisable()
+    {
+        world.tweens.Kill(this);
+        itemRoutine = null;
+    }
 
     public void PanelFadeIn()
     {
+        world.tweens.Kill(this);
+        Fetch();
+        if (canvasGroup != null)
+            canvasGroup.alpha = 0f;
+        if (rectTransform != null)
+        {
+            rectTransform.localPosition = new Vector3(AboveOffset, 0f);
+            var rt = rectTransform;
+            world.tweens.To(this, () => rt.anchoredPosition, v => rt.anchoredPosition = v, Vector2.Zero, 2f * fadeTime)
+                .SetEase(Ease.OutBack).SetUpdate(true).SetTarget(this);
+        }
+        if (canvasGroup != null)
+        {
+            var group = canvasGroup;
+            world.tweens.To(this, () => group.alpha, a => group.alpha = a, 1f, 2f * fadeTime)
+                .SetUpdate(true).SetTarget(this);
+        }
+        if (rootItem != null)
+        {
+            StopAllCoroutines();
+            itemRoutine = StartCoroutine(ShowItems());
+        }
     }
 
-    public void PanelFadeOut() => gameObject.SetActive(false);
+    public void PanelFadeOut()
+    {
+        world.tweens.Kill(this);
+        Fetch();
+        if (canvasGroup != null)
+            canvasGroup.alpha = 1f;
+        if (rectTransform == null)
+        {
+            gameObject.SetActive(false);
+            return;
+        }
+        rectTransform.localPosition = Vector3.Zero;
+        var rt = rectTransform;
+        world.tweens.To(this, () => rt.anchoredPosition, v => rt.anchoredPosition = v, AboveOffset, fadeTime)
+            .SetEase(Ease.InOutQuint).SetUpdate(true).SetTarget(this)
+            .OnComplete(() => gameObject.SetActive(false));
+    }
+
+    /// <summary>True while the entrance or the exit is still moving.</summary>
+    public bool isMoving => world.tweens.IsTweening(this) || itemRoutine != null;
+
+    private IEnumerator ShowItems()
+    {
+        var root = rootItem!;
+        int n = root.childCount;
+        for (int i = 0; i < n; i++)
+            root.GetChild(i).localScale = Vector3.Zero;
+        var wait = new WaitForSecondsRealtime(itemShowTime);
+        for (int i = 0; i < n; i++)
+        {
+            root.GetChild(i).DOScale(1f, fadeTime).SetEase(Ease.OutBounce).SetUpdate(true).SetTarget(this);
+            yield return wait;
+        }
+        yield return wait;
+        itemRoutine = null;
+    }
+
+    private void Fetch()
+    {
+        canvasGroup = GetComponent<CanvasGroup>();
+        rectTransform = GetComponent<RectTransform>();
+    }
 }

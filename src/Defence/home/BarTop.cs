@@ -1,0 +1,25 @@
+namespace Defence;
+
+/// <summary>A currency bar: the profile's gold and boss souls as plain numbers.</summary>
+public sealed class BarTop : Singleton<BarTop>
+{
+    public Data? data;
+    public Text? txtGold;
+    public Text? txtBossSoul;
+
+    public override void Start()
+    {
+        data ??= Instance<Data>();
+        UpdateMoneyEarn();
+    }
+
+    public void UpdateMoneyEarn()
+    {
+        if (data == null)
+            return;
+        if (txtGold != null)
+            txtGold.text = data.goldOwn.ToString();
+        if (txtBossSoul != null)
+            txtBossSoul.text = data.bossSoulOwn.ToString();
+    }
+}
