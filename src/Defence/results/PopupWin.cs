@@ -13,6 +13,7 @@ public sealed class PopupWin : Behaviour
     public const string KeyIndexStartBegin = "indexStartBegin";
     public const string PlacementX2 = "X2 Claim";
     public const string PlacementInter = "Inter_Win";
+    public const string KeyStarLevelShowInter = "star_level_show_inter";
 
     /// <summary>The hero lent by the trial offer; it leaves the squad after level 6.</summary>
     public const int TrialHero = 4;
@@ -65,8 +66,7 @@ public sealed class PopupWin : Behaviour
         uiAnimation ??= GetComponent<UiAnimation>();
         noticeUnlockChar ??= world.FindObjectOfType<PopupNotice>(true);
         levelMapCurrent = data.indexLevelMap;
-        // No remote configuration on this machine: the threshold reads 0, as an unset remote key does.
-        levelInter = 0;
+        levelInter = Instance<FirebaseRemoteConfigManager>().GetIntRemote(KeyStarLevelShowInter);
         btn_Home?.onClick.AddListener(GoHome);
         btn_NextMap?.onClick.AddListener(Btn_NextMap);
         btn_X2MoneyEarn?.onClick.AddListener(Btn_X2MoneyEarn);
