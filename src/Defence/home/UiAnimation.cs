@@ -20,6 +20,7 @@ public sealed class UiAnimation : Behaviour
     private CanvasGroup? canvasGroup;
     private RectTransform? rectTransform;
     private Coroutine? itemRoutine;
+    private Action? switchOff;
 
     public override void OnEnable() => PanelFadeIn();
 
@@ -38,15 +39,11 @@ public sealed class UiAnimation : Behaviour
         if (rectTransform != null)
         {
             rectTransform.localPosition = new Vector3(AboveOffset, 0f);
-            var rt = rectTransform;
-            world.tweens.To(this, () => rt.anchoredPosition, v => rt.anchoredPosition = v, Vector2.Zero, 2f * fadeTime)
-                .SetEase(Ease.OutBack).SetUpdate(true).SetTarget(this);
+            rectTransform.DOAnchorPos(Vector2.Zero, 2f * fadeTime).SetEase(Ease.OutBack).SetUpdate(true).SetTarget(this);
         }
         if (canvasGroup != null)
         {
-            var group = canvasGroup;
-            world.tweens.To(this, () => group.alpha, a => group.alpha = a, 1f, 2f * fadeTime)
-                .SetUpdate(true).SetTarget(this);
+            canvasGroup.DOFade(1f, 2f * fadeTime).SetUpdate(true).SetTarget(this);
         }
         if (rootItem != null)
         {
@@ -67,10 +64,8 @@ public sealed class UiAnimation : Behaviour
             return;
         }
         rectTransform.localPosition = Vector3.Zero;
-        var rt = rectTransform;
-        world.tweens.To(this, () => rt.anchoredPosition, v => rt.anchoredPosition = v, AboveOffset, fadeTime)
-            .SetEase(Ease.InOutQuint).SetUpdate(true).SetTarget(this)
-            .OnComplete(() => gameObject.SetActive(false));
+        rectTransform.DOAnchorPos(AboveOffset, fadeTime).SetEase(Ease.InOutQuint).SetUpdate(true).SetTarget(this)
+            .OnComplete(switchOff ??= SwitchOff);
     }
 
     /// <summary>True while the entrance or the exit is still moving.</summary>
@@ -91,6 +86,8 @@ public sealed class UiAnimation : Behaviour
         yield return wait;
         itemRoutine = null;
     }
+
+    private void SwitchOff() => gameObject.SetActive(false);
 
     private void Fetch()
     {
