@@ -24,8 +24,8 @@ public sealed class TouchGund3D : Singleton<TouchGund3D>
     public float fireRate = 1f;
     public float fireCountdown;
 
-    /// <summary>The auto mode's muzzle flash: switched on for a moment at each shot.</summary>
-    public GameObject? fxBullet;
+    /// <summary>The auto mode's muzzle flash.</summary>
+    public ParticleSystem? fxBullet;
     public AudioClip? acBullet;
     public AudioSource? as_Gun;
     public Prefab? bulletPrefab;
@@ -48,11 +48,7 @@ public sealed class TouchGund3D : Singleton<TouchGund3D>
             return;
         if (fireCountdown <= 0f)
         {
-            if (fxBullet != null)
-            {
-                fxBullet.SetActive(false);
-                fxBullet.SetActive(true);
-            }
+            fxBullet?.Play();
             if (soundManager == null || !soundManager.isMute)
                 as_Gun?.PlayOneShot(acBullet, 0.3f);
             Shoot(pointFire != null ? pointFire.position : transform.position);

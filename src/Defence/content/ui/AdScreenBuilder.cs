@@ -1,0 +1,66 @@
+namespace Defence.Content;
+
+/// <summary>
+/// The local ad network's own canvas above everything: the full-window "Advertisement" panel
+/// (what plays, the seconds left on a ring, the close button) and the banner strip at the bottom.
+/// </summary>
+public static class AdScreenBuilder
+{
+    public const int SortingOrder = 100;
+
+    public static AdvertisementView Build(World world, out GameObject banner)
+    {
+        var canvasObject = world.CreateObject("AdCanvas");
+        canvasObject.AddComponent<RectTransform>();
+        canvasObject.AddComponent<Canvas>(c => c.sortingOrder = SortingOrder);
+
+        var panel = UiKit.Fill(world, canvasObject.transform, "Advertisement");
+        UiKit.Paint(panel, UiStyle.adBack, null, true);
+        var title = UiKit.Label(world, panel.transform, "Title", "Advertisement", UiStyle.heading, UiKit.Top, new Vector2(0f, -60f),
+            new Vector2(900f, 90f), true, UiStyle.textDim);
+
+        // the "video": a sponsor card that breathes while the seconds run
+        var card = UiKit.Panel(world, panel.transform, "Sponsor", UiKit.Center, new Vector2(0f, 160f), new Vector2(860f, 760f), UiStyle.panelHeader, false);
+        UiKit.Icon(world, card.transform, "Logo", UiStyle.shield, UiStyle.gold, UiKit.Top, new Vector2(0f, -80f), 300f);
+        UiKit.Label(world, card.transform, "Name", "Squad Defence", UiStyle.title, UiKit.Top, new Vector2(0f, -420f), new Vector2(800f, 100f), true, UiStyle.gold);
+        var placement = UiKit.Label(world, card.transform, "Text", "", UiStyle.body, UiKit.Top, new Vector2(0f, -540f), new Vector2(780f, 140f), false, UiStyle.text);
+        var cardAnim = card.gameObject.AddComponent<Animation>();
+        cardAnim.realTime = true;
+        var ct = card.transform;
+        cardAnim.clip = new AnimClip("Breathe", 2f, true, t => ct.localScale = Vector3.One * (1f + 0.03f * MathF.Sin(t / 2f * MathF.Tau)));
+
+        var ring = UiKit.Node(world, panel.transform, "Timer", UiKit.Bottom, new Vector2(0f, 360f), new Vector2(200f, 200f));
+        UiKit.Paint(ring, UiStyle.barBack, UiStyle.circle);
+        var progressRt = UiKit.Fill(world, ring.transform, "Progress");
+        var progress = UiKit.Paint(progressRt, UiStyle.gold, UiStyle.ring);
+        progress.type = ImageType.Filled;
+        progress.fillMethod = FillMethod.Radial360;
+        progress.fillAmount = 0f;
+        var countdown = UiKit.Label(world, ring.transform, "Countdown", "5", UiStyle.heading, UiKit.Center, Vector2.Zero, new Vector2(180f, 120f), true);
+
+        var close = UiKit.Button(world, panel.transform, "BtnClose", "Close", ButtonLook.Secondary, UiKit.Bottom, new Vector2(0f, 120f),
+            new Vector2(600f, 140f), UiStyle.body, UiStyle.cross);
+        var closeText = close.transform.Find("Text")!.gameObject.GetComponent<Text>()!;
+        panel.gameObject.SetActive(false);
+
+        var strip = UiKit.Strip(world, canvasObject.transform, "Banner", false, UiStyle.bannerHeight);
+        UiKit.Paint(strip, UiStyle.adBack, null, true);
+        var tag = UiKit.Panel(world, strip.transform, "Tag", UiKit.Left, new Vector2(20f, 0f), new Vector2(110f, 64f), UiStyle.gold, false);
+        var tagText = UiKit.Label(world, tag.transform, "Text", "AD", UiStyle.small, UiKit.Center, Vector2.Zero, new Vector2(100f, 56f), true, UiStyle.primaryText);
+        tagText.shadow = false;
+        UiKit.Label(world, strip.transform, "Text", "Squad Defence: hold the wall!", UiStyle.small, UiKit.Center, new Vector2(60f, 0f),
+            new Vector2(800f, 80f), true, UiStyle.text);
+        strip.gameObject.SetActive(false);
+        banner = strip.gameObject;
+
+        var view = canvasObject.AddComponent<AdvertisementView>();
+        view.panel = panel.gameObject;
+        view.txtTitle = title;
+        view.txtPlacement = placement;
+        view.txtCountdown = countdown;
+        view.imgProgress = progress;
+        view.btnClose = close;
+        view.txtClose = closeText;
+        return view;
+    }
+}

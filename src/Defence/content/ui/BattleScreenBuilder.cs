@@ -1,0 +1,99 @@
+namespace Defence.Content;
+
+/// <summary>
+/// Panel 1: the battle screen. The tap area behind everything, the wall's health bar and number
+/// with the wave progress and the level label at the top, the currency bar, the hand-gun panel on
+/// the left, and room for the hero cards (bottom, above the banner) and the controls (right side).
+/// </summary>
+public static class BattleScreenBuilder
+{
+    public sealed class Result
+    {
+        public required UiAnimation panel;
+        public required Button tapArea;
+        public required Slider sliderHealth;
+        public required Text txtHealth;
+        public required Image imgWave;
+        public required Text txtLevel;
+        public required Text txtGold;
+        public required Text txtGems;
+        public required GameObject paneNotEnoughGold;
+        public required GameObject paneNotEnoughGem;
+        public required RectTransform heroCards;
+        public required RectTransform controls;
+        public required HandGunPanelBuilder.Result handGun;
+    }
+
+    public static Result Build(World world, Transform canvas, GameTables tables)
+    {
+        var panel = UiKit.Screen(world, canvas, "InGame");
+        var root = panel.transform;
+
+        // taps anywhere on the field fire the hand gun; every other widget lies above this one
+        var tap = UiKit.Fill(world, root, "TapArea");
+        var tapImage = UiKit.Paint(tap, new Color(0f, 0f, 0f, 0f), null, true);
+        var tapButton = tap.gameObject.AddComponent<Button>();
+        tapButton.targetGraphic = tapImage;
+        tapButton.pressedScale = 1f;
+        tapButton.pressedTint = Color.white;
+
+        // top: level label, wave progress, wall health
+        var top = UiKit.Strip(world, root, "TopBar", true, 250f);
+        UiKit.Paint(top, UiStyle.barBack.WithAlpha(0.6f));
+        var level = UiKit.Label(world, top.transform, "TxtLevel", "1 - 1", UiStyle.body, UiKit.Top, new Vector2(0f, -14f), new Vector2(400f, 60f), true);
+        var waveTrack = UiKit.Node(world, top.transform, "WaveBar", UiKit.Top, new Vector2(0f, -84f), new Vector2(760f, 36f));
+        UiKit.Paint(waveTrack, UiStyle.barBack, UiStyle.pillShape);
+        var waveFill = UiKit.Fill(world, waveTrack.transform, "Fill");
+        waveFill.offsetMin = new Vector2(5f, 5f);
+        waveFill.offsetMax = new Vector2(-5f, -5f);
+        var imgWave = UiKit.Paint(waveFill, UiStyle.gold, Sprite.RoundedRect(13f, Color.white));
+        imgWave.type = ImageType.Filled;
+        imgWave.fillMethod = FillMethod.Horizontal;
+        imgWave.fillAmount = 0f;
+        UiKit.Icon(world, waveTrack.transform, "Skull", UiStyle.skull, UiStyle.text, UiKit.Right, new Vector2(56f, 0f), 52f);
+
+        var healthRow = UiKit.Node(world, top.transform, "Health", UiKit.Top, new Vector2(0f, -140f), new Vector2(900f, 90f));
+        UiKit.Icon(world, healthRow.transform, "Heart", UiStyle.heart, UiStyle.danger, UiKit.Left, Vector2.Zero, 84f);
+        var health = UiKit.Bar(world, healthRow.transform, "SliderHealth", UiKit.Right, Vector2.Zero, new Vector2(800f, 72f), UiStyle.health);
+        var txtHealth = UiKit.Label(world, health.transform, "TxtHealth", "0", UiStyle.body, UiKit.Center, Vector2.Zero, new Vector2(760f, 66f), true);
+        txtHealth.outline = true;
+
+        // currencies under the top bar
+        var gold = UiKit.Pill(world, root, "Gold", UiStyle.coin, UiKit.TopLeft, new Vector2(UiStyle.gap, -270f), 300f);
+        var gems = UiKit.Pill(world, root, "Gems", UiStyle.gem, UiKit.TopRight, new Vector2(-UiStyle.gap, -270f), 240f);
+
+        var heroCards = UiKit.Strip(world, root, "HeroCards", false, 250f, UiStyle.bannerHeight + 10f);
+        var controls = UiKit.Node(world, root, "Controls", UiKit.Right, new Vector2(-UiStyle.gap, -60f), new Vector2(170f, 700f));
+        var handGun = HandGunPanelBuilder.Build(world, root, tables);
+
+        var noGold = Toast(world, root, "NotEnoughGold", "Not enough gold", UiStyle.coin);
+        var noGem = Toast(world, root, "NotEnoughGem", "Not enough gems", UiStyle.gem);
+
+        return new Result
+        {
+            panel = panel,
+            tapArea = tapButton,
+            sliderHealth = health,
+            txtHealth = txtHealth,
+            imgWave = imgWave,
+            txtLevel = level,
+            txtGold = gold,
+            txtGems = gems,
+            paneNotEnoughGold = noGold,
+            paneNotEnoughGem = noGem,
+            heroCards = heroCards,
+            controls = controls,
+            handGun = handGun,
+        };
+    }
+
+    /// <summary>A short red notice in the middle of the screen, switched off until needed.</summary>
+    public static GameObject Toast(World world, Transform parent, string name, string text, Sprite icon)
+    {
+        var pane = UiKit.Panel(world, parent, name, UiKit.Center, new Vector2(0f, 120f), new Vector2(700f, 140f), UiStyle.danger.WithAlpha(0.95f), false);
+        UiKit.Icon(world, pane.transform, "Icon", icon, Color.white, UiKit.Left, new Vector2(30f, 0f), 84f);
+        UiKit.Label(world, pane.transform, "Text", text, UiStyle.body, UiKit.Center, new Vector2(50f, 0f), new Vector2(540f, 110f), true);
+        pane.gameObject.SetActive(false);
+        return pane.gameObject;
+    }
+}

@@ -1,0 +1,66 @@
+namespace Defence.Content;
+
+/// <summary>
+/// The selected level's popup inside the campaign map: its name, stars and reward preview (or the
+/// information text in its place), Play, the way back to the list and home.
+/// </summary>
+public static class CampaignInformationBuilder
+{
+    public static PopupInformation Build(World world, Transform parent)
+    {
+        var root = UiKit.Fill(world, parent, "Information");
+        root.gameObject.AddComponent<CanvasGroup>();
+        root.gameObject.AddComponent<UiAnimation>();
+        var frame = UiKit.PopupFrame(world, root.transform, "Level 1", new Vector2(900f, 1120f));
+        var title = frame.transform.Find("Header/Title")!.gameObject.GetComponent<Text>()!;
+        title.gameObject.name = "TxtLevelSelect";
+        var name = UiKit.Label(world, frame.transform, "TxtNameMap", "1. Name Map - Level 1", UiStyle.body, UiKit.Top, new Vector2(0f, -170f),
+            new Vector2(820f, 64f), true, UiStyle.gold);
+        var stars = UiKit.Stars(world, frame.transform, "Stars", UiKit.Top, new Vector2(0f, -260f), 130f, 24f, 3, true);
+        var btnInfo = UiKit.Button(world, frame.transform, "BtnInfo", "i", ButtonLook.Secondary, UiKit.TopLeft, new Vector2(20f, -10f),
+            new Vector2(UiStyle.touch, UiStyle.touch), UiStyle.heading);
+
+        var reward = UiKit.Node(world, frame.transform, "Reward", UiKit.Top, new Vector2(0f, -450f), new Vector2(780f, 260f));
+        reward.gameObject.AddComponent<CanvasGroup>();
+        var rewardAnim = reward.gameObject.AddComponent<UiAnimation>();
+        UiKit.Paint(reward, UiStyle.panelInset, UiStyle.rounded);
+        UiKit.Label(world, reward.transform, "Heading", "Rewards", UiStyle.small, UiKit.Top, new Vector2(0f, -14f), new Vector2(700f, 50f), true, UiStyle.textDim);
+        var gold = UiKit.Amount(world, reward.transform, "Gold", UiStyle.coin, UiKit.Left, new Vector2(60f, -20f), 330f, 90f, UiStyle.heading);
+        var gems = UiKit.Amount(world, reward.transform, "Gems", UiStyle.gem, UiKit.Left, new Vector2(420f, -20f), 320f, 90f, UiStyle.heading);
+
+        var info = UiKit.Node(world, frame.transform, "Info", UiKit.Top, new Vector2(0f, -450f), new Vector2(780f, 260f));
+        info.gameObject.AddComponent<CanvasGroup>();
+        var infoAnim = info.gameObject.AddComponent<UiAnimation>();
+        UiKit.Paint(info, UiStyle.panelInset, UiStyle.rounded);
+        UiKit.Label(world, info.transform, "Text", "Hold the wall until the last wave falls. Tap the field to fire your hand gun.",
+            UiStyle.small, UiKit.Center, new Vector2(0f, 10f), new Vector2(560f, 220f), false, UiStyle.text, TextAnchor.MiddleLeft);
+        var closeInfo = UiKit.CloseButton(world, info.transform, "BtnCloseInfo", new Vector2(-10f, -10f));
+        info.gameObject.SetActive(false);
+        closeInfo.gameObject.SetActive(false);
+
+        var play = UiKit.Button(world, frame.transform, "BtnPlay", "Play", ButtonLook.Primary, UiKit.Bottom, new Vector2(0f, 200f), new Vector2(560f, 160f),
+            UiStyle.title, UiStyle.play);
+        var levels = UiKit.Button(world, frame.transform, "BtnLevels", "Levels", ButtonLook.Secondary, UiKit.BottomLeft, new Vector2(60f, 40f),
+            new Vector2(360f, 130f), UiStyle.body);
+        var home = UiKit.Button(world, frame.transform, "BtnBack", "Home", ButtonLook.Danger, UiKit.BottomRight, new Vector2(-60f, 40f),
+            new Vector2(360f, 130f), UiStyle.body, UiStyle.arrow);
+
+        var popup = root.gameObject.AddComponent<PopupInformation>();
+        popup.txtLevelSelect = title;
+        popup.txtNameMap = name;
+        popup.txtGold = gold;
+        popup.txtBossSoul = gems;
+        popup.btnPlaygame = play;
+        popup.btnClosedPopup = home;
+        popup.btnShowPopupInfomation = btnInfo;
+        popup.btnClosedPopupInfomation = closeInfo;
+        popup.uiAnimationPopupInfomation = infoAnim;
+        popup.uiAnimationPopupGift = rewardAnim;
+        popup.stars = stars;
+        levels.onClick.AddListener(popup.SetActiveFalse);
+        // Play starts the battle over the map; the map closes behind it (the information panel with it)
+        play.onClick.AddListener(popup.SetActiveFalse);
+        root.gameObject.SetActive(false);
+        return popup;
+    }
+}

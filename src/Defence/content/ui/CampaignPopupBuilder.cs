@@ -1,0 +1,65 @@
+namespace Defence.Content;
+
+/// <summary>
+/// Panel 16: the campaign map popup. The heading, the scrolling grid of level cards with the
+/// close button, and the Play button that opens the selected level's information popup.
+/// </summary>
+public static class CampaignPopupBuilder
+{
+    public sealed class Result
+    {
+        public required UiAnimation panel;
+        public required PopupMapManager mapManager;
+        public required PopupInformation information;
+        public required Button btnGo;
+    }
+
+    public static Result Build(World world, Transform canvas, GameTables tables)
+    {
+        var panel = UiKit.Screen(world, canvas, "PopupCampaign");
+        var frame = UiKit.PopupFrame(world, panel.transform, "Campaign", new Vector2(1000f, 1560f), 40f);
+        var heading = UiKit.Label(world, frame.transform, "TxtLevelNext", "1. Level 1", UiStyle.body, UiKit.Top, new Vector2(0f, -156f),
+            new Vector2(900f, 64f), true, UiStyle.gold);
+        var close = UiKit.CloseButton(world, frame.transform, "BtnClose", new Vector2(-10f, -10f));
+
+        var list = UiKit.Node(world, frame.transform, "List", UiKit.Top, new Vector2(0f, -236f), new Vector2(940f, 1090f));
+        UiKit.Paint(list, UiStyle.panelInset, UiStyle.rounded, true);
+        var viewport = UiKit.Fill(world, list.transform, "Viewport");
+        viewport.offsetMin = new Vector2(8f, 8f);
+        viewport.offsetMax = new Vector2(-8f, -8f);
+        UiKit.Paint(viewport, new Color(0f, 0f, 0f, 0f), null, true);
+        viewport.gameObject.AddComponent<Mask>();
+        var content = UiKit.Node(world, viewport.transform, "Content", UiKit.Top, Vector2.Zero, new Vector2(0f, 100f));
+        content.anchorMin = new Vector2(0f, 1f);
+        content.anchorMax = new Vector2(1f, 1f);
+        var scroll = list.gameObject.AddComponent<ScrollRect>();
+        scroll.content = content;
+        scroll.viewport = viewport;
+        scroll.horizontal = false;
+        scroll.vertical = true;
+
+        var go = UiKit.Button(world, frame.transform, "BtnGo", "Play", ButtonLook.Primary, UiKit.Bottom, new Vector2(0f, 40f), new Vector2(460f, 150f),
+            UiStyle.heading, UiStyle.play);
+
+        var manager = list.gameObject.AddComponent<PopupMapManager>();
+        manager.cardTemplate = LevelCardTemplate.Create();
+        manager.content = content;
+        manager.scrollRect = scroll;
+        manager.dataMap = tables.dataMap;
+        manager.txtLevelNext = heading;
+        manager.btnClose = close;
+        manager.cellSize = LevelCardTemplate.Size;
+        manager.columns = 4;
+        var anim = list.gameObject.AddComponent<Animation>();
+        anim.playAutomatically = false;
+        anim.realTime = true;
+        var lt = list.transform;
+        anim.AddClip(new AnimClip("Show", 0.4f, false, t => lt.localScale = Vector3.One * (0.9f + 0.1f * EaseCurves.Evaluate(Ease.OutBack, t / 0.4f))));
+        manager.animationPopup = anim;
+
+        var information = CampaignInformationBuilder.Build(world, panel.transform);
+        manager.popupInformation = information.gameObject;
+        go.onClick.AddListener(() => information.gameObject.SetActive(true));
+        return new Result { panel = panel, mapManager = manager, information = information, btnGo = go };
+    }
+}

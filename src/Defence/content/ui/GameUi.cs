@@ -1,0 +1,146 @@
+namespace Defence.Content;
+
+/// <summary>
+/// Builds the interface of the game scene: the canvas with every numbered panel in index order,
+/// the hero notice and the overlays; the ad network with its own canvas; the hand gun; the screen
+/// managers (<see cref="UIManager"/>, <see cref="CameraManager"/>, <see cref="AdManager"/>); and
+/// the scene references the battle's behaviours read (labels, bars, warnings, home buttons).
+/// Call inside the game scene's build scope, after the battle objects exist.
+/// </summary>
+public static class GameUi
+{
+    public static UIManager Build(World world, GameTables tables, Camera? camera = null, Transform? homeView = null, Transform? battleView = null)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        ArgumentNullException.ThrowIfNull(tables);
+        camera ??= world.mainCamera;
+        var upSpeed = world.FindObjectOfType<UpSpeedSetting>(true);
+        int levelCount = tables.dataProfileDefaults.NewDataStarMaps().Length;
+
+        var canvasObject = world.CreateObject("Canvas");
+        canvasObject.AddComponent<RectTransform>();
+        canvasObject.AddComponent<Canvas>();
+        var canvas = canvasObject.transform;
+
+        // the panels in index order, so that a later index draws above an earlier one
+        var panels = new UiAnimation?[UIManager.PanelCount];
+        panels[UIManager.PanelBarTopHome] = HomeTopBarBuilder.Build(world, canvas, out var barTop);
+        var battle = BattleScreenBuilder.Build(world, canvas, tables);
+        panels[UIManager.PanelInGame] = battle.panel;
+        var win = PopupWinBuilder.Build(world, canvas, upSpeed);
+        panels[UIManager.PanelWin] = win.GetComponent<UiAnimation>();
+        var gameOver = PopupGameOverBuilder.Build(world, canvas, upSpeed);
+        panels[UIManager.PanelGameOver] = gameOver.GetComponent<UiAnimation>();
+        panels[UIManager.PanelSquad] = PlaceholderPanels.Build(world, canvas, "PopupSquad");
+        panels[UIManager.PanelShop] = PlaceholderPanels.Build(world, canvas, "UIShop");
+        panels[UIManager.PanelChar] = PlaceholderPanels.Build(world, canvas, "UIChar");
+        var bottom = HomeBottomBarBuilder.Build(world, canvas);
+        panels[UIManager.PanelBarBottomHome] = bottom.panel;
+        panels[UIManager.PanelAdsGold] = PlaceholderPanels.Build(world, canvas, "PopupAdsGold");
+        panels[UIManager.PanelSetting] = PlaceholderPanels.Build(world, canvas, "PopupSetting");
+        var campaign = CampaignPanelBuilder.Build(world, canvas, tables, levelCount);
+        panels[UIManager.PanelCampaign] = campaign.panel;
+        panels[UIManager.PanelAlert] = PlaceholderPanels.Build(world, canvas, "PopupAlert");
+        var map = CampaignPopupBuilder.Build(world, canvas, tables);
+        panels[UIManager.PanelPopupCampaign] = map.panel;
+
+        var notice = NoticeBuilder.Build(world, canvas);
+        notice.PopupWin = win;
+        win.noticeUnlockChar = notice;
+        var toasts = UiKit.Fill(world, canvas, "Toasts");
+        var noGoldHome = BattleScreenBuilder.Toast(world, toasts.transform, "NotEnoughGold", "Not enough gold", UiStyle.coin);
+        var noGemHome = BattleScreenBuilder.Toast(world, toasts.transform, "NotEnoughGem", "Not enough gems", UiStyle.gem);
+        var change = OverlayBuilder.ScreenChange(world, canvas);
+        var cameraEffect = OverlayBuilder.CameraChange(world, canvas);
+
+        var view = AdScreenBuilder.Build(world, out var banner);
+        BuildAds(world, view, banner);
+
+        var gun = HandGunRigBuilder.Build(world, battle.tapArea, camera);
+        battle.handGun.manager.touchGun3D = gun;
+
+        var cameraObject = world.CreateObject("CameraManager");
+        var cameraManager = cameraObject.AddComponent<CameraManager>();
+        cameraManager.goCamera = camera?.gameObject;
+        cameraManager.posHome = homeView;
+        cameraManager.posInGame = battleView;
+        cameraManager.goEffectChangeUI = cameraEffect;
+
+        var managerObject = world.CreateObject("UIManager");
+        var ui = managerObject.AddComponent<UIManager>();
+        ui.listUI = panels;
+        ui.UIchange = change;
+        ui.popupWin = win;
+        ui.popupGameOver = gameOver;
+        ui.popupMapManager = map.mapManager;
+        ui.waveManager = world.FindObjectOfType<WaveManager>(true);
+        ui.HomeInGame = world.FindObjectOfType<HomeInGame>(true);
+        ui.controlBarrier = world.FindObjectOfType<ControlBarrier>(true);
+        ui.cameraManager = cameraManager;
+
+        WireBattle(world, battle, barTop, win, gameOver, cameraManager, noGoldHome, noGemHome);
+        WireHome(ui, bottom, campaign, map);
+        return ui;
+    }
+
+    private static void BuildAds(World world, AdvertisementView view, GameObject banner)
+    {
+        var root = world.CreateObject("AdManager");
+        var ads = root.AddComponent<AdManager>();
+        // players see the offers work: the developer switch starts off
+        ads.isCheatRemoveAds = false;
+        var adapterObject = world.CreateObject("IronSourceManager", root.transform);
+        var network = adapterObject.AddComponent<LocalAdNetwork>();
+        network.view = view;
+        network.banner = banner;
+        var adapter = adapterObject.AddComponent<IronSourceManager>();
+        adapter.network = network;
+    }
+
+    private static void WireBattle(World world, BattleScreenBuilder.Result battle, BarTop barTop, PopupWin win, PopupGameOver gameOver,
+        CameraManager cameraManager, GameObject noGoldHome, GameObject noGemHome)
+    {
+        var gm = world.FindObjectOfType<GameManagerDefence>(true);
+        if (gm != null)
+        {
+            gm.txtGoldOwn = battle.txtGold;
+            gm.txtBossSoulOwn = battle.txtGems;
+            gm.txtGoldOwn1 = barTop.txtGold;
+            gm.txtBossSoulOwn1 = barTop.txtBossSoul;
+            gm.txtHealth = battle.txtHealth;
+            gm.sliderHealth = battle.sliderHealth;
+            gm.paneWarningNotEnoughGold_InGame = battle.paneNotEnoughGold;
+            gm.paneWarningNotEnoughGem_InGame = battle.paneNotEnoughGem;
+            gm.paneWarningNotEnoughGold_UI = noGoldHome;
+            gm.paneWarningNotEnoughGem_UI = noGemHome;
+            gm.popupWin = win;
+            gm.popupGameOver = gameOver;
+            gm.cameraManager = cameraManager;
+            win.gameManagerDefence = gm;
+            gameOver.gameManagerDefence = gm;
+            battle.handGun.manager.gameManagerDefence = gm;
+        }
+        var waves = world.FindObjectOfType<WaveManager>(true);
+        if (waves != null)
+        {
+            waves.imgSlider = battle.imgWave;
+            waves.txtLevel = battle.txtLevel;
+        }
+    }
+
+    private static void WireHome(UIManager ui, HomeBottomBarBuilder.Result bottom, CampaignPanelBuilder.Result campaign, CampaignPopupBuilder.Result map)
+    {
+        var home = ui.HomeInGame;
+        var list = map.mapManager;
+        if (home != null)
+        {
+            home.btnBattle = bottom.btnBattle;
+            home.btnCampaign = bottom.btnCampaign;
+            // the map button and the campaign panel's button open the map with the marker on the current level
+            bottom.btnCampaign.onClick.AddListener(home.ShowPopupCampaign);
+            campaign.btnSelectMap.onClick.AddListener(home.ShowPopupCampaign);
+        }
+        bottom.btnCampaign.onClick.AddListener(list.Show);
+        campaign.uiHome.btn_SelectMap = campaign.btnSelectMap;
+    }
+}

@@ -1,0 +1,54 @@
+namespace Defence.Content;
+
+/// <summary>
+/// Panel 9: the home screen's bottom bar. The battle button in the middle and the campaign map;
+/// squad, heroes and shop wait, locked, for their own screens.
+/// </summary>
+public static class HomeBottomBarBuilder
+{
+    public sealed class Result
+    {
+        public required UiAnimation panel;
+        public required Button btnBattle;
+        public required Button btnCampaign;
+        public required Button btnSquad;
+        public required Button btnUIChar;
+        public required Button btnUIShop;
+    }
+
+    public static Result Build(World world, Transform canvas)
+    {
+        var panel = UiKit.Screen(world, canvas, "BarBottomHome");
+        var strip = UiKit.Strip(world, panel.transform, "Bar", false, UiStyle.bottomBarHeight);
+        UiKit.Paint(strip, UiStyle.panel, null, true);
+        var edge = UiKit.Strip(world, strip.transform, "Edge", true, 6f);
+        UiKit.Paint(edge, UiStyle.panelHeader);
+
+        const float side = 176f;
+        float step = side + UiStyle.gap;
+        var squad = Tab(world, strip.transform, "BtnSquad", "Squad", UiStyle.shield, -2f * step - 60f, false);
+        var heroes = Tab(world, strip.transform, "BtnHeroes", "Heroes", UiStyle.sword, -step - 60f, false);
+        var shop = Tab(world, strip.transform, "BtnShop", "Shop", UiStyle.gem, step + 60f, false);
+        var map = Tab(world, strip.transform, "BtnCampaign", "Map", UiStyle.star, 2f * step + 60f, true);
+
+        var battle = UiKit.Button(world, strip.transform, "BtnBattle", "BATTLE", ButtonLook.Primary, UiKit.Bottom, new Vector2(0f, 24f),
+            new Vector2(300f, 190f), UiStyle.heading);
+        UiKit.Caption(battle, "BATTLE");
+        return new Result { panel = panel, btnBattle = battle, btnCampaign = map, btnSquad = squad, btnUIChar = heroes, btnUIShop = shop };
+    }
+
+    // A square tab: its icon above its caption; locked tabs are grey with a padlock.
+    private static Button Tab(World world, Transform bar, string name, string caption, Sprite icon, float x, bool open)
+    {
+        var look = open ? ButtonLook.Secondary : ButtonLook.Disabled;
+        var rt = UiKit.Node(world, bar, name, UiKit.Center, new Vector2(x, 0f), new Vector2(176f, 164f));
+        var image = UiKit.Paint(rt, UiStyle.ButtonColor(look), UiStyle.rounded, true);
+        var button = rt.gameObject.AddComponent<Button>();
+        button.targetGraphic = image;
+        button.interactable = open;
+        var color = UiStyle.ButtonTextColor(look);
+        UiKit.Icon(world, rt.transform, "Icon", open ? icon : UiStyle.padlock, color, UiKit.Top, new Vector2(0f, -14f), 76f);
+        UiKit.Label(world, rt.transform, "Text", caption, UiStyle.small, UiKit.Bottom, new Vector2(0f, 10f), new Vector2(164f, 56f), true, color);
+        return button;
+    }
+}

@@ -1,0 +1,46 @@
+namespace Defence.Content;
+
+/// <summary>Panel 3: the defeat popup.</summary>
+public static class PopupGameOverBuilder
+{
+    public static PopupGameOver Build(World world, Transform canvas, UpSpeedSetting? upSpeed)
+    {
+        var panel = UiKit.Screen(world, canvas, "PopupGameOver");
+        var frame = UiKit.PopupFrame(world, panel.transform, "Defeat", new Vector2(920f, 1120f));
+        frame.transform.Find("Header")!.gameObject.GetComponent<Image>()!.color = UiStyle.danger.WithAlpha(0.9f);
+
+        UiKit.Icon(world, frame.transform, "Skull", UiStyle.skull, UiStyle.danger, UiKit.Top, new Vector2(0f, -170f), 170f);
+        var level = UiKit.Label(world, frame.transform, "TxtLevelClear", "Level 1 clear", UiStyle.heading, UiKit.Top, new Vector2(0f, -360f),
+            new Vector2(800f, 80f), true);
+        var rate = UiKit.Label(world, frame.transform, "TxtRate", "Survival Rate: 0", UiStyle.body, UiKit.Top, new Vector2(0f, -446f),
+            new Vector2(760f, 64f), false, UiStyle.textDim);
+        ResultPanels.Rewards(world, frame.transform, -540f, out var gold, out var gems);
+        var claim = ResultPanels.ClaimArea(world, frame.transform, -700f);
+
+        var leave = claim.panelBtnHome.transform;
+        var btnHome = UiKit.Button(world, leave, "BtnHome", "", ButtonLook.Secondary, UiKit.Left, Vector2.Zero, new Vector2(160f, 140f),
+            UiStyle.body, UiStyle.arrow);
+        var btnSquad = UiKit.Button(world, leave, "BtnSquad", "Map", ButtonLook.Secondary, UiKit.Left, new Vector2(200f, 0f), new Vector2(160f, 140f),
+            UiStyle.small);
+        var replay = UiKit.Button(world, leave, "BtnReplay", "Replay", ButtonLook.Primary, UiKit.Right, Vector2.Zero, new Vector2(460f, 140f),
+            UiStyle.heading, UiStyle.play);
+
+        var popup = panel.gameObject.AddComponent<PopupGameOver>();
+        popup.upSpeedSetting = upSpeed;
+        popup.txtLevelClear = level;
+        popup.txtRate = rate;
+        popup.txtGold = gold;
+        popup.txtBossSoul = gems;
+        popup.btn_Home = btnHome;
+        popup.btn_Replay = replay;
+        popup.btn_X2MoneyEarn = claim.btnX2;
+        popup.panelBtnClaim = claim.panelBtnClaim;
+        popup.panelBtnClaimed = claim.panelBtnClaimed;
+        popup.panelBtnHome = claim.panelBtnHome;
+        popup.uiAnimation = panel;
+        // the map button is bound here (not by the popup): leave the battle, then open the map
+        btnSquad.onClick.AddListener(popup.GoHome);
+        btnSquad.onClick.AddListener(popup.ShowSquad);
+        return popup;
+    }
+}

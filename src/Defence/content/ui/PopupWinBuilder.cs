@@ -1,0 +1,60 @@
+namespace Defence.Content;
+
+/// <summary>Panel 2: the victory popup.</summary>
+public static class PopupWinBuilder
+{
+    public static PopupWin Build(World world, Transform canvas, UpSpeedSetting? upSpeed)
+    {
+        var panel = UiKit.Screen(world, canvas, "PopupWin");
+        var frame = UiKit.PopupFrame(world, panel.transform, "Victory!", new Vector2(920f, 1240f));
+        frame.GetComponent<Image>()!.color = UiStyle.panel;
+
+        var effect = UiKit.Node(world, frame.transform, "Effect", UiKit.Top, new Vector2(0f, -150f), new Vector2(560f, 300f));
+        var glow = UiKit.Paint(effect, UiStyle.starFilled.WithAlpha(0.16f), UiStyle.circle);
+        glow.preserveAspect = true;
+        var glowAnim = effect.gameObject.AddComponent<Animation>();
+        var et = effect.transform;
+        glowAnim.realTime = true;
+        glowAnim.clip = new AnimClip("Pulse", 1.6f, true, t => et.localScale = Vector3.One * (1f + 0.08f * MathF.Sin(t / 1.6f * MathF.Tau)));
+        effect.gameObject.SetActive(false);
+
+        var stars = UiKit.Stars(world, frame.transform, "Stars", UiKit.Top, new Vector2(0f, -170f), 170f, 24f, 3, true);
+        var level = UiKit.Label(world, frame.transform, "TxtLevelClear", "Level 1", UiStyle.heading, UiKit.Top, new Vector2(0f, -400f), new Vector2(800f, 80f), true);
+        UiKit.Label(world, frame.transform, "RateCaption", "Survival rate", UiStyle.small, UiKit.Top, new Vector2(0f, -486f), new Vector2(600f, 50f), false, UiStyle.textDim);
+        var rate = UiKit.Label(world, frame.transform, "TxtRate", "100%", UiStyle.title, UiKit.Top, new Vector2(0f, -536f), new Vector2(600f, 90f), true, UiStyle.success);
+        ResultPanels.Rewards(world, frame.transform, -650f, out var gold, out var gems);
+        var claim = ResultPanels.ClaimArea(world, frame.transform, -810f);
+
+        var leave = claim.panelBtnHome.transform;
+        var home = UiKit.Node(world, leave, "Home", UiKit.Left, Vector2.Zero, new Vector2(180f, 140f));
+        var btnHome = UiKit.Button(world, home.transform, "BtnHome", "", ButtonLook.Secondary, UiKit.Center, Vector2.Zero, new Vector2(160f, 140f),
+            UiStyle.body, UiStyle.arrow);
+        var squad = UiKit.Node(world, leave, "Squad", UiKit.Left, new Vector2(200f, 0f), new Vector2(180f, 140f));
+        var btnSquad = UiKit.Button(world, squad.transform, "BtnSquad", "Map", ButtonLook.Secondary, UiKit.Center, Vector2.Zero, new Vector2(160f, 140f),
+            UiStyle.small);
+        var next = UiKit.Button(world, leave, "BtnNext", "Next level", ButtonLook.Primary, UiKit.Right, Vector2.Zero, new Vector2(460f, 140f),
+            UiStyle.heading, UiStyle.play);
+
+        var popup = panel.gameObject.AddComponent<PopupWin>();
+        popup.upSpeedSetting = upSpeed;
+        popup.txtLevelClear = level;
+        popup.txtRate = rate;
+        popup.txtGold = gold;
+        popup.txtBossSoul = gems;
+        popup.btn_Home = btnHome;
+        popup.btn_NextMap = next;
+        popup.btn_X2MoneyEarn = claim.btnX2;
+        popup.goStar = stars;
+        popup.uiAnimation = panel;
+        popup.panelEffect = effect.gameObject;
+        popup.panelBtnClaim = claim.panelBtnClaim;
+        popup.panelBtnClaimed = claim.panelBtnClaimed;
+        popup.panelBtnHome = claim.panelBtnHome;
+        popup.panelButtonHome = home.gameObject;
+        popup.panelButtonSquad = squad.gameObject;
+        // the map button leaves the battle first, then opens the campaign map
+        btnSquad.onClick.AddListener(popup.GoHome);
+        btnSquad.onClick.AddListener(popup.ShowPopupSquad);
+        return popup;
+    }
+}
