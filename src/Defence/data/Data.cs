@@ -115,8 +115,6 @@ public sealed class Data : Singleton<Data>
         LoadTimeX2Gold();
         Load_UpdateListGunUnlock();
         Load_LevelGun();
-        // the best stars of each level, kept by the victory popup
-        LoadStarMap();
     }
 
     /// <summary>Fresh defaults from the starting profile; on the first run, the starting unlocks.</summary>

@@ -61,6 +61,8 @@ public sealed class UIManager : Singleton<UIManager>
             waveManager.spawnMonster = spawnMonster;
         cameraManager = Instance<CameraManager>();
         adManager = Instance<AdManager>();
+        // the best stars of each level, kept by the victory popup and shown on the map
+        Instance<Data>().LoadStarMap();
         ShowHome();
     }
 
