@@ -89,8 +89,7 @@ internal static class UiBench
             world.Step(1 / 60f);
             world.ui.CollectDrawList(items);
             for (int k = 0; k < items.Count; k++)
-                if (items[k].graphic is Text t)
-                    _ = t.layoutLines.Count;
+                _ = items[k].lines?.Count;
         }
 
         for (int i = 0; i < 300; i++)

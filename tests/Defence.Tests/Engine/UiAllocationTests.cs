@@ -40,8 +40,8 @@ public sealed class UiAllocationTests
             ui.world.Step(1 / 60f);
             ui.world.ui.CollectDrawList(items);
             foreach (var item in items)
-                if (item.graphic is Text t)
-                    _ = t.layoutLines.Count;
+                if (item.lines != null)
+                    _ = item.lines.Count;
         }
 
         for (int i = 0; i < 200; i++)

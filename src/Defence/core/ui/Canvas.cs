@@ -74,20 +74,38 @@ public sealed class Canvas : Component
 
     private Matrix3x2 WorldToScreen(Camera? cam)
     {
-        var size = canvasSize;
-        var pivot = GetComponent<RectTransform>()?.pivot ?? new Vector2(0.5f, 0.5f);
         if (cam == null)
             return Matrix3x2.CreateScale(0f);
+        return WorldToScreen(cam.viewMatrix * cam.projectionMatrix, cam.transform.up);
+    }
+
+    /// <summary>A world canvas's matrix for a camera's view-projection (taken once per frame by the draw list).</summary>
+    internal Matrix3x2 WorldToScreen(in Matrix4x4 viewProjection, Vector3 cameraUp)
+    {
+        var size = canvasSize;
+        var pivot = GetComponent<RectTransform>()?.pivot ?? new Vector2(0.5f, 0.5f);
         var centre = transform.position;
-        var c = cam.WorldToScreenPoint(centre);
-        if (c.Z <= 0f)
+        if (!Project(viewProjection, centre, out var c))
             return Matrix3x2.CreateScale(0f);
-        var up = cam.WorldToScreenPoint(centre + cam.transform.up);
-        float pixelsPerUnit = new Vector2(up.X - c.X, up.Y - c.Y).Length();
+        Project(viewProjection, centre + cameraUp, out var up);
+        float pixelsPerUnit = (up - c).Length();
         float s = pixelsPerUnit * MathF.Abs(transform.lossyScale.X);
         return Matrix3x2.CreateTranslation(-pivot.X * size.X, -pivot.Y * size.Y)
             * Matrix3x2.CreateScale(s, -s)
             * Matrix3x2.CreateTranslation(c.X, c.Y);
+    }
+
+    /// <summary>A world point in screen pixels, the way Camera.WorldToScreenPoint does it; false behind the camera.</summary>
+    internal bool Project(in Matrix4x4 viewProjection, Vector3 point, out Vector2 screen)
+    {
+        var clip = Vector4.Transform(new Vector4(point, 1f), viewProjection);
+        if (clip.W <= 1e-6f)
+        {
+            screen = default;
+            return false;
+        }
+        screen = new Vector2((clip.X / clip.W + 1f) * 0.5f * world.screenWidth, (1f - clip.Y / clip.W) * 0.5f * world.screenHeight);
+        return true;
     }
 
     internal override void OnActivityChanged(bool active)

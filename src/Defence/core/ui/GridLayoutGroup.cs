@@ -24,7 +24,7 @@ public sealed class GridLayoutGroup : LayoutGroup
         }
     }
 
-    protected override Vector2 ContentSize(List<RectTransform> children)
+    protected override Vector2 ContentSize(List<Vector2> children)
     {
         int n = children.Count;
         if (n == 0)
@@ -34,7 +34,7 @@ public sealed class GridLayoutGroup : LayoutGroup
         return new Vector2(cols * cellSize.X + (cols - 1) * spacing.X, rows * cellSize.Y + (rows - 1) * spacing.Y);
     }
 
-    protected override Rect Cell(int index, List<RectTransform> children, Vector2 block)
+    protected override Rect Cell(int index, List<Vector2> children, Vector2 block)
     {
         int cols = columns;
         int col = index % cols;

@@ -10,13 +10,13 @@ public sealed class HorizontalLayoutGroup : LayoutGroup
 
     protected override RectAxis FitAxis => RectAxis.Horizontal;
 
-    protected override Vector2 ContentSize(List<RectTransform> children)
+    protected override Vector2 ContentSize(List<Vector2> children)
     {
         float w = 0f;
         float h = 0f;
         for (int i = 0; i < children.Count; i++)
         {
-            var s = children[i].rect.size;
+            var s = children[i];
             h = MathF.Max(h, s.Y);
             w += s.X + (i > 0 ? spacing : 0f);
         }
@@ -30,12 +30,12 @@ public sealed class HorizontalLayoutGroup : LayoutGroup
 
     private float next;
 
-    protected override Rect Cell(int index, List<RectTransform> children, Vector2 block)
+    protected override Rect Cell(int index, List<Vector2> children, Vector2 block)
     {
         if (index == 0)
             next = 0f;
         float x = next;
-        var s = children[index].rect.size;
+        var s = children[index];
         next += s.X + spacing;
         float h = controlChildHeight ? block.Y : s.Y;
         int row = (int)childAlignment / 3;

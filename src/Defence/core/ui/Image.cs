@@ -29,22 +29,21 @@ public sealed class Image : Graphic
     }
 
     /// <summary>The rectangle the picture occupies in its own space, after preserveAspect.</summary>
-    public Rect drawRect
+    public Rect drawRect => DrawRectIn(ownRect);
+
+    /// <summary>drawRect for a known own rectangle (the traversals already have it).</summary>
+    internal Rect DrawRectIn(Rect r)
     {
-        get
+        if (!preserveAspect || sprite == null || sprite.aspect <= 0f || r.width <= 0f || r.height <= 0f)
+            return r;
+        float aspect = sprite.aspect;
+        if (r.width / r.height > aspect)
         {
-            var r = ownRect;
-            if (!preserveAspect || sprite == null || sprite.aspect <= 0f || r.width <= 0f || r.height <= 0f)
-                return r;
-            float aspect = sprite.aspect;
-            if (r.width / r.height > aspect)
-            {
-                float w = r.height * aspect;
-                return new Rect(r.x + (r.width - w) * 0.5f, r.y, w, r.height);
-            }
-            float h = r.width / aspect;
-            return new Rect(r.x, r.y + (r.height - h) * 0.5f, r.width, h);
+            float w = r.height * aspect;
+            return new Rect(r.x + (r.width - w) * 0.5f, r.y, w, r.height);
         }
+        float h = r.width / aspect;
+        return new Rect(r.x, r.y + (r.height - h) * 0.5f, r.width, h);
     }
 
     /// <summary>The colour the desktop draws: colour times the sprite's tint.</summary>

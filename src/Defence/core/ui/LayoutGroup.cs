@@ -18,6 +18,7 @@ public abstract class LayoutGroup : Component
     public bool enabled = true;
 
     private readonly List<RectTransform> items = new(16);
+    private readonly List<Vector2> sizes = new(16);
 
     /// <summary>Arranges the children now.</summary>
     public void Arrange()
@@ -26,6 +27,8 @@ public abstract class LayoutGroup : Component
         if (own == null || !enabled)
             return;
         items.Clear();
+        sizes.Clear();
+        var ownRect = own.rect;
         var children = transform.children;
         for (int i = 0; i < children.Count; i++)
         {
@@ -34,17 +37,20 @@ public abstract class LayoutGroup : Component
                 continue;
             var rt = c.GetComponent<RectTransform>();
             if (rt != null)
+            {
                 items.Add(rt);
+                sizes.Add((rt.anchorMax - rt.anchorMin) * ownRect.size + rt.sizeDelta);
+            }
         }
         if (fitContent)
         {
-            var need = ContentSize(items);
+            var need = ContentSize(sizes);
             var axis = FitAxis;
             own.SetSizeWithCurrentAnchors(axis, axis == RectAxis.Horizontal ? need.X + paddingLeft + paddingRight : need.Y + paddingTop + paddingBottom);
         }
         var r = own.rect;
         var inner = Rect.MinMax(r.xMin + paddingLeft, r.yMin + paddingBottom, r.xMax - paddingRight, r.yMax - paddingTop);
-        var block = ContentSize(items);
+        var block = ContentSize(sizes);
         int a = (int)childAlignment;
         float left = (a % 3) switch
         {
@@ -61,7 +67,7 @@ public abstract class LayoutGroup : Component
         for (int i = 0; i < items.Count; i++)
         {
             var rt = items[i];
-            var cell = Cell(i, items, block);
+            var cell = Cell(i, sizes, block);
             // Own space of the parent: x from the block's left edge, y down from its top edge.
             float x = left + cell.x;
             float yTop = top - cell.y;
@@ -73,14 +79,15 @@ public abstract class LayoutGroup : Component
             rt.anchoredPosition = new Vector2(x + rt.pivot.X * size.X, yTop - (1f - rt.pivot.Y) * size.Y) - centre;
         }
         items.Clear();
+        sizes.Clear();
     }
 
     /// <summary>The axis that fitContent resizes.</summary>
     protected abstract RectAxis FitAxis { get; }
 
-    /// <summary>The size of the children's block.</summary>
-    protected abstract Vector2 ContentSize(List<RectTransform> children);
+    /// <summary>The size of the children's block, from the children's sizes.</summary>
+    protected abstract Vector2 ContentSize(List<Vector2> children);
 
     /// <summary>Child i's cell: x from the block's left, y down from the block's top, and its size. Called for 0, 1, 2, ... in order.</summary>
-    protected abstract Rect Cell(int index, List<RectTransform> children, Vector2 block);
+    protected abstract Rect Cell(int index, List<Vector2> children, Vector2 block);
 }

@@ -44,6 +44,8 @@ public sealed class Text : Graphic
         }
     }
 
+    internal float layoutFontSizeCached => usedSize;
+
     /// <summary>The laid-out lines; the list is reused, do not keep it.</summary>
     public IReadOnlyList<TextLine> layoutLines
     {
@@ -76,15 +78,17 @@ public sealed class Text : Graphic
 
     private float LineAdvance(float size) => world.ui.textMeasurer.LineHeight(size) * lineSpacing;
 
-    private void Layout()
+    private void Layout() => LayoutIn(ownRect);
+
+    /// <summary>Lays the text out in a known own rectangle (the draw list already has it); cached.</summary>
+    internal IReadOnlyList<TextLine> LayoutIn(Rect r)
     {
         var m = world.ui.textMeasurer;
-        var r = ownRect;
         string s = text ?? "";
         if (ReferenceEquals(s, laidText) && laidSize == fontSize && laidRect == r && laidBold == bold && laidWrap == wrap
             && laidFit == resizeTextForBestFit && laidMin == resizeTextMinSize && laidSpacing == lineSpacing
             && laidAlignment == alignment && ReferenceEquals(m, laidMeasurer))
-            return;
+            return lines;
         laidText = s;
         laidSize = fontSize;
         laidRect = r;
@@ -107,6 +111,7 @@ public sealed class Text : Graphic
         }
         usedSize = size;
         Place(s, size, r);
+        return lines;
     }
 
     private bool Fits(float size, Rect r)

@@ -28,6 +28,12 @@ public struct UiDrawItem
     public bool clipped;
     public Rect clip;
 
+    /// <summary>For a label: its laid-out lines (reused lists: read them while drawing, do not keep them).</summary>
+    public IReadOnlyList<TextLine>? lines;
+
+    /// <summary>For a label: the font size in pixels after best fit.</summary>
+    public float fontPixels;
+
     /// <summary>True for a world canvas (drawn with the 3D view, far ones first).</summary>
     public bool worldSpace;
 

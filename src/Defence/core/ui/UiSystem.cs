@@ -14,6 +14,10 @@ public sealed class UiSystem
     private readonly List<Canvas> canvases = new(8);
     private readonly List<Canvas> sorted = new(8);
     private readonly PointerEventData data = new();
+    private Matrix4x4 viewProjection;
+    private Vector3 cameraUp;
+    private Vector3 cameraForward;
+    private Vector3 cameraPosition;
     private bool pressing;
 
     /// <summary>Pixels the pointer must move from the press before a drag starts.</summary>
@@ -49,13 +53,20 @@ public sealed class UiSystem
     private IReadOnlyList<Canvas> SortedCanvases(Camera? cam)
     {
         sorted.Clear();
+        if (cam != null)
+        {
+            viewProjection = cam.viewMatrix * cam.projectionMatrix;
+            cameraUp = cam.transform.up;
+            cameraForward = cam.transform.forward;
+            cameraPosition = cam.transform.position;
+        }
         for (int i = 0; i < canvases.Count; i++)
         {
             var c = canvases[i];
             if (!c.enabled || !c.gameObject.activeInHierarchy || c.gameObject.destroyed || !c.isRootCanvas)
                 continue;
             if (c.renderMode == CanvasRenderMode.WorldSpace)
-                c.sortDepth = cam == null ? -1f : cam.WorldToScreenPoint(c.transform.position).Z;
+                c.sortDepth = cam == null ? -1f : Vector3.Dot(c.transform.position - cameraPosition, cameraForward);
             sorted.Add(c);
         }
         for (int i = 1; i < sorted.Count; i++)
@@ -96,7 +107,7 @@ public sealed class UiSystem
         for (int i = 0; i < canvases.Count; i++)
         {
             var c = canvases[i];
-            if (c.gameObject.destroyed || !c.isRootCanvas)
+            if (c.gameObject.destroyed || !c.gameObject.activeInHierarchy || !c.isRootCanvas)
                 continue;
             UiLayout.RootFrame(c, out _, out var rect);
             SyncNode(c.transform, rect);
@@ -105,6 +116,9 @@ public sealed class UiSystem
 
     private static void SyncNode(Transform t, Rect rect)
     {
+        // Switched-off panels wait: their groups arrange and their rectangles settle when shown.
+        if (!t.gameObject.activeSelf)
+            return;
         var group = t.gameObject.GetComponent<LayoutGroup>();
         if (group != null && group.enabled)
             group.Arrange();
@@ -133,7 +147,8 @@ public sealed class UiSystem
             if (c.renderMode == CanvasRenderMode.WorldSpace && c.sortDepth <= 0f)
                 continue;
             UiLayout.RootFrame(c, out var toCanvas, out var rect);
-            CollectNode(c.transform, toCanvas, rect, c, c.CanvasToScreen(cam), 1f, false, default, items);
+            var toScreen = c.renderMode == CanvasRenderMode.WorldSpace ? c.WorldToScreen(viewProjection, cameraUp) : c.CanvasToScreen(null);
+            CollectNode(c.transform, toCanvas, rect, c, toScreen, 1f, false, default, items);
         }
     }
 
@@ -156,7 +171,7 @@ public sealed class UiSystem
             {
                 if (comps[i] is not Graphic gr || !gr.enabled)
                     continue;
-                var local = gr is Image img ? img.drawRect : rect;
+                var local = gr is Image img ? img.DrawRectIn(rect) : rect;
                 var box = local.Transform(toScreen);
                 // Masked out entirely (a card scrolled out of its list): nothing to draw.
                 if (clipped && !box.Overlaps(clip))
@@ -164,6 +179,8 @@ public sealed class UiSystem
                 var tint = gr.tintedColor;
                 float sx = new Vector2(toScreen.M11, toScreen.M12).Length();
                 float sy = new Vector2(toScreen.M21, toScreen.M22).Length();
+                var label = gr as Text;
+                var lines = label?.LayoutIn(rect);
                 items.Add(new UiDrawItem
                 {
                     graphic = gr,
@@ -180,6 +197,8 @@ public sealed class UiSystem
                     clipped = clipped,
                     clip = clip,
                     worldSpace = canvas.renderMode == CanvasRenderMode.WorldSpace,
+                    lines = lines,
+                    fontPixels = label == null ? 0f : label.layoutFontSizeCached * sx,
                 });
             }
         }

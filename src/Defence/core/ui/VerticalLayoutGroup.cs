@@ -10,13 +10,13 @@ public sealed class VerticalLayoutGroup : LayoutGroup
 
     protected override RectAxis FitAxis => RectAxis.Vertical;
 
-    protected override Vector2 ContentSize(List<RectTransform> children)
+    protected override Vector2 ContentSize(List<Vector2> children)
     {
         float w = 0f;
         float h = 0f;
         for (int i = 0; i < children.Count; i++)
         {
-            var s = children[i].rect.size;
+            var s = children[i];
             w = MathF.Max(w, s.X);
             h += s.Y + (i > 0 ? spacing : 0f);
         }
@@ -27,12 +27,12 @@ public sealed class VerticalLayoutGroup : LayoutGroup
 
     private float next;
 
-    protected override Rect Cell(int index, List<RectTransform> children, Vector2 block)
+    protected override Rect Cell(int index, List<Vector2> children, Vector2 block)
     {
         if (index == 0)
             next = 0f;
         float y = next;
-        var s = children[index].rect.size;
+        var s = children[index];
         next += s.Y + spacing;
         float w = controlChildWidth ? block.X : s.X;
         int col = (int)childAlignment % 3;
