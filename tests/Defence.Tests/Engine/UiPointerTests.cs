@@ -90,6 +90,9 @@ public sealed class UiPointerTests
         Assert.Contains("inactive", ex.Message, StringComparison.Ordinal);
         ex = Assert.Throws<InvalidOperationException>(() => ui.world.ui.Click("Canvas/Nowhere"));
         Assert.Contains("'Canvas/Nowhere'", ex.Message, StringComparison.Ordinal);
+        ui.Button("Away", null, new Vector2(0, 1500), new Vector2(100, 100));
+        ex = Assert.Throws<InvalidOperationException>(() => ui.world.ui.Click("Canvas/Away"));
+        Assert.Contains("outside", ex.Message, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -563,8 +563,9 @@ public sealed class UiSystem
 
     /// <summary>
     /// Queues a tap at the centre of the widget at a path, through the same pointer path as the
-    /// mouse; step two frames to see its effect. Throws when the widget is missing, inactive or
-    /// covered by another widget.
+    /// mouse; step two frames to see its effect. Throws when the widget is missing, inactive, off
+    /// the screen or covered by another widget. A widget that is not interactable takes the tap and
+    /// does nothing, as on the device.
     /// </summary>
     public void Click(string path)
     {
@@ -580,6 +581,8 @@ public sealed class UiSystem
         var rt = go.GetComponent<RectTransform>() ?? throw new InvalidOperationException($"'{path}' is not a widget (no RectTransform).");
         SyncLayout();
         var centre = rt.screenCenter;
+        if (!(centre.X >= 0f && centre.Y >= 0f && centre.X < world.screenWidth && centre.Y < world.screenHeight))
+            throw new InvalidOperationException($"Widget '{path}' has its centre {centre} outside the {world.screenWidth} x {world.screenHeight} game view.");
         var hit = HitUi(centre);
         if (hit == null)
             throw new InvalidOperationException($"Widget '{path}' takes no taps at its centre {centre} (no hit target there, or its group lets taps through).");
