@@ -196,6 +196,26 @@ public sealed class UiLayoutTests
         AssertRect(new Rect(190 + col * 220, 1410 - row * 280 - 250, 200, 250), last);
     }
 
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 1024)]
+    public void A_widget_moved_onto_a_screen_point_has_its_pivot_there(int w, int h)
+    {
+        var ui = new UiScene(w, h);
+        var panel = ui.Rect("Panel", null, new Vector2(0, 1), new Vector2(300, -400), new Vector2(500, 500));
+        var coin = ui.Rect("Coin", panel.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(60, 60)).GetComponent<RectTransform>()!;
+        var target = new Vector2(w * 0.3f, h * 0.6f);
+
+        coin.MoveToScreenPoint(target);
+
+        Assert.Equal(target.X, coin.screenCenter.X, 2);
+        Assert.Equal(target.Y, coin.screenCenter.Y, 2);
+        var canvas = ui.canvas.GetComponent<Canvas>()!;
+        var back = canvas.CanvasToScreenPoint(canvas.ScreenToCanvas(target));
+        Assert.Equal(target.X, back.X, 2);
+        Assert.Equal(target.Y, back.Y, 2);
+    }
+
     private static void AssertRect(Rect expected, Rect actual)
     {
         Assert.Equal(expected.x, actual.x, 2);

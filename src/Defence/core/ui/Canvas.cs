@@ -59,6 +59,13 @@ public sealed class Canvas : Component
         return Matrix3x2.CreateScale(s, -s) * Matrix3x2.CreateTranslation(ox, oy + refSize.Y * s);
     }
 
+    /// <summary>A screen pixel in canvas units (y up from the bottom left).</summary>
+    public Vector2 ScreenToCanvas(Vector2 screen) =>
+        Matrix3x2.Invert(canvasToScreen, out var inv) ? Vector2.Transform(screen, inv) : Vector2.Zero;
+
+    /// <summary>A canvas point (units, y up) in screen pixels.</summary>
+    public Vector2 CanvasToScreenPoint(Vector2 canvasPoint) => Vector2.Transform(canvasPoint, canvasToScreen);
+
     /// <summary>The letter-boxed area of the game view this canvas covers, in pixels.</summary>
     public Rect screenArea => new Rect(0, 0, canvasSize.X, canvasSize.Y).Transform(canvasToScreen);
 

@@ -200,5 +200,21 @@ public sealed class RectTransform : Component
         return true;
     }
 
+    /// <summary>Moves the pivot onto a screen point (a coin over a monster, say), keeping the anchors.</summary>
+    public void MoveToScreenPoint(Vector2 screen)
+    {
+        var parent = transform.parent;
+        if (parent == null)
+            return;
+        UiLayout.Resolve(parent, out var parentToCanvas, out _);
+        var c = canvas;
+        var toScreen = c == null ? parentToCanvas : parentToCanvas * c.canvasToScreen;
+        if (!Matrix3x2.Invert(toScreen, out var inv))
+            return;
+        var local = Vector2.Transform(screen, inv);
+        var now = UiLayout.PivotInParent(this);
+        anchoredPosition += local - now;
+    }
+
     public bool ContainsScreenPoint(Vector2 screen) => ScreenToLocal(screen, out var local) && rect.Contains(local);
 }
