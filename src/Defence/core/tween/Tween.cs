@@ -12,6 +12,10 @@ public sealed class Tween
 {
     internal TweenKind kind;
     internal object? targetObject;
+
+    // What the value getter and setter act on: the target the tween was made for, kept when
+    // SetTarget renames the target that stopping by target looks for.
+    internal object? stateObject;
     internal Transform? transformTarget;
     internal Delegate? getter;
     internal Delegate? setter;
@@ -61,6 +65,7 @@ public sealed class Tween
     {
         kind = newKind;
         targetObject = newTarget;
+        stateObject = newTarget;
         transformTarget = newTarget as Transform;
         getter = null;
         setter = null;
@@ -91,6 +96,7 @@ public sealed class Tween
     internal void Release()
     {
         targetObject = null;
+        stateObject = null;
         transformTarget = null;
         getter = null;
         setter = null;
@@ -353,7 +359,7 @@ public sealed class Tween
                 startValue = new Vector4(((Func<float>)getter!)(), 0, 0, 0);
                 break;
             case TweenKind.FloatOnTarget:
-                startValue = new Vector4(((Func<object, float>)getter!)(targetObject!), 0, 0, 0);
+                startValue = new Vector4(((Func<object, float>)getter!)(stateObject!), 0, 0, 0);
                 break;
             case TweenKind.Vector2:
             {
@@ -363,7 +369,7 @@ public sealed class Tween
             }
             case TweenKind.Vector2OnTarget:
             {
-                var v = ((Func<object, Vector2>)getter!)(targetObject!);
+                var v = ((Func<object, Vector2>)getter!)(stateObject!);
                 startValue = new Vector4(v, 0, 0);
                 break;
             }
@@ -371,7 +377,7 @@ public sealed class Tween
                 startValue = new Vector4(((Func<Vector3>)getter!)(), 0);
                 break;
             case TweenKind.Vector3OnTarget:
-                startValue = new Vector4(((Func<object, Vector3>)getter!)(targetObject!), 0);
+                startValue = new Vector4(((Func<object, Vector3>)getter!)(stateObject!), 0);
                 break;
             case TweenKind.Quaternion:
                 startRotation = ((Func<Quaternion>)getter!)();
@@ -476,19 +482,19 @@ public sealed class Tween
                 ((Action<float>)setter!)(v.X);
                 break;
             case TweenKind.FloatOnTarget:
-                ((Action<object, float>)setter!)(targetObject!, v.X);
+                ((Action<object, float>)setter!)(stateObject!, v.X);
                 break;
             case TweenKind.Vector2:
                 ((Action<Vector2>)setter!)(new Vector2(v.X, v.Y));
                 break;
             case TweenKind.Vector2OnTarget:
-                ((Action<object, Vector2>)setter!)(targetObject!, new Vector2(v.X, v.Y));
+                ((Action<object, Vector2>)setter!)(stateObject!, new Vector2(v.X, v.Y));
                 break;
             case TweenKind.Vector3:
                 ((Action<Vector3>)setter!)(new Vector3(v.X, v.Y, v.Z));
                 break;
             case TweenKind.Vector3OnTarget:
-                ((Action<object, Vector3>)setter!)(targetObject!, new Vector3(v.X, v.Y, v.Z));
+                ((Action<object, Vector3>)setter!)(stateObject!, new Vector3(v.X, v.Y, v.Z));
                 break;
             case TweenKind.Quaternion:
                 ((Action<Quaternion>)setter!)(Quaternion.Slerp(startRotation, endRotation, e));
