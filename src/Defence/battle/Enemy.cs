@@ -172,7 +172,9 @@ public sealed class Enemy : Behaviour
         else
         {
             enemyMovement.isAttack = false;
-            enemyMovement.RunMove();
+            // A stun or a push-back runs to its end before the monster walks again.
+            if (!enemyMovement.isCountDownStun && !isGoBack)
+                enemyMovement.RunMove();
         }
     }
 

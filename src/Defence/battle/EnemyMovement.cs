@@ -19,6 +19,9 @@ public sealed class EnemyMovement : Behaviour
     public float timeDelayChnageDir = 3;
     public float speedBefore;
 
+    /// <summary>Set in the scene: what the body cannot walk through (the wall and the field's rails).</summary>
+    public int layerMaskSolid;
+
     private static readonly Vector3 HeadingRight = new(0, 45, 0);
     private static readonly Vector3 HeadingLeft = new(0, -45, 0);
     private static readonly Vector3 HeadingStraight = Vector3.Zero;
@@ -60,7 +63,7 @@ public sealed class EnemyMovement : Behaviour
         if (isDie || enemy == null)
             return;
         if (isMove && !isAttack && rb != null)
-            rb.velocity = BlockedByWall() ? Vector3.Zero : -enemy.speed * transform.forward;
+            rb.velocity = Walk(-enemy.speed * transform.forward);
         if (typeMoveEnemy == TypeMoveEnemy.ZicZac && timeDelayChnageDir > 0)
         {
             timeDelayChnageDir -= 0.02f;
@@ -141,15 +144,21 @@ public sealed class EnemyMovement : Behaviour
     }
 
     /// <summary>
-    /// The wall stops a body that walks into it (the physics here moves bodies through solids): a
-    /// walker whose next step would take its body into something on the wall's layers stands still
-    /// until its attack test sees the wall.
+    /// Solids stop a body that walks into them (the physics here moves bodies through each other):
+    /// when the next step would take the body into something solid, the part of the walk that goes
+    /// into it is dropped, so a monster stands at the wall and slides along a rail.
     /// </summary>
-    private bool BlockedByWall()
+    private Vector3 Walk(Vector3 velocity)
     {
-        float step = MathF.Abs(enemy!.speed) * GameTime.fixedDeltaTime;
-        var ray = new Ray(transform.position, -transform.forward);
-        return world.physics.Raycast(ray, out _, bodyReach + step, enemy.layerMaskTarget);
+        int mask = layerMaskSolid | enemy!.layerMaskTarget;
+        float speed = velocity.Length();
+        if (mask == 0 || speed <= 0f)
+            return velocity;
+        var ray = new Ray(transform.position, velocity / speed);
+        if (!world.physics.Raycast(ray, out var hit, bodyReach + speed * GameTime.fixedDeltaTime, mask, false))
+            return velocity;
+        float into = Vector3.Dot(velocity, hit.normal);
+        return into < 0f ? velocity - hit.normal * into : velocity;
     }
 
     private void Halt()

@@ -89,6 +89,7 @@ public static class MonsterAssembly
             m.typeMoveEnemy = spec.move;
             m.enemy = enemy;
             m.rb = rb;
+            m.layerMaskSolid = BattleLayers.WallMask | 1 << BattleLayers.FieldZone;
         });
         enemy.enemyMovement = movement;
         model.AddComponent<EventMonster>(ev =>

@@ -2,7 +2,8 @@ namespace Defence.Content;
 
 /// <summary>
 /// The boss: an ogre king more than twice a monster's size, dark red with horns, a golden crown,
-/// burning eyes and a great axe; it strikes the wall and hurls fireballs.
+/// burning eyes and a great axe. Each of its attacks strikes the wall with the axe and hurls a
+/// fireball at it.
 /// </summary>
 public static class BossMonster
 {
@@ -17,9 +18,9 @@ public static class BossMonster
         barHeight = 4.6f,
         barWidth = 2.6f,
         bullet = fireball,
-        firePoint = new Vector3(0, 3.2f, 1.2f),
-        attackLength = 1.2f,
-        attackHit = 0.65f,
+        firePoint = new Vector3(0, 1.3f, 1.4f),
+        attackLength = 0.95f,
+        attackHit = 0.5f,
         dieLength = 1.6f,
     }, Model);
 
