@@ -48,10 +48,12 @@ public sealed class Turret : Behaviour
 
     private readonly List<GameObject> enemies = new(256);
     private Action? updateTarget;
+    private TurretManager? squad;
 
     public override void Start()
     {
         soundManager = Instance<SoundManager>();
+        squad = Instance<TurretManager>();
         updateTarget ??= UpdateTarget;
         InvokeRepeating(updateTarget, 0f, 0.2f);
         damagePerSecond = (float)Math.Round(damageOverTime * 0.04, MidpointRounding.ToEven);
@@ -80,7 +82,10 @@ public sealed class Turret : Behaviour
     public void UpdateTarget()
     {
         enemies.Clear();
-        world.FindGameObjectsWithTag(enemyTag, enemies);
+        if (squad != null)
+            squad.FindTagged(enemyTag, enemies);
+        else
+            world.FindGameObjectsWithTag(enemyTag, enemies);
         var here = transform.position;
         float shortest = float.PositiveInfinity;
         GameObject? nearest = null;

@@ -16,6 +16,11 @@ public sealed class TurretManager : Singleton<TurretManager>
     public UICharIngameManager? uiCharIngameManager;
     public UIManager? uIManager;
 
+    // The scene's tagged objects, collected once a frame for every turret that searches in it.
+    private readonly List<GameObject> tagged = new(256);
+    private int taggedFrame = -1;
+    private string taggedTag = "";
+
     public override void Start()
     {
         soundManager = Instance<SoundManager>();
@@ -110,6 +115,28 @@ public sealed class TurretManager : Singleton<TurretManager>
             listCharInFormation[i].BuffBooster(_upLevelBooster);
         (soundManager ?? Instance<SoundManager>()).PlaySoundUpgrade();
         (uIManager ?? Instance<UIManager>()).buffBooster?.UpdateText();
+    }
+
+    /// <summary>
+    /// Adds to <paramref name="into"/> every active scene object with the tag, in the order the scene
+    /// returns them. The scene is walked once a frame for all turrets; the list is checked again
+    /// when handed out, so an object that lost its tag since is left out.
+    /// </summary>
+    public void FindTagged(string tag, List<GameObject> into)
+    {
+        if (taggedFrame != world.time.frameCount || !string.Equals(taggedTag, tag, StringComparison.Ordinal))
+        {
+            tagged.Clear();
+            world.FindGameObjectsWithTag(tag, tagged);
+            taggedFrame = world.time.frameCount;
+            taggedTag = tag;
+        }
+        for (int i = 0; i < tagged.Count; i++)
+        {
+            var go = tagged[i];
+            if (!go.destroyed && go.activeInHierarchy && go.CompareTag(tag))
+                into.Add(go);
+        }
     }
 
     /// <summary>The booster level of the first placed hero; 0 for an empty squad.</summary>
