@@ -71,6 +71,7 @@ public sealed class PopupMapManager : Behaviour
             for (int i = 0; i < numberStageLevel; i++)
             {
                 var go = world.Instantiate(cardTemplate, content.transform.position, content.transform.rotation, content.transform);
+                go.name = "Card" + (i + 1);
                 var card = go.GetComponent<UIMap>();
                 if (card == null)
                     continue;
@@ -124,14 +125,16 @@ public sealed class PopupMapManager : Behaviour
         Instance<SoundManager>().PlaySoundButton();
     }
 
-    /// <summary>Scrolls the list so that a card's row is in view.</summary>
+    /// <summary>Scrolls the list so that a card's row is at the top of the view (or as near as the list allows).</summary>
     public void ScrollToCard(int index)
     {
-        if (scrollRect == null || content == null || index < 0 || uIMaps.Count == 0)
+        if (scrollRect == null || content == null || scrollRect.viewport == null || index < 0 || index >= uIMaps.Count)
             return;
-        int rows = (uIMaps.Count + columns - 1) / columns;
-        int row = index / columns;
-        scrollRect.verticalNormalizedPosition = rows <= 1 ? 1f : 1f - row / (float)(rows - 1);
+        float overflow = content.rect.height - scrollRect.viewport.rect.height;
+        if (overflow <= 0f)
+            return;
+        float offset = Math.Clamp(index / columns * (cellSize.Y + gap), 0f, overflow);
+        scrollRect.verticalNormalizedPosition = 1f - offset / overflow;
     }
 
     // What a grid layout does: card i in row i / columns and column i % columns, from the top.

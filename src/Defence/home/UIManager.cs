@@ -63,7 +63,10 @@ public sealed class UIManager : Singleton<UIManager>
         adManager = Instance<AdManager>();
         // the best stars of each level, kept by the victory popup and shown on the map
         Instance<Data>().LoadStarMap();
-        ShowHome();
+        // a battle that started before this (level 6 and the first run start one at once) keeps the screen
+        var inGame = Panel(PanelInGame);
+        if (inGame == null || !inGame.gameObject.activeSelf)
+            ShowHome();
     }
 
     public void ShowHome()

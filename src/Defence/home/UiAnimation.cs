@@ -26,24 +26,24 @@ public sealed class UiAnimation : Behaviour
 
     public override void OnDisable()
     {
-        world.tweens.Kill(this);
+        StopTweens();
         itemRoutine = null;
     }
 
     public void PanelFadeIn()
     {
-        world.tweens.Kill(this);
         Fetch();
+        StopTweens();
         if (canvasGroup != null)
             canvasGroup.alpha = 0f;
         if (rectTransform != null)
         {
             rectTransform.localPosition = new Vector3(AboveOffset, 0f);
-            rectTransform.DOAnchorPos(Vector2.Zero, 2f * fadeTime).SetEase(Ease.OutBack).SetUpdate(true).SetTarget(this);
+            rectTransform.DOAnchorPos(Vector2.Zero, 2f * fadeTime).SetEase(Ease.OutBack).SetUpdate(true);
         }
         if (canvasGroup != null)
         {
-            canvasGroup.DOFade(1f, 2f * fadeTime).SetUpdate(true).SetTarget(this);
+            canvasGroup.DOFade(1f, 2f * fadeTime).SetUpdate(true);
         }
         if (rootItem != null)
         {
@@ -54,8 +54,8 @@ public sealed class UiAnimation : Behaviour
 
     public void PanelFadeOut()
     {
-        world.tweens.Kill(this);
         Fetch();
+        StopTweens();
         if (canvasGroup != null)
             canvasGroup.alpha = 1f;
         if (rectTransform == null)
@@ -64,12 +64,15 @@ public sealed class UiAnimation : Behaviour
             return;
         }
         rectTransform.localPosition = Vector3.Zero;
-        rectTransform.DOAnchorPos(AboveOffset, fadeTime).SetEase(Ease.InOutQuint).SetUpdate(true).SetTarget(this)
+        rectTransform.DOAnchorPos(AboveOffset, fadeTime).SetEase(Ease.InOutQuint).SetUpdate(true)
             .OnComplete(switchOff ??= SwitchOff);
     }
 
     /// <summary>True while the entrance or the exit is still moving.</summary>
-    public bool isMoving => world.tweens.IsTweening(this) || itemRoutine != null;
+    public bool isMoving =>
+        (rectTransform != null && world.tweens.IsTweening(rectTransform))
+        || (canvasGroup != null && world.tweens.IsTweening(canvasGroup))
+        || itemRoutine != null;
 
     private IEnumerator ShowItems()
     {
@@ -80,7 +83,7 @@ public sealed class UiAnimation : Behaviour
         var wait = new WaitForSecondsRealtime(itemShowTime);
         for (int i = 0; i < n; i++)
         {
-            root.GetChild(i).DOScale(1f, fadeTime).SetEase(Ease.OutBounce).SetUpdate(true).SetTarget(this);
+            root.GetChild(i).DOScale(1f, fadeTime).SetEase(Ease.OutBounce).SetUpdate(true);
             yield return wait;
         }
         yield return wait;
@@ -88,6 +91,19 @@ public sealed class UiAnimation : Behaviour
     }
 
     private void SwitchOff() => gameObject.SetActive(false);
+
+    // Stops the slide, the fade and the item pop-ins of this panel.
+    private void StopTweens()
+    {
+        if (rectTransform != null)
+            world.tweens.Kill(rectTransform);
+        if (canvasGroup != null)
+            world.tweens.Kill(canvasGroup);
+        if (rootItem == null)
+            return;
+        for (int i = 0; i < rootItem.childCount; i++)
+            world.tweens.Kill(rootItem.GetChild(i));
+    }
 
     private void Fetch()
     {

@@ -65,6 +65,12 @@ public static class GameUi
         cameraManager.posHome = homeView;
         cameraManager.posInGame = battleView;
         cameraManager.goEffectChangeUI = cameraEffect;
+        // the scene opens on the home screen: the camera stands at the home viewpoint
+        if (camera != null && homeView != null)
+        {
+            camera.transform.position = homeView.position;
+            camera.transform.rotation = homeView.rotation;
+        }
 
         var managerObject = world.CreateObject("UIManager");
         var ui = managerObject.AddComponent<UIManager>();

@@ -9,6 +9,9 @@ public static class HandGunRigBuilder
 {
     public static readonly Vector3 GunPosition = new(0f, 1.5f, -4f);
 
+    /// <summary>The gun number the hand gun's bullets carry in their template name.</summary>
+    public const int BulletIndex = 100;
+
     public static TouchGund3D Build(World world, Button tapArea, Camera? camera)
     {
         var root = world.CreateObject("HandGun");
@@ -24,7 +27,7 @@ public static class HandGunRigBuilder
         gun.fxBullet = flash;
         gun.acBullet = shot;
         gun.as_Gun = source;
-        gun.bulletPrefab = ShotTemplates.Bullet(TypeGun.Pistol, 100);
+        gun.bulletPrefab = ShotTemplates.Bullet(TypeGun.Pistol, BulletIndex);
 
         var controller = root.AddComponent<TouchGunController>();
         controller.GunHand3D = gun;

@@ -55,8 +55,9 @@ public static class ResultPanels
         buttonFill.panelBtnHome = leave.gameObject;
         var anim = claim.gameObject.AddComponent<Animation>();
         var clip = new AnimClip("Fill", ClaimSeconds, false, t => fill.fillAmount = 1f - t / ClaimSeconds);
-        clip.AddEvent(ClaimSeconds, nameof(ButtonFill.HideButton));
+        // the leave buttons first: hiding the offer switches this clip's object off and ends the clip
         clip.AddEvent(ClaimSeconds, nameof(ButtonFill.ShowButtonNextHome));
+        clip.AddEvent(ClaimSeconds, nameof(ButtonFill.HideButton));
         anim.clip = clip;
         anim.AddClip(clip);
         return new Claim { panelBtnClaim = claim.gameObject, btnX2 = x2, panelBtnClaimed = claimed.gameObject, panelBtnHome = leave.gameObject };
