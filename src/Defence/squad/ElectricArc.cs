@@ -8,8 +8,8 @@ namespace Defence;
 public sealed class ElectricArc : Behaviour
 {
     public LineRenderer? line;
-    public float length = 2.2f;
-    public float jitter = 0.35f;
+    public float length = 2.6f;
+    public float jitter = 0.4f;
 
     private Vector3 lastHead;
     private Vector3 heading = Vector3.UnitZ;

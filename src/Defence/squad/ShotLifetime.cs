@@ -1,8 +1,9 @@
 namespace Defence;
 
 /// <summary>
-/// Sends a pooled shot back to the pool after a while, so that a pellet or rocket that missed does
-/// not fly on for ever. A shot that hits first goes back sooner, and the late return is dropped.
+/// Sends a pooled shot or effect back to the pool after a while, so that a pellet or rocket that
+/// missed does not fly on for ever and an impact effect does not stay out. One that goes back
+/// sooner (a shot that hits) is not touched by the late return.
 /// </summary>
 public sealed class ShotLifetime : Behaviour
 {

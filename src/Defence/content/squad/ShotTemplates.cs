@@ -24,18 +24,18 @@ public static class ShotTemplates
             {
                 case TypeGun.Pistol:
                     bullet.speed = 65f;
-                    SquadParts.Glow(world, t, "Round", PrimitiveMesh.Sphere, Vector3.Zero, new Vector3(0.09f, 0.09f, 0.14f), color, 1f);
-                    trail = SquadEffects.LineTrail(world, t, color, color.WithAlpha(0f), 0.05f, 4);
+                    SquadParts.Glow(world, t, "Round", PrimitiveMesh.Sphere, Vector3.Zero, new Vector3(0.15f, 0.15f, 0.22f), color, 1f);
+                    trail = SquadEffects.LineTrail(world, t, color, color.WithAlpha(0f), 0.09f, 4);
                     break;
                 case TypeGun.Shotgun:
                     bullet.speed = 45f;
-                    SquadParts.Glow(world, t, "Pellet", PrimitiveMesh.Sphere, Vector3.Zero, new Vector3(0.1f, 0.1f, 0.1f), color, 1f);
-                    trail = SquadEffects.LineTrail(world, t, color, Color.Hex("#FF5A1A", 0f), 0.06f, 3);
+                    SquadParts.Glow(world, t, "Pellet", PrimitiveMesh.Sphere, Vector3.Zero, new Vector3(0.17f, 0.17f, 0.17f), color, 1f);
+                    trail = SquadEffects.LineTrail(world, t, color, Color.Hex("#FF5A1A", 0f), 0.1f, 3);
                     break;
                 case TypeGun.SniperRifles:
                     bullet.speed = 120f;
-                    SquadParts.Glow(world, t, "Slug", PrimitiveMesh.Capsule, Vector3.Zero, new Vector3(0.05f, 0.05f, 0.2f), color, 1f);
-                    trail = SquadEffects.LineTrail(world, t, Color.white, color.WithAlpha(0f), 0.025f, 14);
+                    SquadParts.Glow(world, t, "Slug", PrimitiveMesh.Capsule, Vector3.Zero, new Vector3(0.08f, 0.08f, 0.3f), color, 1f);
+                    trail = SquadEffects.LineTrail(world, t, Color.white, color.WithAlpha(0f), 0.045f, 18);
                     break;
                 case TypeGun.RocketLauncher:
                     bullet.speed = 25f;
@@ -47,27 +47,27 @@ public static class ShotTemplates
                     bullet.yOffset = 0f;
                     bullet.MinNoise = new Vector2(-3f, 0f);
                     bullet.MaxNoise = new Vector2(3f, 2.5f);
-                    SquadParts.Part(world, t, "Body", PrimitiveMesh.Capsule, Vector3.Zero, new Vector3(0.1f, 0.1f, 0.36f), Color.Hex("#D8D8D0"));
-                    SquadParts.Turned(world, t, "Tip", PrimitiveMesh.Cone, new Vector3(0f, 0f, 0.2f), new Vector3(0.1f, 0.1f, 0.1f), new Vector3(90f, 0f, 0f), Color.Hex("#F2545B"));
-                    SquadParts.Glow(world, t, "Flame", PrimitiveMesh.Sphere, new Vector3(0f, 0f, -0.2f), new Vector3(0.09f, 0.09f, 0.14f), color, 1f);
-                    trail = SquadEffects.ParticleTrail(world, t, Color.Hex("#D0D0D0", 0.8f), Color.Hex("#7A7A7A", 0f), 0.22f, 8f, 0.7f);
+                    SquadParts.Part(world, t, "Body", PrimitiveMesh.Capsule, Vector3.Zero, new Vector3(0.16f, 0.16f, 0.5f), Color.Hex("#D8D8D0"));
+                    SquadParts.Turned(world, t, "Tip", PrimitiveMesh.Cone, new Vector3(0f, 0f, 0.28f), new Vector3(0.16f, 0.14f, 0.16f), new Vector3(90f, 0f, 0f), Color.Hex("#F2545B"));
+                    SquadParts.Glow(world, t, "Flame", PrimitiveMesh.Sphere, new Vector3(0f, 0f, -0.28f), new Vector3(0.14f, 0.14f, 0.2f), color, 1f);
+                    trail = SquadEffects.ParticleTrail(world, t, Color.Hex("#D0D0D0", 0.8f), Color.Hex("#7A7A7A", 0f), 0.35f, 8f, 0.8f);
                     break;
                 case TypeGun.Crossbow:
                     bullet.speed = 55f;
-                    SquadParts.Part(world, t, "Shaft", PrimitiveMesh.Cube, Vector3.Zero, new Vector3(0.025f, 0.025f, 0.5f), Color.Hex("#8A5A32"));
-                    SquadParts.Turned(world, t, "Head", PrimitiveMesh.Cone, new Vector3(0f, 0f, 0.27f), new Vector3(0.06f, 0.08f, 0.06f), new Vector3(90f, 0f, 0f), Color.Hex("#B8C0C8"));
-                    SquadParts.Part(world, t, "Fletch", PrimitiveMesh.Cube, new Vector3(0f, 0f, -0.22f), new Vector3(0.1f, 0.01f, 0.08f), Color.Hex("#C8E66C"));
-                    SquadParts.Part(world, t, "Fletch2", PrimitiveMesh.Cube, new Vector3(0f, 0f, -0.22f), new Vector3(0.01f, 0.1f, 0.08f), Color.Hex("#C8E66C"));
-                    trail = SquadEffects.LineTrail(world, t, color.WithAlpha(0.6f), color.WithAlpha(0f), 0.02f, 5);
+                    SquadParts.Part(world, t, "Shaft", PrimitiveMesh.Cube, Vector3.Zero, new Vector3(0.05f, 0.05f, 0.7f), Color.Hex("#8A5A32"));
+                    SquadParts.Turned(world, t, "Head", PrimitiveMesh.Cone, new Vector3(0f, 0f, 0.38f), new Vector3(0.1f, 0.12f, 0.1f), new Vector3(90f, 0f, 0f), Color.Hex("#B8C0C8"));
+                    SquadParts.Part(world, t, "Fletch", PrimitiveMesh.Cube, new Vector3(0f, 0f, -0.3f), new Vector3(0.16f, 0.015f, 0.12f), Color.Hex("#C8E66C"));
+                    SquadParts.Part(world, t, "Fletch2", PrimitiveMesh.Cube, new Vector3(0f, 0f, -0.3f), new Vector3(0.015f, 0.16f, 0.12f), Color.Hex("#C8E66C"));
+                    trail = SquadEffects.LineTrail(world, t, color.WithAlpha(0.6f), color.WithAlpha(0f), 0.035f, 5);
                     break;
                 case TypeGun.EletricGun:
                     bullet.speed = 60f;
-                    SquadParts.Glow(world, t, "Orb", PrimitiveMesh.Sphere, Vector3.Zero, new Vector3(0.16f, 0.16f, 0.16f), color, 1.2f);
+                    SquadParts.Glow(world, t, "Orb", PrimitiveMesh.Sphere, Vector3.Zero, new Vector3(0.24f, 0.24f, 0.24f), color, 1.2f);
                     trail = world.CreateObject("Trail", t);
                     var arcLine = trail.AddComponent<LineRenderer>(l =>
                     {
                         l.useWorldSpace = true;
-                        l.width = 0.05f;
+                        l.width = 0.08f;
                         l.startColor = Color.Hex("#E0F8FF");
                         l.endColor = color.WithAlpha(0.2f);
                         l.positionCount = 7;
@@ -84,8 +84,8 @@ public static class ShotTemplates
                     // A rifle volley reads as a burst: three tracer dashes one behind another.
                     bullet.speed = 70f;
                     for (int i = 0; i < 3; i++)
-                        SquadParts.Glow(world, t, "Tracer" + i, PrimitiveMesh.Capsule, new Vector3(0f, 0f, -i * 0.45f), new Vector3(0.05f, 0.05f, 0.28f), color, 1f);
-                    trail = SquadEffects.LineTrail(world, t, color, Color.Hex("#FFB627", 0f), 0.04f, 5);
+                        SquadParts.Glow(world, t, "Tracer" + i, PrimitiveMesh.Capsule, new Vector3(0f, 0f, -i * 0.55f), new Vector3(0.09f, 0.09f, 0.38f), color, 1f);
+                    trail = SquadEffects.LineTrail(world, t, color, Color.Hex("#FFB627", 0f), 0.08f, 5);
                     break;
             }
             bullet.effectTrail = trail;

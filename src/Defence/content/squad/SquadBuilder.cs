@@ -12,6 +12,9 @@ public static class SquadBuilder
     /// <summary>Height of the hero's turning point above its slot.</summary>
     public const float RotorHeight = 0f;
 
+    /// <summary>The hero models are drawn a little larger than life so that they read from the battle camera.</summary>
+    public const float ModelScale = 1.35f;
+
     public static TurretManager Build(World world, Transform[] slots, GameTables tables, Transform? parent = null)
     {
         ArgumentNullException.ThrowIfNull(world);
@@ -67,6 +70,7 @@ public static class SquadBuilder
 
         var rotor = world.CreateObject("Rotor", hero.transform);
         rotor.transform.localPosition = new Vector3(0f, RotorHeight, 0f);
+        rotor.transform.localScale = new Vector3(ModelScale, ModelScale, ModelScale);
         var model = world.CreateObject("Model", rotor.transform);
         var animator = model.AddComponent<Animator>();
         var events = model.AddComponent<EventAnimCharacter>();

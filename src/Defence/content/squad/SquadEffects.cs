@@ -132,7 +132,7 @@ public static class SquadEffects
         turret.lineRenderer = beam.AddComponent<LineRenderer>(l =>
         {
             l.useWorldSpace = true;
-            l.width = 0.09f;
+            l.width = 0.14f;
             l.startColor = Color.Hex("#FF6A6A");
             l.endColor = red;
             l.enabled = false;
@@ -142,7 +142,7 @@ public static class SquadEffects
         var glowLine = glow.AddComponent<LineRenderer>(l =>
         {
             l.useWorldSpace = true;
-            l.width = 0.26f;
+            l.width = 0.42f;
             l.startColor = red.WithAlpha(0.25f);
             l.endColor = red.WithAlpha(0.35f);
         });
@@ -188,6 +188,8 @@ public static class SquadEffects
         bool blast = family == TypeGun.RocketLauncher;
         return new Prefab("Impact_" + family, root =>
         {
+            // Back to the pool once its sparks are out, whoever took it.
+            root.AddComponent<ShotLifetime>(l => l.seconds = blast ? 2f : 1f);
             root.AddComponent<ParticleSystem>(p =>
             {
                 p.loop = false;
@@ -242,6 +244,7 @@ public static class SquadEffects
     {
         return new Prefab(name, root =>
         {
+            root.AddComponent<ShotLifetime>(l => l.seconds = 2.5f);
             root.AddComponent<ParticleSystem>(p =>
             {
                 p.loop = false;
