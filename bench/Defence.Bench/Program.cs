@@ -7,6 +7,7 @@ var benches = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
     ["motion"] = MotionBench.Run,
     ["physics"] = PhysicsBench.Run,
     ["ui"] = UiBench.Run,
+    ["battle"] = BattleBench.Run,
 };
 var wanted = args.Length > 0 ? args : benches.Keys.ToArray();
 foreach (var name in wanted)

@@ -123,6 +123,7 @@ public sealed class SoundManagerTests
     public void A_jingle_silences_the_battle_track_until_the_home_track_starts_audible()
     {
         var (_, sound, device) = Make();
+        Assert.False(sound.asWinLose.gameObject.activeSelf);
         sound.PlaySoundBGInGame();
         sound.PlaySoundWin();
         Assert.True(sound.asBG.mute);
@@ -171,6 +172,20 @@ public sealed class SoundManagerTests
         sound.PlaySoundWarningBoss();
         world.Step(Frame);
         Assert.False(sound.asWarning.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void The_volume_slider_starts_the_music_at_a_tenth_and_drives_it_from_then_on()
+    {
+        var (world, sound, _) = Make();
+        sound.UpdateVolumeSound();
+        Assert.Equal(0.55f, sound.asBG.volume);
+
+        sound.sliderBG = world.CreateObject("Volume").AddComponent<Slider>();
+        sound.UpdateVolumeSound();
+        Assert.Equal(0.1f, sound.asBG.volume, 4);
+        sound.sliderBG.value = 0.7f;
+        Assert.Equal(0.7f, sound.asBG.volume, 4);
     }
 
     [Fact]

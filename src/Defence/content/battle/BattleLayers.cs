@@ -4,7 +4,7 @@ namespace Defence.Content;
 public static class BattleLayers
 {
     /// <summary>The wall and whatever takes monster hits for it.</summary>
-    public const int Wall = 8;
+    public const int Wall = FieldLayout.WallLayer;
 
     /// <summary>Monster bodies: hero shots, skills and the hand gun look for them here.</summary>
     public const int Enemy = 10;

@@ -53,16 +53,18 @@ public sealed class MonsterRig
         captured = true;
     }
 
+    private static Quaternion AboutX(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitX, degrees * MathEx.Deg2Rad);
+
     private static void Swing(Transform? t, float degrees)
     {
         if (t != null)
-            t.localRotation = MathEx.Euler(degrees, 0, 0);
+            t.localRotation = AboutX(degrees);
     }
 
     private static void Flap(Transform? t, float degrees, float side)
     {
         if (t != null)
-            t.localRotation = MathEx.Euler(0, 0, degrees * side);
+            t.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * side * MathEx.Deg2Rad);
     }
 
     private void Rest()
@@ -163,7 +165,7 @@ public sealed class MonsterRig
             arm = 60f * (1f - k);
         }
         if (model != null)
-            model.localRotation = MathEx.Euler(lean, 0, 0);
+            model.localRotation = AboutX(lean);
         if (style == Style.Blob)
         {
             if (body != null)
@@ -187,7 +189,7 @@ public sealed class MonsterRig
         float ease = 1f - (1f - k) * (1f - k);
         if (model != null)
         {
-            model.localRotation = MathEx.Euler(-85f * ease, 0, 0);
+            model.localRotation = AboutX(-85f * ease);
             model.localScale = new Vector3(1f - 0.15f * ease);
         }
         Swing(armL, -60f * ease);

@@ -19,6 +19,8 @@ public static class SoundBuilder
             var fx = Source(world, root, "FX", false, false, 0.8f);
             var fxMonster = Source(world, root, "FXMonster", false, false, 0.7f);
             var warning = Source(world, root, "Warning", true, true, 0.6f);
+            // The jingles' source is switched on the first time a jingle plays.
+            winLose.gameObject.SetActive(false);
             var boss = GameSounds.WarningBoss();
             warning.clip = boss;
             warning.gameObject.SetActive(false);

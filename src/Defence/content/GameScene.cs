@@ -1,0 +1,129 @@
+namespace Defence.Content;
+
+/// <summary>
+/// Builds the game scene, where the home screens and every battle live together: the field and
+/// its wall, the profile, the battle controller, the spawner with the monster templates, the sound
+/// and haptics managers, the squad, and the battle's alarms. Each part comes from its own builder.
+/// </summary>
+public static class GameScene
+{
+    public const string SceneName = "Game";
+
+    public static GameSceneContext Build(World world, GameTables tables)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        ArgumentNullException.ThrowIfNull(tables);
+        GameSceneContext? context = null;
+        world.Build(() => context = BuildObjects(world, tables));
+        return context!;
+    }
+
+    /// <summary>
+    /// Which battle layers meet in contacts. Monsters pass through one another, attack volumes and
+    /// monster bullets meet only what takes hits for the wall, and the field's rails and mud meet
+    /// only monsters; the heroes' shots and queries are left as they are.
+    /// </summary>
+    public static void SetContacts(PhysicsWorld physics)
+    {
+        ArgumentNullException.ThrowIfNull(physics);
+        physics.IgnoreLayerCollision(BattleLayers.Enemy, BattleLayers.Enemy);
+        physics.IgnoreLayerCollision(BattleLayers.Enemy, BattleLayers.Wall);
+        for (int layer = 0; layer < 32; layer++)
+        {
+            if (layer != BattleLayers.Wall)
+                physics.IgnoreLayerCollision(BattleLayers.MonsterAttack, layer);
+            if (layer != BattleLayers.Enemy)
+                physics.IgnoreLayerCollision(BattleLayers.FieldZone, layer);
+        }
+    }
+
+    private static GameSceneContext BuildObjects(World world, GameTables tables)
+    {
+        SetContacts(world.physics);
+        var field = FieldBuilder.Build(world);
+        var data = world.CreateObject("Data").AddComponent<Data>(d => d.Configure(tables));
+        var sound = SoundBuilder.Build(world);
+        var vibration = world.CreateObject("VibrationManager").AddComponent<VibrationManager>();
+        var drones = world.CreateObject("DroneManager").AddComponent<DroneManager>();
+        var wall = WallSetup.Build(world, field.wall, field.root.transform);
+        var overlays = BattleOverlays.Build(world);
+        var templates = MonsterTemplates.Build(tables.dataTypeEnemy);
+
+        var spawnPoint = world.CreateObject("MonsterSpawnPoint", field.root.transform);
+        spawnPoint.transform.localPosition = new Vector3(0, 0, FieldLayout.spawnZ);
+
+        var squad = SquadBuilder.Build(world, field.listSlot, tables);
+
+        // The battle screen's speed switch and barrier control; the battle screen gives them their buttons.
+        var upSpeed = world.CreateObject("UpSpeedSetting").AddComponent<UpSpeedSetting>();
+        world.CreateObject("ControlBarrier").AddComponent<ControlBarrier>();
+
+        var managers = world.CreateObject("GameManager");
+        // The battle's progress; the battle screen gives it its bar and level label.
+        var waveManager = world.CreateObject("WaveManager").AddComponent<WaveManager>(w => w.data = data);
+        var spawner = managers.AddComponent<SpawnMonster>(s =>
+        {
+            s.dataMap2 = tables.dataMap2;
+            s.templates = templates;
+            s.spawnPoint = spawnPoint.transform;
+            s.droneManager = drones;
+            s.waveManager = waveManager;
+        });
+        waveManager.spawnMonster = spawner;
+        var gameManager = world.CreateObject("GameManagerDefence").AddComponent<GameManagerDefence>(g =>
+        {
+            g.data = data;
+            g.turretManager = squad;
+            g.droneManager = drones;
+            g.vibrationManager = vibration;
+            g.imgWarning = overlays.imgWarning;
+            g.imgBossComing = overlays.imgBossComing;
+            g.upSpeedSetting = upSpeed;
+        });
+        var home = world.CreateObject("HomeInGame").AddComponent<HomeInGame>(h =>
+        {
+            h.data = data;
+            h.gameManagerDefence = gameManager;
+            h.soundManager = sound;
+        });
+
+        var ui = GameUi.Build(world, tables, field.camera, field.homeView, field.battleView);
+        ui.spawnMonster = spawner;
+
+        return new GameSceneContext
+        {
+            tables = tables,
+            field = field,
+            data = data,
+            gameManager = gameManager,
+            spawner = spawner,
+            waveManager = waveManager,
+            home = home,
+            sound = sound,
+            vibration = vibration,
+            drones = drones,
+            squad = squad,
+            ui = ui,
+            templates = templates,
+            wall = wall,
+            overlays = overlays,
+            spawnPoint = spawnPoint.transform,
+        };
+    }
+
+    /// <summary>
+    /// Starts a battle of the given level at once, whatever the squad (for watching battles and for
+    /// benchmarks): the level is the profile's current level for this run only, not stored.
+    /// </summary>
+    public static void StartBattle(World world, int level)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        var data = world.Instance<Data>();
+        data.indexLevelMap = Math.Max(1, level);
+        var home = world.Instance<UIManager>().HomeInGame ?? world.FindObjectOfType<HomeInGame>();
+        if (home == null)
+            return;
+        home.StarGame();
+        world.Instance<SpawnMonster>().GetDataSpawn();
+    }
+}
