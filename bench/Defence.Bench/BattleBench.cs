@@ -6,7 +6,8 @@ namespace Defence.Bench;
 /// <summary>
 /// A headless level-50 battle on the real game scene with no heroes, run until the wall falls:
 /// how many simulated seconds pass per second of wall time, and what a frame allocates. The first
-/// battle fills the object pool; the second, started on the same scene, re-uses it (steady state).
+/// battle fills the object pool; the later ones, started on the same scene, re-use it (steady
+/// state). What a steady frame still allocates is the health label's number text after a wall hit.
 /// </summary>
 internal static class BattleBench
 {
@@ -36,7 +37,7 @@ internal static class BattleBench
         game.gameManager.ResetHealth();
         game.gameManager.ShowHealth(Wall);
 
-        int frames = 0, steadyFrames = 0, peakMonsters = 0;
+        int frames = 0, steadyFrames = 0, peakMonsters = 0, allocatingFrames = 0;
         long steadyBytes = 0;
         double simStart = world.time.timeAsDouble;
         long totalBytes = GC.GetAllocatedBytesForCurrentThread();
@@ -48,6 +49,8 @@ internal static class BattleBench
             world.Step(frame);
             long used = GC.GetAllocatedBytesForCurrentThread() - b0;
             frames++;
+            if (used > 0)
+                allocatingFrames++;
             // Steady frames: no monster came onto the field in them.
             if (game.spawner.listEnemy.Count == before)
             {
@@ -60,6 +63,6 @@ internal static class BattleBench
         totalBytes = GC.GetAllocatedBytesForCurrentThread() - totalBytes;
         double sim = world.time.timeAsDouble - simStart;
         Console.WriteLine($"battle, {label}: level 50, no heroes, wall {Wall:F0}: {(game.gameManager.isGameOver ? "defeat" : "still standing")} after {sim:F1} s of game time ({frames} frames), up to {peakMonsters} monsters on the field");
-        Console.WriteLine($"battle, {label}: {sim / sw.Elapsed.TotalSeconds:F0} x real time ({sw.Elapsed.TotalMilliseconds / frames * 1000:F1} us per frame); {totalBytes / (double)frames:F1} bytes per frame overall, {(steadyFrames > 0 ? steadyBytes / (double)steadyFrames : 0):F1} bytes per frame without a newcomer ({steadyFrames} frames)");
+        Console.WriteLine($"battle, {label}: {sim / sw.Elapsed.TotalSeconds:F0} x real time ({sw.Elapsed.TotalMilliseconds / frames * 1000:F1} us per frame); {totalBytes / (double)frames:F1} bytes per frame overall, {(steadyFrames > 0 ? steadyBytes / (double)steadyFrames : 0):F1} bytes per frame without a newcomer ({steadyFrames} frames); {allocatingFrames} frames allocated at all");
     }
 }
