@@ -52,6 +52,10 @@ public static class MonsterAssembly
         buildModel(world, pose.transform, rig);
         rig.CaptureRest();
 
+        // A soft round shadow on the ground grounds the model on the field.
+        ModelKit.Part(world, root.transform, "Shadow", PrimitiveMesh.Cylinder, new Vector3(0, 0.015f - spec.rootHeight, 0),
+            new Vector3(spec.bodyRadius * 2.3f, 0.01f, spec.bodyRadius * 2.3f), new Color(0f, 0f, 0f, 0.28f)).unlit = true;
+
         var white = world.CreateObject("ModelWhite", root.transform);
         white.AddComponent<HitFlash>(h => h.model = model);
         white.SetActive(false);
