@@ -8,6 +8,7 @@ var benches = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
     ["physics"] = PhysicsBench.Run,
     ["ui"] = UiBench.Run,
     ["battle"] = BattleBench.Run,
+    ["squad"] = SquadBench.Run,
 };
 var wanted = args.Length > 0 ? args : benches.Keys.ToArray();
 foreach (var name in wanted)

@@ -93,4 +93,24 @@ public sealed class PlacementTests
         Assert.Single(s.squad.listCharInFormation);
         Assert.Contains(((MemoryLog)s.world.log).lines, l => l.Contains("hero 42", StringComparison.Ordinal));
     }
+
+    [Theory]
+    [InlineData(1, 500f)]
+    [InlineData(2, 0f)]
+    [InlineData(9, 0f)]
+    public void A_prepared_battle_gives_the_wall_the_squad_health_and_500_more_on_level_one(int level, float extra)
+    {
+        var s = new SquadWorld();
+        s.data.listFormation[0] = 3;
+        s.data.listFormation[1] = 99;
+        s.data.listFormation[2] = 6;
+        s.data.listFormation[3] = 99;
+        s.data.indexLevelMap = level;
+
+        s.manager.ResetDataMapNew();
+
+        float squad = s.Gun(3).paramHealth + s.Gun(6).paramHealth;
+        Assert.Equal(squad + extra, s.manager.startHealth, 3);
+        Assert.Equal(squad + extra, s.manager.health, 3);
+    }
 }

@@ -22,29 +22,17 @@ internal sealed class SquadWorld
     public SquadWorld(int seed = 1)
     {
         store = new MemoryPreferenceStore();
+        // Level 1 has been won, so no battle starts by itself.
+        store.SetInt("indexStartBegin", 1);
         world = new World(seed, store);
-        Data? d = null;
-        TurretManager? s = null;
-        GameManagerDefence? m = null;
+        var game = GameScene.Build(world, Tables);
         UICharIngameManager? c = null;
-        var slotList = new Transform[4];
         world.Build(() =>
         {
-            d = world.CreateObject("Data").AddComponent<Data>(x => x.Configure(Tables));
-            SoundBuilder.Build(world);
-            m = world.CreateObject("GameManagerDefence").AddComponent<GameManagerDefence>();
-            var field = world.CreateObject("Formation");
-            for (int i = 0; i < slotList.Length; i++)
-            {
-                var slot = world.CreateObject("Slot" + i, field.transform);
-                slot.transform.localPosition = new Vector3((i - 1.5f) * 2.2f, 0f, -2.4f);
-                slotList[i] = slot.transform;
-            }
-            s = SquadBuilder.Build(world, slotList, Tables);
             var row = world.CreateObject("Cards");
             c = row.AddComponent<UICharIngameManager>();
-            c.uICharIngames = new UICharIngame?[slotList.Length];
-            for (int i = 0; i < slotList.Length; i++)
+            c.uICharIngames = new UICharIngame?[game.field.listSlot.Length];
+            for (int i = 0; i < c.uICharIngames.Length; i++)
             {
                 var card = world.CreateObject("Card" + i, row.transform);
                 var ui = card.AddComponent<UICharIngame>();
@@ -54,13 +42,13 @@ internal sealed class SquadWorld
                 ui.panelBtnUpgrade = world.CreateObject("Upgrade", card.transform);
                 c.uICharIngames[i] = ui;
             }
-            s.uiCharIngameManager = c;
+            game.squad.uiCharIngameManager = c;
         });
-        data = d!;
-        squad = s!;
-        manager = m!;
+        data = game.data;
+        squad = game.squad;
+        manager = game.gameManager;
         cards = c!;
-        slots = slotList;
+        slots = game.field.listSlot;
         world.Step(Frame);
     }
 
