@@ -63,6 +63,7 @@ public sealed class Enemy : Behaviour
     public float intUpSpeed_Start;
 
     private EventMonster? eventMonster;
+    private readonly WaitForSeconds whiteFlash = new(0.15f);
     private Action? sinkDone;
     private Action? goBackDone;
     private int life;
@@ -308,7 +309,7 @@ public sealed class Enemy : Behaviour
     public System.Collections.IEnumerator DelayShowEffectTakedamage()
     {
         modelWhite?.SetActive(true);
-        yield return new WaitForSeconds(0.15f);
+        yield return whiteFlash;
         modelWhite?.SetActive(false);
     }
 }
