@@ -1,0 +1,115 @@
+namespace Defence.Tests.Screens;
+
+/// <summary>What levels 1, 5 and 6 do besides moving the campaign on.</summary>
+public sealed class LevelSpecialsTests
+{
+    private const string Win = "Canvas/PopupWin/Frame/";
+
+    [Fact]
+    public void After_level_1_the_gift_hero_is_announced_and_its_close_starts_level_2()
+    {
+        var s = new ScreensScene(firstRun: true, store: p => p.SetString(Data.KeyListFormation, "[99,100,101,99]"));
+        s.Settle();
+        s.Win();
+        Assert.False(s.Active("AdCanvas/Advertisement"));
+        Assert.False(s.Active(Win + "Leave/Home"));
+        Assert.False(s.Active(Win + "Leave/Squad"));
+        s.WaitOutClaim();
+
+        s.Click(Win + "Leave/BtnNext");
+        s.Settle();
+
+        // the gift: hero 0 in slot 0, stored at once; no battle yet, the notice names the hero
+        Assert.Equal("[0,100,101,99]", s.Stored(Data.KeyListFormation));
+        Assert.True(s.PanelOpen(UIManager.PanelWin));
+        Assert.True(s.Active("Canvas/Notice/Panel"));
+        Assert.Equal(ScreensScene.Tables.dataChar.listCharacters[0].nameChar, s.TextAt("Canvas/Notice/Panel/Frame/TxtName"));
+        Assert.Equal(1, s.manager.levelMap);
+
+        s.Click("Canvas/Notice/Panel/Frame/BtnOk");
+        s.Settle();
+
+        Assert.False(s.Active("Canvas/Notice/Panel"));
+        Assert.False(s.PanelOpen(UIManager.PanelWin));
+        Assert.Equal(2, s.manager.levelMap);
+        Assert.Contains("LevelCurrentUser: 2", s.analytics.events);
+    }
+
+    [Fact]
+    public void Closing_the_notice_without_the_victory_popup_starts_nothing()
+    {
+        var s = new ScreensScene(level: 2);
+        s.Settle();
+        var notice = s.world.Instance<PopupNotice>();
+        notice.StartCoroutine(notice.DelayShowPopup(0, 0));
+        s.Settle();
+        s.Click("Canvas/Notice/Panel/Frame/BtnOk");
+        s.Settle();
+
+        Assert.False(s.PanelOpen(UIManager.PanelInGame));
+        Assert.DoesNotContain("LevelCurrentUser: 2", s.analytics.events);
+    }
+
+    [Theory]
+    [InlineData(4, false, false)]
+    [InlineData(5, false, true)]
+    [InlineData(6, true, true)]
+    [InlineData(9, true, true)]
+    public void The_home_and_map_buttons_come_with_the_campaign(int level, bool home, bool map)
+    {
+        var s = new ScreensScene(level: level);
+        s.Settle();
+        if (!s.PanelOpen(UIManager.PanelInGame))
+            s.StartBattleFromHome();
+        s.Win();
+        if (s.Active("AdCanvas/Advertisement"))
+            s.WatchAdToEnd();
+        s.WaitOutClaim();
+
+        Assert.Equal(home, s.Active(Win + "Leave/Home/BtnHome"));
+        Assert.Equal(map, s.Active(Win + "Leave/Squad/BtnSquad"));
+        Assert.True(s.Active(Win + "Leave/BtnNext"));
+    }
+
+    [Fact]
+    public void Winning_level_6_takes_the_trial_hero_out_of_the_squad()
+    {
+        // level 6 starts its battle by itself when the home screen opens
+        var s = new ScreensScene(level: 6, store: p => p.SetString(Data.KeyListFormation, "[0,4,99,4]"));
+        s.Settle();
+        Assert.True(s.PanelOpen(UIManager.PanelInGame));
+        s.Win();
+        Assert.True(s.Active("AdCanvas/Advertisement"));
+        s.WatchAdToEnd();
+
+        Assert.Equal("[0,99,99,4]", s.Stored(Data.KeyListFormation));
+        Assert.Equal("7", s.Stored(Data.KeyMap));
+
+        s.WaitOutClaim();
+        s.Click(Win + "Leave/Home/BtnHome");
+        s.Settle();
+        Assert.True(s.PanelOpen(UIManager.PanelBarBottomHome));
+        Assert.Equal("level 7", s.TextAt("Canvas/PanelCampaign/Box/LevelBadge/TxtLevel"));
+    }
+
+    [Fact]
+    public void The_popup_keeps_its_own_campaign_counter()
+    {
+        var s = new ScreensScene(level: 8);
+        s.StartBattleFromHome();
+        s.Win();
+        s.WaitOutClaim();
+        s.Click(Win + "Leave/Home/BtnHome");
+        s.Settle();
+
+        // level 3 picked on the map and played: the popup moves its own counter on (9 to 10)
+        s.data.indexLevelMap = 3;
+        s.Click("Canvas/BarBottomHome/Bar/BtnBattle");
+        s.Settle();
+        Assert.Equal(3, s.manager.levelMap);
+        s.Win();
+
+        Assert.Equal("10", s.Stored(Data.KeyMap));
+        Assert.Equal("Level 3", s.TextAt(Win + "TxtLevelClear"));
+    }
+}
