@@ -109,8 +109,8 @@ public sealed class CampaignMapTests
 
         Assert.Equal("Level 5", s.TextAt(Info + "Header/TxtLevelSelect"));
         Assert.Equal("1. Name Map - Level 5", s.TextAt(Info + "TxtNameMap"));
-        Assert.Equal("5000", s.TextAt(Info + "Reward/Gold/Value"));
-        Assert.Equal("50", s.TextAt(Info + "Reward/Gems/Value"));
+        Assert.Equal("5000", s.TextAt(Info + "Slot/Reward/Gold/Value"));
+        Assert.Equal("50", s.TextAt(Info + "Slot/Reward/Gems/Value"));
 
         s.Click(Info + "BtnPlay");
         s.Settle();
@@ -128,18 +128,18 @@ public sealed class CampaignMapTests
         var s = OpenMap(3);
         s.Click(Map + "BtnGo");
         s.Settle();
-        Assert.True(s.Active(Info + "Reward"));
-        Assert.False(s.Active(Info + "Info"));
+        Assert.True(s.Active(Info + "Slot/Reward"));
+        Assert.False(s.Active(Info + "Slot/Info"));
 
         s.Click(Info + "BtnInfo");
         s.Settle();
-        Assert.True(s.Active(Info + "Info"));
-        Assert.False(s.Active(Info + "Reward"));
+        Assert.True(s.Active(Info + "Slot/Info"));
+        Assert.False(s.Active(Info + "Slot/Reward"));
 
-        s.Click(Info + "Info/BtnCloseInfo");
+        s.Click(Info + "Slot/Info/BtnCloseInfo");
         s.Settle();
-        Assert.False(s.Active(Info + "Info"));
-        Assert.True(s.Active(Info + "Reward"));
+        Assert.False(s.Active(Info + "Slot/Info"));
+        Assert.True(s.Active(Info + "Slot/Reward"));
     }
 
     [Fact]

@@ -12,6 +12,7 @@ public static class CampaignInformationBuilder
         root.gameObject.AddComponent<CanvasGroup>();
         root.gameObject.AddComponent<UiAnimation>();
         var frame = UiKit.PopupFrame(world, root.transform, "Level 1", new Vector2(900f, 1120f));
+        frame.GetComponent<Image>()!.color = UiStyle.panelSolid;
         var title = frame.transform.Find("Header/Title")!.gameObject.GetComponent<Text>()!;
         title.gameObject.name = "TxtLevelSelect";
         var name = UiKit.Label(world, frame.transform, "TxtNameMap", "1. Name Map - Level 1", UiStyle.body, UiKit.Top, new Vector2(0f, -170f),
@@ -20,7 +21,9 @@ public static class CampaignInformationBuilder
         var btnInfo = UiKit.Button(world, frame.transform, "BtnInfo", "i", ButtonLook.Secondary, UiKit.TopLeft, new Vector2(20f, -10f),
             new Vector2(UiStyle.touch, UiStyle.touch), UiStyle.heading);
 
-        var reward = UiKit.Node(world, frame.transform, "Reward", UiKit.Top, new Vector2(0f, -450f), new Vector2(780f, 260f));
+        // the two sub-panels swap in one slot; each fills it, so that its entrance ends in place
+        var slot = UiKit.Node(world, frame.transform, "Slot", UiKit.Top, new Vector2(0f, -450f), new Vector2(780f, 260f));
+        var reward = UiKit.Fill(world, slot.transform, "Reward");
         reward.gameObject.AddComponent<CanvasGroup>();
         var rewardAnim = reward.gameObject.AddComponent<UiAnimation>();
         UiKit.Paint(reward, UiStyle.panelInset, UiStyle.rounded);
@@ -28,7 +31,7 @@ public static class CampaignInformationBuilder
         var gold = UiKit.Amount(world, reward.transform, "Gold", UiStyle.coin, UiKit.Left, new Vector2(60f, -20f), 330f, 90f, UiStyle.heading);
         var gems = UiKit.Amount(world, reward.transform, "Gems", UiStyle.gem, UiKit.Left, new Vector2(420f, -20f), 320f, 90f, UiStyle.heading);
 
-        var info = UiKit.Node(world, frame.transform, "Info", UiKit.Top, new Vector2(0f, -450f), new Vector2(780f, 260f));
+        var info = UiKit.Fill(world, slot.transform, "Info");
         info.gameObject.AddComponent<CanvasGroup>();
         var infoAnim = info.gameObject.AddComponent<UiAnimation>();
         UiKit.Paint(info, UiStyle.panelInset, UiStyle.rounded);

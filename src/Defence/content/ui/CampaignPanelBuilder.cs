@@ -45,7 +45,7 @@ public static class CampaignPanelBuilder
 
         // the reward box: the table rewards of the current level, opened with the gift button
         var giftRoot = UiKit.Node(world, box.transform, "Gift", UiKit.BottomRight, new Vector2(-30f, 24f), new Vector2(240f, 120f));
-        var btnShow = UiKit.Button(world, giftRoot.transform, "BtnGift", "Reward", ButtonLook.Success, UiKit.Center, Vector2.Zero,
+        var btnShow = UiKit.Button(world, giftRoot.transform, "BtnGift", "Gift", ButtonLook.Success, UiKit.Center, Vector2.Zero,
             new Vector2(240f, 120f), UiStyle.small, UiStyle.plus);
         var rewards = UiKit.Panel(world, giftRoot.transform, "Rewards", UiKit.BottomRight, new Vector2(0f, 140f), new Vector2(420f, 260f), UiStyle.panelSolid);
         UiKit.Label(world, rewards.transform, "Heading", "Level reward", UiStyle.small, UiKit.Top, new Vector2(0f, -12f), new Vector2(380f, 56f), true, UiStyle.textDim);

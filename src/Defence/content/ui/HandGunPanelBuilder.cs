@@ -17,15 +17,15 @@ public static class HandGunPanelBuilder
 
     public static Result Build(World world, Transform parent, GameTables tables)
     {
-        var box = UiKit.Panel(world, parent, "HandGun", UiKit.Left, new Vector2(UiStyle.gap, -60f), new Vector2(250f, 560f));
+        var box = UiKit.Panel(world, parent, "HandGun", UiKit.Left, new Vector2(UiStyle.gap, 120f), new Vector2(250f, 560f));
         var gun = tables.dataGunHand.listGuns.Length > 0 ? tables.dataGunHand.listGuns[0] : null;
 
         var avatarBack = UiKit.Node(world, box.transform, "AvatarBack", UiKit.Top, new Vector2(0f, -20f), new Vector2(130f, 130f));
         UiKit.Paint(avatarBack, UiStyle.panelHeader, UiStyle.circle);
         var avatar = UiKit.Icon(world, avatarBack.transform, "Avatar", UiStyle.bullet, UiStyle.gold, UiKit.Center, Vector2.Zero, 90f);
         UiKit.Label(world, box.transform, "Name", gun?.nameGun ?? "Hand Gun", UiStyle.least, UiKit.Top, new Vector2(0f, -156f), new Vector2(230f, 44f), true, UiStyle.textDim);
-        UiKit.Label(world, box.transform, "Lv", "Lv", UiStyle.small, UiKit.Top, new Vector2(-40f, -204f), new Vector2(70f, 50f), true, UiStyle.textDim, TextAnchor.MiddleRight);
-        var txtLevel = UiKit.Label(world, box.transform, "TxtLevel", "1", UiStyle.body, UiKit.Top, new Vector2(34f, -200f), new Vector2(110f, 56f), true, UiStyle.text, TextAnchor.MiddleLeft);
+        UiKit.Label(world, box.transform, "Lv", "Lv.", UiStyle.small, UiKit.TopLeft, new Vector2(20f, -200f), new Vector2(80f, 56f), true, UiStyle.textDim, TextAnchor.MiddleRight);
+        var txtLevel = UiKit.Label(world, box.transform, "TxtLevel", "1", UiStyle.body, UiKit.TopLeft, new Vector2(110f, -200f), new Vector2(120f, 56f), true, UiStyle.text, TextAnchor.MiddleLeft);
         var txtDps = UiKit.Label(world, box.transform, "TxtDPS", "DPS: 0", UiStyle.least, UiKit.Top, new Vector2(0f, -258f), new Vector2(230f, 46f), true, UiStyle.gold);
 
         // the upgrade button: its price (gold or gems), or the maximum mark

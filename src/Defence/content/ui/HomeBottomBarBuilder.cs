@@ -48,7 +48,7 @@ public static class HomeBottomBarBuilder
         button.interactable = open;
         var color = UiStyle.ButtonTextColor(look);
         UiKit.Icon(world, rt.transform, "Icon", open ? icon : UiStyle.padlock, color, UiKit.Top, new Vector2(0f, -14f), 76f);
-        UiKit.Label(world, rt.transform, "Text", caption, UiStyle.small, UiKit.Bottom, new Vector2(0f, 10f), new Vector2(164f, 56f), true, color);
+        UiKit.Label(world, rt.transform, "Text", caption, UiStyle.small, UiKit.Bottom, new Vector2(0f, 10f), new Vector2(164f, 56f), true, color).wrap = false;
         return button;
     }
 }

@@ -132,6 +132,8 @@ public static class UiKit
             var label = Label(world, rt.transform, "Text", caption, textSize, Center, new Vector2((left - 16f) / 2f, 0f),
                 new Vector2(size.X - left - 16f, size.Y - 12f), true, textColor);
             label.shadow = look != ButtonLook.Primary;
+            // captions shrink to fit their button instead of breaking into lines
+            label.wrap = false;
         }
         return button;
     }
