@@ -45,6 +45,15 @@ public sealed class AdvertisementView : Behaviour
         SetSecondsLeft(seconds);
     }
 
+    /// <summary>Keeps the game still while the ad is up; a time scale the game sets meanwhile is the one restored.</summary>
+    public override void LateUpdate()
+    {
+        if (!holdingTime || world.time.timeScale == 0f)
+            return;
+        savedTimeScale = world.time.timeScale;
+        world.time.timeScale = 0f;
+    }
+
     public void SetSecondsLeft(float secondsLeft)
     {
         int whole = (int)MathF.Ceiling(MathF.Max(0f, secondsLeft));
