@@ -1,0 +1,75 @@
+namespace Defence.Tests.Battle;
+
+/// <summary>The home screen's battle controls and the battle's level label and progress bar, on the real scene.</summary>
+public sealed class HomeAndWaveUiTests
+{
+    [Theory]
+    [InlineData(5, "1 - 5")]
+    [InlineData(50, "1 - 50")]
+    [InlineData(51, "2 - 51")]
+    [InlineData(100, "2 - 100")]
+    public void The_level_label_names_the_map_and_the_level(int level, string text)
+    {
+        var s = new Scene(level: level);
+        s.StartBattle(level);
+        Assert.NotNull(s.game.waveManager.txtLevel);
+        Assert.Equal(text, s.game.waveManager.txtLevel!.text);
+    }
+
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(2, true)]
+    public void The_booster_shows_from_level_two_on(int level, bool shown)
+    {
+        var s = new Scene(level: level);
+        var booster = s.world.CreateObject("Booster");
+        s.game.waveManager.panelBooster = booster;
+        s.StartBattle(level);
+        Assert.Equal(shown, booster.activeSelf);
+    }
+
+    [Fact]
+    public void A_big_step_of_the_bar_is_eased_on_the_fill_and_a_small_one_set_at_once()
+    {
+        var s = new Scene(level: 30);
+        var waves = s.game.waveManager;
+        s.StartBattle(30);
+        var fill = waves.imgSlider!;
+        // 90 planned: one kill is 1.1 %, below the 2 % step, so every bar is set at once.
+        waves.UpdateSliderWave(1);
+        Assert.Equal(1f / 90f, fill.fillAmount, 4);
+
+        s.StartBattle(1);
+        // 9 planned: one kill is 11 %, so only the fill moves, over 0.3 s.
+        waves.UpdateSliderWave(1);
+        Assert.Equal(0f, fill.fillAmount);
+        s.Run(0.35f);
+        Assert.Equal(1f / 9f, fill.fillAmount, 3);
+    }
+
+    [Fact]
+    public void Home_bar_animations_log_and_switch_the_highlighted_button()
+    {
+        var s = new Scene();
+        var home = s.game.home;
+        var log = (MemoryLog)s.world.log;
+        home.AnimButton(2);
+        Assert.Equal(2, home.indexCurrentButton);
+        home.AnimButton(3);
+        home.ComeBackHomeUI();
+        Assert.Equal(0, home.indexCurrentButton);
+        home.UnActiveButton();
+        Assert.Equal(new[] { "Show2", "Hide2", "Show3", "Hide3" }, log.lines.FindAll(l => l.StartsWith("Show", StringComparison.Ordinal) || l.StartsWith("Hide", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void The_home_buttons_click_with_the_button_sound()
+    {
+        var s = new Scene();
+        int before = s.Count("Button");
+        s.game.home.Squad();
+        s.game.home.ShowUIShop();
+        s.game.home.ShowUIChar();
+        Assert.Equal(before + 3, s.Count("Button"));
+    }
+}
