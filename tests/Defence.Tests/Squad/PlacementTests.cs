@@ -113,4 +113,37 @@ public sealed class PlacementTests
         Assert.Equal(squad + extra, s.manager.startHealth, 3);
         Assert.Equal(squad + extra, s.manager.health, 3);
     }
+
+    [Fact]
+    public void One_hero_put_into_a_slot_is_saved_in_the_formation_and_placed_there()
+    {
+        var s = new SquadWorld();
+        s.Place(new[] { 0, 99, 99, 99 });
+
+        s.squad.UpdateSlotOnlyOne(6, 3, 1);
+
+        Assert.Equal("[0,99,99,6]", s.store.GetString("listFormation"));
+        Assert.Equal(1, s.data.listTypeChar[3]);
+        Assert.Same(s.Hero(6), s.squad.listCharInFormation[^1]);
+        Assert.Equal(s.slots[3].position, s.Hero(6).transform.position);
+        Assert.True(s.cards.uICharIngames[3]!.panelTryHero!.activeSelf);
+    }
+
+    [Fact]
+    public void A_gun_that_follows_a_hand_moves_onto_it_when_it_starts()
+    {
+        var world = new World();
+        GameObject? hand = null, gun = null;
+        world.Build(() =>
+        {
+            hand = world.CreateObject("Hand");
+            hand.transform.position = new Vector3(1f, 2f, 3f);
+            gun = world.CreateObject("Gun");
+            gun.AddComponent<GunFollow>(f => f.parent = hand.transform);
+        });
+        world.Step(1f / 60f);
+
+        Assert.Same(hand!.transform, gun!.transform.parent);
+        Assert.Equal(hand.transform.position, gun.transform.position);
+    }
 }
