@@ -8,11 +8,12 @@ public static class GameSounds
 {
     private const int Rest = int.MinValue;
 
-    // Chords (a triad around middle C) and bass roots, per bar.
-    private static readonly int[][] HomeChords = [[-9, -5, -2], [-12, -9, -5], [-16, -12, -9], [-14, -10, -7]];
-    private static readonly int[] HomeRoots = [-21, -24, -28, -26];
+    // Chords (a triad around middle C, three notes a bar) and bass roots, per bar.
+    private static ReadOnlySpan<int> HomeChords => [-9, -5, -2, -12, -9, -5, -16, -12, -9, -14, -10, -7];
 
-    private static readonly int[] HomeMelody =
+    private static ReadOnlySpan<int> HomeRoots => [-21, -24, -28, -26];
+
+    private static ReadOnlySpan<int> HomeMelody =>
     [
         7, 10, Rest, 7, 5, 3, Rest, 5,
         7, Rest, 3, 0, Rest, 3, 5, Rest,
@@ -20,10 +21,11 @@ public static class GameSounds
         5, Rest, 2, 5, 10, Rest, 5, Rest,
     ];
 
-    private static readonly int[][] BattleChords = [[-12, -9, -5], [-16, -12, -9], [-9, -5, -2], [-14, -10, -7]];
-    private static readonly int[] BattleRoots = [-24, -28, -21, -26];
+    private static ReadOnlySpan<int> BattleChords => [-12, -9, -5, -16, -12, -9, -9, -5, -2, -14, -10, -7];
 
-    private static readonly int[] BattleMelody =
+    private static ReadOnlySpan<int> BattleRoots => [-24, -28, -21, -26];
+
+    private static ReadOnlySpan<int> BattleMelody =>
     [
         12, Rest, 10, 12, 15, Rest, 12, 10,
         8, Rest, 7, 8, 12, Rest, 8, 7,
@@ -41,7 +43,7 @@ public static class GameSounds
         for (int b = 0; b < 4; b++)
         {
             float t0 = b * bar;
-            foreach (int n in HomeChords[b])
+            foreach (int n in HomeChords.Slice(b * 3, 3))
                 SoundSynth.AddTone(buf, t0, bar * 0.95f, SoundSynth.Note(n), 0.07f, SoundSynth.Wave.Triangle, 0.25f, 0.8f, 0.7f, 0.4f);
             SoundSynth.AddTone(buf, t0, beat * 1.8f, SoundSynth.Note(HomeRoots[b]), 0.22f, SoundSynth.Wave.Sine, 0.01f, 0.4f, 0.5f, 0.1f);
             SoundSynth.AddTone(buf, t0 + beat * 2, beat * 1.8f, SoundSynth.Note(HomeRoots[b] + 7), 0.18f, SoundSynth.Wave.Sine, 0.01f, 0.4f, 0.5f, 0.1f);
@@ -83,7 +85,7 @@ public static class GameSounds
                 if (n != Rest)
                     SoundSynth.AddTone(buf, t0 + e * beat / 2, beat * 0.45f, SoundSynth.Note(n - 12), 0.06f, SoundSynth.Wave.Square, 0.005f, 0.12f, 0.4f, 0.05f, 0f, 0.08f);
             }
-            foreach (int n in BattleChords[b])
+            foreach (int n in BattleChords.Slice(b * 3, 3))
                 SoundSynth.AddTone(buf, t0, bar * 0.9f, SoundSynth.Note(n), 0.04f, SoundSynth.Wave.Saw, 0.05f, 0.5f, 0.5f, 0.2f);
         }
         var wrapped = SoundSynth.WrapLoop(buf, (int)(loop * SoundSynth.SampleRate));

@@ -19,17 +19,17 @@ public static class MonsterAssembly
         public required MonsterTemplateSet set;
     }
 
-    public static Prefab Template(Kit kit, MonsterSpec spec, Action<World, Transform, MonsterRig> buildModel)
+    public static Prefab Template(Kit kit, MonsterShape shape, Action<World, Transform, MonsterRig> buildModel)
     {
         ArgumentNullException.ThrowIfNull(kit);
-        ArgumentNullException.ThrowIfNull(spec);
+        ArgumentNullException.ThrowIfNull(shape);
         ArgumentNullException.ThrowIfNull(buildModel);
-        var template = new Prefab(spec.templateName, root => Build(root, kit, spec, buildModel));
-        kit.set.Add(template, spec.rootHeight);
+        var template = new Prefab(shape.templateName, root => Build(root, kit, shape, buildModel));
+        kit.set.Add(template, shape.rootHeight);
         return template;
     }
 
-    private static void Build(GameObject root, Kit kit, MonsterSpec spec, Action<World, Transform, MonsterRig> buildModel)
+    private static void Build(GameObject root, Kit kit, MonsterShape shape, Action<World, Transform, MonsterRig> buildModel)
     {
         var world = root.world;
         root.tag = BattleLayers.TagEnemy;
@@ -37,15 +37,15 @@ public static class MonsterAssembly
         var rb = root.AddComponent<Rigidbody>(b => b.useGravity = false);
         var body = root.AddComponent<CapsuleCollider>(c =>
         {
-            c.radius = spec.bodyRadius;
-            c.height = spec.bodyHeight;
-            c.center = new Vector3(0, spec.bodyHeight * 0.5f - spec.rootHeight, 0);
+            c.radius = shape.bodyRadius;
+            c.height = shape.bodyHeight;
+            c.center = new Vector3(0, shape.bodyHeight * 0.5f - shape.rootHeight, 0);
         });
         var voice = root.AddComponent<AudioSource>(s => s.volume = 0.8f);
 
         // The model faces the wall: the root walks backwards along its forward axis.
         var model = world.CreateObject("Model", root.transform);
-        model.transform.localPosition = new Vector3(0, -spec.rootHeight, 0);
+        model.transform.localPosition = new Vector3(0, -shape.rootHeight, 0);
         model.transform.localRotation = MathEx.Euler(0, 180, 0);
         var pose = world.CreateObject("Pose", model.transform);
         var rig = new MonsterRig { model = pose.transform };
@@ -53,30 +53,30 @@ public static class MonsterAssembly
         rig.CaptureRest();
 
         // A soft round shadow on the ground grounds the model on the field.
-        ModelKit.Part(world, root.transform, "Shadow", PrimitiveMesh.Cylinder, new Vector3(0, 0.015f - spec.rootHeight, 0),
-            new Vector3(spec.bodyRadius * 2.3f, 0.01f, spec.bodyRadius * 2.3f), new Color(0f, 0f, 0f, 0.28f)).unlit = true;
+        ModelKit.Part(world, root.transform, "Shadow", PrimitiveMesh.Cylinder, new Vector3(0, 0.015f - shape.rootHeight, 0),
+            new Vector3(shape.bodyRadius * 2.3f, 0.01f, shape.bodyRadius * 2.3f), new Color(0f, 0f, 0f, 0.28f)).unlit = true;
 
         var white = world.CreateObject("ModelWhite", root.transform);
         white.AddComponent<HitFlash>(h => h.model = model);
         white.SetActive(false);
 
         var aim = world.CreateObject("PointTarget", root.transform);
-        aim.transform.localPosition = new Vector3(0, spec.aimHeight, 0);
+        aim.transform.localPosition = new Vector3(0, shape.aimHeight, 0);
 
-        var (canvas, fill) = HealthBar(world, root.transform, spec);
+        var (canvas, fill) = HealthBar(world, root.transform, shape);
 
         var skills = new List<GameObject?>(2);
-        var lookup = kit.dataTypeEnemy.listTypeEnemies[(int)spec.kind];
-        if (spec.melee)
-            skills.Add(MeleeVolume(world, root.transform, spec, lookup.rangeBase));
-        if (spec.bullet != null)
-            skills.Add(Shooter(world, model.transform, spec));
+        var lookup = kit.dataTypeEnemy.listTypeEnemies[(int)shape.kind];
+        if (shape.melee)
+            skills.Add(MeleeVolume(world, root.transform, shape, lookup.rangeBase));
+        if (shape.bullet != null)
+            skills.Add(Shooter(world, model.transform, shape));
 
-        var animator = model.AddComponent<Animator>(a => a.runtimeAnimatorController = Controller(spec, rig));
+        var animator = model.AddComponent<Animator>(a => a.runtimeAnimatorController = Controller(shape, rig));
         var enemy = root.AddComponent<Enemy>(e =>
         {
             e.dataTypeEnemy = kit.dataTypeEnemy;
-            e.typeEnemy = spec.kind;
+            e.typeEnemy = shape.kind;
             e.animatorEnemy = animator;
             e.pointTarget = aim.transform;
             e.healthBar = fill;
@@ -90,7 +90,7 @@ public static class MonsterAssembly
         });
         var movement = root.AddComponent<EnemyMovement>(m =>
         {
-            m.typeMoveEnemy = spec.move;
+            m.typeMoveEnemy = shape.move;
             m.enemy = enemy;
             m.rb = rb;
             m.layerMaskSolid = BattleLayers.WallMask | 1 << BattleLayers.FieldZone;
@@ -104,18 +104,18 @@ public static class MonsterAssembly
     }
 
     /// <summary>Walk and idle loops, the attack with its hit events, the fall with the removal event at its end.</summary>
-    private static AnimatorController Controller(MonsterSpec spec, MonsterRig rig)
+    private static AnimatorController Controller(MonsterShape shape, MonsterRig rig)
     {
-        var c = new AnimatorController(spec.templateName)
+        var c = new AnimatorController(shape.templateName)
             .AddBool("Run")
             .AddBool("isDie")
             .AddTrigger("Attack")
             .AddTrigger("Die");
-        float attackLength = spec.attackLength, hit = spec.attackHit, dieLength = spec.dieLength;
+        float attackLength = shape.attackLength, hit = shape.attackHit, dieLength = shape.dieLength;
         var idleClip = new AnimClip("Idle", 1.6f, true, rig.PoseIdle);
         var walkClip = new AnimClip("Walk", rig.walkCycle, true, rig.PoseWalk);
         var attackClip = new AnimClip("Attack", attackLength, false, t => rig.PoseAttack(t, attackLength, hit));
-        int skillCount = (spec.melee ? 1 : 0) + (spec.bullet != null ? 1 : 0);
+        int skillCount = (shape.melee ? 1 : 0) + (shape.bullet != null ? 1 : 0);
         for (int i = 0; i < skillCount; i++)
         {
             string suffix = i == 0 ? "" : ":" + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -139,13 +139,13 @@ public static class MonsterAssembly
         return c;
     }
 
-    private static (GameObject canvas, Image fill) HealthBar(World world, Transform root, MonsterSpec spec)
+    private static (GameObject canvas, Image fill) HealthBar(World world, Transform root, MonsterShape shape)
     {
         var go = world.CreateObject("Canvas", root);
-        go.transform.localPosition = new Vector3(0, spec.barHeight, 0);
+        go.transform.localPosition = new Vector3(0, shape.barHeight, 0);
         // One canvas unit is a hundredth of a world unit.
         go.transform.localScale = new Vector3(0.01f);
-        go.AddComponent<RectTransform>(r => r.sizeDelta = new Vector2(spec.barWidth * 100f, 16f));
+        go.AddComponent<RectTransform>(r => r.sizeDelta = new Vector2(shape.barWidth * 100f, 16f));
         go.AddComponent<Canvas>(c => c.renderMode = CanvasRenderMode.WorldSpace);
         var back = world.CreateObject("Back", go.transform);
         back.AddComponent<RectTransform>(r => r.Stretch());
@@ -169,7 +169,7 @@ public static class MonsterAssembly
     }
 
     /// <summary>The melee hit volume reaches from the body to a little past the kind's reach.</summary>
-    private static GameObject MeleeVolume(World world, Transform root, MonsterSpec spec, float reach)
+    private static GameObject MeleeVolume(World world, Transform root, MonsterShape shape, float reach)
     {
         var go = world.CreateObject("Skill0", root);
         go.layer = BattleLayers.MonsterAttack;
@@ -178,23 +178,23 @@ public static class MonsterAssembly
         go.AddComponent<BoxCollider>(b =>
         {
             b.isTrigger = true;
-            b.size = new Vector3(spec.bodyRadius * 2.4f, 1.2f, depth);
+            b.size = new Vector3(shape.bodyRadius * 2.4f, 1.2f, depth);
         });
         go.AddComponent<SkillMonster>();
         go.SetActive(false);
         return go;
     }
 
-    private static GameObject Shooter(World world, Transform model, MonsterSpec spec)
+    private static GameObject Shooter(World world, Transform model, MonsterShape shape)
     {
         var go = world.CreateObject("Shooter", model);
         go.layer = BattleLayers.MonsterAttack;
         var fire = world.CreateObject("FirePoint", go.transform);
-        fire.transform.localPosition = spec.firePoint;
+        fire.transform.localPosition = shape.firePoint;
         go.AddComponent<RangeSkill>(r =>
         {
             r.FirePoint = fire.transform;
-            r.prefabBullet = spec.bullet;
+            r.prefabBullet = shape.bullet;
         });
         go.SetActive(false);
         return go;

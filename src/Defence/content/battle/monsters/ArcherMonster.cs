@@ -3,7 +3,7 @@ namespace Defence.Content;
 /// <summary>Archer: a hooded purple goblin with a bow who shoots arrows at the wall from afar.</summary>
 public static class ArcherMonster
 {
-    public static Prefab Template(MonsterAssembly.Kit kit, Prefab arrow) => MonsterAssembly.Template(kit, new MonsterSpec
+    public static Prefab Template(MonsterAssembly.Kit kit, Prefab arrow) => MonsterAssembly.Template(kit, new MonsterShape
     {
         kind = TypeEnemy.Archer,
         templateName = "Archer",

@@ -7,7 +7,7 @@ namespace Defence.Content;
 /// </summary>
 public static class BossMonster
 {
-    public static Prefab Template(MonsterAssembly.Kit kit, Prefab fireball) => MonsterAssembly.Template(kit, new MonsterSpec
+    public static Prefab Template(MonsterAssembly.Kit kit, Prefab fireball) => MonsterAssembly.Template(kit, new MonsterShape
     {
         kind = TypeEnemy.Boss,
         templateName = "Boss",

@@ -3,7 +3,7 @@ namespace Defence.Content;
 /// <summary>Mob_1_1, the special monster: a hulking magenta brute with glowing crystals on its back.</summary>
 public static class BruteMonster
 {
-    public static Prefab Template(MonsterAssembly.Kit kit) => MonsterAssembly.Template(kit, new MonsterSpec
+    public static Prefab Template(MonsterAssembly.Kit kit) => MonsterAssembly.Template(kit, new MonsterShape
     {
         kind = TypeEnemy.Mob_1_1,
         templateName = "Mob_1_1",

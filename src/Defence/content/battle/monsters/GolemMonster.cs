@@ -3,7 +3,7 @@ namespace Defence.Content;
 /// <summary>Mob_0003: a slow, broad rock golem of stacked stones with glowing cyan eyes.</summary>
 public static class GolemMonster
 {
-    public static Prefab Template(MonsterAssembly.Kit kit) => MonsterAssembly.Template(kit, new MonsterSpec
+    public static Prefab Template(MonsterAssembly.Kit kit) => MonsterAssembly.Template(kit, new MonsterShape
     {
         kind = TypeEnemy.Mob_0003,
         templateName = "Mob_0003",

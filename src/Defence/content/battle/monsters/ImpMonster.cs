@@ -3,7 +3,7 @@ namespace Defence.Content;
 /// <summary>Mob_0001: a small red winged imp with horns and a tail, quick and hovering.</summary>
 public static class ImpMonster
 {
-    public static Prefab Template(MonsterAssembly.Kit kit) => MonsterAssembly.Template(kit, new MonsterSpec
+    public static Prefab Template(MonsterAssembly.Kit kit) => MonsterAssembly.Template(kit, new MonsterShape
     {
         kind = TypeEnemy.Mob_0001,
         templateName = "Mob_0001",

@@ -3,7 +3,7 @@ namespace Defence.Content;
 /// <summary>Mob_0004: a blue-steel knight with a plumed helmet, a shield and a sword.</summary>
 public static class KnightMonster
 {
-    public static Prefab Template(MonsterAssembly.Kit kit) => MonsterAssembly.Template(kit, new MonsterSpec
+    public static Prefab Template(MonsterAssembly.Kit kit) => MonsterAssembly.Template(kit, new MonsterShape
     {
         kind = TypeEnemy.Mob_0004,
         templateName = "Mob_0004",

@@ -3,7 +3,7 @@ namespace Defence.Content;
 /// <summary>Melee: a green orc with tusks and a wooden club.</summary>
 public static class OrcMonster
 {
-    public static Prefab Template(MonsterAssembly.Kit kit) => MonsterAssembly.Template(kit, new MonsterSpec
+    public static Prefab Template(MonsterAssembly.Kit kit) => MonsterAssembly.Template(kit, new MonsterShape
     {
         kind = TypeEnemy.Melee,
         templateName = "Melee",

@@ -3,7 +3,7 @@ namespace Defence.Content;
 /// <summary>Mob_0002: a rattling bone-white skeleton that zigzags down the field.</summary>
 public static class SkeletonMonster
 {
-    public static Prefab Template(MonsterAssembly.Kit kit) => MonsterAssembly.Template(kit, new MonsterSpec
+    public static Prefab Template(MonsterAssembly.Kit kit) => MonsterAssembly.Template(kit, new MonsterShape
     {
         kind = TypeEnemy.Mob_0002,
         templateName = "Mob_0002",

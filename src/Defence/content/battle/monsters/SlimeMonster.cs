@@ -3,7 +3,7 @@ namespace Defence.Content;
 /// <summary>Mob_0005: a hopping teal slime with big eyes, the first monster a player meets.</summary>
 public static class SlimeMonster
 {
-    public static Prefab Template(MonsterAssembly.Kit kit) => MonsterAssembly.Template(kit, new MonsterSpec
+    public static Prefab Template(MonsterAssembly.Kit kit) => MonsterAssembly.Template(kit, new MonsterShape
     {
         kind = TypeEnemy.Mob_0005,
         templateName = "Mob_0005",

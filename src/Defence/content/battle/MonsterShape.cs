@@ -1,7 +1,7 @@
 namespace Defence.Content;
 
 /// <summary>What a monster kind's template is made of, besides its model.</summary>
-public sealed class MonsterSpec
+public sealed class MonsterShape
 {
     public required TypeEnemy kind;
     public required string templateName;
