@@ -34,9 +34,17 @@ public sealed class SimulateOptions
         for (int i = 0; i < args.Count; i++)
         {
             string a = args[i];
+            if (i == 0 && a == "simulate")
+                continue;
             string? v = i + 1 < args.Count ? args[i + 1] : null;
             switch (a)
             {
+                case "--data-dir":
+                    // The save to start from is opened by the caller; its folder is not ours to read.
+                    if (v == null)
+                        return Fail(out error, "--data-dir needs a folder");
+                    i++;
+                    break;
                 case "--level":
                     if (!TryInt(v, 1, out int l))
                         return Fail(out error, "--level needs a level number of 1 or more, found '" + v + "'");

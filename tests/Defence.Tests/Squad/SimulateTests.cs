@@ -52,7 +52,7 @@ public sealed class SimulateTests
     [Fact]
     public void The_same_seed_plays_the_same_battle()
     {
-        var first = Simulate(null, "--level", "3", "--seed", "4", "--formation", "5,7").output;
+        var first = Simulate(null, "simulate", "--level", "3", "--seed", "4", "--formation", "5,7", "--data-dir", "/nowhere").output;
         var second = Simulate(null, "--level", "3", "--seed", "4", "--formation", "5,7").output;
         Assert.Equal(first, second);
         Assert.StartsWith("{\"level\": 3, \"seed\": 4, \"won\": ", first, StringComparison.Ordinal);
@@ -115,6 +115,8 @@ public sealed class SimulateTests
     [InlineData(new[] { "--level", "2", "--formation", "0,8" }, "--formation slot 1 names hero 8")]
     [InlineData(new[] { "--level", "2", "--hero-level", "-1" }, "--hero-level needs a level")]
     [InlineData(new[] { "--level", "2", "--fast" }, "unknown argument '--fast'")]
+    [InlineData(new[] { "--level", "2", "simulate" }, "unknown argument 'simulate'")]
+    [InlineData(new[] { "--level", "2", "--data-dir" }, "--data-dir needs a folder")]
     public void A_bad_argument_is_named_with_the_usage_and_exit_code_two(string[] args, string message)
     {
         var (code, output, error) = Simulate(null, args);
