@@ -237,6 +237,30 @@ public sealed class EnemyTests
 
     private static float FieldFront() => 0.4f;
 
+    [Theory]
+    [InlineData(-6.5f, 4f, 1 / 60f)]
+    [InlineData(6.5f, 4f, 1 / 60f)]
+    [InlineData(0f, 30f, 1 / 60f)]
+    [InlineData(3f, 30f, 0.16f)]
+    [InlineData(-6.5f, 30f, 0.16f)]
+    public void Monsters_anywhere_across_the_entry_width_and_at_any_speed_stop_at_the_wall_and_strike_it(float x, float speed, float frame)
+    {
+        var s = Field(4);
+        const float wall = 100000f;
+        s.SetWall(wall);
+        var e = s.Spawn("Melee", new Vector3(x, 0.6f, 20));
+        s.Run(0.05f);
+        e.speed = speed;
+        float minZ = float.MaxValue;
+        for (int i = 0; i < (int)(15f / frame) && s.manager.health == wall; i++)
+        {
+            s.world.Step(frame);
+            minZ = MathF.Min(minZ, e.transform.position.Z);
+        }
+        Assert.True(s.manager.health < wall);
+        Assert.True(minZ > FieldFront(), $"walked into the wall to z {minZ}");
+    }
+
     [Fact]
     public void The_boss_strikes_with_its_axe_and_hurls_a_fireball_at_every_attack()
     {
