@@ -20,9 +20,9 @@ public static class PopupGameOverBuilder
         var leave = claim.panelBtnHome.transform;
         var btnHome = UiKit.Button(world, leave, "BtnHome", "", ButtonLook.Secondary, UiKit.Left, Vector2.Zero, new Vector2(160f, 140f),
             UiStyle.body, UiStyle.arrow);
-        var btnSquad = UiKit.Button(world, leave, "BtnSquad", "Map", ButtonLook.Secondary, UiKit.Left, new Vector2(200f, 0f), new Vector2(160f, 140f),
+        var btnSquad = UiKit.Button(world, leave, "BtnSquad", "Map", ButtonLook.Secondary, UiKit.Right, Vector2.Zero, new Vector2(160f, 140f),
             UiStyle.small);
-        var replay = UiKit.Button(world, leave, "BtnReplay", "Replay", ButtonLook.Primary, UiKit.Right, Vector2.Zero, new Vector2(460f, 140f),
+        var replay = UiKit.Button(world, leave, "BtnReplay", "Replay", ButtonLook.Primary, UiKit.Center, Vector2.Zero, new Vector2(440f, 140f),
             UiStyle.heading, UiStyle.play);
 
         var popup = panel.gameObject.AddComponent<PopupGameOver>();

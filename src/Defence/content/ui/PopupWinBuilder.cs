@@ -26,13 +26,14 @@ public static class PopupWinBuilder
         var claim = ResultPanels.ClaimArea(world, frame.transform, -810f);
 
         var leave = claim.panelBtnHome.transform;
+        // next level in the middle; home on its left and the map on its right come with the campaign
         var home = UiKit.Node(world, leave, "Home", UiKit.Left, Vector2.Zero, new Vector2(180f, 140f));
         var btnHome = UiKit.Button(world, home.transform, "BtnHome", "", ButtonLook.Secondary, UiKit.Center, Vector2.Zero, new Vector2(160f, 140f),
             UiStyle.body, UiStyle.arrow);
-        var squad = UiKit.Node(world, leave, "Squad", UiKit.Left, new Vector2(200f, 0f), new Vector2(180f, 140f));
+        var squad = UiKit.Node(world, leave, "Squad", UiKit.Right, Vector2.Zero, new Vector2(180f, 140f));
         var btnSquad = UiKit.Button(world, squad.transform, "BtnSquad", "Map", ButtonLook.Secondary, UiKit.Center, Vector2.Zero, new Vector2(160f, 140f),
             UiStyle.small);
-        var next = UiKit.Button(world, leave, "BtnNext", "Next level", ButtonLook.Primary, UiKit.Right, Vector2.Zero, new Vector2(460f, 140f),
+        var next = UiKit.Button(world, leave, "BtnNext", "Next level", ButtonLook.Primary, UiKit.Center, Vector2.Zero, new Vector2(440f, 140f),
             UiStyle.heading, UiStyle.play);
 
         var popup = panel.gameObject.AddComponent<PopupWin>();

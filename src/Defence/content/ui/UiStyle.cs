@@ -1,51 +1,51 @@
 namespace Defence.Content;
 
 /// <summary>
-/// The screens' own measures and pictures, on top of the game's palette: the sprites drawn in
+/// The screens' own measures and pictures, on top of the game's palette (<see cref="Theme"/>): the sprites drawn in
 /// code for panels, icons and stars, and the sizes of bars, pills and popups (canvas units of the
 /// 1080 x 1920 reference canvas).
 /// </summary>
 public static class UiStyle
 {
-    public static readonly Color panel = Color.Hex("#1E2A44", 0.92f);
+    public static readonly Color panel = Theme.panel;
     public static readonly Color panelSolid = Color.Hex("#1E2A44");
-    public static readonly Color panelHeader = Color.Hex("#2F4270");
+    public static readonly Color panelHeader = Theme.panelHeader;
     public static readonly Color panelInset = Color.Hex("#16203A", 0.9f);
-    public static readonly Color primary = Color.Hex("#FFB627");
-    public static readonly Color primaryText = Color.Hex("#8A5A00");
-    public static readonly Color secondary = Color.Hex("#3E7BFA");
-    public static readonly Color disabled = Color.Hex("#5A6275");
-    public static readonly Color disabledText = Color.Hex("#A0A7B5");
-    public static readonly Color veil = Color.Hex("#000000", 0.55f);
-    public static readonly Color text = Color.white;
+    public static readonly Color primary = Theme.primaryButton;
+    public static readonly Color primaryText = Theme.primaryButtonText;
+    public static readonly Color secondary = Theme.secondaryButton;
+    public static readonly Color disabled = Theme.disabled;
+    public static readonly Color disabledText = Theme.disabledText;
+    public static readonly Color veil = Theme.veil;
+    public static readonly Color text = Theme.textOnPanel;
     public static readonly Color textDim = Color.Hex("#B8C2D9");
-    public static readonly Color textOnLight = Color.Hex("#1E2A44");
-    public static readonly Color gold = Color.Hex("#FFC83D");
+    public static readonly Color textOnLight = Theme.textOnLight;
+    public static readonly Color gold = Theme.gold;
     public static readonly Color goldDark = Color.Hex("#C98A12");
-    public static readonly Color gems = Color.Hex("#4FD1FF");
+    public static readonly Color gems = Theme.gems;
     public static readonly Color gemsFacet = Color.Hex("#D8F6FF");
-    public static readonly Color danger = Color.Hex("#F2545B");
-    public static readonly Color success = Color.Hex("#3DDC84");
-    public static readonly Color starFilled = Color.Hex("#FFD447");
-    public static readonly Color starEmpty = Color.Hex("#4A5570");
+    public static readonly Color danger = Theme.danger;
+    public static readonly Color success = Theme.success;
+    public static readonly Color starFilled = Theme.starFilled;
+    public static readonly Color starEmpty = Theme.starEmpty;
     public static readonly Color lockCover = Color.Hex("#0E1526", 0.78f);
     public static readonly Color lockIcon = Color.Hex("#C9D1E3");
     public static readonly Color selection = Color.Hex("#FFD447");
-    public static readonly Color health = Color.Hex("#3DDC84");
+    public static readonly Color health = Theme.success;
     public static readonly Color barBack = Color.Hex("#0E1526", 0.85f);
     public static readonly Color adBack = Color.Hex("#101522");
 
     // type (DejaVu Sans; bold for titles and numbers)
-    public const int title = 72;
-    public const int heading = 56;
-    public const int body = 40;
-    public const int small = 32;
-    public const int least = 28;
+    public const int title = (int)Theme.titleSize;
+    public const int heading = (int)Theme.headingSize;
+    public const int body = (int)Theme.bodySize;
+    public const int small = (int)Theme.smallSize;
+    public const int least = (int)Theme.minTextSize;
 
     // measures
-    public const float corner = 28f;
-    public const float gap = 24f;
-    public const float touch = 120f;
+    public const float corner = Theme.panelCornerRadius;
+    public const float gap = Theme.spacing;
+    public const float touch = Theme.minTouchHeight;
     public const float topBarHeight = 150f;
     public const float bottomBarHeight = 200f;
     public const float bannerHeight = 110f;
