@@ -72,6 +72,12 @@ public static class GameUi
             camera.transform.rotation = homeView.rotation;
         }
 
+        var free = world.CreateObject("ControllerCamera").AddComponent<ControllerCamera>();
+        free.cameraMain = camera;
+        free.pointPlaygame = battleView;
+        free.pointFree = homeView;
+        world.CreateObject("EffectUIManager").AddComponent<EffectUIManager>();
+
         var managerObject = world.CreateObject("UIManager");
         var ui = managerObject.AddComponent<UIManager>();
         ui.listUI = panels;
