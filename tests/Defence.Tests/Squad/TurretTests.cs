@@ -214,4 +214,48 @@ public sealed class TurretTests
         Assert.True(m.health < start);
         Assert.Same(t, s.Hero(0).managerModel!.eventAnimCharacter!.turret);
     }
+
+    [Theory]
+    [InlineData("PowerUp")]
+    [InlineData("Victory")]
+    public void The_power_up_and_victory_triggers_play_their_clips_and_move_the_model(string clip)
+    {
+        var (s, t) = Armed(5);
+        var animator = t.animatorGun!;
+        var model = animator.transform;
+        var rest = model.localPosition;
+        if (clip == "PowerUp")
+            t.Uplevel();
+        else
+            t.AnimVictory();
+
+        s.Run(0.25f);
+
+        Assert.True(animator.IsInState(clip));
+        Assert.True(model.localPosition != rest || model.localScale != Vector3.One);
+        s.Run(1.5f);
+        Assert.True(animator.IsInState("Idle"));
+        Assert.Equal(rest, model.localPosition);
+    }
+
+    [Fact]
+    public void A_single_shot_is_a_new_bullet_from_the_single_muzzle_and_the_turn_back_to_rest_is_a_tween()
+    {
+        var (s, t) = Armed(0);
+        var m = TestMonster.Place(s.world, new Vector3(0f, 0f, 10f), 1e9f);
+        t.UpdateTarget();
+        t.firePoint = t.firePoints[0];
+        t.Shoot();
+        var spawned = new List<Bullet>();
+        s.world.FindObjectsOfType(spawned);
+        Assert.Contains(spawned, b => !s.world.pool.IsSpawned(b.gameObject) && b.target == m.transform);
+
+        t.partToRotate!.rotation = MathEx.Euler(0f, 90f, 0f);
+        t.posRotateDefault = new Vector3(0f, 30f, 0f);
+        m.gameObject.tag = "NonEnemy";
+        t.enabled = false;
+        t.RotateDefault();
+        s.Run(0.6f);
+        Assert.Equal(30f, MathEx.Wrap360(MathEx.ToEuler(t.partToRotate.rotation).Y), 1);
+    }
 }
