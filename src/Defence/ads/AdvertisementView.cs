@@ -14,6 +14,9 @@ public sealed class AdvertisementView : Behaviour
     public Button? btnClose;
     public Text? txtClose;
 
+    /// <summary>The banner strip at the bottom of the screen.</summary>
+    public GameObject? banner;
+
     private LocalAdNetwork? network;
     private float totalSeconds;
     private int shownSeconds = -1;

@@ -103,6 +103,7 @@ public sealed class LocalAdNetwork : Behaviour
 
     public void ShowInterstitial(string placement)
     {
+        FindView();
         if (!interstitialReady || isShowing || view == null)
         {
             onInterstitialShowFailed?.Invoke();
@@ -116,6 +117,7 @@ public sealed class LocalAdNetwork : Behaviour
 
     public void ShowRewarded(string placement)
     {
+        FindView();
         if (!rewardedReady || isShowing || view == null)
         {
             onRewardedShowFailed?.Invoke();
@@ -129,11 +131,25 @@ public sealed class LocalAdNetwork : Behaviour
 
     public void DisplayBanner()
     {
+        FindView();
         if (bannerLoaded)
             banner?.SetActive(true);
     }
 
-    public void HideBanner() => banner?.SetActive(false);
+    public void HideBanner()
+    {
+        FindView();
+        banner?.SetActive(false);
+    }
+
+    // The network outlives scene loads; the panel and the banner belong to the scene that shows them.
+    private void FindView()
+    {
+        if (view != null && !view.gameObject.destroyed)
+            return;
+        view = world.FindObjectOfType<AdvertisementView>(true);
+        banner = view?.banner;
+    }
 
     /// <summary>The panel's close button: ends the video; a rewarded one that ran to its end has paid already.</summary>
     public void Close()

@@ -52,6 +52,24 @@ public sealed class FirstBattleTests
     }
 
     [Fact]
+    public void Without_heroes_the_hand_gun_alone_wins_level_1()
+    {
+        // the battle of a new player without a squad: only taps bring the monsters down
+        var s = new ScreensScene(firstRun: true, store: p => p.SetString(Data.KeyListFormation, "[99,100,101,99]"));
+        s.Settle();
+        Assert.True(s.PanelOpen(UIManager.PanelInGame));
+        int taps = 0;
+        for (; taps < 1500 && !s.PanelOpen(UIManager.PanelWin); taps++)
+        {
+            s.world.ui.Click("Canvas/InGame/TapArea");
+            s.Frames(10);
+        }
+        Assert.True(s.PanelOpen(UIManager.PanelWin), "level 1 not won after " + taps + " taps");
+        Assert.True(s.manager.goldEarn > 0);
+        Assert.Equal("2", s.Stored(Data.KeyMap));
+    }
+
+    [Fact]
     public void A_returning_player_lands_on_the_home_screen()
     {
         var s = new ScreensScene(level: 3);

@@ -61,6 +61,7 @@ public static class AdScreenBuilder
         view.imgProgress = progress;
         view.btnClose = close;
         view.txtClose = closeText;
+        view.banner = strip.gameObject;
         return view;
     }
 }
