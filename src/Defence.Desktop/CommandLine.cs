@@ -1,0 +1,91 @@
+using System.Globalization;
+
+namespace Defence.Desktop;
+
+/// <summary>Reads the command line. A bad argument gives a message naming it; the caller prints the usage.</summary>
+public static class CommandLine
+{
+    public const string Usage =
+        "Usage:\n" +
+        "  Defence.Desktop [--data-dir DIR] [--frames N] [--screenshot FILE] [--ui-dump FILE]\n" +
+        "      play; with --frames run N frames and quit, saving the last frame as PNG and the\n" +
+        "      widget tree as JSON when asked\n" +
+        "  Defence.Desktop prefs [--data-dir DIR]\n" +
+        "      print the stored values of the save as one JSON object\n" +
+        "  Defence.Desktop --help\n" +
+        "DIR defaults to $XDG_DATA_HOME/squad-defence (or ~/.local/share/squad-defence).";
+
+    /// <summary>Parses; on failure returns null and sets the message.</summary>
+    public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        ArgumentNullException.ThrowIfNull(args);
+        error = null;
+        var o = new LaunchOptions();
+        int i = 0;
+        if (args.Count > 0 && !args[0].StartsWith('-'))
+        {
+            switch (args[0])
+            {
+                case "prefs":
+                    o.mode = LaunchMode.Prefs;
+                    break;
+                default:
+                    error = $"unknown command '{args[0]}'";
+                    return null;
+            }
+            i = 1;
+        }
+        for (; i < args.Count; i++)
+        {
+            string a = args[i];
+            switch (a)
+            {
+                case "--help":
+                case "-h":
+                    o.mode = LaunchMode.Help;
+                    return o;
+                case "--data-dir":
+                    if (!TakeValue(args, ref i, a, out var dir, out error))
+                        return null;
+                    o.dataDir = dir;
+                    break;
+                case "--frames" when o.mode == LaunchMode.Play:
+                    if (!TakeValue(args, ref i, a, out var n, out error))
+                        return null;
+                    if (!int.TryParse(n, NumberStyles.None, CultureInfo.InvariantCulture, out o.frames) || o.frames <= 0)
+                    {
+                        error = $"--frames needs a whole number of frames above 0, not '{n}'";
+                        return null;
+                    }
+                    break;
+                case "--screenshot" when o.mode == LaunchMode.Play:
+                    if (!TakeValue(args, ref i, a, out o.screenshotPath, out error))
+                        return null;
+                    break;
+                case "--ui-dump" when o.mode == LaunchMode.Play:
+                    if (!TakeValue(args, ref i, a, out o.uiDumpPath, out error))
+                        return null;
+                    break;
+                default:
+                    error = o.mode == LaunchMode.Play
+                        ? $"unknown argument '{a}'"
+                        : $"unknown argument '{a}' for '{args[0]}'";
+                    return null;
+            }
+        }
+        return o;
+    }
+
+    private static bool TakeValue(IReadOnlyList<string> args, ref int i, string option, out string? value, out string? error)
+    {
+        if (i + 1 >= args.Count || args[i + 1].Length == 0 || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        {
+            value = null;
+            error = $"{option} needs a value";
+            return false;
+        }
+        value = args[++i];
+        error = null;
+        return true;
+    }
+}

@@ -1,0 +1,214 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Runtime.InteropServices;
+using Defence.Content;
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+
+namespace Defence.Desktop;
+
+/// <summary>
+/// The desktop game: opens the window, runs the world at 60 frames per second, feeds it the mouse
+/// and keys, draws it letter-boxed at 9:16, and shuts down cleanly (save flushed, sound released).
+/// </summary>
+public sealed class GameHost
+{
+    public const string Title = "Squad Defence";
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+
+    private static readonly RlColor BarColor = new(16, 21, 34, 255);
+
+    private readonly LaunchOptions options;
+    private volatile bool quitRequested;
+
+    public GameHost(LaunchOptions options) => this.options = options;
+
+    /// <summary>Runs the game; returns the process exit code.</summary>
+    public int Run()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
+            string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            Console.Error.WriteLine("squad-defence: there is no display (DISPLAY is not set). Run it on a desktop, " +
+                "or under a virtual one: ./play starts xvfb-run by itself.");
+            return 1;
+        }
+
+        string dir = DataFolder.Resolve(options.dataDir, Environment.GetEnvironmentVariable);
+        try
+        {
+            Directory.CreateDirectory(dir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"squad-defence: cannot create the data folder {dir}: {e.Message}");
+            return 1;
+        }
+
+        using var instance = InstanceLock.TryAcquire(dir);
+        if (instance == null)
+        {
+            Console.Error.WriteLine($"squad-defence: another copy of Squad Defence is already running with the data folder {dir}. " +
+                "Close it first, or give this one its own folder with --data-dir.");
+            return 1;
+        }
+
+        using var log = new HostLog(Path.Combine(dir, DataFolder.LogFileName));
+        SqlitePreferenceStore store;
+        try
+        {
+            store = SqlitePreferenceStore.Open(Path.Combine(dir, DataFolder.SaveFileName), log);
+        }
+        catch (SaveUnavailableException e)
+        {
+            Console.Error.WriteLine("squad-defence: " + e.Message);
+            return 1;
+        }
+        using (store)
+        {
+            return RunWindow(dir, log, store);
+        }
+    }
+
+    private int RunWindow(string dir, HostLog log, SqlitePreferenceStore store)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("squad-defence: the window could not be opened (no usable OpenGL 3.3 display).");
+            return 1;
+        }
+        Raylib.SetWindowMinSize(DefaultWidth / 3, DefaultHeight / 3);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(60);
+
+        using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnQuitSignal);
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnQuitSignal);
+
+        var audio = new RaylibAudioDevice(log, SoundOutput.Exists(Environment.GetEnvironmentVariable));
+        var fonts = new FontSet(log);
+        var renderer = new WorldRenderer(fonts);
+        if (!renderer.shaderReady)
+            log.Warning("The lit shader did not compile; the field is drawn flat.");
+
+        var world = new World(Environment.TickCount, store)
+        {
+            audio = audio,
+            haptics = new GamepadHaptics(),
+            log = log,
+            rethrowExceptions = false,
+        };
+
+        var layout = ViewLayout.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        world.screenWidth = layout.width;
+        world.screenHeight = layout.height;
+        BuildScene(world);
+
+        var target = Raylib.LoadRenderTexture(layout.width, layout.height);
+        var pointer = new PointerFeed();
+        int frame = 0;
+        try
+        {
+            while (!quitRequested && !Raylib.WindowShouldClose())
+            {
+                var now = ViewLayout.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                if (now != layout)
+                {
+                    layout = now;
+                    world.screenWidth = layout.width;
+                    world.screenHeight = layout.height;
+                    Raylib.UnloadRenderTexture(target);
+                    target = Raylib.LoadRenderTexture(layout.width, layout.height);
+                }
+
+                pointer.Feed(world.input, layout);
+                if (Raylib.IsKeyPressed(KeyboardKey.Escape))
+                    world.input.PushKey(GameKey.Back);
+                if (Raylib.IsKeyPressed(KeyboardKey.P))
+                    world.input.PushKey(GameKey.Pause);
+
+                float dt = frame == 0 ? 1f / 60f : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f);
+                world.Step(dt);
+                audio.Update();
+
+                Raylib.BeginTextureMode(target);
+                renderer.Draw(world, layout.width, layout.height);
+                Raylib.EndTextureMode();
+
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(BarColor);
+                Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, layout.width, -layout.height),
+                    new Rectangle(layout.x, layout.y, layout.width, layout.height), Vector2.Zero, 0f, RlColor.White);
+                Raylib.EndDrawing();
+                frame++;
+
+                if (frame == 1)
+                {
+                    var since = DateTime.Now - Process.GetCurrentProcess().StartTime;
+                    log.Log($"first frame drawn {since.TotalMilliseconds.ToString("F0", CultureInfo.InvariantCulture)} ms after the process started");
+                }
+                if (Raylib.IsKeyPressed(KeyboardKey.F12))
+                {
+                    string shot = Path.Combine(dir, "screenshot-" + DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture) + ".png");
+                    SaveFrame(target, shot, log);
+                }
+                if (options.frames > 0 && frame >= options.frames)
+                    break;
+            }
+
+            if (options.screenshotPath != null && frame > 0)
+                SaveFrame(target, options.screenshotPath, log);
+            if (options.uiDumpPath != null)
+                UiDump.Write(world, options.uiDumpPath, log);
+        }
+        finally
+        {
+            try
+            {
+                store.Flush();
+            }
+            catch (Microsoft.Data.Sqlite.SqliteException e)
+            {
+                log.Error($"The save could not be written at exit: {e.Message}");
+            }
+            log.Log($"{frame} frames; peak memory {(Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024)).ToString(CultureInfo.InvariantCulture)} MB");
+            Raylib.UnloadRenderTexture(target);
+            renderer.Dispose();
+            fonts.Dispose();
+            audio.Dispose();
+            Raylib.CloseWindow();
+        }
+        return 0;
+    }
+
+    /// <summary>The scene the window opens on.</summary>
+    private static void BuildScene(World world) => FieldPreviewBuilder.Build(world);
+
+    private void OnQuitSignal(PosixSignalContext context)
+    {
+        // Finish the frame, flush the save and close the window instead of dying mid-write.
+        context.Cancel = true;
+        quitRequested = true;
+    }
+
+    /// <summary>Saves the game view (without the bars) as a PNG.</summary>
+    public static void SaveFrame(RenderTexture2D target, string path, ILog log)
+    {
+        ArgumentNullException.ThrowIfNull(log);
+        string full = Path.GetFullPath(path);
+        var folder = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(folder))
+            Directory.CreateDirectory(folder);
+        var image = Raylib.LoadImageFromTexture(target.Texture);
+        Raylib.ImageFlipVertical(ref image);
+        bool ok = Raylib.ExportImage(image, full);
+        Raylib.UnloadImage(image);
+        if (ok)
+            log.Log($"screenshot saved to {full}");
+        else
+            log.Error($"the screenshot could not be written to {full}");
+    }
+}

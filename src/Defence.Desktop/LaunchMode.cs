@@ -1,0 +1,9 @@
+namespace Defence.Desktop;
+
+/// <summary>What the executable was asked to do.</summary>
+public enum LaunchMode
+{
+    Play = 0,
+    Prefs = 1,
+    Help = 2,
+}

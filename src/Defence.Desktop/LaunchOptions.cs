@@ -1,0 +1,13 @@
+namespace Defence.Desktop;
+
+/// <summary>The parsed command line.</summary>
+public sealed class LaunchOptions
+{
+    public LaunchMode mode = LaunchMode.Play;
+    public string? dataDir;
+
+    /// <summary>Frames to run before quitting; 0 runs until the window closes.</summary>
+    public int frames;
+    public string? screenshotPath;
+    public string? uiDumpPath;
+}

@@ -1,0 +1,130 @@
+using System.Diagnostics;
+using System.Text.Json;
+
+namespace Defence.Desktop.Tests.Window;
+
+/// <summary>The real executable in its own process on the X display that ./test provides.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class GameWindowTests : IDisposable
+{
+    private readonly string dir = Repo.NewFolder("window");
+
+    public void Dispose() => Directory.Delete(dir, true);
+
+    private string Data => Path.Combine(dir, "data");
+
+    [Fact]
+    public void A_fresh_start_draws_the_field_and_writes_the_files_asked_for()
+    {
+        Repo.RequireDisplay();
+        string shot = Path.Combine(dir, "out.png");
+        string dump = Path.Combine(dir, "ui.json");
+        var (code, _, stderr) = Repo.RunGame(120, "--data-dir", Data, "--frames", "120", "--screenshot", shot, "--ui-dump", dump);
+        Assert.True(code == 0, stderr);
+
+        var png = PngImage.Load(shot);
+        Assert.Equal((540, 960), (png.width, png.height));
+        Assert.True(png.DistinctColours() > 500, $"{png.DistinctColours()} colours: the frame looks blank");
+        // The sky at the top is blue, the grass lower down is green.
+        var (sr, sg, sb) = png.At(270, 20);
+        Assert.True(sb > sr && sb > 180, $"sky {sr},{sg},{sb}");
+        var (gr, gg, gb) = png.At(270, 520);
+        Assert.True(gg > gr && gg > gb, $"grass {gr},{gg},{gb}");
+
+        using var doc = JsonDocument.Parse(File.ReadAllText(dump));
+        Assert.Equal(JsonValueKind.Array, doc.RootElement.ValueKind);
+
+        Assert.True(File.Exists(Path.Combine(Data, DataFolder.SaveFileName)));
+        var log = File.ReadAllText(Path.Combine(Data, DataFolder.LogFileName));
+        Assert.Contains("first frame drawn", log, StringComparison.Ordinal);
+        Assert.Contains("120 frames", log, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_second_copy_on_the_same_folder_is_turned_away_and_the_save_is_untouched()
+    {
+        Repo.RequireDisplay();
+        using var first = Process.Start(Repo.StartInfo(Repo.gameExe, ["--data-dir", Data, "--frames", "100000"]))!;
+        try
+        {
+            string logPath = Path.Combine(Data, DataFolder.LogFileName);
+            var wait = Stopwatch.StartNew();
+            while (!(File.Exists(logPath) && ReadShared(logPath).Contains("first frame drawn", StringComparison.Ordinal)))
+            {
+                Assert.True(wait.Elapsed.TotalSeconds < 60, "the first copy did not start");
+                if (first.HasExited)
+                    Assert.Fail("the first copy ended: " + first.StandardError.ReadToEnd());
+                Thread.Sleep(100);
+            }
+            var (code, _, stderr) = Repo.RunGame(60, "--data-dir", Data, "--frames", "10");
+            Assert.Equal(1, code);
+            Assert.Contains("another copy of Squad Defence is already running", stderr, StringComparison.Ordinal);
+            Assert.Contains(Data, stderr, StringComparison.Ordinal);
+            Assert.False(first.HasExited);
+        }
+        finally
+        {
+            // A polite stop: the game finishes its frame, flushes and closes.
+            Process.Start("kill", ["-TERM", first.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])!.WaitForExit();
+            Assert.True(first.WaitForExit(30_000), "the game did not stop on SIGTERM");
+        }
+        Assert.Equal(0, first.ExitCode);
+        Assert.Null(SqlitePreferenceStore.Open(Path.Combine(Data, DataFolder.SaveFileName), new MemoryLog()).movedAsidePath);
+    }
+
+    [Fact]
+    public void A_broken_save_is_moved_aside_with_a_message_and_the_game_still_starts()
+    {
+        Repo.RequireDisplay();
+        Directory.CreateDirectory(Data);
+        string save = Path.Combine(Data, DataFolder.SaveFileName);
+        File.WriteAllText(save, "this file was damaged");
+        var (code, _, stderr) = Repo.RunGame(120, "--data-dir", Data, "--frames", "5");
+        Assert.True(code == 0, stderr);
+        Assert.Contains("could not be read", stderr, StringComparison.Ordinal);
+        var aside = Assert.Single(Directory.GetFiles(Data, DataFolder.SaveFileName + ".broken-*"));
+        Assert.Equal("this file was damaged", File.ReadAllText(aside));
+        Assert.Empty(SqlitePreferenceStore.ReadSnapshot(save));
+    }
+
+    [Fact]
+    public void Prefs_prints_the_stored_values_as_one_json_object()
+    {
+        Directory.CreateDirectory(Data);
+        using (var s = SqlitePreferenceStore.Open(Path.Combine(Data, DataFolder.SaveFileName), new MemoryLog()))
+        {
+            s.SetInt("gold", 420);
+            s.SetFloat("volume", 0.75f);
+            s.SetString("name", "Squad \"A\"");
+            s.Flush();
+            s.SetInt("unflushed", 1);
+        }
+        var (code, stdout, stderr) = Repo.RunGame(60, "prefs", "--data-dir", Data);
+        Assert.True(code == 0, stderr);
+        using var doc = JsonDocument.Parse(stdout);
+        var names = doc.RootElement.EnumerateObject().Select(p => p.Name).ToArray();
+        Assert.Equal(["gold", "name", "volume"], names);
+        Assert.Equal(420, doc.RootElement.GetProperty("gold").GetInt32());
+        Assert.Equal(0.75, doc.RootElement.GetProperty("volume").GetDouble());
+        Assert.Equal("Squad \"A\"", doc.RootElement.GetProperty("name").GetString());
+    }
+
+    [Theory]
+    [InlineData("--frames", "many")]
+    [InlineData("--windowed")]
+    [InlineData("prefs", "--frames", "2")]
+    public void A_bad_argument_prints_the_usage_and_exits_with_2(params string[] args)
+    {
+        var (code, stdout, stderr) = Repo.RunGame(60, args);
+        Assert.Equal(2, code);
+        Assert.Contains("Usage:", stderr, StringComparison.Ordinal);
+        Assert.Equal("", stdout);
+    }
+
+    private static string ReadShared(string path)
+    {
+        using var s = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        using var r = new StreamReader(s);
+        return r.ReadToEnd();
+    }
+}
