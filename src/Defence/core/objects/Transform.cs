@@ -96,9 +96,34 @@ public class Transform
 
     private static float Div(float a, float b) => b == 0 ? a : a / b;
 
+    /// <summary>
+    /// The world position, rotation and scale in one walk up the parents (the same sums as asking
+    /// for each of them in turn, which would walk the chain again and again).
+    /// </summary>
+    internal void GetWorldPose(out Vector3 worldPosition, out Quaternion worldRotation, out Vector3 worldScale)
+    {
+        if (parentTransform == null)
+        {
+            worldPosition = localPosition;
+            worldRotation = localRotation;
+            worldScale = localScale;
+            return;
+        }
+        parentTransform.GetWorldPose(out var pp, out var pr, out var ps);
+        worldPosition = pp + Vector3.Transform(localPosition * ps, pr);
+        worldRotation = pr * localRotation;
+        worldScale = ps * localScale;
+    }
+
     public Vector3 position
     {
-        get => parentTransform == null ? localPosition : parentTransform.TransformPoint(localPosition);
+        get
+        {
+            if (parentTransform == null)
+                return localPosition;
+            parentTransform.GetWorldPose(out var pp, out var pr, out var ps);
+            return pp + Vector3.Transform(localPosition * ps, pr);
+        }
         set => localPosition = parentTransform == null ? value : parentTransform.InverseTransformPoint(value);
     }
 
@@ -133,12 +158,16 @@ public class Transform
 
     public Vector3 right => Vector3.Transform(Vector3.UnitX, rotation);
 
-    public Vector3 TransformPoint(Vector3 local) => position + Vector3.Transform(local * lossyScale, rotation);
+    public Vector3 TransformPoint(Vector3 local)
+    {
+        GetWorldPose(out var p, out var r, out var s);
+        return p + Vector3.Transform(local * s, r);
+    }
 
     public Vector3 InverseTransformPoint(Vector3 world)
     {
-        var s = lossyScale;
-        var v = Vector3.Transform(world - position, Quaternion.Inverse(rotation));
+        GetWorldPose(out var p, out var r, out var s);
+        var v = Vector3.Transform(world - p, Quaternion.Inverse(r));
         return new Vector3(Div(v.X, s.X), Div(v.Y, s.Y), Div(v.Z, s.Z));
     }
 
@@ -166,8 +195,14 @@ public class Transform
     }
 
     /// <summary>The world matrix, with row vectors (System.Numerics convention).</summary>
-    public Matrix4x4 localToWorldMatrix =>
-        Matrix4x4.CreateScale(lossyScale) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position);
+    public Matrix4x4 localToWorldMatrix
+    {
+        get
+        {
+            GetWorldPose(out var p, out var r, out var s);
+            return Matrix4x4.CreateScale(s) * Matrix4x4.CreateFromQuaternion(r) * Matrix4x4.CreateTranslation(p);
+        }
+    }
 
     /// <summary>Finds a descendant by a slash-separated path of names.</summary>
     public Transform? Find(string path)

@@ -7,8 +7,8 @@ public sealed class BoxCollider : Collider
 
     internal override void ComputeShape(out WorldShape s)
     {
-        var t = transform;
-        var half = Vector3.Abs(size * t.lossyScale) * 0.5f;
-        s = WorldShape.Box(t.TransformPoint(center), t.rotation, half);
+        transform.GetWorldPose(out var p, out var r, out var sc);
+        var half = Vector3.Abs(size * sc) * 0.5f;
+        s = WorldShape.Box(p + Vector3.Transform(center * sc, r), r, half);
     }
 }

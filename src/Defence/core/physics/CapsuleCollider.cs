@@ -12,8 +12,7 @@ public sealed class CapsuleCollider : Collider
 
     internal override void ComputeShape(out WorldShape s)
     {
-        var t = transform;
-        var sc = t.lossyScale;
+        transform.GetWorldPose(out var p, out var rotation, out var sc);
         Vector3 axis;
         float along, across;
         switch (direction)
@@ -36,8 +35,8 @@ public sealed class CapsuleCollider : Collider
         }
         float r = MathF.Abs(radius) * across;
         float halfSegment = MathF.Max(0f, MathF.Abs(height) * along * 0.5f - r);
-        var c = t.TransformPoint(center);
-        var w = Vector3.Transform(axis, t.rotation) * halfSegment;
+        var c = p + Vector3.Transform(center * sc, rotation);
+        var w = Vector3.Transform(axis, rotation) * halfSegment;
         s = WorldShape.Capsule(c - w, c + w, r);
     }
 }

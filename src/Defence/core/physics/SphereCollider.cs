@@ -7,9 +7,8 @@ public sealed class SphereCollider : Collider
 
     internal override void ComputeShape(out WorldShape s)
     {
-        var t = transform;
-        var sc = t.lossyScale;
+        transform.GetWorldPose(out var p, out var r, out var sc);
         float k = MaxAbs(MaxAbs(sc.X, sc.Y), sc.Z);
-        s = WorldShape.Sphere(t.TransformPoint(center), radius * k);
+        s = WorldShape.Sphere(p + Vector3.Transform(center * sc, r), radius * k);
     }
 }
