@@ -35,7 +35,10 @@ public sealed class UiAnimation : Behaviour
         Fetch();
         StopTweens();
         if (canvasGroup != null)
+        {
             canvasGroup.alpha = 0f;
+            canvasGroup.interactable = true;
+        }
         if (rectTransform != null)
         {
             rectTransform.localPosition = new Vector3(AboveOffset, 0f);
@@ -57,7 +60,11 @@ public sealed class UiAnimation : Behaviour
         Fetch();
         StopTweens();
         if (canvasGroup != null)
+        {
             canvasGroup.alpha = 1f;
+            // a panel on its way out takes no more taps: a second tap on its button does nothing
+            canvasGroup.interactable = false;
+        }
         if (rectTransform == null)
         {
             gameObject.SetActive(false);

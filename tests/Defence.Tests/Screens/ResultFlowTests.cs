@@ -181,4 +181,37 @@ public sealed class ResultFlowTests
         Assert.False(s.PanelOpen(UIManager.PanelBarBottomHome));
         Assert.False(s.PanelOpen(UIManager.PanelCampaign));
     }
+
+    [Fact]
+    public void A_second_tap_on_a_leaving_popup_starts_nothing_more()
+    {
+        var s = new ScreensScene(level: 4);
+        s.StartBattleFromHome();
+        s.Win();
+        s.WaitOutClaim();
+
+        s.world.ui.Click(Win + "Leave/BtnNext");
+        s.Frames(2);
+        s.world.input.QueueClick(s.world.ui.Find(Win + "Leave/BtnNext")!.GetComponent<RectTransform>()!.screenCenter);
+        s.Frames(2);
+        s.Settle();
+
+        Assert.Equal(1, s.analytics.Count("LevelCurrentUser: 5"));
+        Assert.Equal(5, s.manager.levelMap);
+    }
+
+    [Fact]
+    public void A_double_tap_on_battle_starts_one_battle()
+    {
+        var s = new ScreensScene(level: 4);
+        s.Settle();
+        var centre = s.world.ui.Find("Canvas/BarBottomHome/Bar/BtnBattle")!.GetComponent<RectTransform>()!.screenCenter;
+        s.world.input.QueueClick(centre);
+        s.Frames(3);
+        s.world.input.QueueClick(centre);
+        s.Frames(3);
+        s.Settle();
+
+        Assert.Equal(1, s.analytics.Count("LevelCurrentUser: 4"));
+    }
 }
