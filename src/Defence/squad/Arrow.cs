@@ -39,14 +39,7 @@ public sealed class Arrow : Behaviour
         SquadSound.Play(soundManager, asMy, acExplode);
         if (explosionRadius <= 0f)
             return;
-        hits.Clear();
-        world.physics.OverlapSphere(transform.position, explosionRadius, hits);
-        for (int i = 0; i < hits.Count; i++)
-        {
-            if (hits[i].CompareTag("Enemy"))
-                hits[i].gameObject.GetComponent<Enemy>()?.TakeDamage(damage, false);
-        }
-        hits.Clear();
+        Blast.HurtMonsters(world, transform.position, explosionRadius, damage, hits);
     }
 
     public override void OnDisable() => effectTrail?.SetActive(false);

@@ -35,16 +35,7 @@ public sealed class Boom : Behaviour
         if (impactEffect != null)
             world.pool.Spawn(impactEffect, transform.position, Quaternion.Identity);
         if (explosionRadius > 0f)
-        {
-            hits.Clear();
-            world.physics.OverlapSphere(transform.position, explosionRadius, hits);
-            for (int i = 0; i < hits.Count; i++)
-            {
-                if (hits[i].CompareTag("Enemy"))
-                    hits[i].gameObject.GetComponent<Enemy>()?.TakeDamage(damage, false);
-            }
-            hits.Clear();
-        }
+            Blast.HurtMonsters(world, transform.position, explosionRadius, damage, hits);
         Instance<CameraManager>().SharkeCamera02();
         world.pool.Despawn(gameObject);
     }

@@ -99,17 +99,7 @@ public sealed class Bullet : Behaviour
     }
 
     /// <summary>Hurts every monster whose collider is within the blast radius.</summary>
-    public void Explode()
-    {
-        hits.Clear();
-        world.physics.OverlapSphere(transform.position, explosionRadius, hits);
-        for (int i = 0; i < hits.Count; i++)
-        {
-            if (hits[i].CompareTag("Enemy"))
-                Damage(hits[i].transform);
-        }
-        hits.Clear();
-    }
+    public void Explode() => Blast.HurtMonsters(world, transform.position, explosionRadius, damage, hits);
 
     /// <summary>Hurts the monster on this object, if it is one; the tripled damage of a crit is already in.</summary>
     public void Damage(Transform enemy)
