@@ -31,8 +31,8 @@ public static class FieldBuilder
             slot.transform.localPosition = new Vector3(x, 0f, FieldLayout.slotZ);
             // Heroes face down the field, toward the monsters.
             slot.transform.localRotation = Quaternion.Identity;
-            Part(world, slot.transform, "Pad", PrimitiveMesh.Cylinder, new Vector3(0, 0.03f, 0), new Vector3(1.5f, 0.06f, 1.5f), Theme.wallEdge);
-            Part(world, slot.transform, "PadRim", PrimitiveMesh.Cylinder, new Vector3(0, 0.02f, 0), new Vector3(1.75f, 0.04f, 1.75f), Theme.wallStone);
+            SquadParts.Part(world, slot.transform, "Pad", PrimitiveMesh.Cylinder, new Vector3(0, 0.03f, 0), new Vector3(1.5f, 0.06f, 1.5f), Theme.wallEdge);
+            SquadParts.Part(world, slot.transform, "PadRim", PrimitiveMesh.Cylinder, new Vector3(0, 0.02f, 0), new Vector3(1.75f, 0.04f, 1.75f), Theme.wallStone);
             slots[i] = slot.transform;
         }
 
@@ -97,25 +97,25 @@ public static class FieldBuilder
         ground.layer = FieldLayout.GroundLayer;
         float length = FieldLayout.farEnd - FieldLayout.nearEnd + 30f;
         float centreZ = (FieldLayout.farEnd + FieldLayout.nearEnd) * 0.5f + 10f;
-        Part(world, ground.transform, "Grass", PrimitiveMesh.Plane, new Vector3(0, 0, centreZ), new Vector3(80f, 1f, length), Theme.ground);
+        SquadParts.Part(world, ground.transform, "Grass", PrimitiveMesh.Plane, new Vector3(0, 0, centreZ), new Vector3(80f, 1f, length), Theme.ground);
 
         // Darker lanes from the wall to the spawn area, where the monsters walk.
         float laneLength = FieldLayout.spawnZ - FieldLayout.wallZ;
         for (int i = 0; i < FieldLayout.laneCount; i++)
         {
-            Part(world, ground.transform, "Lane" + i, PrimitiveMesh.Plane,
+            SquadParts.Part(world, ground.transform, "Lane" + i, PrimitiveMesh.Plane,
                 new Vector3(LaneX(i), 0.01f, FieldLayout.wallZ + laneLength * 0.5f),
                 new Vector3(FieldLayout.laneWidth, 1f, laneLength), Theme.groundLane);
         }
 
         // The earth of the spawn area at the far end.
-        Part(world, ground.transform, "Earth", PrimitiveMesh.Plane,
+        SquadParts.Part(world, ground.transform, "Earth", PrimitiveMesh.Plane,
             new Vector3(0, 0.02f, FieldLayout.spawnZ), new Vector3(FieldLayout.fieldHalfWidth * 2f + 3f, 1f, FieldLayout.spawnHalfDepth * 2f), Theme.earth);
-        Part(world, ground.transform, "EarthBeyond", PrimitiveMesh.Plane,
+        SquadParts.Part(world, ground.transform, "EarthBeyond", PrimitiveMesh.Plane,
             new Vector3(0, 0.02f, FieldLayout.spawnZ + FieldLayout.spawnHalfDepth + 12f), new Vector3(60f, 1f, 24f), Theme.earth.Shade(-0.12f));
 
         // The trampled ground behind the wall where the squad stands.
-        Part(world, ground.transform, "Yard", PrimitiveMesh.Plane,
+        SquadParts.Part(world, ground.transform, "Yard", PrimitiveMesh.Plane,
             new Vector3(0, 0.01f, (FieldLayout.nearEnd + FieldLayout.wallZ) * 0.5f), new Vector3(FieldLayout.wallHalfWidth * 2f, 1f, -FieldLayout.nearEnd), Theme.groundLane.Shade(-0.08f));
         return ground;
     }
@@ -166,12 +166,12 @@ public static class FieldBuilder
     private static void BuildSpawnGate(World world, Transform spawn)
     {
         // A dark cave mouth with rocks: the monsters' way in.
-        Part(world, spawn, "CaveBack", PrimitiveMesh.Cube, new Vector3(0, 1.2f, FieldLayout.spawnHalfDepth + 0.8f), new Vector3(8f, 2.4f, 0.6f), Theme.earth.Shade(-0.55f));
+        SquadParts.Part(world, spawn, "CaveBack", PrimitiveMesh.Cube, new Vector3(0, 1.2f, FieldLayout.spawnHalfDepth + 0.8f), new Vector3(8f, 2.4f, 0.6f), Theme.earth.Shade(-0.55f));
         for (int i = 0; i < 6; i++)
         {
             float x = (i - 2.5f) * 2.6f;
             float s = 1.4f + (i % 3) * 0.5f;
-            Part(world, spawn, "GateRock" + i, PrimitiveMesh.Sphere, new Vector3(x, s * 0.35f, FieldLayout.spawnHalfDepth + 1.4f + (i % 2) * 0.6f), new Vector3(s * 1.3f, s, s), Theme.wallEdge.Shade(-0.1f));
+            SquadParts.Part(world, spawn, "GateRock" + i, PrimitiveMesh.Sphere, new Vector3(x, s * 0.35f, FieldLayout.spawnHalfDepth + 1.4f + (i % 2) * 0.6f), new Vector3(s * 1.3f, s, s), Theme.wallEdge.Shade(-0.1f));
         }
     }
 
@@ -188,15 +188,15 @@ public static class FieldBuilder
                 if (i % 3 == 2)
                 {
                     float s = 0.8f + (i % 2) * 0.4f;
-                    Part(world, scenery.transform, "Rock" + i + (side < 0 ? "L" : "R"), PrimitiveMesh.Sphere, new Vector3(x, s * 0.3f, z), new Vector3(s * 1.4f, s, s * 1.1f), Theme.wallStone.Shade(-0.2f));
+                    SquadParts.Part(world, scenery.transform, "Rock" + i + (side < 0 ? "L" : "R"), PrimitiveMesh.Sphere, new Vector3(x, s * 0.3f, z), new Vector3(s * 1.4f, s, s * 1.1f), Theme.wallStone.Shade(-0.2f));
                     continue;
                 }
                 var tree = world.CreateObject("Tree" + i + (side < 0 ? "L" : "R"), scenery.transform);
                 tree.transform.localPosition = new Vector3(x, 0, z);
                 float height = 1.8f + ((i + side + 2) % 3) * 0.5f;
-                Part(world, tree.transform, "Trunk", PrimitiveMesh.Cylinder, new Vector3(0, height * 0.25f, 0), new Vector3(0.35f, height * 0.5f, 0.35f), Theme.earth.Shade(-0.2f));
-                Part(world, tree.transform, "Leaves", PrimitiveMesh.Cone, new Vector3(0, height * 0.5f + 0.9f, 0), new Vector3(1.8f, 2.2f, 1.8f), Theme.groundLane.Shade(-0.25f));
-                Part(world, tree.transform, "LeavesTop", PrimitiveMesh.Cone, new Vector3(0, height * 0.5f + 1.9f, 0), new Vector3(1.3f, 1.6f, 1.3f), Theme.groundLane.Shade(-0.15f));
+                SquadParts.Part(world, tree.transform, "Trunk", PrimitiveMesh.Cylinder, new Vector3(0, height * 0.25f, 0), new Vector3(0.35f, height * 0.5f, 0.35f), Theme.earth.Shade(-0.2f));
+                SquadParts.Part(world, tree.transform, "Leaves", PrimitiveMesh.Cone, new Vector3(0, height * 0.5f + 0.9f, 0), new Vector3(1.8f, 2.2f, 1.8f), Theme.groundLane.Shade(-0.25f));
+                SquadParts.Part(world, tree.transform, "LeavesTop", PrimitiveMesh.Cone, new Vector3(0, height * 0.5f + 1.9f, 0), new Vector3(1.3f, 1.6f, 1.3f), Theme.groundLane.Shade(-0.15f));
             }
         }
     }
@@ -211,23 +211,8 @@ public static class FieldBuilder
 
     private static void WallPart(World world, Transform parent, string name, Vector3 position, Vector3 scale, Color color, PrimitiveMesh mesh = PrimitiveMesh.Cube)
     {
-        var part = Part(world, parent, name, mesh, position, scale, color);
+        var part = SquadParts.Part(world, parent, name, mesh, position, scale, color);
         part.tag = FieldLayout.WallTag;
         part.layer = FieldLayout.WallLayer;
-    }
-
-    /// <summary>One coloured primitive under a parent.</summary>
-    public static GameObject Part(World world, Transform parent, string name, PrimitiveMesh mesh, Vector3 position, Vector3 scale, Color color)
-    {
-        ArgumentNullException.ThrowIfNull(world);
-        var go = world.CreateObject(name, parent);
-        go.transform.localPosition = position;
-        go.transform.localScale = scale;
-        go.AddComponent<MeshRenderer>(r =>
-        {
-            r.mesh = mesh;
-            r.color = color;
-        });
-        return go;
     }
 }
