@@ -55,6 +55,19 @@ public static class BattleOverlays
         });
     }
 
+    /// <summary>An overlay starts hidden and plays its clip each time it is shown.</summary>
+    private static GameObject Hidden(GameObject go, AnimClip clip)
+    {
+        go.AddComponent<Animation>(a =>
+        {
+            a.clip = clip;
+            a.AddClip(clip);
+            a.playAutomatically = true;
+        });
+        go.SetActive(false);
+        return go;
+    }
+
     /// <summary>Red bands along the four edges over a faint red veil, pulsing twice a second.</summary>
     private static GameObject Warning(World world, Transform parent)
     {
@@ -72,14 +85,7 @@ public static class BattleOverlays
         Fill(world, t, "Left", Danger.WithAlpha(0.55f), new Vector2(0, 0), new Vector2(0, 1), new Vector2(45, 0), new Vector2(90, 0));
         Fill(world, t, "Right", Danger.WithAlpha(0.55f), new Vector2(1, 0), new Vector2(1, 1), new Vector2(-45, 0), new Vector2(90, 0));
         var clip = new AnimClip("Pulse", 0.5f, true, time => group.alpha = 0.55f + 0.45f * MathF.Cos(time / 0.5f * MathF.Tau));
-        go.AddComponent<Animation>(a =>
-        {
-            a.clip = clip;
-            a.AddClip(clip);
-            a.playAutomatically = true;
-        });
-        go.SetActive(false);
-        return go;
+        return Hidden(go, clip);
     }
 
     /// <summary>A dark strip with red and gold edges, a skull and the warning words, sliding in from the right.</summary>
@@ -117,13 +123,6 @@ public static class BattleOverlays
             float throb = 1f + 0.04f * MathF.Sin(time * MathF.Tau * 2f) * ease;
             go.transform.localScale = new Vector3(throb, throb, 1f);
         });
-        go.AddComponent<Animation>(a =>
-        {
-            a.clip = clip;
-            a.AddClip(clip);
-            a.playAutomatically = true;
-        });
-        go.SetActive(false);
-        return go;
+        return Hidden(go, clip);
     }
 }
