@@ -8,10 +8,7 @@ public static class DeathPuff
         var world = root.world;
         root.AddComponent<ParticleSystem>(p =>
         {
-            p.loop = false;
-            p.duration = 0.2f;
-            p.rateOverTime = 0f;
-            p.bursts.Add(new ParticleBurst(0f, 18));
+            ParticleEffects.OneShot(p, 0.2f, 18);
             p.startLifetime = new ParticleRange(0.4f, 0.75f);
             p.startSpeed = new ParticleRange(1.5f, 3.5f);
             p.startSize = new ParticleRange(0.35f, 0.6f);
@@ -24,10 +21,7 @@ public static class DeathPuff
         var sparks = world.CreateObject("Sparks", root.transform);
         sparks.AddComponent<ParticleSystem>(p =>
         {
-            p.loop = false;
-            p.duration = 0.2f;
-            p.rateOverTime = 0f;
-            p.bursts.Add(new ParticleBurst(0f, 8));
+            ParticleEffects.OneShot(p, 0.2f, 8);
             p.startLifetime = new ParticleRange(0.5f, 0.8f);
             p.startSpeed = new ParticleRange(3f, 5f);
             p.startSize = new ParticleRange(0.12f, 0.2f);

@@ -29,11 +29,8 @@ public static class SquadEffects
         bool quiet = family == TypeGun.Crossbow;
         return go.AddComponent<ParticleSystem>(p =>
         {
-            p.loop = false;
+            ParticleEffects.OneShot(p, 0.05f, quiet ? 3 : family == TypeGun.Shotgun ? 10 : 6);
             p.playOnAwake = false;
-            p.duration = 0.05f;
-            p.rateOverTime = 0f;
-            p.bursts.Add(new ParticleBurst(0f, quiet ? 3 : family == TypeGun.Shotgun ? 10 : 6));
             p.startLifetime = new ParticleRange(0.05f, 0.1f);
             p.startSpeed = new ParticleRange(quiet ? 0.5f : 1.5f, quiet ? 1f : 4f);
             p.startSize = new ParticleRange(quiet ? 0.05f : 0.12f, family == TypeGun.Shotgun || family == TypeGun.RocketLauncher ? 0.34f : 0.22f);
@@ -57,11 +54,8 @@ public static class SquadEffects
         var color = energy ? ShotColor(family).Shade(0.4f) : Color.Hex("#B8B8B8", 0.7f);
         return go.AddComponent<ParticleSystem>(p =>
         {
-            p.loop = false;
+            ParticleEffects.OneShot(p, 0.1f, energy ? 4 : 3);
             p.playOnAwake = false;
-            p.duration = 0.1f;
-            p.rateOverTime = 0f;
-            p.bursts.Add(new ParticleBurst(0f, energy ? 4 : 3));
             p.startLifetime = new ParticleRange(0.25f, 0.5f);
             p.startSpeed = new ParticleRange(0.3f, 0.9f);
             p.startSize = new ParticleRange(energy ? 0.04f : 0.12f, energy ? 0.08f : 0.24f);
@@ -108,11 +102,8 @@ public static class SquadEffects
         go.transform.localPosition = new Vector3(0f, 0.7f, 0f);
         return go.AddComponent<ParticleSystem>(p =>
         {
-            p.loop = false;
+            ParticleEffects.OneShot(p, 0.3f, 28);
             p.playOnAwake = false;
-            p.duration = 0.3f;
-            p.rateOverTime = 0f;
-            p.bursts.Add(new ParticleBurst(0f, 28));
             p.startLifetime = new ParticleRange(0.3f, 0.6f);
             p.startSpeed = new ParticleRange(1.2f, 2.6f);
             p.startSize = new ParticleRange(0.15f, 0.32f);
@@ -192,11 +183,8 @@ public static class SquadEffects
             root.AddComponent<ShotLifetime>(l => l.seconds = blast ? 2f : 1f);
             root.AddComponent<ParticleSystem>(p =>
             {
-                p.loop = false;
+                ParticleEffects.OneShot(p, 0.2f, blast ? 36 : family == TypeGun.SniperRifles ? 16 : 9);
                 p.playOnAwake = true;
-                p.duration = 0.2f;
-                p.rateOverTime = 0f;
-                p.bursts.Add(new ParticleBurst(0f, blast ? 36 : family == TypeGun.SniperRifles ? 16 : 9));
                 p.startLifetime = new ParticleRange(blast ? 0.35f : 0.12f, blast ? 0.7f : 0.3f);
                 p.startSpeed = new ParticleRange(blast ? 3f : 2f, blast ? 7f : 5f);
                 p.startSize = new ParticleRange(blast ? 0.25f : 0.05f, blast ? 0.6f : 0.14f);
@@ -213,10 +201,7 @@ public static class SquadEffects
                 var smoke = root.world.CreateObject("Smoke", root.transform);
                 smoke.AddComponent<ParticleSystem>(p =>
                 {
-                    p.loop = false;
-                    p.duration = 0.3f;
-                    p.rateOverTime = 0f;
-                    p.bursts.Add(new ParticleBurst(0.05f, 14));
+                    ParticleEffects.OneShot(p, 0.3f, 14, at: 0.05f);
                     p.startLifetime = new ParticleRange(0.7f, 1.2f);
                     p.startSpeed = new ParticleRange(0.6f, 1.6f);
                     p.startSize = new ParticleRange(0.5f, 0.9f);
@@ -247,10 +232,7 @@ public static class SquadEffects
             root.AddComponent<ShotLifetime>(l => l.seconds = 2.5f);
             root.AddComponent<ParticleSystem>(p =>
             {
-                p.loop = false;
-                p.duration = 0.3f;
-                p.rateOverTime = 0f;
-                p.bursts.Add(new ParticleBurst(0f, 60));
+                ParticleEffects.OneShot(p, 0.3f, 60);
                 p.startLifetime = new ParticleRange(0.4f, 0.9f);
                 p.startSpeed = new ParticleRange(3f * size, 8f * size);
                 p.startSize = new ParticleRange(0.3f * size, 0.8f * size);
@@ -265,10 +247,7 @@ public static class SquadEffects
             var smoke = root.world.CreateObject("Smoke", root.transform);
             smoke.AddComponent<ParticleSystem>(p =>
             {
-                p.loop = false;
-                p.duration = 0.4f;
-                p.rateOverTime = 0f;
-                p.bursts.Add(new ParticleBurst(0.1f, 24));
+                ParticleEffects.OneShot(p, 0.4f, 24, at: 0.1f);
                 p.startLifetime = new ParticleRange(1f, 1.8f);
                 p.startSpeed = new ParticleRange(0.8f, 2f);
                 p.startSize = new ParticleRange(0.8f * size, 1.4f * size);
