@@ -58,6 +58,7 @@ public sealed class GameObject
         c.Attach(this);
         setup(c);
         components.Add(c);
+        world.hierarchyVersion++;
         world.OnComponentAdded(this, c);
         return c;
     }
@@ -67,6 +68,7 @@ public sealed class GameObject
         ArgumentNullException.ThrowIfNull(c);
         c.Attach(this);
         components.Add(c);
+        world.hierarchyVersion++;
         world.OnComponentAdded(this, c);
     }
 

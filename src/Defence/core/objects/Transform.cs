@@ -58,6 +58,7 @@ public class Transform
         parentTransform?.children.Remove(this);
         parentTransform = newParent;
         newParent?.children.Add(this);
+        gameObject.world.hierarchyVersion++;
         if (worldPositionStays)
         {
             position = pos;

@@ -20,6 +20,9 @@ public sealed class World
     private int nextCreationIndex;
     private double physicsAccumulator;
 
+    /// <summary>Counts parent changes and added components, so that what is found up the parents can be kept until it moves.</summary>
+    internal int hierarchyVersion;
+
     public readonly GameTime time = new();
     public readonly GameRandom random;
     public readonly SingletonRegistry singletons;

@@ -22,6 +22,7 @@ public abstract class Collider : Component
     internal bool large;
     internal WorldShape shape;
     internal Rigidbody? body;
+    internal int bodyVersion = -1;
 
     /// <summary>A switched-off collider takes no part in contacts or queries.</summary>
     public bool enabled

@@ -178,8 +178,11 @@ public sealed class PhysicsWorld
     public void SyncTransforms()
     {
         int n = colliders.Count;
+        // The grid is built again only when some collider changed cells (or colliders came or went).
+        bool sameCells = !dirty;
         if (stamps.Length < n)
         {
+            sameCells = false;
             int size = Grow(stamps.Length, n);
             stamps = new int[size];
             stamp = 0;
@@ -194,21 +197,33 @@ public sealed class PhysicsWorld
         for (int i = 0; i < n; i++)
         {
             var c = colliders[i];
+            bool wasInGrid = c.inGrid, wasLarge = c.large;
             c.inGrid = false;
             c.large = false;
             if (!c.gameObject.activeInHierarchy)
+            {
+                sameCells &= !wasInGrid;
                 continue;
+            }
             c.ComputeShape(out c.shape);
             if (!c.shape.IsFinite)
+            {
+                sameCells &= !wasInGrid;
                 continue;
+            }
             c.inGrid = true;
-            c.body = c.attachedRigidbody;
+            if (c.bodyVersion != world.hierarchyVersion)
+            {
+                c.body = c.attachedRigidbody;
+                c.bodyVersion = world.hierarchyVersion;
+            }
             float x0 = c.shape.min.X * invCell, x1 = c.shape.max.X * invCell;
             float z0 = c.shape.min.Z * invCell, z1 = c.shape.max.Z * invCell;
             if (MathF.Abs(x0) > MaxCellCoordinate || MathF.Abs(x1) > MaxCellCoordinate ||
                 MathF.Abs(z0) > MaxCellCoordinate || MathF.Abs(z1) > MaxCellCoordinate)
             {
                 c.large = true;
+                sameCells &= wasInGrid && wasLarge;
                 largeSlots.Add(i);
                 continue;
             }
@@ -218,9 +233,11 @@ public sealed class PhysicsWorld
             if (cells > MaxCellsPerCollider)
             {
                 c.large = true;
+                sameCells &= wasInGrid && wasLarge;
                 largeSlots.Add(i);
                 continue;
             }
+            sameCells &= wasInGrid && !wasLarge && cellX0[i] == ax && cellX1[i] == bx && cellZ0[i] == az && cellZ1[i] == bz;
             cellX0[i] = ax;
             cellX1[i] = bx;
             cellZ0[i] = az;
@@ -231,6 +248,9 @@ public sealed class PhysicsWorld
             if (az < gz0) gz0 = az;
             if (bz > gz1) gz1 = bz;
         }
+        syncedFrame = world.time.frameCount;
+        if (sameCells)
+            return;
         gridX0 = gx0;
         gridX1 = gx1;
         gridZ0 = gz0;
@@ -284,7 +304,6 @@ public sealed class PhysicsWorld
             }
         }
         entryCount = total;
-        syncedFrame = world.time.frameCount;
         dirty = false;
     }
 
