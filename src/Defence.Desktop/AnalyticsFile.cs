@@ -3,35 +3,39 @@ using System.Globalization;
 namespace Defence.Desktop;
 
 /// <summary>
-/// The local analytics log: every event the game logs, one line each with its UTC time, in
-/// "analytics.log" of the data folder (started afresh at each run). Keeps the events in memory too.
+/// The local analytics log: every event the game logs, one line each with its UTC time, appended
+/// to "analytics.log" in the data folder. Keeps the events in memory too. Events are few (a
+/// handful a battle), so each line opens and closes the file and nothing stays open.
 /// </summary>
-public sealed class AnalyticsFile : IAnalytics, IDisposable
+public sealed class AnalyticsFile : IAnalytics
 {
     public const string FileName = "analytics.log";
 
     public readonly MemoryAnalytics memory = new();
-    private readonly StreamWriter? file;
+    private readonly string path;
+    private readonly ILog log;
+    private bool failed;
 
     public AnalyticsFile(string folder, ILog log)
     {
         ArgumentNullException.ThrowIfNull(log);
-        var path = Path.Combine(folder, FileName);
-        try
-        {
-            file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Warning($"{path}: cannot be written ({e.Message}); analytics events stay in memory");
-        }
+        path = Path.Combine(folder, FileName);
+        this.log = log;
     }
 
     public void LogEvent(string name)
     {
         memory.LogEvent(name);
-        file?.WriteLine(DateTime.UtcNow.ToString("yyyy-MM-ddTHH:mm:ss.fffZ", CultureInfo.InvariantCulture) + " " + name);
+        if (failed)
+            return;
+        try
+        {
+            File.AppendAllText(path, DateTime.UtcNow.ToString("yyyy-MM-ddTHH:mm:ss.fffZ", CultureInfo.InvariantCulture) + " " + name + "\n");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            failed = true;
+            log.Warning($"{path}: cannot be written ({e.Message}); analytics events stay in memory");
+        }
     }
-
-    public void Dispose() => file?.Dispose();
 }

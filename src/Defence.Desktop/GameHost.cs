@@ -94,10 +94,9 @@ public sealed class GameHost
         if (!renderer.shaderReady)
             log.Warning("The lit shader did not compile; the field is drawn flat.");
 
-        using var analytics = new AnalyticsFile(dir, log);
         var world = new World(Environment.TickCount, store)
         {
-            analytics = analytics,
+            analytics = new AnalyticsFile(dir, log),
             adNetwork = AdNetworkFile.Load(dir, log),
             audio = audio,
             haptics = new GamepadHaptics(),
