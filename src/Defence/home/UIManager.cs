@@ -63,9 +63,12 @@ public sealed class UIManager : Singleton<UIManager>
         adManager = Instance<AdManager>();
         // the best stars of each level, kept by the victory popup and shown on the map
         Instance<Data>().LoadStarMap();
-        // a battle that started before this (level 6 and the first run start one at once) keeps the screen
+        // A battle that started before this (level 6 starts one at once) keeps the screen, and a new
+        // player's first battle is about to start: the home panels would only flash in and out.
         var inGame = Panel(PanelInGame);
-        if (inGame == null || !inGame.gameObject.activeSelf)
+        bool battleOpen = inGame != null && inGame.gameObject.activeSelf;
+        bool firstRun = !world.prefs.HasKey(PopupWin.KeyIndexStartBegin);
+        if (!battleOpen && !firstRun)
             ShowHome();
     }
 

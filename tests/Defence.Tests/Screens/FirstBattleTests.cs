@@ -7,6 +7,11 @@ public sealed class FirstBattleTests
     public void A_new_player_starts_level_1_by_itself()
     {
         var s = new ScreensScene(firstRun: true);
+        for (int f = 0; f < 60; f++)
+        {
+            s.Frames(1);
+            Assert.False(s.PanelOpen(UIManager.PanelBarBottomHome), "the home bar flashed in at frame " + f);
+        }
         s.Settle();
 
         Assert.True(s.PanelOpen(UIManager.PanelInGame));
