@@ -12,6 +12,10 @@ public static class CommandLine
         "      widget tree as JSON when asked\n" +
         "  Defence.Desktop prefs [--data-dir DIR]\n" +
         "      print the stored values of the save as one JSON object\n" +
+        "  Defence.Desktop plan --level L [--number-enemy K]\n" +
+        "      print the wave plan of a level as JSON\n" +
+        "  Defence.Desktop simulate --level L [--seed S] [--formation 0,1,2,3] [--data-dir DIR] ...\n" +
+        "      play battles headless, heroes firing on their own, and print each outcome as JSON\n" +
         "  Defence.Desktop --help\n" +
         "DIR defaults to $XDG_DATA_HOME/squad-defence (or ~/.local/share/squad-defence).";
 
@@ -29,6 +33,16 @@ public static class CommandLine
                 case "prefs":
                     o.mode = LaunchMode.Prefs;
                     break;
+                // The tools read their own arguments and print their own usage.
+                case "plan":
+                    o.mode = LaunchMode.Plan;
+                    o.toolArgs = Rest(args);
+                    return o;
+                case "simulate":
+                    o.mode = LaunchMode.Simulate;
+                    o.toolArgs = Rest(args);
+                    o.dataDir = ValueAfter(args, "--data-dir");
+                    return o;
                 default:
                     error = $"unknown command '{args[0]}'";
                     return null;
@@ -74,6 +88,22 @@ public static class CommandLine
             }
         }
         return o;
+    }
+
+    private static string[] Rest(IReadOnlyList<string> args)
+    {
+        var rest = new string[args.Count - 1];
+        for (int i = 1; i < args.Count; i++)
+            rest[i - 1] = args[i];
+        return rest;
+    }
+
+    private static string? ValueAfter(IReadOnlyList<string> args, string option)
+    {
+        for (int i = 0; i + 1 < args.Count; i++)
+            if (args[i] == option)
+                return args[i + 1];
+        return null;
     }
 
     private static bool TakeValue(IReadOnlyList<string> args, ref int i, string option, out string? value, out string? error)

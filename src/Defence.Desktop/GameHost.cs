@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Runtime.InteropServices;
 using Defence.Content;
+using Defence;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
 
@@ -89,9 +90,8 @@ public sealed class GameHost
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnQuitSignal);
 
         var audio = new RaylibAudioDevice(log, SoundOutput.Exists(Environment.GetEnvironmentVariable));
-        var fonts = new FontSet(log);
-        var renderer = new WorldRenderer(fonts);
-        if (!renderer.shaderReady)
+        var renderer = new FrameRenderer(log);
+        if (!renderer.scene.shaderReady)
             log.Warning("The lit shader did not compile; the field is drawn flat.");
 
         var world = new World(Environment.TickCount, store)
@@ -103,11 +103,18 @@ public sealed class GameHost
             log = log,
             rethrowExceptions = false,
         };
+        world.ui.textMeasurer = new FontMeasurer(renderer.fonts);
 
         var layout = ViewLayout.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         world.screenWidth = layout.width;
         world.screenHeight = layout.height;
-        BuildScene(world);
+        if (!BuildScene(world, log))
+        {
+            renderer.Dispose();
+            audio.Dispose();
+            Raylib.CloseWindow();
+            return 1;
+        }
 
         var target = Raylib.LoadRenderTexture(layout.width, layout.height);
         var pointer = new PointerFeed();
@@ -179,15 +186,29 @@ public sealed class GameHost
             log.Log($"{frame} frames; peak memory {(Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024)).ToString(CultureInfo.InvariantCulture)} MB");
             Raylib.UnloadRenderTexture(target);
             renderer.Dispose();
-            fonts.Dispose();
             audio.Dispose();
             Raylib.CloseWindow();
         }
         return 0;
     }
 
-    /// <summary>The scene the window opens on.</summary>
-    private static void BuildScene(World world) => FieldPreviewBuilder.Build(world);
+    /// <summary>Builds the game scene; a table that fails to load stops the start with its message.</summary>
+    private static bool BuildScene(World world, ILog log)
+    {
+        GameTables tables;
+        try
+        {
+            tables = GameTables.LoadDefault();
+        }
+        catch (TableLoadException e)
+        {
+            Console.Error.WriteLine("squad-defence: " + e.Message);
+            log.Error(e.Message);
+            return false;
+        }
+        GameScene.Build(world, tables);
+        return true;
+    }
 
     private void OnQuitSignal(PosixSignalContext context)
     {

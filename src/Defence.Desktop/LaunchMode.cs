@@ -6,4 +6,6 @@ public enum LaunchMode
     Play = 0,
     Prefs = 1,
     Help = 2,
+    Plan = 3,
+    Simulate = 4,
 }

@@ -10,4 +10,7 @@ public sealed class LaunchOptions
     public int frames;
     public string? screenshotPath;
     public string? uiDumpPath;
+
+    /// <summary>For the headless tools (plan, simulate): their own arguments, read by the tool.</summary>
+    public IReadOnlyList<string> toolArgs = [];
 }

@@ -1,8 +1,43 @@
+using System.Text.Json;
+
 namespace Defence.Desktop;
 
-/// <summary>Writes the visible widget tree with screen rectangles as JSON.</summary>
+/// <summary>Writes the visible widget tree (path, type, text, screen rectangle, interactable) as JSON.</summary>
 public static class UiDump
 {
+    public static string ToJson(IReadOnlyList<UiDumpRecord> records)
+    {
+        ArgumentNullException.ThrowIfNull(records);
+        using var ms = new MemoryStream();
+        using (var w = new Utf8JsonWriter(ms, new JsonWriterOptions { Indented = true }))
+        {
+            w.WriteStartArray();
+            foreach (var r in records)
+            {
+                w.WriteStartObject();
+                w.WriteString("path", r.path);
+                w.WriteString("type", r.type);
+                if (r.text == null)
+                    w.WriteNull("text");
+                else
+                    w.WriteString("text", r.text);
+                w.WriteStartObject("rect");
+                w.WriteNumber("x", Round(r.screenRect.x));
+                w.WriteNumber("y", Round(r.screenRect.y));
+                w.WriteNumber("width", Round(r.screenRect.width));
+                w.WriteNumber("height", Round(r.screenRect.height));
+                w.WriteEndObject();
+                w.WriteBoolean("interactable", r.interactable);
+                w.WriteNumber("alpha", Round(r.alpha));
+                w.WriteEndObject();
+            }
+            w.WriteEndArray();
+        }
+        return System.Text.Encoding.UTF8.GetString(ms.ToArray());
+    }
+
+    private static double Round(float v) => float.IsFinite(v) ? Math.Round(v, 2) : 0;
+
     public static void Write(World world, string path, ILog log)
     {
         ArgumentNullException.ThrowIfNull(world);
@@ -11,7 +46,7 @@ public static class UiDump
         var folder = Path.GetDirectoryName(full);
         if (!string.IsNullOrEmpty(folder))
             Directory.CreateDirectory(folder);
-        File.WriteAllText(full, "[]\n");
+        File.WriteAllText(full, ToJson(world.ui.Dump()) + "\n");
         log.Log($"widget tree written to {full}");
     }
 }

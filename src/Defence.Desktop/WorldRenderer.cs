@@ -27,6 +27,7 @@ public sealed unsafe class WorldRenderer : IDisposable
     private readonly List<LineRenderer> lines = new(32);
     private readonly List<GlowItem> glows = new(64);
     private readonly List<LabelItem> labels = new(64);
+    private readonly List<ParticleSystem> particleSystems = new(32);
     private Light? sun;
     private Camera3D camera3D;
 
@@ -74,10 +75,9 @@ public sealed unsafe class WorldRenderer : IDisposable
         Rlgl.TexCoord2f(0f, 0f);
 
         DrawLines(camera3D.Position);
+        DrawParticles();
         DrawGlows();
         Raylib.EndMode3D();
-
-        DrawLabels(cam, width, height);
     }
 
     private static Vector3 Rgb(Color c) => new(c.r, c.g, c.b);
@@ -104,6 +104,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         lines.Clear();
         glows.Clear();
         labels.Clear();
+        particleSystems.Clear();
         sun = null;
         var objects = world.Objects;
         for (int i = 0; i < objects.Count; i++)
@@ -139,6 +140,9 @@ public sealed unsafe class WorldRenderer : IDisposable
                             color = ColorConvert.ToRaylib(light.color, Math.Clamp(light.intensity, 0f, 1f) * 0.85f),
                             size = Math.Max(0.2f, light.range * 0.5f),
                         });
+                    break;
+                case ParticleSystem ps when ps.enabled && ps.particleCount > 0:
+                    particleSystems.Add(ps);
                     break;
                 case TextMesh3D label when label.enabled && label.text.Length > 0:
                     labels.Add(new LabelItem { label = label, position = m.Translation });
@@ -268,6 +272,8 @@ public sealed unsafe class WorldRenderer : IDisposable
                 Beam(a, b, eye, l.width, ColorConvert.ToRaylib(ca), ColorConvert.ToRaylib(cb));
             }
         }
+        // GL state applies when the batch is drawn: draw it before the state changes back.
+        Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Raylib.EndBlendMode();
         Rlgl.EnableDepthMask();
@@ -308,6 +314,32 @@ public sealed unsafe class WorldRenderer : IDisposable
         var span = CollectionsMarshal.AsSpan(glows);
         for (int i = 0; i < span.Length; i++)
             Raylib.DrawBillboard(camera3D, glow, span[i].position, span[i].size, span[i].color);
+        Rlgl.DrawRenderBatchActive();
+        Raylib.EndBlendMode();
+        Rlgl.EnableDepthMask();
+    }
+
+    /// <summary>Each live particle as a soft round sprite facing the camera.</summary>
+    private void DrawParticles()
+    {
+        if (particleSystems.Count == 0)
+            return;
+        Rlgl.DisableDepthMask();
+        Raylib.BeginBlendMode(BlendMode.Alpha);
+        for (int i = 0; i < particleSystems.Count; i++)
+        {
+            var ps = particleSystems[i];
+            var live = ps.particles;
+            for (int p = 0; p < live.Length; p++)
+            {
+                ref readonly var particle = ref live[p];
+                if (particle.size <= 0f || particle.color.a <= 0f)
+                    continue;
+                // The soft sprite fades to nothing at its rim: draw it larger than the particle.
+                Raylib.DrawBillboard(camera3D, glow, ps.GetWorldPosition(particle), particle.size * 1.6f, ColorConvert.ToRaylib(particle.color));
+            }
+        }
+        Rlgl.DrawRenderBatchActive();
         Raylib.EndBlendMode();
         Rlgl.EnableDepthMask();
     }
@@ -316,9 +348,11 @@ public sealed unsafe class WorldRenderer : IDisposable
     public void DrawSoftSprite(Vector3 position, float size, RlColor color) =>
         Raylib.DrawBillboard(camera3D, glow, position, size, color);
 
-    private void DrawLabels(Camera cam, int width, int height)
+    /// <summary>The 3D text labels of the last collected frame, over the field.</summary>
+    public void DrawLabels(World world, int height)
     {
-        if (labels.Count == 0)
+        var cam = world.mainCamera;
+        if (labels.Count == 0 || cam == null)
             return;
         var eye = cam.transform.position;
         var forward = cam.transform.forward;

@@ -47,4 +47,17 @@ public sealed class CommandLineTests
         Assert.Null(o);
         Assert.Equal(message, error);
     }
+
+    [Theory]
+    [InlineData(LaunchMode.Plan, null, "plan", "--level", "3")]
+    [InlineData(LaunchMode.Simulate, "/save", "simulate", "--level", "2", "--data-dir", "/save")]
+    [InlineData(LaunchMode.Simulate, null, "simulate", "--bogus")]
+    public void The_tools_get_their_own_arguments(LaunchMode mode, string? dataDir, params string[] args)
+    {
+        var o = CommandLine.Parse(args, out _);
+        Assert.NotNull(o);
+        Assert.Equal(mode, o.mode);
+        Assert.Equal(args[1..], o.toolArgs);
+        Assert.Equal(dataDir, o.dataDir);
+    }
 }

@@ -13,6 +13,60 @@ public sealed class GameWindowTests : IDisposable
 
     private string Data => Path.Combine(dir, "data");
 
+    private const string UpgradeButton = "Canvas/InGame/HandGun/BtnUpgrade";
+    private const string HandGunLevel = "Canvas/InGame/HandGun/TxtLevel";
+
+    [Fact]
+    public void A_real_mouse_click_on_a_button_reaches_the_game()
+    {
+        Repo.RequireDisplay();
+        // Where the button is and what the level reads before any click.
+        string before = Path.Combine(dir, "before.json");
+        var (code, _, stderr) = Repo.RunGame(120, "--data-dir", Path.Combine(dir, "first"), "--frames", "150", "--ui-dump", before);
+        Assert.True(code == 0, stderr);
+        var widgets = UiDumpFile.Load(before);
+        var button = Assert.Single(widgets, w => w.path == UpgradeButton);
+        string levelBefore = Assert.Single(widgets, w => w.path == HandGunLevel).text!;
+
+        string after = Path.Combine(dir, "after.json");
+        string data = Path.Combine(dir, "second");
+        using var game = Process.Start(Repo.StartInfo(Repo.gameExe, ["--data-dir", data, "--frames", "420", "--ui-dump", after]))!;
+        WaitForFirstFrame(game, Path.Combine(data, DataFolder.LogFileName));
+        // The battle screen slides in first; click once it has settled.
+        Thread.Sleep(2500);
+        var (wx, wy) = Xdo.WindowPosition(GameHost.Title);
+        int x = wx + (int)(button.x + button.width / 2);
+        int y = wy + (int)(button.y + button.height / 2);
+        Xdo.Run("mousemove", (x - 20).ToString(System.Globalization.CultureInfo.InvariantCulture), y.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Thread.Sleep(300);
+        Xdo.Run("mousemove", x.ToString(System.Globalization.CultureInfo.InvariantCulture), y.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Thread.Sleep(300);
+        // A press held over a frame or two, as a finger or a mouse does.
+        Xdo.Run("mousedown", "1");
+        Thread.Sleep(150);
+        Xdo.Run("mouseup", "1");
+        Assert.True(game.WaitForExit(120_000), "the game did not finish its frames");
+        Assert.Equal(0, game.ExitCode);
+
+        var now = UiDumpFile.Load(after);
+        string levelAfter = Assert.Single(now, w => w.path == HandGunLevel).text!;
+        Assert.NotEqual(levelBefore, levelAfter);
+        Assert.Equal(int.Parse(levelBefore, System.Globalization.CultureInfo.InvariantCulture) + 1,
+            int.Parse(levelAfter, System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    private static void WaitForFirstFrame(Process game, string logPath)
+    {
+        var wait = Stopwatch.StartNew();
+        while (!(File.Exists(logPath) && ReadShared(logPath).Contains("first frame drawn", StringComparison.Ordinal)))
+        {
+            Assert.True(wait.Elapsed.TotalSeconds < 60, "the game did not start");
+            if (game.HasExited)
+                Assert.Fail("the game ended: " + game.StandardError.ReadToEnd());
+            Thread.Sleep(100);
+        }
+    }
+
     [Fact]
     public void A_fresh_start_draws_the_field_and_writes_the_files_asked_for()
     {
@@ -25,14 +79,19 @@ public sealed class GameWindowTests : IDisposable
         var png = PngImage.Load(shot);
         Assert.Equal((540, 960), (png.width, png.height));
         Assert.True(png.DistinctColours() > 500, $"{png.DistinctColours()} colours: the frame looks blank");
-        // The sky at the top is blue, the grass lower down is green.
-        var (sr, sg, sb) = png.At(270, 20);
-        Assert.True(sb > sr && sb > 180, $"sky {sr},{sg},{sb}");
+        // The field in the middle is drawn with light and depth, not one flat colour, and it is green.
+        Assert.True(png.DistinctColours(150, 250, 300, 350) > 150, "the middle of the field looks flat");
         var (gr, gg, gb) = png.At(270, 520);
         Assert.True(gg > gr && gg > gb, $"grass {gr},{gg},{gb}");
 
-        using var doc = JsonDocument.Parse(File.ReadAllText(dump));
-        Assert.Equal(JsonValueKind.Array, doc.RootElement.ValueKind);
+        // A new player starts in the first battle: its screen is in the dump with real rectangles.
+        var widgets = UiDumpFile.Load(dump);
+        var screen = Assert.Single(widgets, w => w.path == "Canvas/InGame");
+        Assert.Equal((0, 0, 540, 960), ((int)screen.x, (int)screen.y, (int)screen.width, (int)screen.height));
+        var upgrade = Assert.Single(widgets, w => w.path == UpgradeButton);
+        Assert.Equal("Button", upgrade.type);
+        Assert.True(upgrade.interactable);
+        Assert.Contains(widgets, w => w.path.EndsWith("/TxtHealth", StringComparison.Ordinal) && !string.IsNullOrEmpty(w.text));
 
         Assert.True(File.Exists(Path.Combine(Data, DataFolder.SaveFileName)));
         var log = File.ReadAllText(Path.Combine(Data, DataFolder.LogFileName));
@@ -47,15 +106,7 @@ public sealed class GameWindowTests : IDisposable
         using var first = Process.Start(Repo.StartInfo(Repo.gameExe, ["--data-dir", Data, "--frames", "100000"]))!;
         try
         {
-            string logPath = Path.Combine(Data, DataFolder.LogFileName);
-            var wait = Stopwatch.StartNew();
-            while (!(File.Exists(logPath) && ReadShared(logPath).Contains("first frame drawn", StringComparison.Ordinal)))
-            {
-                Assert.True(wait.Elapsed.TotalSeconds < 60, "the first copy did not start");
-                if (first.HasExited)
-                    Assert.Fail("the first copy ended: " + first.StandardError.ReadToEnd());
-                Thread.Sleep(100);
-            }
+            WaitForFirstFrame(first, Path.Combine(Data, DataFolder.LogFileName));
             var (code, _, stderr) = Repo.RunGame(60, "--data-dir", Data, "--frames", "10");
             Assert.Equal(1, code);
             Assert.Contains("another copy of Squad Defence is already running", stderr, StringComparison.Ordinal);
@@ -84,7 +135,8 @@ public sealed class GameWindowTests : IDisposable
         Assert.Contains("could not be read", stderr, StringComparison.Ordinal);
         var aside = Assert.Single(Directory.GetFiles(Data, DataFolder.SaveFileName + ".broken-*"));
         Assert.Equal("this file was damaged", File.ReadAllText(aside));
-        Assert.Empty(SqlitePreferenceStore.ReadSnapshot(save));
+        // The fresh save is a working store again (the game writes its new profile into it).
+        Assert.DoesNotContain(SqlitePreferenceStore.ReadSnapshot(save), kv => kv.Value.ToString().Contains("damaged", StringComparison.Ordinal));
     }
 
     [Fact]

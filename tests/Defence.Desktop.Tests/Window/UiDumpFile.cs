@@ -1,0 +1,25 @@
+using System.Text.Json;
+
+namespace Defence.Desktop.Tests.Window;
+
+/// <summary>The widget dump the game writes with --ui-dump, read back.</summary>
+internal static class UiDumpFile
+{
+    public sealed record Widget(string path, string type, string? text, float x, float y, float width, float height, bool interactable);
+
+    public static List<Widget> Load(string path)
+    {
+        using var doc = JsonDocument.Parse(File.ReadAllText(path));
+        var list = new List<Widget>();
+        foreach (var e in doc.RootElement.EnumerateArray())
+        {
+            var r = e.GetProperty("rect");
+            var text = e.GetProperty("text");
+            list.Add(new Widget(e.GetProperty("path").GetString()!, e.GetProperty("type").GetString()!,
+                text.ValueKind == JsonValueKind.Null ? null : text.GetString(),
+                r.GetProperty("x").GetSingle(), r.GetProperty("y").GetSingle(), r.GetProperty("width").GetSingle(), r.GetProperty("height").GetSingle(),
+                e.GetProperty("interactable").GetBoolean()));
+        }
+        return list;
+    }
+}

@@ -1,0 +1,28 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+namespace Defence.Desktop.Tests.Window;
+
+/// <summary>Real (XTEST) mouse input and window look-ups through xdotool.</summary>
+internal static partial class Xdo
+{
+    public static string Run(params string[] args)
+    {
+        var (code, stdout, stderr) = Repo.Run(Repo.StartInfo("xdotool", args), 30);
+        Assert.True(code == 0, $"xdotool {string.Join(' ', args)} failed: {stderr}");
+        return stdout;
+    }
+
+    /// <summary>The top-left corner of the window with this title, on the screen.</summary>
+    public static (int x, int y) WindowPosition(string title)
+    {
+        string id = Run("search", "--sync", "--onlyvisible", "--name", "^" + title + "$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0].Trim();
+        string geometry = Run("getwindowgeometry", id);
+        var m = PositionPattern().Match(geometry);
+        Assert.True(m.Success, "no position in: " + geometry);
+        return (int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture), int.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture));
+    }
+
+    [GeneratedRegex(@"Position: (-?\d+),(-?\d+)")]
+    private static partial Regex PositionPattern();
+}
