@@ -170,8 +170,8 @@ public sealed class Animator : Behaviour, IClipOwner
             var conds = t.conditions;
             for (int i = 0; i < conds.Count; i++)
             {
-                int at = controller!.IndexOf(conds[i].parameter);
-                if (at >= 0 && controller.Parameters[at].type == AnimatorParameterType.Trigger)
+                int at = t.ParameterIndex(controller!, i);
+                if (at >= 0 && controller!.Parameters[at].type == AnimatorParameterType.Trigger)
                     values[at] = 0f;
             }
             Enter(t.destination);
@@ -202,7 +202,7 @@ public sealed class Animator : Behaviour, IClipOwner
         for (int i = 0; i < conds.Count; i++)
         {
             var c = conds[i];
-            int at = controller!.IndexOf(c.parameter);
+            int at = t.ParameterIndex(controller!, i);
             if (at < 0)
                 return false;
             float v = values[at];

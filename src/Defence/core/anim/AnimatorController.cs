@@ -13,6 +13,9 @@ public sealed class AnimatorController
     private readonly List<AnimatorState> states = new(4);
     internal readonly List<AnimatorTransition> anyStateTransitions = new(2);
 
+    /// <summary>Counts parameter names added, so that indices looked up by name can be kept until a new name comes.</summary>
+    internal int nameVersion;
+
     public AnimatorController(string name = "Controller")
     {
         this.name = name;
@@ -36,6 +39,7 @@ public sealed class AnimatorController
         }
         parameterIndex[parameterName] = parameters.Count;
         parameters.Add(p);
+        nameVersion++;
         return this;
     }
 

@@ -18,6 +18,12 @@ public sealed class AnimatorTransition
 
     internal readonly List<AnimatorCondition> conditions = new(2);
 
+    // The parameter index of each condition in the controller that last asked, until it gains a name
+    // or this transition a condition.
+    private int[] parameterAt = Array.Empty<int>();
+    private AnimatorController? parameterOwner;
+    private int parameterVersion;
+
     public AnimatorTransition(AnimatorState destination)
     {
         ArgumentNullException.ThrowIfNull(destination);
@@ -26,10 +32,25 @@ public sealed class AnimatorTransition
 
     public IReadOnlyList<AnimatorCondition> Conditions => conditions;
 
+    /// <summary>The controller's index of the parameter of condition i (as IndexOf gives it), kept between frames.</summary>
+    internal int ParameterIndex(AnimatorController controller, int i)
+    {
+        if (parameterOwner != controller || parameterVersion != controller.nameVersion)
+        {
+            for (int k = 0; k < conditions.Count; k++)
+                parameterAt[k] = controller.IndexOf(conditions[k].parameter);
+            parameterOwner = controller;
+            parameterVersion = controller.nameVersion;
+        }
+        return parameterAt[i];
+    }
+
     public AnimatorTransition AddCondition(AnimatorConditionMode mode, float threshold, string parameter)
     {
         ArgumentNullException.ThrowIfNull(parameter);
         conditions.Add(new AnimatorCondition(mode, threshold, parameter));
+        parameterAt = new int[conditions.Count];
+        parameterOwner = null;
         return this;
     }
 
