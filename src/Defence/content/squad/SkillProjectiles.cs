@@ -26,18 +26,7 @@ public static class SkillProjectiles
         templates.bomb = new Prefab("SkillBomb", root =>
         {
             var w = root.world;
-            root.AddComponent<SphereCollider>(c => { c.radius = 0.35f; c.isTrigger = true; });
-            root.AddComponent<Rigidbody>(b => b.useGravity = true);
-            var source = root.AddComponent<AudioSource>();
-            root.AddComponent<Boom>(b =>
-            {
-                b.damage = 50f;
-                b.explosionRadius = 4f;
-                b.impactEffect = blast;
-                b.asBoom = source;
-                b.acShow = whoosh;
-                b.acExplode = boomSound;
-            });
+            FallingBoom(root, 0.35f, 4f, blast, whoosh, boomSound);
             SquadParts.Part(w, root.transform, "Shell", PrimitiveMesh.Sphere, Vector3.Zero, new Vector3(0.6f, 0.6f, 0.6f), Color.Hex("#2A2A30"));
             SquadParts.Part(w, root.transform, "Cap", PrimitiveMesh.Cylinder, new Vector3(0f, 0.32f, 0f), new Vector3(0.18f, 0.08f, 0.18f), Color.Hex("#6F7782"));
             SquadParts.Glow(w, root.transform, "Fuse", PrimitiveMesh.Sphere, new Vector3(0f, 0.42f, 0f), new Vector3(0.1f, 0.1f, 0.1f), Color.Hex("#FFC83D"), 1.5f);
@@ -47,18 +36,7 @@ public static class SkillProjectiles
         templates.meteor = new Prefab("SkillMeteor", root =>
         {
             var w = root.world;
-            root.AddComponent<SphereCollider>(c => { c.radius = 0.5f; c.isTrigger = true; });
-            root.AddComponent<Rigidbody>(b => b.useGravity = true);
-            var source = root.AddComponent<AudioSource>();
-            root.AddComponent<Boom>(b =>
-            {
-                b.damage = 50f;
-                b.explosionRadius = 3f;
-                b.impactEffect = meteorBlast;
-                b.asBoom = source;
-                b.acShow = whoosh;
-                b.acExplode = boomSound;
-            });
+            FallingBoom(root, 0.5f, 3f, meteorBlast, whoosh, boomSound);
             SquadParts.Part(w, root.transform, "Rock", PrimitiveMesh.Sphere, Vector3.Zero, new Vector3(0.8f, 0.7f, 0.75f), Color.Hex("#5A3A2A"));
             SquadParts.Glow(w, root.transform, "Core", PrimitiveMesh.Sphere, new Vector3(0f, -0.1f, 0f), new Vector3(0.6f, 0.55f, 0.6f), Color.Hex("#FF6A2A"), 1.2f);
             SquadEffects.ParticleTrail(w, root.transform, Color.Hex("#FFB040"), Color.Hex("#5A4A40", 0f), 0.45f, 5f, 0.6f);
@@ -156,6 +134,23 @@ public static class SkillProjectiles
             });
             SquadParts.Glow(w, root.transform, "Field", PrimitiveMesh.Sphere, Vector3.Zero, new Vector3(2.4f, 1.2f, 2.4f), Color.Hex("#3DDC84", 0.35f), 0.8f);
             SquadParts.Part(w, root.transform, "Ring", PrimitiveMesh.Cylinder, new Vector3(0f, -0.5f, 0f), new Vector3(2.8f, 0.05f, 2.8f), Color.Hex("#3DDC84", 0.6f));
+        });
+    }
+
+    /// <summary>A shot that falls under gravity and blows up where it lands (the bomb, a meteor).</summary>
+    private static void FallingBoom(GameObject root, float radius, float explosionRadius, Prefab impact, AudioClip show, AudioClip explode)
+    {
+        root.AddComponent<SphereCollider>(c => { c.radius = radius; c.isTrigger = true; });
+        root.AddComponent<Rigidbody>(b => b.useGravity = true);
+        var source = root.AddComponent<AudioSource>();
+        root.AddComponent<Boom>(b =>
+        {
+            b.damage = 50f;
+            b.explosionRadius = explosionRadius;
+            b.impactEffect = impact;
+            b.asBoom = source;
+            b.acShow = show;
+            b.acExplode = explode;
         });
     }
 }
