@@ -42,7 +42,7 @@ internal sealed class TableObject
     {
         int v = Int(name);
         if (v < min)
-            throw Error(name, "should be at least " + min.ToString(CultureInfo.InvariantCulture) + ", found " + v.ToString(CultureInfo.InvariantCulture));
+            throw BelowMin(name, min, v);
         return v;
     }
 
@@ -58,7 +58,7 @@ internal sealed class TableObject
     {
         float v = Float(name);
         if (v < min)
-            throw Error(name, "should be at least " + min.ToString(CultureInfo.InvariantCulture) + ", found " + v.ToString(CultureInfo.InvariantCulture));
+            throw BelowMin(name, min, v);
         return v;
     }
 
@@ -143,6 +143,9 @@ internal sealed class TableObject
     }
 
     public string Item(string name, int index) => FieldPath(name) + "[" + index.ToString(CultureInfo.InvariantCulture) + "]";
+
+    private TableLoadException BelowMin<T>(string name, T min, T found) where T : IFormattable =>
+        Error(name, "should be at least " + min.ToString(null, CultureInfo.InvariantCulture) + ", found " + found.ToString(null, CultureInfo.InvariantCulture));
 
     private JsonNode Get(string name)
     {
