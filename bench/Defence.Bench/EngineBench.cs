@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Defence.Bench;
 
 /// <summary>A headless world of 2,000 behaviours and 500 colliders, half of them moving.</summary>
@@ -50,20 +48,9 @@ internal static class EngineBench
         for (int i = 0; i < 2000 - 500; i++)
             world.CreateObject("behaviour" + i).AddComponent<Spinner>();
 
-        const float frame = 1 / 60f;
-        for (int i = 0; i < 300; i++)
-            world.Step(frame);
-
-        const int frames = 3000;
-        long bytes = GC.GetAllocatedBytesForCurrentThread();
-        var sw = Stopwatch.StartNew();
-        for (int i = 0; i < frames; i++)
-            world.Step(frame);
-        sw.Stop();
-        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
-
-        double nsPerFrame = sw.Elapsed.TotalNanoseconds / frames;
+        var timed = FrameRun.Time(_ => world.Step(1 / 60f), 300, 3000);
+        double nsPerFrame = timed.elapsed.TotalNanoseconds / timed.frames;
         Console.WriteLine($"engine: {world.activeBehaviourCount} behaviours, {world.physics.colliderCount} colliders (half moving)");
-        Console.WriteLine($"engine: {nsPerFrame / 1000.0:F1} us per frame, {nsPerFrame / world.activeBehaviourCount:F1} ns per behaviour, {bytes / (double)frames:F1} bytes allocated per frame");
+        Console.WriteLine($"engine: {nsPerFrame / 1000.0:F1} us per frame, {nsPerFrame / world.activeBehaviourCount:F1} ns per behaviour, {timed.BytesPerFrame:F1} bytes allocated per frame");
     }
 }

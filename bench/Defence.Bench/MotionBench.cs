@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Defence.Bench;
 
 /// <summary>2,000 tweens, 300 animators with events and 40 particle effects in one headless world.</summary>
@@ -66,23 +64,12 @@ internal static class MotionBench
             });
         }
 
-        const float frame = 1 / 60f;
-        for (int i = 0; i < 300; i++)
-            world.Step(frame);
-
-        const int frames = 2000;
-        long bytes = GC.GetAllocatedBytesForCurrentThread();
-        var sw = Stopwatch.StartNew();
-        for (int i = 0; i < frames; i++)
-            world.Step(frame);
-        sw.Stop();
-        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        var timed = FrameRun.Time(_ => world.Step(1 / 60f), 300, 2000);
 
         int events = 0;
         foreach (var l in listeners)
             events += l.events;
-        double usPerFrame = sw.Elapsed.TotalMicroseconds / frames;
         Console.WriteLine($"motion: {world.tweens.activeCount} tweens, 300 animators ({events} events), 40 effects of up to 500 particles");
-        Console.WriteLine($"motion: {usPerFrame:F1} us per frame, {bytes / (double)frames:F1} bytes allocated per frame");
+        Console.WriteLine($"motion: {timed.MicrosecondsPerFrame:F1} us per frame, {timed.BytesPerFrame:F1} bytes allocated per frame");
     }
 }

@@ -72,21 +72,14 @@ internal static class PhysicsBench
         }
 
         // One physics step per frame.
-        for (int i = 0; i < 500; i++)
-            world.Step(GameTime.fixedDeltaTime);
+        var timed = FrameRun.Time(_ => world.Step(GameTime.fixedDeltaTime), 500, 2000);
         const int frames = 2000;
-        long bytes = GC.GetAllocatedBytesForCurrentThread();
-        var sw = Stopwatch.StartNew();
-        for (int i = 0; i < frames; i++)
-            world.Step(GameTime.fixedDeltaTime);
-        sw.Stop();
-        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
-        double stepUs = sw.Elapsed.TotalMicroseconds / frames;
+        double stepUs = timed.MicrosecondsPerFrame;
         int contacts = 0;
         foreach (var m in movers)
             contacts += m.contacts;
 
-        sw.Restart();
+        var sw = Stopwatch.StartNew();
         for (int i = 0; i < frames; i++)
             world.physics.Step(GameTime.fixedDeltaTime);
         double physicsUs = sw.Elapsed.TotalMicroseconds / frames;
@@ -131,7 +124,7 @@ internal static class PhysicsBench
         if (!print)
             return;
         Console.WriteLine($"physics {n,4} colliders: {stepUs,6:F1} us per frame of one step, the step alone {physicsUs:F1} us (shapes and grid {syncUs:F1} us), " +
-            $"{contacts} contacts in {frames} steps, {bytes / (double)frames:F1} bytes per frame");
+            $"{contacts} contacts in {frames} steps, {timed.BytesPerFrame:F1} bytes per frame");
         Console.WriteLine($"physics {n,4} colliders: ray tap {tapUs:F2} us, ray 30 along the ground {fireUs:F2} us, " +
             $"sphere r5 {overlapUs:F2} us, ray-all across {allUs:F2} us, {queryBytes} bytes for {4 * queries} queries ({seen} found)");
     }

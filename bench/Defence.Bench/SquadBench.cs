@@ -95,22 +95,11 @@ internal static class SquadBench
         world.Step(Frame);
         Hold(monsters);
 
-        for (int f = 0; f < 3000; f++)
+        var timed = FrameRun.Time(_ =>
         {
             world.Step(Frame);
             Hold(monsters);
-        }
-
-        const int frames = 1200;
-        long bytes = GC.GetAllocatedBytesForCurrentThread();
-        var watch = Stopwatch.StartNew();
-        for (int f = 0; f < frames; f++)
-        {
-            world.Step(Frame);
-            Hold(monsters);
-        }
-        watch.Stop();
-        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        }, 3000, 1200);
         int bullets = 0;
         var spawned = new List<GameObject>();
         world.pool.GetSpawned(spawned);
@@ -122,8 +111,8 @@ internal static class SquadBench
             if (!m.isDie)
                 alive++;
         Console.WriteLine($"squad: {alive} living monsters, {(heroes ? 4 : 0)} firing heroes, {bullets} bullets in flight: "
-            + $"{watch.Elapsed.TotalMilliseconds * 1000.0 / frames:F0} us per frame (target under 1000), "
-            + $"{bytes / (double)frames:F1} bytes allocated per frame (target 0)");
+            + $"{timed.MicrosecondsPerFrame:F0} us per frame (target under 1000), "
+            + $"{timed.BytesPerFrame:F1} bytes allocated per frame (target 0)");
     }
 
     // The crowd stands where it is and never dies, so the heroes keep firing into it.

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Defence.Bench;
 
 /// <summary>A home screen of 600 widgets (a list of 100 cards), 60 health bars over monsters, taps, drags and the draw list.</summary>
@@ -92,17 +90,9 @@ internal static class UiBench
                 _ = items[k].lines?.Count;
         }
 
-        for (int i = 0; i < 300; i++)
-            Frame(i);
-        const int frames = 2000;
-        long bytes = GC.GetAllocatedBytesForCurrentThread();
-        var sw = Stopwatch.StartNew();
-        for (int i = 0; i < frames; i++)
-            Frame(i);
-        sw.Stop();
-        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        var timed = FrameRun.Time(Frame, 300, 2000);
 
         Console.WriteLine($"ui: {items.Count} graphics drawn of 560 screen widgets and 60 health bars, {clicks} clicks");
-        Console.WriteLine($"ui: {sw.Elapsed.TotalMicroseconds / frames:F1} us per frame (input, layout, hit tests, draw list), {bytes / (double)frames:F1} bytes allocated per frame");
+        Console.WriteLine($"ui: {timed.MicrosecondsPerFrame:F1} us per frame (input, layout, hit tests, draw list), {timed.BytesPerFrame:F1} bytes allocated per frame");
     }
 }
