@@ -9,6 +9,7 @@ var benches = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
     ["ui"] = UiBench.Run,
     ["battle"] = BattleBench.Run,
     ["squad"] = SquadBench.Run,
+    ["render"] = RenderBench.Run,
 };
 var wanted = args.Length > 0 ? args : benches.Keys.ToArray();
 foreach (var name in wanted)
