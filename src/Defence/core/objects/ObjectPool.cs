@@ -79,16 +79,21 @@ public sealed class ObjectPool
         if (delayed.Count == 0)
             return;
         double now = world.time.timeAsDouble + 1e-6;
+        int taken = 0;
         for (int i = delayed.Count - 1; i >= 0; i--)
         {
             var (go, life, due) = delayed[i];
             if (due > now)
                 continue;
-            delayed.RemoveAt(i);
+            // Taken out after the pass (returns asked for meanwhile keep their place at the end).
+            delayed[i] = (null!, 0, 0.0);
+            taken++;
             // A return meant for an earlier life of the instance is dropped.
             if (go.poolLife == life)
                 Despawn(go);
         }
+        if (taken > 0)
+            delayed.RemoveAll(static e => e.go == null);
     }
 
     /// <summary>True when the object is out of the pool, in play.</summary>
