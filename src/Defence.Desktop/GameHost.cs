@@ -134,10 +134,7 @@ public sealed class GameHost
                 }
 
                 pointer.Feed(world.input, layout);
-                if (Raylib.IsKeyPressed(KeyboardKey.Escape))
-                    world.input.PushKey(GameKey.Back);
-                if (Raylib.IsKeyPressed(KeyboardKey.P))
-                    world.input.PushKey(GameKey.Pause);
+                bool screenshotAsked = KeyboardFeed.Feed(world.input, world.ui.focusedField != null);
 
                 float dt = frame == 0 ? 1f / 60f : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f);
                 world.Step(dt);
@@ -159,7 +156,7 @@ public sealed class GameHost
                     var since = DateTime.Now - Process.GetCurrentProcess().StartTime;
                     log.Log($"first frame drawn {since.TotalMilliseconds.ToString("F0", CultureInfo.InvariantCulture)} ms after the process started");
                 }
-                if (Raylib.IsKeyPressed(KeyboardKey.F12))
+                if (screenshotAsked)
                 {
                     string shot = Path.Combine(dir, "screenshot-" + DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture) + ".png");
                     SaveFrame(target, shot, log);

@@ -55,6 +55,36 @@ public sealed class GameWindowTests : IDisposable
             int.Parse(levelAfter, System.Globalization.CultureInfo.InvariantCulture));
     }
 
+    [Fact]
+    public void A_resized_window_keeps_a_portrait_view_and_F12_saves_it()
+    {
+        Repo.RequireDisplay();
+        string shot = Path.Combine(dir, "last.png");
+        string dump = Path.Combine(dir, "ui.json");
+        using var game = Process.Start(Repo.StartInfo(Repo.gameExe, ["--data-dir", Data, "--frames", "360", "--screenshot", shot, "--ui-dump", dump]))!;
+        WaitForFirstFrame(game, Path.Combine(Data, DataFolder.LogFileName));
+        string id = Xdo.WindowId(GameHost.Title);
+        // Wider than 9:16: the view keeps the full height and gets bars left and right.
+        Xdo.Run("windowsize", id, "800", "800");
+        Thread.Sleep(1000);
+        var (wx, wy) = Xdo.WindowPosition(GameHost.Title);
+        Xdo.Run("mousemove", (wx + 400).ToString(System.Globalization.CultureInfo.InvariantCulture), (wy + 400).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Thread.Sleep(200);
+        // A key tap shorter than a frame (xdotool presses and releases at once) still counts.
+        Xdo.Run("key", "F12");
+        Assert.True(game.WaitForExit(120_000), "the game did not finish its frames");
+        Assert.Equal(0, game.ExitCode);
+
+        var last = PngImage.Load(shot);
+        Assert.Equal((450, 800), (last.width, last.height));
+        var canvas = Assert.Single(UiDumpFile.Load(dump), w => w.path == "Canvas");
+        Assert.Equal((0, 0, 450, 800), ((int)canvas.x, (int)canvas.y, (int)canvas.width, (int)canvas.height));
+        var saved = Assert.Single(Directory.GetFiles(Data, "screenshot-*.png"));
+        var f12 = PngImage.Load(saved);
+        Assert.Equal((450, 800), (f12.width, f12.height));
+        Assert.True(f12.DistinctColours() > 500, "the F12 screenshot looks blank");
+    }
+
     private static void WaitForFirstFrame(Process game, string logPath)
     {
         var wait = Stopwatch.StartNew();

@@ -13,11 +13,14 @@ internal static partial class Xdo
         return stdout;
     }
 
+    /// <summary>The id of the visible window with this title.</summary>
+    public static string WindowId(string title) =>
+        Run("search", "--sync", "--onlyvisible", "--name", "^" + title + "$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0].Trim();
+
     /// <summary>The top-left corner of the window with this title, on the screen.</summary>
     public static (int x, int y) WindowPosition(string title)
     {
-        string id = Run("search", "--sync", "--onlyvisible", "--name", "^" + title + "$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0].Trim();
-        string geometry = Run("getwindowgeometry", id);
+        string geometry = Run("getwindowgeometry", WindowId(title));
         var m = PositionPattern().Match(geometry);
         Assert.True(m.Success, "no position in: " + geometry);
         return (int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture), int.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture));
