@@ -3,8 +3,11 @@ namespace Defence.Core;
 /// <summary>A scene object: name, tag, layer, activity, a transform and components.</summary>
 public sealed class GameObject
 {
+    /// <summary>The tag of an object nobody tagged.</summary>
+    internal const string DefaultTag = "Untagged";
+
     public string name;
-    public string tag = "Untagged";
+    public string tag = DefaultTag;
     public int layer;
     public readonly World world;
     public readonly Transform transform;

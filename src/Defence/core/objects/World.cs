@@ -538,16 +538,29 @@ public sealed class World
     /// <summary>Active objects with the tag, in creation order (the order the scene returns them).</summary>
     public void FindGameObjectsWithTag(string tag, List<GameObject> results)
     {
+        // Most objects keep the default tag, which is told apart without reading its text.
+        bool skipDefault = !string.Equals(tag, GameObject.DefaultTag, StringComparison.Ordinal);
         for (int i = 0; i < objects.Count; i++)
-            if (objects[i].activeInHierarchy && objects[i].CompareTag(tag))
-                results.Add(objects[i]);
+        {
+            var go = objects[i];
+            if (!go.activeInHierarchy || (skipDefault && ReferenceEquals(go.tag, GameObject.DefaultTag)))
+                continue;
+            if (go.CompareTag(tag))
+                results.Add(go);
+        }
     }
 
     public GameObject? FindWithTag(string tag)
     {
+        bool skipDefault = !string.Equals(tag, GameObject.DefaultTag, StringComparison.Ordinal);
         for (int i = 0; i < objects.Count; i++)
-            if (objects[i].activeInHierarchy && objects[i].CompareTag(tag))
-                return objects[i];
+        {
+            var go = objects[i];
+            if (!go.activeInHierarchy || (skipDefault && ReferenceEquals(go.tag, GameObject.DefaultTag)))
+                continue;
+            if (go.CompareTag(tag))
+                return go;
+        }
         return null;
     }
 
