@@ -7,7 +7,7 @@ public sealed class EnemyTests
     {
         var s = new Scene(noHeroes: true, level: level);
         s.game.data.indexLevelMap = level;
-        s.SetWall(1e9f);
+        s.SetWall(1e6f); // whole numbers stay exact at this size
         return s;
     }
 
@@ -293,9 +293,9 @@ public sealed class EnemyTests
         var arrow = arrows[0];
         arrow.transform.rotation = MathEx.Euler(0, 60, 0);
         float x = arrow.transform.position.X;
-        Assert.Equal(1e9f, s.manager.health);
-        Assert.True(s.RunUntil(() => s.manager.health < 1e9f, 5f));
-        Assert.Equal(1e9f - (int)archer.damage, s.manager.health);
+        Assert.Equal(1e6f, s.manager.health);
+        Assert.True(s.RunUntil(() => s.manager.health < 1e6f, 5f));
+        Assert.Equal(1e6f - (int)archer.damage, s.manager.health);
         Assert.False(s.world.pool.IsSpawned(arrow));
         Assert.Equal(x, arrow.transform.position.X, 3);
     }
