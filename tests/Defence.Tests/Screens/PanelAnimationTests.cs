@@ -108,7 +108,7 @@ public sealed class PanelAnimationTests
         var s = new ScreensScene(level: 3);
         s.Settle();
         var camera = s.world.mainCamera!.transform;
-        var home = s.game.field.homeView;
+        var home = s.world.Instance<CameraManager>().posHome!;
         var battle = s.game.field.battleView;
         Assert.True(Vector3.Distance(camera.position, home.position) < 0.05f);
 

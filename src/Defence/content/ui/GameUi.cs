@@ -62,6 +62,7 @@ public static class GameUi
         var cameraObject = world.CreateObject("CameraManager");
         var cameraManager = cameraObject.AddComponent<CameraManager>();
         cameraManager.goCamera = camera?.gameObject;
+        homeView = HomeViewpoint(world, cameraObject.transform, homeView);
         cameraManager.posHome = homeView;
         cameraManager.posInGame = battleView;
         cameraManager.goEffectChangeUI = cameraEffect;
@@ -93,6 +94,22 @@ public static class GameUi
         WireBattle(world, battle, barTop, win, gameOver, cameraManager, noGoldHome, noGemHome);
         WireHome(ui, bottom, campaign, map);
         return ui;
+    }
+
+    /// <summary>
+    /// The home screen's viewpoint: far enough behind and above the four formation slots that the
+    /// whole squad stands in the portrait view between the currency bar and the campaign panel.
+    /// </summary>
+    private static Transform? HomeViewpoint(World world, Transform parent, Transform? fieldHome)
+    {
+        if (fieldHome == null)
+            return null;
+        var anchor = world.CreateObject("HomeViewpoint", parent);
+        var position = new Vector3(0f, 6.5f, -15.5f);
+        var target = new Vector3(0f, 2.4f, -2.4f);
+        anchor.transform.localPosition = position;
+        anchor.transform.localRotation = MathEx.LookRotation(target - position, Vector3.UnitY);
+        return anchor.transform;
     }
 
     private static void BuildAds(World world, AdvertisementView view, GameObject banner)

@@ -17,7 +17,7 @@ public static class HandGunPanelBuilder
 
     public static Result Build(World world, Transform parent, GameTables tables)
     {
-        var box = UiKit.Panel(world, parent, "HandGun", UiKit.Left, new Vector2(UiStyle.gap, 120f), new Vector2(250f, 560f));
+        var box = UiKit.Panel(world, parent, "HandGun", UiKit.Left, new Vector2(UiStyle.gap, 150f), new Vector2(250f, 480f));
         var gun = tables.dataGunHand.listGuns.Length > 0 ? tables.dataGunHand.listGuns[0] : null;
 
         var avatarBack = UiKit.Node(world, box.transform, "AvatarBack", UiKit.Top, new Vector2(0f, -20f), new Vector2(130f, 130f));
@@ -42,12 +42,12 @@ public static class HandGunPanelBuilder
         var enough = UiKit.Icon(world, upgrade.transform, "Enough", UiStyle.check, UiStyle.success, UiKit.TopRight, new Vector2(14f, 14f), 44f);
         var notEnough = UiKit.Icon(world, upgrade.transform, "NotEnough", UiStyle.cross, UiStyle.danger, UiKit.TopRight, new Vector2(14f, 14f), 44f);
         notEnough.gameObject.SetActive(false);
-        var warning = UiKit.Panel(world, box.transform, "Warning", UiKit.Top, new Vector2(0f, -460f), new Vector2(236f, 80f), UiStyle.danger, false);
+        var warning = UiKit.Panel(world, box.transform, "Warning", UiKit.Top, new Vector2(0f, -330f), new Vector2(236f, 110f), UiStyle.danger, false);
         UiKit.Label(world, warning.transform, "Text", "Not enough!", UiStyle.least, UiKit.Center, Vector2.Zero, new Vector2(220f, 70f), true);
         warning.gameObject.SetActive(false);
 
         // the auto switch, under the panel
-        var auto = UiKit.Node(world, box.transform, "Auto", UiKit.Bottom, new Vector2(0f, -150f), new Vector2(230f, 130f));
+        var auto = UiKit.Node(world, box.transform, "Auto", UiKit.Bottom, new Vector2(0f, -154f), new Vector2(230f, 130f));
         var on = UiKit.Button(world, auto.transform, "BtnAutoOn", "Auto", ButtonLook.Secondary, UiKit.Center, Vector2.Zero, new Vector2(230f, 124f),
             UiStyle.body, UiStyle.lightning);
         var off = UiKit.Button(world, auto.transform, "BtnAutoOff", "Auto", ButtonLook.Success, UiKit.Center, Vector2.Zero, new Vector2(230f, 124f),

@@ -9,8 +9,8 @@ public static class PopupWinBuilder
         var frame = UiKit.PopupFrame(world, panel.transform, "Victory!", new Vector2(920f, 1240f));
         frame.GetComponent<Image>()!.color = UiStyle.panel;
 
-        var effect = UiKit.Node(world, frame.transform, "Effect", UiKit.Top, new Vector2(0f, -150f), new Vector2(560f, 300f));
-        var glow = UiKit.Paint(effect, UiStyle.starFilled.WithAlpha(0.16f), UiStyle.circle);
+        var effect = UiKit.Node(world, frame.transform, "Effect", UiKit.Top, new Vector2(0f, -140f), new Vector2(620f, 260f));
+        var glow = UiKit.Paint(effect, UiStyle.starFilled.WithAlpha(0.45f), UiStyle.ring);
         glow.preserveAspect = true;
         var glowAnim = effect.gameObject.AddComponent<Animation>();
         var et = effect.transform;
