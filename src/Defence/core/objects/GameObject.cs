@@ -12,6 +12,10 @@ public sealed class GameObject
     public readonly World world;
     public readonly Transform transform;
     internal readonly List<Component> components = new(4);
+
+    // The first widget rectangle and layout group added: what GetComponent finds, as components only come.
+    internal RectTransform? firstRect;
+    internal LayoutGroup? firstLayout;
     internal bool awakened;
     internal bool activeInHierarchyCache;
     internal int creationIndex;
@@ -61,6 +65,7 @@ public sealed class GameObject
         c.Attach(this);
         setup(c);
         components.Add(c);
+        Note(c);
         world.hierarchyVersion++;
         world.OnComponentAdded(this, c);
         return c;
@@ -71,8 +76,17 @@ public sealed class GameObject
         ArgumentNullException.ThrowIfNull(c);
         c.Attach(this);
         components.Add(c);
+        Note(c);
         world.hierarchyVersion++;
         world.OnComponentAdded(this, c);
+    }
+
+    private void Note(Component c)
+    {
+        if (c is RectTransform rt)
+            firstRect ??= rt;
+        else if (c is LayoutGroup group)
+            firstLayout ??= group;
     }
 
     public T? GetComponent<T>() where T : class

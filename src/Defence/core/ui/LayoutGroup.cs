@@ -23,7 +23,7 @@ public abstract class LayoutGroup : Component
     /// <summary>Arranges the children now.</summary>
     public void Arrange()
     {
-        var own = GetComponent<RectTransform>();
+        var own = gameObject.firstRect;
         if (own == null || !enabled)
             return;
         items.Clear();
@@ -35,7 +35,7 @@ public abstract class LayoutGroup : Component
             var c = children[i].gameObject;
             if (!c.activeSelf || c.destroyed)
                 continue;
-            var rt = c.GetComponent<RectTransform>();
+            var rt = c.firstRect;
             if (rt != null)
             {
                 items.Add(rt);

@@ -57,7 +57,7 @@ public sealed class RectTransform : Component
         {
             for (var t = transform.parent; t != null; t = t.parent)
             {
-                var r = t.gameObject.GetComponent<RectTransform>();
+                var r = t.gameObject.firstRect;
                 if (r != null)
                     return r;
             }

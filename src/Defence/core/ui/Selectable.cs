@@ -58,7 +58,7 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
         targetGraphic ??= GetComponent<Graphic>();
         if (targetGraphic != null)
             targetGraphic.stateTint = !usable ? disabledTint : isPressed ? pressedTint : Color.white;
-        var rt = GetComponent<RectTransform>();
+        var rt = gameObject.firstRect;
         if (rt != null)
             rt.pressScale = isPressed ? pressedScale : 1f;
     }

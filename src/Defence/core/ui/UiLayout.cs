@@ -38,7 +38,7 @@ internal static class UiLayout
             RootFrame(canvas, out toCanvas, out rect);
             return;
         }
-        var rt = t.gameObject.GetComponent<RectTransform>();
+        var rt = t.gameObject.firstRect;
         var parent = t.parent;
         if (parent == null)
         {
@@ -63,7 +63,7 @@ internal static class UiLayout
     public static void RootFrame(Canvas canvas, out Matrix3x2 toCanvas, out Rect rect)
     {
         var size = canvas.canvasSize;
-        var rt = canvas.GetComponent<RectTransform>();
+        var rt = canvas.gameObject.firstRect;
         var pivot = rt?.pivot ?? new Vector2(0.5f, 0.5f);
         rect = new Rect(-pivot.X * size.X, -pivot.Y * size.Y, size.X, size.Y);
         toCanvas = Matrix3x2.CreateTranslation(pivot.X * size.X, pivot.Y * size.Y);

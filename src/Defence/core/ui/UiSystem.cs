@@ -119,7 +119,7 @@ public sealed class UiSystem
         // Switched-off panels wait: their groups arrange and their rectangles settle when shown.
         if (!t.gameObject.activeSelf)
             return;
-        var group = t.gameObject.GetComponent<LayoutGroup>();
+        var group = t.gameObject.firstLayout;
         if (group != null && group.enabled)
             group.Arrange();
         var children = t.children;
@@ -225,7 +225,7 @@ public sealed class UiSystem
 
     private static void ChildFrame(Transform child, Matrix3x2 parentToCanvas, Rect parentRect, out Matrix3x2 toCanvas, out Rect rect)
     {
-        var rt = child.gameObject.GetComponent<RectTransform>();
+        var rt = child.gameObject.firstRect;
         if (rt == null)
         {
             toCanvas = parentToCanvas;
