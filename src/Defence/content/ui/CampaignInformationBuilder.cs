@@ -48,6 +48,7 @@ public static class CampaignInformationBuilder
         var home = UiKit.Button(world, frame.transform, "BtnBack", "Home", ButtonLook.Danger, UiKit.BottomRight, new Vector2(-60f, 40f),
             new Vector2(360f, 130f), UiStyle.body, UiStyle.arrow);
 
+        UiKit.PointBack(home);
         var popup = root.gameObject.AddComponent<PopupInformation>();
         popup.txtLevelSelect = title;
         popup.txtNameMap = name;

@@ -25,6 +25,7 @@ public static class PopupGameOverBuilder
         var replay = UiKit.Button(world, leave, "BtnReplay", "Replay", ButtonLook.Primary, UiKit.Center, Vector2.Zero, new Vector2(440f, 140f),
             UiStyle.heading, UiStyle.play);
 
+        UiKit.PointBack(btnHome);
         var popup = panel.gameObject.AddComponent<PopupGameOver>();
         popup.upSpeedSetting = upSpeed;
         popup.txtLevelClear = level;

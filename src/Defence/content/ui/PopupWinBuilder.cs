@@ -36,6 +36,7 @@ public static class PopupWinBuilder
         var next = UiKit.Button(world, leave, "BtnNext", "Next level", ButtonLook.Primary, UiKit.Center, Vector2.Zero, new Vector2(440f, 140f),
             UiStyle.heading, UiStyle.play);
 
+        UiKit.PointBack(btnHome);
         var popup = panel.gameObject.AddComponent<PopupWin>();
         popup.upSpeedSetting = upSpeed;
         popup.txtLevelClear = level;

@@ -241,6 +241,21 @@ public static class UiKit
         return frame;
     }
 
+    /// <summary>Turns a button's icon to point back (left): the arrow of the ways home.</summary>
+    public static Button PointBack(Button button)
+    {
+        var icon = button.transform.Find("Icon");
+        var rt = icon?.gameObject.GetComponent<RectTransform>();
+        if (icon == null || rt == null)
+            return button;
+        // turn about the icon's middle: move the pivot there without moving the icon
+        var shift = (Center - rt.pivot) * rt.sizeDelta;
+        rt.pivot = Center;
+        rt.anchoredPosition += shift;
+        icon.localRotation = MathEx.Euler(0f, 0f, 180f);
+        return button;
+    }
+
     /// <summary>Sets a button's caption (its child "Text").</summary>
     public static void Caption(Button button, string caption)
     {
