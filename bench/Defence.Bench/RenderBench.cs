@@ -85,18 +85,23 @@ internal static unsafe class RenderBench
         if (game != null)
         {
             var battle = new double[Frames];
+            long drawAllocated = 0;
             for (int i = 0; i < Warmup + Frames; i++)
             {
                 long start = Stopwatch.GetTimestamp();
                 game.Step(1f / 60f);
                 Raylib.BeginTextureMode(target);
+                long before = GC.GetAllocatedBytesForCurrentThread();
                 renderer.Draw(game, Width, Height);
+                if (i >= Warmup)
+                    drawAllocated += GC.GetAllocatedBytesForCurrentThread() - before;
                 Raylib.EndTextureMode();
                 Present(target);
                 if (i >= Warmup)
                     battle[i - Warmup] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             }
             Report($"game scene, first battle ({renderer.scene.drawnMeshes} primitives, {renderer.ui.drawnItems} widgets)", battle);
+            Console.WriteLine($"  drawing allocates {(drawAllocated / (double)Frames).ToString("F0", CultureInfo.InvariantCulture)} bytes a frame (world and widgets, after warm-up)");
         }
 
         Raylib.UnloadRenderTexture(target);

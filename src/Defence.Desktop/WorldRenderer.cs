@@ -15,9 +15,9 @@ namespace Defence.Desktop;
 public sealed unsafe class WorldRenderer : IDisposable
 {
     // Few rings and slices: the batch stays small and the faceted look suits the field.
-    public const int SphereRings = 7;
-    public const int SphereSlices = 12;
-    public const int CylinderSlices = 12;
+    public const int SphereRings = 5;
+    public const int SphereSlices = 10;
+    public const int CylinderSlices = 10;
 
     private readonly LitShader lit;
     private readonly FontSet fonts;
@@ -239,7 +239,7 @@ public sealed unsafe class WorldRenderer : IDisposable
                 Raylib.DrawCylinder(new Vector3(0f, -0.5f, 0f), 0f, 0.5f, 1f, CylinderSlices, color);
                 break;
             case PrimitiveMesh.Capsule:
-                Raylib.DrawCapsule(new Vector3(0f, -0.5f, 0f), new Vector3(0f, 0.5f, 0f), 0.5f, CylinderSlices, 3, color);
+                Raylib.DrawCapsule(new Vector3(0f, -0.5f, 0f), new Vector3(0f, 0.5f, 0f), 0.5f, CylinderSlices, 2, color);
                 break;
             case PrimitiveMesh.Plane:
                 Raylib.DrawPlane(Vector3.Zero, Vector2.One, color);

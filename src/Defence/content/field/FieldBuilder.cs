@@ -60,7 +60,7 @@ public static class FieldBuilder
         });
 
         var views = world.CreateObject("Viewpoints", root.transform);
-        var home = Viewpoint(world, views.transform, "HomeView", new Vector3(0f, 4.6f, -11.5f), new Vector3(0f, 1.1f, -1.2f));
+        var home = Viewpoint(world, views.transform, "HomeView", new Vector3(0f, 5.2f, -15.5f), new Vector3(0f, 1.2f, -2.4f));
         var battle = Viewpoint(world, views.transform, "BattleView", new Vector3(0f, 12.5f, -12.5f), new Vector3(0f, 0f, 10f));
 
         var camObject = world.CreateObject("Main Camera");
