@@ -237,4 +237,57 @@ public sealed class HandGunTests
         Assert.True(s.Active(Panel + "BtnUpgrade/Enough"));
         Assert.False(s.Active(Panel + "BtnUpgrade/NotEnough"));
     }
+
+    [Fact]
+    public void The_crit_is_cut_to_a_whole_number_and_the_power_score_adds_up()
+    {
+        var s = InBattle();
+        var gun = s.world.Instance<TouchGund3D>();
+        gun.UpdateParam(5f, 12f, 4.7f, 30f, 4, 2f);
+        Assert.Equal(4f, gun.crit);
+        Assert.Equal(2f, s.world.FindObjectOfType<TouchGunController>()!.fireRate);
+
+        var panel = s.world.FindObjectOfType<TouchGunManager>()!;
+        panel.firingForce = 30f;
+        panel.range = 12f;
+        panel.Damage = 5f;
+        panel.numberBullet = 4;
+        Assert.Equal(62f, panel.DPS());
+        Assert.Equal("DPS: 62", s.TextAt(Panel + "TxtDPS"));
+    }
+
+    [Fact]
+    public void Bullets_are_critical_only_when_the_roll_equals_the_crit()
+    {
+        var s = InBattle();
+        var gun = WaitForTarget(s);
+        var seen = new HashSet<GameObject>();
+        int crits = 0;
+        int bullets = 0;
+        foreach (float crit in new[] { -1f, 101f })
+        {
+            gun.crit = crit;
+            gun.numberBullet = 1;
+            for (int i = 0; i < 40; i++)
+            {
+                gun.Shoot(gun.transform.position);
+                s.Frames(1);
+                var spawned = new List<GameObject>();
+                s.world.pool.GetSpawned(spawned);
+                foreach (var go in spawned)
+                {
+                    var b = go.GetComponent<Bullet>();
+                    if (b == null || !go.activeSelf || !go.name.StartsWith("Bullet_" + HandGunRigBuilder.BulletIndex, StringComparison.Ordinal) || !seen.Add(go))
+                        continue;
+                    bullets++;
+                    if (b.isCrit)
+                        crits++;
+                    Assert.Equal(b.isCrit ? 3f * gun.damage : gun.damage, b.damage);
+                }
+            }
+        }
+        // rolls run from 0 to 100: a crit of -1 or 101 can never be met
+        Assert.True(bullets > 0);
+        Assert.Equal(0, crits);
+    }
 }
