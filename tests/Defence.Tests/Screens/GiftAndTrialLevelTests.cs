@@ -1,7 +1,7 @@
 namespace Defence.Tests.Screens;
 
 /// <summary>What levels 1, 5 and 6 do besides moving the campaign on.</summary>
-public sealed class LevelSpecialsTests
+public sealed class GiftAndTrialLevelTests
 {
     private const string Win = "Canvas/PopupWin/Frame/";
 
