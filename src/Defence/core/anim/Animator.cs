@@ -171,7 +171,7 @@ public sealed class Animator : Behaviour, IClipOwner
             for (int i = 0; i < conds.Count; i++)
             {
                 int at = t.ParameterIndex(controller!, i);
-                if (at >= 0 && controller!.Parameters[at].type == AnimatorParameterType.Trigger)
+                if (at >= 0 && at < values.Length && controller!.Parameters[at].type == AnimatorParameterType.Trigger)
                     values[at] = 0f;
             }
             Enter(t.destination);
@@ -205,6 +205,8 @@ public sealed class Animator : Behaviour, IClipOwner
             int at = t.ParameterIndex(controller!, i);
             if (at < 0)
                 return false;
+            if (at >= values.Length)
+                GrowValues();
             float v = values[at];
             bool ok = c.mode switch
             {
@@ -266,6 +268,8 @@ public sealed class Animator : Behaviour, IClipOwner
             Warn(parameterName, "parameter");
             return;
         }
+        if (at >= values.Length)
+            GrowValues();
         var p = controller.Parameters[at];
         bool boolLike = type is AnimatorParameterType.Bool or AnimatorParameterType.Trigger;
         bool pBoolLike = p.type is AnimatorParameterType.Bool or AnimatorParameterType.Trigger;
@@ -282,7 +286,18 @@ public sealed class Animator : Behaviour, IClipOwner
         if (controller == null)
             return 0f;
         int at = controller.IndexOf(parameterName);
-        return at >= 0 ? values[at] : 0f;
+        return at >= 0 && at < values.Length ? values[at] : at >= 0 ? controller.Parameters[at].defaultValue : 0f;
+    }
+
+    /// <summary>A parameter added to the controller after this animator took it starts at its default.</summary>
+    private void GrowValues()
+    {
+        int n = controller!.Parameters.Count;
+        var grown = new float[n];
+        Array.Copy(values, grown, values.Length);
+        for (int i = values.Length; i < n; i++)
+            grown[i] = controller.Parameters[i].defaultValue;
+        values = grown;
     }
 
     private void Warn(string what, string kind)
