@@ -7,9 +7,9 @@ public static class CommandLine
 {
     public const string Usage =
         "Usage:\n" +
-        "  Defence.Desktop [--data-dir DIR] [--frames N] [--screenshot FILE] [--ui-dump FILE]\n" +
-        "      play; with --frames run N frames and quit, saving the last frame as PNG and the\n" +
-        "      widget tree as JSON when asked\n" +
+        "  Defence.Desktop [--data-dir DIR] [--battle L] [--frames N] [--screenshot FILE] [--ui-dump FILE]\n" +
+        "      play; --battle starts level L at once; with --frames run N frames and quit, saving\n" +
+        "      the last frame as PNG and the widget tree as JSON when asked\n" +
         "  Defence.Desktop prefs [--data-dir DIR]\n" +
         "      print the stored values of the save as one JSON object\n" +
         "  Defence.Desktop plan --level L [--number-enemy K]\n" +
@@ -69,6 +69,15 @@ public static class CommandLine
                     if (!int.TryParse(n, NumberStyles.None, CultureInfo.InvariantCulture, out o.frames) || o.frames <= 0)
                     {
                         error = $"--frames needs a whole number of frames above 0, not '{n}'";
+                        return null;
+                    }
+                    break;
+                case "--battle" when o.mode == LaunchMode.Play:
+                    if (!TakeValue(args, ref i, a, out var level, out error))
+                        return null;
+                    if (!int.TryParse(level, NumberStyles.None, CultureInfo.InvariantCulture, out o.battleLevel) || o.battleLevel <= 0)
+                    {
+                        error = $"--battle needs a level number from 1, not '{level}'";
                         return null;
                     }
                     break;

@@ -138,6 +138,8 @@ public sealed class GameHost
 
                 float dt = frame == 0 ? 1f / 60f : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f);
                 world.Step(dt);
+                if (frame == 0 && options.battleLevel > 0)
+                    GameScene.StartBattle(world, options.battleLevel);
                 audio.Update();
 
                 Raylib.BeginTextureMode(target);

@@ -11,6 +11,9 @@ public sealed class LaunchOptions
     public string? screenshotPath;
     public string? uiDumpPath;
 
+    /// <summary>A level to start at once after the first frame (0: the game's own start).</summary>
+    public int battleLevel;
+
     /// <summary>For the headless tools (plan, simulate): their own arguments, read by the tool.</summary>
     public IReadOnlyList<string> toolArgs = [];
 }

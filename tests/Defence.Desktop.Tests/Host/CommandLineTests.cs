@@ -19,6 +19,7 @@ public sealed class CommandLineTests
         var o = CommandLine.Parse(["--data-dir", "d", "--frames", "120", "--screenshot", "out.png", "--ui-dump", "ui.json"], out _);
         Assert.NotNull(o);
         Assert.Equal(("d", 120, "out.png", "ui.json"), (o.dataDir, o.frames, o.screenshotPath, o.uiDumpPath));
+        Assert.Equal(7, CommandLine.Parse(["--battle", "7"], out _)!.battleLevel);
     }
 
     [Fact]
@@ -40,6 +41,9 @@ public sealed class CommandLineTests
     [InlineData("--data-dir needs a value", "--data-dir", "--frames", "3")]
     [InlineData("--screenshot needs a value", "--frames", "3", "--screenshot")]
     [InlineData("unknown argument '--frames' for 'prefs'", "prefs", "--frames", "3")]
+    [InlineData("--battle needs a level number from 1, not '0'", "--battle", "0")]
+    [InlineData("--battle needs a level number from 1, not 'five'", "--battle", "five")]
+    [InlineData("unknown argument '--battle' for 'prefs'", "prefs", "--battle", "5")]
     [InlineData("unknown argument 'extra' for 'prefs'", "prefs", "extra")]
     public void A_bad_argument_is_named(string message, params string[] args)
     {
