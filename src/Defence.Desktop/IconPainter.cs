@@ -78,8 +78,9 @@ public static unsafe class IconPainter
                 Raylib.DrawLineEx(P(0.08f, 0.92f), P(0.26f, 0.74f), s * 0.1f, accent);
                 break;
             case SpriteShape.Gear:
-                for (int i = 0; i < 8; i++)
-                    Raylib.DrawRectanglePro(new Rectangle(centre.X, centre.Y, s * 0.2f, s * 0.98f), new Vector2(s * 0.1f, s * 0.49f), i * 22.5f, c);
+                // Six bars through the middle make twelve teeth around the wheel.
+                for (int i = 0; i < 6; i++)
+                    Raylib.DrawRectanglePro(new Rectangle(centre.X, centre.Y, s * 0.15f, s * 0.98f), new Vector2(s * 0.075f, s * 0.49f), i * 30f, c);
                 Raylib.DrawCircleV(centre, s * 0.38f, c);
                 Raylib.DrawCircleV(centre, s * 0.16f, accent);
                 break;

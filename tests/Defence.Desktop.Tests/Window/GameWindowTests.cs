@@ -191,6 +191,18 @@ public sealed class GameWindowTests : IDisposable
         Assert.Equal("Squad \"A\"", doc.RootElement.GetProperty("name").GetString());
     }
 
+    [Fact]
+    public void Without_a_display_the_game_says_so_and_touches_nothing()
+    {
+        var psi = Repo.StartInfo(Repo.gameExe, ["--data-dir", Data, "--frames", "5"]);
+        psi.Environment.Remove("DISPLAY");
+        psi.Environment.Remove("WAYLAND_DISPLAY");
+        var (code, _, stderr) = Repo.Run(psi, 60);
+        Assert.Equal(1, code);
+        Assert.Contains("there is no display", stderr, StringComparison.Ordinal);
+        Assert.False(Directory.Exists(Data));
+    }
+
     [Theory]
     [InlineData("--frames", "many")]
     [InlineData("--windowed")]

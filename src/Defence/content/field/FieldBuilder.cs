@@ -27,7 +27,8 @@ public static class FieldBuilder
         for (int i = 0; i < slots.Length; i++)
         {
             var slot = world.CreateObject("Slot" + i, formation.transform);
-            float x = (i - (slots.Length - 1) * 0.5f) * FieldLayout.slotSpacing;
+            // Seen from the squad's side the field's +x is on the left: slot 0 is the left one on screen.
+            float x = ((slots.Length - 1) * 0.5f - i) * FieldLayout.slotSpacing;
             slot.transform.localPosition = new Vector3(x, 0f, FieldLayout.slotZ);
             // Heroes face down the field, toward the monsters.
             slot.transform.localRotation = Quaternion.Identity;
@@ -88,8 +89,8 @@ public static class FieldBuilder
         };
     }
 
-    /// <summary>The centre line of a lane, left to right.</summary>
-    public static float LaneX(int lane) => (lane - (FieldLayout.laneCount - 1) * 0.5f) * (FieldLayout.laneWidth + 0.9f);
+    /// <summary>The centre line of a lane, left to right as the player sees the field (+x is to the left).</summary>
+    public static float LaneX(int lane) => ((FieldLayout.laneCount - 1) * 0.5f - lane) * (FieldLayout.laneWidth + 0.9f);
 
     private static GameObject BuildGround(World world, Transform parent)
     {
@@ -153,7 +154,7 @@ public static class FieldBuilder
         // Towers at both ends.
         for (int side = -1; side <= 1; side += 2)
         {
-            var tower = world.CreateObject(side < 0 ? "TowerLeft" : "TowerRight", wall.transform);
+            var tower = world.CreateObject(side > 0 ? "TowerLeft" : "TowerRight", wall.transform);
             tower.layer = FieldLayout.WallLayer;
             tower.transform.localPosition = new Vector3(side * (FieldLayout.wallHalfWidth + 0.4f), 0, 0);
             WallPart(world, tower.transform, "Base", new Vector3(0, h * 0.75f, 0), new Vector3(1.4f, h * 1.5f, 1.4f), Theme.wallStone);

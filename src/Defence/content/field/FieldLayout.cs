@@ -3,6 +3,7 @@ namespace Defence.Content;
 /// <summary>
 /// The measures of the battle field, in world units. The squad stands at the near end (negative z),
 /// the wall crosses the field at z = 0 and the monsters come from the spawn area at the far end.
+/// The view is right-handed: looking down the field (+z) from the squad, +x is on the left.
 /// </summary>
 public static class FieldLayout
 {
