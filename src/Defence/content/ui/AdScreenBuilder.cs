@@ -60,6 +60,7 @@ public static class AdScreenBuilder
         view.txtCountdown = countdown;
         view.imgProgress = progress;
         view.btnClose = close;
+        close.gameObject.AddComponent<BackButton>();
         view.txtClose = closeText;
         view.banner = strip.gameObject;
         return view;

@@ -56,6 +56,7 @@ public static class CampaignInformationBuilder
         popup.txtBossSoul = gems;
         popup.btnPlaygame = play;
         popup.btnClosedPopup = home;
+        home.gameObject.AddComponent<BackButton>();
         popup.btnShowPopupInfomation = btnInfo;
         popup.btnClosedPopupInfomation = closeInfo;
         popup.uiAnimationPopupInfomation = infoAnim;

@@ -81,6 +81,7 @@ public static class GameUi
 
         var managerObject = world.CreateObject("UIManager");
         var ui = managerObject.AddComponent<UIManager>();
+        managerObject.AddComponent<BackKey>();
         ui.listUI = panels;
         ui.UIchange = change;
         ui.popupWin = win;

@@ -20,6 +20,7 @@ public static class NoticeBuilder
         notice.uiAnimation = panel;
         notice.txtNameChar = name;
         notice.btnClose = ok;
+        ok.gameObject.AddComponent<BackButton>();
         return notice;
     }
 }
