@@ -152,6 +152,36 @@ public sealed class LifecycleTests
     }
 
     [Fact]
+    public void Tag_searches_follow_creation_order_through_retags_and_destroys()
+    {
+        var world = new World();
+        var objs = new GameObject[6];
+        for (int i = 0; i < objs.Length; i++)
+            objs[i] = world.CreateObject("m" + i);
+        // Tagged out of creation order, then some switched to another tag and back.
+        foreach (int i in new[] { 4, 1, 5, 0, 2 })
+            objs[i].tag = "Enemy";
+        objs[1].tag = "NonEnemy";
+        objs[3].tag = new string("Enemy".AsSpan());
+        objs[1].tag = "Enemy";
+        objs[5].tag = "Untagged";
+        world.Destroy(objs[2]);
+        world.Step(1 / 60f);
+        objs[0].SetActive(false);
+
+        var found = new List<GameObject>();
+        world.FindGameObjectsWithTag("Enemy", found);
+        Assert.Equal(new[] { objs[1], objs[3], objs[4] }, found);
+        Assert.Same(objs[1], world.FindWithTag("Enemy"));
+        found.Clear();
+        world.FindGameObjectsWithTag("NonEnemy", found);
+        Assert.Empty(found);
+        found.Clear();
+        world.FindGameObjectsWithTag("Untagged", found);
+        Assert.Equal(new[] { objs[5] }, found);
+    }
+
+    [Fact]
     public void Transforms_compose_parent_pose_and_keep_world_pose_when_reparented()
     {
         var world = new World();

@@ -7,7 +7,7 @@ public sealed class GameObject
     internal const string DefaultTag = "Untagged";
 
     public string name;
-    public string tag = DefaultTag;
+    private string tagValue = DefaultTag;
     public int layer;
     public readonly World world;
     public readonly Transform transform;
@@ -45,6 +45,21 @@ public sealed class GameObject
         if (parent != null)
             transform.SetParent(parent, false);
         world.Register(this);
+    }
+
+    /// <summary>One string; the world keeps an index of tagged objects for its tag searches.</summary>
+    public string tag
+    {
+        get => tagValue;
+        set
+        {
+            value ??= DefaultTag;
+            if (string.Equals(value, tagValue, StringComparison.Ordinal))
+                return;
+            var old = tagValue;
+            tagValue = string.Equals(value, DefaultTag, StringComparison.Ordinal) ? DefaultTag : value;
+            world.Retag(this, old, tagValue);
+        }
     }
 
     public bool CompareTag(string value) => string.Equals(tag, value, StringComparison.Ordinal);

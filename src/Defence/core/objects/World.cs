@@ -9,6 +9,7 @@ namespace Defence.Core;
 public sealed class World
 {
     private readonly List<GameObject> objects = new(1024);
+    private readonly Dictionary<string, List<GameObject>> tagged = new(StringComparer.Ordinal);
     private readonly List<Behaviour?> active = new(1024);
     private readonly List<Behaviour> pendingStart = new(256);
     private readonly List<GameObject> destroyQueue = new(64);
@@ -458,6 +459,12 @@ public sealed class World
         tweens.KillTarget(go);
         go.transform.parent?.children.Remove(go.transform);
         objects.Remove(go);
+        if (!ReferenceEquals(go.tag, GameObject.DefaultTag) && tagged.TryGetValue(go.tag, out var sameTag))
+        {
+            int at = IndexByCreation(sameTag, go.creationIndex);
+            if (at < sameTag.Count && sameTag[at] == go)
+                sameTag.RemoveAt(at);
+        }
         pool.Forget(go);
     }
 
@@ -535,9 +542,53 @@ public sealed class World
         return null;
     }
 
+    /// <summary>Keeps the per-tag lists in creation order as tags change.</summary>
+    internal void Retag(GameObject go, string oldTag, string newTag)
+    {
+        if (go.destroyed)
+            return;
+        if (!ReferenceEquals(oldTag, GameObject.DefaultTag) && tagged.TryGetValue(oldTag, out var from))
+        {
+            int at = IndexByCreation(from, go.creationIndex);
+            if (at < from.Count && from[at] == go)
+                from.RemoveAt(at);
+        }
+        if (ReferenceEquals(newTag, GameObject.DefaultTag))
+            return;
+        if (!tagged.TryGetValue(newTag, out var to))
+            tagged[newTag] = to = new List<GameObject>(16);
+        to.Insert(IndexByCreation(to, go.creationIndex), go);
+    }
+
+    /// <summary>Where an object of this creation index stands (or would stand) in a list kept in creation order.</summary>
+    private static int IndexByCreation(List<GameObject> list, int creationIndex)
+    {
+        int lo = 0;
+        int hi = list.Count;
+        while (lo < hi)
+        {
+            int mid = (lo + hi) >> 1;
+            if (list[mid].creationIndex < creationIndex)
+                lo = mid + 1;
+            else
+                hi = mid;
+        }
+        return lo;
+    }
+
     /// <summary>Active objects with the tag, in creation order (the order the scene returns them).</summary>
     public void FindGameObjectsWithTag(string tag, List<GameObject> results)
     {
+        if (!string.Equals(tag, GameObject.DefaultTag, StringComparison.Ordinal))
+        {
+            if (tagged.TryGetValue(tag, out var list))
+            {
+                for (int i = 0; i < list.Count; i++)
+                    if (list[i].activeInHierarchy)
+                        results.Add(list[i]);
+            }
+            return;
+        }
         // Most objects keep the default tag, which is told apart without reading its text.
         bool skipDefault = !string.Equals(tag, GameObject.DefaultTag, StringComparison.Ordinal);
         for (int i = 0; i < objects.Count; i++)
@@ -552,6 +603,16 @@ public sealed class World
 
     public GameObject? FindWithTag(string tag)
     {
+        if (!string.Equals(tag, GameObject.DefaultTag, StringComparison.Ordinal))
+        {
+            if (tagged.TryGetValue(tag, out var list))
+            {
+                for (int i = 0; i < list.Count; i++)
+                    if (list[i].activeInHierarchy)
+                        return list[i];
+            }
+            return null;
+        }
         bool skipDefault = !string.Equals(tag, GameObject.DefaultTag, StringComparison.Ordinal);
         for (int i = 0; i < objects.Count; i++)
         {
