@@ -155,16 +155,7 @@ internal static class Geometry
     {
         if (MathF.Abs(d) < 1e-12f)
             return o >= -h && o <= h;
-        float inv = 1f / d;
-        float a = (-h - o) * inv;
-        float b = (h - o) * inv;
-        if (a > b)
-            (a, b) = (b, a);
-        if (a > t0)
-            t0 = a;
-        if (b < t1)
-            t1 = b;
-        return t0 <= t1;
+        return ClipSlab(o, 1f / d, -h, h, ref t0, ref t1);
     }
 
     private static float C(Vector3 v, int i) => i == 0 ? v.X : i == 1 ? v.Y : v.Z;
@@ -246,12 +237,16 @@ internal static class Geometry
     public static bool RayHitsBounds(Vector3 o, Vector3 invDir, Vector3 min, Vector3 max, float maxDistance)
     {
         float t0 = 0f, t1 = maxDistance;
-        return SlabInv(o.X, invDir.X, min.X, max.X, ref t0, ref t1)
-            && SlabInv(o.Y, invDir.Y, min.Y, max.Y, ref t0, ref t1)
-            && SlabInv(o.Z, invDir.Z, min.Z, max.Z, ref t0, ref t1);
+        return ClipSlab(o.X, invDir.X, min.X, max.X, ref t0, ref t1)
+            && ClipSlab(o.Y, invDir.Y, min.Y, max.Y, ref t0, ref t1)
+            && ClipSlab(o.Z, invDir.Z, min.Z, max.Z, ref t0, ref t1);
     }
 
-    private static bool SlabInv(float o, float inv, float lo, float hi, ref float t0, ref float t1)
+    /// <summary>
+    /// Narrows the ray's span t0..t1 to where it lies between lo and hi on one axis (inv is one
+    /// over the ray's direction on that axis); false once the span is empty.
+    /// </summary>
+    internal static bool ClipSlab(float o, float inv, float lo, float hi, ref float t0, ref float t1)
     {
         if (float.IsInfinity(inv))
             return o >= lo && o <= hi;

@@ -687,7 +687,7 @@ public sealed class PhysicsWorld
         float lox = gridX0 * cell, hix = (gridX1 + 1) * cell;
         float loz = gridZ0 * cell, hiz = (gridZ1 + 1) * cell;
         float t0 = 0f, t1 = q.maxDistance;
-        if (!Clip(q.origin.X, q.inv.X, lox, hix, ref t0, ref t1) || !Clip(q.origin.Z, q.inv.Z, loz, hiz, ref t0, ref t1))
+        if (!Geometry.ClipSlab(q.origin.X, q.inv.X, lox, hix, ref t0, ref t1) || !Geometry.ClipSlab(q.origin.Z, q.inv.Z, loz, hiz, ref t0, ref t1))
             return;
         var start = q.origin + q.dir * t0;
         int cx = Math.Clamp(CellOf(start.X), gridX0, gridX1);
@@ -730,20 +730,5 @@ public sealed class PhysicsWorld
             if (cx < gridX0 || cx > gridX1 || cz < gridZ0 || cz > gridZ1)
                 return;
         }
-    }
-
-    private static bool Clip(float o, float inv, float lo, float hi, ref float t0, ref float t1)
-    {
-        if (float.IsInfinity(inv))
-            return o >= lo && o <= hi;
-        float a = (lo - o) * inv;
-        float b = (hi - o) * inv;
-        if (a > b)
-            (a, b) = (b, a);
-        if (a > t0)
-            t0 = a;
-        if (b < t1)
-            t1 = b;
-        return t0 <= t1;
     }
 }
