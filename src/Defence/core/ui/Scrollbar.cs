@@ -61,8 +61,8 @@ public sealed class Scrollbar : Selectable, IDragHandler
     {
         if (handleRect == null)
             return;
-        bool reverse = direction is SliderDirection.RightToLeft or SliderDirection.TopToBottom;
-        bool horizontal = direction is SliderDirection.LeftToRight or SliderDirection.RightToLeft;
+        bool reverse = SliderAxis.IsReversed(direction);
+        bool horizontal = SliderAxis.IsHorizontal(direction);
         float start = (reverse ? 1f - current : current) * (1f - share);
         var lo = Vector2.Zero;
         var hi = Vector2.One;
@@ -96,17 +96,7 @@ public sealed class Scrollbar : Selectable, IDragHandler
     private void SetFromPointer(Vector2 screen)
     {
         var area = handleRect?.parentRect ?? GetComponent<RectTransform>();
-        if (area == null || !area.ScreenToLocal(screen, out var local))
-            return;
-        var r = area.rect;
-        bool horizontal = direction is SliderDirection.LeftToRight or SliderDirection.RightToLeft;
-        float span = (horizontal ? r.width : r.height) * (1f - share);
-        if (span <= 0f)
-            return;
-        float along = horizontal ? local.X - r.xMin : local.Y - r.yMin;
-        float n = Math.Clamp((along - (horizontal ? r.width : r.height) * share * 0.5f) / span, 0f, 1f);
-        if (direction is SliderDirection.RightToLeft or SliderDirection.TopToBottom)
-            n = 1f - n;
-        value = n;
+        if (SliderAxis.TryPointerFraction(area, screen, direction, share, out float n))
+            value = n;
     }
 }

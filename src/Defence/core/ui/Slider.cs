@@ -94,8 +94,8 @@ public sealed class Slider : Selectable, IDragHandler
     public void UpdateVisuals()
     {
         float n = normalizedValue;
-        bool reverse = direction is SliderDirection.RightToLeft or SliderDirection.TopToBottom;
-        int axis = direction is SliderDirection.LeftToRight or SliderDirection.RightToLeft ? 0 : 1;
+        bool reverse = SliderAxis.IsReversed(direction);
+        int axis = SliderAxis.IsHorizontal(direction) ? 0 : 1;
         if (fillRect != null)
         {
             var lo = Vector2.Zero;
@@ -143,17 +143,7 @@ public sealed class Slider : Selectable, IDragHandler
     private void SetFromPointer(Vector2 screen)
     {
         var area = fillRect?.parentRect ?? handleRect?.parentRect ?? GetComponent<RectTransform>();
-        if (area == null || !area.ScreenToLocal(screen, out var local))
-            return;
-        var r = area.rect;
-        bool horizontal = direction is SliderDirection.LeftToRight or SliderDirection.RightToLeft;
-        float span = horizontal ? r.width : r.height;
-        if (span <= 0f)
-            return;
-        float n = horizontal ? (local.X - r.xMin) / span : (local.Y - r.yMin) / span;
-        n = Math.Clamp(n, 0f, 1f);
-        if (direction is SliderDirection.RightToLeft or SliderDirection.TopToBottom)
-            n = 1f - n;
-        normalizedValue = n;
+        if (SliderAxis.TryPointerFraction(area, screen, direction, 0f, out float n))
+            normalizedValue = n;
     }
 }
