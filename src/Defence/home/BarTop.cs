@@ -15,11 +15,6 @@ public sealed class BarTop : Singleton<BarTop>
 
     public void UpdateMoneyEarn()
     {
-        if (data == null)
-            return;
-        if (txtGold != null)
-            txtGold.text = data.goldOwn.ToString();
-        if (txtBossSoul != null)
-            txtBossSoul.text = data.bossSoulOwn.ToString();
+        CurrencyTexts.Show(data, txtGold, txtBossSoul);
     }
 }

@@ -23,11 +23,6 @@ public sealed class BarTopUIHeroes : Behaviour
 
     public void UpdateMoney()
     {
-        if (data == null)
-            return;
-        if (txtGold != null)
-            txtGold.text = data.goldOwn.ToString();
-        if (txtBossSoul != null)
-            txtBossSoul.text = data.bossSoulOwn.ToString();
+        CurrencyTexts.Show(data, txtGold, txtBossSoul);
     }
 }
