@@ -99,12 +99,7 @@ public sealed class PopupGameOver : Behaviour
         ClosePopup();
         var sound = Sound();
         sound.PlaySoundButton();
-        var turrets = Instance<TurretManager>();
-        turrets.ResetSlot();
-        var home = homeInGame ?? Instance<UIManager>().HomeInGame;
-        home?.GetDataSpawnOfSpawnMonster();
-        home?.StarGame();
-        turrets.UpdateSlotFormation();
+        ResultBattle.Begin(world, homeInGame);
         sound.PlaySoundBGInGame();
     }
 

@@ -240,12 +240,7 @@ public sealed class PopupWin : Behaviour
         var sound = Sound();
         sound.PlaySoundButton();
         sound.PlaySoundBGInGame();
-        var turrets = Instance<TurretManager>();
-        turrets.ResetSlot();
-        var home = homeInGame ?? Instance<UIManager>().HomeInGame;
-        home?.GetDataSpawnOfSpawnMonster();
-        home?.StarGame();
-        turrets.UpdateSlotFormation();
+        ResultBattle.Begin(world, homeInGame);
         ClosePopup();
     }
 
