@@ -165,14 +165,11 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
 
     public bool HasKey(string key) => values.ContainsKey(key);
 
-    public int GetInt(string key, int defaultValue = 0) =>
-        values.TryGetValue(key, out var v) && v.kind == PrefKind.Int ? v.intValue : defaultValue;
+    public int GetInt(string key, int defaultValue = 0) => values.ReadInt(key, defaultValue);
 
-    public float GetFloat(string key, float defaultValue = 0f) =>
-        values.TryGetValue(key, out var v) && v.kind == PrefKind.Float ? v.floatValue : defaultValue;
+    public float GetFloat(string key, float defaultValue = 0f) => values.ReadFloat(key, defaultValue);
 
-    public string GetString(string key, string defaultValue = "") =>
-        values.TryGetValue(key, out var v) && v.kind == PrefKind.String ? v.stringValue ?? defaultValue : defaultValue;
+    public string GetString(string key, string defaultValue = "") => values.ReadString(key, defaultValue);
 
     public void SetInt(string key, int value) => Set(key, PrefValue.Of(value));
 
