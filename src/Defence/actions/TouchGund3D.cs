@@ -93,19 +93,8 @@ public sealed class TouchGund3D : Singleton<TouchGund3D>
     {
         found.Clear();
         world.FindGameObjectsWithTag(enemyTag, found);
-        float shortest = float.PositiveInfinity;
-        GameObject? nearest = null;
-        var here = transform.position;
-        for (int i = 0; i < found.Count; i++)
-        {
-            float d = Vector3.Distance(here, found[i].transform.position);
-            if (d < shortest)
-            {
-                shortest = d;
-                nearest = found[i];
-            }
-        }
-        if (nearest != null && shortest <= range)
+        var nearest = TargetSearch.NearestWithin(found, transform.position, range);
+        if (nearest != null)
         {
             target = nearest.transform;
             targetEnemy = nearest.GetComponent<Enemy>();

@@ -86,20 +86,9 @@ public sealed class Turret : Behaviour
             squad.FindTagged(enemyTag, enemies);
         else
             world.FindGameObjectsWithTag(enemyTag, enemies);
-        var here = transform.position;
-        float shortest = float.PositiveInfinity;
-        GameObject? nearest = null;
-        for (int i = 0; i < enemies.Count; i++)
-        {
-            float d = Vector3.Distance(here, enemies[i].transform.position);
-            if (d < shortest)
-            {
-                shortest = d;
-                nearest = enemies[i];
-            }
-        }
+        var nearest = TargetSearch.NearestWithin(enemies, transform.position, attackRange);
         enemies.Clear();
-        if (nearest != null && shortest <= attackRange)
+        if (nearest != null)
         {
             target = nearest.transform;
             targetEnemy = nearest.GetComponent<Enemy>();
