@@ -18,12 +18,9 @@ public static class PopupGameOverBuilder
         var claim = ResultPanels.ClaimArea(world, frame.transform, -700f);
 
         var leave = claim.panelBtnHome.transform;
-        var btnHome = UiKit.Button(world, leave, "BtnHome", "", ButtonLook.Secondary, UiKit.Left, Vector2.Zero, new Vector2(160f, 140f),
-            UiStyle.body, UiStyle.arrow);
-        var btnSquad = UiKit.Button(world, leave, "BtnSquad", "Map", ButtonLook.Secondary, UiKit.Right, Vector2.Zero, new Vector2(160f, 140f),
-            UiStyle.small);
-        var replay = UiKit.Button(world, leave, "BtnReplay", "Replay", ButtonLook.Primary, UiKit.Center, Vector2.Zero, new Vector2(440f, 140f),
-            UiStyle.heading, UiStyle.play);
+        var btnHome = ResultPanels.HomeButton(world, leave, UiKit.Left);
+        var btnSquad = ResultPanels.MapButton(world, leave, UiKit.Right);
+        var replay = ResultPanels.PlayButton(world, leave, "BtnReplay", "Replay");
 
         UiKit.PointBack(btnHome);
         var popup = panel.gameObject.AddComponent<PopupGameOver>();

@@ -28,13 +28,10 @@ public static class PopupWinBuilder
         var leave = claim.panelBtnHome.transform;
         // next level in the middle; home on its left and the map on its right come with the campaign
         var home = UiKit.Node(world, leave, "Home", UiKit.Left, Vector2.Zero, new Vector2(180f, 140f));
-        var btnHome = UiKit.Button(world, home.transform, "BtnHome", "", ButtonLook.Secondary, UiKit.Center, Vector2.Zero, new Vector2(160f, 140f),
-            UiStyle.body, UiStyle.arrow);
+        var btnHome = ResultPanels.HomeButton(world, home.transform, UiKit.Center);
         var squad = UiKit.Node(world, leave, "Squad", UiKit.Right, Vector2.Zero, new Vector2(180f, 140f));
-        var btnSquad = UiKit.Button(world, squad.transform, "BtnSquad", "Map", ButtonLook.Secondary, UiKit.Center, Vector2.Zero, new Vector2(160f, 140f),
-            UiStyle.small);
-        var next = UiKit.Button(world, leave, "BtnNext", "Next level", ButtonLook.Primary, UiKit.Center, Vector2.Zero, new Vector2(440f, 140f),
-            UiStyle.heading, UiStyle.play);
+        var btnSquad = ResultPanels.MapButton(world, squad.transform, UiKit.Center);
+        var next = ResultPanels.PlayButton(world, leave, "BtnNext", "Next level");
 
         UiKit.PointBack(btnHome);
         var popup = panel.gameObject.AddComponent<PopupWin>();

@@ -17,6 +17,18 @@ public static class ResultPanels
         public required GameObject panelBtnHome;
     }
 
+    /// <summary>The leave row's home button: an arrow back.</summary>
+    public static Button HomeButton(World world, Transform parent, Vector2 anchor) =>
+        UiKit.Button(world, parent, "BtnHome", "", ButtonLook.Secondary, anchor, Vector2.Zero, new Vector2(160f, 140f), UiStyle.body, UiStyle.arrow);
+
+    /// <summary>The leave row's button to the campaign map.</summary>
+    public static Button MapButton(World world, Transform parent, Vector2 anchor) =>
+        UiKit.Button(world, parent, "BtnSquad", "Map", ButtonLook.Secondary, anchor, Vector2.Zero, new Vector2(160f, 140f), UiStyle.small);
+
+    /// <summary>The wide button in the middle of the leave row that starts a battle.</summary>
+    public static Button PlayButton(World world, Transform leave, string name, string caption) =>
+        UiKit.Button(world, leave, name, caption, ButtonLook.Primary, UiKit.Center, Vector2.Zero, new Vector2(440f, 140f), UiStyle.heading, UiStyle.play);
+
     /// <summary>Gold and gems side by side.</summary>
     public static void Rewards(World world, Transform frame, float y, out Text gold, out Text gems)
     {
