@@ -1,4 +1,3 @@
-using Defence.Content;
 using Defence.Desktop;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;

@@ -1,9 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
-using Defence.Content;
 using Defence.Desktop;
 using Raylib_cs;
-using Color = Defence.Core.Color;
+using Color = Defence.Engine.Render.Color;
 using RlColor = Raylib_cs.Color;
 
 namespace Defence.Bench;

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Defence.Content;
 
 namespace Defence.Bench;
 

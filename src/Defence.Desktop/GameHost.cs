@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Runtime.InteropServices;
-using Defence.Content;
 using Defence;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;

@@ -1,5 +1,5 @@
 using Raylib_cs;
-using Color = Defence.Core.Color;
+using Color = Defence.Engine.Render.Color;
 using Rectangle = Raylib_cs.Rectangle;
 using RlColor = Raylib_cs.Color;
 

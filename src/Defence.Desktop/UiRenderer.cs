@@ -1,7 +1,7 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
-using Color = Defence.Core.Color;
-using Image = Defence.Core.Image;
+using Color = Defence.Engine.Render.Color;
+using Image = Defence.Engine.Ui.Image;
 using Rectangle = Raylib_cs.Rectangle;
 using RlColor = Raylib_cs.Color;
 

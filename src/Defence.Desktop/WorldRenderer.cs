@@ -1,9 +1,8 @@
 using System.Runtime.InteropServices;
-using Defence.Content;
 using Raylib_cs;
-using Color = Defence.Core.Color;
+using Color = Defence.Engine.Render.Color;
 using RlColor = Raylib_cs.Color;
-using Transform = Defence.Core.Transform;
+using Transform = Defence.Engine.Objects.Transform;
 
 namespace Defence.Desktop;
 

@@ -1,5 +1,3 @@
-using Defence.Content;
-
 namespace Defence.Tests.Battle;
 
 /// <summary>The real game scene, headless, stepped at 60 frames per second.</summary>

@@ -1,5 +1,3 @@
-using Defence.Content;
-
 namespace Defence.Tests.Screens;
 
 /// <summary>The hand gun: taps, bursts, the auto switch and the upgrade panel.</summary>

@@ -1,5 +1,3 @@
-using Defence.Content;
-
 namespace Defence.Tests.Screens;
 
 /// <summary>

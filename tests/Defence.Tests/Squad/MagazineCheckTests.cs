@@ -1,5 +1,4 @@
 using System.Collections.Immutable;
-using Defence.Content;
 
 namespace Defence.Tests.Squad;
 

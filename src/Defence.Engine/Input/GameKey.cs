@@ -1,0 +1,9 @@
+namespace Defence.Engine.Input;
+
+/// <summary>The keys the game reacts to.</summary>
+public enum GameKey
+{
+    Back = 0,
+    Screenshot = 1,
+    Pause = 2,
+}

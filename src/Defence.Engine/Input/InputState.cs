@@ -1,0 +1,111 @@
+namespace Defence.Engine.Input;
+
+/// <summary>
+/// The pointer (the mouse is the touch) and the keys, as seen by one frame. The host, or a test,
+/// queues events; each frame takes the events due for it.
+/// </summary>
+public sealed class InputState
+{
+    private readonly List<(PointerEvent e, int delay)> queued = new(16);
+    private readonly List<PointerEvent> frameEvents = new(16);
+    private readonly List<GameKey> queuedKeys = new(4);
+    private readonly List<GameKey> frameKeys = new(4);
+    private float queuedWheel;
+    private readonly List<char> queuedChars = new(16);
+    private readonly List<char> frameChars = new(16);
+
+    public Vector2 mousePosition { get; private set; }
+
+    public bool pointerHeld { get; private set; }
+
+    public bool pointerDownThisFrame { get; private set; }
+
+    public bool pointerUpThisFrame { get; private set; }
+
+    /// <summary>Wheel movement this frame (positive: away from the player).</summary>
+    public float wheelDelta { get; private set; }
+
+    /// <summary>This frame's pointer events, in order.</summary>
+    public IReadOnlyList<PointerEvent> events => frameEvents;
+
+    /// <summary>Set by the widget system at each press: true when it landed on a widget (not on the 3D field).</summary>
+    public bool pointerOverUi { get; internal set; }
+
+    public void PushPointer(PointerPhase phase, Vector2 position, int framesFromNow = 0) =>
+        queued.Add((new PointerEvent(phase, position), framesFromNow));
+
+    public void PushWheel(float amount) => queuedWheel += amount;
+
+    public void PushKey(GameKey key) => queuedKeys.Add(key);
+
+    /// <summary>A typed character for the focused input field: '\b' is backspace, '\n' is enter.</summary>
+    public void PushChar(char c) => queuedChars.Add(c);
+
+    public void PushText(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        for (int i = 0; i < text.Length; i++)
+            queuedChars.Add(text[i]);
+    }
+
+    /// <summary>The characters typed this frame, in order.</summary>
+    public IReadOnlyList<char> typedChars => frameChars;
+
+    /// <summary>A tap: press on the next frame, release on the one after.</summary>
+    public void QueueClick(Vector2 position)
+    {
+        PushPointer(PointerPhase.Down, position, 0);
+        PushPointer(PointerPhase.Up, position, 1);
+    }
+
+    public bool GetMouseButtonDown(int button) => button == 0 && pointerDownThisFrame;
+
+    public bool GetMouseButton(int button) => button == 0 && pointerHeld;
+
+    public bool GetMouseButtonUp(int button) => button == 0 && pointerUpThisFrame;
+
+    public bool GetKeyDown(GameKey key) => frameKeys.Contains(key);
+
+    public int pendingEvents => queued.Count;
+
+    internal void BeginFrame()
+    {
+        frameEvents.Clear();
+        pointerDownThisFrame = false;
+        pointerUpThisFrame = false;
+        int keep = 0;
+        for (int i = 0; i < queued.Count; i++)
+        {
+            var (e, delay) = queued[i];
+            if (delay <= 0)
+            {
+                frameEvents.Add(e);
+                mousePosition = e.position;
+                switch (e.phase)
+                {
+                    case PointerPhase.Down:
+                        pointerHeld = true;
+                        pointerDownThisFrame = true;
+                        break;
+                    case PointerPhase.Up:
+                        pointerHeld = false;
+                        pointerUpThisFrame = true;
+                        break;
+                }
+            }
+            else
+            {
+                queued[keep++] = (e, delay - 1);
+            }
+        }
+        queued.RemoveRange(keep, queued.Count - keep);
+        wheelDelta = queuedWheel;
+        queuedWheel = 0f;
+        frameKeys.Clear();
+        frameKeys.AddRange(queuedKeys);
+        queuedKeys.Clear();
+        frameChars.Clear();
+        frameChars.AddRange(queuedChars);
+        queuedChars.Clear();
+    }
+}

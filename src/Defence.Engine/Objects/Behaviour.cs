@@ -1,0 +1,118 @@
+namespace Defence.Engine.Objects;
+
+/// <summary>
+/// The base of every game component. The world calls, in order: Awake once (the first time the
+/// object is active in the hierarchy), OnEnable each time it becomes active, Start once before its
+/// first Update, FixedUpdate each physics step, Update each frame, LateUpdate after all Updates,
+/// OnDisable each time it stops being active, OnDestroy when destroyed.
+/// </summary>
+public abstract class Behaviour : Component
+{
+    private bool enabledSelf = true;
+    internal bool awoken;
+    internal bool started;
+    internal bool enabledState;
+    internal bool destroyedState;
+    internal int activeSlot = -1;
+    internal List<Routine>? routines;
+
+    /// <summary>Whether this behaviour takes part; it runs only while its object is also active.</summary>
+    public bool enabled
+    {
+        get => enabledSelf;
+        set
+        {
+            if (enabledSelf == value)
+                return;
+            enabledSelf = value;
+            world.RefreshBehaviour(this);
+        }
+    }
+
+    /// <summary>Enabled and on an object that is active in the hierarchy.</summary>
+    public bool isActiveAndEnabled => enabledState;
+
+    public GameTime time => world.time;
+
+    public GameRandom random => world.random;
+
+    public virtual void Awake()
+    {
+    }
+
+    public virtual void OnEnable()
+    {
+    }
+
+    public virtual void Start()
+    {
+    }
+
+    public virtual void FixedUpdate()
+    {
+    }
+
+    public virtual void Update()
+    {
+    }
+
+    public virtual void LateUpdate()
+    {
+    }
+
+    public virtual void OnDisable()
+    {
+    }
+
+    public virtual void OnDestroy()
+    {
+    }
+
+    /// <summary>A collider started to overlap this object's collider, at least one being a trigger.</summary>
+    public virtual void OnTriggerEnter(Collider other)
+    {
+    }
+
+    /// <summary>Two solid colliders, one with a rigid body, started to touch.</summary>
+    public virtual void OnCollisionEnter(Collision collision)
+    {
+    }
+
+    /// <summary>An animation event placed in a clip of this object's animator or clip player.</summary>
+    public virtual void OnAnimationEvent(string eventName)
+    {
+    }
+
+    /// <summary>The manager of type T in this world (found in the scene or created on first use).</summary>
+    public T Instance<T>() where T : Singleton<T>, new() => world.Instance<T>();
+
+    public Coroutine StartCoroutine(System.Collections.IEnumerator routine) => world.routines.Start(this, routine);
+
+    public void StopCoroutine(Coroutine? routine)
+    {
+        if (routine != null)
+            world.routines.Stop(routine);
+    }
+
+    public void StopAllCoroutines() => world.routines.StopAll(this);
+
+    /// <summary>Calls the action after delay seconds of game time (0: at once); goes on while switched off.</summary>
+    public void Invoke(Action action, float delay) => world.invokes.Add(this, action, delay, -1f);
+
+    public void InvokeRepeating(Action action, float first, float every) => world.invokes.Add(this, action, first, every);
+
+    public void CancelInvoke() => world.invokes.Cancel(this, null);
+
+    public void CancelInvoke(Action action) => world.invokes.Cancel(this, action);
+
+    public bool IsInvoking(Action action) => world.invokes.IsInvoking(this, action);
+
+    public GameObject Instantiate(Prefab template, Vector3 position, Quaternion rotation, Transform? parent = null) =>
+        world.Instantiate(template, position, rotation, parent);
+
+    public GameObject Instantiate(Prefab template, Transform? parent = null) => world.Instantiate(template, parent);
+
+    public void Destroy(GameObject target) => world.Destroy(target);
+
+    public void Destroy(GameObject target, float delay) => world.Destroy(target, delay);
+}

@@ -1,0 +1,245 @@
+namespace Defence.Engine.Objects;
+
+/// <summary>Position, rotation and scale relative to a parent; +z is forward, +y is up.</summary>
+public class Transform
+{
+    public readonly GameObject gameObject;
+    internal readonly List<Transform> children = new(2);
+    private Transform? parentTransform;
+
+    public Vector3 localPosition;
+    public Quaternion localRotation = Quaternion.Identity;
+    public Vector3 localScale = Vector3.One;
+
+    internal Transform(GameObject owner) => gameObject = owner;
+
+    public Transform? parent
+    {
+        get => parentTransform;
+        set => SetParent(value, true);
+    }
+
+    public IReadOnlyList<Transform> Children => children;
+
+    public int childCount => children.Count;
+
+    public Transform GetChild(int index) => children[index];
+
+    public string name => gameObject.name;
+
+    public Transform root
+    {
+        get
+        {
+            var t = this;
+            while (t.parentTransform != null)
+                t = t.parentTransform;
+            return t;
+        }
+    }
+
+    /// <summary>Re-parents; keeps the world pose when asked, else keeps the local numbers.</summary>
+    public void SetParent(Transform? newParent, bool worldPositionStays = true)
+    {
+        if (newParent == parentTransform)
+            return;
+        for (var p = newParent; p != null; p = p.parentTransform)
+            if (p == this)
+                throw new InvalidOperationException($"Cannot parent '{name}' under its own child.");
+        Vector3 pos = default;
+        Quaternion rot = default;
+        Vector3 scale = default;
+        if (worldPositionStays)
+        {
+            pos = position;
+            rot = rotation;
+            scale = lossyScale;
+        }
+        parentTransform?.children.Remove(this);
+        parentTransform = newParent;
+        newParent?.children.Add(this);
+        gameObject.world.hierarchyVersion++;
+        if (worldPositionStays)
+        {
+            position = pos;
+            rotation = rot;
+            var ps = newParent?.lossyScale ?? Vector3.One;
+            localScale = new Vector3(Div(scale.X, ps.X), Div(scale.Y, ps.Y), Div(scale.Z, ps.Z));
+        }
+        gameObject.world.RefreshActivity(gameObject);
+    }
+
+    public void SetAsLastSibling()
+    {
+        if (parentTransform == null)
+            return;
+        parentTransform.children.Remove(this);
+        parentTransform.children.Add(this);
+    }
+
+    public void SetAsFirstSibling()
+    {
+        if (parentTransform == null)
+            return;
+        parentTransform.children.Remove(this);
+        parentTransform.children.Insert(0, this);
+    }
+
+    public int GetSiblingIndex() => parentTransform?.children.IndexOf(this) ?? 0;
+
+    public void SetSiblingIndex(int index)
+    {
+        if (parentTransform == null)
+            return;
+        parentTransform.children.Remove(this);
+        parentTransform.children.Insert(Math.Clamp(index, 0, parentTransform.children.Count), this);
+    }
+
+    private static float Div(float a, float b) => b == 0 ? a : a / b;
+
+    /// <summary>
+    /// The world position, rotation and scale in one walk up the parents (the same sums as asking
+    /// for each of them in turn, which would walk the chain again and again).
+    /// </summary>
+    internal void GetWorldPose(out Vector3 worldPosition, out Quaternion worldRotation, out Vector3 worldScale)
+    {
+        if (parentTransform == null)
+        {
+            worldPosition = localPosition;
+            worldRotation = localRotation;
+            worldScale = localScale;
+            return;
+        }
+        parentTransform.GetWorldPose(out var pp, out var pr, out var ps);
+        worldPosition = pp + Vector3.Transform(localPosition * ps, pr);
+        worldRotation = pr * localRotation;
+        worldScale = ps * localScale;
+    }
+
+    public Vector3 position
+    {
+        get
+        {
+            if (parentTransform == null)
+                return localPosition;
+            parentTransform.GetWorldPose(out var pp, out var pr, out var ps);
+            return pp + Vector3.Transform(localPosition * ps, pr);
+        }
+        set => localPosition = parentTransform == null ? value : parentTransform.InverseTransformPoint(value);
+    }
+
+    public Quaternion rotation
+    {
+        get => parentTransform == null ? localRotation : parentTransform.rotation * localRotation;
+        set => localRotation = parentTransform == null ? value : Quaternion.Normalize(Quaternion.Inverse(parentTransform.rotation) * value);
+    }
+
+    public Vector3 lossyScale => parentTransform == null ? localScale : parentTransform.lossyScale * localScale;
+
+    /// <summary>Euler angles in degrees (z, then x, then y).</summary>
+    public Vector3 eulerAngles
+    {
+        get => MathEx.ToEuler(rotation);
+        set => rotation = MathEx.Euler(value);
+    }
+
+    public Vector3 localEulerAngles
+    {
+        get => MathEx.ToEuler(localRotation);
+        set => localRotation = MathEx.Euler(value);
+    }
+
+    public Vector3 forward
+    {
+        get => Vector3.Transform(Vector3.UnitZ, rotation);
+        set => rotation = MathEx.LookRotation(value, Vector3.UnitY);
+    }
+
+    public Vector3 up => Vector3.Transform(Vector3.UnitY, rotation);
+
+    public Vector3 right => Vector3.Transform(Vector3.UnitX, rotation);
+
+    public Vector3 TransformPoint(Vector3 local)
+    {
+        GetWorldPose(out var p, out var r, out var s);
+        return p + Vector3.Transform(local * s, r);
+    }
+
+    public Vector3 InverseTransformPoint(Vector3 world)
+    {
+        GetWorldPose(out var p, out var r, out var s);
+        var v = Vector3.Transform(world - p, Quaternion.Inverse(r));
+        return new Vector3(Div(v.X, s.X), Div(v.Y, s.Y), Div(v.Z, s.Z));
+    }
+
+    public Vector3 TransformDirection(Vector3 dir) => Vector3.Transform(dir, rotation);
+
+    public Vector3 InverseTransformDirection(Vector3 dir) => Vector3.Transform(dir, Quaternion.Inverse(rotation));
+
+    public void Translate(Vector3 delta, bool worldSpace = false) =>
+        position += worldSpace ? delta : Vector3.Transform(delta, rotation);
+
+    public void Rotate(Vector3 eulerDegrees, bool worldSpace = false)
+    {
+        var q = MathEx.Euler(eulerDegrees);
+        if (worldSpace)
+            rotation = Quaternion.Normalize(q * rotation);
+        else
+            localRotation = Quaternion.Normalize(localRotation * q);
+    }
+
+    public void LookAt(Vector3 target)
+    {
+        var dir = target - position;
+        if (dir.LengthSquared() > 1e-12f)
+            rotation = MathEx.LookRotation(dir, Vector3.UnitY);
+    }
+
+    /// <summary>The world matrix, with row vectors (System.Numerics convention).</summary>
+    public Matrix4x4 localToWorldMatrix
+    {
+        get
+        {
+            GetWorldPose(out var p, out var r, out var s);
+            return Matrix4x4.CreateScale(s) * Matrix4x4.CreateFromQuaternion(r) * Matrix4x4.CreateTranslation(p);
+        }
+    }
+
+    /// <summary>Finds a descendant by a slash-separated path of names.</summary>
+    public Transform? Find(string path)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        Transform? current = this;
+        int start = 0;
+        while (current != null && start <= path.Length)
+        {
+            int slash = path.IndexOf('/', start);
+            int end = slash < 0 ? path.Length : slash;
+            var part = path.AsSpan(start, end - start);
+            Transform? next = null;
+            for (int i = 0; i < current.children.Count; i++)
+            {
+                if (part.SequenceEqual(current.children[i].gameObject.name))
+                {
+                    next = current.children[i];
+                    break;
+                }
+            }
+            current = next;
+            if (slash < 0)
+                break;
+            start = slash + 1;
+        }
+        return current;
+    }
+
+    /// <summary>The path of names from the root to this object.</summary>
+    public string GetPath()
+    {
+        var parts = new List<string>();
+        for (var t = this; t != null; t = t.parentTransform)
+            parts.Add(t.gameObject.name);
+        parts.Reverse();
+        return string.Join('/', parts);
+    }
+}

@@ -1,0 +1,71 @@
+namespace Defence.Engine.Platform;
+
+/// <summary>A sound emitter on an object: its clip, loop, volume and mute.</summary>
+public sealed class AudioSource : Component
+{
+    public AudioClip? clip;
+    public bool loop;
+    public bool playOnAwake;
+    private float volumeValue = 1f;
+    private bool muteValue;
+
+    public float volume
+    {
+        get => volumeValue;
+        set
+        {
+            volumeValue = Math.Clamp(value, 0f, 1f);
+            if (HasOwner)
+                world.audio.Refresh(this);
+        }
+    }
+
+    public bool mute
+    {
+        get => muteValue;
+        set
+        {
+            muteValue = value;
+            if (HasOwner)
+                world.audio.Refresh(this);
+        }
+    }
+
+    private bool HasOwner => ownerSet;
+    private bool ownerSet;
+
+    internal override void OnActivityChanged(bool active)
+    {
+        ownerSet = true;
+        if (active && playOnAwake && clip != null)
+            Play();
+        if (!active)
+            world.audio.Stop(this);
+    }
+
+    internal override void OnComponentDestroyed() => world.audio.Stop(this);
+
+    public bool isPlaying => ownerSet && world.audio.IsPlaying(this);
+
+    public void Play()
+    {
+        ownerSet = true;
+        if (clip == null || !gameObject.activeInHierarchy)
+            return;
+        world.audio.Start(this);
+    }
+
+    public void Stop()
+    {
+        if (ownerSet)
+            world.audio.Stop(this);
+    }
+
+    public void PlayOneShot(AudioClip? oneShot, float volumeScale = 1f)
+    {
+        ownerSet = true;
+        if (oneShot == null || !gameObject.activeInHierarchy)
+            return;
+        world.audio.PlayOneShot(this, oneShot, volumeScale);
+    }
+}

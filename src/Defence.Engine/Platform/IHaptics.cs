@@ -1,0 +1,6 @@
+namespace Defence.Engine.Platform;
+
+public interface IHaptics
+{
+    void Play(HapticTypes pattern);
+}

@@ -1,0 +1,28 @@
+namespace Defence.Engine.Ui;
+
+/// <summary>The pictures the desktop draws in code; a sprite picks one and tints it.</summary>
+public enum SpriteShape
+{
+    Rect = 0,
+    RoundedRect = 1,
+    Circle = 2,
+    Ring = 3,
+    Coin = 4,
+    Gem = 5,
+    Star = 6,
+    Lock = 7,
+    Heart = 8,
+    Shield = 9,
+    Sword = 10,
+    Gear = 11,
+    Play = 12,
+    Pause = 13,
+    Arrow = 14,
+    Check = 15,
+    Cross = 16,
+    Lightning = 17,
+    Plus = 18,
+    Bullet = 19,
+    Skull = 20,
+    Speaker = 21,
+}

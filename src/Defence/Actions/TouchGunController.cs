@@ -1,0 +1,54 @@
+namespace Defence.Actions;
+
+/// <summary>The tap on the battle field: a ray to the touch plane, a shot sound, a touch effect and a burst.</summary>
+public sealed class TouchGunController : Behaviour
+{
+    /// <summary>Height of the horizontal touch plane.</summary>
+    public const float PlaneHeight = 10f;
+
+    public TouchGund3D? GunHand3D;
+    public Camera? _camera;
+
+    /// <summary>The last point where a tap's ray met the touch plane.</summary>
+    public Vector3 worldPosition;
+
+    public Vector3 screenPosition;
+    public Prefab? effectTouchHand;
+
+    /// <summary>The tap area of the battle screen.</summary>
+    public Button? rangeButton;
+
+    public AudioClip? acGun;
+    public AudioSource? asHanGun;
+    public SoundManager? soundManager;
+    public VibrationManager? vibrationManager;
+
+    /// <summary>A copy of the gun's fire rate; nothing reads it.</summary>
+    public float fireRate;
+
+    public override void Start()
+    {
+        GunHand3D ??= Instance<TouchGund3D>();
+        _camera ??= world.mainCamera;
+        soundManager ??= Instance<SoundManager>();
+        vibrationManager ??= Instance<VibrationManager>();
+        rangeButton?.onClick.AddListener(ButtonFire);
+    }
+
+    public void ButtonFire()
+    {
+        (vibrationManager ?? Instance<VibrationManager>()).RigidButton();
+        var pointer = world.input.mousePosition;
+        screenPosition = new Vector3(pointer, 0f);
+        var cam = _camera ?? world.mainCamera;
+        if (cam != null && world.physics.RaycastPlane(cam.ScreenPointToRay(pointer), PlaneHeight, out var point))
+            worldPosition = point;
+        if (soundManager == null || !soundManager.isMute)
+            asHanGun?.PlayOneShot(acGun, 0.3f);
+        if (effectTouchHand != null)
+            world.pool.Spawn(effectTouchHand, worldPosition, Quaternion.Identity);
+        (GunHand3D ?? Instance<TouchGund3D>()).Shoot(worldPosition);
+    }
+
+    public void FireRate(float rate) => fireRate = rate;
+}

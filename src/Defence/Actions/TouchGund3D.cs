@@ -1,0 +1,119 @@
+using System.Collections;
+
+namespace Defence.Actions;
+
+/// <summary>
+/// The player's hand gun: keeps the nearest monster in range as its target, fires a burst of
+/// homing bullets from a tapped point, and in auto mode fires by itself from its muzzle.
+/// </summary>
+public sealed class TouchGund3D : Singleton<TouchGund3D>
+{
+    public string enemyTag = "Enemy";
+
+    /// <summary>The muzzle the auto mode fires from.</summary>
+    public Transform? pointFire;
+
+    public Transform? target;
+    public Transform? pointTarget;
+    public Enemy? targetEnemy;
+    public float range = 15f;
+    public float damage = 15f;
+    public float crit = 15f;
+    public float firingForce = 15f;
+    public int numberBullet;
+    public float fireRate = 1f;
+    public float fireCountdown;
+
+    /// <summary>The auto mode's muzzle flash.</summary>
+    public ParticleSystem? fxBullet;
+    public AudioClip? acBullet;
+    public AudioSource? as_Gun;
+    public Prefab? bulletPrefab;
+    public bool isAuto;
+    public TouchGunController? touchGunController;
+    public SoundManager? soundManager;
+
+    private readonly List<GameObject> found = new(64);
+    private readonly WaitForSeconds waitBetweenBullets = new(0.2f);
+
+    public override void Start()
+    {
+        soundManager ??= Instance<SoundManager>();
+        InvokeRepeating(UpdateTarget, 0f, 0.2f);
+    }
+
+    public override void Update()
+    {
+        if (!isAuto || target == null)
+            return;
+        if (fireCountdown <= 0f)
+        {
+            fxBullet?.Play();
+            if (soundManager == null || !soundManager.isMute)
+                as_Gun?.PlayOneShot(acBullet, 0.3f);
+            Shoot(pointFire != null ? pointFire.position : transform.position);
+            fireCountdown = 1f / fireRate;
+        }
+        fireCountdown -= time.deltaTime;
+        if (targetEnemy != null && !targetEnemy.gameObject.CompareTag("Enemy"))
+            target = null;
+    }
+
+    /// <summary>Starts a burst from a world point when there is a target; otherwise nothing.</summary>
+    public void Shoot(Vector3 firePoint)
+    {
+        if (target == null)
+            return;
+        StartCoroutine(Burst(firePoint));
+    }
+
+    private IEnumerator Burst(Vector3 firePoint)
+    {
+        for (int i = 0; i < numberBullet; i++)
+        {
+            if (bulletPrefab != null)
+            {
+                var bullet = world.pool.Spawn<Bullet>(bulletPrefab, firePoint, Quaternion.Identity);
+                if (bullet != null)
+                {
+                    bullet.InitTrail();
+                    int roll = random.Range(0, 101);
+                    bullet.isCrit = roll == (int)crit;
+                    bullet.damage = bullet.isCrit ? 3f * damage : damage;
+                    bullet.speed = firingForce;
+                    bullet.Seek(target, pointTarget);
+                }
+            }
+            yield return waitBetweenBullets;
+        }
+    }
+
+    /// <summary>Keeps the nearest monster within range (the first found wins a tie).</summary>
+    public void UpdateTarget()
+    {
+        found.Clear();
+        world.FindGameObjectsWithTag(enemyTag, found);
+        var nearest = TargetSearch.NearestWithin(found, transform.position, range);
+        if (nearest != null)
+        {
+            target = nearest.transform;
+            targetEnemy = nearest.GetComponent<Enemy>();
+            pointTarget = targetEnemy?.pointTarget;
+        }
+        else
+        {
+            target = null;
+        }
+    }
+
+    public void UpdateParam(float damage, float range, float crit, float firingForce, int numberBullet, float fireRate)
+    {
+        this.damage = damage;
+        this.range = range;
+        this.crit = MathF.Truncate(crit);
+        this.firingForce = firingForce;
+        this.numberBullet = numberBullet;
+        this.fireRate = fireRate;
+        touchGunController?.FireRate(fireRate);
+    }
+}

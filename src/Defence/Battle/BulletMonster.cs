@@ -1,0 +1,38 @@
+namespace Defence.Battle;
+
+/// <summary>
+/// A monster's bullet: flies straight down the field (the world's negative z axis, whatever its
+/// rotation) and hurts whatever takes hits for the wall.
+/// </summary>
+public sealed class BulletMonster : Behaviour
+{
+    public GameManagerDefence? managerDefence;
+    public int damage;
+
+    /// <summary>Units per second.</summary>
+    public float speed = 12;
+
+    /// <summary>May be empty.</summary>
+    public GameObject? trail;
+
+    public override void Start() => managerDefence ??= Instance<GameManagerDefence>();
+
+    public void InitTrail() => trail?.SetActive(true);
+
+    public override void Update()
+    {
+        var p = transform.position;
+        p.Z -= speed * time.deltaTime;
+        transform.position = p;
+    }
+
+    public override void OnTriggerEnter(Collider other)
+    {
+        if (!other.gameObject.CompareTag("ObstacleDefault"))
+            return;
+        (managerDefence ??= Instance<GameManagerDefence>()).SubHealth(damage);
+        world.pool.Despawn(gameObject);
+    }
+
+    public override void OnDisable() => trail?.SetActive(false);
+}

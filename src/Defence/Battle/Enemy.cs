@@ -1,0 +1,315 @@
+namespace Defence.Battle;
+
+/// <summary>
+/// A monster's numbers, life and death, and its attack test. Monsters live many lives through
+/// the pool: every re-use recomputes the numbers for the current level and revives to full health.
+/// The hits on the wall come from the attack components of its model, switched by its animations.
+/// </summary>
+public sealed class Enemy : Behaviour
+{
+    public EnemyMovement? enemyMovement;
+
+    /// <summary>The squad's position; only the unused distance test reads it.</summary>
+    public Transform? posPlayer;
+    public DataTypeEnemy? dataTypeEnemy;
+    public TypeEnemy typeEnemy;
+    public string tagEnemy = "Enemy";
+    public string tagNonEnemy = "NonEnemy";
+    public int levelEnemy;
+
+    /// <summary>1 for levels 1 to 50, 2 for levels 51 to 100.</summary>
+    public int levelMap;
+    public float startSpeed = 10;
+    public float startHealth = 100;
+    public float startDamage = 100;
+    public float speed;
+    public float health;
+    public float damage;
+    public float range;
+    public Animator? animatorEnemy;
+
+    /// <summary>Where hero weapons aim.</summary>
+    public Transform? pointTarget;
+    public float numberAddSpeed;
+    public ParticleSystem? fxUpSpeed;
+    public Image? healthBar;
+    public Prefab? deathEffect;
+    public Prefab? prefabsFloatingText;
+    public Prefab? prefabsFloatingTextCrit;
+
+    /// <summary>Shown for the hit flash.</summary>
+    public GameObject? modelWhite;
+
+    /// <summary>Holds the health bar; hidden until the first hit.</summary>
+    public GameObject? canvas;
+    public Collider? colliderEnemy;
+    public int gold;
+    public int bossSoul;
+    public bool isDie;
+
+    /// <summary>Started once: later activations are re-uses from the pool.</summary>
+    public bool isStar;
+
+    /// <summary>Seconds between two attack tests.</summary>
+    public new float time = 1;
+    public float timeCountDown;
+    public int layerMaskTarget;
+    public bool isGoBack;
+    public float timeTakeDamage;
+    public AudioSource? asMonster;
+    public AudioClip? acDie;
+    public bool isDownSpeed;
+    public bool isUpSpeed_Start = true;
+    public float intUpSpeed_Start;
+
+    private EventMonster? eventMonster;
+    private readonly WaitForSeconds whiteFlash = new(0.15f);
+    private Action? sinkDone;
+    private Action? goBackDone;
+    private int life;
+    private int sinkLife;
+
+    public override void Awake()
+    {
+        enemyMovement ??= gameObject.GetComponent<EnemyMovement>();
+        eventMonster = gameObject.GetComponentInChildren<EventMonster>(true);
+        if (typeEnemy == TypeEnemy.Mob_0002 && enemyMovement != null)
+            enemyMovement.typeMoveEnemy = TypeMoveEnemy.ZicZac;
+        sinkDone = SinkDone;
+        goBackDone = GoBackDone;
+    }
+
+    /// <summary>
+    /// Every activation is a new life: the first one and each re-use from the pool. The numbers are
+    /// set here rather than at the first Start, so that a monster is alive from the moment it appears.
+    /// </summary>
+    public override void OnEnable()
+    {
+        life++;
+        UpdateParam();
+        Revival();
+    }
+
+    public override void Start()
+    {
+        posPlayer = Instance<TurretManager>().transform;
+        isStar = true;
+    }
+
+    /// <summary>The kind's numbers at the monster level of the current campaign level.</summary>
+    public void UpdateParam()
+    {
+        int L = Instance<Data>().indexLevelMap;
+        if (L <= 50)
+            levelMap = 1;
+        else if (L <= 100)
+            levelMap = 2;
+        int M = Math.Abs((L - 1) / 5 + 1) * levelMap;
+        if (dataTypeEnemy == null)
+            return;
+        var k = dataTypeEnemy.listTypeEnemies[(int)typeEnemy];
+        gold = k.goldDrop;
+        startDamage = k.DamageCurrent(M);
+        startHealth = k.HealthCurrent(M);
+        startSpeed = k.SpeedUpgrade(M);
+        range = k.RangeUpgrade(M);
+    }
+
+    /// <summary>Back to full life; enters the field 2 faster than its kind.</summary>
+    public void Revival()
+    {
+        animatorEnemy?.SetBool("isDie", false);
+        animatorEnemy?.SetBool("Run", true);
+        isDie = false;
+        timeCountDown = time;
+        damage = startDamage;
+        speed = startSpeed;
+        health = startHealth;
+        isDownSpeed = false;
+        if (colliderEnemy != null)
+            colliderEnemy.enabled = true;
+        canvas?.SetActive(false);
+        speed += 2;
+        isUpSpeed_Start = false;
+        gameObject.tag = tagEnemy;
+        eventMonster?.UpdateDamage((int)damage);
+    }
+
+    public override void FixedUpdate()
+    {
+        if (timeTakeDamage > 0)
+        {
+            timeTakeDamage -= 0.02f;
+            if (timeTakeDamage <= 0)
+            {
+                timeTakeDamage = 0;
+                modelWhite?.SetActive(false);
+            }
+        }
+        if (timeCountDown > 0 && !isDie)
+        {
+            timeCountDown -= GameTime.fixedDeltaTime;
+            if (timeCountDown <= 0)
+            {
+                AttackTest();
+                timeCountDown = time;
+            }
+        }
+    }
+
+    /// <summary>Something of the wall's layers straight ahead within reach: stop and strike; else walk on.</summary>
+    private void AttackTest()
+    {
+        if (enemyMovement == null)
+            return;
+        var ray = new Ray(transform.position, -transform.forward);
+        if (world.physics.Raycast(ray, out _, range, layerMaskTarget))
+        {
+            enemyMovement.isAttack = true;
+            animatorEnemy?.SetTrigger("Attack");
+            enemyMovement.StopMove();
+            enemyMovement.transform.DORotate(Vector3.Zero, 0.3f);
+        }
+        else
+        {
+            enemyMovement.isAttack = false;
+            // A stun or a push-back runs to its end before the monster walks again.
+            if (!enemyMovement.isCountDownStun && !isGoBack)
+                enemyMovement.RunMove();
+        }
+    }
+
+    /// <summary>One hit. A running flash is not restarted by a new hit.</summary>
+    public void TakeDamage(float amount, bool isCrit)
+    {
+        _ = isCrit;
+        if (isDie)
+            return;
+        health -= amount;
+        if (timeTakeDamage <= 0)
+        {
+            modelWhite?.SetActive(true);
+            timeTakeDamage = 0.1f;
+        }
+        if (healthBar != null)
+            healthBar.fillAmount = health / startHealth;
+        canvas?.SetActive(true);
+        if (health > 0)
+            return;
+        if (asMonster != null && !asMonster.isPlaying && !Instance<SoundManager>().isMute)
+            asMonster.PlayOneShot(acDie, 0.4f);
+        Instance<SpawnMonster>().EnemyDie(gameObject);
+        health = 0;
+        if (colliderEnemy != null)
+            colliderEnemy.enabled = false;
+        isDie = true;
+        enemyMovement?.EnemyDie();
+        canvas?.SetActive(false);
+        animatorEnemy?.SetBool("Run", false);
+        animatorEnemy?.SetTrigger("Die");
+        gameObject.tag = tagNonEnemy;
+        animatorEnemy?.SetBool("isDie", true);
+    }
+
+    /// <summary>The end of the death animation: pays the drop, leaves a puff and sinks into the ground.</summary>
+    public void Die()
+    {
+        Instance<GameManagerDefence>().UpdateGoldInGame(gold, bossSoul);
+        if (deathEffect != null)
+            world.pool.Spawn(deathEffect, transform.position, Quaternion.Identity);
+        sinkLife = life;
+        transform.DOMoveY(-2f, 2f).OnComplete(sinkDone!);
+    }
+
+    private void SinkDone()
+    {
+        // A sink meant for an earlier life (the field was cleared meanwhile) does nothing.
+        if (sinkLife == life && gameObject.activeSelf)
+            world.pool.Despawn(gameObject);
+    }
+
+    /// <summary>Pushed back along the field's depth by a distance over half a second.</summary>
+    public void DelayGoBack(float distance)
+    {
+        enemyMovement?.StopMove();
+        transform.DOMoveZ(transform.position.Z + distance, 0.5f).OnComplete(goBackDone!);
+    }
+
+    private void GoBackDone()
+    {
+        isGoBack = false;
+        enemyMovement?.RunMove();
+    }
+
+    public void GoBack(float distance)
+    {
+        isGoBack = true;
+        DelayGoBack(distance);
+    }
+
+    public override void OnTriggerEnter(Collider other)
+    {
+        var go = other.gameObject;
+        if (go.CompareTag("AuraUpSpeed"))
+        {
+            if (typeEnemy != TypeEnemy.Boss)
+                speed += 2;
+        }
+        else if (go.CompareTag("AuraDownSpeed") && !isDownSpeed)
+        {
+            isDownSpeed = true;
+            speed -= 2;
+        }
+    }
+
+    public void ChangeSpeed()
+    {
+        if (isUpSpeed_Start)
+        {
+            isUpSpeed_Start = false;
+            speed += 2;
+        }
+        else
+        {
+            speed -= 2;
+        }
+    }
+
+    public void UpSpeed_WhenBossShow() => speed += 2;
+
+    public void Slow(float pct) => speed = (1 - pct) * startSpeed;
+
+    public void ResetSlow() => speed = startSpeed;
+
+    public void UpdateDistanceTarget()
+    {
+        if (posPlayer == null || enemyMovement == null)
+            return;
+        bool near = Vector3.Distance(transform.position, posPlayer.position) < range;
+        if (near)
+            enemyMovement.isMove = false;
+        animatorEnemy?.SetBool("Attack", near);
+        timeCountDown = time;
+    }
+
+    public void ShowFloatingText(float value) => ShowText(prefabsFloatingText, value);
+
+    public void ShowFloatingTextCrit(float value) => ShowText(prefabsFloatingTextCrit, value);
+
+    private void ShowText(Prefab? template, float value)
+    {
+        if (template == null)
+            return;
+        var go = world.pool.Spawn(template, transform.position, Quaternion.Identity, transform);
+        var label = go.GetComponentInChildren<TextMesh3D>();
+        if (label != null)
+            label.text = ((int)value).ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    public System.Collections.IEnumerator DelayShowEffectTakedamage()
+    {
+        modelWhite?.SetActive(true);
+        yield return whiteFlash;
+        modelWhite?.SetActive(false);
+    }
+}

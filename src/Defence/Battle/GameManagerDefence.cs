@@ -1,0 +1,299 @@
+using System.Collections;
+using System.Globalization;
+
+namespace Defence.Battle;
+
+/// <summary>
+/// The battle controller: prepares each battle, owns the wall's health and its display, collects
+/// the currencies a battle earns, shows the wall-hit, boss and not-enough-currency warnings, and
+/// ends the battle in victory or defeat. The spawner decides when a battle is won; the wall's
+/// health when it is lost.
+/// </summary>
+public sealed class GameManagerDefence : Singleton<GameManagerDefence>
+{
+    public Data? data;
+    public TurretManager? turretManager;
+    public PopupWin? popupWin;
+    public PopupGameOver? popupGameOver;
+    public DroneManager? droneManager;
+    public CameraManager? cameraManager;
+    public VibrationManager? vibrationManager;
+
+    /// <summary>May be empty: the speed switch.</summary>
+    public UpSpeedSetting? upSpeedSetting;
+
+    public int levelMap;
+    public int goldEarn;
+    public int bossSoulEarn;
+    public float startHealth;
+    public float health;
+    public Text? txtGoldOwn;
+    public Text? txtBossSoulOwn;
+    public Text? txtGoldOwn1;
+    public Text? txtBossSoulOwn1;
+    public Text? txtHealth;
+    public Slider? sliderHealth;
+    public bool isGameOver;
+    public bool isWin;
+
+    /// <summary>The low-health step is still to come in this battle.</summary>
+    public bool isWarningScreen;
+
+    public GameObject? imgWarning;
+    public GameObject? imgBossComing;
+    public float timeBettwen2WarningScreen;
+    public float timeBettwen2WarningWall;
+    public GameObject? paneWarningNotEnoughGold_InGame;
+    public GameObject? paneWarningNotEnoughGem_InGame;
+    public GameObject? paneWarningNotEnoughGold_UI;
+    public GameObject? paneWarningNotEnoughGem_UI;
+
+    private readonly WaitForSeconds wait1 = new(1f);
+    private readonly WaitForSeconds wait2 = new(2f);
+    private readonly WaitForSeconds wait3 = new(3f);
+
+    // The health label is rewritten only when its whole number changes (no text per hit otherwise).
+    private int shownHealth = int.MinValue;
+
+    public override void Start()
+    {
+        data ??= Instance<Data>();
+        var ui = Instance<UIManager>();
+        popupWin ??= ui.popupWin;
+        popupGameOver ??= ui.popupGameOver;
+        droneManager ??= Instance<DroneManager>();
+        cameraManager ??= Instance<CameraManager>();
+        vibrationManager ??= Instance<VibrationManager>();
+        turretManager ??= Instance<TurretManager>();
+        ResetDataMapNew();
+    }
+
+    public override void Update()
+    {
+        // Per displayed frame, not per second: three units last 150 frames at 60 frames per second.
+        if (timeBettwen2WarningScreen > 0)
+            timeBettwen2WarningScreen -= 0.02f;
+        if (timeBettwen2WarningWall > 0)
+            timeBettwen2WarningWall -= 0.02f;
+    }
+
+    /// <summary>Prepares a battle: the saved squad on the field, the wall's health from its heroes.</summary>
+    public void ResetDataMapNew()
+    {
+        data ??= Instance<Data>();
+        var squad = turretManager ?? Instance<TurretManager>();
+        squad.ResetSlot();
+        squad.UpdateSlotFormation();
+        goldEarn = 0;
+        bossSoulEarn = 0;
+        isGameOver = false;
+        isWarningScreen = true;
+        levelMap = data.indexLevelMap;
+        if (levelMap == 1)
+            ShowHealth(500);
+        ShowMoneyOwnUI();
+        upSpeedSetting?.UpSpeedAgain();
+    }
+
+    /// <summary>A hero's share of the wall.</summary>
+    public void ShowHealth(float _health)
+    {
+        startHealth += _health;
+        health = startHealth;
+        ShowHealthText();
+        if (sliderHealth != null)
+            sliderHealth.value = 1;
+    }
+
+    public void ResetHealth()
+    {
+        health = 0;
+        startHealth = 0;
+        ShowHealthFloat();
+        if (sliderHealth != null)
+            sliderHealth.value = 0;
+        isGameOver = false;
+        isWin = false;
+    }
+
+    /// <summary>The doubled health supply.</summary>
+    public void BuffHealth(int _health)
+    {
+        startHealth += _health;
+        health += _health;
+        ShowHealthFloat();
+        if (sliderHealth != null)
+            sliderHealth.value = health / startHealth;
+    }
+
+    /// <summary>One hit on the wall.</summary>
+    public void SubHealth(int damageEnemy)
+    {
+        if (isGameOver || isWin)
+            return;
+        if (levelMap == 1)
+            damageEnemy = 0;
+        if (damageEnemy >= 70)
+            WarningWallBoss();
+        else
+            WarningWallEnemy();
+        Instance<SoundManager>().PlaySoundAttackBarrie();
+        health -= damageEnemy;
+        ShowHealthText();
+        if (sliderHealth != null)
+            sliderHealth.value = startHealth > 0 ? health / startHealth : 0;
+        if (health / startHealth <= 0.7f && isWarningScreen)
+        {
+            (vibrationManager ?? Instance<VibrationManager>()).FailureButton();
+            isWarningScreen = false;
+            StartCoroutine(WarningScreen());
+            (droneManager ?? Instance<DroneManager>()).CallDrone(2);
+        }
+        if (health <= 0)
+        {
+            health = 0;
+            ShowHealthText();
+            Instance<SpawnMonster>().GameOver();
+            GameOver();
+            isGameOver = true;
+        }
+    }
+
+    private void ShowHealthText()
+    {
+        if (txtHealth == null)
+            return;
+        int whole = (int)health;
+        if (whole == shownHealth)
+            return;
+        shownHealth = whole;
+        txtHealth.text = whole.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private void ShowHealthFloat()
+    {
+        if (txtHealth == null)
+            return;
+        shownHealth = int.MinValue;
+        txtHealth.text = health.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>A dying monster's drop: raises the profile's balance at once, stored at the battle's end.</summary>
+    public void UpdateGoldInGame(int addGold, int addBossSoul)
+    {
+        goldEarn += addGold;
+        bossSoulEarn += addBossSoul;
+        data ??= Instance<Data>();
+        data.bossSoulOwn += addBossSoul;
+        data.goldOwn += addGold;
+        ShowMoneyOwnUI();
+    }
+
+    public void ShowMoneyOwnUI()
+    {
+        data ??= Instance<Data>();
+        string gold = data.goldOwn.ToString(CultureInfo.InvariantCulture);
+        string soul = data.bossSoulOwn.ToString(CultureInfo.InvariantCulture);
+        if (txtGoldOwn != null)
+            txtGoldOwn.text = gold;
+        if (txtGoldOwn1 != null)
+            txtGoldOwn1.text = gold;
+        if (txtBossSoulOwn != null)
+            txtBossSoulOwn.text = soul;
+        if (txtBossSoulOwn1 != null)
+            txtBossSoulOwn1.text = soul;
+    }
+
+    public void GetDataMoney() => ShowMoneyOwnUI();
+
+    public void YouWin()
+    {
+        isWin = true;
+        Instance<UIManager>().controlBarrier?.DestroyBarrier();
+        StartCoroutine(DelayShowPopupWin());
+    }
+
+    /// <summary>The last second plays at half speed, then the victory popup opens and the balances are stored.</summary>
+    public IEnumerator DelayShowPopupWin()
+    {
+        world.time.timeScale = 0.5f;
+        yield return wait1;
+        world.time.timeScale = 1f;
+        Instance<UIManager>().ShowPopUp(2);
+        data ??= Instance<Data>();
+        data.AddGold(0);
+        data.AddBossSoul(0);
+    }
+
+    public void GameOver()
+    {
+        isGameOver = true;
+        var ui = Instance<UIManager>();
+        ui.controlBarrier?.DestroyBarrier();
+        ui.ShowPopUp(3);
+        data ??= Instance<Data>();
+        data.SaveGold();
+        data.SaveBossSoul();
+        var popup = popupGameOver ?? ui.popupGameOver;
+        popup?.UpdateData(levelMap, 0);
+        popup?.ShowMoneyEarn(goldEarn, bossSoulEarn);
+    }
+
+    /// <summary>The wall's remaining health in percent.</summary>
+    public float Rate() => health / (startHealth / 100f);
+
+    public void WarningWallBoss()
+    {
+        if (timeBettwen2WarningWall > 0)
+            return;
+        Instance<WarningWall>().WarningWallFC();
+        (cameraManager ?? Instance<CameraManager>()).SharkeCamera();
+        timeBettwen2WarningWall = 3;
+    }
+
+    public void WarningWallEnemy()
+    {
+        if (timeBettwen2WarningWall > 0)
+            return;
+        Instance<WarningWall>().WarningWallFC();
+        (cameraManager ?? Instance<CameraManager>()).SharkeCamera02();
+        timeBettwen2WarningWall = 3;
+    }
+
+    public IEnumerator WarningScreen()
+    {
+        imgWarning?.SetActive(true);
+        yield return wait2;
+        imgWarning?.SetActive(false);
+        timeBettwen2WarningScreen = 5;
+    }
+
+    public IEnumerator WarningBossIsComing()
+    {
+        imgBossComing?.SetActive(true);
+        yield return wait3;
+        imgBossComing?.SetActive(false);
+    }
+
+    public IEnumerator DelayShowWarning_NotEnoughGold()
+    {
+        paneWarningNotEnoughGold_InGame?.SetActive(true);
+        paneWarningNotEnoughGold_UI?.SetActive(true);
+        yield return wait2;
+        paneWarningNotEnoughGold_InGame?.SetActive(false);
+        paneWarningNotEnoughGold_UI?.SetActive(false);
+    }
+
+    public IEnumerator DelayShowWarning_NotEnoughGem()
+    {
+        paneWarningNotEnoughGem_InGame?.SetActive(true);
+        paneWarningNotEnoughGem_UI?.SetActive(true);
+        yield return wait2;
+        paneWarningNotEnoughGem_InGame?.SetActive(false);
+        paneWarningNotEnoughGem_UI?.SetActive(false);
+    }
+
+    public void NotEnoughGold() => StartCoroutine(DelayShowWarning_NotEnoughGold());
+
+    public void NotEnoughGem() => StartCoroutine(DelayShowWarning_NotEnoughGem());
+}

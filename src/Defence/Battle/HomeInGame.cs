@@ -1,0 +1,140 @@
+using System.Collections;
+
+namespace Defence.Battle;
+
+/// <summary>
+/// The home screen's buttons, and the start of the battle of the profile's current level. A new
+/// player (no "indexStartBegin" stored yet) is taken straight into level 1.
+/// </summary>
+public sealed class HomeInGame : Behaviour
+{
+    public UIManager? uIManager;
+    public Data? data;
+    public GameManagerDefence? gameManagerDefence;
+    public Button? btnSquad;
+    public Button? btnCampaign;
+    public Button? btnBattle;
+    public Button? btnUIShop;
+    public Button? btnUIChar;
+
+    /// <summary>Not used by any operation.</summary>
+    public GameObject? popupFormation;
+
+    /// <summary>One animator per home-bar button, by button index.</summary>
+    public Animator?[] listAnimButton = [];
+
+    /// <summary>The highlighted home-bar button; 0 means none.</summary>
+    public int indexCurrentButton;
+    public SoundManager? soundManager;
+    public int indexStartBegin;
+
+    private readonly WaitForSeconds firstRunDelay = new(0.001f);
+
+    public override void Start()
+    {
+        data ??= Instance<Data>();
+        soundManager ??= Instance<SoundManager>();
+        uIManager ??= Instance<UIManager>();
+        gameManagerDefence ??= Instance<GameManagerDefence>();
+        btnSquad?.onClick.AddListener(Squad);
+        btnBattle?.onClick.AddListener(Battle);
+        btnUIShop?.onClick.AddListener(ShowUIShop);
+        btnUIChar?.onClick.AddListener(ShowUIChar);
+        StartCoroutine(FirstRun());
+        if (data.indexLevelMap == 6)
+            Battle();
+    }
+
+    private IEnumerator FirstRun()
+    {
+        if (world.prefs.HasKey("indexStartBegin"))
+            yield break;
+        yield return firstRunDelay;
+        Battle();
+    }
+
+    /// <summary>The battle button: a squad without heroes cannot start a battle, except on level 1.</summary>
+    public void Battle()
+    {
+        data ??= Instance<Data>();
+        var formation = new List<int>(data.listFormation);
+        if (data.indexLevelMap != 1)
+        {
+            bool anyHero = false;
+            for (int i = 0; i < formation.Count; i++)
+            {
+                int slot = formation[i];
+                if (slot != 99 && slot != 100 && slot != 101)
+                {
+                    anyHero = true;
+                    break;
+                }
+            }
+            if (!anyHero)
+                return;
+        }
+        (soundManager ?? Instance<SoundManager>()).PlaySoundButton();
+        StarGame();
+        ((uIManager ?? Instance<UIManager>()).spawnMonster ?? Instance<SpawnMonster>()).GetDataSpawn();
+    }
+
+    public void StarGame()
+    {
+        data ??= Instance<Data>();
+        (gameManagerDefence ?? Instance<GameManagerDefence>()).ResetDataMapNew();
+        (uIManager ?? Instance<UIManager>()).ShowUIInGame();
+        Instance<SpawnMonster>().StarGame();
+        world.analytics.LogEvent("LevelCurrentUser: " + data.indexLevelMap.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    public void GetDataSpawnOfSpawnMonster() => Instance<SpawnMonster>().GetDataSpawn();
+
+    public void Squad()
+    {
+        (soundManager ?? Instance<SoundManager>()).PlaySoundButton();
+        (uIManager ?? Instance<UIManager>()).ShowPopupSquadHome();
+    }
+
+    public void ShowUIShop()
+    {
+        (soundManager ?? Instance<SoundManager>()).PlaySoundButton();
+        (uIManager ?? Instance<UIManager>()).ShowUIShop();
+    }
+
+    public void ShowUIChar()
+    {
+        (soundManager ?? Instance<SoundManager>()).PlaySoundButton();
+        (uIManager ?? Instance<UIManager>()).ShowUIChar();
+    }
+
+    public void ShowPopupCampaign() => (uIManager ?? Instance<UIManager>()).ShowPopupCampaign();
+
+    public void ComeBackHomeUI()
+    {
+        UnActiveButton();
+        indexCurrentButton = 0;
+        var ui = uIManager ?? Instance<UIManager>();
+        ui.HidePopupBefore();
+        ui.ShowPopUp(0);
+        ui.ShowBarTopHome();
+        ui.ShowPanelCampaign();
+    }
+
+    public void AnimButton(int _indexButton)
+    {
+        UnActiveButton();
+        indexCurrentButton = _indexButton;
+        world.log.Log("Show" + _indexButton.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (_indexButton >= 0 && _indexButton < listAnimButton.Length)
+            listAnimButton[_indexButton]?.SetBool("Active", true);
+    }
+
+    public void UnActiveButton()
+    {
+        if (indexCurrentButton == 0)
+            return;
+        world.log.Log("Hide" + indexCurrentButton.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (indexCurrentButton < listAnimButton.Length)
+            listAnimButton[indexCurrentButton]?.SetBool("Active", false);
+    }
+}

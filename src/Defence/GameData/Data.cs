@@ -1,0 +1,573 @@
+namespace Defence.GameData;
+
+/// <summary>
+/// The player profile: currencies, current level, unlocked heroes and guns with their levels, the
+/// formation, the hand-gun level and the stars. It survives scene loads, loads every stored key
+/// when it wakes, and writes each item to the preference store, flushed, the moment it changes.
+/// Stored values are the store's native int and float, or compact JSON text.
+/// </summary>
+public sealed class Data : Singleton<Data>
+{
+    public const string KeyGold = "Gold";
+    public const string KeyBossSoul = "BossSoul";
+    public const string KeyMap = "Map";
+    public const string KeyLevelTouchGun = "LevelTouchGun";
+    public const string KeyTimeX2Gold = "timeX2Gold";
+    public const string KeyListCharUnlock = "listCharUnlock";
+    public const string KeyListDataChar = "ListDataChar";
+    public const string KeyListFormation = "listFormation";
+    public const string KeyListGunUnlock = "listGunUnlock";
+    public const string KeyListLevelGun = "ListLevelGun";
+    public const string KeyStarMap = "StarMap";
+
+    // Scene references: the tables.
+    public DataBaseGame dataStargame = null!;
+    public DataChar dataChar = null!;
+    public DataGun dataGun = null!;
+
+    public int goldOwn;
+    public int bossSoulOwn;
+    /// <summary>Per formation slot: a hero index, or 99, 100 or 101 for no hero.</summary>
+    public List<int> listFormation = new();
+    /// <summary>Per formation slot: the slot hero's <see cref="TypeCharUnlock"/>. Memory only, never stored.</summary>
+    public List<int> listTypeChar = new();
+    public bool[] listCharUnlock = System.Array.Empty<bool>();
+    public ListDataChar[] listDataChar = System.Array.Empty<ListDataChar>();
+    public bool[] listGunUnlock = System.Array.Empty<bool>();
+    public int[] listLevelGun = System.Array.Empty<int>();
+    /// <summary>The current level number, from 1: the level the next battle plays.</summary>
+    public int indexLevelMap;
+    /// <summary>Per campaign level, the stars earned; its length is the number of campaign levels.</summary>
+    public DataSaveMap[] dataStarMaps = System.Array.Empty<DataSaveMap>();
+    public int levelTouchGun;
+    /// <summary>A double-gold time value; nothing in the game reads it.</summary>
+    public float timeX2Gold;
+
+    /// <summary>The authored hero records, used to fill heroes a stored profile does not know yet.</summary>
+    public DataProfileDefaults? profileDefaults;
+
+    /// <summary>True once start-up has loaded the profile.</summary>
+    public bool isLoaded { get; private set; }
+
+    private IPreferenceStore prefs => world.prefs;
+
+    /// <summary>
+    /// Sets the scene fields from the tables, as the scene would: the three tables and the
+    /// profile's authored starting values (fresh copies). Call before the profile wakes.
+    /// </summary>
+    public void Configure(GameTables tables)
+    {
+        dataStargame = tables.dataBaseGame;
+        dataChar = tables.dataChar;
+        dataGun = tables.dataGun;
+        var p = tables.dataProfileDefaults;
+        profileDefaults = p;
+        indexLevelMap = p.indexLevelMap;
+        levelTouchGun = p.levelTouchGun;
+        timeX2Gold = p.timeX2Gold;
+        listTypeChar = new List<int>(p.listTypeChar);
+        listDataChar = p.NewListDataChar();
+        dataStarMaps = p.NewDataStarMaps();
+    }
+
+    public override void Awake()
+    {
+        AwakeAndSurviveLoads();
+        if (isDuplicate)
+            return;
+        // Loading at wake-up means every other behaviour finds the profile ready in its Start.
+        if (dataStargame != null && dataChar != null && dataGun != null)
+            StartUp();
+    }
+
+    public override void Start()
+    {
+        if (isDuplicate || isLoaded)
+            return;
+        if (dataStargame == null || dataChar == null || dataGun == null)
+        {
+            world.log.Error("Data: the profile has no tables (dataStargame, dataChar, dataGun); nothing was loaded");
+            return;
+        }
+        StartUp();
+    }
+
+    public override void OnDisable()
+    {
+        if (!isDuplicate)
+            prefs.Flush();
+    }
+
+    /// <summary>The start-up sequence: fresh defaults (and first-run unlocks), then every stored key.</summary>
+    private void StartUp()
+    {
+        isLoaded = true;
+        world.targetFrameRate = 60;
+        world.vSyncCount = 0;
+        FitAuthoredRecords();
+        LoadDataBase();
+        LoadLevelMap();
+        Load_UpdateListCharUnlock();
+        Load_DataChar();
+        Load_UpdateBattleFormation();
+        LoadMoney();
+        LoadLevelTouchGun();
+        LoadTimeX2Gold();
+        Load_UpdateListGunUnlock();
+        Load_LevelGun();
+    }
+
+    /// <summary>Fresh defaults from the starting profile; on the first run, the starting unlocks.</summary>
+    public void LoadDataBase()
+    {
+        goldOwn = dataStargame.baseGold;
+        bossSoulOwn = dataStargame.baseBossSoul;
+        listCharUnlock = new bool[dataChar.listCharacters.Length];
+        listGunUnlock = new bool[dataGun.listGuns.Length];
+        listLevelGun = new int[dataGun.listGuns.Length];
+        for (int i = 0; i < listLevelGun.Length; i++)
+            listLevelGun[i] = 1;
+        if (!prefs.HasKey(KeyListCharUnlock))
+        {
+            for (int i = 0; i < dataStargame.listChar.Length; i++)
+            {
+                UpdateCharUnlock(dataStargame.listChar[i]);
+                UpdateGunUnlock(dataStargame.listGun[i]);
+            }
+        }
+        listFormation = new List<int>(dataStargame.listFormation);
+        FitTypeCharToFormation();
+    }
+
+    // ---------- currencies ----------
+
+    public void AddGold(int _addGold)
+    {
+        goldOwn += _addGold;
+        SaveGold();
+    }
+
+    /// <summary>Subtracts only when the balance covers it; otherwise nothing at all.</summary>
+    public void SubGold(int _subGold)
+    {
+        if (goldOwn < _subGold)
+            return;
+        goldOwn -= _subGold;
+        SaveGold();
+    }
+
+    public void AddBossSoul(int _addBossSoul)
+    {
+        bossSoulOwn += _addBossSoul;
+        SaveBossSoul();
+    }
+
+    public void SubBossSoul(int _subBossSoul)
+    {
+        if (bossSoulOwn < _subBossSoul)
+            return;
+        bossSoulOwn -= _subBossSoul;
+        SaveBossSoul();
+    }
+
+    /// <summary>Gold covers the price; when it does not, the not-enough-gold warning starts first.</summary>
+    public bool CheckGold(int _subGold)
+    {
+        if (goldOwn >= _subGold)
+            return true;
+        var gm = world.Instance<GameManagerDefence>();
+        gm.StartCoroutine(gm.DelayShowWarning_NotEnoughGold());
+        return false;
+    }
+
+    /// <summary>Boss souls cover the price; when they do not, the not-enough-gem warning starts first.</summary>
+    public bool CheckGem(int _bossSoul)
+    {
+        if (bossSoulOwn >= _bossSoul)
+            return true;
+        var gm = world.Instance<GameManagerDefence>();
+        gm.StartCoroutine(gm.DelayShowWarning_NotEnoughGem());
+        return false;
+    }
+
+    /// <summary>Both balances strictly above the prices (unlike CheckGold and CheckGem); no warning.</summary>
+    public bool CheckMoney(int _subGold, int _bossSoul) => goldOwn > _subGold && bossSoulOwn > _bossSoul;
+
+    public void SaveGold()
+    {
+        prefs.SetInt(KeyGold, goldOwn);
+        prefs.Flush();
+    }
+
+    public void SaveBossSoul()
+    {
+        prefs.SetInt(KeyBossSoul, bossSoulOwn);
+        prefs.Flush();
+    }
+
+    public void LoadMoney()
+    {
+        goldOwn = ReadInt(KeyGold, goldOwn);
+        bossSoulOwn = ReadInt(KeyBossSoul, bossSoulOwn);
+    }
+
+    // ---------- heroes and guns ----------
+
+    public void UpdateCharUnlock(int indexChar)
+    {
+        if (!IsHero(indexChar, nameof(UpdateCharUnlock)) || listCharUnlock[indexChar])
+            return;
+        listCharUnlock[indexChar] = true;
+        UpdateDataChar(indexChar, 1, indexChar);
+        Save_UpdateListCharUnlock();
+    }
+
+    public void UpdateCharNoUnlock(int indexChar)
+    {
+        if (!IsHero(indexChar, nameof(UpdateCharNoUnlock)) || !listCharUnlock[indexChar])
+            return;
+        listCharUnlock[indexChar] = false;
+        Save_UpdateListCharUnlock();
+    }
+
+    public void UpdateDataChar(int indexChar, int _level, int indexGun)
+    {
+        if (!IsDataChar(indexChar, nameof(UpdateDataChar)))
+            return;
+        listDataChar[indexChar] = new ListDataChar(indexChar, _level, indexGun);
+        Save_DataChar();
+    }
+
+    public void UpdateListLevelChar(int indexChar, int _Level)
+    {
+        if (!IsDataChar(indexChar, nameof(UpdateListLevelChar)))
+            return;
+        listDataChar[indexChar].levelChar = _Level;
+        Save_DataChar();
+    }
+
+    public void ChangeGun(int indexChar1, int indexGun2)
+    {
+        if (!IsDataChar(indexChar1, nameof(ChangeGun)))
+            return;
+        listDataChar[indexChar1].indexGunInChar = indexGun2;
+        Save_DataChar();
+    }
+
+    public void UpdateGunUnlock(int indexGun)
+    {
+        if (!IsIndex(indexGun, listGunUnlock.Length, nameof(UpdateGunUnlock)) || listGunUnlock[indexGun])
+            return;
+        listGunUnlock[indexGun] = true;
+        UpdateLevelGun(indexGun, 1);
+        Save_UpdateListGunUnlock();
+    }
+
+    public void UpdateLevelGun(int indexGun, int levelGun)
+    {
+        if (!IsIndex(indexGun, listLevelGun.Length, nameof(UpdateLevelGun)))
+            return;
+        listLevelGun[indexGun] = levelGun;
+        Save_LevelGun();
+    }
+
+    public void Save_UpdateListCharUnlock()
+    {
+        prefs.SetString(KeyListCharUnlock, Json.WriteBools(listCharUnlock));
+        prefs.Flush();
+    }
+
+    public void Load_UpdateListCharUnlock()
+    {
+        if (!prefs.HasKey(KeyListCharUnlock))
+            return;
+        if (!Json.TryReadBools(prefs.GetString(KeyListCharUnlock), out var stored, out string error))
+        {
+            WarnUnreadable(KeyListCharUnlock, error);
+            return;
+        }
+        listCharUnlock = FitBools(stored, dataChar.listCharacters.Length);
+    }
+
+    public void Save_DataChar()
+    {
+        prefs.SetString(KeyListDataChar, Json.WriteRecords<ListDataChar>(listDataChar));
+        prefs.Flush();
+    }
+
+    public void Load_DataChar()
+    {
+        if (!prefs.HasKey(KeyListDataChar))
+            return;
+        if (!Json.TryReadRecords<ListDataChar>(prefs.GetString(KeyListDataChar), out var stored, out string error))
+        {
+            WarnUnreadable(KeyListDataChar, error);
+            return;
+        }
+        int heroes = dataChar.listCharacters.Length;
+        int guns = dataGun.listGuns.Length;
+        var result = new ListDataChar[Math.Max(stored.Length, heroes)];
+        for (int i = 0; i < result.Length; i++)
+        {
+            var r = i < stored.Length ? stored[i] : null;
+            if (r == null)
+            {
+                if (i < stored.Length)
+                    world.log.Warning("Data: \"" + KeyListDataChar + "\" has no record for hero " + i + "; using its starting record");
+                r = DefaultDataChar(i);
+            }
+            else if (r.indexGunInChar < 0 || r.indexGunInChar >= guns)
+            {
+                world.log.Warning("Data: \"" + KeyListDataChar + "\" gives hero " + i + " the gun " + r.indexGunInChar +
+                    ", which does not exist; the hero takes its own gun " + Math.Min(i, guns - 1));
+                r.indexGunInChar = Math.Min(i, guns - 1);
+            }
+            result[i] = r;
+        }
+        listDataChar = result;
+    }
+
+    public void Save_UpdateListGunUnlock()
+    {
+        prefs.SetString(KeyListGunUnlock, Json.WriteBools(listGunUnlock));
+        prefs.Flush();
+    }
+
+    public void Load_UpdateListGunUnlock()
+    {
+        if (!prefs.HasKey(KeyListGunUnlock))
+            return;
+        if (!Json.TryReadBools(prefs.GetString(KeyListGunUnlock), out var stored, out string error))
+        {
+            WarnUnreadable(KeyListGunUnlock, error);
+            return;
+        }
+        listGunUnlock = FitBools(stored, dataGun.listGuns.Length);
+    }
+
+    public void Save_LevelGun()
+    {
+        prefs.SetString(KeyListLevelGun, Json.WriteInts(listLevelGun));
+        prefs.Flush();
+    }
+
+    public void Load_LevelGun()
+    {
+        if (!prefs.HasKey(KeyListLevelGun))
+            return;
+        if (!Json.TryReadInts(prefs.GetString(KeyListLevelGun), out var stored, out string error))
+        {
+            WarnUnreadable(KeyListLevelGun, error);
+            return;
+        }
+        int guns = dataGun.listGuns.Length;
+        if (stored.Length >= guns)
+        {
+            listLevelGun = stored;
+            return;
+        }
+        var result = new int[guns];
+        System.Array.Copy(stored, result, stored.Length);
+        for (int i = stored.Length; i < guns; i++)
+            result[i] = 1;
+        listLevelGun = result;
+    }
+
+    // ---------- formation and progress ----------
+
+    /// <summary>Puts a hero (or a no-hero marker) into a slot; stores the formation only.</summary>
+    public void UpdateBattleFormation(int index, int indexChar, int _typeChar)
+    {
+        if (index < 0 || index >= listFormation.Count || index >= listTypeChar.Count)
+        {
+            world.log.Warning("Data.UpdateBattleFormation: there is no formation slot " + index);
+            return;
+        }
+        listFormation[index] = indexChar;
+        listTypeChar[index] = _typeChar;
+        Save_UpdateBattleFormation();
+    }
+
+    public void Save_UpdateBattleFormation()
+    {
+        prefs.SetString(KeyListFormation, Json.WriteInts(listFormation));
+        prefs.Flush();
+    }
+
+    public void Load_UpdateBattleFormation()
+    {
+        if (!prefs.HasKey(KeyListFormation))
+            return;
+        if (!Json.TryReadInts(prefs.GetString(KeyListFormation), out var stored, out string error))
+        {
+            WarnUnreadable(KeyListFormation, error);
+            return;
+        }
+        int heroes = dataChar.listCharacters.Length;
+        var result = new List<int>(Math.Max(stored.Length, dataStargame.listFormation.Length));
+        for (int i = 0; i < stored.Length; i++)
+        {
+            int v = stored[i];
+            if (!GameTables.IsNoHero(v) && (v < 0 || v >= heroes))
+            {
+                world.log.Warning("Data: \"" + KeyListFormation + "\" slot " + i + " holds " + v +
+                    ", which is no hero; the slot is left empty");
+                v = GameTables.NoHero99;
+            }
+            result.Add(v);
+        }
+        // Slots added to the game since the profile was stored start empty (or keep their
+        // table marker), so no hero can appear twice.
+        for (int i = stored.Length; i < dataStargame.listFormation.Length; i++)
+        {
+            int v = dataStargame.listFormation[i];
+            result.Add(GameTables.IsNoHero(v) ? v : GameTables.NoHero99);
+        }
+        listFormation = result;
+        FitTypeCharToFormation();
+    }
+
+    public void UpdateLevelMap(int _level)
+    {
+        indexLevelMap = _level;
+        SaveLevelMap();
+    }
+
+    public void SaveLevelMap()
+    {
+        prefs.SetInt(KeyMap, indexLevelMap);
+        prefs.Flush();
+    }
+
+    public void LoadLevelMap() => indexLevelMap = ReadInt(KeyMap, indexLevelMap);
+
+    public void UpdateLevelTouchGun(int _level)
+    {
+        levelTouchGun = _level;
+        SaveLevelTouchGun();
+    }
+
+    public void SaveLevelTouchGun()
+    {
+        prefs.SetInt(KeyLevelTouchGun, levelTouchGun);
+        prefs.Flush();
+    }
+
+    public void LoadLevelTouchGun() => levelTouchGun = ReadInt(KeyLevelTouchGun, levelTouchGun);
+
+    /// <summary>Adds to the double-gold time in memory only.</summary>
+    public void AddTimeX2Gold(float _time) => timeX2Gold += _time;
+
+    /// <summary>Sets the double-gold time and writes it without flushing.</summary>
+    public void UpdateTimeX2Gold(int _time)
+    {
+        timeX2Gold = _time;
+        prefs.SetFloat(KeyTimeX2Gold, timeX2Gold);
+    }
+
+    public void LoadTimeX2Gold()
+    {
+        if (!prefs.HasKey(KeyTimeX2Gold))
+            return;
+        // A float key answers the same whatever the default; another kind answers the default.
+        float a = prefs.GetFloat(KeyTimeX2Gold, float.NaN);
+        float b = prefs.GetFloat(KeyTimeX2Gold, 0f);
+        if (float.IsNaN(a) && !float.IsNaN(b))
+        {
+            world.log.Warning("Data: \"" + KeyTimeX2Gold + "\" is not stored as a float; keeping " + timeX2Gold);
+            return;
+        }
+        timeX2Gold = a;
+    }
+
+    public void SaveStarMap()
+    {
+        prefs.SetString(KeyStarMap, Json.WriteRecords<DataSaveMap>(dataStarMaps));
+        prefs.Flush();
+    }
+
+    public void LoadStarMap()
+    {
+        if (!prefs.HasKey(KeyStarMap))
+            return;
+        if (!Json.TryReadRecords<DataSaveMap>(prefs.GetString(KeyStarMap), out var stored, out string error))
+        {
+            WarnUnreadable(KeyStarMap, error);
+            return;
+        }
+        var result = new DataSaveMap[Math.Max(stored.Length, dataStarMaps.Length)];
+        for (int i = 0; i < result.Length; i++)
+            result[i] = (i < stored.Length ? stored[i] : null) ?? (i < dataStarMaps.Length ? dataStarMaps[i] : new DataSaveMap());
+        dataStarMaps = result;
+    }
+
+    // ---------- helpers ----------
+
+    /// <summary>True when a formation value means that the slot holds no hero.</summary>
+    public static bool IsNoHero(int formationValue) => GameTables.IsNoHero(formationValue);
+
+    // The authored record array must cover every hero before the first-run unlocks write into it.
+    private void FitAuthoredRecords()
+    {
+        int heroes = dataChar.listCharacters.Length;
+        if (listDataChar.Length >= heroes)
+            return;
+        var result = new ListDataChar[heroes];
+        for (int i = 0; i < heroes; i++)
+            result[i] = i < listDataChar.Length && listDataChar[i] != null ? listDataChar[i] : DefaultDataChar(i);
+        listDataChar = result;
+    }
+
+    private ListDataChar DefaultDataChar(int indexChar)
+    {
+        if (profileDefaults != null && indexChar < profileDefaults.heroCount)
+            return profileDefaults.NewDataChar(indexChar);
+        int guns = dataGun.listGuns.Length;
+        return new ListDataChar(indexChar, 1, Math.Min(indexChar, guns - 1));
+    }
+
+    private void FitTypeCharToFormation()
+    {
+        while (listTypeChar.Count < listFormation.Count)
+            listTypeChar.Add((int)TypeCharUnlock.Buy);
+    }
+
+    // Keeps every stored value; heroes or guns added since then start locked.
+    private static bool[] FitBools(bool[] stored, int count)
+    {
+        if (stored.Length >= count)
+            return stored;
+        var result = new bool[count];
+        System.Array.Copy(stored, result, stored.Length);
+        return result;
+    }
+
+    // An int key read as an int; a key holding another kind keeps the current value, with a warning.
+    private int ReadInt(string key, int current)
+    {
+        if (!prefs.HasKey(key))
+            return current;
+        int a = prefs.GetInt(key, int.MinValue);
+        if (a == int.MinValue && prefs.GetInt(key, int.MaxValue) == int.MaxValue)
+        {
+            world.log.Warning("Data: \"" + key + "\" is not stored as a whole number; keeping " + current);
+            return current;
+        }
+        return a;
+    }
+
+    private void WarnUnreadable(string key, string error) =>
+        world.log.Warning("Data: the stored \"" + key + "\" cannot be read (" + error + "); keeping the default for it");
+
+    private bool IsHero(int indexChar, string operation) => IsIndex(indexChar, listCharUnlock.Length, operation);
+
+    private bool IsDataChar(int indexChar, string operation) => IsIndex(indexChar, listDataChar.Length, operation);
+
+    private bool IsIndex(int index, int count, string operation)
+    {
+        if (index >= 0 && index < count)
+            return true;
+        world.log.Warning("Data." + operation + ": index " + index + " is out of range (0 to " + (count - 1) + ")");
+        return false;
+    }
+}

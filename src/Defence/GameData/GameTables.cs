@@ -1,0 +1,149 @@
+namespace Defence.GameData;
+
+/// <summary>
+/// Every game table, loaded once from the JSON files of a folder and checked against what the
+/// game expects of them. Loaded tables are read-only and may be shared by many worlds. A table
+/// that cannot be read or breaks an expectation throws <see cref="TableLoadException"/>, whose
+/// message names the file and the field.
+/// </summary>
+public sealed class GameTables
+{
+    /// <summary>Formation values that mean "no hero in this slot".</summary>
+    public const int NoHero99 = 99;
+    public const int NoHero100 = 100;
+    public const int NoHero101 = 101;
+
+    public readonly string folder;
+    public readonly DataBaseGame dataBaseGame;
+    public readonly DataChar dataChar;
+    public readonly DataGun dataGun;
+    /// <summary>The hand gun's own gun table; only its first record is used.</summary>
+    public readonly DataGun dataGunHand;
+    public readonly DataTypeChar dataTypeChar;
+    public readonly DataTypeEnemy dataTypeEnemy;
+    public readonly DataSkill dataSkill;
+    public readonly DataMap dataMap;
+    public readonly DataMap2 dataMap2;
+    public readonly DataProfileDefaults dataProfileDefaults;
+
+    /// <summary>Where the game's tables are copied beside the program.</summary>
+    public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "content", "tables");
+
+    private GameTables(string folder)
+    {
+        this.folder = folder;
+        dataBaseGame = LoadFile(folder, DataBaseGame.FileName, DataBaseGame.Read);
+        dataChar = LoadFile(folder, DataChar.FileName, DataChar.Read);
+        dataGun = LoadFile(folder, DataGun.FileName, DataGun.Read);
+        dataGunHand = LoadFile(folder, DataGun.HandGunFileName, DataGun.Read);
+        dataTypeChar = LoadFile(folder, DataTypeChar.FileName, DataTypeChar.Read);
+        dataTypeEnemy = LoadFile(folder, DataTypeEnemy.FileName, DataTypeEnemy.Read);
+        dataSkill = LoadFile(folder, DataSkill.FileName, DataSkill.Read);
+        dataMap = LoadFile(folder, DataMap.FileName, DataMap.Read);
+        dataMap2 = LoadFile(folder, DataMap2.FileName, DataMap2.Read);
+        dataProfileDefaults = LoadFile(folder, DataProfileDefaults.FileName, DataProfileDefaults.Read);
+        CheckTogether();
+    }
+
+    /// <summary>Loads and checks every table of a folder.</summary>
+    public static GameTables Load(string folder) => new(folder);
+
+    /// <summary>Loads the tables shipped beside the program.</summary>
+    public static GameTables LoadDefault() => new(DefaultFolder);
+
+    /// <summary>True for 99, 100 and 101, the formation's no-hero markers.</summary>
+    public static bool IsNoHero(int formationValue) =>
+        formationValue == NoHero99 || formationValue == NoHero100 || formationValue == NoHero101;
+
+    private static T LoadFile<T>(string folder, string fileName, Func<TableObject, T> read)
+    {
+        string path = Path.Combine(folder, fileName);
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new TableLoadException(fileName, "", "cannot be read from " + path + " (" + e.Message + ")", e);
+        }
+        if (!JsonReader.TryParse(text, out var node, out string error))
+            throw new TableLoadException(fileName, "", "is not valid JSON: " + error);
+        var o = new TableObject(fileName, "", node);
+        var table = read(o);
+        o.Done();
+        return table;
+    }
+
+    // Expectations that tie one table to another.
+    private void CheckTogether()
+    {
+        int heroes = dataChar.listCharacters.Length;
+        int guns = dataGun.listGuns.Length;
+        int skills = dataSkill.dataParamSkills.Length;
+
+        // A hero's default gun is the gun of its own index.
+        if (guns < heroes)
+            throw new TableLoadException(DataGun.FileName, "listGuns",
+                "should hold at least one gun per hero (" + heroes + "), found " + guns);
+
+        for (int i = 0; i < heroes; i++)
+        {
+            var h = dataChar.listCharacters[i];
+            if (h.IndexSkill1 >= skills)
+                throw new TableLoadException(DataChar.FileName, "listCharacters[" + i + "].IndexSkill1",
+                    "should be a skill index below " + skills + ", found " + h.IndexSkill1);
+            if (h.IndexSkill2 >= skills)
+                throw new TableLoadException(DataChar.FileName, "listCharacters[" + i + "].IndexSkill2",
+                    "should be a skill index below " + skills + ", found " + h.IndexSkill2);
+        }
+
+        var b = dataBaseGame;
+        for (int i = 0; i < b.listChar.Length; i++)
+        {
+            if (b.listChar[i] < 0 || b.listChar[i] >= heroes)
+                throw new TableLoadException(DataBaseGame.FileName, "listChar[" + i + "]",
+                    "should be a hero index below " + heroes + ", found " + b.listChar[i]);
+        }
+        for (int i = 0; i < b.listGun.Length; i++)
+        {
+            if (b.listGun[i] < 0 || b.listGun[i] >= guns)
+                throw new TableLoadException(DataBaseGame.FileName, "listGun[" + i + "]",
+                    "should be a gun index below " + guns + ", found " + b.listGun[i]);
+        }
+        for (int i = 0; i < b.listFormation.Length; i++)
+        {
+            int v = b.listFormation[i];
+            if (!IsNoHero(v) && (v < 0 || v >= heroes))
+                throw new TableLoadException(DataBaseGame.FileName, "listFormation[" + i + "]",
+                    "should be a hero index below " + heroes + " or 99, 100 or 101, found " + v);
+        }
+
+        var p = dataProfileDefaults;
+        if (p.listTypeChar.Length != b.listFormation.Length)
+            throw new TableLoadException(DataProfileDefaults.FileName, "listTypeChar",
+                "should hold one entry per formation slot (" + b.listFormation.Length + "), found " + p.listTypeChar.Length);
+        if (p.heroCount != heroes)
+            throw new TableLoadException(DataProfileDefaults.FileName, "listDataChar",
+                "should hold one record per hero (" + heroes + "), found " + p.heroCount);
+        for (int i = 0; i < heroes; i++)
+        {
+            var r = p.NewDataChar(i);
+            if (r.indexDataChar != i)
+                throw new TableLoadException(DataProfileDefaults.FileName, "listDataChar[" + i + "].indexDataChar",
+                    "should be " + i + ", found " + r.indexDataChar);
+            if (r.indexGunInChar < 0 || r.indexGunInChar >= guns)
+                throw new TableLoadException(DataProfileDefaults.FileName, "listDataChar[" + i + "].indexGunInChar",
+                    "should be a gun index below " + guns + ", found " + r.indexGunInChar);
+        }
+        // After winning the last campaign level the current level is one past it, and the gift
+        // panel reads that level's rewards.
+        int highestLevel = p.campaignLevels + 1;
+        if (dataMap.maps.Length <= highestLevel)
+            throw new TableLoadException(DataMap.FileName, "maps",
+                "should be indexable by every level up to " + highestLevel + " (entry 0 unused), found " + dataMap.maps.Length + " entries");
+        if (p.indexLevelMap > highestLevel)
+            throw new TableLoadException(DataProfileDefaults.FileName, "indexLevelMap",
+                "should be a campaign level up to " + highestLevel + ", found " + p.indexLevelMap);
+    }
+}

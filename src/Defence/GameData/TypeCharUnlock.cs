@@ -1,0 +1,8 @@
+namespace Defence.GameData;
+
+/// <summary>How a hero is held in a squad slot: bought, or lent for one battle as a trial.</summary>
+public enum TypeCharUnlock
+{
+    Buy = 0,
+    Try = 1,
+}

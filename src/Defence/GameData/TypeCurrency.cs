@@ -1,0 +1,9 @@
+namespace Defence.GameData;
+
+/// <summary>How an unlock is paid.</summary>
+public enum TypeCurrency
+{
+    Gold = 0,
+    Gem = 1,
+    Ads = 2,
+}

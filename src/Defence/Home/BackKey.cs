@@ -1,0 +1,69 @@
+namespace Defence.Home;
+
+/// <summary>
+/// The back key: presses the back button of the top-most open popup (its close, home or OK
+/// button), the same as a click on it. Nothing happens when no popup offers a way back.
+/// </summary>
+public sealed class BackKey : Behaviour
+{
+    private readonly List<BackButton> found = new(8);
+
+    public override void Update()
+    {
+        if (!world.input.GetKeyDown(GameKey.Back))
+            return;
+        var button = TopButton();
+        button?.onClick.Invoke();
+    }
+
+    /// <summary>The usable back button drawn last (top-most), if any.</summary>
+    public Button? TopButton()
+    {
+        found.Clear();
+        world.FindObjectsOfType(found);
+        Button? top = null;
+        for (int i = 0; i < found.Count; i++)
+        {
+            var b = found[i].GetComponent<Button>();
+            if (b == null || !b.IsInteractable())
+                continue;
+            if (top == null || DrawnAfter(b.transform, top.transform))
+                top = b;
+        }
+        return top;
+    }
+
+    /// <summary>True when a is drawn after b: a later canvas, or later in depth-first child order.</summary>
+    private static bool DrawnAfter(Transform a, Transform b)
+    {
+        var ca = a.gameObject.GetComponentInParent<Canvas>();
+        var cb = b.gameObject.GetComponentInParent<Canvas>();
+        if (ca != cb && ca != null && cb != null && ca.sortingOrder != cb.sortingOrder)
+            return ca.sortingOrder > cb.sortingOrder;
+        // Walk both up to their common ancestor and compare the branches' sibling order.
+        int da = Depth(a);
+        int db = Depth(b);
+        var pa = a;
+        var pb = b;
+        while (da > db) { pa = pa.parent!; da--; }
+        while (db > da) { pb = pb.parent!; db--; }
+        if (pa == pb)
+            return Depth(a) > Depth(b);
+        while (pa.parent != pb.parent)
+        {
+            pa = pa.parent!;
+            pb = pb.parent!;
+        }
+        if (pa.parent == null)
+            return pa.gameObject.CreationIndex > pb.gameObject.CreationIndex;
+        return pa.GetSiblingIndex() > pb.GetSiblingIndex();
+    }
+
+    private static int Depth(Transform t)
+    {
+        int d = 0;
+        for (var p = t.parent; p != null; p = p.parent)
+            d++;
+        return d;
+    }
+}

@@ -1,0 +1,50 @@
+namespace Defence.Home;
+
+/// <summary>Moves the one camera between the home and the battle viewpoints, and shakes it.</summary>
+public sealed class CameraManager : Singleton<CameraManager>
+{
+    public GameObject? goCamera;
+    public Transform? posHome;
+    public Transform? posInGame;
+
+    /// <summary>Switched on at every change of viewpoint (its animation switches it off).</summary>
+    public GameObject? goEffectChangeUI;
+
+    public Vector3 VecHome;
+    public Vector3 vecInGame;
+
+    public override void Start()
+    {
+        if (posHome != null)
+            VecHome = posHome.eulerAngles;
+        if (posInGame != null)
+            vecInGame = posInGame.eulerAngles;
+    }
+
+    public void CamareInGame() => MoveTo(posInGame, vecInGame);
+
+    public void CameraHome() => MoveTo(posHome, VecHome);
+
+    /// <summary>The heavy shake: a boss at the wall.</summary>
+    public void SharkeCamera() => Shake(0.7f);
+
+    /// <summary>The light shake: a monster at the wall, an explosion hit.</summary>
+    public void SharkeCamera02() => Shake(0.2f);
+
+    public void SharkeCamera03() => Shake(0.3f);
+
+    private void MoveTo(Transform? anchor, Vector3 euler)
+    {
+        goEffectChangeUI?.SetActive(true);
+        if (goCamera == null || anchor == null)
+            return;
+        goCamera.transform.DOMove(anchor.localPosition, 0.2f);
+        goCamera.transform.DORotate(euler, 0.5f);
+    }
+
+    private void Shake(float duration)
+    {
+        if (goCamera != null)
+            goCamera.transform.DOShakePosition(duration, 1f, 10, 90f, false, true);
+    }
+}

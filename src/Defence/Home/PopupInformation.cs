@@ -1,0 +1,128 @@
+namespace Defence.Home;
+
+/// <summary>
+/// The campaign popup: the selected level's name and reward preview, its stars, the Play button
+/// that starts it, the way back home, and an information panel that swaps with the reward panel.
+/// </summary>
+public sealed class PopupInformation : Behaviour
+{
+    public Data? data;
+    public UIManager? uIManager;
+    public TurretManager? turretManager;
+    public Text? txtLevelSelect;
+    public Text? txtNameMap;
+    public Text? txtGold;
+    public Text? txtBossSoul;
+    public bool isStart;
+
+    /// <summary>The level shown.</summary>
+    public int levelMap;
+
+    public Button? btnPlaygame;
+    public Button? btnClosedPopup;
+    public Button? btnShowPopupInfomation;
+    public Button? btnClosedPopupInfomation;
+    public UiAnimation? uiAnimationPopupInfomation;
+    public UiAnimation? uiAnimationPopupGift;
+    public GameObject?[] stars = [];
+
+    /// <summary>The campaign popup this sits in, closed when Play starts the battle (a scene choice).</summary>
+    public int panelIndexToClose = UIManager.PanelPopupCampaign;
+
+    public override void OnEnable()
+    {
+        if (!isStart)
+        {
+            data ??= Instance<Data>();
+            turretManager ??= Instance<TurretManager>();
+            uIManager ??= Instance<UIManager>();
+            btnPlaygame?.onClick.AddListener(StarGame);
+            btnClosedPopup?.onClick.AddListener(BackHome);
+            btnShowPopupInfomation?.onClick.AddListener(ShowPopupInformation);
+            btnClosedPopupInfomation?.onClick.AddListener(HidePopupInformation);
+            isStart = true;
+        }
+        CheckIndexSelectMap();
+        ShowStar();
+    }
+
+    public void CheckIndexSelectMap()
+    {
+        int level = (data ?? Instance<Data>()).indexLevelMap;
+        levelMap = level;
+        if (txtLevelSelect != null)
+            txtLevelSelect.text = "Level " + level;
+        if (txtNameMap != null)
+            txtNameMap.text = "1. Name Map - Level " + level;
+        if (txtGold != null)
+            txtGold.text = (level * 1000).ToString();
+        if (txtBossSoul != null)
+            txtBossSoul.text = (level * 10).ToString();
+    }
+
+    /// <summary>Play: prepares and starts the battle of the selected level over this popup.</summary>
+    public void StarGame()
+    {
+        var ui = uIManager ?? Instance<UIManager>();
+        var turrets = turretManager ?? Instance<TurretManager>();
+        Instance<GameManagerDefence>().ResetDataMapNew();
+        turrets.ResetSlot();
+        (ui.spawnMonster ?? Instance<SpawnMonster>()).GetDataSpawn();
+        (ui.HomeInGame ?? world.FindObjectOfType<HomeInGame>(true))?.StarGame();
+        turrets.UpdateSlotFormation();
+        ui.HideBarBottomHome();
+        ui.HidePopUp(panelIndexToClose);
+    }
+
+    public void BackHome() => (uIManager ?? Instance<UIManager>()).HidePopupCampaign();
+
+    public void ShowPopupInformation()
+    {
+        uiAnimationPopupInfomation?.gameObject.SetActive(true);
+        btnClosedPopupInfomation?.gameObject.SetActive(true);
+        uiAnimationPopupGift?.PanelFadeOut();
+    }
+
+    public void HidePopupInformation()
+    {
+        uiAnimationPopupInfomation?.PanelFadeOut();
+        btnClosedPopupInfomation?.gameObject.SetActive(false);
+        uiAnimationPopupGift?.gameObject.SetActive(true);
+    }
+
+    /// <summary>The stars stored for the level shown.</summary>
+    public void ShowStar()
+    {
+        int k = StoredStars(data ?? Instance<Data>(), levelMap);
+        for (int i = 0; i < stars.Length; i++)
+            stars[i]?.SetActive(i < k);
+    }
+
+    /// <summary>For scene buttons: loads the game scene when some slot holds a hero, else logs "Nochar".</summary>
+    public void BtnPlayGame()
+    {
+        var formation = new List<int>((data ?? Instance<Data>()).listFormation);
+        for (int i = 0; i < formation.Count; i++)
+        {
+            if (Data.IsNoHero(formation[i]))
+                continue;
+            if (world.scenes.sceneCount > 1)
+                world.scenes.LoadScene(1);
+            else
+                world.log.Warning("PopupInformation: no scene 1 to load");
+            return;
+        }
+        world.log.Log("Nochar");
+    }
+
+    public void SetActiveFalse() => gameObject.SetActive(false);
+
+    /// <summary>The best stars stored for a level (its record is the level's card, level - 1).</summary>
+    public static int StoredStars(Data data, int level)
+    {
+        int i = level - 1;
+        if (i < 0 || i >= data.dataStarMaps.Length || data.dataStarMaps[i] == null)
+            return 0;
+        return Math.Clamp(data.dataStarMaps[i].numberStar, 0, 3);
+    }
+}

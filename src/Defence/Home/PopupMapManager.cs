@@ -1,0 +1,163 @@
+namespace Defence.Home;
+
+/// <summary>
+/// The campaign's level list: one card per level of the profile's star records, built at the
+/// first opening, with lock covers up to the current level, a selection marker and the heading.
+/// Cards are laid out in a grid inside a scrolling list.
+/// </summary>
+public sealed class PopupMapManager : Behaviour
+{
+    public PopupMapManager? Instance;
+    public Data? data;
+    public DataMap? dataMap;
+    public UIManager? uIManager;
+
+    /// <summary>The card template: its root carries a <see cref="UIMap"/> with its widgets set.</summary>
+    public Prefab? cardTemplate;
+
+    /// <summary>The parent of the cards (the scrolling list's content).</summary>
+    public RectTransform? content;
+
+    /// <summary>The scrolling list, scrolled to the selected card when the list is shown.</summary>
+    public ScrollRect? scrollRect;
+
+    public int numberStageLevel;
+
+    /// <summary>The map number in the heading (1 up to level 6; the scene's value above).</summary>
+    public int numberMap = 1;
+
+    public int indexMapCurrent;
+    public readonly List<UIMap> uIMaps = new();
+    public int indexSelect;
+    public Animation? animationPopup;
+    public Text? txtLevelNext;
+    public GameObject? popupInformation;
+    public bool isStar;
+    public Button? btnClose;
+
+    /// <summary>The grid: columns, cell size and gap in canvas units.</summary>
+    public int columns = 4;
+    public Vector2 cellSize = new(200f, 240f);
+    public float gap = 24f;
+
+    public override void OnEnable()
+    {
+        if (!isStar)
+        {
+            SetUp();
+            return;
+        }
+        var d = data!;
+        int n = d.indexLevelMap;
+        indexMapCurrent = n;
+        for (int i = 0; i < n && i < uIMaps.Count; i++)
+            uIMaps[i].Unlock();
+        for (int i = 0; i < uIMaps.Count; i++)
+            uIMaps[i].CheckStar();
+        indexSelect = n - 1;
+        ShowText(n);
+    }
+
+    private void SetUp()
+    {
+        data ??= Instance<Data>();
+        uIManager ??= Instance<UIManager>();
+        Instance = uIManager.popupMapManager ?? this;
+        int n = data.indexLevelMap;
+        indexMapCurrent = n;
+        numberStageLevel = data.dataStarMaps.Length;
+        if (cardTemplate != null && content != null)
+        {
+            for (int i = 0; i < numberStageLevel; i++)
+            {
+                var go = world.Instantiate(cardTemplate, content.transform.position, content.transform.rotation, content.transform);
+                go.name = "Card" + (i + 1);
+                var card = go.GetComponent<UIMap>();
+                if (card == null)
+                    continue;
+                card.popupMapManager = Instance;
+                card.data = data;
+                card.Bind();
+                PlaceCard(go, i);
+                uIMaps.Add(card);
+                card.ShowLevel(i, n);
+            }
+            SizeContent();
+        }
+        indexSelect = n - 1;
+        if (n - 1 <= 5)
+            numberMap = 1;
+        ShowText(n);
+        btnClose?.onClick.AddListener(ClosePopup);
+        isStar = true;
+    }
+
+    public void Show()
+    {
+        animationPopup?.PlayQueued("Show");
+        SelectChild(indexSelect);
+        ScrollToCard(indexSelect);
+    }
+
+    public void SelectChild(int index)
+    {
+        HideChild();
+        indexSelect = index;
+        if (index >= 0 && index < uIMaps.Count)
+            uIMaps[index].ShowGoSelect();
+    }
+
+    public void HideChild()
+    {
+        if (indexSelect >= 0 && indexSelect < uIMaps.Count)
+            uIMaps[indexSelect].HideGoSelect();
+    }
+
+    public void ShowText(int indexStageLevel)
+    {
+        if (txtLevelNext != null)
+            txtLevelNext.text = numberMap + ". Level " + indexStageLevel;
+    }
+
+    public void ClosePopup()
+    {
+        (uIManager ?? Instance<UIManager>()).HidePopupCampaign();
+        Instance<SoundManager>().PlaySoundButton();
+    }
+
+    /// <summary>Scrolls the list so that a card's row is at the top of the view (or as near as the list allows).</summary>
+    public void ScrollToCard(int index)
+    {
+        if (scrollRect == null || content == null || scrollRect.viewport == null || index < 0 || index >= uIMaps.Count)
+            return;
+        float overflow = content.rect.height - scrollRect.viewport.rect.height;
+        if (overflow <= 0f)
+            return;
+        float offset = Math.Clamp(index / columns * (cellSize.Y + gap), 0f, overflow);
+        scrollRect.verticalNormalizedPosition = 1f - offset / overflow;
+    }
+
+    // What a grid layout does: card i in row i / columns and column i % columns, from the top.
+    private void PlaceCard(GameObject card, int i)
+    {
+        var rt = card.GetComponent<RectTransform>();
+        if (rt == null)
+            return;
+        int row = i / columns;
+        int col = i % columns;
+        float width = columns * cellSize.X + (columns - 1) * gap;
+        rt.anchorMin = new Vector2(0.5f, 1f);
+        rt.anchorMax = new Vector2(0.5f, 1f);
+        rt.pivot = new Vector2(0.5f, 1f);
+        rt.sizeDelta = cellSize;
+        rt.anchoredPosition = new Vector2(-width / 2f + cellSize.X / 2f + col * (cellSize.X + gap), -gap - row * (cellSize.Y + gap));
+    }
+
+    private void SizeContent()
+    {
+        if (content == null)
+            return;
+        int rows = (uIMaps.Count + columns - 1) / columns;
+        content.sizeDelta = new Vector2(content.sizeDelta.X, gap + rows * (cellSize.Y + gap));
+    }
+}

@@ -1,0 +1,45 @@
+namespace Defence.Home;
+
+/// <summary>The level panel of the home screen: the current level, the level list and quick play.</summary>
+public sealed class UIHome : Behaviour
+{
+    public PopupMapManager? popupMap;
+    public Data? data;
+
+    /// <summary>The level shown when the panel was last switched on.</summary>
+    public int indexLevelCurrent;
+
+    public Text? txtlevelCurrent;
+
+    /// <summary>Opened by quick play.</summary>
+    public GameObject? popupFormation;
+
+    public Button? btn_SelectMap;
+    public Button? btn_QuickPlay;
+
+    private bool isSetUp;
+
+    public override void OnEnable()
+    {
+        if (!isSetUp)
+        {
+            isSetUp = true;
+            popupMap = Instance<UIManager>().popupMapManager;
+            data ??= Instance<Data>();
+            btn_SelectMap?.onClick.AddListener(OpenSelectMap);
+            btn_QuickPlay?.onClick.AddListener(OpenPopupFormation);
+        }
+        indexLevelCurrent = data!.indexLevelMap;
+        if (txtlevelCurrent != null)
+            txtlevelCurrent.text = "level " + indexLevelCurrent;
+    }
+
+    public void OpenSelectMap() => popupMap?.Show();
+
+    /// <summary>Quick play: opens the squad popup and undoes a level picked in the list but not played.</summary>
+    public void OpenPopupFormation()
+    {
+        popupFormation?.SetActive(true);
+        (data ?? Instance<Data>()).indexLevelMap = indexLevelCurrent;
+    }
+}

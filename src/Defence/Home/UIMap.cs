@@ -1,0 +1,98 @@
+namespace Defence.Home;
+
+/// <summary>One level card of the campaign list: its number, reward preview, lock cover, marker and stars.</summary>
+public sealed class UIMap : Behaviour
+{
+    public Data? data;
+    public PopupMapManager? popupMapManager;
+
+    /// <summary>Zero-based card index.</summary>
+    public int index;
+
+    /// <summary>One-based level number (index + 1).</summary>
+    public int indexLevel;
+
+    public Button? btn_Select;
+    public Text? txtLevel;
+    public Text? txtGold;
+    public Text? txtBossSoul;
+    public GameObject? goSelect;
+    public GameObject? goLock;
+    public GameObject?[] stars = [];
+    public bool isUnlock;
+
+    private bool bound;
+
+    public override void Awake() => Bind();
+
+    public void Bind()
+    {
+        if (bound || btn_Select == null)
+            return;
+        bound = true;
+        btn_Select.onClick.AddListener(Btn_Selected);
+    }
+
+    public void ShowLevel(int _index, int _levelCurrent)
+    {
+        indexLevel = _index + 1;
+        index = _index;
+        if (txtLevel != null)
+            txtLevel.text = "Level " + indexLevel;
+        if (indexLevel > _levelCurrent)
+            Lock();
+        else
+            Unlock();
+        ShowGift(indexLevel);
+        CheckStar();
+    }
+
+    public void Lock()
+    {
+        goLock?.SetActive(true);
+        isUnlock = false;
+    }
+
+    public void Unlock()
+    {
+        goLock?.SetActive(false);
+        isUnlock = true;
+    }
+
+    /// <summary>The reward preview: level x 1000 gold and level x 10 boss souls.</summary>
+    public void ShowGift(int level)
+    {
+        if (txtGold != null)
+            txtGold.text = (level * 1000).ToString();
+        if (txtBossSoul != null)
+            txtBossSoul.text = (level * 10).ToString();
+    }
+
+    public void ShowGoSelect() => goSelect?.SetActive(true);
+
+    public void HideGoSelect() => goSelect?.SetActive(false);
+
+    /// <summary>Shows the stars stored for this card's level.</summary>
+    public void CheckStar()
+    {
+        int k = PopupInformation.StoredStars(data ?? Instance<Data>(), indexLevel);
+        for (int i = 0; i < stars.Length; i++)
+            stars[i]?.SetActive(i < k);
+    }
+
+    public void Btn_Selected()
+    {
+        if (!isUnlock)
+            return;
+        Instance<SoundManager>().PlaySoundButton();
+        popupMapManager?.SelectChild(index);
+        Btn_SelectMap();
+    }
+
+    /// <summary>Makes this level the one the next battle plays (in memory; the saved progress stays).</summary>
+    public void Btn_SelectMap()
+    {
+        (data ?? Instance<Data>()).indexLevelMap = indexLevel;
+        popupMapManager?.ShowText(indexLevel);
+    }
+}

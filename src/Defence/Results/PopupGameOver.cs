@@ -1,0 +1,128 @@
+namespace Defence.Results;
+
+/// <summary>The defeat popup: level, the battle's gold and its doubling by video, replay or home.</summary>
+public sealed class PopupGameOver : Behaviour
+{
+    public GameManagerDefence? gameManagerDefence;
+    public HomeInGame? homeInGame;
+    public Data? data;
+    public Text? txtLevelClear;
+    public Text? txtRate;
+    public Text? txtGold;
+    public Text? txtBossSoul;
+    public Button? btn_Home;
+    public Button? btn_Replay;
+    public Button? btn_X2MoneyEarn;
+    public Button? btn_Squad;
+    public int goldEarn;
+    public int bossSoulEarn;
+    public GameObject? panelBtnClaim;
+    public GameObject? panelBtnClaimed;
+    public GameObject? panelBtnHome;
+    public UiAnimation? uiAnimation;
+    public SoundManager? soundManager;
+    public UpSpeedSetting? upSpeedSetting;
+
+    public override void Awake()
+    {
+        data ??= Instance<Data>();
+        gameManagerDefence ??= Instance<GameManagerDefence>();
+        homeInGame ??= Instance<UIManager>().HomeInGame;
+        uiAnimation ??= GetComponent<UiAnimation>();
+        btn_Home?.onClick.AddListener(GoHome);
+        btn_Replay?.onClick.AddListener(Btn_Replay);
+        btn_X2MoneyEarn?.onClick.AddListener(Btn_X2MoneyEarn);
+        btn_Squad?.onClick.AddListener(ShowSquad);
+    }
+
+    public override void OnEnable()
+    {
+        upSpeedSetting?.OffUpspeedOut();
+        panelBtnClaim?.SetActive(true);
+        panelBtnHome?.SetActive(false);
+        panelBtnClaimed?.SetActive(false);
+        Sound().PlaySoundLose();
+    }
+
+    public void UpdateData(int level, float rate)
+    {
+        LevelClear(level);
+        SurvivalRate(rate);
+    }
+
+    public void LevelClear(int level)
+    {
+        if (txtLevelClear != null)
+            txtLevelClear.text = "Level " + level + " clear";
+    }
+
+    public void SurvivalRate(float rate)
+    {
+        if (txtRate != null)
+            txtRate.text = "Survival Rate: " + rate.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Shows the battle's gold (its gold text hidden when there is none); defeats pay no boss souls.</summary>
+    public void ShowMoneyEarn(int goldEarn, int bossSoulEarn)
+    {
+        _ = bossSoulEarn;
+        this.goldEarn = goldEarn;
+        this.bossSoulEarn = 0;
+        WriteMoney(this.goldEarn, this.bossSoulEarn);
+        txtGold?.gameObject.SetActive(this.goldEarn > 0);
+        (gameManagerDefence ?? Instance<GameManagerDefence>()).ShowMoneyOwnUI();
+    }
+
+    public void Btn_X2MoneyEarn()
+    {
+        Instance<AdManager>().ShowRewardedAd(RewardedX2, FailRewardX2, PopupWin.PlacementX2);
+        Sound().PlaySoundButton();
+    }
+
+    public void RewardedX2(int code)
+    {
+        _ = code;
+        int old = goldEarn;
+        (data ?? Instance<Data>()).AddGold(old);
+        ShowMoneyEarn(2 * old, 0);
+        WriteMoney(2 * old, 0);
+        panelBtnClaim?.SetActive(false);
+        panelBtnClaimed?.SetActive(true);
+        panelBtnHome?.SetActive(true);
+    }
+
+    public void FailRewardX2() => world.log.Log("Fail");
+
+    /// <summary>Plays the same level again.</summary>
+    public void Btn_Replay()
+    {
+        ClosePopup();
+        var sound = Sound();
+        sound.PlaySoundButton();
+        ResultBattle.Begin(world, homeInGame);
+        sound.PlaySoundBGInGame();
+    }
+
+    public void GoHome()
+    {
+        ClosePopup();
+        var sound = Sound();
+        sound.PlaySoundButton();
+        Instance<UIManager>().HideUIInGame();
+        sound.PlaySoundBGHome();
+    }
+
+    public void ShowSquad() => Instance<UIManager>().ShowPopupCampaign();
+
+    public void ClosePopup() => uiAnimation?.PanelFadeOut();
+
+    private void WriteMoney(int gold, int bossSoul)
+    {
+        if (txtGold != null)
+            txtGold.text = gold.ToString();
+        if (txtBossSoul != null)
+            txtBossSoul.text = bossSoul.ToString();
+    }
+
+    private SoundManager Sound() => soundManager ??= Instance<SoundManager>();
+}

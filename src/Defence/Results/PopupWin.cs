@@ -1,0 +1,295 @@
+using System.Collections;
+
+namespace Defence.Results;
+
+/// <summary>
+/// The victory popup: level, survival rate and stars, the boss-soul reward and its doubling by
+/// video, and the way on to the next level or home. Moves the campaign on by one level, keeps
+/// the best stars of each level, gives the gift hero after level 1 and takes the trial hero back
+/// after level 6.
+/// </summary>
+public sealed class PopupWin : Behaviour
+{
+    public const string KeyIndexStartBegin = "indexStartBegin";
+    public const string PlacementX2 = "X2 Claim";
+    public const string PlacementInter = "Inter_Win";
+    public const string KeyStarLevelShowInter = "star_level_show_inter";
+
+    /// <summary>The hero lent by the trial offer; it leaves the squad after level 6.</summary>
+    public const int TrialHero = 4;
+
+    public Data? data;
+    public HomeInGame? homeInGame;
+    public GameManagerDefence? gameManagerDefence;
+    public SoundManager? soundManager;
+    public AdManager? adManager;
+    public UpSpeedSetting? upSpeedSetting;
+
+    /// <summary>The popup's own campaign counter: read once from the profile, then moved on at each victory.</summary>
+    public int levelMapCurrent;
+
+    /// <summary>Interstitials follow victories above this level (remote value "star_level_show_inter").</summary>
+    public int levelInter;
+
+    public int numberStar;
+    public Text? txtLevelClear;
+    public Text? txtRate;
+    public Text? txtGold;
+    public Text? txtBossSoul;
+    public Button? btn_Home;
+    public Button? btn_NextMap;
+    public Button? btn_X2MoneyEarn;
+    public GameObject?[] goStar = [];
+    public int goldEarn;
+    public int bossSoulEarn;
+    public UiAnimation? uiAnimation;
+    public bool isStar;
+    public GameObject? panelEffect;
+    public GameObject? panelBtnClaim;
+    public GameObject? panelBtnClaimed;
+    public GameObject? panelBtnHome;
+    public GameObject? panelButtonHome;
+    public GameObject? panelButtonSquad;
+    public PopupNotice? noticeUnlockChar;
+
+    private readonly WaitForSeconds wait1 = new(1f);
+    private readonly WaitForSeconds wait03 = new(0.3f);
+    private readonly WaitForSeconds wait015 = new(0.15f);
+
+    public override void Awake()
+    {
+        data ??= Instance<Data>();
+        var ui = Instance<UIManager>();
+        homeInGame ??= ui.HomeInGame;
+        gameManagerDefence ??= Instance<GameManagerDefence>();
+        adManager ??= Instance<AdManager>();
+        uiAnimation ??= GetComponent<UiAnimation>();
+        noticeUnlockChar ??= world.FindObjectOfType<PopupNotice>(true);
+        levelMapCurrent = data.indexLevelMap;
+        levelInter = Instance<FirebaseRemoteConfigManager>().GetIntRemote(KeyStarLevelShowInter);
+        btn_Home?.onClick.AddListener(GoHome);
+        btn_NextMap?.onClick.AddListener(Btn_NextMap);
+        btn_X2MoneyEarn?.onClick.AddListener(Btn_X2MoneyEarn);
+    }
+
+    public override void OnEnable()
+    {
+        int level = levelMapCurrent;
+        if (levelInter < level && level % 3 == 0)
+            (adManager ?? Instance<AdManager>()).ShowInterstitialAd(PlacementInter);
+        if (level == 1)
+        {
+            world.prefs.SetInt(KeyIndexStartBegin, 1);
+            world.prefs.Flush();
+        }
+        levelMapCurrent = level + 1;
+        data!.UpdateLevelMap(levelMapCurrent);
+        upSpeedSetting?.OffUpspeedOut();
+        if (isStar)
+            ShowResult();
+        StartCoroutine(DelayShowEffect());
+        panelBtnClaim?.SetActive(true);
+        panelBtnHome?.SetActive(false);
+        panelBtnClaimed?.SetActive(false);
+        Sound().PlaySoundWin();
+        panelButtonHome?.SetActive(levelMapCurrent > 6);
+        panelButtonSquad?.SetActive(levelMapCurrent > 5);
+        if (levelMapCurrent == 7)
+            RemoveTry();
+    }
+
+    public override void Start()
+    {
+        ShowResult();
+        isStar = true;
+    }
+
+    public override void OnDisable() => panelEffect?.SetActive(false);
+
+    public void UpdateData(int level, float rate)
+    {
+        LevelClear(level);
+        SurvivalRate(rate);
+        StoreStars(level, numberStar);
+    }
+
+    public void LevelClear(int level)
+    {
+        if (txtLevelClear != null)
+            txtLevelClear.text = "Level " + level;
+    }
+
+    /// <summary>The rate as a whole percentage, and up to three stars shown one after another.</summary>
+    public void SurvivalRate(float rate)
+    {
+        if (txtRate != null)
+            txtRate.text = (int)rate + "%";
+        for (int i = 0; i < goStar.Length; i++)
+            goStar[i]?.SetActive(false);
+        int n = StarsForRate(rate);
+        numberStar = n;
+        if (n == 0)
+            return;
+        StartCoroutine(ShowStars(n));
+    }
+
+    /// <summary>Three stars from 90 %, two from 50 %, one from 1 %, none below.</summary>
+    public static int StarsForRate(float rate)
+    {
+        if (rate >= 90f)
+            return 3;
+        if (rate >= 50f)
+            return 2;
+        if (rate >= 1f)
+            return 1;
+        return 0;
+    }
+
+    public void ShowMoneyEarn(int goldEarn, int bossSoulEarn)
+    {
+        _ = bossSoulEarn;
+        this.goldEarn = goldEarn;
+        this.bossSoulEarn = goldEarn / 1000 + 5;
+        data!.AddBossSoul(this.bossSoulEarn);
+        gameManagerDefence?.ShowMoneyOwnUI();
+        WriteMoney(this.goldEarn, this.bossSoulEarn);
+    }
+
+    public void Btn_X2MoneyEarn()
+    {
+        Sound().PlaySoundButton();
+        (adManager ?? Instance<AdManager>()).ShowRewardedAd(RewardedX2, FailRewardX2, PlacementX2);
+    }
+
+    public void RewardedX2(int code)
+    {
+        _ = code;
+        WriteMoney(2 * goldEarn, 2 * bossSoulEarn);
+        data!.AddGold(goldEarn);
+        data.AddBossSoul(bossSoulEarn);
+        gameManagerDefence?.ShowMoneyOwnUI();
+        panelBtnClaim?.SetActive(false);
+        panelBtnClaimed?.SetActive(true);
+        panelBtnHome?.SetActive(true);
+    }
+
+    public void FailRewardX2() => world.log.Log("Fail");
+
+    public void Btn_NextMap()
+    {
+        if (data!.indexLevelMap == 2)
+        {
+            data.UpdateBattleFormation(0, 0, 0);
+            var notice = noticeUnlockChar ?? world.FindObjectOfType<PopupNotice>(true);
+            if (notice != null)
+            {
+                notice.indexAffter = 0;
+                notice.StartCoroutine(notice.DelayShowPopup(0, 0));
+                return;
+            }
+            // Without a notice in the scene the gift is still given and the next battle starts.
+            StartNextMap();
+            return;
+        }
+        StartNextMap();
+    }
+
+    /// <summary>The hero notice's close: starts the next battle only right after level 1.</summary>
+    public void BtnNextMap_OK()
+    {
+        if (data!.indexLevelMap == 2)
+            StartNextMap();
+    }
+
+    public void GoHome()
+    {
+        var turrets = Instance<TurretManager>();
+        if (levelMapCurrent == 7)
+        {
+            turrets.ResetSlot();
+            turrets.UpdateSlotFormation();
+        }
+        var sound = Sound();
+        sound.PlaySoundButton();
+        sound.PlaySoundBGHome();
+        Instance<UIManager>().HideUIInGame();
+        ClosePopup();
+    }
+
+    public void ClosePopup() => uiAnimation?.PanelFadeOut();
+
+    public void ShowPopupSquad() => Instance<UIManager>().ShowPopupCampaign();
+
+    public void ShowEffect() => StartCoroutine(DelayShowEffect());
+
+    /// <summary>Takes the trial hero out of the first slot that holds it.</summary>
+    public void RemoveTry()
+    {
+        var formation = new List<int>(data!.listFormation);
+        for (int slot = 0; slot < formation.Count; slot++)
+        {
+            if (formation[slot] != TrialHero)
+                continue;
+            data.UpdateBattleFormation(slot, 99, 0);
+            return;
+        }
+    }
+
+    private void StartNextMap()
+    {
+        var sound = Sound();
+        sound.PlaySoundButton();
+        sound.PlaySoundBGInGame();
+        ResultBattle.Begin(world, homeInGame);
+        ClosePopup();
+    }
+
+    private void ShowResult()
+    {
+        if (btn_X2MoneyEarn != null)
+            btn_X2MoneyEarn.gameObject.SetActive(true);
+        var gm = gameManagerDefence ?? Instance<GameManagerDefence>();
+        UpdateData(gm.levelMap, gm.Rate());
+        ShowMoneyEarn(gm.goldEarn, gm.bossSoulEarn);
+    }
+
+    /// <summary>Keeps a level's best stars in the profile (record level - 1, the level's card).</summary>
+    private void StoreStars(int level, int stars)
+    {
+        var d = data!;
+        int i = level - 1;
+        if (stars <= 0 || i < 0 || i >= d.dataStarMaps.Length)
+            return;
+        var record = d.dataStarMaps[i];
+        if (record != null && record.numberStar >= stars)
+            return;
+        d.dataStarMaps[i] = new DataSaveMap(stars);
+        d.SaveStarMap();
+    }
+
+    private void WriteMoney(int gold, int bossSoul)
+    {
+        if (txtGold != null)
+            txtGold.text = gold.ToString();
+        if (txtBossSoul != null)
+            txtBossSoul.text = bossSoul.ToString();
+    }
+
+    private IEnumerator DelayShowEffect()
+    {
+        yield return wait1;
+        panelEffect?.SetActive(true);
+    }
+
+    private IEnumerator ShowStars(int n)
+    {
+        yield return wait03;
+        for (int i = 0; i < n && i < goStar.Length; i++)
+        {
+            yield return wait015;
+            goStar[i]?.SetActive(true);
+        }
+    }
+
+    private SoundManager Sound() => soundManager ??= Instance<SoundManager>();
+}

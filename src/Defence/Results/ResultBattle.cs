@@ -1,0 +1,15 @@
+namespace Defence.Results;
+
+/// <summary>Starting a battle from a result popup: the squad back on its slots, the level's waves read, the battle begun.</summary>
+internal static class ResultBattle
+{
+    public static void Begin(World world, HomeInGame? homeInGame)
+    {
+        var turrets = world.Instance<TurretManager>();
+        turrets.ResetSlot();
+        var home = homeInGame ?? world.Instance<UIManager>().HomeInGame;
+        home?.GetDataSpawnOfSpawnMonster();
+        home?.StarGame();
+        turrets.UpdateSlotFormation();
+    }
+}

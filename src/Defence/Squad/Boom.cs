@@ -1,0 +1,42 @@
+namespace Defence.Squad;
+
+/// <summary>The thrown bomb: blows up on touching the ground, the wall or a monster.</summary>
+public sealed class Boom : Behaviour
+{
+    public float damage = 50f;
+    public float explosionRadius;
+    public Prefab? impactEffect;
+    public AudioSource? asBoom;
+    public AudioClip? acShow;
+    public AudioClip? acExplode;
+
+    private readonly List<Collider> hits = new(64);
+    private SoundManager? soundManager;
+    private bool exploded;
+
+    public override void Awake() => soundManager = Instance<SoundManager>();
+
+    public override void OnEnable()
+    {
+        exploded = false;
+        SquadSound.Play(soundManager, asBoom, acShow);
+    }
+
+    public override void OnTriggerEnter(Collider other) => Touch(other);
+
+    public override void OnCollisionEnter(Collision collision) => Touch(collision.collider);
+
+    private void Touch(Collider other)
+    {
+        if (exploded || !(other.CompareTag("Wall") || other.CompareTag("Plane") || other.CompareTag("Enemy")))
+            return;
+        exploded = true;
+        SquadSound.Play(soundManager, asBoom, acExplode);
+        if (impactEffect != null)
+            world.pool.Spawn(impactEffect, transform.position, Quaternion.Identity);
+        if (explosionRadius > 0f)
+            Blast.HurtMonsters(world, transform.position, explosionRadius, damage, hits);
+        Instance<CameraManager>().SharkeCamera02();
+        world.pool.Despawn(gameObject);
+    }
+}

@@ -1,0 +1,213 @@
+using System.Collections;
+
+namespace Defence.Squad;
+
+/// <summary>
+/// A hero's state in battle: its level and rank numbers, the prices of its next level, the
+/// booster levels of this battle, and the gun it is armed with (always the gun of its own index).
+/// </summary>
+public sealed class CharacterDefence : Behaviour
+{
+    public CharacterDefence? instance;
+    public GameManagerDefence? gameManagerDefence;
+    public Data? data;
+    public DataChar? dataChar;
+    public DataTypeChar? dataTypeChar;
+    public BaseTypeChar? baseTypeChar;
+    public int index;
+    public int indexChar;
+    public int indexGun;
+    public int indexDataGun;
+    public int levelChar;
+    public bool isLevelMax;
+    public int levelBooster;
+    public int goldUpgrade;
+    public int bossSoulUpgrade;
+    public float paramDamage;
+    public float paramHealth;
+    public float paramSpeedBullet;
+    public ParamGun?[] paramGun = Array.Empty<ParamGun?>();
+    public UICharIngame? UICharIngame;
+    public ManagerModelChar? managerModel;
+    public bool isBaseHealth = true;
+
+    /// <summary>Seconds between placing a hero and showing its body and gun.</summary>
+    public const float ShowModelDelay = 0.5f;
+
+    private readonly WaitForSeconds showModelWait = new(ShowModelDelay);
+
+    public override void Awake() => data = Instance<Data>();
+
+    public override void Start() => gameManagerDefence ??= Instance<GameManagerDefence>();
+
+    /// <summary>Reads the hero's level and rank and computes its damage, health and prices.</summary>
+    public void UpdateDataChar()
+    {
+        data ??= Instance<Data>();
+        if (index >= 0 && index < data.listDataChar.Length && data.listDataChar[index] != null)
+            levelChar = data.listDataChar[index].levelChar;
+        if (dataChar == null || dataTypeChar == null || indexChar < 0 || indexChar >= dataChar.listCharacters.Length)
+            return;
+        int t = (int)dataChar.listCharacters[indexChar].typeChar;
+        if (t < 0 || t >= dataTypeChar.listTypeChars.Length)
+            return;
+        baseTypeChar = dataTypeChar.listTypeChars[t];
+        ComputeLevelNumbers();
+        if (levelChar + 1 >= baseTypeChar.levelMax)
+            isLevelMax = true;
+    }
+
+    /// <summary>Arms the hero with the gun of its own index and adds its health to the wall once per placement.</summary>
+    public void SetGun()
+    {
+        indexGun = indexChar;
+        indexDataGun = indexChar;
+        if (indexChar < 0 || indexChar >= paramGun.Length || paramGun[indexChar] == null)
+        {
+            world.log.Warning($"Hero {indexChar} has no gun set on '{name}'.");
+            return;
+        }
+        var g = paramGun[indexChar]!;
+        g.gameObject.SetActive(true);
+        if (g.turret != null)
+        {
+            managerModel = g.turret.managerModel;
+            if (managerModel != null)
+            {
+                g.turret.firePoints = managerModel.Firepoint(indexGun);
+                g.turret.effectGun = managerModel.EffectGun(indexGun);
+                g.turret.effectGun2 = managerModel.EffectGun2(indexGun);
+                g.turret.voiceGun = managerModel.VoiceGun(indexGun);
+            }
+        }
+        g.characterDefence = instance ?? this;
+        StartCoroutine(DelayShowModel());
+        g.indexInListLevelGun = indexGun;
+        g.UpdateParamBaseGun();
+        g.MergeParam(paramDamage, paramHealth, paramSpeedBullet, 0);
+        if (isBaseHealth)
+        {
+            isBaseHealth = false;
+            gameManagerDefence ??= Instance<GameManagerDefence>();
+            gameManagerDefence.ShowHealth(g.paramHealth);
+        }
+        data ??= Instance<Data>();
+        UICharIngame?.DataStart(g, index, data.indexLevelMap, levelChar);
+    }
+
+    /// <summary>One level bought in battle, with gold, or with boss souls from a level that is a multiple of 10.</summary>
+    public void UpgradeChar()
+    {
+        if (isLevelMax)
+        {
+            UICharIngame?.EffectFailButton();
+            return;
+        }
+        data ??= Instance<Data>();
+        var sound = Instance<SoundManager>();
+        if (levelChar % 10 != 0)
+        {
+            if (!data.CheckGold(goldUpgrade))
+            {
+                UICharIngame?.EffectFailButton();
+                Instance<UIManager>().ShowPopupAdsAddMoney(0);
+                sound.PlaySoundWarning();
+                return;
+            }
+            data.goldOwn -= goldUpgrade;
+            data.SaveGold();
+        }
+        else
+        {
+            if (!data.CheckGem(bossSoulUpgrade))
+            {
+                UICharIngame?.EffectFailButton();
+                sound.PlaySoundWarning();
+                return;
+            }
+            data.bossSoulOwn -= bossSoulUpgrade;
+            data.SaveBossSoul();
+        }
+
+        UICharIngame?.CheckMoney();
+        sound.PlaySoundUpgrade();
+        UICharIngame?.EffectSuccesButton();
+        managerModel?.EffectUpgrade();
+        gameManagerDefence ??= Instance<GameManagerDefence>();
+        gameManagerDefence.ShowMoneyOwnUI();
+
+        levelChar++;
+        ComputeLevelNumbers();
+        data.UpdateListLevelChar(index, levelChar);
+        if (indexDataGun >= 0 && indexDataGun < paramGun.Length)
+            paramGun[indexDataGun]?.MergeParam(paramDamage, paramHealth, paramSpeedBullet, 0);
+        UICharIngame?.UpdateDPS();
+        if (baseTypeChar != null && levelChar < baseTypeChar.levelMax)
+        {
+            UICharIngame?.LevelNoMax();
+        }
+        else
+        {
+            UICharIngame?.LevelMax();
+            isLevelMax = true;
+        }
+    }
+
+    /// <summary>One booster step: the hero's damage grows by 5 % per booster level held, compounding.</summary>
+    public void BuffBooster(int upLevel)
+    {
+        levelBooster += upLevel;
+        paramDamage = paramDamage + paramDamage / 100 * (levelBooster * 5);
+        if (indexDataGun >= 0 && indexDataGun < paramGun.Length)
+            paramGun[indexDataGun]?.MergeParam(paramDamage, paramHealth, paramSpeedBullet, 0);
+        UICharIngame?.UpdateDPS();
+        managerModel?.EffectUpgrade();
+    }
+
+    public void ResertBooster() => levelBooster = 0;
+
+    /// <summary>Whether the card shows the next level as affordable (strictly more than the price held).</summary>
+    public bool CheckMoney()
+    {
+        data ??= Instance<Data>();
+        return levelChar % 10 != 0 ? goldUpgrade < data.goldOwn : bossSoulUpgrade < data.bossSoulOwn;
+    }
+
+    /// <summary>Takes the hero off the field; its health is added again at the next arming.</summary>
+    public void UnActiveGun()
+    {
+        isBaseHealth = true;
+        managerModel?.HideGun(indexDataGun);
+        if (indexDataGun >= 0 && indexDataGun < paramGun.Length)
+            paramGun[indexDataGun]?.gameObject.SetActive(false);
+        HideModelChar();
+        gameObject.SetActive(false);
+    }
+
+    public void ShowModel() => StartCoroutine(DelayShowModel());
+
+    public void HideModelChar() => managerModel?.HideChar(indexChar);
+
+    public void MergeParam(float damage, float health)
+    {
+        paramDamage = damage;
+        paramHealth = health;
+    }
+
+    private void ComputeLevelNumbers()
+    {
+        if (baseTypeChar == null)
+            return;
+        paramDamage = baseTypeChar.DamageCurrent(levelChar);
+        paramHealth = baseTypeChar.HealthCurrent(levelChar);
+        goldUpgrade = baseTypeChar.GoldUpgrade(levelChar);
+        bossSoulUpgrade = levelChar;
+    }
+
+    private IEnumerator DelayShowModel()
+    {
+        yield return showModelWait;
+        managerModel?.ShowChar(indexChar);
+        managerModel?.ShowGun(indexDataGun);
+    }
+}

@@ -1,0 +1,144 @@
+namespace Defence.Squad;
+
+/// <summary>
+/// The squad in battle: puts each hero of the saved formation into its slot on the field, ties it to
+/// the hero card of that slot and arms it; takes the squad off again before the next battle; and
+/// hands booster steps to every placed hero.
+/// </summary>
+public sealed class TurretManager : Singleton<TurretManager>
+{
+    public List<int> listSlot = new();
+    public List<int> listTypeChar = new();
+    public SoundManager? soundManager;
+    public CharacterDefence?[] arrayChar = Array.Empty<CharacterDefence?>();
+    public Transform?[] listPos = Array.Empty<Transform?>();
+    public List<CharacterDefence> listCharInFormation = new();
+    public UICharIngameManager? uiCharIngameManager;
+    public UIManager? uIManager;
+
+    // The scene's tagged objects, collected once a frame for every turret that searches in it.
+    private readonly List<GameObject> tagged = new(256);
+    private int taggedFrame = -1;
+    private string taggedTag = "";
+
+    public override void Start()
+    {
+        soundManager = Instance<SoundManager>();
+        uIManager = Instance<UIManager>();
+        UpdateSlotFormation();
+    }
+
+    /// <summary>True for the formation's markers of a slot without a hero.</summary>
+    public static bool IsNoHero(int value) => value == 99 || value == 100 || value == 101;
+
+    /// <summary>Places the saved squad: slot s uses position s and card s, whatever hero stands in it.</summary>
+    public void UpdateSlotFormation()
+    {
+        var data = Instance<Data>();
+        listCharInFormation = new List<CharacterDefence>();
+        listSlot = new List<int>(data.listFormation);
+        listTypeChar = new List<int>(data.listTypeChar);
+        for (int s = 0; s < listSlot.Count; s++)
+        {
+            int v = listSlot[s];
+            if (IsNoHero(v))
+                continue;
+            if (v < 0 || v >= arrayChar.Length || arrayChar[v] == null || s >= listPos.Length)
+            {
+                world.log.Warning($"Formation slot {s} holds hero {v}, which the field cannot place; the slot stays empty.");
+                continue;
+            }
+            listCharInFormation.Add(arrayChar[v]!);
+            ActiveGun(v, s, s < listTypeChar.Count ? listTypeChar[s] : 0);
+        }
+    }
+
+    /// <summary>Takes the placed squad off the field and empties the wall's health.</summary>
+    public void ResetSlot()
+    {
+        for (int i = 0; i < listCharInFormation.Count; i++)
+        {
+            var c = listCharInFormation[i];
+            c.UnActiveGun();
+            c.ResertBooster();
+            c.UICharIngame?.Hide();
+        }
+        Instance<GameManagerDefence>().ResetHealth();
+    }
+
+    /// <summary>Stores a hero in a slot of the saved formation and places it there.</summary>
+    public void UpdateSlotOnlyOne(int indexChar, int slot, int typeChar)
+    {
+        if (indexChar < 0 || indexChar >= arrayChar.Length || arrayChar[indexChar] == null)
+            return;
+        Instance<Data>().UpdateBattleFormation(slot, indexChar, typeChar);
+        listCharInFormation.Add(arrayChar[indexChar]!);
+        ActiveGun(indexChar, slot, typeChar);
+    }
+
+    /// <summary>Switches a hero on at the position of its slot and arms it through its card.</summary>
+    public void ActiveGun(int indexChar, int indexPosSlot, int typeChar)
+    {
+        var c = arrayChar[indexChar];
+        if (c == null)
+            return;
+        c.gameObject.SetActive(true);
+        var slot = indexPosSlot >= 0 && indexPosSlot < listPos.Length ? listPos[indexPosSlot] : null;
+        if (slot != null)
+            c.transform.position = slot.position;
+        c.indexChar = indexChar;
+        ActiveUICharIngame(indexChar, indexPosSlot, c, typeChar);
+    }
+
+    /// <summary>Opens the card of the slot, links card and hero, then computes the hero's numbers and arms it.</summary>
+    public void ActiveUICharIngame(int indexChar, int indexSlot, CharacterDefence charDefence, int typeChar)
+    {
+        if (uiCharIngameManager != null)
+        {
+            uiCharIngameManager.OpenUIChar(indexChar, indexSlot, typeChar);
+            var cards = uiCharIngameManager.uICharIngames;
+            if (indexSlot >= 0 && indexSlot < cards.Length && cards[indexSlot] != null)
+            {
+                var card = cards[indexSlot]!;
+                card.characterDefence = charDefence;
+                charDefence.UICharIngame = card;
+            }
+        }
+        charDefence.UpdateDataChar();
+        charDefence.SetGun();
+    }
+
+    /// <summary>One booster step for every placed hero, with the upgrade sound.</summary>
+    public void BuffBooster(int _upLevelBooster)
+    {
+        for (int i = 0; i < listCharInFormation.Count; i++)
+            listCharInFormation[i].BuffBooster(_upLevelBooster);
+        (soundManager ?? Instance<SoundManager>()).PlaySoundUpgrade();
+        (uIManager ?? Instance<UIManager>()).buffBooster?.UpdateText();
+    }
+
+    /// <summary>
+    /// Adds to <paramref name="into"/> every active scene object with the tag, in the order the scene
+    /// returns them. The scene is walked once a frame for all turrets; the list is checked again
+    /// when handed out, so an object that lost its tag since is left out.
+    /// </summary>
+    public void FindTagged(string tag, List<GameObject> into)
+    {
+        if (taggedFrame != world.time.frameCount || !string.Equals(taggedTag, tag, StringComparison.Ordinal))
+        {
+            tagged.Clear();
+            world.FindGameObjectsWithTag(tag, tagged);
+            taggedFrame = world.time.frameCount;
+            taggedTag = tag;
+        }
+        for (int i = 0; i < tagged.Count; i++)
+        {
+            var go = tagged[i];
+            if (!go.destroyed && go.activeInHierarchy && go.CompareTag(tag))
+                into.Add(go);
+        }
+    }
+
+    /// <summary>The booster level of the first placed hero; 0 for an empty squad.</summary>
+    public int LevelBooster() => listCharInFormation.Count > 0 ? listCharInFormation[0].levelBooster : 0;
+}

@@ -1,0 +1,163 @@
+namespace Defence.Tools;
+
+/// <summary>
+/// <c>simulate</c>: plays battles headless on the real game scene at 60 simulated frames per second,
+/// the heroes firing on their own, and writes one JSON line per battle. Each battle gets a world
+/// of its own with the given seed, so a line repeats exactly. The formation, hero levels and gun
+/// levels override a copy of the saved profile for that run only: nothing is written back.
+/// </summary>
+public static class SimulateCommand
+{
+    public const float FrameSeconds = 1f / 60f;
+
+    /// <summary>Game seconds still played after a victory, so that the last monsters' gold is paid.</summary>
+    public const float PayoutSeconds = 3f;
+
+    /// <summary>Runs the command; 0 when every battle was played, 2 for a bad argument (with the usage).</summary>
+    public static int Run(IReadOnlyList<string> args, IPreferenceStore? saved, TextWriter output, TextWriter error, GameTables? tables = null)
+    {
+        ArgumentNullException.ThrowIfNull(output);
+        ArgumentNullException.ThrowIfNull(error);
+        var options = SimulateOptions.Parse(args, out string problem);
+        if (options == null)
+        {
+            error.WriteLine("simulate: " + problem);
+            error.WriteLine("usage: " + SimulateOptions.Usage);
+            return 2;
+        }
+        tables ??= GameTables.LoadDefault();
+        problem = CheckFormation(options, tables);
+        if (problem.Length > 0)
+        {
+            error.WriteLine("simulate: " + problem);
+            error.WriteLine("usage: " + SimulateOptions.Usage);
+            return 2;
+        }
+        for (int i = 0; i < options.levels.Count; i++)
+        {
+            output.WriteLine(Battle(tables, options, options.levels[i], saved).ToJson());
+            output.Flush();
+        }
+        return 0;
+    }
+
+    /// <summary>The formation's heroes must be heroes of the table (or a no-hero marker).</summary>
+    public static string CheckFormation(SimulateOptions options, GameTables tables)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        ArgumentNullException.ThrowIfNull(tables);
+        int heroes = tables.dataChar.listCharacters.Length;
+        for (int i = 0; i < options.formation.Count; i++)
+        {
+            int v = options.formation[i];
+            if (!TurretManager.IsNoHero(v) && (v < 0 || v >= heroes))
+                return "--formation slot " + i + " names hero " + v + ", but the heroes are 0 to " + (heroes - 1) + " (99 for an empty slot)";
+        }
+        return "";
+    }
+
+    /// <summary>Plays one battle of a level from its start to victory, defeat or the time limit.</summary>
+    public static SimulateResult Battle(GameTables tables, SimulateOptions options, int level, IPreferenceStore? saved = null)
+    {
+        ArgumentNullException.ThrowIfNull(tables);
+        ArgumentNullException.ThrowIfNull(options);
+        var prefs = new MemoryPreferenceStore();
+        if (saved != null)
+            CopyStore(saved, prefs);
+        // A saved profile that never won level 1 would start that battle by itself.
+        prefs.SetInt("indexStartBegin", 1);
+
+        var world = new World(options.seed, prefs) { audio = new SilentAudioDevice() };
+        var game = GameScene.Build(world, tables);
+        world.Step(FrameSeconds);
+        ApplyOverrides(game.data, options);
+        // As on the home screen, the run's squad stands on the field for a moment before the battle
+        // starts, so that its guns have started when the battle arms them.
+        game.data.indexLevelMap = Math.Max(1, level);
+        game.squad.ResetSlot();
+        game.squad.UpdateSlotFormation();
+        world.Step(FrameSeconds);
+        GameScene.StartBattle(world, level);
+
+        var manager = game.gameManager;
+        var kills = new KillCounter(game.spawner);
+        double start = world.time.timeAsDouble;
+        bool timedOut = false;
+        while (!manager.isWin && !manager.isGameOver)
+        {
+            if (world.time.timeAsDouble - start >= options.timeLimitSeconds)
+            {
+                timedOut = true;
+                break;
+            }
+            world.Step(FrameSeconds);
+            kills.Update();
+        }
+        double seconds = world.time.timeAsDouble - start;
+        bool won = manager.isWin && !timedOut;
+        float wall = manager.startHealth > 0f ? manager.Rate() : 0f;
+        if (won)
+        {
+            // The victory plays on in slow motion; the monsters that just died pay as they fall.
+            double until = world.time.unscaledTimeAsDouble + PayoutSeconds;
+            while (world.time.unscaledTimeAsDouble < until)
+                world.Step(FrameSeconds);
+        }
+        return new SimulateResult(level, options.seed, won, timedOut, seconds, wall, kills.killed, manager.goldEarn);
+    }
+
+    /// <summary>Puts the run's squad, hero levels and gun levels into the profile in memory; unowned heroes are lent.</summary>
+    public static void ApplyOverrides(Data data, SimulateOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        ArgumentNullException.ThrowIfNull(options);
+        if (options.formation.Count > 0)
+        {
+            for (int s = 0; s < data.listFormation.Count; s++)
+                data.listFormation[s] = s < options.formation.Count ? options.formation[s] : 99;
+        }
+        while (data.listTypeChar.Count < data.listFormation.Count)
+            data.listTypeChar.Add(0);
+        for (int s = 0; s < data.listFormation.Count; s++)
+        {
+            int h = data.listFormation[s];
+            if (TurretManager.IsNoHero(h) || h < 0 || h >= data.listDataChar.Length)
+                continue;
+            bool owned = h < data.listCharUnlock.Length && data.listCharUnlock[h];
+            data.listTypeChar[s] = owned ? 0 : 1;
+            var record = data.listDataChar[h] ??= new ListDataChar(h, 1, h);
+            if (options.heroLevel > 0)
+                record.levelChar = options.heroLevel;
+            else if (record.levelChar < 1)
+                record.levelChar = 1;
+            if (h < data.listLevelGun.Length && data.listLevelGun[h] < 1)
+                data.listLevelGun[h] = 1;
+        }
+        if (options.gunLevel > 0)
+        {
+            for (int g = 0; g < data.listLevelGun.Length; g++)
+                data.listLevelGun[g] = options.gunLevel;
+        }
+    }
+
+    private static void CopyStore(IPreferenceStore from, IPreferenceStore to)
+    {
+        var all = from.Snapshot();
+        for (int i = 0; i < all.Count; i++)
+        {
+            var (key, value) = (all[i].Key, all[i].Value);
+            switch (value.kind)
+            {
+                case PrefKind.Int:
+                    to.SetInt(key, value.intValue);
+                    break;
+                case PrefKind.Float:
+                    to.SetFloat(key, value.floatValue);
+                    break;
+                default:
+                    to.SetString(key, value.stringValue ?? "");
+                    break;
+            }
+        }
+    }
+}

@@ -1,0 +1,23 @@
+using System.Globalization;
+
+namespace Defence.Tools;
+
+/// <summary>The outcome of one simulated battle, written as one JSON line.</summary>
+public readonly record struct SimulateResult(int level, int seed, bool won, bool timedOut, double seconds, double wallPercent, int killed, int gold)
+{
+    /// <summary>One JSON object: level, seed, won, seconds, wallPercent, killed, gold, and timedOut when it applies.</summary>
+    public string ToJson()
+    {
+        var c = CultureInfo.InvariantCulture;
+        string s = "{\"level\": " + level.ToString(c)
+            + ", \"seed\": " + seed.ToString(c)
+            + ", \"won\": " + (won ? "true" : "false");
+        if (timedOut)
+            s += ", \"timedOut\": true";
+        s += ", \"seconds\": " + Math.Round(seconds, 1).ToString("0.0", c)
+            + ", \"wallPercent\": " + Math.Round(wallPercent, 1).ToString("0.0", c)
+            + ", \"killed\": " + killed.ToString(c)
+            + ", \"gold\": " + gold.ToString(c) + "}";
+        return s;
+    }
+}

@@ -1,4 +1,0 @@
-namespace Defence.Core;
-
-/// <summary>A named parameter of a controller with its starting value.</summary>
-public readonly record struct AnimatorParameter(string name, AnimatorParameterType type, float defaultValue);

@@ -1,4 +1,0 @@
-namespace Defence.Core;
-
-/// <summary>One key of a curve: a value at a time, with the slopes coming in and going out.</summary>
-public readonly record struct Keyframe(float time, float value, float inTangent = 0f, float outTangent = 0f);

@@ -1,8 +1,0 @@
-namespace Defence.Core;
-
-public enum PointerPhase
-{
-    Down = 0,
-    Move = 1,
-    Up = 2,
-}

@@ -1,9 +1,0 @@
-namespace Defence.Core;
-
-/// <summary>The three collider shapes.</summary>
-internal enum ShapeKind
-{
-    Sphere,
-    Capsule,
-    Box,
-}

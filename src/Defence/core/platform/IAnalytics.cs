@@ -1,7 +1,0 @@
-namespace Defence.Core;
-
-/// <summary>The analytics service: usage events logged by name.</summary>
-public interface IAnalytics
-{
-    void LogEvent(string name);
-}

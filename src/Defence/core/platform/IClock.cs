@@ -1,7 +1,0 @@
-namespace Defence.Core;
-
-/// <summary>Wall-clock time, for the few rules that count real days or hours.</summary>
-public interface IClock
-{
-    DateTime Now { get; }
-}

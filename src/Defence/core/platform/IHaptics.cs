@@ -1,6 +1,0 @@
-namespace Defence.Core;
-
-public interface IHaptics
-{
-    void Play(HapticTypes pattern);
-}

@@ -1,8 +1,0 @@
-namespace Defence.Core;
-
-public enum PrefKind
-{
-    Int = 0,
-    Float = 1,
-    String = 2,
-}

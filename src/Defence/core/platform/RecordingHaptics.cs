@@ -1,9 +1,0 @@
-namespace Defence.Core;
-
-/// <summary>Haptics that only remember what was played.</summary>
-public sealed class RecordingHaptics : IHaptics
-{
-    public readonly List<HapticTypes> played = new();
-
-    public void Play(HapticTypes pattern) => played.Add(pattern);
-}

@@ -1,9 +1,0 @@
-namespace Defence.Core;
-
-/// <summary>The machine's clock.</summary>
-public sealed class SystemClock : IClock
-{
-#pragma warning disable RS0030 // the platform service is where wall-clock time is read
-    public DateTime Now => DateTime.Now;
-#pragma warning restore RS0030
-}

@@ -1,7 +1,0 @@
-namespace Defence.Core;
-
-/// <summary>Yield to wait, frame by frame, until the condition holds.</summary>
-public sealed class WaitUntil(Func<bool> condition)
-{
-    public readonly Func<bool> condition = condition;
-}

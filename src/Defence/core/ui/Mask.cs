@@ -1,7 +1,0 @@
-namespace Defence.Core;
-
-/// <summary>Clips the drawing and the pointer hits of everything below it to its rectangle.</summary>
-public sealed class Mask : Component
-{
-    public bool enabled = true;
-}

@@ -1,7 +1,0 @@
-namespace Defence.Core;
-
-public enum RectAxis
-{
-    Horizontal = 0,
-    Vertical = 1,
-}

@@ -1,4 +1,0 @@
-namespace Defence.Core;
-
-/// <summary>One visible widget: its path of names, its kind, its text, its rectangle in screen pixels.</summary>
-public sealed record UiDumpRecord(string path, string type, string? text, Rect screenRect, bool interactable, float alpha);

@@ -1,8 +1,0 @@
-namespace Defence;
-
-/// <summary>How a hero is held in a squad slot: bought, or lent for one battle as a trial.</summary>
-public enum TypeCharUnlock
-{
-    Buy = 0,
-    Try = 1,
-}

@@ -1,9 +1,0 @@
-namespace Defence;
-
-/// <summary>How an unlock is paid.</summary>
-public enum TypeCurrency
-{
-    Gold = 0,
-    Gem = 1,
-    Ads = 2,
-}

@@ -1,8 +1,0 @@
-namespace Defence;
-
-/// <summary>How a monster walks down the field.</summary>
-public enum TypeMoveEnemy
-{
-    Straight = 0,
-    ZicZac = 1,
-}

@@ -1,6 +1,0 @@
-namespace Defence;
-
-/// <summary>Marks a button that the back key (Escape) presses when its popup is the top one.</summary>
-public sealed class BackButton : Behaviour
-{
-}
