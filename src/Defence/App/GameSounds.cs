@@ -1,8 +1,8 @@
 namespace Defence.App;
 
 /// <summary>
-/// The nine clips of the sound manager, made in code: two music loops, two jingles, the interface
-/// effects, the wall hit and the boss warning. Notes are semitones from A4.
+/// The nine clips of the sound manager, made in code the first time a device plays them: two music
+/// loops, two jingles, the interface effects, the wall hit and the boss warning. Notes are semitones from A4.
 /// </summary>
 public static class GameSounds
 {
@@ -34,7 +34,9 @@ public static class GameSounds
     ];
 
     /// <summary>The home screen's calm loop: four bars in C, pads, bass and a plucked tune.</summary>
-    public static AudioClip HomeMusic()
+    public static AudioClip HomeMusic() => new("BGHome", HomeMusicSamples);
+
+    private static short[] HomeMusicSamples()
     {
         const float beat = 60f / 96f;
         float bar = beat * 4;
@@ -57,11 +59,13 @@ public static class GameSounds
             SoundSynth.AddHat(buf, t0 + beat * 3.5f, 0.03f, (uint)(b * 7 + 2));
         }
         var wrapped = SoundSynth.WrapLoop(buf, (int)(loop * SoundSynth.SampleRate));
-        return new AudioClip("BGHome", SoundSynth.ToSamples(wrapped, 1.4f, false));
+        return SoundSynth.ToSamples(wrapped, 1.4f, false);
     }
 
     /// <summary>The battle loop: four driving bars in A minor with drums, an eighth-note bass and a lead.</summary>
-    public static AudioClip BattleMusic()
+    public static AudioClip BattleMusic() => new("BGInGame", BattleMusicSamples);
+
+    private static short[] BattleMusicSamples()
     {
         const float beat = 60f / 132f;
         float bar = beat * 4;
@@ -89,11 +93,13 @@ public static class GameSounds
                 SoundSynth.AddTone(buf, t0, bar * 0.9f, SoundSynth.Note(n), 0.04f, SoundSynth.Wave.Saw, 0.05f, 0.5f, 0.5f, 0.2f);
         }
         var wrapped = SoundSynth.WrapLoop(buf, (int)(loop * SoundSynth.SampleRate));
-        return new AudioClip("BGInGame", SoundSynth.ToSamples(wrapped, 1.5f, false));
+        return SoundSynth.ToSamples(wrapped, 1.5f, false);
     }
 
     /// <summary>A bright rising fanfare ending on a held major chord.</summary>
-    public static AudioClip Win()
+    public static AudioClip Win() => new("Win", WinSamples);
+
+    private static short[] WinSamples()
     {
         var buf = SoundSynth.Buffer(2.2f);
         int[] run = [3, 7, 10, 15];
@@ -105,11 +111,13 @@ public static class GameSounds
             SoundSynth.AddPluck(buf, 0.46f, 1.4f, SoundSynth.Note(n), 0.14f);
         }
         SoundSynth.AddTone(buf, 0.46f, 1.0f, SoundSynth.Note(-21), 0.3f, SoundSynth.Wave.Sine, 0.01f, 0.5f, 0.4f, 0.5f);
-        return new AudioClip("Win", SoundSynth.ToSamples(buf, 1.3f, true));
+        return SoundSynth.ToSamples(buf, 1.3f, true);
     }
 
     /// <summary>A slow falling line with a wobble, ending on a low minor chord.</summary>
-    public static AudioClip Lose()
+    public static AudioClip Lose() => new("Lose", LoseSamples);
+
+    private static short[] LoseSamples()
     {
         var buf = SoundSynth.Buffer(2.4f);
         int[] fall = [-2, -3, -4, -5];
@@ -118,49 +126,59 @@ public static class GameSounds
         foreach (int n in new[] { -17, -14, -10 })
             SoundSynth.AddTone(buf, 1.28f, 0.7f, SoundSynth.Note(n), 0.12f, SoundSynth.Wave.Triangle, 0.03f, 0.5f, 0.5f, 0.4f);
         SoundSynth.AddTone(buf, 1.28f, 0.7f, SoundSynth.Note(-29), 0.3f, SoundSynth.Wave.Sine, 0.01f, 0.5f, 0.5f, 0.4f);
-        return new AudioClip("Lose", SoundSynth.ToSamples(buf, 1.3f, true));
+        return SoundSynth.ToSamples(buf, 1.3f, true);
     }
 
     /// <summary>A short soft click.</summary>
-    public static AudioClip Button()
+    public static AudioClip Button() => new("Button", ButtonSamples);
+
+    private static short[] ButtonSamples()
     {
         var buf = SoundSynth.Buffer(0.09f);
         SoundSynth.AddTone(buf, 0, 0.05f, 1250f, 0.5f, SoundSynth.Wave.Sine, 0.001f, 0.018f, 0f, 0.02f, 780f);
         SoundSynth.AddNoise(buf, 0, 0.01f, 0.12f, 0.003f, 0.3f, 5);
-        return new AudioClip("Button", SoundSynth.ToSamples(buf, 1.2f, true));
+        return SoundSynth.ToSamples(buf, 1.2f, true);
     }
 
     /// <summary>Two rising bell notes with a sparkle: something got better.</summary>
-    public static AudioClip Upgrade()
+    public static AudioClip Upgrade() => new("Upgrade", UpgradeSamples);
+
+    private static short[] UpgradeSamples()
     {
         var buf = SoundSynth.Buffer(0.7f);
         SoundSynth.AddPluck(buf, 0, 0.25f, SoundSynth.Note(15), 0.3f);
         SoundSynth.AddPluck(buf, 0.09f, 0.5f, SoundSynth.Note(22), 0.3f);
         SoundSynth.AddTone(buf, 0.09f, 0.3f, SoundSynth.Note(27), 0.06f, SoundSynth.Wave.Sine, 0.005f, 0.1f, 0.2f, 0.2f, 0f, 0.3f);
-        return new AudioClip("Upgrade", SoundSynth.ToSamples(buf, 1.2f, true));
+        return SoundSynth.ToSamples(buf, 1.2f, true);
     }
 
     /// <summary>Two low buzzes: not enough to pay for it.</summary>
-    public static AudioClip Warning()
+    public static AudioClip Warning() => new("Warning", WarningSamples);
+
+    private static short[] WarningSamples()
     {
         var buf = SoundSynth.Buffer(0.4f);
         SoundSynth.AddTone(buf, 0, 0.09f, SoundSynth.Note(-14), 0.28f, SoundSynth.Wave.Square, 0.003f, 0.05f, 0.6f, 0.03f);
         SoundSynth.AddTone(buf, 0.16f, 0.14f, SoundSynth.Note(-15), 0.28f, SoundSynth.Wave.Square, 0.003f, 0.07f, 0.6f, 0.05f);
-        return new AudioClip("Warning", SoundSynth.ToSamples(buf, 1.1f, true));
+        return SoundSynth.ToSamples(buf, 1.1f, true);
     }
 
     /// <summary>A dull stone thump: a monster strikes the wall.</summary>
-    public static AudioClip AttackBarrie()
+    public static AudioClip AttackBarrie() => new("AttackBarrie", AttackBarrieSamples);
+
+    private static short[] AttackBarrieSamples()
     {
         var buf = SoundSynth.Buffer(0.3f);
         SoundSynth.AddNoise(buf, 0, 0.25f, 0.6f, 0.05f, 0.75f, 21);
         SoundSynth.AddTone(buf, 0, 0.12f, 110f, 0.5f, SoundSynth.Wave.Sine, 0.001f, 0.06f, 0f, 0.06f, 55f);
         SoundSynth.AddNoise(buf, 0, 0.02f, 0.2f, 0.006f, 0.1f, 22);
-        return new AudioClip("AttackBarrie", SoundSynth.ToSamples(buf, 1.4f, true));
+        return SoundSynth.ToSamples(buf, 1.4f, true);
     }
 
     /// <summary>A two-tone alarm over a heavy drum, made to loop while the boss warning shows.</summary>
-    public static AudioClip WarningBoss()
+    public static AudioClip WarningBoss() => new("WarningBoss", WarningBossSamples);
+
+    private static short[] WarningBossSamples()
     {
         const float half = 0.375f;
         var buf = SoundSynth.Buffer(half * 4 + 0.5f);
@@ -173,15 +191,17 @@ public static class GameSounds
                 SoundSynth.AddKick(buf, i * half, 0.6f);
         }
         var wrapped = SoundSynth.WrapLoop(buf, (int)(half * 4 * SoundSynth.SampleRate));
-        return new AudioClip("WarningBoss", SoundSynth.ToSamples(wrapped, 1.3f, false));
+        return SoundSynth.ToSamples(wrapped, 1.3f, false);
     }
 
     /// <summary>A monster's short falling squeal with a puff of breath.</summary>
-    public static AudioClip MonsterDie()
+    public static AudioClip MonsterDie() => new("MonsterDie", MonsterDieSamples);
+
+    private static short[] MonsterDieSamples()
     {
         var buf = SoundSynth.Buffer(0.45f);
         SoundSynth.AddTone(buf, 0, 0.3f, 520f, 0.3f, SoundSynth.Wave.Triangle, 0.005f, 0.15f, 0.4f, 0.08f, 180f, 0.4f);
         SoundSynth.AddNoise(buf, 0.02f, 0.3f, 0.2f, 0.08f, 0.6f, 31);
-        return new AudioClip("MonsterDie", SoundSynth.ToSamples(buf, 1.2f, true));
+        return SoundSynth.ToSamples(buf, 1.2f, true);
     }
 }

@@ -1,6 +1,6 @@
 namespace Defence.Content;
 
-/// <summary>The shot sounds of the gun families and the skill projectiles, synthesised in code.</summary>
+/// <summary>The shot sounds of the gun families and the skill projectiles, synthesised in code when first played.</summary>
 public static class GunSounds
 {
     private const int Rate = 22050;
@@ -25,7 +25,10 @@ public static class GunSounds
     public static AudioClip Charge() => Zap("charge", 0.5f, 200f, 1200f, 0.3f);
 
     // Noise burst with a low thump and a fast fall: most guns.
-    private static AudioClip Bang(string name, float seconds, float volume, float thump, float smoothing, uint seed, float crack = 0f)
+    private static AudioClip Bang(string name, float seconds, float volume, float thump, float smoothing, uint seed, float crack = 0f) =>
+        new(name, () => BangSamples(seconds, volume, thump, smoothing, seed, crack), Rate);
+
+    private static short[] BangSamples(float seconds, float volume, float thump, float smoothing, uint seed, float crack)
     {
         int n = (int)(seconds * Rate);
         var s = new short[n];
@@ -44,11 +47,14 @@ public static class GunSounds
             float snap = crack > 0f ? MathF.Sin(2f * MathF.PI * crack * t) * MathF.Exp(-t * 60f) * 0.5f : 0f;
             s[i] = ToShort((low * 0.7f + body * 0.6f + snap) * env * volume);
         }
-        return new AudioClip(name, s, Rate);
+        return s;
     }
 
     // A sweep from one pitch to another: lasers, electric shots, launches.
-    private static AudioClip Zap(string name, float seconds, float from, float to, float volume, bool crackle = false)
+    private static AudioClip Zap(string name, float seconds, float from, float to, float volume, bool crackle = false) =>
+        new(name, () => ZapSamples(seconds, from, to, volume, crackle), Rate);
+
+    private static short[] ZapSamples(float seconds, float from, float to, float volume, bool crackle)
     {
         int n = (int)(seconds * Rate);
         var s = new short[n];
@@ -69,10 +75,12 @@ public static class GunSounds
             }
             s[i] = ToShort(v * (1f - k) * volume);
         }
-        return new AudioClip(name, s, Rate);
+        return s;
     }
 
-    private static AudioClip Twang(string name, float seconds, float freq)
+    private static AudioClip Twang(string name, float seconds, float freq) => new(name, () => TwangSamples(seconds, freq), Rate);
+
+    private static short[] TwangSamples(float seconds, float freq)
     {
         int n = (int)(seconds * Rate);
         var s = new short[n];
@@ -82,7 +90,7 @@ public static class GunSounds
             float v = MathF.Sin(2f * MathF.PI * freq * t) * MathF.Exp(-t * 22f) + MathF.Sin(2f * MathF.PI * freq * 1.5f * t) * MathF.Exp(-t * 30f) * 0.4f;
             s[i] = ToShort(v * 0.5f);
         }
-        return new AudioClip(name, s, Rate);
+        return s;
     }
 
     private static short ToShort(float v) => (short)(Math.Clamp(v, -1f, 1f) * 32000f);
