@@ -162,8 +162,7 @@ public sealed class Enemy : Behaviour
     {
         if (enemyMovement == null)
             return;
-        var ray = new Ray(transform.position, -transform.forward);
-        if (world.physics.Raycast(ray, out _, range, layerMaskTarget))
+        if (WallAhead())
         {
             enemyMovement.isAttack = true;
             animatorEnemy?.SetTrigger("Attack");
@@ -178,6 +177,32 @@ public sealed class Enemy : Behaviour
                 enemyMovement.RunMove();
         }
     }
+
+    /// <summary>
+    /// The wall within reach ahead: looked for along the middle of the body and along both of its
+    /// sides, so that a monster facing a joint or an end of the wall still finds it.
+    /// </summary>
+    public bool WallAhead()
+    {
+        var ahead = -transform.forward;
+        var from = transform.position;
+        if (world.physics.Raycast(new Ray(from, ahead), out _, range, layerMaskTarget))
+            return true;
+        float half = BodyRadius();
+        var across = Vector3.Cross(Vector3.UnitY, ahead);
+        if (half <= 0f || across.LengthSquared() < 1e-6f)
+            return false;
+        across = Vector3.Normalize(across) * half;
+        return world.physics.Raycast(new Ray(from + across, ahead), out _, range, layerMaskTarget)
+            || world.physics.Raycast(new Ray(from - across, ahead), out _, range, layerMaskTarget);
+    }
+
+    private float BodyRadius() => colliderEnemy switch
+    {
+        CapsuleCollider capsule => capsule.radius,
+        SphereCollider sphere => sphere.radius,
+        _ => 0f,
+    };
 
     /// <summary>One hit. A running flash is not restarted by a new hit.</summary>
     public void TakeDamage(float amount, bool isCrit)

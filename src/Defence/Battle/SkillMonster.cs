@@ -2,20 +2,26 @@ namespace Defence.Battle;
 
 /// <summary>
 /// A melee hit volume. The attack animation switches it on; touching whatever takes hits for the
-/// wall ("ObstacleDefault") takes DamageSkill off the wall. It hits again only after being
-/// switched off and on.
+/// wall ("ObstacleDefault") takes DamageSkill off the wall, once: it hits again only after
+/// being switched off and on.
 /// </summary>
 public sealed class SkillMonster : Behaviour
 {
     public int DamageSkill;
     public GameManagerDefence? managerDefence;
 
+    // One strike per swing, even where the volume touches the wall and a tower at once.
+    private bool struck;
+
     public override void Start() => managerDefence ??= Instance<GameManagerDefence>();
+
+    public override void OnEnable() => struck = false;
 
     public override void OnTriggerEnter(Collider other)
     {
-        if (!other.gameObject.CompareTag("ObstacleDefault"))
+        if (struck || !other.gameObject.CompareTag("ObstacleDefault"))
             return;
+        struck = true;
         (managerDefence ??= Instance<GameManagerDefence>()).SubHealth(DamageSkill);
     }
 }

@@ -261,6 +261,48 @@ public sealed class EnemyTests
         Assert.True(minZ > FieldFront(), $"walked into the wall to z {minZ}");
     }
 
+    [Theory]
+    [InlineData("Melee", 0f)]
+    [InlineData("Melee", 5.5f)]
+    [InlineData("Melee", -5.5f)]
+    [InlineData("Melee", 5.55f)]
+    [InlineData("Melee", -5.55f)]
+    [InlineData("Melee", 5.6f)]
+    [InlineData("Melee", -5.6f)]
+    [InlineData("Melee", 5.65f)]
+    [InlineData("Melee", -6.7f)]
+    [InlineData("Melee", 7.6f)]
+    [InlineData("Melee", -7.8f)]
+    [InlineData("Melee", 7.8f)]
+    [InlineData("Mob_0003", 5.58f)]
+    [InlineData("Mob_0003", -7.8f)]
+    [InlineData("Mob_0002", 5.6f)]
+    [InlineData("Mob_0002", -5.6f)]
+    [InlineData("Mob_0002", 6.5f)]
+    [InlineData("Mob_0002", -6.5f)]
+    public void No_monster_finds_a_way_past_the_wall_at_its_joints_or_its_ends(string kind, float x)
+    {
+        var s = Field(4);
+        const float wall = 100000f;
+        s.SetWall(wall);
+        var e = s.Spawn(kind, new Vector3(x, s.game.templates.HeightOf(s.game.templates.Get(kind)), 24));
+        float minZ = float.MaxValue, maxSide = 0f;
+        bool struck = s.RunUntil(() =>
+        {
+            minZ = MathF.Min(minZ, e.transform.position.Z);
+            maxSide = MathF.Max(maxSide, MathF.Abs(e.transform.position.X));
+            return s.manager.health < wall;
+        }, 40f);
+        Assert.True(struck, $"{kind} from x {x} never struck the wall; it got to z {minZ}");
+        // it keeps striking where it stands and never gets past the wall or off the field
+        float afterFirst = s.manager.health;
+        s.Run(3f);
+        minZ = MathF.Min(minZ, e.transform.position.Z);
+        Assert.True(s.manager.health < afterFirst);
+        Assert.True(minZ > FieldFront(), $"walked into the wall to z {minZ}");
+        Assert.True(maxSide < WallSetup.railX, $"left the field at x {maxSide}");
+    }
+
     [Fact]
     public void The_boss_strikes_with_its_axe_and_hurls_a_fireball_at_every_attack()
     {

@@ -2,9 +2,10 @@ namespace Defence.Content;
 
 /// <summary>
 /// What the wall does in battle: it takes the monsters' hits ("ObstacleDefault" on the wall layer,
-/// with a solid body from below the ground to its top), it reaches past the whole width that
-/// monsters enter on (a tower at each end), and it flashes red when struck. Also the field's
-/// rails that turn zigzagging monsters back, and the mud strip that slows monsters once.
+/// with one solid body from below the ground to its top, closed from rail to rail so that no
+/// monster finds a way round it), a tower at each end stands out in front of it, and it flashes
+/// red when struck. Also the field's rails that turn zigzagging monsters back and run down to the
+/// wall, and the mud strip that slows monsters once.
 /// </summary>
 public static class WallSetup
 {
@@ -21,6 +22,10 @@ public static class WallSetup
     public const float towerX = 6.7f;
     public const float towerRadius = 1.05f;
     public const float railX = 8.2f;
+    public const float railHalfWidth = 0.3f;
+
+    /// <summary>The wall's body reaches into both rails: there is no gap at its ends.</summary>
+    public const float solidHalfWidth = railX + railHalfWidth;
     public const float mudZ = 15f;
     public const float mudDepth = 2.4f;
 
@@ -38,7 +43,6 @@ public static class WallSetup
         Built? built = null;
         world.Build(() =>
         {
-            float halfWidth = FieldLayout.wallHalfWidth;
             float height = FieldLayout.wallHeight;
             float thick = FieldLayout.wallThickness;
             wall.tag = BattleLayers.TagWall;
@@ -47,7 +51,7 @@ public static class WallSetup
                 wall.AddComponent<BoxCollider>(b =>
                 {
                     // From below the ground (monsters' roots stand at or above 0) to above the battlements.
-                    b.size = new Vector3(halfWidth * 2f, height + 2.5f, thick);
+                    b.size = new Vector3(solidHalfWidth * 2f, height + 2.5f, thick);
                     b.center = new Vector3(0, height * 0.5f - 0.75f, 0);
                 });
 
@@ -101,11 +105,12 @@ public static class WallSetup
         var go = world.CreateObject(side < 0 ? "RailL" : "RailR", fieldRoot);
         go.tag = BattleLayers.TagChangeDir;
         go.layer = BattleLayers.FieldZone;
-        const float z0 = 2f, z1 = 37f;
+        // from the wall's face up past the spawn area, so that nothing walks round the wall's ends
+        const float z0 = FieldLayout.wallZ, z1 = 37f;
         go.transform.localPosition = new Vector3(side * railX, 0, (z0 + z1) * 0.5f);
         go.AddComponent<BoxCollider>(b =>
         {
-            b.size = new Vector3(0.6f, 3f, z1 - z0);
+            b.size = new Vector3(railHalfWidth * 2f, 3f, z1 - z0);
             b.center = new Vector3(0, 1f, 0);
         });
         var t = go.transform;
