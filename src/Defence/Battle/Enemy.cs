@@ -69,6 +69,9 @@ public sealed class Enemy : Behaviour
     private int life;
     private int sinkLife;
 
+    // Killed, its drop not paid yet: the death animation pays it, or the battle's end does.
+    private bool dropOwed;
+
     public override void Awake()
     {
         enemyMovement ??= gameObject.GetComponent<EnemyMovement>();
@@ -126,6 +129,13 @@ public sealed class Enemy : Behaviour
         speed = startSpeed;
         health = startHealth;
         isDownSpeed = false;
+        dropOwed = false;
+        // nothing of the last life carries over: a push-back, a hit flash, a health bar
+        isGoBack = false;
+        timeTakeDamage = 0;
+        modelWhite?.SetActive(false);
+        if (healthBar != null)
+            healthBar.fillAmount = 1f;
         if (colliderEnemy != null)
             colliderEnemy.enabled = true;
         canvas?.SetActive(false);
@@ -223,6 +233,7 @@ public sealed class Enemy : Behaviour
             return;
         if (asMonster != null && !asMonster.isPlaying && !Instance<SoundManager>().isMute)
             asMonster.PlayOneShot(acDie, 0.4f);
+        dropOwed = true;
         Instance<SpawnMonster>().EnemyDie(gameObject);
         health = 0;
         if (colliderEnemy != null)
@@ -239,11 +250,20 @@ public sealed class Enemy : Behaviour
     /// <summary>The end of the death animation: pays the drop, leaves a puff and sinks into the ground.</summary>
     public void Die()
     {
-        Instance<GameManagerDefence>().UpdateGoldInGame(gold, bossSoul);
+        PayDrop();
         if (deathEffect != null)
             world.pool.Spawn(deathEffect, transform.position, Quaternion.Identity);
         sinkLife = life;
         transform.DOMoveY(-2f, 2f).OnComplete(sinkDone!);
+    }
+
+    /// <summary>Pays this life's gold and boss souls, once: at the end of the death animation, or earlier when the battle ends first.</summary>
+    public void PayDrop()
+    {
+        if (!dropOwed)
+            return;
+        dropOwed = false;
+        Instance<GameManagerDefence>().UpdateGoldInGame(gold, bossSoul);
     }
 
     private void SinkDone()

@@ -55,6 +55,8 @@ public sealed class GameManagerDefence : Singleton<GameManagerDefence>
     // The health label is rewritten only when its whole number changes (no text per hit otherwise).
     private int shownHealth = int.MinValue;
 
+    private readonly List<GameObject> fallen = new(64);
+
     public override void Start()
     {
         data ??= Instance<Data>();
@@ -219,6 +221,7 @@ public sealed class GameManagerDefence : Singleton<GameManagerDefence>
         world.time.timeScale = 0.5f;
         yield return wait1;
         world.time.timeScale = 1f;
+        PayFallen();
         Instance<UIManager>().ShowPopUp(2);
         data ??= Instance<Data>();
         data.AddGold(0);
@@ -228,6 +231,7 @@ public sealed class GameManagerDefence : Singleton<GameManagerDefence>
     public void GameOver()
     {
         isGameOver = true;
+        PayFallen();
         var ui = Instance<UIManager>();
         ui.controlBarrier?.DestroyBarrier();
         ui.ShowPopUp(3);
@@ -237,6 +241,23 @@ public sealed class GameManagerDefence : Singleton<GameManagerDefence>
         var popup = popupGameOver ?? ui.popupGameOver;
         popup?.UpdateData(levelMap, 0);
         popup?.ShowMoneyEarn(goldEarn, bossSoulEarn);
+    }
+
+    /// <summary>
+    /// The monsters still falling when the battle ends pay their drops now, so that the result
+    /// popup and the save hold every coin and soul of the battle, whatever the order of deaths.
+    /// </summary>
+    public void PayFallen()
+    {
+        fallen.Clear();
+        world.pool.GetSpawned(fallen);
+        for (int i = 0; i < fallen.Count; i++)
+        {
+            var enemy = fallen[i].GetComponent<Enemy>();
+            if (enemy != null && enemy.isDie)
+                enemy.PayDrop();
+        }
+        fallen.Clear();
     }
 
     /// <summary>The wall's remaining health in percent.</summary>

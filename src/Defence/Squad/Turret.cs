@@ -50,13 +50,19 @@ public sealed class Turret : Behaviour
     private Action? updateTarget;
     private TurretManager? squad;
 
+    // The gun's numbers have been merged in at least once.
+    private bool merged;
+
     public override void Start()
     {
         soundManager = Instance<SoundManager>();
         squad = Instance<TurretManager>();
         updateTarget ??= UpdateTarget;
         InvokeRepeating(updateTarget, 0f, 0.2f);
-        damagePerSecond = (float)Math.Round(damageOverTime * 0.04, MidpointRounding.ToEven);
+        // The arming before the first frame has merged the gun's numbers: its laser damage stands.
+        // A turret that was never armed starts from its own default.
+        if (!merged)
+            damagePerSecond = (float)Math.Round(damageOverTime * 0.04, MidpointRounding.ToEven);
         if (managerModel != null)
         {
             animatorGun = managerModel.AnimatorGun;
@@ -76,6 +82,7 @@ public sealed class Turret : Behaviour
         numberPosfire = paramGun.paramNumberPosFireBase;
         critical = paramGun.paramCrit;
         damagePerSecond = (int)(paramGun.paramDamage * 0.02);
+        merged = true;
     }
 
     /// <summary>Picks the nearest monster tagged as a target; none when the nearest is out of range.</summary>

@@ -175,6 +175,33 @@ public sealed class EnemyTests
     }
 
     [Fact]
+    public void A_monster_taken_off_the_field_during_a_push_back_starts_its_next_life_clean()
+    {
+        var s = Field(3);
+        const float wall = 100000f;
+        s.SetWall(wall);
+        var e = s.Spawn("Melee", new Vector3(0, 0.6f, 20));
+        s.Run(0.2f);
+        e.GoBack(5);
+        s.Run(0.2f);
+        Assert.True(e.isGoBack);
+        // the battle ends while it is still being pushed
+        s.spawner.listEnemy.Add(e.gameObject);
+        s.spawner.GameOver();
+        Assert.False(s.world.pool.IsSpawned(e.gameObject));
+
+        var again = s.Spawn("Melee", new Vector3(0, 0.6f, 12));
+        Assert.Same(e, again);
+        Assert.False(again.isGoBack);
+        // the returning bullet pushes it again, and afterwards it walks on to the wall and strikes
+        var templates = s.game.squad.GetComponent<SquadTemplates>()!;
+        s.world.pool.Spawn(templates.gobackBullet!, new Vector3(0f, 0.8f, 4f), Quaternion.Identity);
+        Assert.True(s.RunUntil(() => again.isGoBack, 2f));
+        Assert.True(s.RunUntil(() => s.manager.health < wall, 30f));
+        Assert.False(again.isGoBack);
+    }
+
+    [Fact]
     public void The_mud_slows_a_monster_once_per_life()
     {
         var s = Field(3);

@@ -77,6 +77,18 @@ internal sealed class ScreensScene
 
     public bool PanelOpen(int index) => ui.listUI[index]!.gameObject.activeSelf;
 
+    /// <summary>Runs frames until a panel is open; false when it has not opened within the time.</summary>
+    public bool RunUntilOpen(int index, float seconds)
+    {
+        for (int i = 0; i < (int)(seconds / Frame); i++)
+        {
+            if (PanelOpen(index))
+                return true;
+            world.Step(Frame);
+        }
+        return PanelOpen(index);
+    }
+
     /// <summary>Starts the battle of the current level with the home screen's battle button.</summary>
     public void StartBattleFromHome()
     {

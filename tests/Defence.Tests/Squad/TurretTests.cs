@@ -170,18 +170,21 @@ public sealed class TurretTests
     }
 
     [Fact]
-    public void A_laser_hits_for_its_start_value_until_a_merge_then_for_two_percent_of_its_damage()
+    public void A_laser_hits_for_two_percent_of_its_merged_damage_from_its_first_battle_and_after_each_merge()
     {
         var (s, t) = Armed(4);
         Assert.True(t.useLaser);
-        Assert.Equal(1f, t.damagePerSecond);
+        // the arming's merge holds through the turret's first frame
+        float first = (int)(s.Gun(4).paramDamage * 0.02);
+        Assert.True(first > 1f);
+        Assert.Equal(first, t.damagePerSecond);
         var m = TestMonster.Place(s.world, new Vector3(0f, 0f, 6f), 10_000f);
         t.fireRate = 2f;
         t.fireCountdown = 0f;
         t.UpdateTarget();
 
         s.world.Step(SquadWorld.Frame);
-        Assert.Equal(10_000f - 1f, m.health);
+        Assert.Equal(10_000f - first, m.health);
         Assert.True(m.enemyMovement!.isCountDownSlow);
         Assert.Equal(2.5f, m.enemyMovement.timeDelaySlow, 1);
         Assert.True(t.lineRenderer!.enabled);
