@@ -16,6 +16,8 @@ public static class CommandLine
         "      print the wave plan of a level as JSON\n" +
         "  Defence.Desktop simulate --level L [--seed S] [--formation 0,1,2,3] [--data-dir DIR] ...\n" +
         "      play battles headless, heroes firing on their own, and print each outcome as JSON\n" +
+        "  Defence.Desktop campaign --levels A-B [--player none|casual|keen] [--seed S] [--data-dir DIR] [--plot FILE.png]\n" +
+        "      a simulated player plays the levels in order from a copy of the save, one JSON line a battle\n" +
         "  Defence.Desktop --help\n" +
         "DIR defaults to $XDG_DATA_HOME/squad-defence (or ~/.local/share/squad-defence).";
 
@@ -37,6 +39,11 @@ public static class CommandLine
                 case "plan":
                     o.mode = LaunchMode.Plan;
                     o.toolArgs = Rest(args);
+                    return o;
+                case "campaign":
+                    o.mode = LaunchMode.Campaign;
+                    o.toolArgs = Rest(args);
+                    o.dataDir = ValueAfter(args, "--data-dir");
                     return o;
                 case "simulate":
                     o.mode = LaunchMode.Simulate;

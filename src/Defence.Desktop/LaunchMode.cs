@@ -8,4 +8,5 @@ public enum LaunchMode
     Help = 2,
     Plan = 3,
     Simulate = 4,
+    Campaign = 5,
 }

@@ -24,13 +24,41 @@ public static class Program
                 return PlanCommand.Run(options.toolArgs, Console.Out, Console.Error);
             case LaunchMode.Simulate:
                 return Simulate(options);
+            case LaunchMode.Campaign:
+                return Campaign(options);
             default:
                 return new GameHost(options).Run();
         }
     }
 
     /// <summary>Battles headless; with --data-dir they start from that save (read, never written).</summary>
-    private static int Simulate(LaunchOptions options)
+    private static int Simulate(LaunchOptions options) =>
+        RunTool(options, saved => SimulateCommand.Run(options.toolArgs, saved, Console.Out, Console.Error));
+
+    /// <summary>A simulated player's campaign from a copy of the save, and its picture when asked.</summary>
+    private static int Campaign(LaunchOptions options) =>
+        RunTool(options, saved =>
+        {
+            int code = CampaignCommand.Run(options.toolArgs, saved, Console.Out, Console.Error, out var run);
+            var parsed = CampaignOptions.Parse(options.toolArgs, out _);
+            if (run != null && parsed?.plotPath != null)
+            {
+                try
+                {
+                    CampaignPlot.Draw(run, parsed, parsed.plotPath);
+                    Console.Error.WriteLine("campaign: plot written to " + parsed.plotPath);
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    Console.Error.WriteLine("campaign: cannot write the plot '" + parsed.plotPath + "': " + e.Message);
+                    return 1;
+                }
+            }
+            return code;
+        });
+
+    // The headless tools start from the save of --data-dir when given, read into memory and never written.
+    private static int RunTool(LaunchOptions options, Func<MemoryPreferenceStore?, int> tool)
     {
         MemoryPreferenceStore? saved = null;
         if (options.dataDir != null)
@@ -58,7 +86,7 @@ public static class Program
         }
         try
         {
-            return SimulateCommand.Run(options.toolArgs, saved, Console.Out, Console.Error);
+            return tool(saved);
         }
         catch (TableLoadException e)
         {

@@ -80,6 +80,7 @@ public static class SimulateCommand
         GameScene.StartBattle(world, level);
 
         var manager = game.gameManager;
+        var player = options.player == PlayerKind.None ? null : new SimulatedPlayer(world, game, options.player);
         var kills = new KillCounter(game.spawner);
         double start = world.time.timeAsDouble;
         bool timedOut = false;
@@ -91,6 +92,7 @@ public static class SimulateCommand
                 break;
             }
             world.Step(FrameSeconds);
+            player?.Update();
             kills.Update();
         }
         double seconds = world.time.timeAsDouble - start;
@@ -103,7 +105,7 @@ public static class SimulateCommand
             while (world.time.unscaledTimeAsDouble < until)
                 world.Step(FrameSeconds);
         }
-        return new SimulateResult(level, options.seed, won, timedOut, seconds, wall, kills.killed, manager.goldEarn);
+        return new SimulateResult(level, options.seed, won, timedOut, seconds, wall, kills.killed, manager.goldEarn, options.player, player?.taps ?? 0);
     }
 
     /// <summary>Puts the run's squad, hero levels and gun levels into the profile in memory; unowned heroes are lent.</summary>
@@ -140,7 +142,15 @@ public static class SimulateCommand
         }
     }
 
-    private static void CopyStore(IPreferenceStore from, IPreferenceStore to)
+    /// <summary>Copies every stored value from one store into another.</summary>
+    public static void CopyStore(IPreferenceStore from, IPreferenceStore to)
+    {
+        ArgumentNullException.ThrowIfNull(from);
+        ArgumentNullException.ThrowIfNull(to);
+        CopyValues(from, to);
+    }
+
+    private static void CopyValues(IPreferenceStore from, IPreferenceStore to)
     {
         var all = from.Snapshot();
         for (int i = 0; i < all.Count; i++)

@@ -20,11 +20,14 @@ public sealed class SimulateOptions
     /// <summary>Every gun at this level; 0 keeps the saved levels.</summary>
     public int gunLevel;
 
+    /// <summary>Who plays alongside the squad: nobody by default.</summary>
+    public PlayerKind player = PlayerKind.None;
+
     /// <summary>Game seconds after which a battle that has not ended is reported as timed out.</summary>
     public float timeLimitSeconds = 20f * 60f;
 
     public const string Usage =
-        "simulate --level L [--levels 1,2,... or A-B] [--seed S] [--formation 0,1,2,3] [--hero-level N] [--gun-level N]";
+        "simulate --level L [--levels 1,2,... or A-B] [--seed S] [--formation 0,1,2,3] [--hero-level N] [--gun-level N] [--player none|casual|keen]";
 
     /// <summary>Reads the arguments after "simulate"; on a bad argument returns null and a message naming it.</summary>
     public static SimulateOptions? Parse(IReadOnlyList<string> args, out string error)
@@ -74,6 +77,11 @@ public sealed class SimulateOptions
                 case "--gun-level":
                     if (!TryInt(v, 1, out o.gunLevel))
                         return Fail(out error, "--gun-level needs a level of 1 or more, found '" + v + "'");
+                    i++;
+                    break;
+                case "--player":
+                    if (!CampaignOptions.TryPlayer(v, out o.player))
+                        return Fail(out error, "--player needs none, casual or keen, found '" + v + "'");
                     i++;
                     break;
                 default:

@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Defence.Tools;
 
 /// <summary>The outcome of one simulated battle, written as one JSON line.</summary>
-public readonly record struct SimulateResult(int level, int seed, bool won, bool timedOut, double seconds, double wallPercent, int killed, int gold)
+public readonly record struct SimulateResult(int level, int seed, bool won, bool timedOut, double seconds, double wallPercent, int killed, int gold, PlayerKind player = PlayerKind.None, int taps = 0)
 {
     /// <summary>One JSON object: level, seed, won, seconds, wallPercent, killed, gold, and timedOut when it applies.</summary>
     public string ToJson()
@@ -17,7 +17,9 @@ public readonly record struct SimulateResult(int level, int seed, bool won, bool
         s += ", \"seconds\": " + Math.Round(seconds, 1).ToString("0.0", c)
             + ", \"wallPercent\": " + Math.Round(wallPercent, 1).ToString("0.0", c)
             + ", \"killed\": " + killed.ToString(c)
-            + ", \"gold\": " + gold.ToString(c) + "}";
-        return s;
+            + ", \"gold\": " + gold.ToString(c);
+        if (player != PlayerKind.None)
+            s += ", \"player\": \"" + player.ToString().ToLowerInvariant() + "\", \"taps\": " + taps.ToString(c);
+        return s + "}";
     }
 }

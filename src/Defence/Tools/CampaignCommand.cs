@@ -1,0 +1,163 @@
+namespace Defence.Tools;
+
+/// <summary>
+/// <c>campaign</c>: a simulated player plays the levels in order from a copy of the save (a fresh
+/// one by default), each battle in a game scene of its own as after a restart, pressing the home
+/// screen's battle button as a person would. A lost level is played again, with what the battle
+/// earned to spend. Writes one JSON line per battle and a summary line; the save it started from
+/// is never written.
+/// </summary>
+public static class CampaignCommand
+{
+    /// <summary>Seconds of real time the player waits for a battle to open after pressing the button.</summary>
+    public const float StartSeconds = 10f;
+
+    /// <summary>Runs the command; 0 when it played through, 1 when a level was never won, 2 for a bad argument.</summary>
+    public static int Run(IReadOnlyList<string> args, IPreferenceStore? saved, TextWriter output, TextWriter error, out CampaignRun? run, GameTables? tables = null)
+    {
+        ArgumentNullException.ThrowIfNull(output);
+        ArgumentNullException.ThrowIfNull(error);
+        run = null;
+        var options = CampaignOptions.Parse(args, out string problem);
+        if (options == null)
+        {
+            error.WriteLine("campaign: " + problem);
+            error.WriteLine("usage: " + CampaignOptions.Usage);
+            return 2;
+        }
+        tables ??= GameTables.LoadDefault();
+        run = Play(tables, options, saved, line => { output.WriteLine(line.ToJson()); output.Flush(); });
+        output.WriteLine(run.summary.ToJson());
+        output.Flush();
+        if (run.summary.stoppedAt > 0)
+        {
+            error.WriteLine("campaign: level " + run.summary.stoppedAt + " was not won in " + options.maxTries + " tries");
+            return 1;
+        }
+        return 0;
+    }
+
+    /// <summary>Plays the campaign; each battle is reported as it ends.</summary>
+    public static CampaignRun Play(GameTables tables, CampaignOptions options, IPreferenceStore? saved, Action<CampaignBattle>? onBattle = null)
+    {
+        ArgumentNullException.ThrowIfNull(tables);
+        ArgumentNullException.ThrowIfNull(options);
+        var store = new MemoryPreferenceStore();
+        if (saved != null)
+            SimulateCommand.CopyStore(saved, store);
+        // The run starts at its first level, whatever level the save had reached.
+        store.SetInt("Map", options.firstLevel);
+        store.Flush();
+
+        var run = new CampaignRun();
+        int won = 0, firstTry = 0, maxTries = 0, battles = 0, stoppedAt = 0;
+        double seconds = 0;
+        for (int level = options.firstLevel; level <= options.lastLevel; level++)
+        {
+            bool levelWon = false;
+            for (int attempt = 1; attempt <= options.maxTries; attempt++)
+            {
+                int seed = options.seed + 7919 * battles;
+                var battle = PlayBattle(tables, options, store, level, attempt, seed);
+                battles++;
+                seconds += battle.seconds;
+                run.battles.Add(battle);
+                run.goldHeld.Add(store.GetInt("Gold", 0));
+                onBattle?.Invoke(battle);
+                if (battle.won)
+                {
+                    levelWon = true;
+                    won++;
+                    if (attempt == 1)
+                        firstTry++;
+                    maxTries = Math.Max(maxTries, attempt);
+                    break;
+                }
+            }
+            if (!levelWon)
+            {
+                stoppedAt = level;
+                maxTries = Math.Max(maxTries, options.maxTries);
+                break;
+            }
+        }
+        run.summary = new CampaignSummary(won, battles, firstTry, maxTries, seconds, stoppedAt);
+        return run;
+    }
+
+    /// <summary>One battle from a fresh game scene on the store, as the player plays it.</summary>
+    public static CampaignBattle PlayBattle(GameTables tables, CampaignOptions options, IPreferenceStore store, int level, int attempt, int seed)
+    {
+        ArgumentNullException.ThrowIfNull(tables);
+        ArgumentNullException.ThrowIfNull(options);
+        ArgumentNullException.ThrowIfNull(store);
+        var world = new World(seed, store) { audio = new SilentAudioDevice() };
+        var game = GameScene.Build(world, tables);
+        var player = new SimulatedPlayer(world, game, options.player);
+        const float dt = SimulateCommand.FrameSeconds;
+        world.Step(dt);
+
+        int goldBefore = game.data.goldOwn;
+        int soulsBefore = game.data.bossSoulOwn;
+        var manager = game.gameManager;
+        var ui = world.Instance<UIManager>();
+
+        // A new player is taken into the battle by the game itself; anyone else presses BATTLE.
+        double giveUp = world.time.unscaledTimeAsDouble + StartSeconds;
+        double nextPress = 0;
+        while (!BattleOpen(ui) && world.time.unscaledTimeAsDouble < giveUp)
+        {
+            if (world.time.unscaledTimeAsDouble >= nextPress && game.home.btnBattle != null)
+            {
+                nextPress = world.time.unscaledTimeAsDouble + 0.5;
+                player.Press(game.home.btnBattle.gameObject);
+            }
+            world.Step(dt);
+        }
+        if (!BattleOpen(ui))
+            return new CampaignBattle(level, attempt, false, true, 0, 0, 0, 0, 0, 0, 0, HandGunLevel(game), -1);
+
+        double start = world.time.timeAsDouble;
+        double halfAt = -1, brokenAt = -1;
+        bool timedOut = false;
+        while (!manager.isWin && !manager.isGameOver)
+        {
+            if (world.time.timeAsDouble - start >= options.timeLimitSeconds)
+            {
+                timedOut = true;
+                break;
+            }
+            world.Step(dt);
+            player.Update();
+            if (halfAt < 0 && manager.startHealth > 0 && manager.Rate() <= 50f)
+                halfAt = world.time.timeAsDouble;
+        }
+        if (manager.isGameOver)
+            brokenAt = world.time.timeAsDouble;
+        double battleSeconds = world.time.timeAsDouble - start;
+        bool won = manager.isWin && !timedOut;
+        float wall = manager.startHealth > 0f ? Math.Max(0f, manager.Rate()) : 0f;
+        // The result popup opens and stores the outcome; the monsters that just died pay as they fall.
+        double until = world.time.unscaledTimeAsDouble + SimulateCommand.PayoutSeconds;
+        while (world.time.unscaledTimeAsDouble < until)
+            world.Step(dt);
+        store.Flush();
+
+        // What the next start sees: the stored balances.
+        int goldAfter = store.GetInt("Gold", goldBefore);
+        int soulsAfter = store.GetInt("BossSoul", soulsBefore);
+        int earnedGold = goldAfter - goldBefore + player.spentGold;
+        int earnedSouls = soulsAfter - soulsBefore + player.spentBossSouls;
+        double lastHalf = halfAt >= 0 && brokenAt >= 0 ? brokenAt - halfAt : -1;
+        return new CampaignBattle(level, attempt, won, timedOut, battleSeconds, wall, earnedGold, earnedSouls,
+            player.spentGold, player.spentBossSouls, player.taps, HandGunLevel(game), lastHalf);
+    }
+
+    private static bool BattleOpen(UIManager ui)
+    {
+        var battle = ui.listUI.Length > 1 ? ui.listUI[1] : null;
+        return battle != null && battle.gameObject.activeInHierarchy;
+    }
+
+    private static int HandGunLevel(GameSceneContext game) => game.data.levelTouchGun;
+}

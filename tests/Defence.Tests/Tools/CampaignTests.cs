@@ -1,0 +1,192 @@
+using System.Text.Json;
+
+namespace Defence.Tests.Tools;
+
+public sealed class CampaignTests
+{
+    private static readonly GameTables Tables = GameTables.LoadDefault();
+    private const float Frame = 1f / 60f;
+
+    private static (World world, GameSceneContext game) Battle(int level, int gold, int souls, int seed = 3)
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetInt("indexStartBegin", 1);
+        store.SetInt("Gold", gold);
+        store.SetInt("BossSoul", souls);
+        var world = new World(seed, store) { audio = new SilentAudioDevice() };
+        var game = GameScene.Build(world, Tables);
+        world.Step(Frame);
+        GameScene.StartBattle(world, level);
+        return (world, game);
+    }
+
+    [Theory]
+    [InlineData(PlayerKind.Casual, 3)]
+    [InlineData(PlayerKind.Keen, 7)]
+    public void The_player_taps_the_field_at_its_rate(PlayerKind kind, int perSecond)
+    {
+        var (world, game) = Battle(level: 3, gold: 0, souls: 0);
+        var player = new SimulatedPlayer(world, game, kind);
+        int bursts = 0;
+        world.FindObjectOfType<TouchGunController>()!.rangeButton!.onClick.AddListener(() => bursts++);
+        for (int f = 0; f < 600 && !game.gameManager.isGameOver; f++)
+        {
+            world.Step(Frame);
+            player.Update();
+        }
+
+        // Ten seconds of play: every tap reached the tap area through the pointer.
+        Assert.InRange(player.taps, 10 * perSecond - 2, 10 * perSecond + 1);
+        Assert.InRange(bursts, player.taps - 1, player.taps);
+    }
+
+    [Fact]
+    public void Nobody_taps_for_the_none_player()
+    {
+        var (world, game) = Battle(level: 2, gold: 5000, souls: 50);
+        var player = new SimulatedPlayer(world, game, PlayerKind.None);
+        for (int f = 0; f < 300; f++)
+        {
+            world.Step(Frame);
+            player.Update();
+        }
+        Assert.Equal(0, player.taps);
+        Assert.Equal(0, player.purchases);
+        Assert.Equal(5000, game.data.goldOwn - game.gameManager.goldEarn);
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(450, 0)]
+    [InlineData(3000, 40)]
+    public void The_player_spends_only_what_it_has_through_the_real_buttons(int gold, int souls)
+    {
+        var (world, game) = Battle(level: 2, gold, souls);
+        var player = new SimulatedPlayer(world, game, PlayerKind.Keen);
+        int gunLevel = game.data.levelTouchGun;
+        for (int f = 0; f < 1200 && !game.gameManager.isWin && !game.gameManager.isGameOver; f++)
+        {
+            world.Step(Frame);
+            player.Update();
+            Assert.True(game.data.goldOwn >= 0 && game.data.bossSoulOwn >= 0);
+        }
+        for (int f = 0; f < 10; f++)
+        {
+            world.Step(Frame);
+            player.Update();
+        }
+
+        // What it paid is exactly what left the balances, and every purchase is a level bought.
+        Assert.Equal(gold + game.gameManager.goldEarn - player.spentGold, game.data.goldOwn);
+        Assert.Equal(souls - player.spentBossSouls, game.data.bossSoulOwn - game.gameManager.bossSoulEarn);
+        int levelsBought = game.data.levelTouchGun - gunLevel + HeroLevelsBought(game);
+        Assert.Equal(player.purchases, levelsBought);
+        if (gold == 0 && souls == 0)
+            Assert.True(player.purchases <= game.gameManager.goldEarn / 100);
+        if (gold >= 3000)
+            Assert.True(player.purchases >= 5, "a player with 3000 gold buys levels");
+    }
+
+    private static int HeroLevelsBought(GameSceneContext game)
+    {
+        int bought = 0;
+        foreach (var record in game.data.listDataChar)
+        {
+            if (record != null)
+                bought += record.levelChar - 1;
+        }
+        return bought;
+    }
+
+    [Fact]
+    public void The_player_never_buys_past_the_hand_guns_last_level()
+    {
+        var (world, game) = Battle(level: 2, gold: 100000, souls: 1000);
+        var gun = world.FindObjectOfType<TouchGunManager>()!;
+        var player = new SimulatedPlayer(world, game, PlayerKind.Keen);
+        for (int f = 0; f < 3000 && !game.gameManager.isWin && !game.gameManager.isGameOver; f++)
+        {
+            world.Step(Frame);
+            player.Update();
+        }
+        Assert.True(gun.level <= gun.levelMax - 1);
+        Assert.Equal(gun.level, game.data.levelTouchGun);
+    }
+
+    private static (int code, JsonElement[] lines, string error) Campaign(IPreferenceStore? saved, params string[] args)
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+        int code = CampaignCommand.Run(args, saved, output, error, out _, Tables);
+        var text = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        var lines = new JsonElement[text.Length];
+        for (int i = 0; i < text.Length; i++)
+        {
+            using var doc = JsonDocument.Parse(text[i]);
+            lines[i] = doc.RootElement.Clone();
+        }
+        return (code, lines, error.ToString());
+    }
+
+    [Fact]
+    public void A_campaign_stops_at_its_last_level_and_leaves_the_save_it_read_alone()
+    {
+        var saved = new MemoryPreferenceStore();
+        saved.SetInt("Gold", 2500);
+        saved.SetInt("Map", 7);
+        saved.Flush();
+        var before = saved.Snapshot().ToList();
+
+        var (code, lines, error) = Campaign(saved, "campaign", "--levels", "1-2", "--player", "keen", "--seed", "5");
+
+        Assert.Equal("", error);
+        Assert.Equal(0, code);
+        var battles = lines[..^1];
+        Assert.All(battles, b => Assert.True(b.GetProperty("won").GetBoolean(), b.ToString()));
+        Assert.Equal([1, 2], battles.Select(b => b.GetProperty("level").GetInt32()));
+        var summary = lines[^1];
+        Assert.Equal(2, summary.GetProperty("levels").GetInt32());
+        Assert.Equal(2, summary.GetProperty("battles").GetInt32());
+        Assert.False(summary.TryGetProperty("stoppedAt", out _));
+        Assert.Equal(before, saved.Snapshot().ToList());
+    }
+
+    [Fact]
+    public void A_lost_level_is_played_again_until_the_tries_run_out()
+    {
+        // Nobody taps and nothing is bought: the lone starting hero cannot hold a boss level.
+        var (code, lines, error) = Campaign(null, "--levels", "5-5", "--player", "none", "--max-tries", "2");
+
+        Assert.Equal(1, code);
+        Assert.Contains("level 5 was not won in 2 tries", error, StringComparison.Ordinal);
+        Assert.Equal(3, lines.Length);
+        Assert.Equal([1, 2], lines[..2].Select(b => b.GetProperty("try").GetInt32()));
+        Assert.All(lines[..2], b => Assert.False(b.GetProperty("won").GetBoolean()));
+        Assert.Equal(5, lines[2].GetProperty("stoppedAt").GetInt32());
+    }
+
+    [Theory]
+    [InlineData("--levels", "3-1")]
+    [InlineData("--levels", "1-5", "--player", "pro")]
+    [InlineData("--levels", "1-5", "--plot", "curve.txt")]
+    [InlineData("--player", "casual")]
+    public void Bad_campaign_arguments_are_named(params string[] args)
+    {
+        var (code, lines, error) = Campaign(null, args);
+        Assert.Equal(2, code);
+        Assert.Empty(lines);
+        Assert.StartsWith("campaign: ", error, StringComparison.Ordinal);
+        Assert.Contains("usage: campaign --levels", error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Every_monster_kind_strikes_harder_as_its_level_grows()
+    {
+        foreach (var kind in Tables.dataTypeEnemy.listTypeEnemies)
+        {
+            Assert.True(kind.DamageCurrent(40) > kind.DamageCurrent(10), kind.typeEnemy + " strikes no harder at level 40 than at 10");
+            Assert.True(kind.DamageCurrent(10) > kind.DamageCurrent(1), kind.typeEnemy + " strikes no harder at level 10 than at 1");
+            Assert.True(kind.HealthCurrent(10) > kind.HealthCurrent(1), kind.typeEnemy + " is no tougher at level 10 than at 1");
+        }
+    }
+}
