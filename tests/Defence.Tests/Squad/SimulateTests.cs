@@ -25,9 +25,9 @@ public sealed class SimulateTests
     }
 
     [Fact]
-    public void A_seeded_two_hero_squad_wins_levels_two_to_five()
+    public void A_seeded_two_hero_squad_with_a_casual_player_wins_levels_two_to_five()
     {
-        var (code, output, error) = Simulate(null, "--levels", "2-5", "--seed", "11", "--formation", "6,7");
+        var (code, output, error) = Simulate(null, "--levels", "2-5", "--seed", "11", "--formation", "6,7", "--player", "casual");
 
         Assert.Equal(0, code);
         Assert.Equal("", error);
@@ -43,9 +43,11 @@ public sealed class SimulateTests
             Assert.False(r.TryGetProperty("timedOut", out _));
             Assert.InRange(r.GetProperty("seconds").GetDouble(), 10, 120);
             Assert.InRange(r.GetProperty("wallPercent").GetDouble(), 1, 100);
-            // Every monster of the level's waves (3 L + 6 below level 6), and any boss, fell to the heroes.
+            // Every monster of the level's waves (3 L + 6 below level 6), and any boss, fell to the squad and the hand gun.
             Assert.InRange(r.GetProperty("killed").GetInt32(), 3 * level + 6, 3 * level + 8);
             Assert.True(r.GetProperty("gold").GetInt32() > 0, r.ToString());
+            Assert.Equal("casual", r.GetProperty("player").GetString());
+            Assert.InRange(r.GetProperty("taps").GetInt32(), (int)(2.5 * r.GetProperty("seconds").GetDouble()), (int)(3.5 * r.GetProperty("seconds").GetDouble()));
         }
     }
 
