@@ -4,7 +4,9 @@ namespace Defence.Engine.Objects;
 /// The base of every game component. The world calls, in order: Awake once (the first time the
 /// object is active in the hierarchy), OnEnable each time it becomes active, Start once before its
 /// first Update, FixedUpdate each physics step, Update each frame, LateUpdate after all Updates,
-/// OnDisable each time it stops being active, OnDestroy when destroyed.
+/// OnDisable each time it stops being active, OnDestroy when destroyed. A class that leaves
+/// FixedUpdate, Update or LateUpdate as they are here is called for it once and then no more
+/// (an override must not call these empty ones through base).
 /// </summary>
 public abstract class Behaviour : Component
 {
@@ -14,6 +16,13 @@ public abstract class Behaviour : Component
     internal bool enabledState;
     internal bool destroyedState;
     internal int activeSlot = -1;
+
+    /// <summary>The frame callbacks found empty (not overridden) at their first call.</summary>
+    internal int emptyCallbacks;
+
+    internal const int EmptyFixedUpdate = 1;
+    internal const int EmptyUpdate = 2;
+    internal const int EmptyLateUpdate = 4;
     internal List<Routine>? routines;
 
     /// <summary>Whether this behaviour takes part; it runs only while its object is also active.</summary>
@@ -48,17 +57,11 @@ public abstract class Behaviour : Component
     {
     }
 
-    public virtual void FixedUpdate()
-    {
-    }
+    public virtual void FixedUpdate() => emptyCallbacks |= EmptyFixedUpdate;
 
-    public virtual void Update()
-    {
-    }
+    public virtual void Update() => emptyCallbacks |= EmptyUpdate;
 
-    public virtual void LateUpdate()
-    {
-    }
+    public virtual void LateUpdate() => emptyCallbacks |= EmptyLateUpdate;
 
     public virtual void OnDisable()
     {

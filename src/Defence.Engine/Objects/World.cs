@@ -104,7 +104,7 @@ public sealed class World
                 for (int i = 0; i < n; i++)
                 {
                     var b = active[i];
-                    if (b == null || !b.started)
+                    if (b == null || !b.started || (b.emptyCallbacks & Behaviour.EmptyFixedUpdate) != 0)
                         continue;
                     try { b.FixedUpdate(); }
                     catch (Exception e) when (!rethrowExceptions) { LogException(b, e); }
@@ -123,7 +123,7 @@ public sealed class World
         for (int i = 0; i < count; i++)
         {
             var b = active[i];
-            if (b == null || !b.started)
+            if (b == null || !b.started || (b.emptyCallbacks & Behaviour.EmptyUpdate) != 0)
                 continue;
             try { b.Update(); }
             catch (Exception e) when (!rethrowExceptions) { LogException(b, e); }
@@ -138,7 +138,7 @@ public sealed class World
         for (int i = 0; i < count; i++)
         {
             var b = active[i];
-            if (b == null || !b.started)
+            if (b == null || !b.started || (b.emptyCallbacks & Behaviour.EmptyLateUpdate) != 0)
                 continue;
             try { b.LateUpdate(); }
             catch (Exception e) when (!rethrowExceptions) { LogException(b, e); }
