@@ -23,6 +23,7 @@ public sealed class FrameRenderer : IDisposable
     public void Draw(World world, int width, int height)
     {
         ArgumentNullException.ThrowIfNull(world);
+        world.animation.ApplyPoses();
         scene.Draw(world, width, height);
         ui.Collect(world);
         ui.Draw(worldSpace: true);

@@ -13,6 +13,12 @@ public sealed class AnimClip
     /// <summary>Poses the model at a clip time in seconds (0..length).</summary>
     public Action<float>? sample;
 
+    /// <summary>
+    /// The pose moves only what is drawn (model parts, never colliders, fire points or anything the
+    /// game reads): an animator applies it when the frame is drawn, so a headless run never poses.
+    /// </summary>
+    public bool drawnOnly;
+
     private readonly List<AnimEvent> events = new(2);
 
     public AnimClip(string name, float length, bool loop = false, Action<float>? sample = null)

@@ -50,6 +50,20 @@ public sealed class AnimationSystem
             Compact();
     }
 
+    /// <summary>Applies the drawn-only poses of the animators taking part; the host calls it before drawing.</summary>
+    public void ApplyPoses()
+    {
+        int n = animators.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var a = animators[i];
+            if (a == null)
+                continue;
+            try { a.ApplyPose(); }
+            catch (Exception e) when (!world.rethrowExceptions) { world.LogException(a, e); }
+        }
+    }
+
     internal void Add(Animator a)
     {
         if (a.systemSlot >= 0)
@@ -62,6 +76,8 @@ public sealed class AnimationSystem
     {
         if (a.systemSlot < 0)
             return;
+        // Its model may still be drawn: it keeps the pose it last reached.
+        a.ApplyPose();
         animators[a.systemSlot] = null;
         a.systemSlot = -1;
         holes++;

@@ -21,6 +21,13 @@ public sealed class Animator : Behaviour, IClipOwner
     private HashSet<string>? warned;
     internal int systemSlot = -1;
 
+    /// <summary>The last search found no transition, and nothing it reads has changed since.</summary>
+    private bool settled;
+
+    /// <summary>A drawn-only pose not yet applied: its clip and clip time (see <see cref="AnimClip.drawnOnly"/>).</summary>
+    private AnimClip? poseClip;
+    private float poseTime;
+
     /// <summary>Play speed multiplier.</summary>
     public float speed = 1f;
 
@@ -97,6 +104,7 @@ public sealed class Animator : Behaviour, IClipOwner
         Enter(s);
         float length = s.clip?.length ?? 0f;
         stateTime = Math.Max(0f, normalizedTime) * length;
+        settled = false;
     }
 
     /// <summary>The state playing, or null without a controller.</summary>
@@ -146,13 +154,17 @@ public sealed class Animator : Behaviour, IClipOwner
                 to = Math.Min(to, clip.length);
             bool first = fresh;
             fresh = false;
+            if (to != stateTime)
+                settled = false;
             stateTime = to;
             if (!AnimEventDispatch.Fire(clip, from, to, first, gameObject, this))
                 return;
-            clip.sample?.Invoke(clip.ClipTime(stateTime));
+            Pose(clip, clip.ClipTime(stateTime));
         }
         else
         {
+            if (delta != 0.0)
+                settled = false;
             stateTime += delta;
             fresh = false;
         }
@@ -162,11 +174,17 @@ public sealed class Animator : Behaviour, IClipOwner
 
     private void TakeTransitions()
     {
+        // The same states, parameters and time as at the last search give the same answer: none.
+        if (settled)
+            return;
         for (int n = 0; n < MaxTransitionsPerUpdate; n++)
         {
             var t = FindTransition();
             if (t == null)
+            {
+                settled = true;
                 return;
+            }
             var conds = t.conditions;
             for (int i = 0; i < conds.Count; i++)
             {
@@ -229,13 +247,41 @@ public sealed class Animator : Behaviour, IClipOwner
         current = state;
         stateTime = 0;
         fresh = true;
+        settled = false;
         generation++;
-        state.clip?.sample?.Invoke(0f);
+        if (state.clip != null)
+            Pose(state.clip, 0f);
+    }
+
+    /// <summary>Poses at a clip time: at once, or when the frame is drawn for a drawn-only clip.</summary>
+    private void Pose(AnimClip clip, float clipTime)
+    {
+        if (clip.sample == null)
+            return;
+        if (clip.drawnOnly)
+        {
+            poseClip = clip;
+            poseTime = clipTime;
+            return;
+        }
+        poseClip = null;
+        clip.sample(clipTime);
+    }
+
+    /// <summary>Applies the drawn-only pose that waits, if any (before drawing).</summary>
+    internal void ApplyPose()
+    {
+        var clip = poseClip;
+        if (clip == null)
+            return;
+        poseClip = null;
+        clip.sample?.Invoke(poseTime);
     }
 
     private void ResetToDefault()
     {
         generation++;
+        settled = false;
         int n = controller?.Parameters.Count ?? 0;
         if (values.Length != n)
             values = n == 0 ? Array.Empty<float>() : new float[n];
@@ -279,6 +325,7 @@ public sealed class Animator : Behaviour, IClipOwner
             return;
         }
         values[at] = p.type == AnimatorParameterType.Int ? MathF.Truncate(value) : value;
+        settled = false;
     }
 
     private float Get(string parameterName)

@@ -112,9 +112,10 @@ public static class MonsterAssembly
             .AddTrigger("Attack")
             .AddTrigger("Die");
         float attackLength = shape.attackLength, hit = shape.attackHit, dieLength = shape.dieLength;
-        var idleClip = new AnimClip("Idle", 1.6f, true, rig.PoseIdle);
-        var walkClip = new AnimClip("Walk", rig.walkCycle, true, rig.PoseWalk);
-        var attackClip = new AnimClip("Attack", attackLength, false, t => rig.PoseAttack(t, attackLength, hit));
+        // The rig moves only the drawn parts under the pose object, so the poses wait for drawing.
+        var idleClip = new AnimClip("Idle", 1.6f, true, rig.PoseIdle) { drawnOnly = true };
+        var walkClip = new AnimClip("Walk", rig.walkCycle, true, rig.PoseWalk) { drawnOnly = true };
+        var attackClip = new AnimClip("Attack", attackLength, false, t => rig.PoseAttack(t, attackLength, hit)) { drawnOnly = true };
         int skillCount = (shape.melee ? 1 : 0) + (shape.bullet != null ? 1 : 0);
         for (int i = 0; i < skillCount; i++)
         {
@@ -122,7 +123,7 @@ public static class MonsterAssembly
             attackClip.AddEvent(hit, "ShowSkill" + suffix);
             attackClip.AddEvent(MathF.Min(hit + 0.12f, attackLength), "CancelSkill" + suffix);
         }
-        var dieClip = new AnimClip("Die", dieLength, false, t => rig.PoseDie(t, dieLength)).AddEvent(dieLength, "EnemyDie");
+        var dieClip = new AnimClip("Die", dieLength, false, t => rig.PoseDie(t, dieLength)) { drawnOnly = true }.AddEvent(dieLength, "EnemyDie");
 
         var idle = c.AddState("Idle", idleClip);
         var walk = c.AddState("Walk", walkClip);
