@@ -8,7 +8,7 @@ public sealed class GameObject
 
     public string name;
     private string tagValue = DefaultTag;
-    public int layer;
+    private int layerValue;
     public readonly World world;
     public readonly Transform transform;
     internal readonly List<Component> components = new(4);
@@ -33,6 +33,19 @@ public sealed class GameObject
     public bool activeSelf { get; private set; } = true;
 
     public bool activeInHierarchy => activeInHierarchyCache;
+
+    /// <summary>The physics layer (0..31) its colliders are in.</summary>
+    public int layer
+    {
+        get => layerValue;
+        set
+        {
+            if (layerValue == value)
+                return;
+            layerValue = value;
+            world.physics.LayersChanged();
+        }
+    }
 
     public bool destroyed { get; internal set; }
 

@@ -35,6 +35,10 @@ public sealed class PhysicsWorld
     private int[] entrySlot = new int[1024];
     private int[] entryX = new int[1024];
     private int[] entryZ = new int[1024];
+
+    // Per entry, its collider's layer bit and the layers that layer meets: cheap tests before any bounds.
+    private int[] entryLayerBit = new int[1024];
+    private int[] entryMeets = new int[1024];
     private int entryCount;
     private int gridX0, gridX1, gridZ0, gridZ1;
     private int[] cellX0 = new int[512];
@@ -83,7 +87,11 @@ public sealed class PhysicsWorld
             layerContacts[layer1] |= 1 << layer2;
             layerContacts[layer2] |= 1 << layer1;
         }
+        dirty = true;
     }
+
+    /// <summary>An object changed layer: the grid's layer marks are taken again at the next sync.</summary>
+    internal void LayersChanged() => dirty = true;
 
     public bool GetIgnoreLayerCollision(int layer1, int layer2) =>
         (uint)layer1 < 32u && (uint)layer2 < 32u && (layerContacts[layer1] & (1 << layer2)) == 0;
@@ -271,6 +279,8 @@ public sealed class PhysicsWorld
             entrySlot = new int[size];
             entryX = new int[size];
             entryZ = new int[size];
+            entryLayerBit = new int[size];
+            entryMeets = new int[size];
         }
         Array.Clear(bucketStart, 0, buckets + 1);
         for (int i = 0; i < n; i++)
@@ -292,6 +302,9 @@ public sealed class PhysicsWorld
             var c = colliders[i];
             if (!c.inGrid || c.large)
                 continue;
+            int layer = c.gameObject.layer;
+            int bit = (uint)layer < 32u ? 1 << layer : 0;
+            int meets = (uint)layer < 32u ? layerContacts[layer] : ~0;
             for (int x = cellX0[i]; x <= cellX1[i]; x++)
             {
                 for (int z = cellZ0[i]; z <= cellZ1[i]; z++)
@@ -300,6 +313,8 @@ public sealed class PhysicsWorld
                     entrySlot[at] = i;
                     entryX[at] = x;
                     entryZ[at] = z;
+                    entryLayerBit[at] = bit;
+                    entryMeets[at] = meets;
                 }
             }
         }
@@ -337,10 +352,15 @@ public sealed class PhysicsWorld
             for (int i = bucketStart[b]; i < end; i++)
             {
                 int x = entryX[i], z = entryZ[i];
+                int bitA = entryLayerBit[i], meetsA = entryMeets[i];
                 var a = colliders[entrySlot[i]];
                 for (int j = i + 1; j < end; j++)
                 {
                     if (entryX[j] != x || entryZ[j] != z)
+                        continue;
+                    // Layers that ignore each other go first: a crowd of monsters never meets itself.
+                    int bitB = entryLayerBit[j];
+                    if (bitA != 0 && bitB != 0 && (meetsA & bitB) == 0)
                         continue;
                     var c = colliders[entrySlot[j]];
                     if (!a.shape.BoundsOverlap(c.shape))
@@ -630,7 +650,8 @@ public sealed class PhysicsWorld
                             int b = Bucket(x, z);
                             int end = bucketStart[b + 1];
                             for (int e = bucketStart[b]; e < end; e++)
-                                if (entryX[e] == x && entryZ[e] == z && OverlapTest(entrySlot[e], probe, results, layerMask, hitTriggers) && results == null)
+                                if (entryX[e] == x && entryZ[e] == z && (entryLayerBit[e] & layerMask) != 0 &&
+                                    OverlapTest(entrySlot[e], probe, results, layerMask, hitTriggers) && results == null)
                                     return true;
                         }
                     }
@@ -705,7 +726,7 @@ public sealed class PhysicsWorld
             int b = Bucket(cx, cz);
             int end = bucketStart[b + 1];
             for (int e = bucketStart[b]; e < end; e++)
-                if (entryX[e] == cx && entryZ[e] == cz)
+                if (entryX[e] == cx && entryZ[e] == cz && (entryLayerBit[e] & q.layerMask) != 0)
                     RayTest(entrySlot[e], ref q);
             float tNext = MathF.Min(nextX, nextZ);
             if (float.IsPositiveInfinity(tNext) || tNext > t1 || (q.all == null && q.found && q.best.distance <= tNext))
