@@ -10,6 +10,7 @@ var benches = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
     ["battle"] = BattleBench.Run,
     ["squad"] = SquadBench.Run,
     ["render"] = RenderBench.Run,
+    ["crowd"] = CrowdBench.Run,
 };
 var wanted = args.Length > 0 ? args : benches.Keys.ToArray();
 foreach (var name in wanted)
