@@ -39,6 +39,12 @@ public sealed class PhysicsWorld
     // Per entry, its collider's layer bit and the layers that layer meets: cheap tests before any bounds.
     private int[] entryLayerBit = new int[1024];
     private int[] entryMeets = new int[1024];
+
+    // Entries of a bucket stand grouped by layer; each knows where its layer's run in the bucket ends,
+    // so that a collider skips a whole run of a layer it does not meet (a crowd of monsters at once).
+    private int[] entryRunEnd = new int[1024];
+    private int[] byLayer = new int[512];
+    private readonly int[] layerStart = new int[34];
     private int entryCount;
     private int gridX0, gridX1, gridZ0, gridZ1;
     private int[] cellX0 = new int[512];
@@ -281,6 +287,7 @@ public sealed class PhysicsWorld
             entryZ = new int[size];
             entryLayerBit = new int[size];
             entryMeets = new int[size];
+            entryRunEnd = new int[size];
         }
         Array.Clear(bucketStart, 0, buckets + 1);
         for (int i = 0; i < n; i++)
@@ -297,8 +304,19 @@ public sealed class PhysicsWorld
             bucketStart[b + 1] += bucketStart[b];
             bucketFill[b] = bucketStart[b];
         }
+        // The colliders in layer order (then slot order), so that each bucket fills grouped by layer.
+        if (byLayer.Length < n)
+            byLayer = new int[Grow(byLayer.Length, n)];
+        Array.Clear(layerStart);
         for (int i = 0; i < n; i++)
+            layerStart[LayerGroup(colliders[i].gameObject.layer) + 1]++;
+        for (int g = 0; g < 33; g++)
+            layerStart[g + 1] += layerStart[g];
+        for (int i = 0; i < n; i++)
+            byLayer[layerStart[LayerGroup(colliders[i].gameObject.layer)]++] = i;
+        for (int k = 0; k < n; k++)
         {
+            int i = byLayer[k];
             var c = colliders[i];
             if (!c.inGrid || c.large)
                 continue;
@@ -318,9 +336,18 @@ public sealed class PhysicsWorld
                 }
             }
         }
+        for (int b = 0; b < buckets; b++)
+        {
+            int start = bucketStart[b];
+            for (int e = bucketStart[b + 1] - 1; e >= start; e--)
+                entryRunEnd[e] = e + 1 < bucketStart[b + 1] && entryLayerBit[e + 1] == entryLayerBit[e] ? entryRunEnd[e + 1] : e + 1;
+        }
         entryCount = total;
         dirty = false;
     }
+
+    /// <summary>0 for a layer outside 0..31, else the layer plus one.</summary>
+    private static int LayerGroup(int layer) => (uint)layer < 32u ? layer + 1 : 0;
 
     /// <summary>A new array length with room to spare, so that a scene that breathes does not regrow.</summary>
     private static int Grow(int have, int need)
@@ -356,11 +383,14 @@ public sealed class PhysicsWorld
                 var a = colliders[entrySlot[i]];
                 for (int j = i + 1; j < end; j++)
                 {
-                    if (entryX[j] != x || entryZ[j] != z)
-                        continue;
-                    // Layers that ignore each other go first: a crowd of monsters never meets itself.
+                    // Layers that ignore each other go first, a whole run of them at once.
                     int bitB = entryLayerBit[j];
                     if (bitA != 0 && bitB != 0 && (meetsA & bitB) == 0)
+                    {
+                        j = entryRunEnd[j] - 1;
+                        continue;
+                    }
+                    if (entryX[j] != x || entryZ[j] != z)
                         continue;
                     var c = colliders[entrySlot[j]];
                     if (!a.shape.BoundsOverlap(c.shape))
