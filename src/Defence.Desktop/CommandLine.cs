@@ -7,9 +7,10 @@ public static class CommandLine
 {
     public const string Usage =
         "Usage:\n" +
-        "  Defence.Desktop [--data-dir DIR] [--battle L] [--frames N] [--screenshot FILE] [--ui-dump FILE]\n" +
+        "  Defence.Desktop [--data-dir DIR] [--battle L] [--frames N] [--screenshot FILE] [--ui-dump FILE] [--script FILE]\n" +
         "      play; --battle starts level L at once; with --frames run N frames and quit, saving\n" +
-        "      the last frame as PNG and the widget tree as JSON when asked\n" +
+        "      the last frame as PNG and the widget tree as JSON when asked; --script plays the steps\n" +
+        "      of FILE, one a line: " + GameScript.Steps + "\n" +
         "  Defence.Desktop prefs [--data-dir DIR]\n" +
         "      print the stored values of the save as one JSON object\n" +
         "  Defence.Desktop plan --level L [--number-enemy K]\n" +
@@ -90,6 +91,10 @@ public static class CommandLine
                     break;
                 case "--screenshot" when o.mode == LaunchMode.Play:
                     if (!TakeValue(args, ref i, a, out o.screenshotPath, out error))
+                        return null;
+                    break;
+                case "--script" when o.mode == LaunchMode.Play:
+                    if (!TakeValue(args, ref i, a, out o.scriptPath, out error))
                         return null;
                     break;
                 case "--ui-dump" when o.mode == LaunchMode.Play:

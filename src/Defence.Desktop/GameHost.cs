@@ -27,6 +27,21 @@ public sealed class GameHost
     /// <summary>Runs the game; returns the process exit code.</summary>
     public int Run()
     {
+        // a bad script stops the start before any window opens or any file is touched
+        List<ScriptStep>? steps = null;
+        if (options.scriptPath != null)
+        {
+            try
+            {
+                steps = GameScript.Load(options.scriptPath);
+            }
+            catch (ScriptException e)
+            {
+                Console.Error.WriteLine("squad-defence: " + e.Message);
+                return 2;
+            }
+        }
+
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
             string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
         {
@@ -67,11 +82,11 @@ public sealed class GameHost
         }
         using (store)
         {
-            return RunWindow(dir, log, store);
+            return RunWindow(dir, log, store, steps);
         }
     }
 
-    private int RunWindow(string dir, HostLog log, SqlitePreferenceStore store)
+    private int RunWindow(string dir, HostLog log, SqlitePreferenceStore store, List<ScriptStep>? steps)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
@@ -117,7 +132,10 @@ public sealed class GameHost
 
         var target = Raylib.LoadRenderTexture(layout.width, layout.height);
         var pointer = new PointerFeed();
+        var script = steps == null ? null : new ScriptRunner(steps, options.scriptPath!, log);
+        var scriptOutput = new WindowScriptOutput(world, dir, log) { target = target };
         int frame = 0;
+        int exitCode = 0;
         try
         {
             while (!quitRequested && !Raylib.WindowShouldClose())
@@ -130,12 +148,25 @@ public sealed class GameHost
                     world.screenHeight = layout.height;
                     Raylib.UnloadRenderTexture(target);
                     target = Raylib.LoadRenderTexture(layout.width, layout.height);
+                    scriptOutput.target = target;
                 }
 
                 pointer.Feed(world.input, layout);
                 bool screenshotAsked = KeyboardFeed.Feed(world.input, world.ui.focusedField != null);
 
                 float dt = frame == 0 ? 1f / 60f : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f);
+                if (script != null)
+                {
+                    script.BeforeFrame(world, dt);
+                    if (script.error != null)
+                    {
+                        // what the lines before asked for is still written, from the frame on screen
+                        script.AfterFrame(scriptOutput);
+                        log.Error(script.error);
+                        exitCode = 2;
+                        break;
+                    }
+                }
                 world.Step(dt);
                 if (frame == 0 && options.battleLevel > 0)
                     GameScene.StartBattle(world, options.battleLevel);
@@ -158,9 +189,18 @@ public sealed class GameHost
                     log.Log($"first frame drawn {since.TotalMilliseconds.ToString("F0", CultureInfo.InvariantCulture)} ms after the process started");
                 }
                 if (screenshotAsked)
+                    scriptOutput.ScreenshotKey();
+                if (script != null)
                 {
-                    string shot = Path.Combine(dir, "screenshot-" + DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture) + ".png");
-                    SaveFrame(target, shot, log);
+                    script.AfterFrame(scriptOutput);
+                    if (script.error != null)
+                    {
+                        log.Error(script.error);
+                        exitCode = 2;
+                        break;
+                    }
+                    if (script.quitRequested)
+                        break;
                 }
                 if (options.frames > 0 && frame >= options.frames)
                     break;
@@ -187,7 +227,7 @@ public sealed class GameHost
             audio.Dispose();
             Raylib.CloseWindow();
         }
-        return 0;
+        return exitCode;
     }
 
     /// <summary>Builds the game scene; a table that fails to load stops the start with its message.</summary>
@@ -215,8 +255,8 @@ public sealed class GameHost
         quitRequested = true;
     }
 
-    /// <summary>Saves the game view (without the bars) as a PNG.</summary>
-    public static void SaveFrame(RenderTexture2D target, string path, ILog log)
+    /// <summary>Saves the game view (without the bars) as a PNG; false when it could not be written.</summary>
+    public static bool SaveFrame(RenderTexture2D target, string path, ILog log)
     {
         ArgumentNullException.ThrowIfNull(log);
         string full = Path.GetFullPath(path);
@@ -231,5 +271,6 @@ public sealed class GameHost
             log.Log($"screenshot saved to {full}");
         else
             log.Error($"the screenshot could not be written to {full}");
+        return ok;
     }
 }

@@ -14,6 +14,9 @@ public sealed class LaunchOptions
     /// <summary>A level to start at once after the first frame (0: the game's own start).</summary>
     public int battleLevel;
 
+    /// <summary>A file of steps to play into the window game (see GameScript).</summary>
+    public string? scriptPath;
+
     /// <summary>For the headless tools (plan, simulate): their own arguments, read by the tool.</summary>
     public IReadOnlyList<string> toolArgs = [];
 }

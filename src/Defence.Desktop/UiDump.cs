@@ -2,7 +2,10 @@ using System.Text.Json;
 
 namespace Defence.Desktop;
 
-/// <summary>Writes the visible widget tree (path, type, text, screen rectangle, interactable) as JSON.</summary>
+/// <summary>
+/// Writes the visible widget tree (path, type, text, screen rectangle, interactable, opacity) as
+/// JSON; every text label also says whether its text fits its rectangle ("fits").
+/// </summary>
 public static class UiDump
 {
     public static string ToJson(IReadOnlyList<UiDumpRecord> records)
@@ -29,6 +32,8 @@ public static class UiDump
                 w.WriteEndObject();
                 w.WriteBoolean("interactable", r.interactable);
                 w.WriteNumber("alpha", Round(r.alpha));
+                if (r.fits is bool fits)
+                    w.WriteBoolean("fits", fits);
                 w.WriteEndObject();
             }
             w.WriteEndArray();

@@ -64,6 +64,8 @@ public sealed class Text : Graphic
     {
         get
         {
+            if (string.IsNullOrEmpty(text))
+                return false;
             Layout();
             var r = ownRect;
             float h = 0f;

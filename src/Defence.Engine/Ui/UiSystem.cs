@@ -620,11 +620,13 @@ public sealed class UiSystem
         if (group != null && group.enabled)
             alpha = group.ignoreParentGroups ? group.alpha : alpha * group.alpha;
         var selectable = go.GetComponent<Selectable>();
-        string? text = go.GetComponent<Text>()?.text ?? go.GetComponent<InputField>()?.text;
+        var label = go.GetComponent<Text>();
+        string? text = label?.text ?? go.GetComponent<InputField>()?.text;
         if (text == null && selectable != null)
             text = go.GetComponentInChildren<Text>()?.text;
+        bool? fits = label != null && label.enabled ? !label.overflows : null;
         records.Add(new UiDumpRecord(path, KindOf(go), text, rect.Transform(toCanvas * canvasToScreen),
-            selectable != null && selectable.IsInteractable(), alpha));
+            selectable != null && selectable.IsInteractable(), alpha, fits));
         var children = t.children;
         for (int i = 0; i < children.Count; i++)
         {

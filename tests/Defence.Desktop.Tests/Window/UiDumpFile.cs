@@ -5,7 +5,9 @@ namespace Defence.Desktop.Tests.Window;
 /// <summary>The widget dump the game writes with --ui-dump, read back.</summary>
 internal static class UiDumpFile
 {
-    public sealed record Widget(string path, string type, string? text, float x, float y, float width, float height, bool interactable);
+    /// <summary>fits is the label's own verdict (null for widgets that are not text labels).</summary>
+    public sealed record Widget(string path, string type, string? text, float x, float y, float width, float height, bool interactable,
+        float alpha = 1f, bool? fits = null);
 
     public static List<Widget> Load(string path)
     {
@@ -18,7 +20,9 @@ internal static class UiDumpFile
             list.Add(new Widget(e.GetProperty("path").GetString()!, e.GetProperty("type").GetString()!,
                 text.ValueKind == JsonValueKind.Null ? null : text.GetString(),
                 r.GetProperty("x").GetSingle(), r.GetProperty("y").GetSingle(), r.GetProperty("width").GetSingle(), r.GetProperty("height").GetSingle(),
-                e.GetProperty("interactable").GetBoolean()));
+                e.GetProperty("interactable").GetBoolean(),
+                e.TryGetProperty("alpha", out var alpha) ? alpha.GetSingle() : 1f,
+                e.TryGetProperty("fits", out var fits) ? fits.GetBoolean() : null));
         }
         return list;
     }

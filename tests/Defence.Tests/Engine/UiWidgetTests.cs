@@ -269,6 +269,34 @@ public sealed class UiWidgetTests
         Assert.Equal(new Rect(170, 430, 200, 100), b.screenRect);
     }
 
+    [Theory]
+    [InlineData("Battle", 40, true, false, true)]
+    [InlineData("Thanks for watching", 56, false, false, false)]
+    [InlineData("Thanks for watching", 40, true, false, true)]
+    [InlineData("Thanks for watching", 56, true, true, true)]
+    [InlineData("Thanks for watching", 56, false, true, false)]
+    [InlineData("Reward earned! Reward earned! Reward earned! Reward earned! Reward earned! Reward earned!", 56, true, true, false)]
+    [InlineData("", 200, false, false, true)]
+    public void The_dump_says_for_each_label_whether_its_text_fits_its_rectangle(string text, int size, bool wrap, bool bestFit, bool fits)
+    {
+        var ui = new UiScene(540, 960);
+        var box = ui.Rect("Box", null, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300, 140));
+        ui.Rect("Label", box.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300, 140)).AddComponent<Text>(t =>
+        {
+            t.text = text;
+            t.fontSize = size;
+            t.wrap = wrap;
+            t.resizeTextForBestFit = bestFit;
+            t.resizeTextMinSize = 28;
+        });
+        box.AddComponent<Image>();
+
+        var dump = ui.world.ui.Dump();
+
+        Assert.Equal(fits, Assert.Single(dump, r => r.path == "Canvas/Box/Label").fits);
+        Assert.Null(Assert.Single(dump, r => r.path == "Canvas/Box").fits);
+    }
+
     [Fact]
     public void A_label_with_best_fit_shrinks_until_it_fits_and_wraps_at_the_width()
     {

@@ -1,0 +1,222 @@
+using System.Globalization;
+
+namespace Defence.Desktop;
+
+/// <summary>
+/// Plays the steps of a script into a running world, one frame at a time, through the same input
+/// the mouse and the keyboard feed: a click is a press at the widget's centre and a release on the
+/// next frame, a drag is a press, moves over its seconds and a release. Call BeforeFrame before each
+/// world step and AfterFrame once the frame is drawn. A step that cannot be carried out (a widget
+/// that is not on screen or not interactable, a file that cannot be written) stops the script with
+/// its line number in error.
+/// </summary>
+public sealed class ScriptRunner
+{
+    private readonly IReadOnlyList<ScriptStep> steps;
+    private readonly string source;
+    private readonly ILog? log;
+    private readonly List<ScriptStep> outputs = new(4);
+    private int next;
+    private float waitLeft;
+    private int framesLeft;
+    private bool dragging;
+    private ScriptStep drag;
+    private float dragTime;
+    private bool f12;
+
+    public ScriptRunner(IReadOnlyList<ScriptStep> steps, string source, ILog? log = null)
+    {
+        ArgumentNullException.ThrowIfNull(steps);
+        this.steps = steps;
+        this.source = source;
+        this.log = log;
+    }
+
+    /// <summary>Set when a step failed: the file, the line and what is wrong. Nothing runs after it.</summary>
+    public string? error { get; private set; }
+
+    /// <summary>Set by a quit step: the host ends after this frame.</summary>
+    public bool quitRequested { get; private set; }
+
+    /// <summary>Every step has been carried out (the game then goes on by itself).</summary>
+    public bool finished => next >= steps.Count && waitLeft <= 0f && framesLeft == 0 && !dragging;
+
+    /// <summary>Carries out the steps due before this frame; dt is the frame's real time.</summary>
+    public void BeforeFrame(World world, float dt)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        if (error != null || quitRequested)
+            return;
+        if (framesLeft > 0 && --framesLeft > 0)
+            return;
+        if (dragging)
+        {
+            dragTime += dt;
+            float t = drag.seconds <= 0f ? 1f : Math.Min(1f, dragTime / drag.seconds);
+            var at = ToView(world, Vector2.Lerp(drag.from, drag.to, t));
+            world.input.PushPointer(PointerPhase.Move, at);
+            if (t < 1f)
+                return;
+            world.input.PushPointer(PointerPhase.Up, at);
+            dragging = false;
+            framesLeft = 1;
+            return;
+        }
+        while (true)
+        {
+            if (waitLeft > 0f)
+            {
+                waitLeft -= dt;
+                if (waitLeft > 0f)
+                    return;
+                waitLeft = 0f;
+            }
+            if (next >= steps.Count)
+                return;
+            var step = steps[next++];
+            log?.Log($"script line {step.line.ToString(CultureInfo.InvariantCulture)}: {Describe(step)}");
+            switch (step.kind)
+            {
+                case ScriptStepKind.Wait:
+                    waitLeft = step.seconds;
+                    break;
+                case ScriptStepKind.Click:
+                    if (!Click(world, step))
+                        return;
+                    // the press lands this frame, the release on the next
+                    framesLeft = 2;
+                    return;
+                case ScriptStepKind.Tap:
+                    world.input.QueueClick(ToView(world, step.from));
+                    framesLeft = 2;
+                    return;
+                case ScriptStepKind.Drag:
+                    world.input.PushPointer(PointerPhase.Down, ToView(world, step.from));
+                    drag = step;
+                    dragTime = 0f;
+                    dragging = true;
+                    return;
+                case ScriptStepKind.Key:
+                    if (step.key == ScriptKey.F12)
+                        f12 = true;
+                    else
+                        world.input.PushKey(step.key == ScriptKey.Escape ? GameKey.Back : GameKey.Pause);
+                    break;
+                case ScriptStepKind.Shot:
+                case ScriptStepKind.Dump:
+                    outputs.Add(step);
+                    break;
+                default:
+                    quitRequested = true;
+                    return;
+            }
+        }
+    }
+
+    /// <summary>Writes the shots and dumps asked for before this frame, now that it is drawn.</summary>
+    public void AfterFrame(IScriptOutput output)
+    {
+        ArgumentNullException.ThrowIfNull(output);
+        if (f12)
+        {
+            f12 = false;
+            output.ScreenshotKey();
+        }
+        // lines before a failed one still get their files
+        for (int i = 0; i < outputs.Count; i++)
+        {
+            var step = outputs[i];
+            try
+            {
+                if (step.kind == ScriptStepKind.Shot)
+                    output.SaveShot(step.argument);
+                else
+                    output.SaveDump(step.argument);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                if (error == null)
+                    Fail(step, $"cannot write {step.argument}: {e.Message}");
+                break;
+            }
+        }
+        outputs.Clear();
+    }
+
+    /// <summary>Canvas units (1080 x 1920, from the top left) to pixels of the game view.</summary>
+    public static Vector2 ToView(World world, Vector2 canvas)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        return new Vector2(canvas.X * world.screenWidth / GameScript.CanvasWidth, canvas.Y * world.screenHeight / GameScript.CanvasHeight);
+    }
+
+    private bool Click(World world, ScriptStep step)
+    {
+        string path = step.argument;
+        var go = world.ui.Find(path);
+        if (go == null)
+            return Fail(step, "there is no widget at this path");
+        if (go.activeInHierarchy)
+        {
+            if (Transparent(go.transform))
+                return Fail(step, "the widget is not visible (its panel is fully transparent)");
+            var selectable = SelectableOf(go.transform);
+            if (selectable != null && !selectable.IsInteractable())
+                return Fail(step, $"the widget is not interactable ('{selectable.transform.GetPath()}' takes no clicks now)");
+        }
+        try
+        {
+            // the same checks and the same pointer path as a mouse click: in view, on top, then a press and a release
+            world.ui.Click(path);
+        }
+        catch (InvalidOperationException e)
+        {
+            return Fail(step, e.Message);
+        }
+        return true;
+    }
+
+    private static bool Transparent(Transform t)
+    {
+        for (var p = t; p != null; p = p.parent)
+        {
+            var g = p.gameObject.GetComponent<CanvasGroup>();
+            if (g != null && g.enabled && g.alpha <= 0.001f)
+                return true;
+            if (g != null && g.enabled && g.ignoreParentGroups)
+                return false;
+        }
+        return false;
+    }
+
+    private static Selectable? SelectableOf(Transform t)
+    {
+        for (var p = t; p != null; p = p.parent)
+        {
+            var s = p.gameObject.GetComponent<Selectable>();
+            if (s != null)
+                return s;
+        }
+        return null;
+    }
+
+    private bool Fail(ScriptStep step, string what)
+    {
+        error = $"{source} line {step.line.ToString(CultureInfo.InvariantCulture)}: {Describe(step)}: {what}";
+        return false;
+    }
+
+    private static string Describe(ScriptStep s) => s.kind switch
+    {
+        ScriptStepKind.Wait => "wait " + F(s.seconds),
+        ScriptStepKind.Click => "click " + s.argument,
+        ScriptStepKind.Tap => $"tap {F(s.from.X)} {F(s.from.Y)}",
+        ScriptStepKind.Drag => $"drag {F(s.from.X)} {F(s.from.Y)} {F(s.to.X)} {F(s.to.Y)} {F(s.seconds)}",
+        ScriptStepKind.Key => "key " + s.key,
+        ScriptStepKind.Shot => "shot " + s.argument,
+        ScriptStepKind.Dump => "dump " + s.argument,
+        _ => "quit",
+    };
+
+    private static string F(float v) => v.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,48 @@
+namespace Defence.Desktop.Tests.Window;
+
+/// <summary>--script in the real window: steps played in order, files written, bad lines refused with their number.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class ScriptWindowTests : IDisposable
+{
+    private readonly string dir = Repo.NewFolder("script");
+
+    public void Dispose() => Directory.Delete(dir, true);
+
+    [Fact]
+    public void A_script_clicks_through_the_pointer_path_and_writes_its_shots_and_dumps()
+    {
+        // a new player starts in the first battle: buy one hand-gun level
+        var run = new ScriptedRun(dir).Wait(2.5).Dump("before").Click("Canvas/InGame/HandGun/BtnUpgrade").Wait(0.5)
+            .Dump("after").Shot("after").Quit();
+        run.RunToQuit();
+        string Level(string dump) => Assert.Single(run.DumpOf(dump), w => w.path == "Canvas/InGame/HandGun/TxtLevel").text!;
+        Assert.Equal("1", Level("before"));
+        Assert.Equal("2", Level("after"));
+        var png = run.ShotOf("after");
+        Assert.Equal((540, 960), (png.width, png.height));
+        Assert.True(png.DistinctColours() > 500);
+        Assert.Contains("script line 3: click Canvas/InGame/HandGun/BtnUpgrade", File.ReadAllText(Path.Combine(run.dataDir, DataFolder.LogFileName)),
+            StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_bad_line_stops_the_run_before_the_window_opens_with_its_number_and_exit_2()
+    {
+        var run = new ScriptedRun(dir).Wait(1).Step("# next comes a typo").Step("clik Canvas/InGame").Quit();
+        Assert.Equal(2, run.Run(60));
+        Assert.Contains(run.scriptPath + " line 3: unknown step 'clik'", run.stderr, StringComparison.Ordinal);
+        Assert.False(Directory.Exists(run.dataDir));
+    }
+
+    [Fact]
+    public void A_click_on_a_hidden_widget_stops_the_run_naming_the_path_and_keeps_what_was_written()
+    {
+        var run = new ScriptedRun(dir).Wait(1.5).Dump("battle").Click("Canvas/PopupWin/Frame/Leave/Home/BtnHome").Dump("never").Quit();
+        Assert.Equal(2, run.Run(120));
+        Assert.Contains("line 3: click Canvas/PopupWin/Frame/Leave/Home/BtnHome: Widget 'Canvas/PopupWin/Frame/Leave/Home/BtnHome' is inactive", run.stderr, StringComparison.Ordinal);
+        Assert.True(File.Exists(run.DumpPath("battle")));
+        Assert.False(File.Exists(run.DumpPath("never")));
+        // the save is closed cleanly all the same
+        Assert.Null(SqlitePreferenceStore.Open(Path.Combine(run.dataDir, DataFolder.SaveFileName), new MemoryLog()).movedAsidePath);
+    }
+}
