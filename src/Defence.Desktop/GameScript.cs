@@ -5,7 +5,7 @@ namespace Defence.Desktop;
 /// <summary>
 /// Reads a --script file: one step a line, in order; blank lines and lines starting with '#' are
 /// skipped. The steps are
-/// <c>wait S</c>, <c>click PATH</c>, <c>tap X Y</c>, <c>drag X1 Y1 X2 Y2 S</c>, <c>key NAME</c>,
+/// <c>wait S</c>, <c>waitfor PATH S</c>, <c>click PATH</c>, <c>tap X Y</c>, <c>drag X1 Y1 X2 Y2 S</c>, <c>key NAME</c>,
 /// <c>shot FILE</c>, <c>dump FILE</c> and <c>quit</c>. Any bad line stops the reading with its line number.
 /// </summary>
 public static class GameScript
@@ -16,7 +16,7 @@ public static class GameScript
     /// <summary>Longest wait or drag a step may ask for, in seconds (an hour).</summary>
     public const float MaxSeconds = 3600f;
 
-    public const string Steps = "wait S, click PATH, tap X Y, drag X1 Y1 X2 Y2 S, key NAME (Escape, P, F12), shot FILE, dump FILE, quit";
+    public const string Steps = "wait S, waitfor PATH S, click PATH, tap X Y, drag X1 Y1 X2 Y2 S, key NAME (Escape, P, F12), shot FILE, dump FILE, quit";
 
     /// <summary>Reads and parses a script file; a missing or unreadable file is a ScriptException too.</summary>
     public static List<ScriptStep> Load(string path)
@@ -84,6 +84,10 @@ public static class GameScript
             case "wait":
                 Count(1, "wait S");
                 return new ScriptStep(number, ScriptStepKind.Wait, seconds: Seconds(args[0]));
+            case "waitfor":
+                if (args.Length != 2)
+                    throw Bad("'waitfor' needs a widget path and the most seconds to wait: waitfor Canvas/PopupWin/Frame/Claim/BtnX2 60");
+                return new ScriptStep(number, ScriptStepKind.WaitFor, args[0], seconds: Seconds(args[1]));
             case "click":
                 if (rest.Length == 0)
                     throw Bad("'click' needs a widget path: click Canvas/BarBottomHome/Bar/BtnBattle");

@@ -23,6 +23,8 @@ public sealed class ScriptRunner
     private ScriptStep drag;
     private float dragTime;
     private bool f12;
+    private ScriptStep waitingFor;
+    private float waitForTime;
 
     public ScriptRunner(IReadOnlyList<ScriptStep> steps, string source, ILog? log = null)
     {
@@ -39,7 +41,7 @@ public sealed class ScriptRunner
     public bool quitRequested { get; private set; }
 
     /// <summary>Every step has been carried out (the game then goes on by itself).</summary>
-    public bool finished => next >= steps.Count && waitLeft <= 0f && framesLeft == 0 && !dragging;
+    public bool finished => next >= steps.Count && waitLeft <= 0f && framesLeft == 0 && !dragging && waitingFor.kind != ScriptStepKind.WaitFor;
 
     /// <summary>Carries out the steps due before this frame; dt is the frame's real time.</summary>
     public void BeforeFrame(World world, float dt)
@@ -48,6 +50,8 @@ public sealed class ScriptRunner
         if (error != null || quitRequested)
             return;
         if (framesLeft > 0 && --framesLeft > 0)
+            return;
+        if (waitingFor.kind == ScriptStepKind.WaitFor && !WaitingFor(world, dt))
             return;
         if (dragging)
         {
@@ -80,6 +84,12 @@ public sealed class ScriptRunner
                 case ScriptStepKind.Wait:
                     waitLeft = step.seconds;
                     break;
+                case ScriptStepKind.WaitFor:
+                    waitingFor = step;
+                    waitForTime = 0f;
+                    if (!WaitingFor(world, 0f))
+                        return;
+                    break;
                 case ScriptStepKind.Click:
                     if (!Click(world, step))
                         return;
@@ -111,6 +121,24 @@ public sealed class ScriptRunner
                     return;
             }
         }
+    }
+
+    /// <summary>True once the widget waited for can be clicked; false while it cannot yet (or the time ran out: error).</summary>
+    private bool WaitingFor(World world, float dt)
+    {
+        waitForTime += dt;
+        string? why = Blocker(world, waitingFor.argument, out _);
+        if (why == null)
+        {
+            waitingFor = default;
+            return true;
+        }
+        if (waitForTime >= waitingFor.seconds)
+        {
+            Fail(waitingFor, $"not clickable after {F(waitingFor.seconds)} s: {why}");
+            waitingFor = default;
+        }
+        return false;
     }
 
     /// <summary>Writes the shots and dumps asked for before this frame, now that it is drawn.</summary>
@@ -152,28 +180,52 @@ public sealed class ScriptRunner
 
     private bool Click(World world, ScriptStep step)
     {
-        string path = step.argument;
+        string? why = Blocker(world, step.argument, out var centre);
+        if (why != null)
+            return Fail(step, why);
+        // the same pointer path as a mouse click: a press at the centre, the release on the next frame
+        world.input.QueueClick(centre);
+        return true;
+    }
+
+    /// <summary>
+    /// Why the widget at a path cannot be clicked now (missing, switched off, transparent, not
+    /// interactable, off the view, covered), or null when it can; centre is where a click lands.
+    /// </summary>
+    public static string? Blocker(World world, string path, out Vector2 centre)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        centre = default;
         var go = world.ui.Find(path);
         if (go == null)
-            return Fail(step, "there is no widget at this path");
-        if (go.activeInHierarchy)
+            return "there is no widget at this path";
+        if (!go.activeInHierarchy)
         {
-            if (Transparent(go.transform))
-                return Fail(step, "the widget is not visible (its panel is fully transparent)");
-            var selectable = SelectableOf(go.transform);
-            if (selectable != null && !selectable.IsInteractable())
-                return Fail(step, $"the widget is not interactable ('{selectable.transform.GetPath()}' takes no clicks now)");
+            var off = go.transform;
+            for (var p = go.transform; p != null; p = p.parent)
+                if (!p.gameObject.activeSelf)
+                    off = p;
+            return $"the widget is switched off ('{off.GetPath()}' is off)";
         }
-        try
-        {
-            // the same checks and the same pointer path as a mouse click: in view, on top, then a press and a release
-            world.ui.Click(path);
-        }
-        catch (InvalidOperationException e)
-        {
-            return Fail(step, e.Message);
-        }
-        return true;
+        if (Transparent(go.transform))
+            return "the widget is not visible (its panel is fully transparent)";
+        var selectable = SelectableOf(go.transform);
+        if (selectable != null && !selectable.IsInteractable())
+            return $"the widget is not interactable ('{selectable.transform.GetPath()}' takes no clicks now)";
+        var rt = go.GetComponent<RectTransform>();
+        if (rt == null)
+            return "this is not a widget (it has no rectangle)";
+        world.ui.SyncLayout();
+        centre = rt.screenCenter;
+        if (!(centre.X >= 0f && centre.Y >= 0f && centre.X < world.screenWidth && centre.Y < world.screenHeight))
+            return $"the widget's centre {centre} is outside the {world.screenWidth} x {world.screenHeight} view";
+        var hit = world.ui.RaycastUi(centre);
+        if (hit == null)
+            return $"the widget takes no taps at its centre {centre}";
+        for (var p = hit.transform; p != null; p = p.parent)
+            if (p == go.transform)
+                return null;
+        return $"the widget is covered by '{hit.transform.GetPath()}' at its centre {centre}";
     }
 
     private static bool Transparent(Transform t)
@@ -209,6 +261,7 @@ public sealed class ScriptRunner
     private static string Describe(ScriptStep s) => s.kind switch
     {
         ScriptStepKind.Wait => "wait " + F(s.seconds),
+        ScriptStepKind.WaitFor => $"waitfor {s.argument} {F(s.seconds)}",
         ScriptStepKind.Click => "click " + s.argument,
         ScriptStepKind.Tap => $"tap {F(s.from.X)} {F(s.from.Y)}",
         ScriptStepKind.Drag => $"drag {F(s.from.X)} {F(s.from.Y)} {F(s.to.X)} {F(s.to.Y)} {F(s.seconds)}",

@@ -11,4 +11,5 @@ public enum ScriptStepKind
     Shot = 5,
     Dump = 6,
     Quit = 7,
+    WaitFor = 8,
 }

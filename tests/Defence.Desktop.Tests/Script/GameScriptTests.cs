@@ -21,6 +21,8 @@ public sealed class GameScriptTests
         Assert.Equal([ScriptKey.Escape, ScriptKey.P, ScriptKey.F12], new[] { steps[4].key, steps[5].key, steps[6].key });
         Assert.Equal("out/home.png", steps[7].argument);
         Assert.Equal("my dump.json", steps[8].argument);
+        var w = Assert.Single(GameScript.Parse("waitfor Canvas/PopupWin/Frame/Claim/BtnX2 60", "s.txt"));
+        Assert.Equal((ScriptStepKind.WaitFor, "Canvas/PopupWin/Frame/Claim/BtnX2", 60f), (w.kind, w.argument, w.seconds));
     }
 
     [Theory]
@@ -30,6 +32,8 @@ public sealed class GameScriptTests
     [InlineData("wait -1", "'-1' is not a number of seconds")]
     [InlineData("wait 1 2", "'wait' needs one value")]
     [InlineData("click", "'click' needs a widget path")]
+    [InlineData("waitfor Canvas/InGame", "'waitfor' needs a widget path and the most seconds")]
+    [InlineData("waitfor Canvas/InGame later", "'later' is not a number of seconds")]
     [InlineData("click Canvas/Home Button", "a widget path has no spaces")]
     [InlineData("tap 540", "'tap' needs 2 values")]
     [InlineData("tap 1200 10", "x '1200' is not a canvas coordinate")]

@@ -49,9 +49,20 @@ public sealed class ScriptRunnerTests
         Assert.True(content.anchoredPosition.Y < before - 100f, $"the list moved from {before} to {content.anchoredPosition.Y}");
     }
 
+    [Fact]
+    public void Waitfor_goes_on_as_soon_as_the_widget_can_be_clicked()
+    {
+        var s = new ScriptScene();
+        var runner = s.Play($"waitfor {MapButton} 5\nclick {MapButton}\nwaitfor Canvas/PopupCampaign/Frame/BtnGo 5\ndump map.json\n");
+        Assert.Null(runner.error);
+        Assert.True(runner.finished);
+        Assert.True(Assert.Single(s.dumps).mapOpen);
+    }
+
     [Theory]
     [InlineData("click Canvas/Nowhere/BtnGo", "there is no widget at this path")]
-    [InlineData("click Canvas/PopupWin/Frame/Header/Title", "is inactive")]
+    [InlineData("click Canvas/PopupWin/Frame/Header/Title", "switched off ('Canvas/PopupWin' is off)")]
+    [InlineData("waitfor Canvas/PopupWin/Frame/Header/Title 0.5", "not clickable after 0.5 s: the widget is switched off")]
     [InlineData("click " + BattleButton, "not interactable")]
     [InlineData("click " + MapButton + "\nwait 1.2\nclick Canvas/PopupCampaign/Frame/BtnGo\nwait 1.2\nclick Canvas/PopupCampaign/Frame/BtnClose", "is covered by")]
     public void A_click_on_a_widget_that_cannot_be_clicked_stops_the_script_naming_it(string steps, string why)

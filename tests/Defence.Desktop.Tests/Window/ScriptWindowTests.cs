@@ -39,7 +39,8 @@ public sealed class ScriptWindowTests : IDisposable
     {
         var run = new ScriptedRun(dir).Wait(1.5).Dump("battle").Click("Canvas/PopupWin/Frame/Leave/Home/BtnHome").Dump("never").Quit();
         Assert.Equal(2, run.Run(120));
-        Assert.Contains("line 3: click Canvas/PopupWin/Frame/Leave/Home/BtnHome: Widget 'Canvas/PopupWin/Frame/Leave/Home/BtnHome' is inactive", run.stderr, StringComparison.Ordinal);
+        Assert.Contains("line 3: click Canvas/PopupWin/Frame/Leave/Home/BtnHome: the widget is switched off ('Canvas/PopupWin' is off)", run.stderr,
+            StringComparison.Ordinal);
         Assert.True(File.Exists(run.DumpPath("battle")));
         Assert.False(File.Exists(run.DumpPath("never")));
         // the save is closed cleanly all the same

@@ -40,6 +40,9 @@ internal sealed class ScriptedRun
 
     public ScriptedRun Wait(double seconds) => Step("wait " + seconds.ToString(CultureInfo.InvariantCulture));
 
+    /// <summary>Waits until the widget at path can be clicked, at most seconds (the run fails after that).</summary>
+    public ScriptedRun WaitFor(string path, double seconds = 30) => Step("waitfor " + path + " " + seconds.ToString(CultureInfo.InvariantCulture));
+
     public ScriptedRun Click(string path) => Step("click " + path);
 
     public ScriptedRun Tap(float x, float y) => Step(string.Create(CultureInfo.InvariantCulture, $"tap {x} {y}"));

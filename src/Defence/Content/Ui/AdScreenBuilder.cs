@@ -2,7 +2,7 @@ namespace Defence.Content;
 
 /// <summary>
 /// The local ad network's own canvas above everything: the full-window "Advertisement" panel
-/// (what plays, the seconds left on a ring, the close button) and the banner strip at the bottom.
+/// (what plays, the seconds left on a ring, the close button) and, under it, the banner strip at the bottom.
 /// </summary>
 public static class AdScreenBuilder
 {
@@ -13,6 +13,17 @@ public static class AdScreenBuilder
         var canvasObject = world.CreateObject("AdCanvas");
         canvasObject.AddComponent<RectTransform>();
         canvasObject.AddComponent<Canvas>(c => c.sortingOrder = SortingOrder);
+
+        // the banner first: a full-window advertisement draws over it and takes every tap
+        var strip = UiKit.Strip(world, canvasObject.transform, "Banner", false, UiStyle.bannerHeight);
+        UiKit.Paint(strip, UiStyle.adBack, null, true);
+        var tag = UiKit.Panel(world, strip.transform, "Tag", UiKit.Left, new Vector2(20f, 0f), new Vector2(110f, 64f), UiStyle.gold, false);
+        var tagText = UiKit.Label(world, tag.transform, "Text", "AD", UiStyle.small, UiKit.Center, Vector2.Zero, new Vector2(100f, 56f), true, UiStyle.primaryText);
+        tagText.shadow = false;
+        UiKit.Label(world, strip.transform, "Text", "Squad Defence: hold the wall!", UiStyle.small, UiKit.Center, new Vector2(60f, 0f),
+            new Vector2(800f, 80f), true, UiStyle.text);
+        strip.gameObject.SetActive(false);
+        banner = strip.gameObject;
 
         var panel = UiKit.Fill(world, canvasObject.transform, "Advertisement");
         UiKit.Paint(panel, UiStyle.adBack, null, true);
@@ -43,15 +54,6 @@ public static class AdScreenBuilder
         var closeText = close.transform.Find("Text")!.gameObject.GetComponent<Text>()!;
         panel.gameObject.SetActive(false);
 
-        var strip = UiKit.Strip(world, canvasObject.transform, "Banner", false, UiStyle.bannerHeight);
-        UiKit.Paint(strip, UiStyle.adBack, null, true);
-        var tag = UiKit.Panel(world, strip.transform, "Tag", UiKit.Left, new Vector2(20f, 0f), new Vector2(110f, 64f), UiStyle.gold, false);
-        var tagText = UiKit.Label(world, tag.transform, "Text", "AD", UiStyle.small, UiKit.Center, Vector2.Zero, new Vector2(100f, 56f), true, UiStyle.primaryText);
-        tagText.shadow = false;
-        UiKit.Label(world, strip.transform, "Text", "Squad Defence: hold the wall!", UiStyle.small, UiKit.Center, new Vector2(60f, 0f),
-            new Vector2(800f, 80f), true, UiStyle.text);
-        strip.gameObject.SetActive(false);
-        banner = strip.gameObject;
 
         var view = canvasObject.AddComponent<AdvertisementView>();
         view.panel = panel.gameObject;
