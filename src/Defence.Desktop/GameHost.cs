@@ -172,6 +172,7 @@ public sealed class GameHost
                     GameScene.StartBattle(world, options.battleLevel);
                 audio.Update();
 
+                renderer.DrawViews(world);
                 Raylib.BeginTextureMode(target);
                 renderer.Draw(world, layout.width, layout.height);
                 Raylib.EndTextureMode();

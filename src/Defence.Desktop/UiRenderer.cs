@@ -15,27 +15,35 @@ namespace Defence.Desktop;
 public sealed class UiRenderer
 {
     private readonly FontSet fonts;
-    private readonly List<UiDrawItem> items = new(512);
+    private readonly List<UiDrawItem> itemList = new(512);
+    private readonly IReadOnlyDictionary<WorldView, RenderTexture2D>? views;
     private bool scissorOn;
     private Rect scissor;
 
-    public UiRenderer(FontSet fonts) => this.fonts = fonts;
+    public UiRenderer(FontSet fonts, IReadOnlyDictionary<WorldView, RenderTexture2D>? views = null)
+    {
+        this.fonts = fonts;
+        this.views = views;
+    }
+
+    /// <summary>The widgets of the last collection, in draw order.</summary>
+    public IReadOnlyList<UiDrawItem> items => itemList;
 
     /// <summary>Widgets drawn in the last frame.</summary>
-    public int drawnItems => items.Count;
+    public int drawnItems => itemList.Count;
 
     /// <summary>Collects this frame's widgets; call once before the two passes.</summary>
     public void Collect(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        world.ui.CollectDrawList(items);
+        world.ui.CollectDrawList(itemList);
     }
 
     /// <summary>Draws either the world canvases (health bars over the field) or the screen canvases.</summary>
     public void Draw(bool worldSpace)
     {
         Rlgl.DisableBackfaceCulling();
-        var span = CollectionsMarshal.AsSpan(items);
+        var span = CollectionsMarshal.AsSpan(itemList);
         for (int i = 0; i < span.Length; i++)
         {
             ref var item = ref span[i];
@@ -49,6 +57,9 @@ public sealed class UiRenderer
                     break;
                 case Text text:
                     DrawText(ref item, text);
+                    break;
+                case WorldView view:
+                    DrawView(ref item, view);
                     break;
             }
         }
@@ -163,6 +174,17 @@ public sealed class UiRenderer
         SetClip(keepOn, keep);
         _ = item;
         _ = accent;
+    }
+
+    // A 3D preview: the texture it was drawn into this frame (render textures are upside down).
+    private void DrawView(ref UiDrawItem item, WorldView view)
+    {
+        if (views == null || !views.TryGetValue(view, out var target))
+            return;
+        var tex = target.Texture;
+        var dest = new Rectangle(item.center.X - item.size.X * 0.5f, item.center.Y - item.size.Y * 0.5f, item.size.X, item.size.Y);
+        var tint = ColorConvert.ToRaylib(new Color(1f, 1f, 1f, item.color.a));
+        Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, -tex.Height), dest, Vector2.Zero, 0f, tint);
     }
 
     private void DrawText(ref UiDrawItem item, Text text)

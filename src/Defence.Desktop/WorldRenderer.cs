@@ -53,7 +53,7 @@ public sealed unsafe class WorldRenderer : IDisposable
     public void Draw(World world, int width, int height)
     {
         var cam = world.mainCamera;
-        Collect(world);
+        Collect(world, cam?.cullingMask ?? ~0);
         DrawSky(cam, width, height);
         if (cam == null)
             return;
@@ -81,6 +81,40 @@ public sealed unsafe class WorldRenderer : IDisposable
 
     private static Vector3 Rgb(Color c) => new(c.r, c.g, c.b);
 
+    /// <summary>
+    /// Draws a 3D preview into the current target (a render texture of the view's size): the
+    /// camera's background, then only the objects under the view's root, lit by the light found there.
+    /// </summary>
+    public void DrawView(WorldView view)
+    {
+        var cam = view.camera;
+        var root = view.root;
+        Raylib.ClearBackground(ColorConvert.ToRaylib(cam?.backgroundColor ?? Theme.panel));
+        if (cam == null || root == null || !root.gameObject.activeInHierarchy)
+            return;
+        ClearCollected();
+        var parentMatrix = Matrix4x4.Identity;
+        for (var p = root.parent; p != null; p = p.parent)
+            parentMatrix *= LocalMatrix(p);
+        Visit(root, parentMatrix, ~0);
+
+        camera3D = ToRaylib(cam);
+        Rlgl.SetClipPlanes(cam.nearClipPlane, cam.farClipPlane);
+        Raylib.BeginMode3D(camera3D);
+        var lightDir = sun != null ? sun.transform.forward : Vector3.Normalize(new Vector3(0.4f, -0.8f, 0.6f));
+        var sunColor = sun != null ? Rgb(sun.color) * sun.intensity * 0.8f : new Vector3(0.8f, 0.78f, 0.74f);
+        var back = Rgb(cam.backgroundColor);
+        lit.Set(lightDir, sunColor, back * 0.5f + new Vector3(0.22f, 0.22f, 0.24f), new Vector3(0.2f, 0.2f, 0.24f),
+            camera3D.Position, back, new Vector2(60f, 200f));
+        Raylib.BeginShaderMode(lit.shader);
+        DrawMeshes();
+        Raylib.EndShaderMode();
+        Rlgl.TexCoord2f(0f, 0f);
+        DrawParticles();
+        DrawGlows();
+        Raylib.EndMode3D();
+    }
+
     public static Camera3D ToRaylib(Camera cam)
     {
         var t = cam.transform;
@@ -97,7 +131,19 @@ public sealed unsafe class WorldRenderer : IDisposable
 
     // ---------- collecting ----------
 
-    private void Collect(World world)
+    private void Collect(World world, int cullingMask)
+    {
+        ClearCollected();
+        var objects = world.Objects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var go = objects[i];
+            if (go.transform.parent == null && go.activeInHierarchy)
+                Visit(go.transform, Matrix4x4.Identity, cullingMask);
+        }
+    }
+
+    private void ClearCollected()
     {
         meshCount = 0;
         lines.Clear();
@@ -105,19 +151,16 @@ public sealed unsafe class WorldRenderer : IDisposable
         labels.Clear();
         particleSystems.Clear();
         sun = null;
-        var objects = world.Objects;
-        for (int i = 0; i < objects.Count; i++)
-        {
-            var go = objects[i];
-            if (go.transform.parent == null && go.activeInHierarchy)
-                Visit(go.transform, Matrix4x4.Identity);
-        }
     }
 
-    private void Visit(Transform t, Matrix4x4 parentMatrix)
+    private static Matrix4x4 LocalMatrix(Transform t) =>
+        Matrix4x4.CreateScale(t.localScale) * Matrix4x4.CreateFromQuaternion(t.localRotation) * Matrix4x4.CreateTranslation(t.localPosition);
+
+    private void Visit(Transform t, Matrix4x4 parentMatrix, int cullingMask)
     {
-        var m = Matrix4x4.CreateScale(t.localScale) * Matrix4x4.CreateFromQuaternion(t.localRotation)
-            * Matrix4x4.CreateTranslation(t.localPosition) * parentMatrix;
+        if ((cullingMask & (1 << (t.gameObject.layer & 31))) == 0)
+            return;
+        var m = LocalMatrix(t) * parentMatrix;
         var comps = t.gameObject.Components;
         for (int i = 0; i < comps.Count; i++)
         {
@@ -153,7 +196,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         {
             var c = children[i];
             if (c.gameObject.activeInHierarchy)
-                Visit(c, m);
+                Visit(c, m, cullingMask);
         }
     }
 

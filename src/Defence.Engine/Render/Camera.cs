@@ -12,6 +12,9 @@ public sealed class Camera : RenderComponent
     public float farClipPlane = 1000f;
     public Color backgroundColor = Color.Hex("#5BB8F5");
 
+    /// <summary>The layers this camera draws (bit n for layer n); an object left out hides its children too.</summary>
+    public int cullingMask = ~0;
+
     public float aspect => world.screenHeight == 0 ? 1f : world.screenWidth / (float)world.screenHeight;
 
     public Matrix4x4 viewMatrix

@@ -82,7 +82,7 @@ public sealed class UIManager : Singleton<UIManager>
     public void ShowBarTopHome()
     {
         var panel = Panel(PanelBarTopHome);
-        if (panel != null && !panel.gameObject.activeSelf)
+        if (panel != null && (!panel.gameObject.activeSelf || panel.isLeaving))
             ShowPopUp(PanelBarTopHome);
     }
 
@@ -113,7 +113,7 @@ public sealed class UIManager : Singleton<UIManager>
 
     public void ShowPopUp(int index)
     {
-        Panel(index)?.gameObject.SetActive(true);
+        Activate(Panel(index));
         EffectChangeUI();
     }
 
@@ -219,9 +219,9 @@ public sealed class UIManager : Singleton<UIManager>
 
     public void HidePopupAdsAddMoney() => HidePopUp(PanelAdsGold);
 
-    public void ShowAlert() => Panel(PanelAlert)?.gameObject.SetActive(true);
+    public void ShowAlert() => Activate(Panel(PanelAlert));
 
-    public void ShowPopupSetting() => Panel(PanelSetting)?.gameObject.SetActive(true);
+    public void ShowPopupSetting() => Activate(Panel(PanelSetting));
 
     public void HidePopupSetting() => HidePopUp(PanelSetting);
 
@@ -242,7 +242,21 @@ public sealed class UIManager : Singleton<UIManager>
 
     private static void SlideOut(UiAnimation? panel)
     {
-        if (panel != null && panel.gameObject.activeSelf)
+        if (panel != null && panel.gameObject.activeSelf && !panel.isLeaving)
             panel.PanelFadeOut();
+    }
+
+    /// <summary>
+    /// Switches a panel on. A panel still sliding out comes back in instead of switching off at
+    /// the end of its slide, so a quick close and open never leaves the screen without it.
+    /// </summary>
+    private static void Activate(UiAnimation? panel)
+    {
+        if (panel == null)
+            return;
+        if (panel.gameObject.activeSelf && panel.isLeaving)
+            panel.PanelFadeIn();
+        else
+            panel.gameObject.SetActive(true);
     }
 }

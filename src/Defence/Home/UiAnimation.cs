@@ -22,16 +22,21 @@ public sealed class UiAnimation : Behaviour
     private Coroutine? itemRoutine;
     private Action? switchOff;
 
+    /// <summary>True from the start of the exit until the panel switches off or enters again.</summary>
+    public bool isLeaving { get; private set; }
+
     public override void OnEnable() => PanelFadeIn();
 
     public override void OnDisable()
     {
+        isLeaving = false;
         StopTweens();
         itemRoutine = null;
     }
 
     public void PanelFadeIn()
     {
+        isLeaving = false;
         Fetch();
         StopTweens();
         if (canvasGroup != null)
@@ -57,6 +62,7 @@ public sealed class UiAnimation : Behaviour
 
     public void PanelFadeOut()
     {
+        isLeaving = true;
         Fetch();
         StopTweens();
         if (canvasGroup != null)

@@ -33,7 +33,9 @@ public static class GameUi
         panels[UIManager.PanelGameOver] = gameOver.GetComponent<UiAnimation>();
         panels[UIManager.PanelSquad] = PlaceholderPanels.Build(world, canvas, "PopupSquad");
         panels[UIManager.PanelShop] = PlaceholderPanels.Build(world, canvas, "UIShop");
-        panels[UIManager.PanelChar] = PlaceholderPanels.Build(world, canvas, "UIChar");
+        var icons = GameIcons.Build(tables);
+        var heroes = HeroScreenBuilder.Build(world, canvas, tables, icons);
+        panels[UIManager.PanelChar] = heroes.panel;
         var bottom = HomeBottomBarBuilder.Build(world, canvas);
         panels[UIManager.PanelBarBottomHome] = bottom.panel;
         panels[UIManager.PanelAdsGold] = PlaceholderPanels.Build(world, canvas, "PopupAdsGold");
@@ -58,6 +60,10 @@ public static class GameUi
 
         var gun = HandGunRigBuilder.Build(world, battle.tapArea, camera);
         battle.handGun.manager.touchGun3D = gun;
+
+        // the field's camera never sees the previews' stages
+        if (camera != null)
+            camera.cullingMask &= ~(1 << PreviewStage.Layer);
 
         var cameraObject = world.CreateObject("CameraManager");
         var cameraManager = cameraObject.AddComponent<CameraManager>();
@@ -166,6 +172,7 @@ public static class GameUi
         {
             home.btnBattle = bottom.btnBattle;
             home.btnCampaign = bottom.btnCampaign;
+            home.btnUIChar = bottom.btnUIChar;
             // the map button and the campaign panel's button open the map with the marker on the current level
             bottom.btnCampaign.onClick.AddListener(home.ShowPopupCampaign);
             campaign.btnSelectMap.onClick.AddListener(home.ShowPopupCampaign);

@@ -1,0 +1,53 @@
+namespace Defence.Content;
+
+/// <summary>
+/// The pictures the tables name, drawn in code: a hero's portrait is a disc in the colour of its
+/// outfit, a gun's picture a cartridge in the colour of its shots, a skill an icon of its own,
+/// a rank badge a disc in the rank's colour.
+/// </summary>
+public static class GameIcons
+{
+    public static IconSet Build(GameTables tables)
+    {
+        ArgumentNullException.ThrowIfNull(tables);
+        var set = new IconSet();
+        var heroes = tables.dataChar.listCharacters;
+        for (int i = 0; i < heroes.Length; i++)
+            set.Add(heroes[i].spriteAvatar, new Sprite(SpriteShape.Circle, HeroBodies.Look(i).outfit, 0f, null, 1f, heroes[i].spriteAvatar));
+        var guns = tables.dataGun.listGuns;
+        for (int g = 0; g < guns.Length; g++)
+            set.Add(guns[g].avatarGun, new Sprite(SpriteShape.Bullet, SquadEffects.ShotColor(SquadBuilder.FamilyOf(tables, g)), 0f, null, 1f, guns[g].avatarGun));
+        var ranks = tables.dataTypeChar.listTypeChars;
+        for (int r = 0; r < ranks.Length; r++)
+            set.Add(ranks[r].spriteTypeChar, new Sprite(SpriteShape.Circle, RankColor(ranks[r].typeChar), 0f, null, 1f, ranks[r].spriteTypeChar));
+        var skills = tables.dataSkill.dataParamSkills;
+        for (int s = 0; s < skills.Length; s++)
+            set.Add(skills[s].avatarSkill, SkillIcon(s, skills[s].avatarSkill));
+        return set;
+    }
+
+    public static Color RankColor(TypeChar rank) => rank switch
+    {
+        TypeChar.D => Theme.rankD,
+        TypeChar.C => Theme.rankC,
+        TypeChar.B => Theme.rankB,
+        TypeChar.A => Theme.rankA,
+        TypeChar.S => Theme.rankS,
+        _ => Theme.rankSS,
+    };
+
+    /// <summary>The colour of a gun's rank text (D to SS).</summary>
+    public static Color RankColor(string rank) => Enum.TryParse<TypeChar>(rank, out var r) ? RankColor(r) : Theme.rankD;
+
+    // Skill index: 0 bomb, 1 meteor shower, 2 repel field, 3 shock pulse, 4 summoned turret, 5 returning bullet, 6 assassination arrow.
+    private static Sprite SkillIcon(int index, string name) => index switch
+    {
+        0 => new Sprite(SpriteShape.Skull, Color.Hex("#FF8A3D"), 0f, null, 1f, name),
+        1 => new Sprite(SpriteShape.Star, Color.Hex("#FFB627"), 0f, null, 1f, name),
+        2 => new Sprite(SpriteShape.Shield, Color.Hex("#4FD1FF"), 0f, Color.Hex("#2F6BD0"), 1f, name),
+        3 => new Sprite(SpriteShape.Lightning, Color.Hex("#FFE14D"), 0f, null, 1f, name),
+        4 => new Sprite(SpriteShape.Gear, Color.Hex("#C9D1E3"), 0f, null, 1f, name),
+        5 => new Sprite(SpriteShape.Arrow, Color.Hex("#3DDC84"), 0f, null, 1f, name),
+        _ => new Sprite(SpriteShape.Sword, Color.Hex("#F2545B"), 0f, Color.Hex("#FFD447"), 1f, name),
+    };
+}

@@ -1,0 +1,72 @@
+namespace Defence.Content;
+
+/// <summary>
+/// The template of a hero card of the hero screen (a <see cref="UIInforChar"/>): the portrait
+/// disc with the hero's initial, rank badge, name and level; a gold ring when selected; while
+/// locked, a dark cover with a padlock and the unlock button priced in gems.
+/// </summary>
+public static class HeroCardTemplate
+{
+    public static readonly Vector2 Size = new(220f, 290f);
+
+    public static Prefab Create() => new("HeroCard", root =>
+    {
+        var world = root.world;
+        var rt = root.AddComponent<RectTransform>();
+        rt.sizeDelta = Size;
+        var face = UiKit.Paint(rt, UiStyle.panelHeader, UiStyle.rounded, true);
+        var button = root.AddComponent<Button>();
+        button.targetGraphic = face;
+
+        var select = UiKit.Fill(world, root.transform, "Selected");
+        UiKit.Paint(select, UiStyle.selection, Sprite.RoundedRect(UiStyle.corner, Color.white));
+        var inner = UiKit.Fill(world, select.transform, "Inner");
+        inner.offsetMin = new Vector2(8f, 8f);
+        inner.offsetMax = new Vector2(-8f, -8f);
+        UiKit.Paint(inner, UiStyle.panelHeader, UiStyle.rounded);
+        select.gameObject.SetActive(false);
+        var noSelect = UiKit.Fill(world, root.transform, "NoSelected");
+
+        var parts = Portrait(world, root.transform, new Vector2(0f, -18f), 150f);
+        var name = UiKit.Label(world, root.transform, "TxtName", "Hero", UiStyle.small, UiKit.Bottom, new Vector2(0f, 56f), new Vector2(204f, 48f), true);
+        name.wrap = false;
+        var level = UiKit.Label(world, root.transform, "TxtLevel", "Lv 1", UiStyle.least, UiKit.Bottom, new Vector2(0f, 12f), new Vector2(204f, 44f), true, UiStyle.gold);
+
+        var cover = UiKit.Fill(world, root.transform, "Lock");
+        UiKit.Paint(cover, UiStyle.lockCover, UiStyle.rounded);
+        UiKit.Icon(world, cover.transform, "Padlock", UiStyle.padlock, UiStyle.lockIcon, UiKit.Top, new Vector2(0f, -56f), 84f);
+        var unlock = UiKit.Button(world, root.transform, "BtnUnlock", "", ButtonLook.Primary, UiKit.Bottom, new Vector2(0f, 12f), new Vector2(196f, 90f));
+        var price = UiKit.Amount(world, unlock.transform, "Price", UiStyle.gem, UiKit.Center, new Vector2(0f, 0f), 150f, 52f, UiStyle.small);
+        price.color = UiStyle.primaryText;
+        price.shadow = false;
+
+        var card = root.AddComponent<UIInforChar>();
+        card.btnSelect = button;
+        card.txtName = name;
+        card.txtLevel = level;
+        card.txtInitial = parts.initial;
+        card.imageAvatar = parts.avatar;
+        card.imgSelected = select.gameObject;
+        card.imgNoSelected = noSelect.gameObject;
+        card.imgLock = cover.gameObject;
+        card.btnUnlock = unlock;
+        card.txtPriceUnlock = price;
+    });
+
+    public sealed class PortraitParts
+    {
+        public required Image avatar;
+        public required Text initial;
+    }
+
+    /// <summary>A round portrait with the hero's initial, near the top of a card.</summary>
+    public static PortraitParts Portrait(World world, Transform card, Vector2 position, float size)
+    {
+        var ring = UiKit.Node(world, card, "Portrait", UiKit.Top, position, new Vector2(size, size));
+        UiKit.Paint(ring, Color.Hex("#FFFFFF", 0.18f), UiStyle.circle);
+        var avatar = UiKit.Icon(world, ring.transform, "Avatar", UiStyle.circle, Color.white, UiKit.Center, Vector2.Zero, size - 14f);
+        var initial = UiKit.FillLabel(world, avatar.transform, "TxtInitial", "?", (int)(size * 0.45f), true, UiStyle.text);
+        initial.shadow = true;
+        return new PortraitParts { avatar = avatar, initial = initial };
+    }
+}

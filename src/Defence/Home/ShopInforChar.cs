@@ -1,0 +1,281 @@
+namespace Defence.Home;
+
+/// <summary>
+/// The hero screen: every hero as a card; the selected hero's name, level, skills, figures and
+/// six bars, its 3D preview, and the upgrade for gold (or for boss souls out of every tenth level).
+/// </summary>
+public sealed class ShopInforChar : Behaviour
+{
+    public DataChar? DataChar;
+    public DataGun? DataGun;
+    public DataTypeChar? listTypeChar;
+    public DataSkill? dataSkill;
+    public IconSet? icons;
+    public BarTopUIHeroes? BarTopUIHeroes;
+    public Data? scrData;
+    public CharacterSelected3D? _char3D;
+    public Transform? contentUIChar;
+    public Prefab? cardTemplate;
+    public List<UIInforChar> listUIInforChars = new();
+
+    public Text? txtNameChar;
+    public Text? txtNameSkill;
+    public Text? txtLevel;
+    public Text? txtRank;
+    public Image? imgSkill1;
+    public Image? imgSkill2;
+    public Text? txtDPS;
+    public Text? txtDamage;
+    public Text? txtHealth;
+    public GameObject? imgGold;
+    public GameObject? imgGem;
+    public Text? txtTypeCurrent;
+    public Button? btnUpgrade;
+    public GameObject? panelLevelMax;
+    /// <summary>Shown instead of the upgrade while the selected hero is not owned.</summary>
+    public GameObject? panelLocked;
+    public Text? txtLockedPrice;
+    public Image? fillDamage;
+    public Image? fillHealth;
+    public Image? fillFireRate;
+    public Image? fillRange;
+    public Image? fillBulletSpeed;
+    public Image? fillMagazine;
+    public Button? btnClosed;
+
+    public int countChar;
+    public int indexCurrent;
+    public int indexGunInChar;
+    public ShopInforChar? instance;
+    public bool isStart;
+
+    public override void Start()
+    {
+        instance = this;
+        scrData ??= Instance<Data>();
+        _char3D ??= Instance<CharacterSelected3D>();
+        DataChar ??= scrData.dataChar;
+        DataGun ??= scrData.dataGun;
+        ShowAllChar();
+        btnUpgrade?.onClick.AddListener(UpgradeChar);
+        btnClosed?.onClick.AddListener(ClosedPopup);
+        isStart = true;
+        indexCurrent = Math.Clamp(indexCurrent, 0, Math.Max(0, listUIInforChars.Count - 1));
+        indexGunInChar = GunOf(indexCurrent);
+        Selected(indexCurrent);
+    }
+
+    public void ShowAllChar()
+    {
+        var data = scrData!;
+        countChar = data.listCharUnlock.Length;
+        if (cardTemplate == null || contentUIChar == null || DataChar == null || listTypeChar == null)
+            return;
+        for (int i = 0; i < countChar && i < DataChar.listCharacters.Length; i++)
+        {
+            var go = Instantiate(cardTemplate, contentUIChar.position, contentUIChar.rotation, contentUIChar);
+            go.name = "Card" + i;
+            var card = go.GetComponent<UIInforChar>()!;
+            listUIInforChars.Add(card);
+            card.data = data;
+            card.DataGun = DataGun;
+            card.dataSkill = dataSkill;
+            card.icons = icons;
+            card.isStart = true;
+            card.Bind();
+            var r = DataChar.listCharacters[i];
+            int level = data.listDataChar[i].levelChar;
+            card.UpdatParamMax(DataChar.DamageMax, DataChar.HealthMax, DataChar.FireRateMax, DataChar.RangeMax, DataChar.SpeedBulletMax, DataChar.MagazineMax);
+            card.UpdateInfor(this, i, icons?.Get(r.spriteAvatar) ?? Sprite.Of(SpriteShape.Circle, Color.white), r.nameChar, level, r.IndexSkill1,
+                r.IndexSkill2, listTypeChar.Of(r.typeChar), r.goldUnlock, r.bossSoulUnlock);
+            card.UpdateGunOnChar();
+            UpdateParamDataChar_WhenStargame(i, level);
+            if (data.listCharUnlock[i])
+                card.Unlock1();
+            card.DisSelected();
+        }
+    }
+
+    /// <summary>Moves the selection: the old card and preview model off, the new ones on, the detail filled.</summary>
+    public void Selected(int index)
+    {
+        if (index < 0 || index >= listUIInforChars.Count)
+            return;
+        DisSelected(indexCurrent);
+        _char3D?.UnActiveChar(indexCurrent);
+        _char3D?.HideGun(indexGunInChar);
+        indexCurrent = index;
+        var card = listUIInforChars[index];
+        card.Selected();
+        // the preview shows the gun the hero carries into battle
+        indexGunInChar = GunOf(index);
+        _char3D?.ShowCharSelected(index);
+        _char3D?.ShowGunSelected(indexGunInChar);
+        UpdatePriceUpgrade(index, card.levelChar);
+    }
+
+    public void DisSelected(int index)
+    {
+        if (index >= 0 && index < listUIInforChars.Count)
+            listUIInforChars[index].DisSelected();
+    }
+
+    public void UpdateInforChar(Sprite? spriteGun, Sprite? spriteSkill1, Sprite? spriteSkill2, string nameSkill, string nameChar, string typeChar,
+        int levelChar, float paramDps, float paramDamage, float paramHealth)
+    {
+        if (txtNameChar != null)
+            txtNameChar.text = nameChar;
+        if (txtRank != null)
+            txtRank.text = "Rank " + typeChar;
+        if (txtLevel != null)
+            txtLevel.text = "Level " + levelChar;
+        if (imgSkill1 != null && spriteSkill1 != null)
+            imgSkill1.sprite = spriteSkill1;
+        if (imgSkill2 != null && spriteSkill2 != null)
+            imgSkill2.sprite = spriteSkill2;
+        if (txtNameSkill != null)
+            txtNameSkill.text = nameSkill;
+        _ = spriteGun;
+        _ = paramDps;
+        _ = paramDamage;
+        _ = paramHealth;
+        ShowParamChar();
+    }
+
+    /// <summary>The selected card's level, power, damage and health, its six bars, and the level-max state.</summary>
+    public void ShowParamChar()
+    {
+        if (indexCurrent < 0 || indexCurrent >= listUIInforChars.Count)
+            return;
+        var card = listUIInforChars[indexCurrent];
+        if (txtLevel != null)
+            txtLevel.text = "Level " + card.levelChar;
+        if (txtDPS != null)
+            txtDPS.text = ((int)card.DPS()).ToString();
+        if (txtDamage != null)
+            txtDamage.text = ((int)card.paramDamageShow).ToString();
+        if (txtHealth != null)
+            txtHealth.text = ((int)card.paramHealthShow).ToString();
+        Fill(fillDamage, card.SliderDamage());
+        Fill(fillHealth, card.SliderHealth());
+        Fill(fillFireRate, card.SliderFireRate());
+        Fill(fillRange, card.SliderRange());
+        Fill(fillBulletSpeed, card.SliderSpeedBullet());
+        Fill(fillMagazine, card.SliderMagazine());
+        if (!card.isBought)
+        {
+            // a hero not owned yet is bought first: a level paid now would be lost on unlocking
+            btnUpgrade?.gameObject.SetActive(false);
+            panelLevelMax?.SetActive(false);
+            panelLocked?.SetActive(true);
+            if (txtLockedPrice != null)
+                txtLockedPrice.text = card.bossSoulUnlock.ToString();
+            return;
+        }
+        panelLocked?.SetActive(false);
+        if (card.CheckLevelMax())
+            ShowLevelMax();
+        else
+            HideLevelMax();
+    }
+
+    private static void Fill(Image? image, float amount)
+    {
+        if (image != null)
+            image.fillAmount = amount;
+    }
+
+    /// <summary>The price of the next level: gold, or out of every tenth level as many boss souls as the level.</summary>
+    public void UpdatePriceUpgrade(int index, int level)
+    {
+        if (index < 0 || index >= listUIInforChars.Count)
+            return;
+        bool tens = level % 10 == 0;
+        imgGold?.SetActive(!tens);
+        imgGem?.SetActive(tens);
+        var rank = listUIInforChars[index].baseTypeChar;
+        if (txtTypeCurrent != null)
+            txtTypeCurrent.text = tens ? level.ToString() : (rank?.GoldUpgrade(level) ?? 0).ToString();
+    }
+
+    public void UpgradeChar()
+    {
+        if (indexCurrent < 0 || indexCurrent >= listUIInforChars.Count)
+            return;
+        var data = scrData ??= Instance<Data>();
+        var card = listUIInforChars[indexCurrent];
+        int level = card.levelChar;
+        if (level >= card.levelCharMax || !card.isBought || card.baseTypeChar == null)
+            return;
+        var ui = Instance<UIManager>();
+        var sound = Instance<SoundManager>();
+        if (level % 10 != 0)
+        {
+            if (!data.CheckGold(card.goldUpgrade))
+            {
+                ui.ShowPopupAdsAddMoney(0);
+                ui.ShowAlert();
+                sound.PlaySoundWarning();
+                return;
+            }
+            data.SubGold(card.goldUpgrade);
+        }
+        else
+        {
+            if (!data.CheckGem(card.bossSoulUpgrade))
+            {
+                ui.ShowAlert();
+                sound.PlaySoundWarning();
+                return;
+            }
+            data.SubBossSoul(card.bossSoulUpgrade);
+        }
+        sound.PlaySoundButton();
+        sound.PlaySoundUpgrade();
+        Instance<GameManagerDefence>().ShowMoneyOwnUI();
+        BarTopUIHeroes?.UpdateMoney();
+        _char3D?.managerModelChar?.UpgradeChar();
+        int next = level + 1;
+        var rank = card.baseTypeChar;
+        card.UpdateParamChar(rank.DamageCurrent(next), rank.HealthCurrent(next), next, rank.GoldUpgrade(next), next);
+        UpdatePriceUpgrade(indexCurrent, next);
+        data.UpdateListLevelChar(indexCurrent, next);
+        ShowParamChar();
+    }
+
+    public void UpdateParamDataChar_WhenStargame(int indexChar, int levelChar)
+    {
+        if (indexChar < 0 || indexChar >= listUIInforChars.Count)
+            return;
+        var card = listUIInforChars[indexChar];
+        var rank = card.baseTypeChar;
+        if (rank == null)
+            return;
+        card.UpdateParamChar(rank.DamageCurrent(levelChar), rank.HealthCurrent(levelChar), levelChar, rank.GoldUpgrade(levelChar), levelChar);
+        UpdatePriceUpgrade(indexChar, levelChar);
+    }
+
+    public void ShowLevelMax()
+    {
+        panelLevelMax?.SetActive(true);
+        btnUpgrade?.gameObject.SetActive(false);
+    }
+
+    public void HideLevelMax()
+    {
+        panelLevelMax?.SetActive(false);
+        btnUpgrade?.gameObject.SetActive(true);
+    }
+
+    public void ClosedPopup()
+    {
+        Instance<SoundManager>().PlaySoundButton();
+        Instance<UIManager>().HideUIChar();
+    }
+
+    private int GunOf(int indexChar)
+    {
+        var data = scrData ??= Instance<Data>();
+        return indexChar >= 0 && indexChar < data.listDataChar.Length ? data.listDataChar[indexChar].indexGunInChar : indexChar;
+    }
+}
