@@ -21,7 +21,7 @@ public static class PreviewStage
     }
 
     /// <summary>An empty stage number <paramref name="index"/>: floor, key light, camera and turntable.</summary>
-    public static Built Stage(World world, string name, int index, float cameraDistance = 3.9f, float lookHeight = 0.9f)
+    public static Built Stage(World world, string name, int index, float cameraDistance = 4.8f, float lookHeight = 0.85f)
     {
         var root = world.CreateObject(name);
         root.layer = Layer;
@@ -36,8 +36,8 @@ public static class PreviewStage
             l.intensity = 1.15f;
         });
 
-        SquadParts.Part(world, root.transform, "Floor", PrimitiveMesh.Cylinder, new Vector3(0f, -0.04f, 0f), new Vector3(2.3f, 0.08f, 2.3f), Color.Hex("#3E5288"));
-        SquadParts.Glow(world, root.transform, "Rim", PrimitiveMesh.Cylinder, new Vector3(0f, -0.05f, 0f), new Vector3(2.45f, 0.06f, 2.45f), Color.Hex("#4FD1FF"), 0.35f);
+        SquadParts.Part(world, root.transform, "Floor", PrimitiveMesh.Cylinder, new Vector3(0f, -0.04f, 0f), new Vector3(1.9f, 0.08f, 1.9f), Color.Hex("#3E5288"));
+        SquadParts.Glow(world, root.transform, "Rim", PrimitiveMesh.Cylinder, new Vector3(0f, -0.05f, 0f), new Vector3(2.04f, 0.06f, 2.04f), Color.Hex("#4FD1FF"), 0.35f);
 
         var turntable = world.CreateObject("Turntable", root.transform);
         turntable.AddComponent<PreviewTurntable>();

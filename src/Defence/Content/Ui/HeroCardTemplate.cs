@@ -28,15 +28,16 @@ public static class HeroCardTemplate
         var noSelect = UiKit.Fill(world, root.transform, "NoSelected");
 
         var parts = Portrait(world, root.transform, new Vector2(0f, -18f), 150f);
-        var name = UiKit.Label(world, root.transform, "TxtName", "Hero", UiStyle.small, UiKit.Bottom, new Vector2(0f, 56f), new Vector2(204f, 48f), true);
+        var name = UiKit.Label(world, root.transform, "TxtName", "Hero", UiStyle.small, UiKit.Bottom, new Vector2(0f, 70f), new Vector2(204f, 48f), true);
         name.wrap = false;
-        var level = UiKit.Label(world, root.transform, "TxtLevel", "Lv 1", UiStyle.least, UiKit.Bottom, new Vector2(0f, 12f), new Vector2(204f, 44f), true, UiStyle.gold);
+        var level = UiKit.Label(world, root.transform, "TxtLevel", "Lv 1", UiStyle.least, UiKit.Bottom, new Vector2(0f, 14f), new Vector2(204f, 50f), true, UiStyle.gold);
 
-        var cover = UiKit.Fill(world, root.transform, "Lock");
+        // while locked the portrait is covered and the level line is the unlock button
+        var cover = UiKit.Node(world, root.transform, "Lock", UiKit.Top, Vector2.Zero, new Vector2(Size.X, 178f));
         UiKit.Paint(cover, UiStyle.lockCover, UiStyle.rounded);
-        UiKit.Icon(world, cover.transform, "Padlock", UiStyle.padlock, UiStyle.lockIcon, UiKit.Top, new Vector2(0f, -56f), 84f);
-        var unlock = UiKit.Button(world, root.transform, "BtnUnlock", "", ButtonLook.Primary, UiKit.Bottom, new Vector2(0f, 12f), new Vector2(196f, 90f));
-        var price = UiKit.Amount(world, unlock.transform, "Price", UiStyle.gem, UiKit.Center, new Vector2(0f, 0f), 150f, 52f, UiStyle.small);
+        UiKit.Icon(world, cover.transform, "Padlock", UiStyle.padlock, UiStyle.lockIcon, UiKit.Center, new Vector2(0f, 4f), 84f);
+        var unlock = UiKit.Button(world, root.transform, "BtnUnlock", "", ButtonLook.Primary, UiKit.Bottom, new Vector2(0f, 8f), new Vector2(196f, 64f));
+        var price = UiKit.Amount(world, unlock.transform, "Price", UiStyle.gem, UiKit.Center, new Vector2(0f, 0f), 140f, 48f, UiStyle.small);
         price.color = UiStyle.primaryText;
         price.shadow = false;
 
