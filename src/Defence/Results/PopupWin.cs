@@ -230,7 +230,15 @@ public sealed class PopupWin : Behaviour
         {
             if (formation[slot] != TrialHero)
                 continue;
+            // a trial hero the player has bought meanwhile stays in the squad
+            bool lent = (slot < data.listTypeChar.Count && data.listTypeChar[slot] == (int)TypeCharUnlock.Try)
+                || TrialHero >= data.listCharUnlock.Length || !data.listCharUnlock[TrialHero];
+            if (!lent)
+                return;
             data.UpdateBattleFormation(slot, 99, 0);
+            var previews = Instance<ManagerSlotInformation3D>().slotInformation3Ds;
+            if (slot < previews.Length)
+                previews[slot]?.HideChar();
             return;
         }
     }

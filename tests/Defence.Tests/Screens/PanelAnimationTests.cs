@@ -154,13 +154,13 @@ public sealed class PanelAnimationTests
     {
         var s = new ScreensScene(level: 3);
         s.Settle();
-        foreach (var name in new[] { "BtnSquad", "BtnShop" })
+        foreach (var name in new[] { "BtnShop" })
         {
             s.world.input.QueueClick(s.world.ui.Find("Canvas/BarBottomHome/Bar/" + name)!.GetComponent<RectTransform>()!.screenCenter);
             s.Frames(2);
         }
         s.Settle();
-        foreach (int i in new[] { UIManager.PanelSquad, UIManager.PanelShop, UIManager.PanelAdsGold, UIManager.PanelSetting, UIManager.PanelAlert })
+        foreach (int i in new[] { UIManager.PanelShop, UIManager.PanelAdsGold, UIManager.PanelSetting, UIManager.PanelAlert })
             Assert.False(s.PanelOpen(i));
         Assert.True(s.PanelOpen(UIManager.PanelBarBottomHome));
     }

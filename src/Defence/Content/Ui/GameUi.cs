@@ -31,9 +31,10 @@ public static class GameUi
         panels[UIManager.PanelWin] = win.GetComponent<UiAnimation>();
         var gameOver = PopupGameOverBuilder.Build(world, canvas, upSpeed);
         panels[UIManager.PanelGameOver] = gameOver.GetComponent<UiAnimation>();
-        panels[UIManager.PanelSquad] = PlaceholderPanels.Build(world, canvas, "PopupSquad");
-        panels[UIManager.PanelShop] = PlaceholderPanels.Build(world, canvas, "UIShop");
         var icons = GameIcons.Build(tables);
+        var squadScreen = SquadScreenBuilder.Build(world, canvas, tables, icons);
+        panels[UIManager.PanelSquad] = squadScreen.panel;
+        panels[UIManager.PanelShop] = PlaceholderPanels.Build(world, canvas, "UIShop");
         var heroes = HeroScreenBuilder.Build(world, canvas, tables, icons);
         panels[UIManager.PanelChar] = heroes.panel;
         var bottom = HomeBottomBarBuilder.Build(world, canvas);
@@ -173,6 +174,7 @@ public static class GameUi
             home.btnBattle = bottom.btnBattle;
             home.btnCampaign = bottom.btnCampaign;
             home.btnUIChar = bottom.btnUIChar;
+            home.btnSquad = bottom.btnSquad;
             // the map button and the campaign panel's button open the map with the marker on the current level
             bottom.btnCampaign.onClick.AddListener(home.ShowPopupCampaign);
             campaign.btnSelectMap.onClick.AddListener(home.ShowPopupCampaign);

@@ -26,7 +26,7 @@ public static class HomeBottomBarBuilder
 
         const float side = 176f;
         float step = side + UiStyle.gap;
-        var squad = Tab(world, strip.transform, "BtnSquad", "Squad", UiStyle.shield, -2f * step - 60f, false);
+        var squad = Tab(world, strip.transform, "BtnSquad", "Squad", UiStyle.shield, -2f * step - 60f, true);
         var heroes = Tab(world, strip.transform, "BtnHeroes", "Heroes", UiStyle.sword, -step - 60f, true);
         var shop = Tab(world, strip.transform, "BtnShop", "Shop", UiStyle.gem, step + 60f, false);
         var map = Tab(world, strip.transform, "BtnCampaign", "Map", UiStyle.star, 2f * step + 60f, true);

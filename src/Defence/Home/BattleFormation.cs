@@ -1,0 +1,125 @@
+namespace Defence.Home;
+
+/// <summary>
+/// The squad screen's slots: a chosen hero goes into the first free slot, a remove button takes
+/// it out again (never the last one), and every opening shows the saved formation again.
+/// </summary>
+public sealed class BattleFormation : Behaviour
+{
+    public CharacterUnlock? characterUnlock;
+    public int indexSlot = 4;
+    /// <summary>The remove button of each slot, by slot.</summary>
+    public GameObject?[] goButtonDisChar = [];
+    /// <summary>The "empty" mark of each slot, shown while no hero stands there.</summary>
+    public GameObject?[] goEmptySlot = [];
+    public Data? data;
+    public SlotInformation3D?[] slotInformation3ds = [];
+    public bool isUpdate;
+    public int numberCharInformation;
+    /// <summary>Shown when the last hero would be removed.</summary>
+    public GameObject? goPopupNoti;
+
+    private bool isSetUp;
+
+    public override void OnEnable()
+    {
+        if (!isSetUp)
+            return;
+        numberCharInformation = 0;
+        UpdateSlotWhenStargame();
+    }
+
+    public override void Start()
+    {
+        data ??= Instance<Data>();
+        if (slotInformation3ds.Length == 0)
+            slotInformation3ds = Instance<ManagerSlotInformation3D>().slotInformation3Ds;
+        isSetUp = true;
+        numberCharInformation = 0;
+        UpdateSlotWhenStargame();
+    }
+
+    /// <summary>Shows the saved formation: each filled slot's preview, remove button and card.</summary>
+    public void UpdateSlotWhenStargame()
+    {
+        data ??= Instance<Data>();
+        for (int s = 0; s < indexSlot; s++)
+        {
+            int v = s < data.listFormation.Count ? data.listFormation[s] : GameTables.NoHero101;
+            if (Data.IsNoHero(v))
+            {
+                SetSlot(s, false);
+                Preview(s)?.HideChar();
+                continue;
+            }
+            SetSlot(s, true);
+            Preview(s)?.ShowChar(v);
+            CardOf(v, s < data.listTypeChar.Count ? data.listTypeChar[s] : (int)TypeCharUnlock.Buy)?.Selected(s);
+            numberCharInformation++;
+        }
+        isUpdate = true;
+    }
+
+    /// <summary>Puts a hero into the first slot that waits for one (99 or 100), unless it stands in the squad already.</summary>
+    public void UpdateSlot(Sprite? sprite, int indexChar, int typeChar)
+    {
+        _ = sprite;
+        data ??= Instance<Data>();
+        if (data.listFormation.Contains(indexChar))
+            return;
+        for (int s = 0; s < indexSlot && s < data.listFormation.Count; s++)
+        {
+            int v = data.listFormation[s];
+            if (v != GameTables.NoHero99 && v != GameTables.NoHero100)
+                continue;
+            SetSlot(s, true);
+            data.UpdateBattleFormation(s, indexChar, typeChar);
+            Preview(s)?.ShowChar(indexChar);
+            CardOf(indexChar, typeChar)?.Selected(s);
+            numberCharInformation++;
+            return;
+        }
+    }
+
+    /// <summary>Takes the hero out of a slot (the slot's remove button); the last hero stays.</summary>
+    public void DisCharFormation(int indexSlot)
+    {
+        data ??= Instance<Data>();
+        if (indexSlot < 0 || indexSlot >= data.listFormation.Count || Data.IsNoHero(data.listFormation[indexSlot]))
+            return;
+        if (numberCharInformation < 2)
+        {
+            goPopupNoti?.SetActive(true);
+            return;
+        }
+        Instance<SoundManager>().PlaySoundButton();
+        int v = data.listFormation[indexSlot];
+        var cards = characterUnlock?.listUICharUnlocks;
+        if (cards != null && v >= 0 && v < cards.Count)
+            cards[v].UnSelect();
+        characterUnlock?.TryCardOf(v)?.UnSelect();
+        SetSlot(indexSlot, false);
+        Preview(indexSlot)?.HideChar();
+        data.UpdateBattleFormation(indexSlot, GameTables.NoHero99, (int)TypeCharUnlock.Buy);
+        numberCharInformation--;
+    }
+
+    // The card that shows a placed hero: the try card for a lent one while it lasts, else the hero's own.
+    private UICharUnlock? CardOf(int indexChar, int typeChar)
+    {
+        if (typeChar == (int)TypeCharUnlock.Try && characterUnlock?.TryCardOf(indexChar) is { } lent)
+            return lent;
+        var cards = characterUnlock?.listUICharUnlocks;
+        return cards != null && indexChar >= 0 && indexChar < cards.Count ? cards[indexChar] : null;
+    }
+
+    private void SetSlot(int s, bool filled)
+    {
+        if (s < goButtonDisChar.Length)
+            goButtonDisChar[s]?.SetActive(filled);
+        if (s < goEmptySlot.Length)
+            goEmptySlot[s]?.SetActive(!filled);
+    }
+
+    private SlotInformation3D? Preview(int s) => s < slotInformation3ds.Length ? slotInformation3ds[s] : null;
+}

@@ -1,0 +1,139 @@
+namespace Defence.Home;
+
+/// <summary>
+/// The squad screen's hero cards: one per hero, shown while the hero is owned; at level 6 a try
+/// card that lends a hero for a rewarded video; and the confirm that rebuilds the battle squad.
+/// </summary>
+public sealed class CharacterUnlock : Behaviour
+{
+    public Data? data;
+    public DataChar? dataChar;
+    public DataTypeChar? dataTypeChar;
+    public IconSet? icons;
+    public BattleFormation? battleFormation;
+    public Transform? transformContent;
+    public Prefab? cardTemplate;
+    public Prefab? cardTryTemplate;
+    public Animation? animCharacterUnlock;
+    public List<int> listIndexCharUnlock = new();
+    public List<UICharUnlock> listUICharUnlocks = new();
+    public bool isStart;
+    public Button? btnComfirm;
+    public Button? btnClose;
+    public int indexCharTry = 4;
+    public List<UICharUnlock> listUIChar_Try = new();
+    public bool isTry;
+    public PopupWin? popupWin;
+
+    private bool isCreated;
+
+    public override void Awake() => CreateChar();
+
+    public override void OnEnable()
+    {
+        if (isCreated)
+            CheckDataAgain();
+    }
+
+    public override void Start()
+    {
+        isStart = true;
+        btnComfirm?.onClick.AddListener(ComfirmInformation);
+        btnClose?.onClick.AddListener(ComfirmInformation);
+        data ??= Instance<Data>();
+        if (!isTry && data.indexLevelMap == 6)
+        {
+            isTry = true;
+            CreateTry();
+        }
+    }
+
+    /// <summary>One card for every hero of the table, owned or not, in hero order.</summary>
+    public void CreateChar()
+    {
+        data ??= Instance<Data>();
+        dataChar ??= data.dataChar;
+        if (cardTemplate == null || transformContent == null || dataChar == null)
+            return;
+        var heroes = dataChar.listCharacters;
+        for (int i = 0; i < heroes.Length; i++)
+        {
+            var card = NewCard(cardTemplate, "Card" + i);
+            listUICharUnlocks.Add(card);
+            card.UpdateData(heroes[i], icons?.Get(heroes[i].spriteAvatar) ?? Sprite.Of(SpriteShape.Circle, Color.white), i, heroes[i].typeChar);
+            listIndexCharUnlock.Add(i);
+        }
+        isCreated = true;
+        CheckDataAgain();
+    }
+
+    private UICharUnlock NewCard(Prefab template, string name)
+    {
+        var go = Instantiate(template, transformContent!.position, Quaternion.Identity, transformContent);
+        go.name = name;
+        var card = go.GetComponent<UICharUnlock>()!;
+        card.battleFormation = battleFormation;
+        card.dataTypeChar = dataTypeChar;
+        card.icons = icons;
+        card.Bind();
+        return card;
+    }
+
+    private void CreateTry()
+    {
+        if (cardTryTemplate == null || transformContent == null || dataChar == null || indexCharTry < 0 || indexCharTry >= dataChar.listCharacters.Length)
+            return;
+        var card = NewCard(cardTryTemplate, "CardTry");
+        listUIChar_Try.Add(card);
+        var r = dataChar.listCharacters[indexCharTry];
+        card.UpdateData(r, icons?.Get(r.spriteAvatar) ?? Sprite.Of(SpriteShape.Circle, Color.white), indexCharTry, r.typeChar);
+    }
+
+    /// <summary>The try card of a hero, while it lasts.</summary>
+    public UICharUnlock? TryCardOf(int indexChar)
+    {
+        for (int i = 0; i < listUIChar_Try.Count; i++)
+        {
+            var c = listUIChar_Try[i];
+            if (!c.gameObject.destroyed && c.indexChar == indexChar)
+                return c;
+        }
+        return null;
+    }
+
+    /// <summary>Only owned heroes show their card.</summary>
+    public void CheckDataAgain()
+    {
+        data ??= Instance<Data>();
+        for (int i = 0; i < listUICharUnlocks.Count; i++)
+            listUICharUnlocks[i].gameObject.SetActive(i < data.listCharUnlock.Length && data.listCharUnlock[i]);
+    }
+
+    /// <summary>The confirm and close buttons: the battle squad is rebuilt from the formation, then home.</summary>
+    public void ComfirmInformation()
+    {
+        Instance<SoundManager>().PlaySoundButton();
+        var squad = Instance<TurretManager>();
+        squad.ResetSlot();
+        squad.UpdateSlotFormation();
+        Instance<UIManager>().HidePopupSquadHome();
+    }
+
+    public void NextMap()
+    {
+        data ??= Instance<Data>();
+        if (data.indexLevelMap == 6)
+            (popupWin ?? Instance<UIManager>().popupWin)?.Btn_NextMap();
+    }
+
+    public void UpdateSlot()
+    {
+        var squad = Instance<TurretManager>();
+        squad.ResetSlot();
+        squad.UpdateSlotFormation();
+    }
+
+    public void AnimHide() => animCharacterUnlock?.PlayQueued("Hide");
+
+    public void ActiveFalse() => gameObject.SetActive(false);
+}

@@ -1,0 +1,149 @@
+namespace Defence.Home;
+
+/// <summary>
+/// One hero card of the squad screen: portrait, rank, name and level, the selected state with its
+/// remove button. An owned card puts its hero into the squad; a try card first plays a rewarded
+/// video and then lends its hero for the next battle.
+/// </summary>
+public sealed class UICharUnlock : Behaviour
+{
+    public const string PlacementTry = "Try_Reward";
+
+    public DataTypeChar? dataTypeChar;
+    public BattleFormation? battleFormation;
+    public IconSet? icons;
+    public TypeCharUnlock typeCharUnlock = TypeCharUnlock.Buy;
+    public Sprite? spriteUI;
+    public Image? imageAvatar;
+    public Image? imageRank;
+    public Text? txtRank;
+    public Text? txtInitial;
+    public int indexChar;
+    public ListCharacter? listCharacter;
+    public ListDataChar? myDataChar;
+    public TypeChar typeChar;
+    public int levelChar;
+    public Text? txtLevel;
+    public Text? txtName;
+    public bool isStart;
+    public GameObject? panelSelected;
+    public GameObject? panelNoSelected;
+    public Button? btnClosed;
+    public Button? btnSelect;
+    /// <summary>A try card without a video to offer fades out and takes no taps.</summary>
+    public CanvasGroup? group;
+    public int slot = 99;
+
+    public void Bind()
+    {
+        btnSelect?.onClick.AddListener(Selection);
+        btnClosed?.onClick.AddListener(RemoveCharInFoimation);
+    }
+
+    public override void OnEnable()
+    {
+        if (!isStart)
+            return;
+        GetDataAgain();
+        // a try card lasts for one showing of the squad screen
+        if (typeCharUnlock == TypeCharUnlock.Try)
+            Destroy(gameObject);
+    }
+
+    public override void OnDisable() => UnSelect();
+
+    public override void Update()
+    {
+        if (typeCharUnlock != TypeCharUnlock.Try || group == null)
+            return;
+        bool offered = Instance<AdManager>().IsLoadedRV();
+        group.alpha = offered ? 1f : 0f;
+        group.interactable = offered;
+        group.blocksRaycasts = offered;
+    }
+
+    public void UpdateData(ListCharacter listCharacter, Sprite spriteAvatar, int index, TypeChar typeChar)
+    {
+        this.listCharacter = listCharacter;
+        spriteUI = spriteAvatar;
+        indexChar = index;
+        this.typeChar = typeChar;
+        if (imageAvatar != null)
+            imageAvatar.sprite = spriteAvatar;
+        var ranks = dataTypeChar?.listTypeChars;
+        if (imageRank != null && icons != null && ranks != null && (int)typeChar < ranks.Value.Length)
+            imageRank.sprite = icons.Get(ranks.Value[(int)typeChar].spriteTypeChar);
+        if (txtRank != null)
+            txtRank.text = typeChar.ToString();
+        if (txtInitial != null)
+            txtInitial.text = listCharacter.nameChar.Length > 0 ? listCharacter.nameChar.Substring(0, 1) : "?";
+        GetDataStart();
+    }
+
+    public void GetDataStart()
+    {
+        GetDataAgain();
+        isStart = true;
+    }
+
+    public void GetDataAgain()
+    {
+        var data = Instance<Data>();
+        if (indexChar < 0 || indexChar >= data.listDataChar.Length)
+            return;
+        myDataChar = data.listDataChar[indexChar];
+        levelChar = myDataChar.levelChar;
+        if (txtLevel != null)
+            txtLevel.text = "Lv " + levelChar;
+        if (txtName != null && listCharacter != null)
+            txtName.text = listCharacter.nameChar;
+    }
+
+    /// <summary>The card's own button.</summary>
+    public void Selection()
+    {
+        if (typeCharUnlock == TypeCharUnlock.Try)
+            RewardTry();
+        else
+            UpdateFomation();
+    }
+
+    private void UpdateFomation() => battleFormation?.UpdateSlot(spriteUI, indexChar, (int)typeCharUnlock);
+
+    public void RewardTry() => Instance<AdManager>().ShowRewardedAd(SuccesReward, FailRewardX2, PlacementTry);
+
+    public void SuccesReward(int index)
+    {
+        _ = index;
+        UpdateFomation();
+    }
+
+    public void FailRewardX2() => world.log.Log("Fail");
+
+    public void Selected(int slot)
+    {
+        Instance<SoundManager>().PlaySoundButton();
+        this.slot = slot;
+        panelSelected?.SetActive(true);
+        panelNoSelected?.SetActive(false);
+        ShowButtonClosed();
+    }
+
+    public void UnSelect()
+    {
+        slot = 99;
+        panelSelected?.SetActive(false);
+        panelNoSelected?.SetActive(true);
+        HideButtonClosed();
+    }
+
+    public void RemoveCharInFoimation()
+    {
+        Instance<SoundManager>().PlaySoundButton();
+        battleFormation?.DisCharFormation(slot);
+    }
+
+    public void ShowButtonClosed() => btnClosed?.gameObject.SetActive(true);
+
+    public void HideButtonClosed() => btnClosed?.gameObject.SetActive(false);
+}
