@@ -170,6 +170,8 @@ public sealed class GameHost
                 world.Step(dt);
                 if (frame == 0 && options.battleLevel > 0)
                     GameScene.StartBattle(world, options.battleLevel);
+                // Everything the frame changed is one transaction: an action is saved whole or not at all.
+                store.Commit();
                 audio.Update();
 
                 renderer.DrawViews(world);
@@ -214,13 +216,10 @@ public sealed class GameHost
         }
         finally
         {
-            try
+            if (!store.Commit(atQuit: true))
             {
-                store.Flush();
-            }
-            catch (Microsoft.Data.Sqlite.SqliteException e)
-            {
-                log.Error($"The save could not be written at exit: {e.Message}");
+                Console.Error.WriteLine($"squad-defence: the last changes could not be saved: {store.problem}");
+                exitCode = 1;
             }
             log.Log($"{frame} frames; peak memory {(Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024)).ToString(CultureInfo.InvariantCulture)} MB");
             Raylib.UnloadRenderTexture(target);

@@ -29,6 +29,7 @@ public static class StoreProbe
             for (int i = 0; i < 20; i++)
                 store.SetInt("slot" + i.ToString(CultureInfo.InvariantCulture), round * 100 + i);
             store.Flush();
+            store.Commit();
             Console.WriteLine(round.ToString(CultureInfo.InvariantCulture));
             Console.Out.Flush();
         }

@@ -24,7 +24,11 @@ public interface IPreferenceStore
 
     void DeleteAll();
 
-    /// <summary>Makes every pending set durable, all together.</summary>
+    /// <summary>
+    /// Asks for every pending set to be made durable, all together. A store may gather the asks of
+    /// one frame into one write (the desktop save does, at the frame's end), so that everything one
+    /// action changes is kept whole.
+    /// </summary>
     void Flush();
 
     /// <summary>Every stored key with its value (int, float or string), sorted by key.</summary>

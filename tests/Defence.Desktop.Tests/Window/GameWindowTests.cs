@@ -179,6 +179,7 @@ public sealed class GameWindowTests : IDisposable
             s.SetFloat("volume", 0.75f);
             s.SetString("name", "Squad \"A\"");
             s.Flush();
+            Assert.True(s.Commit());
             s.SetInt("unflushed", 1);
         }
         var (code, stdout, stderr) = Repo.RunGame(60, "prefs", "--data-dir", Data);
