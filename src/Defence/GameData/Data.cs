@@ -49,6 +49,14 @@ public sealed class Data : Singleton<Data>
     /// <summary>True once start-up has loaded the profile.</summary>
     public bool isLoaded { get; private set; }
 
+    /// <summary>Each stored value start-up could not take as it was, and what it did instead (also in the log).</summary>
+    public readonly List<string> storedValueWarnings = new();
+
+    // Upper bounds for stored levels, from the tables (0: no table, no bound).
+    private int highestLevelMap;
+    private int handGunLevelMax;
+    private int[] heroLevelMax = System.Array.Empty<int>();
+
     private IPreferenceStore prefs => world.prefs;
 
     /// <summary>
@@ -68,6 +76,14 @@ public sealed class Data : Singleton<Data>
         listTypeChar = new List<int>(p.listTypeChar);
         listDataChar = p.NewListDataChar();
         dataStarMaps = p.NewDataStarMaps();
+        highestLevelMap = p.campaignLevels + 1;
+        handGunLevelMax = tables.dataGunHand.listGuns.Length > 0 ? tables.dataGunHand.listGuns[0].levelMax : 0;
+        heroLevelMax = new int[tables.dataChar.listCharacters.Length];
+        for (int i = 0; i < heroLevelMax.Length; i++)
+        {
+            int t = (int)tables.dataChar.listCharacters[i].typeChar;
+            heroLevelMax[i] = t >= 0 && t < tables.dataTypeChar.listTypeChars.Length ? tables.dataTypeChar.listTypeChars[t].levelMax : 0;
+        }
     }
 
     public override void Awake()
@@ -207,8 +223,8 @@ public sealed class Data : Singleton<Data>
 
     public void LoadMoney()
     {
-        goldOwn = ReadInt(KeyGold, goldOwn);
-        bossSoulOwn = ReadInt(KeyBossSoul, bossSoulOwn);
+        goldOwn = AtLeast(KeyGold, ReadInt(KeyGold, goldOwn), 0);
+        bossSoulOwn = AtLeast(KeyBossSoul, ReadInt(KeyBossSoul, bossSoulOwn), 0);
     }
 
     // ---------- heroes and guns ----------
@@ -313,15 +329,18 @@ public sealed class Data : Singleton<Data>
             if (r == null)
             {
                 if (i < stored.Length)
-                    world.log.Warning("Data: \"" + KeyListDataChar + "\" has no record for hero " + i + "; using its starting record");
+                    Warn("Data: \"" + KeyListDataChar + "\" has no record for hero " + i + "; using its starting record");
                 r = DefaultDataChar(i);
             }
             else if (r.indexGunInChar < 0 || r.indexGunInChar >= guns)
             {
-                world.log.Warning("Data: \"" + KeyListDataChar + "\" gives hero " + i + " the gun " + r.indexGunInChar +
+                Warn("Data: \"" + KeyListDataChar + "\" gives hero " + i + " the gun " + r.indexGunInChar +
                     ", which does not exist; the hero takes its own gun " + Math.Min(i, guns - 1));
                 r.indexGunInChar = Math.Min(i, guns - 1);
             }
+            // A locked hero's authored record may hold level 0.
+            int top = i < heroLevelMax.Length ? heroLevelMax[i] : 0;
+            r.levelChar = Within("level of hero " + i + " in \"" + KeyListDataChar + "\"", r.levelChar, 0, top);
             result[i] = r;
         }
         listDataChar = result;
@@ -361,6 +380,8 @@ public sealed class Data : Singleton<Data>
             return;
         }
         int guns = dataGun.listGuns.Length;
+        for (int i = 0; i < stored.Length && i < guns; i++)
+            stored[i] = Within("level of gun " + i + " in \"" + KeyListLevelGun + "\"", stored[i], 1, dataGun.listGuns[i].levelMax);
         if (stored.Length >= guns)
         {
             listLevelGun = stored;
@@ -404,17 +425,35 @@ public sealed class Data : Singleton<Data>
             return;
         }
         int heroes = dataChar.listCharacters.Length;
-        var result = new List<int>(Math.Max(stored.Length, dataStargame.listFormation.Length));
+        int slots = dataStargame.listFormation.Length;
+        if (stored.Length > slots)
+        {
+            Warn("Data: \"" + KeyListFormation + "\" has " + stored.Length + " slots, more than the " + slots + " of the squad; the slots after " + slots + " are dropped");
+            System.Array.Resize(ref stored, slots);
+        }
+        var result = new List<int>(Math.Max(stored.Length, slots));
+        bool anyHero = false;
+        bool anyUnknown = false;
         for (int i = 0; i < stored.Length; i++)
         {
             int v = stored[i];
             if (!GameTables.IsNoHero(v) && (v < 0 || v >= heroes))
             {
-                world.log.Warning("Data: \"" + KeyListFormation + "\" slot " + i + " holds " + v +
+                Warn("Data: \"" + KeyListFormation + "\" slot " + i + " holds " + v +
                     ", which is no hero; the slot is left empty");
                 v = GameTables.NoHero99;
+                anyUnknown = true;
             }
+            anyHero |= !GameTables.IsNoHero(v);
             result.Add(v);
+        }
+        // Nothing usable at all: the starting squad, so the player has a squad to fight with.
+        if (!anyHero && (stored.Length == 0 || anyUnknown))
+        {
+            Warn("Data: \"" + KeyListFormation + "\" holds no usable hero (" + prefs.GetString(KeyListFormation) + "); the starting squad takes its place");
+            listFormation = new List<int>(dataStargame.listFormation);
+            FitTypeCharToFormation();
+            return;
         }
         // Slots added to the game since the profile was stored start empty (or keep their
         // table marker), so no hero can appear twice.
@@ -439,7 +478,7 @@ public sealed class Data : Singleton<Data>
         prefs.Flush();
     }
 
-    public void LoadLevelMap() => indexLevelMap = ReadInt(KeyMap, indexLevelMap);
+    public void LoadLevelMap() => indexLevelMap = Within(Quoted(KeyMap), ReadInt(KeyMap, indexLevelMap), 1, highestLevelMap);
 
     public void UpdateLevelTouchGun(int _level)
     {
@@ -453,7 +492,9 @@ public sealed class Data : Singleton<Data>
         prefs.Flush();
     }
 
-    public void LoadLevelTouchGun() => levelTouchGun = ReadInt(KeyLevelTouchGun, levelTouchGun);
+    // The hand gun shows its last level from levelMax - 1 on, and goes no higher.
+    public void LoadLevelTouchGun() =>
+        levelTouchGun = Within(Quoted(KeyLevelTouchGun), ReadInt(KeyLevelTouchGun, levelTouchGun), 1, handGunLevelMax > 1 ? handGunLevelMax - 1 : 0);
 
     /// <summary>Adds to the double-gold time in memory only.</summary>
     public void AddTimeX2Gold(float _time) => timeX2Gold += _time;
@@ -474,7 +515,7 @@ public sealed class Data : Singleton<Data>
         float b = prefs.GetFloat(KeyTimeX2Gold, 0f);
         if (float.IsNaN(a) && !float.IsNaN(b))
         {
-            world.log.Warning("Data: \"" + KeyTimeX2Gold + "\" is not stored as a float; keeping " + timeX2Gold);
+            Warn("Data: \"" + KeyTimeX2Gold + "\" is not stored as a float; keeping " + timeX2Gold);
             return;
         }
         timeX2Gold = a;
@@ -497,7 +538,11 @@ public sealed class Data : Singleton<Data>
         }
         var result = new DataSaveMap[Math.Max(stored.Length, dataStarMaps.Length)];
         for (int i = 0; i < result.Length; i++)
+        {
             result[i] = (i < stored.Length ? stored[i] : null) ?? (i < dataStarMaps.Length ? dataStarMaps[i] : new DataSaveMap());
+            if (i < stored.Length && stored[i] != null)
+                result[i].numberStar = Within("stars of level " + (i + 1) + " in \"" + KeyStarMap + "\"", result[i].numberStar, 0, 3);
+        }
         dataStarMaps = result;
     }
 
@@ -550,14 +595,34 @@ public sealed class Data : Singleton<Data>
         int a = prefs.GetInt(key, int.MinValue);
         if (a == int.MinValue && prefs.GetInt(key, int.MaxValue) == int.MaxValue)
         {
-            world.log.Warning("Data: \"" + key + "\" is not stored as a whole number; keeping " + current);
+            Warn("Data: \"" + key + "\" is not stored as a whole number; keeping " + current);
             return current;
         }
         return a;
     }
 
     private void WarnUnreadable(string key, string error) =>
-        world.log.Warning("Data: the stored \"" + key + "\" cannot be read (" + error + "); keeping the default for it");
+        Warn("Data: the stored \"" + key + "\" cannot be read (" + error + "); keeping the default for it");
+
+    // A stored value start-up cannot take as it is: named in the log and kept for the window.
+    private void Warn(string message)
+    {
+        world.log.Warning(message);
+        storedValueWarnings.Add(message);
+    }
+
+    private int AtLeast(string key, int value, int min) => Within(Quoted(key), value, min, 0);
+
+    private static string Quoted(string key) => "\"" + key + "\"";
+
+    // A stored number brought into [min, max] (max 0: no upper bound), the change named.
+    private int Within(string what, int value, int min, int max)
+    {
+        int v = value < min ? min : max > 0 && value > max ? max : value;
+        if (v != value)
+            Warn("Data: the stored " + what + " is " + value + ", outside " + min + (max > 0 ? " to " + max : " or more") + "; it is taken as " + v);
+        return v;
+    }
 
     private bool IsHero(int indexChar, string operation) => IsIndex(indexChar, listCharUnlock.Length, operation);
 
