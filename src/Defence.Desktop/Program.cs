@@ -63,11 +63,13 @@ public static class Program
         MemoryPreferenceStore? saved = null;
         if (options.dataDir != null)
         {
-            string path = Path.Combine(DataFolder.Resolve(options.dataDir, Environment.GetEnvironmentVariable), DataFolder.SaveFileName);
+            string? path = ExistingSave(options);
+            if (path == null)
+                return 1;
             try
             {
                 saved = new MemoryPreferenceStore();
-                foreach (var kv in SqlitePreferenceStore.ReadSnapshot(path))
+                foreach (var kv in Read(path))
                 {
                     switch (kv.Value.kind)
                     {
@@ -97,11 +99,12 @@ public static class Program
 
     private static int PrintPrefs(LaunchOptions options)
     {
-        string dir = DataFolder.Resolve(options.dataDir, Environment.GetEnvironmentVariable);
-        string path = Path.Combine(dir, DataFolder.SaveFileName);
+        string? path = ExistingSave(options);
+        if (path == null)
+            return 1;
         try
         {
-            Console.WriteLine(PrefsJson.Write(SqlitePreferenceStore.ReadSnapshot(path)));
+            Console.WriteLine(PrefsJson.Write(Read(path)));
             return 0;
         }
         catch (SaveUnavailableException e)
@@ -109,5 +112,29 @@ public static class Program
             Console.Error.WriteLine("squad-defence: " + e.Message);
             return 1;
         }
+    }
+
+    // The stored values; the ones the game would leave out are named on the console.
+    private static IReadOnlyList<KeyValuePair<string, PrefValue>> Read(string path)
+    {
+        var problems = new List<string>();
+        var values = SqlitePreferenceStore.ReadSnapshot(path, problems);
+        foreach (var p in problems)
+            Console.Error.WriteLine($"squad-defence: the save {path}: {p}");
+        return values;
+    }
+
+    /// <summary>The save file of the data folder, or null (with a message) when there is none to read.</summary>
+    private static string? ExistingSave(LaunchOptions options)
+    {
+        string dir = DataFolder.Resolve(options.dataDir, Environment.GetEnvironmentVariable);
+        string? missing = File.Exists(dir) ? "it is a file, not a folder"
+            : !Directory.Exists(dir) ? "the folder does not exist"
+            : !File.Exists(Path.Combine(dir, DataFolder.SaveFileName)) && !Directory.Exists(Path.Combine(dir, DataFolder.SaveFileName)) ? "it holds no " + DataFolder.SaveFileName
+            : null;
+        if (missing == null)
+            return Path.Combine(dir, DataFolder.SaveFileName);
+        Console.Error.WriteLine($"squad-defence: there is no save in {dir}: {missing}.");
+        return null;
     }
 }

@@ -43,15 +43,25 @@ public static class UiDump
 
     private static double Round(float v) => float.IsFinite(v) ? Math.Round(v, 2) : 0;
 
-    public static void Write(World world, string path, ILog log)
+    /// <summary>Writes the dump; a failure is logged and answered with false.</summary>
+    public static bool Write(World world, string path, ILog log)
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(log);
         string full = Path.GetFullPath(path);
-        var folder = Path.GetDirectoryName(full);
-        if (!string.IsNullOrEmpty(folder))
-            Directory.CreateDirectory(folder);
-        File.WriteAllText(full, ToJson(world.ui.Dump()) + "\n");
+        try
+        {
+            var folder = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(folder))
+                Directory.CreateDirectory(folder);
+            File.WriteAllText(full, ToJson(world.ui.Dump()) + "\n");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"the widget tree could not be written to {full}: {e.Message}");
+            return false;
+        }
         log.Log($"widget tree written to {full}");
+        return true;
     }
 }
