@@ -41,17 +41,23 @@ public sealed class GameWindowTests : IDisposable
         Thread.Sleep(300);
         Xdo.Run("mousemove", x.ToString(System.Globalization.CultureInfo.InvariantCulture), y.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Thread.Sleep(300);
-        // A press held over a frame or two, as a finger or a mouse does.
+        // A press held over a frame or two, as a finger or a mouse does, then plain clicks, whose
+        // press and release reach the window together, within one frame.
         Xdo.Run("mousedown", "1");
         Thread.Sleep(150);
         Xdo.Run("mouseup", "1");
+        for (int i = 0; i < 3; i++)
+        {
+            Thread.Sleep(400);
+            Xdo.Run("click", "1");
+        }
         Assert.True(game.WaitForExit(120_000), "the game did not finish its frames");
         Assert.Equal(0, game.ExitCode);
 
         var now = UiDumpFile.Load(after);
         string levelAfter = Assert.Single(now, w => w.path == HandGunLevel).text!;
         Assert.NotEqual(levelBefore, levelAfter);
-        Assert.Equal(int.Parse(levelBefore, System.Globalization.CultureInfo.InvariantCulture) + 1,
+        Assert.Equal(int.Parse(levelBefore, System.Globalization.CultureInfo.InvariantCulture) + 4,
             int.Parse(levelAfter, System.Globalization.CultureInfo.InvariantCulture));
     }
 
@@ -61,7 +67,12 @@ public sealed class GameWindowTests : IDisposable
         Repo.RequireDisplay();
         string shot = Path.Combine(dir, "last.png");
         string dump = Path.Combine(dir, "ui.json");
-        using var game = Process.Start(Repo.StartInfo(Repo.gameExe, ["--data-dir", Data, "--frames", "360", "--screenshot", shot, "--ui-dump", dump]))!;
+        // Started from a folder of its own: raylib's built-in F12 capture would land there.
+        string started = Path.Combine(dir, "started-here");
+        Directory.CreateDirectory(started);
+        var psi = Repo.StartInfo(Repo.gameExe, ["--data-dir", Data, "--frames", "360", "--screenshot", shot, "--ui-dump", dump]);
+        psi.WorkingDirectory = started;
+        using var game = Process.Start(psi)!;
         WaitForFirstFrame(game, Path.Combine(Data, DataFolder.LogFileName));
         string id = Xdo.WindowId(GameHost.Title);
         // Wider than 9:16: the view keeps the full height and gets bars left and right.
@@ -70,7 +81,10 @@ public sealed class GameWindowTests : IDisposable
         var (wx, wy) = Xdo.WindowPosition(GameHost.Title);
         Xdo.Run("mousemove", (wx + 400).ToString(System.Globalization.CultureInfo.InvariantCulture), (wy + 400).ToString(System.Globalization.CultureInfo.InvariantCulture));
         Thread.Sleep(200);
-        // A key tap shorter than a frame (xdotool presses and releases at once) still counts.
+        // A key tap shorter than a frame (xdotool presses and releases at once) still counts, and
+        // two within one second are two pictures.
+        Xdo.Run("key", "F12");
+        Thread.Sleep(100);
         Xdo.Run("key", "F12");
         Assert.True(game.WaitForExit(120_000), "the game did not finish its frames");
         Assert.Equal(0, game.ExitCode);
@@ -79,10 +93,15 @@ public sealed class GameWindowTests : IDisposable
         Assert.Equal((450, 800), (last.width, last.height));
         var canvas = Assert.Single(UiDumpFile.Load(dump), w => w.path == "Canvas");
         Assert.Equal((0, 0, 450, 800), ((int)canvas.x, (int)canvas.y, (int)canvas.width, (int)canvas.height));
-        var saved = Assert.Single(Directory.GetFiles(Data, "screenshot-*.png"));
-        var f12 = PngImage.Load(saved);
-        Assert.Equal((450, 800), (f12.width, f12.height));
-        Assert.True(f12.DistinctColours() > 500, "the F12 screenshot looks blank");
+        var saved = Directory.GetFiles(Data, "screenshot*.png");
+        Assert.Equal(2, saved.Length);
+        foreach (var file in saved)
+        {
+            var f12 = PngImage.Load(file);
+            Assert.Equal((450, 800), (f12.width, f12.height));
+            Assert.True(f12.DistinctColours() > 500, "the F12 screenshot looks blank");
+        }
+        Assert.Empty(Directory.GetFileSystemEntries(started));
     }
 
     private static void WaitForFirstFrame(Process game, string logPath)
