@@ -42,48 +42,93 @@ public sealed class GameHost
             }
         }
 
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
-            string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        // Paths given for the end of the run are checked before anything else happens.
+        if (!CheckOutput("--screenshot", ref options.screenshotPath) || !CheckOutput("--ui-dump", ref options.uiDumpPath))
+            return 2;
+
+        string? display = Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrEmpty(display) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
         {
             Console.Error.WriteLine("squad-defence: there is no display (DISPLAY is not set). Run it on a desktop, " +
                 "or under a virtual one: ./play starts xvfb-run by itself.");
             return 1;
         }
+        if (!string.IsNullOrEmpty(display) && !DisplayProbe.Answers(display))
+        {
+            Console.Error.WriteLine($"squad-defence: the display {display} (DISPLAY) does not answer: no X server runs there, " +
+                "or this user may not use it. Start the game on a running desktop, or unset DISPLAY and use ./play, which starts a virtual one.");
+            return 1;
+        }
 
         string dir = DataFolder.Resolve(options.dataDir, Environment.GetEnvironmentVariable);
+        if (File.Exists(dir))
+        {
+            Console.Error.WriteLine($"squad-defence: the data folder {dir} is a file, not a folder. Use another data folder with --data-dir.");
+            return 1;
+        }
         try
         {
             Directory.CreateDirectory(dir);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (UnauthorizedAccessException e)
         {
-            Console.Error.WriteLine($"squad-defence: cannot create the data folder {dir}: {e.Message}");
+            Console.Error.WriteLine($"squad-defence: the data folder {dir} cannot be made by this user ({e.Message}). Use another data folder with --data-dir.");
+            return 1;
+        }
+        catch (IOException e)
+        {
+            Console.Error.WriteLine("squad-defence: " + InstanceLock.Describe(dir, e));
             return 1;
         }
 
-        using var instance = InstanceLock.TryAcquire(dir);
+        InstanceLock? instance;
+        try
+        {
+            instance = InstanceLock.TryAcquire(dir);
+        }
+        catch (DataFolderException e)
+        {
+            Console.Error.WriteLine("squad-defence: " + e.Message);
+            return 1;
+        }
         if (instance == null)
         {
             Console.Error.WriteLine($"squad-defence: another copy of Squad Defence is already running with the data folder {dir}. " +
                 "Close it first, or give this one its own folder with --data-dir.");
             return 1;
         }
+        using (instance)
+        {
+            using var log = new HostLog(Path.Combine(dir, DataFolder.LogFileName));
+            SqlitePreferenceStore store;
+            try
+            {
+                store = SqlitePreferenceStore.Open(Path.Combine(dir, DataFolder.SaveFileName), log);
+            }
+            catch (SaveUnavailableException e)
+            {
+                log.Error(e.Message);
+                return 1;
+            }
+            using (store)
+            {
+                return RunWindow(dir, log, store, steps);
+            }
+        }
+    }
 
-        using var log = new HostLog(Path.Combine(dir, DataFolder.LogFileName));
-        SqlitePreferenceStore store;
-        try
+    private static bool CheckOutput(string option, ref string? path)
+    {
+        if (path == null)
+            return true;
+        string? problem = OutputPath.Problem(path, out string full);
+        if (problem != null)
         {
-            store = SqlitePreferenceStore.Open(Path.Combine(dir, DataFolder.SaveFileName), log);
+            Console.Error.WriteLine($"squad-defence: {option} {path} cannot be written: {problem}.");
+            return false;
         }
-        catch (SaveUnavailableException e)
-        {
-            Console.Error.WriteLine("squad-defence: " + e.Message);
-            return 1;
-        }
-        using (store)
-        {
-            return RunWindow(dir, log, store, steps);
-        }
+        path = full;
+        return true;
     }
 
     private int RunWindow(string dir, HostLog log, SqlitePreferenceStore store, List<ScriptStep>? steps)
@@ -97,11 +142,17 @@ public sealed class GameHost
             return 1;
         }
         Raylib.SetWindowMinSize(DefaultWidth / 3, DefaultHeight / 3);
+        using var events = WindowEvents.Listen(log);
+        // Without the window's events raylib's own F12 screenshot can fire: it lands in the data
+        // folder then, never in the folder the game was started from.
+        if (events == null)
+            Environment.CurrentDirectory = dir;
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
 
         using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnQuitSignal);
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnQuitSignal);
+        using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, OnQuitSignal);
 
         var audio = new RaylibAudioDevice(log, SoundOutput.Exists(Environment.GetEnvironmentVariable));
         var renderer = new FrameRenderer(log);
@@ -130,6 +181,15 @@ public sealed class GameHost
             return 1;
         }
 
+        var notice = SaveNotice.Build(world);
+        notice.problem = () => store.problem;
+        foreach (var message in store.notices)
+            notice.Show(message);
+        var reset = world.Instance<Data>().storedValueWarnings;
+        if (reset.Count > 0)
+            notice.Show(reset.Count == 1 ? "A saved value was out of range and was reset: " + reset[0]
+                : reset.Count + " saved values were out of range and were reset (see log.txt).");
+
         var target = Raylib.LoadRenderTexture(layout.width, layout.height);
         var pointer = new PointerFeed();
         var script = steps == null ? null : new ScriptRunner(steps, options.scriptPath!, log);
@@ -151,8 +211,9 @@ public sealed class GameHost
                     scriptOutput.target = target;
                 }
 
-                pointer.Feed(world.input, layout);
+                pointer.Feed(world.input, layout, events);
                 bool screenshotAsked = KeyboardFeed.Feed(world.input, world.ui.focusedField != null);
+                int screenshots = (events?.TakeScreenshotPresses() ?? 0) + (screenshotAsked ? 1 : 0);
 
                 float dt = frame == 0 ? 1f / 60f : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f);
                 if (script != null)
@@ -191,7 +252,7 @@ public sealed class GameHost
                     var since = DateTime.Now - Process.GetCurrentProcess().StartTime;
                     log.Log($"first frame drawn {since.TotalMilliseconds.ToString("F0", CultureInfo.InvariantCulture)} ms after the process started");
                 }
-                if (screenshotAsked)
+                for (int i = 0; i < screenshots; i++)
                     scriptOutput.ScreenshotKey();
                 if (script != null)
                 {
@@ -210,9 +271,9 @@ public sealed class GameHost
             }
 
             if (options.screenshotPath != null && frame > 0)
-                SaveFrame(target, options.screenshotPath, log);
+                exitCode = SaveFrame(target, options.screenshotPath, log) ? exitCode : 1;
             if (options.uiDumpPath != null)
-                UiDump.Write(world, options.uiDumpPath, log);
+                exitCode = UiDump.Write(world, options.uiDumpPath, log) ? exitCode : 1;
         }
         finally
         {
@@ -255,22 +316,70 @@ public sealed class GameHost
         quitRequested = true;
     }
 
-    /// <summary>Saves the game view (without the bars) as a PNG; false when it could not be written.</summary>
-    public static bool SaveFrame(RenderTexture2D target, string path, ILog log)
+    /// <summary>
+    /// Saves the game view (without the bars) as a PNG; a file already there is replaced only when
+    /// asked. A failure is logged and answered with false.
+    /// </summary>
+    public static unsafe bool SaveFrame(RenderTexture2D target, string path, ILog log, bool replace = true)
     {
         ArgumentNullException.ThrowIfNull(log);
         string full = Path.GetFullPath(path);
-        var folder = Path.GetDirectoryName(full);
-        if (!string.IsNullOrEmpty(folder))
-            Directory.CreateDirectory(folder);
         var image = Raylib.LoadImageFromTexture(target.Texture);
         Raylib.ImageFlipVertical(ref image);
-        bool ok = Raylib.ExportImage(image, full);
+        int size = 0;
+        byte* png;
+        fixed (byte* type = ".png\0"u8)
+            png = (byte*)Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
         Raylib.UnloadImage(image);
-        if (ok)
-            log.Log($"screenshot saved to {full}");
-        else
-            log.Error($"the screenshot could not be written to {full}");
-        return ok;
+        if (png == null || size <= 0)
+        {
+            log.Error($"the screenshot for {full} could not be encoded");
+            return false;
+        }
+        bool made = false;
+        try
+        {
+            var folder = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(folder))
+                Directory.CreateDirectory(folder);
+            using var file = new FileStream(full, replace ? FileMode.Create : FileMode.CreateNew, FileAccess.Write, FileShare.None);
+            made = true;
+            file.Write(new ReadOnlySpan<byte>(png, size));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"the screenshot could not be written to {full}: {e.Message}");
+            if (made)
+                TryDelete(full);
+            return false;
+        }
+        finally
+        {
+            Raylib.MemFree(png);
+        }
+        log.Log($"screenshot saved to {full}");
+        return true;
+    }
+
+    /// <summary>F12: one picture in the data folder, under a name no earlier picture has.</summary>
+    public static bool SaveScreenshot(RenderTexture2D target, string dir, ILog log)
+    {
+        ArgumentNullException.ThrowIfNull(log);
+        string stem = Path.Combine(dir, "screenshot-" + DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture));
+        string shot = stem + ".png";
+        for (int n = 2; File.Exists(shot); n++)
+            shot = stem + "-" + n.ToString(CultureInfo.InvariantCulture) + ".png";
+        return SaveFrame(target, shot, log, replace: false);
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+        }
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Raylib_cs;
 
 namespace Defence.Desktop;
@@ -26,8 +25,11 @@ public sealed class WindowScriptOutput : IScriptOutput
             throw new IOException("the image could not be written");
     }
 
-    public void SaveDump(string path) => UiDump.Write(world, path, log);
+    public void SaveDump(string path)
+    {
+        if (!UiDump.Write(world, path, log))
+            throw new IOException("the widget tree could not be written");
+    }
 
-    public void ScreenshotKey() =>
-        GameHost.SaveFrame(target, Path.Combine(dataDir, "screenshot-" + DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture) + ".png"), log);
+    public void ScreenshotKey() => GameHost.SaveScreenshot(target, dataDir, log);
 }

@@ -71,11 +71,15 @@ public sealed class ActionSaveTests : IDisposable
         Assert.Equal((level + 3).ToString(System.Globalization.CultureInfo.InvariantCulture), game.TextAt("Canvas/InGame/HandGun/TxtLevel"));
         Assert.Equal("the disk is full", game.store.problem);
         Assert.Equal(before, game.OnDisk());
+        // The player is told, in the window, until a write succeeds.
+        Assert.True(game.world.ui.Find("NoticeCanvas/SaveNotice")!.activeInHierarchy);
+        Assert.StartsWith("Progress cannot be saved: the disk is full.", game.TextAt("NoticeCanvas/SaveNotice/Text"), StringComparison.Ordinal);
         Assert.Single(game.log.lines, l => l.Contains("cannot be written", StringComparison.Ordinal));
 
         game.store.writeFault = null;
         game.Seconds(1.2f);
         Assert.Null(game.store.problem);
+        Assert.False(game.world.ui.Find("NoticeCanvas/SaveNotice")!.activeInHierarchy);
         var disk = SqlitePreferenceStore.ReadSnapshot(SavePath).ToDictionary(kv => kv.Key, kv => kv.Value);
         Assert.Equal(level + 3, disk[Data.KeyLevelTouchGun].intValue);
         Assert.Equal(game.data.goldOwn, disk[Data.KeyGold].intValue);

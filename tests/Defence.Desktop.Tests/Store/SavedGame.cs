@@ -18,6 +18,9 @@ internal sealed class SavedGame : IDisposable
     public readonly string savePath;
     private long now;
 
+    /// <summary>The save's notice strip, as the window shows it.</summary>
+    public readonly SaveNotice notice;
+
     /// <summary>Called after each frame's world step, right before its commit.</summary>
     public Action? beforeCommit;
 
@@ -34,6 +37,8 @@ internal sealed class SavedGame : IDisposable
             adNetwork = new DefaultAdNetworkSettings { hasFill = true, loadSeconds = 0.5f, watchSeconds = 5f },
         };
         GameScene.Build(world, Tables);
+        notice = SaveNotice.Build(world);
+        notice.problem = () => store.problem;
         Frames(1);
     }
 
