@@ -4,7 +4,9 @@ namespace Defence.Desktop;
 
 /// <summary>
 /// Writes the visible widget tree (path, type, text, screen rectangle, interactable, opacity) as
-/// JSON; every text label also says whether its text fits its rectangle ("fits").
+/// JSON; every text label also says whether its text fits its rectangle ("fits"), every widget
+/// whether it catches taps ("takesTaps"), and a widget inside a scrolling list the part of it
+/// that shows ("visible").
 /// </summary>
 public static class UiDump
 {
@@ -34,6 +36,17 @@ public static class UiDump
                 w.WriteNumber("alpha", Round(r.alpha));
                 if (r.fits is bool fits)
                     w.WriteBoolean("fits", fits);
+                w.WriteBoolean("takesTaps", r.takesTaps);
+                if (r.visibleRect != r.screenRect)
+                {
+                    // the part the masks let show (a list's viewport); width 0 when scrolled out
+                    w.WriteStartObject("visible");
+                    w.WriteNumber("x", Round(r.visibleRect.x));
+                    w.WriteNumber("y", Round(r.visibleRect.y));
+                    w.WriteNumber("width", Round(r.visibleRect.width));
+                    w.WriteNumber("height", Round(r.visibleRect.height));
+                    w.WriteEndObject();
+                }
                 w.WriteEndObject();
             }
             w.WriteEndArray();

@@ -2,8 +2,9 @@ namespace Defence.Engine.Ui;
 
 /// <summary>
 /// A text label. Lines wrap at the rectangle's width when wrap is on; with best fit the size
-/// shrinks from fontSize down to resizeTextMinSize until the text fits the rectangle. The laid-out
-/// lines are kept until the text, the size or the rectangle changes.
+/// shrinks from fontSize down to resizeTextMinSize until the text fits the rectangle without
+/// cutting a word (a number broken over two lines reads as two numbers). The laid-out lines are
+/// kept until the text, the size or the rectangle changes.
 /// </summary>
 public sealed class Text : Graphic
 {
@@ -33,6 +34,7 @@ public sealed class Text : Graphic
     private TextAnchor laidAlignment;
     private ITextMeasurer? laidMeasurer;
     private float usedSize;
+    private bool cutWord;
 
     /// <summary>The font size the lines were laid out with (smaller than fontSize after a best fit).</summary>
     public float layoutFontSize
@@ -59,7 +61,7 @@ public sealed class Text : Graphic
     /// <summary>Width of the whole text on one line at fontSize.</summary>
     public float preferredWidth => world.ui.textMeasurer.MeasureWidth(text ?? "", fontSize, bold);
 
-    /// <summary>True when the laid-out text runs outside the rectangle.</summary>
+    /// <summary>True when the laid-out text runs outside the rectangle, or had to cut a word to stay inside.</summary>
     public bool overflows
     {
         get
@@ -74,7 +76,7 @@ public sealed class Text : Graphic
                 w = MathF.Max(w, lines[i].width);
             if (lines.Count > 0)
                 h = LineAdvance(usedSize) * (lines.Count - 1) + usedSize;
-            return w > r.width + 0.5f || h > r.height + 0.5f;
+            return cutWord || w > r.width + 0.5f || h > r.height + 0.5f;
         }
     }
 
@@ -107,7 +109,7 @@ public sealed class Text : Graphic
         while (true)
         {
             BreakLines(s, size, r.width, m);
-            if (!resizeTextForBestFit || size <= min || Fits(size, r))
+            if (!resizeTextForBestFit || size <= min || (Fits(size, r) && !cutWord))
                 break;
             size = MathF.Max(min, size - 1f);
         }
@@ -130,6 +132,7 @@ public sealed class Text : Graphic
     private void BreakLines(string s, float size, float maxWidth, ITextMeasurer m)
     {
         spans.Clear();
+        cutWord = false;
         int start = 0;
         while (start <= s.Length)
         {
@@ -169,6 +172,7 @@ public sealed class Text : Graphic
             }
             if (cut < 0)
             {
+                cutWord = true;
                 cut = lineStart + 1;
                 while (cut < end && m.MeasureWidth(s.AsSpan(lineStart, cut + 1 - lineStart), size, bold) <= maxWidth)
                     cut++;

@@ -606,12 +606,13 @@ public sealed class UiSystem
             if (c.renderMode == CanvasRenderMode.WorldSpace)
                 continue;
             UiLayout.RootFrame(c, out var toCanvas, out var rect);
-            DumpNode(c.transform, c.gameObject.name, toCanvas, rect, c.canvasToScreen, 1f, records);
+            DumpNode(c.transform, c.gameObject.name, toCanvas, rect, c.canvasToScreen, 1f, false, default, records);
         }
         return records;
     }
 
-    private static void DumpNode(Transform t, string path, Matrix3x2 toCanvas, Rect rect, Matrix3x2 canvasToScreen, float alpha, List<UiDumpRecord> records)
+    private static void DumpNode(Transform t, string path, Matrix3x2 toCanvas, Rect rect, Matrix3x2 canvasToScreen, float alpha, bool clipped, Rect clip,
+        List<UiDumpRecord> records)
     {
         var go = t.gameObject;
         if (!go.activeSelf || go.destroyed)
@@ -625,14 +626,27 @@ public sealed class UiSystem
         if (text == null && selectable != null)
             text = go.GetComponentInChildren<Text>()?.text;
         bool? fits = label != null && label.enabled ? !label.overflows : null;
-        records.Add(new UiDumpRecord(path, KindOf(go), text, rect.Transform(toCanvas * canvasToScreen),
-            selectable != null && selectable.IsInteractable(), alpha, fits));
+        var screen = rect.Transform(toCanvas * canvasToScreen);
+        bool taps = false;
+        var comps = go.Components;
+        for (int i = 0; i < comps.Count && !taps; i++)
+            taps = comps[i] is Graphic g && g.enabled && g.raycastTarget;
+        records.Add(new UiDumpRecord(path, KindOf(go), text, screen, selectable != null && selectable.IsInteractable(), alpha, fits)
+        {
+            visibleRect = !clipped ? screen : screen.Overlaps(clip) ? screen.Intersect(clip) : new Rect(screen.x, screen.y, 0f, 0f),
+            takesTaps = taps,
+        });
+        if (HasMask(go))
+        {
+            clip = clipped ? clip.Intersect(screen) : screen;
+            clipped = true;
+        }
         var children = t.children;
         for (int i = 0; i < children.Count; i++)
         {
             var child = children[i];
             ChildFrame(child, toCanvas, rect, out var childToCanvas, out var childRect);
-            DumpNode(child, path + "/" + child.gameObject.name, childToCanvas, childRect, canvasToScreen, alpha, records);
+            DumpNode(child, path + "/" + child.gameObject.name, childToCanvas, childRect, canvasToScreen, alpha, clipped, clip, records);
         }
     }
 

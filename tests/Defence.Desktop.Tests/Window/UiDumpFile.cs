@@ -5,9 +5,15 @@ namespace Defence.Desktop.Tests.Window;
 /// <summary>The widget dump the game writes with --ui-dump, read back.</summary>
 internal static class UiDumpFile
 {
-    /// <summary>fits is the label's own verdict (null for widgets that are not text labels).</summary>
+    /// <summary>
+    /// fits is the label's own verdict (null for widgets that are not text labels); visible is the
+    /// part of the rectangle that the list masks let show; takesTaps: the widget catches the pointer.
+    /// </summary>
     public sealed record Widget(string path, string type, string? text, float x, float y, float width, float height, bool interactable,
-        float alpha = 1f, bool? fits = null);
+        float alpha = 1f, bool? fits = null, bool takesTaps = false, (float x, float y, float width, float height)? visible = null)
+    {
+        public (float x, float y, float width, float height) shown => visible ?? (x, y, width, height);
+    }
 
     public static List<Widget> Load(string path)
     {
@@ -22,7 +28,11 @@ internal static class UiDumpFile
                 r.GetProperty("x").GetSingle(), r.GetProperty("y").GetSingle(), r.GetProperty("width").GetSingle(), r.GetProperty("height").GetSingle(),
                 e.GetProperty("interactable").GetBoolean(),
                 e.TryGetProperty("alpha", out var alpha) ? alpha.GetSingle() : 1f,
-                e.TryGetProperty("fits", out var fits) ? fits.GetBoolean() : null));
+                e.TryGetProperty("fits", out var fits) ? fits.GetBoolean() : null,
+                e.TryGetProperty("takesTaps", out var taps) && taps.GetBoolean(),
+                e.TryGetProperty("visible", out var v)
+                    ? (v.GetProperty("x").GetSingle(), v.GetProperty("y").GetSingle(), v.GetProperty("width").GetSingle(), v.GetProperty("height").GetSingle())
+                    : null));
         }
         return list;
     }

@@ -2,7 +2,7 @@ namespace Defence.Content;
 
 /// <summary>
 /// The battle's alarms, on a canvas of their own above the screens: the red low-health overlay
-/// that pulses at the screen's edges, and the boss banner that slides across the top. Both start
+/// that pulses at the screen's edges, and the boss banner that slides in under the top bar. Both start
 /// hidden; the battle controller shows them.
 /// </summary>
 public static class BattleOverlays
@@ -13,6 +13,12 @@ public static class BattleOverlays
         public required GameObject imgWarning;
         public required GameObject imgBossComing;
     }
+
+    /// <summary>
+    /// The boss banner's middle, from the top: over the hand-gun strip under the top bar, above the
+    /// far end of the field, so that the boss stays in sight as it walks in.
+    /// </summary>
+    public const float BossBannerY = -332f;
 
     private static readonly Color Danger = Color.Hex("#F2545B");
     private static readonly Color Panel = Color.Hex("#1E2A44");
@@ -92,17 +98,17 @@ public static class BattleOverlays
     private static GameObject BossBanner(World world, Transform parent)
     {
         var go = world.CreateObject("imgBossComing", parent);
-        var rect = Rect(go, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -520), new Vector2(1080, 220));
+        var rect = Rect(go, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, BossBannerY), new Vector2(1080, 150));
         var t = go.transform;
         Fill(world, t, "Strip", Panel.WithAlpha(0.92f), Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         Fill(world, t, "EdgeTop", Danger, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -6), new Vector2(0, 12));
         Fill(world, t, "EdgeBottom", Danger, new Vector2(0, 0), new Vector2(1, 0), new Vector2(0, 6), new Vector2(0, 12));
         Fill(world, t, "GoldTop", Gold, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -16), new Vector2(0, 4));
         Fill(world, t, "GoldBottom", Gold, new Vector2(0, 0), new Vector2(1, 0), new Vector2(0, 16), new Vector2(0, 4));
-        Fill(world, t, "SkullL", Color.white, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(130, 0), new Vector2(130, 130), Sprite.Of(SpriteShape.Skull, Danger));
-        Fill(world, t, "SkullR", Color.white, new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-130, 0), new Vector2(130, 130), Sprite.Of(SpriteShape.Skull, Danger));
+        Fill(world, t, "SkullL", Color.white, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(110, 0), new Vector2(110, 110), Sprite.Of(SpriteShape.Skull, Danger));
+        Fill(world, t, "SkullR", Color.white, new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-110, 0), new Vector2(110, 110), Sprite.Of(SpriteShape.Skull, Danger));
         var label = world.CreateObject("Text", t);
-        Rect(label, new Vector2(0, 0), new Vector2(1, 1), Vector2.Zero, new Vector2(-420, -40));
+        Rect(label, new Vector2(0, 0), new Vector2(1, 1), Vector2.Zero, new Vector2(-380, -36));
         label.AddComponent<Text>(x =>
         {
             x.text = "BOSS IS COMING!";
@@ -119,7 +125,7 @@ public static class BattleOverlays
         {
             float k = Math.Clamp(time / 0.25f, 0f, 1f);
             float ease = 1f - (1f - k) * (1f - k) * (1f - k);
-            rect.anchoredPosition = new Vector2((1f - ease) * 1100f, -520);
+            rect.anchoredPosition = new Vector2((1f - ease) * 1100f, BossBannerY);
             float throb = 1f + 0.04f * MathF.Sin(time * MathF.Tau * 2f) * ease;
             go.transform.localScale = new Vector3(throb, throb, 1f);
         });

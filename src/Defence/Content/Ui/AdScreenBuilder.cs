@@ -40,14 +40,15 @@ public static class AdScreenBuilder
         var ct = card.transform;
         cardAnim.clip = new AnimClip("Breathe", 2f, true, t => ct.localScale = Vector3.One * (1f + 0.03f * MathF.Sin(t / 2f * MathF.Tau)));
 
-        var ring = UiKit.Node(world, panel.transform, "Timer", UiKit.Bottom, new Vector2(0f, 360f), new Vector2(200f, 200f));
+        // the ring holds the seconds left, then the two-line "Reward earned!" or "Thanks for watching"
+        var ring = UiKit.Node(world, panel.transform, "Timer", UiKit.Bottom, new Vector2(0f, 320f), new Vector2(300f, 300f));
         UiKit.Paint(ring, UiStyle.barBack, UiStyle.circle);
         var progressRt = UiKit.Fill(world, ring.transform, "Progress");
         var progress = UiKit.Paint(progressRt, UiStyle.gold, UiStyle.ring);
         progress.type = ImageType.Filled;
         progress.fillMethod = FillMethod.Radial360;
         progress.fillAmount = 0f;
-        var countdown = UiKit.Label(world, ring.transform, "Countdown", "5", UiStyle.heading, UiKit.Center, Vector2.Zero, new Vector2(180f, 120f), true);
+        var countdown = UiKit.Label(world, ring.transform, "Countdown", "5", UiStyle.heading, UiKit.Center, Vector2.Zero, new Vector2(200f, 150f), true);
 
         var close = UiKit.Button(world, panel.transform, "BtnClose", "Close", ButtonLook.Secondary, UiKit.Bottom, new Vector2(0f, 120f),
             new Vector2(600f, 140f), UiStyle.body, UiStyle.cross);

@@ -2,8 +2,9 @@ namespace Defence.Content;
 
 /// <summary>
 /// Panel 1: the battle screen. The tap area behind everything, the wall's health bar and number
-/// with the wave progress and the level label at the top, the currency bar, the hand-gun panel on
-/// the left, and room for the hero cards (bottom, above the banner) and the controls (right side).
+/// with the wave progress, the level label and the currencies at the top, the hand-gun strip under
+/// it (above the far end of the field, so that every lane stays in sight), and room for the hero
+/// cards (bottom, above the banner) and the controls (right side).
 /// </summary>
 public static class BattleScreenBuilder
 {
@@ -24,6 +25,9 @@ public static class BattleScreenBuilder
         public required HandGunPanelBuilder.Result handGun;
     }
 
+    /// <summary>The top bar's height: level, wave progress, currencies and the wall's health.</summary>
+    public const float TopBarHeight = 250f;
+
     public static Result Build(World world, Transform canvas, GameTables tables)
     {
         var panel = UiKit.Screen(world, canvas, "InGame");
@@ -38,10 +42,10 @@ public static class BattleScreenBuilder
         tapButton.pressedTint = Color.white;
 
         // top: level label, wave progress, wall health
-        var top = UiKit.Strip(world, root, "TopBar", true, 250f);
+        var top = UiKit.Strip(world, root, "TopBar", true, TopBarHeight);
         UiKit.Paint(top, UiStyle.barBack.WithAlpha(0.6f));
         var level = UiKit.Label(world, top.transform, "TxtLevel", "1 - 1", UiStyle.body, UiKit.Top, new Vector2(0f, -14f), new Vector2(400f, 60f), true);
-        var waveTrack = UiKit.Node(world, top.transform, "WaveBar", UiKit.Top, new Vector2(0f, -84f), new Vector2(760f, 36f));
+        var waveTrack = UiKit.Node(world, top.transform, "WaveBar", UiKit.Top, new Vector2(-20f, -84f), new Vector2(360f, 36f));
         UiKit.Paint(waveTrack, UiStyle.barBack, UiStyle.pillShape);
         var waveFill = UiKit.Fill(world, waveTrack.transform, "Fill");
         waveFill.offsetMin = new Vector2(5f, 5f);
@@ -58,13 +62,13 @@ public static class BattleScreenBuilder
         var txtHealth = UiKit.Label(world, health.transform, "TxtHealth", "0", UiStyle.body, UiKit.Center, Vector2.Zero, new Vector2(760f, 66f), true);
         txtHealth.outline = true;
 
-        // currencies under the top bar
-        var gold = UiKit.Pill(world, root, "Gold", UiStyle.coin, UiKit.TopLeft, new Vector2(UiStyle.gap, -270f), 300f);
-        var gems = UiKit.Pill(world, root, "Gems", UiStyle.gem, UiKit.TopRight, new Vector2(-UiStyle.gap, -270f), 240f);
+        // the currencies in the top bar's corners, beside the level and the wave progress
+        var gold = UiKit.Pill(world, root, "Gold", UiStyle.coin, UiKit.TopLeft, new Vector2(UiStyle.gap, -14f), 290f);
+        var gems = UiKit.Pill(world, root, "Gems", UiStyle.gem, UiKit.TopRight, new Vector2(-UiStyle.gap, -14f), 230f);
 
         var heroCards = UiKit.Strip(world, root, "HeroCards", false, 250f, UiStyle.bannerHeight + 10f);
         var controls = UiKit.Node(world, root, "Controls", UiKit.Right, new Vector2(-UiStyle.gap, -60f), new Vector2(170f, 700f));
-        var handGun = HandGunPanelBuilder.Build(world, root, tables);
+        var handGun = HandGunPanelBuilder.Build(world, root, tables, TopBarHeight + 12f);
 
         var noGold = Toast(world, root, "NotEnoughGold", "Not enough gold", UiStyle.coin);
         var noGem = Toast(world, root, "NotEnoughGem", "Not enough gems", UiStyle.gem);

@@ -36,7 +36,8 @@ public static class CampaignInformationBuilder
         var infoAnim = info.gameObject.AddComponent<UiAnimation>();
         UiKit.Paint(info, UiStyle.panelInset, UiStyle.rounded);
         UiKit.Label(world, info.transform, "Text", "Hold the wall until the last wave falls. Tap the field to fire your hand gun.",
-            UiStyle.small, UiKit.Center, new Vector2(0f, 10f), new Vector2(560f, 220f), false, UiStyle.text, TextAnchor.MiddleLeft);
+            UiStyle.small, UiKit.Left, new Vector2(40f, 0f), new Vector2(780f - 40f - UiStyle.touch - 2f * UiStyle.gap, 220f), false, UiStyle.text,
+            TextAnchor.MiddleLeft);
         var closeInfo = UiKit.CloseButton(world, info.transform, "BtnCloseInfo", new Vector2(-10f, -10f));
         info.gameObject.SetActive(false);
         closeInfo.gameObject.SetActive(false);

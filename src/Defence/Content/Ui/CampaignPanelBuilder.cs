@@ -47,10 +47,12 @@ public static class CampaignPanelBuilder
         var giftRoot = UiKit.Node(world, box.transform, "Gift", UiKit.BottomRight, new Vector2(-30f, 24f), new Vector2(240f, 120f));
         var btnShow = UiKit.Button(world, giftRoot.transform, "BtnGift", "Gift", ButtonLook.Success, UiKit.Center, Vector2.Zero,
             new Vector2(240f, 120f), UiStyle.small, UiStyle.plus);
-        var rewards = UiKit.Panel(world, giftRoot.transform, "Rewards", UiKit.BottomRight, new Vector2(0f, 140f), new Vector2(420f, 260f), UiStyle.panelSolid);
-        UiKit.Label(world, rewards.transform, "Heading", "Level reward", UiStyle.small, UiKit.Top, new Vector2(0f, -12f), new Vector2(380f, 56f), true, UiStyle.textDim);
-        var gold = UiKit.Amount(world, rewards.transform, "Gold", UiStyle.coin, UiKit.TopLeft, new Vector2(30f, -76f), 360f, 64f, UiStyle.body);
-        var gems = UiKit.Amount(world, rewards.transform, "Gems", UiStyle.gem, UiKit.TopLeft, new Vector2(30f, -150f), 360f, 64f, UiStyle.body);
+        // the heading keeps clear of the close button in the top right corner, the amounts sit under it
+        var rewards = UiKit.Panel(world, giftRoot.transform, "Rewards", UiKit.BottomRight, new Vector2(0f, 140f), new Vector2(460f, 300f), UiStyle.panelSolid);
+        UiKit.Label(world, rewards.transform, "Heading", "Level reward", UiStyle.small, UiKit.TopLeft, new Vector2(UiStyle.gap, -24f),
+            new Vector2(460f - UiStyle.gap - UiStyle.touch - 2f * UiStyle.gap, 56f), true, UiStyle.textDim, TextAnchor.MiddleLeft);
+        var gold = UiKit.Amount(world, rewards.transform, "Gold", UiStyle.coin, UiKit.TopLeft, new Vector2(30f, -136f), 400f, 64f, UiStyle.body);
+        var gems = UiKit.Amount(world, rewards.transform, "Gems", UiStyle.gem, UiKit.TopLeft, new Vector2(30f, -212f), 400f, 64f, UiStyle.body);
         var btnHide = UiKit.CloseButton(world, rewards.transform, "BtnHide", new Vector2(20f, 20f));
         btnHide.GetComponent<RectTransform>()!.sizeDelta = new Vector2(UiStyle.touch, UiStyle.touch);
         rewards.transform.localScale = Vector3.Zero;

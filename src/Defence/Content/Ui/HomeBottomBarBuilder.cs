@@ -16,6 +16,9 @@ public static class HomeBottomBarBuilder
         public required Button btnUIShop;
     }
 
+    private const float TabWidth = 160f;
+    private const float BattleWidth = 296f;
+
     public static Result Build(World world, Transform canvas)
     {
         var panel = UiKit.Screen(world, canvas, "BarBottomHome");
@@ -24,15 +27,16 @@ public static class HomeBottomBarBuilder
         var edge = UiKit.Strip(world, strip.transform, "Edge", true, 6f);
         UiKit.Paint(edge, UiStyle.panelHeader);
 
-        const float side = 176f;
-        float step = side + UiStyle.gap;
-        var squad = Tab(world, strip.transform, "BtnSquad", "Squad", UiStyle.shield, -2f * step - 60f, true);
-        var heroes = Tab(world, strip.transform, "BtnHeroes", "Heroes", UiStyle.sword, -step - 60f, true);
-        var shop = Tab(world, strip.transform, "BtnShop", "Shop", UiStyle.gem, step + 60f, false);
-        var map = Tab(world, strip.transform, "BtnCampaign", "Map", UiStyle.star, 2f * step + 60f, true);
+        // four tabs and the battle button across the 1080 units, a gap at each edge and between each
+        float inner = BattleWidth / 2f + UiStyle.gap + TabWidth / 2f;
+        float outer = inner + TabWidth + UiStyle.gap;
+        var squad = Tab(world, strip.transform, "BtnSquad", "Squad", UiStyle.shield, -outer, true);
+        var heroes = Tab(world, strip.transform, "BtnHeroes", "Heroes", UiStyle.sword, -inner, true);
+        var shop = Tab(world, strip.transform, "BtnShop", "Shop", UiStyle.gem, inner, false);
+        var map = Tab(world, strip.transform, "BtnCampaign", "Map", UiStyle.star, outer, true);
 
         var battle = UiKit.Button(world, strip.transform, "BtnBattle", "BATTLE", ButtonLook.Primary, UiKit.Bottom, new Vector2(0f, 24f),
-            new Vector2(300f, 190f), UiStyle.heading);
+            new Vector2(BattleWidth, 190f), UiStyle.heading);
         UiKit.Caption(battle, "BATTLE");
         return new Result { panel = panel, btnBattle = battle, btnCampaign = map, btnSquad = squad, btnUIChar = heroes, btnUIShop = shop };
     }
@@ -41,14 +45,14 @@ public static class HomeBottomBarBuilder
     private static Button Tab(World world, Transform bar, string name, string caption, Sprite icon, float x, bool open)
     {
         var look = open ? ButtonLook.Secondary : ButtonLook.Disabled;
-        var rt = UiKit.Node(world, bar, name, UiKit.Center, new Vector2(x, 0f), new Vector2(176f, 164f));
+        var rt = UiKit.Node(world, bar, name, UiKit.Center, new Vector2(x, 0f), new Vector2(TabWidth, 164f));
         var image = UiKit.Paint(rt, UiStyle.ButtonColor(look), UiStyle.rounded, true);
         var button = rt.gameObject.AddComponent<Button>();
         button.targetGraphic = image;
         button.interactable = open;
         var color = UiStyle.ButtonTextColor(look);
         UiKit.Icon(world, rt.transform, "Icon", open ? icon : UiStyle.padlock, color, UiKit.Top, new Vector2(0f, -14f), 76f);
-        UiKit.Label(world, rt.transform, "Text", caption, UiStyle.small, UiKit.Bottom, new Vector2(0f, 10f), new Vector2(164f, 56f), true, color).wrap = false;
+        UiKit.Label(world, rt.transform, "Text", caption, UiStyle.small, UiKit.Bottom, new Vector2(0f, 10f), new Vector2(TabWidth - 12f, 56f), true, color).wrap = false;
         return button;
     }
 }

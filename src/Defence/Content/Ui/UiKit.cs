@@ -153,8 +153,11 @@ public static class UiKit
         Paint(rt, UiStyle.barBack, UiStyle.pillShape);
         var ic = Icon(world, rt.transform, "Icon", icon, Color.white, Left, new Vector2(8f, 0f), UiStyle.pillHeight - 12f);
         ic.raycastTarget = false;
-        return Label(world, rt.transform, "Value", amount, UiStyle.body, Right, new Vector2(-24f, 0f),
+        var value = Label(world, rt.transform, "Value", amount, UiStyle.body, Right, new Vector2(-24f, 0f),
             new Vector2(width - UiStyle.pillHeight - 32f, UiStyle.pillHeight - 16f), true, UiStyle.text, TextAnchor.MiddleRight);
+        // an amount stays on one line and shrinks instead
+        value.wrap = false;
+        return value;
     }
 
     /// <summary>An amount with its currency icon, on one line (for rewards and prices).</summary>
@@ -237,7 +240,8 @@ public static class UiKit
         var frame = Panel(world, root, "Frame", Center, new Vector2(0f, centreY), size, UiStyle.panel);
         var strip = Strip(world, frame.transform, "Header", true, 140f);
         Paint(strip, UiStyle.panelHeader, UiStyle.rounded);
-        Label(world, strip.transform, "Title", title, UiStyle.heading, Center, Vector2.Zero, new Vector2(size.X - 200f, 120f), true);
+        // the corners stay free for a close or an information button
+        Label(world, strip.transform, "Title", title, UiStyle.heading, Center, Vector2.Zero, new Vector2(size.X - 2f * (UiStyle.touch + 2f * UiStyle.gap), 120f), true);
         return frame;
     }
 

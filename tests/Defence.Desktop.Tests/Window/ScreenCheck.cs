@@ -1,0 +1,74 @@
+namespace Defence.Desktop.Tests.Window;
+
+/// <summary>
+/// What looks broken in a widget dump: a text that does not fit its box, a button cut by the
+/// window's edge, two buttons on top of each other, a button lying over a text that is not its own.
+/// Widgets are compared only within one layer: a widget that covers the whole view and catches
+/// taps (a popup's veil, the advertisement, the battle's tap area) starts a new layer over what
+/// came before it in drawing order. Parts scrolled out of a list do not count.
+/// </summary>
+internal static class ScreenCheck
+{
+    private const float Slack = 1f;
+
+    public static List<string> Faults(IReadOnlyList<UiDumpFile.Widget> widgets)
+    {
+        var faults = new List<string>();
+        var canvas = widgets.First(w => w.path == "Canvas");
+        float viewW = canvas.width, viewH = canvas.height;
+        var layers = new int[widgets.Count];
+        int layer = 0;
+        for (int i = 0; i < widgets.Count; i++)
+        {
+            var w = widgets[i];
+            if (w.takesTaps && w.width >= viewW - Slack && w.height >= viewH - Slack)
+                layer++;
+            layers[i] = layer;
+        }
+        bool Shows(UiDumpFile.Widget w) => w.alpha > 0.01f && w.shown.width > Slack && w.shown.height > Slack;
+        bool FullView(UiDumpFile.Widget w) => w.width >= viewW - Slack && w.height >= viewH - Slack;
+        static bool Below(UiDumpFile.Widget child, UiDumpFile.Widget parent) => child.path.StartsWith(parent.path + "/", StringComparison.Ordinal);
+
+        var buttons = new List<int>();
+        for (int i = 0; i < widgets.Count; i++)
+        {
+            var w = widgets[i];
+            if (!Shows(w))
+                continue;
+            if (w.fits == false)
+                faults.Add($"text \"{w.text}\" does not fit its box at {w.path}");
+            if (w.type is "Button" or "Toggle" && !FullView(w))
+            {
+                buttons.Add(i);
+                var r = w.shown;
+                if (r.x < -Slack || r.y < -Slack || r.x + r.width > viewW + Slack || r.y + r.height > viewH + Slack)
+                    faults.Add($"button {w.path} is cut by the window's edge at {r}");
+            }
+        }
+        for (int a = 0; a < buttons.Count; a++)
+        {
+            for (int b = a + 1; b < buttons.Count; b++)
+            {
+                var (wa, wb) = (widgets[buttons[a]], widgets[buttons[b]]);
+                if (layers[buttons[a]] == layers[buttons[b]] && !Below(wb, wa) && !Below(wa, wb) && Overlap(wa.shown, wb.shown))
+                    faults.Add($"buttons {wa.path} and {wb.path} overlap");
+            }
+        }
+        for (int i = 0; i < widgets.Count; i++)
+        {
+            var t = widgets[i];
+            if (t.type != "Text" || !Shows(t) || string.IsNullOrEmpty(t.text))
+                continue;
+            foreach (int b in buttons)
+            {
+                var button = widgets[b];
+                if (layers[b] == layers[i] && !Below(t, button) && Overlap(t.shown, button.shown))
+                    faults.Add($"button {button.path} lies over the text \"{t.text}\" at {t.path}");
+            }
+        }
+        return faults;
+    }
+
+    private static bool Overlap((float x, float y, float width, float height) a, (float x, float y, float width, float height) b) =>
+        Math.Min(a.x + a.width, b.x + b.width) - Math.Max(a.x, b.x) > Slack && Math.Min(a.y + a.height, b.y + b.height) - Math.Max(a.y, b.y) > Slack;
+}

@@ -1,0 +1,85 @@
+namespace Defence.Desktop.Tests.Window;
+
+/// <summary>
+/// Every screen a player can reach today, walked in the real window with the real font: no text
+/// runs out of its box, no button is cut by the window's edge or lies on another button or on a
+/// text that is not its own (see <see cref="ScreenCheck"/>). A new screen joins the walk with a
+/// Click to open it, a Wait for its entrance and a Dump under a name of its own in one of the runs below.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class ScreenWalkTests : IDisposable
+{
+    private const string Map = "Canvas/PopupCampaign/Frame/";
+    private const string Level = "Canvas/PopupCampaign/Information/Frame/";
+    private const string Gift = "Canvas/PanelCampaign/Box/Gift/";
+    private const string Win = "Canvas/PopupWin/Frame/";
+    private const string Ad = "AdCanvas/Advertisement/";
+
+    private readonly string dir = Repo.NewFolder("walk");
+
+    public void Dispose() => Directory.Delete(dir, true);
+
+    [Fact]
+    public void Home_campaign_battle_victory_and_advertisement_show_nothing_broken()
+    {
+        // a player at level 1 with a strong hand gun on automatic wins the battle quickly
+        var run = new ScriptedRun(Path.Combine(dir, "win"));
+        Save(run.dataDir, ("indexStartBegin", 1), ("Map", 1), ("LevelTouchGun", 60), ("Gold", 2345678));
+        string[] screens = ["home", "gift", "campaign", "level", "information", "battle", "victory", "advertisement", "advertisement-end", "claimed"];
+        run.WaitFor("Canvas/BarBottomHome/Bar/BtnBattle", 10).Wait(1.2).Dump("home").Shot("home")
+            .Click(Gift + "BtnGift").Wait(0.8).Dump("gift").Shot("gift").Click(Gift + "Rewards/BtnHide").Wait(0.6)
+            .Click("Canvas/BarBottomHome/Bar/BtnCampaign").Wait(1.5).Dump("campaign").Shot("campaign")
+            .Click(Map + "BtnGo").Wait(1.5).Dump("level").Shot("level")
+            .Click(Level + "BtnInfo").Wait(1.5).Dump("information").Shot("information")
+            .Click(Level + "BtnPlay").Wait(1.5).Dump("battle").Shot("battle")
+            .Click("Canvas/InGame/HandGun/Auto/BtnAutoOn")
+            .WaitFor(Win + "Claim/BtnX2", 120).Wait(1.2).Dump("victory").Shot("victory")
+            .Click(Win + "Claim/BtnX2").Wait(1).Dump("advertisement").Shot("advertisement")
+            .Wait(5).Dump("advertisement-end").Shot("advertisement-end")
+            .Click(Ad + "BtnClose").Wait(1.5).Dump("claimed").Shot("claimed")
+            .Quit();
+        run.RunToQuit(240);
+        AssertNothingBroken(run, screens);
+        Assert.Contains(run.DumpOf("victory"), w => w.path == Win + "Header/Title" && w.text == "Victory!");
+        Assert.Contains(run.DumpOf("advertisement-end"), w => w.path == Ad + "Timer/Countdown" && w.text == "Reward earned!");
+        Assert.Contains(run.DumpOf("claimed"), w => w.path == Win + "Claimed/Text");
+    }
+
+    [Fact]
+    public void The_defeat_popup_shows_nothing_broken()
+    {
+        // the first squad against level 30 falls within seconds
+        var run = new ScriptedRun(Path.Combine(dir, "defeat"));
+        Save(run.dataDir, ("indexStartBegin", 1), ("Map", 30));
+        run.WaitFor("Canvas/BarBottomHome/Bar/BtnBattle", 10).Wait(1.2).Click("Canvas/BarBottomHome/Bar/BtnBattle")
+            .WaitFor("Canvas/PopupGameOver/Frame/Claim/BtnX2", 90).Wait(1.2).Dump("defeat").Shot("defeat")
+            .WaitFor("Canvas/PopupGameOver/Frame/Leave/BtnReplay", 20).Wait(0.3).Dump("defeat-leave").Shot("defeat-leave")
+            .Quit();
+        run.RunToQuit(240);
+        AssertNothingBroken(run, ["defeat", "defeat-leave"]);
+    }
+
+    private static void AssertNothingBroken(ScriptedRun run, string[] screens)
+    {
+        var faults = new List<string>();
+        foreach (var screen in screens)
+            foreach (var fault in ScreenCheck.Faults(run.DumpOf(screen)))
+                faults.Add(screen + ": " + fault);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>A save as a returning player would have it, written before the game starts.</summary>
+    private static void Save(string dataDir, params (string key, object value)[] values)
+    {
+        Directory.CreateDirectory(dataDir);
+        using var store = SqlitePreferenceStore.Open(Path.Combine(dataDir, DataFolder.SaveFileName), new MemoryLog());
+        foreach (var (key, value) in values)
+        {
+            if (value is int i)
+                store.SetInt(key, i);
+            else
+                store.SetString(key, (string)value);
+        }
+        store.Flush();
+    }
+}
