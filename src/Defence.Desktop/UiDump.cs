@@ -26,32 +26,29 @@ public static class UiDump
                     w.WriteNull("text");
                 else
                     w.WriteString("text", r.text);
-                w.WriteStartObject("rect");
-                w.WriteNumber("x", Round(r.screenRect.x));
-                w.WriteNumber("y", Round(r.screenRect.y));
-                w.WriteNumber("width", Round(r.screenRect.width));
-                w.WriteNumber("height", Round(r.screenRect.height));
-                w.WriteEndObject();
+                WriteRect(w, "rect", r.screenRect);
                 w.WriteBoolean("interactable", r.interactable);
                 w.WriteNumber("alpha", Round(r.alpha));
                 if (r.fits is bool fits)
                     w.WriteBoolean("fits", fits);
                 w.WriteBoolean("takesTaps", r.takesTaps);
                 if (r.visibleRect != r.screenRect)
-                {
-                    // the part the masks let show (a list's viewport); width 0 when scrolled out
-                    w.WriteStartObject("visible");
-                    w.WriteNumber("x", Round(r.visibleRect.x));
-                    w.WriteNumber("y", Round(r.visibleRect.y));
-                    w.WriteNumber("width", Round(r.visibleRect.width));
-                    w.WriteNumber("height", Round(r.visibleRect.height));
-                    w.WriteEndObject();
-                }
+                    WriteRect(w, "visible", r.visibleRect); // the part a list's viewport lets show; width 0 when scrolled out
                 w.WriteEndObject();
             }
             w.WriteEndArray();
         }
         return System.Text.Encoding.UTF8.GetString(ms.ToArray());
+    }
+
+    private static void WriteRect(Utf8JsonWriter w, string name, Rect r)
+    {
+        w.WriteStartObject(name);
+        w.WriteNumber("x", Round(r.x));
+        w.WriteNumber("y", Round(r.y));
+        w.WriteNumber("width", Round(r.width));
+        w.WriteNumber("height", Round(r.height));
+        w.WriteEndObject();
     }
 
     private static double Round(float v) => float.IsFinite(v) ? Math.Round(v, 2) : 0;
