@@ -81,5 +81,6 @@ public sealed class ScreenWalkTests : IDisposable
                 store.SetString(key, (string)value);
         }
         store.Flush();
+        Assert.True(store.Commit());
     }
 }

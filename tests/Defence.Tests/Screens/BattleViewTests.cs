@@ -49,6 +49,22 @@ public sealed class BattleViewTests
         return null;
     }
 
+    [Theory]
+    [InlineData("Canvas/InGame/HandGun/TxtDPS", "DPS: 109.871994")]
+    [InlineData("Canvas/InGame/HandGun/TxtDPS", "DPS: 12345.6787")]
+    [InlineData("Canvas/InGame/Gold/Value", "2345678")]
+    [InlineData("Canvas/InGame/HandGun/BtnUpgrade/Price/TxtPrice", "x 123456")]
+    [InlineData("AdCanvas/Advertisement/Timer/Countdown", "Reward earned!")]
+    [InlineData("AdCanvas/Advertisement/Timer/Countdown", "Thanks for watching")]
+    public void Long_numbers_and_the_ad_ring_texts_fit_their_boxes(string path, string text)
+    {
+        var s = new ScreensScene(level: 2);
+        var label = s.world.ui.Find(path)!.GetComponent<Text>()!;
+        label.text = text;
+        Assert.False(label.overflows, $"\"{text}\" at {label.layoutFontSize} in {label.ownRect.width} x {label.ownRect.height}");
+        Assert.True(label.layoutFontSize >= 28f);
+    }
+
     [Fact]
     public void A_full_window_advertisement_covers_the_banner_strip()
     {

@@ -45,18 +45,22 @@ public static class HandGunPanelBuilder
         // the upgrade button: its price (gold or gems) with the enough / not-enough mark, or the maximum mark
         float upgradeX = column + columnWidth + UiStyle.gap;
         var upgrade = UiKit.Button(world, box.transform, "BtnUpgrade", "", ButtonLook.Primary, UiKit.Left, new Vector2(upgradeX, 0f), new Vector2(270f, 124f));
+        // its punch on an upgrade swells it about its middle, so that it stays under the pointer
+        var upgradeRect = upgrade.GetComponent<RectTransform>()!;
+        upgradeRect.pivot = UiKit.Center;
+        upgradeRect.anchoredPosition = new Vector2(upgradeX + 135f, 0f);
         UiKit.Label(world, upgrade.transform, "Caption", "Upgrade", UiStyle.small, UiKit.Top, new Vector2(0f, -6f), new Vector2(250f, 44f), true, UiStyle.primaryText)
             .wrap = false;
         var price = UiKit.Node(world, upgrade.transform, "Price", UiKit.Bottom, new Vector2(0f, 8f), new Vector2(250f, 62f));
-        var goldIcon = UiKit.Icon(world, price.transform, "Gold", UiStyle.coin, Color.white, UiKit.Left, new Vector2(4f, 0f), 52f);
-        var gemIcon = UiKit.Icon(world, price.transform, "Gem", UiStyle.gem, Color.white, UiKit.Left, new Vector2(4f, 0f), 52f);
-        var txtPrice = UiKit.Label(world, price.transform, "TxtPrice", "x 0", UiStyle.small, UiKit.Left, new Vector2(62f, 0f), new Vector2(140f, 56f), true,
+        var goldIcon = UiKit.Icon(world, price.transform, "Gold", UiStyle.coin, Color.white, UiKit.Left, new Vector2(2f, 0f), 48f);
+        var gemIcon = UiKit.Icon(world, price.transform, "Gem", UiStyle.gem, Color.white, UiKit.Left, new Vector2(2f, 0f), 48f);
+        var txtPrice = UiKit.Label(world, price.transform, "TxtPrice", "x 0", UiStyle.small, UiKit.Left, new Vector2(56f, 0f), new Vector2(156f, 56f), true,
             UiStyle.textOnLight, TextAnchor.MiddleLeft);
         txtPrice.shadow = false;
         txtPrice.wrap = false;
         // the marks sit inside the button, at the end of the price row
-        var enough = UiKit.Icon(world, upgrade.transform, "Enough", UiStyle.check, UiStyle.success, UiKit.BottomRight, new Vector2(-12f, 19f), 40f);
-        var notEnough = UiKit.Icon(world, upgrade.transform, "NotEnough", UiStyle.cross, UiStyle.danger, UiKit.BottomRight, new Vector2(-12f, 19f), 40f);
+        var enough = UiKit.Icon(world, upgrade.transform, "Enough", UiStyle.check, UiStyle.success, UiKit.BottomRight, new Vector2(-8f, 21f), 36f);
+        var notEnough = UiKit.Icon(world, upgrade.transform, "NotEnough", UiStyle.cross, UiStyle.danger, UiKit.BottomRight, new Vector2(-8f, 21f), 36f);
         notEnough.gameObject.SetActive(false);
         var levelMax = UiKit.Label(world, upgrade.transform, "LevelMax", "MAX", UiStyle.body, UiKit.Bottom, new Vector2(0f, 10f), new Vector2(240f, 60f), true, UiStyle.primaryText);
         levelMax.gameObject.SetActive(false);
