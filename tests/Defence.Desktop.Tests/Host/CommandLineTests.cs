@@ -20,6 +20,7 @@ public sealed class CommandLineTests
         Assert.NotNull(o);
         Assert.Equal(("d", 120, "out.png", "ui.json"), (o.dataDir, o.frames, o.screenshotPath, o.uiDumpPath));
         Assert.Equal(7, CommandLine.Parse(["--battle", "7"], out _)!.battleLevel);
+        Assert.Equal("steps.txt", CommandLine.Parse(["--script", "steps.txt", "--frames", "600"], out _)!.scriptPath);
     }
 
     [Fact]
@@ -45,6 +46,8 @@ public sealed class CommandLineTests
     [InlineData("--battle needs a level number from 1, not 'five'", "--battle", "five")]
     [InlineData("unknown argument '--battle' for 'prefs'", "prefs", "--battle", "5")]
     [InlineData("unknown argument 'extra' for 'prefs'", "prefs", "extra")]
+    [InlineData("--script needs a value", "--script")]
+    [InlineData("unknown argument '--script' for 'prefs'", "prefs", "--script", "s.txt")]
     public void A_bad_argument_is_named(string message, params string[] args)
     {
         var o = CommandLine.Parse(args, out var error);
