@@ -20,6 +20,10 @@ public sealed class UiSystem
     private Vector3 cameraPosition;
     private bool pressing;
 
+    // The screen size at the last layout: a resize lays the widgets out again at the next frame.
+    private int laidOutWidth = -1;
+    private int laidOutHeight = -1;
+
     /// <summary>Pixels the pointer must move from the press before a drag starts.</summary>
     public float dragThreshold = 10f;
 
@@ -100,10 +104,13 @@ public sealed class UiSystem
 
     /// <summary>
     /// Arranges the layout groups and brings every widget's transform in line with its rectangle.
-    /// Runs at the start of each frame and before drawing, hit tests from outside, clicks and dumps.
+    /// Runs at the start of a frame with pointer events, and before drawing, hit tests from outside,
+    /// clicks and dumps.
     /// </summary>
     public void SyncLayout()
     {
+        laidOutWidth = world.screenWidth;
+        laidOutHeight = world.screenHeight;
         for (int i = 0; i < canvases.Count; i++)
         {
             var c = canvases[i];
@@ -320,8 +327,12 @@ public sealed class UiSystem
     internal void ProcessInput()
     {
         var input = world.input;
-        SyncLayout();
         var events = input.events;
+        // The layout is for this frame's hit tests; a frame without pointer events or typing needs
+        // none (drawing, clicks from outside and dumps lay out for themselves).
+        if (events.Count > 0 || input.wheelDelta != 0f || input.typedChars.Count > 0 ||
+            laidOutWidth != world.screenWidth || laidOutHeight != world.screenHeight)
+            SyncLayout();
         for (int i = 0; i < events.Count; i++)
         {
             var e = events[i];

@@ -116,4 +116,24 @@ public sealed class FrameWorkSavingTests
         PhysicsScene.Step(world);
         Assert.Equal([probe], log.triggers);
     }
+
+    [Fact]
+    public void A_tap_after_quiet_frames_meets_the_layout_as_it_stands_now()
+    {
+        var ui = new UiScene();
+        var list = ui.Rect("List", null, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600, 600));
+        list.AddComponent<VerticalLayoutGroup>(g => g.spacing = 20);
+        int a = 0, b = 0;
+        var first = ui.Button("A", list.transform, Vector2.Zero, new Vector2(400, 100), () => a++);
+        ui.Button("B", list.transform, Vector2.Zero, new Vector2(400, 100), () => b++);
+        ui.Frames(5);
+        ui.world.ui.SyncLayout();
+        var top = first.GetComponent<RectTransform>()!.screenCenter;
+
+        // Quiet frames lay nothing out; the frame of the tap arranges the group first, so B has moved up.
+        first.gameObject.SetActive(false);
+        ui.Frames(5);
+        ui.Tap(top);
+        Assert.Equal((0, 1), (a, b));
+    }
 }
