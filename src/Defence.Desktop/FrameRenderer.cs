@@ -17,9 +17,9 @@ public sealed class FrameRenderer : IDisposable
     private readonly List<WorldView> stale = new(8);
     private bool collected;
 
-    public FrameRenderer(ILog log)
+    public FrameRenderer(ILog log, FontFaces? fontFaces = null)
     {
-        fonts = new FontSet(log);
+        fonts = new FontSet(log, fontFaces);
         scene = new WorldRenderer(fonts);
         ui = new UiRenderer(fonts, views);
     }
@@ -31,6 +31,7 @@ public sealed class FrameRenderer : IDisposable
     public void DrawViews(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
+        world.animation.ApplyPoses();
         ui.Collect(world);
         collected = true;
         stale.Clear();

@@ -100,19 +100,29 @@ public sealed class GameHost
         using (instance)
         {
             using var log = new HostLog(Path.Combine(dir, DataFolder.LogFileName));
-            SqlitePreferenceStore store;
+            // What needs no window starts at once on other cores while the window opens: the save, the
+            // tables, the fonts (found and rasterised), and a scene built headless and dropped, so that
+            // the real build and the first frame run on compiled code.
+            string savePath = Path.Combine(dir, DataFolder.SaveFileName);
+            var opening = Task.Run(() => SqlitePreferenceStore.Open(savePath, log));
+            var loading = Task.Run(GameTables.LoadDefault);
+            _ = loading.ContinueWith(t => WarmUp(t.Result), CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
+            var fontFaces = Task.Run(() => FontFaces.Prepare(FontSet.BaseSize));
             try
             {
-                store = SqlitePreferenceStore.Open(Path.Combine(dir, DataFolder.SaveFileName), log);
+                return RunWindow(dir, log, opening, loading, fontFaces, steps);
             }
-            catch (SaveUnavailableException e)
+            finally
             {
-                log.Error(e.Message);
-                return 1;
-            }
-            using (store)
-            {
-                return RunWindow(dir, log, store, steps);
+                // The save is closed however the start ended, once it is open.
+                try
+                {
+                    opening.GetAwaiter().GetResult().Dispose();
+                }
+                catch (SaveUnavailableException)
+                {
+                    // Never opened; the start has said why, or stopped earlier for a reason of its own.
+                }
             }
         }
     }
@@ -131,7 +141,8 @@ public sealed class GameHost
         return true;
     }
 
-    private int RunWindow(string dir, HostLog log, SqlitePreferenceStore store, List<ScriptStep>? steps)
+    private int RunWindow(string dir, HostLog log, Task<SqlitePreferenceStore> opening, Task<GameTables> loading, Task<FontFaces> fontFaces,
+        List<ScriptStep>? steps)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
@@ -150,12 +161,24 @@ public sealed class GameHost
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
 
+        SqlitePreferenceStore store;
+        try
+        {
+            store = opening.GetAwaiter().GetResult();
+        }
+        catch (SaveUnavailableException e)
+        {
+            log.Error(e.Message);
+            Raylib.CloseWindow();
+            return 1;
+        }
+
         using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnQuitSignal);
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnQuitSignal);
         using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, OnQuitSignal);
 
         var audio = new RaylibAudioDevice(log, SoundOutput.Exists(Environment.GetEnvironmentVariable));
-        var renderer = new FrameRenderer(log);
+        var renderer = new FrameRenderer(log, fontFaces.GetAwaiter().GetResult());
         if (!renderer.scene.shaderReady)
             log.Warning("The lit shader did not compile; the field is drawn flat.");
 
@@ -173,13 +196,22 @@ public sealed class GameHost
         var layout = ViewLayout.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         world.screenWidth = layout.width;
         world.screenHeight = layout.height;
-        if (!BuildScene(world, log))
+        GameTables tables;
+        try
         {
+            tables = loading.GetAwaiter().GetResult();
+        }
+        catch (TableLoadException e)
+        {
+            // A table that fails to load stops the start with its message.
+            Console.Error.WriteLine("squad-defence: " + e.Message);
+            log.Error(e.Message);
             renderer.Dispose();
             audio.Dispose();
             Raylib.CloseWindow();
             return 1;
         }
+        GameScene.Build(world, tables);
 
         var notice = SaveNotice.Build(world);
         notice.problem = () => store.problem;
@@ -291,22 +323,23 @@ public sealed class GameHost
         return exitCode;
     }
 
-    /// <summary>Builds the game scene; a table that fails to load stops the start with its message.</summary>
-    private static bool BuildScene(World world, ILog log)
+    /// <summary>
+    /// Builds the game scene headless in a world of its own and plays a few frames of it, then drops
+    /// it: the code of the build and of the first frames is compiled by then. Never fails the start.
+    /// </summary>
+    private static void WarmUp(GameTables tables)
     {
-        GameTables tables;
         try
         {
-            tables = GameTables.LoadDefault();
+            var world = new World(1, new MemoryPreferenceStore()) { audio = new SilentAudioDevice(), rethrowExceptions = false };
+            GameScene.Build(world, tables);
+            for (int i = 0; i < 3; i++)
+                world.Step(1f / 60f);
         }
-        catch (TableLoadException e)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
-            Console.Error.WriteLine("squad-defence: " + e.Message);
-            log.Error(e.Message);
-            return false;
+            // Only the warm-up is lost; the real build reports its own faults.
         }
-        GameScene.Build(world, tables);
-        return true;
     }
 
     private void OnQuitSignal(PosixSignalContext context)

@@ -36,7 +36,16 @@ public sealed class HostLog : ILog, IDisposable
 
     public void Error(string message) => Write("error", message, true);
 
+    // The save opens on another thread during the start and may write here meanwhile.
+    private readonly Lock writing = new();
+
     private void Write(string level, string message, bool echo)
+    {
+        lock (writing)
+            WriteLocked(level, message, echo);
+    }
+
+    private void WriteLocked(string level, string message, bool echo)
     {
         if (file != null)
         {
@@ -79,5 +88,9 @@ public sealed class HostLog : ILog, IDisposable
         }
     }
 
-    public void Dispose() => DropFile();
+    public void Dispose()
+    {
+        lock (writing)
+            DropFile();
+    }
 }
