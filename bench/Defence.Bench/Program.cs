@@ -11,6 +11,7 @@ var benches = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
     ["squad"] = SquadBench.Run,
     ["render"] = RenderBench.Run,
     ["crowd"] = CrowdBench.Run,
+    ["startup"] = StartupBench.Run,
 };
 var wanted = args.Length > 0 ? args : benches.Keys.ToArray();
 foreach (var name in wanted)

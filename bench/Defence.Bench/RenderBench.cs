@@ -24,9 +24,9 @@ internal static unsafe class RenderBench
 
     public static void Run()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        if (!GameProcess.HasDisplay)
         {
-            RunUnderXvfb();
+            GameProcess.RunUnderXvfb("render");
             return;
         }
         Console.WriteLine($"render: {Width} x {Height}, {Frames} frames after {Warmup} warm-up, frame rate unlimited, medians and 95th percentiles in ms");
@@ -175,7 +175,7 @@ internal static unsafe class RenderBench
     /// <summary>The real executable from a fresh data folder: time to its first frame, and its peak memory over 600 frames.</summary>
     private static void StartUp()
     {
-        string exe = GameExe();
+        string exe = GameProcess.GameExe();
         if (!File.Exists(exe))
         {
             Console.WriteLine($"  start-up: {exe} is not built");
@@ -207,35 +207,6 @@ internal static unsafe class RenderBench
         firsts.Sort();
         Console.WriteLine($"  game start-up to the first drawn frame (fresh data folder, median of {firsts.Count}): {(firsts.Count > 0 ? firsts[firsts.Count / 2] : double.NaN).ToString("F0", CultureInfo.InvariantCulture)} ms");
         Console.WriteLine($"  game peak memory over 600 frames of the first battle: {peak}");
-    }
-
-    private static string GameExe()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Defence.slnx")))
-            dir = dir.Parent;
-        return Path.Combine(dir?.FullName ?? ".", "src", "Defence.Desktop", "bin", "Release", "net10.0", "Defence.Desktop");
-    }
-
-    private static void RunUnderXvfb()
-    {
-        var self = Environment.ProcessPath ?? "dotnet";
-        var psi = new ProcessStartInfo("xvfb-run") { UseShellExecute = false };
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", self })
-            psi.ArgumentList.Add(a);
-        if (self.EndsWith("dotnet", StringComparison.Ordinal))
-            psi.ArgumentList.Add(typeof(RenderBench).Assembly.Location);
-        psi.ArgumentList.Add("render");
-        Console.WriteLine("render: no display, running under xvfb-run");
-        try
-        {
-            using var p = Process.Start(psi)!;
-            p.WaitForExit();
-        }
-        catch (System.ComponentModel.Win32Exception)
-        {
-            Console.WriteLine("render: needs a display or xvfb-run (apt-get install xvfb xauth)");
-        }
     }
 
     private static void Report(string name, double[] times)
