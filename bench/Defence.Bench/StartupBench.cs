@@ -82,6 +82,18 @@ internal static class StartupBench
     private static void LongSimulate()
     {
         var tables = GameTables.LoadDefault();
+        // What every simulated battle pays before its first frame: a world and the game scene.
+        var builds = new List<double>();
+        for (int i = 0; i < 12; i++)
+        {
+            long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
+            var world = new World(i, new MemoryPreferenceStore()) { audio = new SilentAudioDevice() };
+            GameScene.Build(world, tables);
+            world.Step(1 / 60f);
+            builds.Add(System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+        }
+        builds.RemoveRange(0, 2);
+        Console.WriteLine($"startup: a warm game scene build and its first frame, as each simulated battle makes: {GameProcess.Median(builds):F1} ms");
         var options = SimulateOptions.Parse(["--levels", "1-60"], out _)!;
         long bytes = GC.GetTotalAllocatedBytes(true);
         int g0 = GC.CollectionCount(0), g1 = GC.CollectionCount(1), g2 = GC.CollectionCount(2);
