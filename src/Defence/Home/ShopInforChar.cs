@@ -42,6 +42,8 @@ public sealed class ShopInforChar : Behaviour
     public Image? fillBulletSpeed;
     public Image? fillMagazine;
     public Button? btnClosed;
+    /// <summary>The panel of the selected hero's gun, refreshed with every selection.</summary>
+    public Equipment? equipment;
 
     public int countChar;
     public int indexCurrent;
@@ -112,6 +114,8 @@ public sealed class ShopInforChar : Behaviour
         _char3D?.ShowCharSelected(index);
         _char3D?.ShowGunSelected(indexGunInChar);
         UpdatePriceUpgrade(index, card.levelChar);
+        if (equipment != null && equipment.isStar)
+            equipment.UpdateParam_WhenStargame();
     }
 
     public void DisSelected(int index)
@@ -265,6 +269,17 @@ public sealed class ShopInforChar : Behaviour
     {
         panelLevelMax?.SetActive(false);
         btnUpgrade?.gameObject.SetActive(true);
+    }
+
+    /// <summary>The selected hero's card re-reads its gun, and the detail panel shows it.</summary>
+    public void RefreshSelected()
+    {
+        if (indexCurrent < 0 || indexCurrent >= listUIInforChars.Count)
+            return;
+        var card = listUIInforChars[indexCurrent];
+        card.UpdateGunOnChar();
+        card.UpdateParamGun();
+        Selected(indexCurrent);
     }
 
     public void ClosedPopup()

@@ -57,17 +57,22 @@ public sealed class CharacterDefence : Behaviour
             isLevelMax = true;
     }
 
-    /// <summary>Arms the hero with the gun of its own index and adds its health to the wall once per placement.</summary>
+    /// <summary>Arms the hero with the gun it has equipped and adds its health to the wall once per placement.</summary>
     public void SetGun()
     {
-        indexGun = indexChar;
-        indexDataGun = indexChar;
-        if (indexChar < 0 || indexChar >= paramGun.Length || paramGun[indexChar] == null)
+        data ??= Instance<Data>();
+        // the gun equipped on the hero screen; a hero without a usable record carries its own
+        int equipped = index >= 0 && index < data.listDataChar.Length && data.listDataChar[index] != null ? data.listDataChar[index].indexGunInChar : indexChar;
+        if (equipped < 0 || equipped >= paramGun.Length || paramGun[equipped] == null)
+            equipped = indexChar;
+        indexGun = equipped;
+        indexDataGun = equipped;
+        if (indexGun < 0 || indexGun >= paramGun.Length || paramGun[indexGun] == null)
         {
             world.log.Warning($"Hero {indexChar} has no gun set on '{name}'.");
             return;
         }
-        var g = paramGun[indexChar]!;
+        var g = paramGun[indexGun]!;
         g.gameObject.SetActive(true);
         if (g.turret != null)
         {

@@ -149,19 +149,39 @@ public sealed class PanelAnimationTests
         Assert.True(Vector3.Distance(camera.position, rest) < 0.01f);
     }
 
-    [Fact]
-    public void The_locked_home_buttons_open_nothing()
+    [Theory]
+    [InlineData(1, "BtnSquad", "Squad opens at level 2")]
+    [InlineData(1, "BtnShop", "Shop opens at level 3")]
+    [InlineData(2, "BtnShop", "Shop opens at level 3")]
+    public void A_locked_home_button_names_the_level_it_opens_at_and_opens_nothing(int level, string button, string notice)
     {
-        var s = new ScreensScene(level: 3);
+        var s = new ScreensScene(level: level);
         s.Settle();
-        foreach (var name in new[] { "BtnShop" })
-        {
-            s.world.input.QueueClick(s.world.ui.Find("Canvas/BarBottomHome/Bar/" + name)!.GetComponent<RectTransform>()!.screenCenter);
-            s.Frames(2);
-        }
+        Assert.Equal(UiStyle.padlock, s.world.ui.Find("Canvas/BarBottomHome/Bar/" + button + "/Icon")!.GetComponent<Image>()!.sprite);
+        s.world.input.QueueClick(s.world.ui.Find("Canvas/BarBottomHome/Bar/" + button)!.GetComponent<RectTransform>()!.screenCenter);
+        s.Frames(2);
+        Assert.True(s.Active("Canvas/BarBottomHome/LockNotice"));
+        Assert.Equal(notice, s.TextAt("Canvas/BarBottomHome/LockNotice/Text"));
         s.Settle();
-        foreach (int i in new[] { UIManager.PanelShop, UIManager.PanelAdsGold, UIManager.PanelSetting, UIManager.PanelAlert })
+        foreach (int i in new[] { UIManager.PanelSquad, UIManager.PanelShop, UIManager.PanelChar, UIManager.PanelAdsGold, UIManager.PanelSetting, UIManager.PanelAlert })
             Assert.False(s.PanelOpen(i));
         Assert.True(s.PanelOpen(UIManager.PanelBarBottomHome));
+        // the notice goes by itself
+        s.Seconds(2f);
+        Assert.False(s.Active("Canvas/BarBottomHome/LockNotice"));
+    }
+
+    [Theory]
+    [InlineData(2, "BtnSquad", UIManager.PanelSquad)]
+    [InlineData(3, "BtnShop", UIManager.PanelShop)]
+    [InlineData(1, "BtnHeroes", UIManager.PanelChar)]
+    public void From_its_level_on_a_home_button_opens_its_screen(int level, string button, int panel)
+    {
+        var s = new ScreensScene(level: level);
+        s.Settle();
+        s.Click("Canvas/BarBottomHome/Bar/" + button);
+        s.Settle();
+        Assert.True(s.PanelOpen(panel));
+        Assert.False(s.Active("Canvas/BarBottomHome/LockNotice"));
     }
 }

@@ -34,7 +34,7 @@ public static class GameUi
         var icons = GameIcons.Build(tables);
         var squadScreen = SquadScreenBuilder.Build(world, canvas, tables, icons);
         panels[UIManager.PanelSquad] = squadScreen.panel;
-        panels[UIManager.PanelShop] = PlaceholderPanels.Build(world, canvas, "UIShop");
+        panels[UIManager.PanelShop] = ShopScreenBuilder.Build(world, canvas, tables, icons).panel;
         var heroes = HeroScreenBuilder.Build(world, canvas, tables, icons);
         panels[UIManager.PanelChar] = heroes.panel;
         var bottom = HomeBottomBarBuilder.Build(world, canvas);
@@ -173,8 +173,10 @@ public static class GameUi
         {
             home.btnBattle = bottom.btnBattle;
             home.btnCampaign = bottom.btnCampaign;
-            home.btnUIChar = bottom.btnUIChar;
-            home.btnSquad = bottom.btnSquad;
+            // squad, heroes and shop open through their level locks, which call the home's own operations
+            bottom.lockSquad.onOpen = home.Squad;
+            bottom.lockUIChar.onOpen = home.ShowUIChar;
+            bottom.lockUIShop.onOpen = home.ShowUIShop;
             // the map button and the campaign panel's button open the map with the marker on the current level
             bottom.btnCampaign.onClick.AddListener(home.ShowPopupCampaign);
             campaign.btnSelectMap.onClick.AddListener(home.ShowPopupCampaign);

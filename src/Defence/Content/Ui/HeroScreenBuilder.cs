@@ -20,40 +20,43 @@ public static class HeroScreenBuilder
     /// <summary>Where the screen's own content starts: below the home's currency bar.</summary>
     public const float TopInset = UiStyle.topBarHeight;
 
+    public const float TabBarHeight = 150f;
+
     public static Result Build(World world, Transform canvas, GameTables tables, IconSet icons)
     {
         var panel = UiKit.Screen(world, canvas, "UIChar");
         var body = Body(world, panel.transform, "Heroes", out var back);
 
         var tab = UiKit.Fill(world, body.transform, "TabHeroes");
-        var cards = CardList.Row(world, tab.transform, "Cards", UiKit.Top, new Vector2(0f, -10f), new Vector2(1040f, 320f), 18f);
+        tab.offsetMin = new Vector2(0f, TabBarHeight);
+        var cards = CardList.Row(world, tab.transform, "Cards", UiKit.Top, new Vector2(0f, -10f), new Vector2(1040f, 310f), 18f);
 
         // the selected hero: preview on the left, its figures on the right
         var stage = PreviewStage.Stage(world, "HeroPreviewStage", 0);
         var models = PreviewStage.Hero(world, stage, tables);
         var selected3D = stage.root.AddComponent<CharacterSelected3D>();
         selected3D.managerModelChar = models;
-        PreviewStage.View(world, tab.transform, "Preview", UiKit.TopLeft, new Vector2(24f, -350f), new Vector2(480f, 600f), stage);
+        PreviewStage.View(world, tab.transform, "Preview", UiKit.TopLeft, new Vector2(24f, -336f), new Vector2(480f, 560f), stage);
 
-        var info = UiKit.Panel(world, tab.transform, "Info", UiKit.TopRight, new Vector2(-24f, -350f), new Vector2(536f, 600f), UiStyle.panelInset, false);
+        var info = UiKit.Panel(world, tab.transform, "Info", UiKit.TopRight, new Vector2(-24f, -336f), new Vector2(536f, 560f), UiStyle.panelInset, false);
         var name = UiKit.Label(world, info.transform, "TxtName", "Hero", UiStyle.heading, UiKit.Top, new Vector2(0f, -16f), new Vector2(500f, 70f), true);
         name.wrap = false;
         var rank = UiKit.Label(world, info.transform, "TxtRank", "Rank D", UiStyle.small, UiKit.TopLeft, new Vector2(24f, -92f), new Vector2(230f, 48f), true, UiStyle.textDim,
             TextAnchor.MiddleLeft);
         var level = UiKit.Label(world, info.transform, "TxtLevel", "Level 1", UiStyle.small, UiKit.TopRight, new Vector2(-24f, -92f), new Vector2(230f, 48f), true, UiStyle.gold,
             TextAnchor.MiddleRight);
-        var dps = Figure(world, info.transform, "Power", "Power", UiStyle.lightning, UiStyle.gold, -160f);
-        var damage = Figure(world, info.transform, "Damage", "Damage", UiStyle.sword, UiStyle.danger, -240f);
-        var health = Figure(world, info.transform, "Health", "Health", UiStyle.heart, UiStyle.success, -320f);
-        UiKit.Label(world, info.transform, "TxtSkills", "Skills", UiStyle.small, UiKit.TopLeft, new Vector2(24f, -400f), new Vector2(200f, 44f), true, UiStyle.textDim,
+        var dps = Figure(world, info.transform, "Power", "Power", UiStyle.lightning, UiStyle.gold, -150f);
+        var damage = Figure(world, info.transform, "Damage", "Damage", UiStyle.sword, UiStyle.danger, -222f);
+        var health = Figure(world, info.transform, "Health", "Health", UiStyle.heart, UiStyle.success, -294f);
+        UiKit.Label(world, info.transform, "TxtSkills", "Skills", UiStyle.small, UiKit.TopLeft, new Vector2(24f, -368f), new Vector2(200f, 44f), true, UiStyle.textDim,
             TextAnchor.MiddleLeft);
-        var skill1 = SkillIcon(world, info.transform, "Skill1", new Vector2(24f, -452f));
-        var skill2 = SkillIcon(world, info.transform, "Skill2", new Vector2(148f, -452f));
-        var skillName = UiKit.Label(world, info.transform, "TxtNameSkill", "", UiStyle.least, UiKit.TopLeft, new Vector2(272f, -470f), new Vector2(250f, 80f), true,
+        var skill1 = SkillIcon(world, info.transform, "Skill1", new Vector2(24f, -420f));
+        var skill2 = SkillIcon(world, info.transform, "Skill2", new Vector2(148f, -420f));
+        var skillName = UiKit.Label(world, info.transform, "TxtNameSkill", "", UiStyle.least, UiKit.TopLeft, new Vector2(272f, -434f), new Vector2(250f, 80f), true,
             UiStyle.text, TextAnchor.MiddleLeft);
 
         // six bars in two columns
-        var bars = UiKit.Panel(world, tab.transform, "Bars", UiKit.Top, new Vector2(0f, -970f), new Vector2(1032f, 230f), UiStyle.panelInset, false);
+        var bars = UiKit.Panel(world, tab.transform, "Bars", UiKit.Top, new Vector2(0f, -908f), new Vector2(1032f, 226f), UiStyle.panelInset, false);
         var fillDamage = Bar(world, bars.transform, "BarDamage", "Damage", UiStyle.danger, 0, 0);
         var fillHealth = Bar(world, bars.transform, "BarHealth", "Health", UiStyle.success, 1, 0);
         var fillRate = Bar(world, bars.transform, "BarFireRate", "Fire rate", UiStyle.gold, 0, 1);
@@ -62,7 +65,7 @@ public static class HeroScreenBuilder
         var fillMagazine = Bar(world, bars.transform, "BarMagazine", "Magazine", Theme.rankA, 1, 2);
 
         // the upgrade, the level-max mark and the unlock offer share one place
-        var upgrade = UiKit.Button(world, tab.transform, "BtnUpgrade", "", ButtonLook.Primary, UiKit.Top, new Vector2(0f, -1222f), new Vector2(640f, 150f));
+        var upgrade = UiKit.Button(world, tab.transform, "BtnUpgrade", "", ButtonLook.Primary, UiKit.Top, new Vector2(0f, -1148f), new Vector2(640f, 140f));
         UiKit.Label(world, upgrade.transform, "Caption", "Upgrade", UiStyle.heading, UiKit.Left, new Vector2(36f, 0f), new Vector2(300f, 100f), true, UiStyle.primaryText,
             TextAnchor.MiddleLeft).shadow = false;
         var gold = UiKit.Icon(world, upgrade.transform, "IconGold", UiStyle.coin, Color.white, UiKit.Right, new Vector2(-214f, 0f), 70f);
@@ -70,10 +73,10 @@ public static class HeroScreenBuilder
         var price = UiKit.Label(world, upgrade.transform, "TxtPrice", "0", UiStyle.heading, UiKit.Right, new Vector2(-28f, 0f), new Vector2(180f, 100f), true,
             UiStyle.primaryText, TextAnchor.MiddleLeft);
         price.shadow = false;
-        var levelMax = UiKit.Panel(world, tab.transform, "PanelLevelMax", UiKit.Top, new Vector2(0f, -1222f), new Vector2(640f, 150f), UiStyle.success.WithAlpha(0.9f), false);
+        var levelMax = UiKit.Panel(world, tab.transform, "PanelLevelMax", UiKit.Top, new Vector2(0f, -1148f), new Vector2(640f, 140f), UiStyle.success.WithAlpha(0.9f), false);
         UiKit.FillLabel(world, levelMax.transform, "Text", "MAX LEVEL", UiStyle.heading, true, UiStyle.text);
         levelMax.gameObject.SetActive(false);
-        var locked = UiKit.Panel(world, tab.transform, "PanelLocked", UiKit.Top, new Vector2(0f, -1222f), new Vector2(900f, 150f), UiStyle.panelInset, false);
+        var locked = UiKit.Panel(world, tab.transform, "PanelLocked", UiKit.Top, new Vector2(0f, -1148f), new Vector2(900f, 140f), UiStyle.panelInset, false);
         UiKit.Icon(world, locked.transform, "Padlock", UiStyle.padlock, UiStyle.lockIcon, UiKit.Left, new Vector2(30f, 0f), 80f);
         UiKit.Label(world, locked.transform, "Text", "Locked: unlock for", UiStyle.body, UiKit.Left, new Vector2(130f, 0f), new Vector2(440f, 100f), true, UiStyle.text,
             TextAnchor.MiddleLeft);
@@ -112,6 +115,12 @@ public static class HeroScreenBuilder
         shop.fillBulletSpeed = fillSpeed;
         shop.fillMagazine = fillMagazine;
         shop.btnClosed = back;
+
+        var equipment = EquipmentPanelBuilder.Build(world, tab.transform, tables, icons, shop, cards.box.gameObject);
+        shop.equipment = equipment;
+        var armory = ArmoryTabBuilder.Build(world, body.transform, tables, icons);
+        var gunShop = ShopScreenBuilder.GunShopTab(world, body.transform, tables, icons);
+        TabBar(world, body.transform, panel.gameObject, [null, tab.gameObject, armory.gameObject, gunShop.gameObject]);
         return new Result { panel = panel, shop = shop, preview = selected3D, heroTab = tab, body = body, btnBack = back };
     }
 
@@ -134,6 +143,51 @@ public static class HeroScreenBuilder
         body.offsetMax = new Vector2(0f, -130f);
         return body;
     }
+
+    /// <summary>The tab bar along the bottom: Heroes (1), Armory (2) and the gun shop (3).</summary>
+    private static ToolBarUI TabBar(World world, Transform body, GameObject panel, GameObject?[] contents)
+    {
+        var bar = UiKit.Strip(world, body, "Tabs", false, TabBarHeight);
+        UiKit.Paint(bar, UiStyle.panelHeader, null, true);
+        var toolbar = panel.AddComponent<ToolBarUI>();
+        toolbar.listUI = contents;
+        var animations = new Animation?[contents.Length];
+        string[] captions = ["", "Heroes", "Armory", "Gun shop"];
+        Sprite[] icons = [UiStyle.star, UiStyle.sword, UiStyle.bullet, UiStyle.coin];
+        float width = 1080f / 3f;
+        for (int i = 1; i < contents.Length; i++)
+        {
+            contents[i]?.SetActive(false);
+            var tabButton = UiKit.Button(world, bar.transform, "Tab" + i, captions[i], ButtonLook.Secondary, UiKit.Left,
+                new Vector2(12f + (i - 1) * width, 0f), new Vector2(width - 24f, TabBarHeight - 30f), UiStyle.body, icons[i]);
+            var image = tabButton.GetComponent<Image>()!;
+            var t = tabButton.transform;
+            var anim = tabButton.gameObject.AddComponent<Animation>();
+            anim.playAutomatically = false;
+            anim.realTime = true;
+            anim.AddClip(new AnimClip("Scale", 0.15f, false, k =>
+            {
+                image.color = UiStyle.secondary;
+                t.localScale = Vector3.One * (1f + 0.04f * Math.Clamp(k / 0.15f, 0f, 1f));
+            }));
+            anim.AddClip(new AnimClip("Default", 0.15f, false, k =>
+            {
+                image.color = UiStyle.disabled;
+                t.localScale = Vector3.One;
+            }));
+            image.color = UiStyle.disabled;
+            animations[i] = anim;
+            int index = i;
+            tabButton.onClick.AddListener(() =>
+            {
+                Instance(world).OpenUI(index);
+            });
+        }
+        toolbar.animations = animations;
+        return toolbar;
+    }
+
+    private static ToolBarUI Instance(World world) => world.Instance<ToolBarUI>();
 
     // A figure row of the info panel: icon, caption and the value in bold.
     private static Text Figure(World world, Transform info, string name, string caption, Sprite icon, Color color, float y)

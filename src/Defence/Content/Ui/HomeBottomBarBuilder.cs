@@ -1,8 +1,9 @@
 namespace Defence.Content;
 
 /// <summary>
-/// Panel 9: the home screen's bottom bar. The battle button in the middle and the campaign map;
-/// squad, heroes and shop wait, locked, for their own screens.
+/// Panel 9: the home screen's bottom bar. The battle button in the middle, the campaign map, and
+/// the squad, heroes and shop buttons, each open from its campaign level on (before that a
+/// padlock, and a click names the level).
 /// </summary>
 public static class HomeBottomBarBuilder
 {
@@ -14,10 +15,18 @@ public static class HomeBottomBarBuilder
         public required Button btnSquad;
         public required Button btnUIChar;
         public required Button btnUIShop;
+        public required HomeButtonLock lockSquad;
+        public required HomeButtonLock lockUIChar;
+        public required HomeButtonLock lockUIShop;
     }
 
     private const float TabWidth = 160f;
     private const float BattleWidth = 296f;
+
+    /// <summary>The levels from which the squad, heroes and shop buttons open.</summary>
+    public const int SquadLevel = 2;
+    public const int HeroesLevel = 1;
+    public const int ShopLevel = 3;
 
     public static Result Build(World world, Transform canvas)
     {
@@ -32,13 +41,44 @@ public static class HomeBottomBarBuilder
         float outer = inner + TabWidth + UiStyle.gap;
         var squad = Tab(world, strip.transform, "BtnSquad", "Squad", UiStyle.shield, -outer, true);
         var heroes = Tab(world, strip.transform, "BtnHeroes", "Heroes", UiStyle.sword, -inner, true);
-        var shop = Tab(world, strip.transform, "BtnShop", "Shop", UiStyle.gem, inner, false);
+        var shop = Tab(world, strip.transform, "BtnShop", "Shop", UiStyle.gem, inner, true);
         var map = Tab(world, strip.transform, "BtnCampaign", "Map", UiStyle.star, outer, true);
+        var notice = UiKit.Panel(world, panel.transform, "LockNotice", UiKit.Bottom, new Vector2(0f, UiStyle.bottomBarHeight + 20f), new Vector2(760f, 110f),
+            UiStyle.panelSolid, false);
+        var noticeText = UiKit.FillLabel(world, notice.transform, "Text", "", UiStyle.body, true, UiStyle.gold);
+        notice.gameObject.SetActive(false);
+        var lockSquad = Lock(squad, "Squad", UiStyle.shield, SquadLevel, notice.gameObject, noticeText);
+        var lockHeroes = Lock(heroes, "Heroes", UiStyle.sword, HeroesLevel, notice.gameObject, noticeText);
+        var lockShop = Lock(shop, "Shop", UiStyle.gem, ShopLevel, notice.gameObject, noticeText);
 
         var battle = UiKit.Button(world, strip.transform, "BtnBattle", "BATTLE", ButtonLook.Primary, UiKit.Bottom, new Vector2(0f, 24f),
             new Vector2(BattleWidth, 190f), UiStyle.heading);
         UiKit.Caption(battle, "BATTLE");
-        return new Result { panel = panel, btnBattle = battle, btnCampaign = map, btnSquad = squad, btnUIChar = heroes, btnUIShop = shop };
+        return new Result
+        {
+            panel = panel, btnBattle = battle, btnCampaign = map, btnSquad = squad, btnUIChar = heroes, btnUIShop = shop,
+            lockSquad = lockSquad, lockUIChar = lockHeroes, lockUIShop = lockShop,
+        };
+    }
+
+    private static HomeButtonLock Lock(Button button, string caption, Sprite icon, int level, GameObject notice, Text noticeText)
+    {
+        var l = button.gameObject.AddComponent<HomeButtonLock>();
+        l.levelOpen = level;
+        l.caption = caption;
+        l.button = button;
+        l.face = button.GetComponent<Image>();
+        l.icon = button.transform.Find("Icon")?.gameObject.GetComponent<Image>();
+        l.txtCaption = button.transform.Find("Text")?.gameObject.GetComponent<Text>();
+        l.iconOpen = icon;
+        l.iconLocked = UiStyle.padlock;
+        l.colorOpen = UiStyle.ButtonColor(ButtonLook.Secondary);
+        l.colorLocked = UiStyle.ButtonColor(ButtonLook.Disabled);
+        l.textOpen = UiStyle.ButtonTextColor(ButtonLook.Secondary);
+        l.textLocked = UiStyle.ButtonTextColor(ButtonLook.Disabled);
+        l.goNotice = notice;
+        l.txtNotice = noticeText;
+        return l;
     }
 
     // A square tab: its icon above its caption; locked tabs are grey with a padlock.

@@ -1,0 +1,89 @@
+namespace Defence.Content;
+
+/// <summary>
+/// The templates of the unlock shop's cards: a hero card (a <see cref="UIShopChar"/>) with the
+/// portrait, or a gun card (a <see cref="UIShopGun"/>) with the gun's picture and rank; both with
+/// their gold and gem price panels and the buy button, and the owned mark with the level once bought.
+/// </summary>
+public static class ShopCardTemplate
+{
+    public static readonly Vector2 Size = new(236f, 384f);
+
+    public static Prefab Create(bool gun) => new(gun ? "ShopGunCard" : "ShopHeroCard", root =>
+    {
+        var world = root.world;
+        var rt = root.AddComponent<RectTransform>();
+        rt.sizeDelta = Size;
+        UiKit.Paint(rt, UiStyle.panelHeader, UiStyle.rounded, true);
+
+        Image picture;
+        Text? initial = null;
+        Text? rank = null;
+        if (gun)
+        {
+            var back = UiKit.Node(world, root.transform, "PictureBack", UiKit.Top, new Vector2(0f, -14f), new Vector2(130f, 130f));
+            UiKit.Paint(back, Color.Hex("#FFFFFF", 0.12f), UiStyle.circle);
+            picture = UiKit.Icon(world, back.transform, "Picture", UiStyle.bullet, Color.white, UiKit.Center, Vector2.Zero, 100f);
+            rank = UiKit.Label(world, root.transform, "TxtRank", "D", UiStyle.least, UiKit.TopRight, new Vector2(-12f, -12f), new Vector2(64f, 44f), true, UiStyle.gold);
+        }
+        else
+        {
+            var portrait = HeroCardTemplate.Portrait(world, root.transform, new Vector2(0f, -14f), 130f);
+            picture = portrait.avatar;
+            initial = portrait.initial;
+        }
+        var name = UiKit.Label(world, root.transform, "TxtName", "", UiStyle.least, UiKit.Top, new Vector2(0f, -152f), new Vector2(220f, 48f), true);
+        name.wrap = false;
+
+        // one line per currency asked: the coin and its price, the gem and its price
+        var prices = UiKit.Node(world, root.transform, "Prices", UiKit.Top, new Vector2(0f, -202f), new Vector2(200f, 88f));
+        var goldPanel = UiKit.Node(world, prices.transform, "PanelGold", UiKit.Top, Vector2.Zero, new Vector2(200f, 42f));
+        var gold = UiKit.Amount(world, goldPanel.transform, "Gold", UiStyle.coin, UiKit.Left, Vector2.Zero, 200f, 40f, UiStyle.small);
+        gold.wrap = false;
+        var soulPanel = UiKit.Node(world, prices.transform, "PanelBossSoul", UiKit.Bottom, Vector2.Zero, new Vector2(200f, 42f));
+        var souls = UiKit.Amount(world, soulPanel.transform, "Gems", UiStyle.gem, UiKit.Left, Vector2.Zero, 200f, 40f, UiStyle.small);
+        souls.wrap = false;
+
+        var buy = UiKit.Button(world, root.transform, "BtnUnlock", "Buy", ButtonLook.Primary, UiKit.Bottom, new Vector2(0f, 12f), new Vector2(208f, 80f), UiStyle.small);
+
+        var owned = UiKit.Node(world, root.transform, "Owned", UiKit.Bottom, new Vector2(0f, 12f), new Vector2(208f, 80f));
+        UiKit.Paint(owned, UiStyle.success.WithAlpha(0.85f), UiStyle.roundedSmall);
+        UiKit.Icon(world, owned.transform, "Check", UiStyle.check, UiStyle.text, UiKit.Left, new Vector2(10f, 0f), 44f);
+        var level = UiKit.Label(world, owned.transform, "TxtLevel", "Lv 1", UiStyle.least, UiKit.Right, new Vector2(-10f, 0f), new Vector2(140f, 60f), true, UiStyle.text);
+        owned.gameObject.SetActive(false);
+
+        var lockMark = UiKit.Icon(world, root.transform, "Lock", UiStyle.padlock, UiStyle.lockIcon, UiKit.TopLeft, new Vector2(12f, -12f), 48f);
+
+        if (gun)
+        {
+            var card = root.AddComponent<UIShopGun>();
+            card.txtName = name;
+            card.txtRank = rank;
+            card.txtLevel = level;
+            card.txtGoldUnlock = gold;
+            card.txtBossSoulUnlock = souls;
+            card.panelGold = goldPanel.gameObject;
+            card.panelBossSould = soulPanel.gameObject;
+            card.avatar = picture;
+            card.golock = lockMark.gameObject;
+            card.btn_Unlock = buy;
+            card.panelUnlock = owned.gameObject;
+        }
+        else
+        {
+            var card = root.AddComponent<UIShopChar>();
+            card.txtName = name;
+            card.txtInitial = initial;
+            card.txtLevel = level;
+            card.txtGoldUnlock = gold;
+            card.txtBossSoulUnlock = souls;
+            card.panelGold = goldPanel.gameObject;
+            card.panelBossSould = soulPanel.gameObject;
+            card.avatar = picture;
+            card.golock = lockMark.gameObject;
+            card.btn_Unlock = buy;
+            card.panelUnlock = owned.gameObject;
+            card.panelLevel = level.gameObject;
+        }
+    });
+}

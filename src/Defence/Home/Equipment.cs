@@ -1,0 +1,173 @@
+namespace Defence.Home;
+
+/// <summary>
+/// The hero screen's panel of the gun the selected hero carries: its picture, name, level and
+/// figures, both prices of its next level, and the upgrade paid in gold and boss souls together.
+/// </summary>
+public sealed class Equipment : Behaviour
+{
+    public Data? data;
+    public DataGun? dataGun;
+    public IconSet? icons;
+    public ShopInforChar? shopInforChar;
+    public Image? imgAvatar;
+    public Text? txtName;
+    public Text? txtLevel;
+    public Text? txtDamage;
+    public Text? txtHealth;
+    public Text? txtNumberBulelt;
+    public Text? txtFiringForce;
+    public Text? txtGold;
+    public Text? txtBossSoul;
+    public Button? btnUpgrade;
+    public Slider? sliderDamage;
+    public Slider? sliderHealth;
+    public Slider? sliderFiringForce;
+    public Slider? sliderNumberbullet;
+    public int indexChar;
+    public int indexGun;
+    public int indexDataGun;
+    public int level;
+    public int goldUpgrade;
+    public int bossSoulUpgrade;
+    public float damage;
+    public float health;
+    public float firingForce;
+    public int magazine;
+    public bool isMaxLevel;
+    public bool isStar;
+
+    public override void Start()
+    {
+        btnUpgrade?.onClick.AddListener(UpgradeGun);
+        data ??= Instance<Data>();
+        dataGun ??= data.dataGun;
+        UpdateParam_WhenStargame();
+        UpdateParamMax();
+        isStar = true;
+    }
+
+    public override void OnEnable()
+    {
+        if (isStar)
+            UpdateParam_WhenStargame();
+    }
+
+    public override void OnDisable() => isMaxLevel = false;
+
+    /// <summary>Reads the selected hero's gun and its level afresh.</summary>
+    public void UpdateParam_WhenStargame()
+    {
+        data ??= Instance<Data>();
+        dataGun ??= data.dataGun;
+        indexChar = shopInforChar?.indexCurrent ?? 0;
+        if (indexChar < 0 || indexChar >= data.listDataChar.Length)
+            return;
+        int g = data.listDataChar[indexChar].indexGunInChar;
+        if (g < 0 || g >= dataGun.listGuns.Length)
+            return;
+        indexGun = indexDataGun = g;
+        level = g < data.listLevelGun.Length ? data.listLevelGun[g] : 1;
+        var gun = dataGun.listGuns[g];
+        if (txtName != null)
+            txtName.text = gun.nameGun;
+        if (imgAvatar != null && icons != null)
+            imgAvatar.sprite = icons.Get(gun.avatarGun);
+        UpdateParamGun();
+        UpdateSlider();
+        UpdatePrice();
+        ShowParamInUI();
+        isMaxLevel = level + 1 >= gun.levelMax;
+    }
+
+    public void UpdateParamMax()
+    {
+        if (dataGun == null)
+            return;
+        Max(sliderDamage, dataGun.DamageMax);
+        Max(sliderHealth, dataGun.healthMax);
+        Max(sliderFiringForce, dataGun.firingForceMax);
+        Max(sliderNumberbullet, dataGun.magazineMax);
+    }
+
+    private static void Max(Slider? s, float max)
+    {
+        if (s != null)
+            s.maxValue = max > 0f ? max : 1f;
+    }
+
+    public void UpdateParamGun()
+    {
+        var gun = dataGun!.listGuns[indexDataGun];
+        damage = gun.DamageCurrent(level);
+        health = gun.HealthCurrent(level);
+        firingForce = gun.FiringForceCurrent(level);
+        magazine = gun.MagazineCurrent(level);
+        goldUpgrade = gun.GoldUpgrade(level);
+        bossSoulUpgrade = gun.BossSoulUpgrade(level);
+    }
+
+    public void UpdateSlider()
+    {
+        Value(sliderDamage, damage);
+        Value(sliderHealth, health);
+        Value(sliderFiringForce, firingForce);
+        Value(sliderNumberbullet, magazine);
+    }
+
+    private static void Value(Slider? s, float v)
+    {
+        if (s != null)
+            s.value = v;
+    }
+
+    public void UpdatePrice()
+    {
+        if (txtGold != null)
+            txtGold.text = goldUpgrade.ToString();
+        if (txtBossSoul != null)
+            txtBossSoul.text = bossSoulUpgrade.ToString();
+    }
+
+    public void ShowParamInUI()
+    {
+        if (txtLevel != null)
+            txtLevel.text = "Lv " + level;
+        if (txtDamage != null)
+            txtDamage.text = ((int)damage).ToString();
+        if (txtHealth != null)
+            txtHealth.text = ((int)health).ToString();
+        if (txtFiringForce != null)
+            txtFiringForce.text = ((int)firingForce).ToString();
+        if (txtNumberBulelt != null)
+            txtNumberBulelt.text = magazine.ToString();
+        btnUpgrade?.gameObject.SetActive(!isMaxLevelAt(level));
+    }
+
+    private bool isMaxLevelAt(int l) => dataGun != null && l + 1 >= dataGun.listGuns[indexDataGun].levelMax;
+
+    /// <summary>The next level of the carried gun, for strictly less gold and boss souls than owned.</summary>
+    public void UpgradeGun()
+    {
+        data ??= Instance<Data>();
+        if (isMaxLevel || dataGun == null)
+            return;
+        if (goldUpgrade >= data.goldOwn || bossSoulUpgrade >= data.bossSoulOwn)
+            return;
+        level++;
+        data.goldOwn -= goldUpgrade;
+        data.SaveGold();
+        data.bossSoulOwn -= bossSoulUpgrade;
+        data.SaveBossSoul();
+        data.UpdateLevelGun(indexGun, level);
+        UpdateParamGun();
+        UpdateSlider();
+        UpdatePrice();
+        ShowParamInUI();
+        isMaxLevel = level + 1 >= dataGun.listGuns[indexDataGun].levelMax;
+        // the currencies shown above and the hero's combined figures follow the new level
+        Instance<GameManagerDefence>().ShowMoneyOwnUI();
+        Instance<SoundManager>().PlaySoundUpgrade();
+        shopInforChar?.RefreshSelected();
+    }
+}

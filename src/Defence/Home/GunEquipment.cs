@@ -1,0 +1,94 @@
+namespace Defence.Home;
+
+/// <summary>One gun card of the gun picker: picture, name and level, the padlock while the gun is not owned.</summary>
+public sealed class GunEquipment : Behaviour
+{
+    public PopEquipment? popupEquipment;
+    public DataGun? dataGun;
+    public IconSet? icons;
+    public GameObject? goSelect;
+    public GameObject? imgLock;
+    public GameObject? goEquipped;
+    public Text? txtName;
+    public Text? txtLevel;
+    public Image? imageAvatar;
+    public Button? btnSelect;
+    public bool isBought;
+    public bool isLevelMax;
+    public int indexGun;
+    public int indexDataGun;
+    public string nameGun = "";
+    public string rankGun = "";
+    public int level;
+    public int goldUnlock;
+    public int bossSoulUnlock;
+    public int goldUpgrade;
+    public int bossSoulUpgrade;
+    public float Damage;
+    public float Health;
+    public float firingForce;
+    public int magazine;
+    public Sprite? avatar;
+
+    public void Bind() => btnSelect?.onClick.AddListener(Select);
+
+    public override void OnDisable() => goSelect?.SetActive(false);
+
+    public void UIInforGun()
+    {
+        if (dataGun == null || indexDataGun < 0 || indexDataGun >= dataGun.listGuns.Length)
+            return;
+        var g = dataGun.listGuns[indexDataGun];
+        nameGun = g.nameGun;
+        rankGun = g.rankGun;
+        if (txtName != null)
+            txtName.text = nameGun;
+        avatar = icons?.Get(g.avatarGun);
+        if (imageAvatar != null && avatar != null)
+            imageAvatar.sprite = avatar;
+        UpdateParam_WhenStargame();
+    }
+
+    public void UpdateParam_WhenStargame()
+    {
+        var data = Instance<Data>();
+        var g = dataGun!.listGuns[indexDataGun];
+        level = indexGun < data.listLevelGun.Length ? data.listLevelGun[indexGun] : 1;
+        if (txtLevel != null)
+            txtLevel.text = "Lv " + level;
+        goldUnlock = g.goldUnlock;
+        bossSoulUnlock = g.bossSoulUnlock;
+        Damage = g.DamageCurrent(level);
+        Health = g.HealthCurrent(level);
+        firingForce = g.FiringForceCurrent(level);
+        magazine = g.MagazineCurrent(level);
+        goldUpgrade = g.GoldUpgrade(level);
+        bossSoulUpgrade = g.BossSoulUpgrade(level);
+        isLevelMax = level + 1 >= g.levelMax;
+    }
+
+    /// <summary>An owned gun is highlighted in the picker; a locked one leads to the gun shop.</summary>
+    public void Select()
+    {
+        Instance<SoundManager>().PlaySoundButton();
+        if (isBought)
+        {
+            popupEquipment?.Selected(indexGun);
+            return;
+        }
+        Instance<ToolBarUI>().OpenShop();
+        popupEquipment?.ChangeUI();
+    }
+
+    public void SelectInParent() => popupEquipment?.Selected(indexGun);
+
+    public void Selected() => goSelect?.SetActive(true);
+
+    public void DisSelected() => goSelect?.SetActive(false);
+
+    public void Unlock()
+    {
+        imgLock?.SetActive(false);
+        isBought = true;
+    }
+}

@@ -1,0 +1,136 @@
+namespace Defence.Home;
+
+/// <summary>
+/// One gun card of the armory: picture, name, level, the padlock while the gun is not owned, and
+/// the gun's figures and both upgrade prices at its level.
+/// </summary>
+public sealed class GunUI : Behaviour
+{
+    public ShopArmory? shopArmory;
+    public DataGun? dataGunManager;
+    public ListGun? dataGun;
+    public IconSet? icons;
+    public GameObject? goSelect;
+    public GameObject? imgLock;
+    public Text? txtName;
+    public Text? txtLevel;
+    public Image? imageAvatar;
+    public Button? btnSelect;
+    public bool isBought;
+    public bool isLevelMax;
+    public int indexGun;
+    public int indexDataGun;
+    public string nameGun = "";
+    public string rankGun = "";
+    public int level;
+    public int goldUnlock;
+    public int bossSoulUnlock;
+    public float Damage;
+    public float Health;
+    public float FiringForce;
+    public int Magazine;
+    public int goldUpgrade;
+    public int bossSoulUpgrade;
+
+    public void Bind() => btnSelect?.onClick.AddListener(Select);
+
+    public void UIInforGun()
+    {
+        if (dataGunManager == null || indexDataGun < 0 || indexDataGun >= dataGunManager.listGuns.Length)
+            return;
+        dataGun = dataGunManager.listGuns[indexDataGun];
+        nameGun = dataGun.nameGun;
+        if (txtName != null)
+            txtName.text = nameGun;
+        if (imageAvatar != null && icons != null)
+            imageAvatar.sprite = icons.Get(dataGun.avatarGun);
+        rankGun = dataGun.rankGun;
+        UpdateParam_WhenStargame();
+    }
+
+    public void UpdateParam_WhenStargame()
+    {
+        var data = Instance<Data>();
+        level = indexGun >= 0 && indexGun < data.listLevelGun.Length ? data.listLevelGun[indexGun] : 1;
+        ShowLevel();
+        if (dataGun == null)
+            return;
+        goldUnlock = dataGun.goldUnlock;
+        bossSoulUnlock = dataGun.bossSoulUnlock;
+        Figures();
+        isLevelMax = level + 1 >= dataGun.levelMax;
+    }
+
+    private void Figures()
+    {
+        Damage = dataGun!.DamageCurrent(level);
+        Health = dataGun.HealthCurrent(level);
+        FiringForce = dataGun.FiringForceCurrent(level);
+        Magazine = dataGun.MagazineCurrent(level);
+        goldUpgrade = dataGun.GoldUpgrade(level);
+        bossSoulUpgrade = dataGun.BossSoulUpgrade(level);
+    }
+
+    public void ShowLevel()
+    {
+        if (txtLevel != null)
+            txtLevel.text = "Lv" + level;
+    }
+
+    /// <summary>Pays both prices, strictly less than what is owned, for the next level; otherwise nothing.</summary>
+    public void UpgradeParam()
+    {
+        if (isLevelMax || dataGun == null || !isBought)
+            return;
+        var data = Instance<Data>();
+        if (goldUpgrade >= data.goldOwn || bossSoulUpgrade >= data.bossSoulOwn)
+            return;
+        shopArmory?.EffectUpgrade();
+        data.goldOwn -= goldUpgrade;
+        data.SaveGold();
+        data.bossSoulOwn -= bossSoulUpgrade;
+        data.SaveBossSoul();
+        Instance<BarTop>().UpdateMoneyEarn();
+        Instance<GameManagerDefence>().ShowMoneyOwnUI();
+        Instance<SoundManager>().PlaySoundUpgrade();
+        level++;
+        ShowLevel();
+        Figures();
+        ShowInforGun();
+        data.UpdateLevelGun(indexGun, level);
+        if (level >= dataGun.levelMax)
+        {
+            isLevelMax = true;
+            shopArmory?.ShowLevelMax();
+        }
+    }
+
+    public void ShowInforGun() => shopArmory?.ShowInfor(nameGun, rankGun, level, goldUpgrade, (int)Damage, (int)Health, (int)FiringForce, Magazine);
+
+    /// <summary>The card's button: an owned gun is selected, a locked one leads to the gun shop.</summary>
+    public void Select()
+    {
+        Instance<SoundManager>().PlaySoundButton();
+        if (isBought)
+            shopArmory?.Selected(indexGun);
+        else
+            Instance<ToolBarUI>().OpenShop();
+    }
+
+    public void SelectInParent() => shopArmory?.Selected(indexGun);
+
+    public void Selected()
+    {
+        goSelect?.SetActive(true);
+        ShowInforGun();
+    }
+
+    public void DisSelected() => goSelect?.SetActive(false);
+
+    public void Unlock()
+    {
+        imgLock?.SetActive(false);
+        Instance<Data>().UpdateGunUnlock(indexGun);
+        isBought = true;
+    }
+}

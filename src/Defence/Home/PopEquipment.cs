@@ -1,0 +1,209 @@
+namespace Defence.Home;
+
+/// <summary>
+/// The gun picker of the hero screen: one card per gun; the highlighted gun's picture and figures;
+/// and the equip button that gives it to the selected hero, saved at once and shown in the preview.
+/// </summary>
+public sealed class PopEquipment : Behaviour
+{
+    public Data? data;
+    public DataGun? dataGun;
+    public IconSet? icons;
+    public Image? imgAvatar;
+    public Sprite? spriteAvatarNull;
+    public Text? txtName;
+    public Text? txtLevel;
+    public Text? txtDamage;
+    public Text? txtHealth;
+    public Text? txtFiringForce;
+    public Text? txtNumberBullet;
+    public Slider? sliderDamage;
+    public Slider? sliderHealth;
+    public Slider? sliderFiringForce;
+    public Slider? sliderNumberBullet;
+    public Prefab? cardTemplate;
+    public Transform? contentUIGun;
+    public List<GunEquipment> listGunUI = new();
+    /// <summary>The gun list view (this picker).</summary>
+    public GameObject? goUIShopgun;
+    /// <summary>The hero list view.</summary>
+    public GameObject? goScrollViewShopChar;
+    public PopEquipment? instance;
+    public ShopInforChar? shopInforChar;
+    public int countGun;
+    public int indexGunSelected = -1;
+    public int indexCharEquip;
+    public int indexGunInChar;
+    public Button? btnEquip;
+    public Button? btnClose;
+
+    private bool isSetUp;
+
+    public override void Start()
+    {
+        instance = this;
+        data ??= Instance<Data>();
+        dataGun ??= data.dataGun;
+        countGun = data.listGunUnlock.Length;
+        btnEquip?.onClick.AddListener(ChangeEquipGun);
+        btnClose?.onClick.AddListener(ClosedShopGun);
+        CreateGunUi();
+        isSetUp = true;
+        GunOnChar();
+        ParamMax();
+    }
+
+    public override void OnEnable()
+    {
+        if (isSetUp)
+            GunOnChar();
+    }
+
+    public override void OnDisable() => ResetUIShow();
+
+    public void CreateGunUi()
+    {
+        if (cardTemplate == null || contentUIGun == null)
+            return;
+        for (int i = 0; i < countGun && i < dataGun!.listGuns.Length; i++)
+        {
+            var go = Instantiate(cardTemplate, contentUIGun.position, Quaternion.Identity, contentUIGun);
+            go.name = "Gun" + i;
+            var card = go.GetComponent<GunEquipment>()!;
+            card.popupEquipment = instance ?? this;
+            card.indexGun = card.indexDataGun = i;
+            card.dataGun = dataGun;
+            card.icons = icons;
+            card.Bind();
+            listGunUI.Add(card);
+        }
+    }
+
+    /// <summary>Who is being equipped and with what, and every card's level and ownership, afresh.</summary>
+    public void GunOnChar()
+    {
+        data ??= Instance<Data>();
+        indexCharEquip = shopInforChar?.indexCurrent ?? 0;
+        indexGunInChar = shopInforChar?.indexGunInChar ?? 0;
+        for (int i = 0; i < listGunUI.Count; i++)
+        {
+            var card = listGunUI[i];
+            card.UIInforGun();
+            if (i < data.listGunUnlock.Length && data.listGunUnlock[i])
+                card.Unlock();
+            card.goEquipped?.SetActive(i == indexGunInChar);
+        }
+        // the gun the hero carries is highlighted to start with
+        Selected(indexGunInChar);
+    }
+
+    public void ParamMax()
+    {
+        if (dataGun == null)
+            return;
+        Max(sliderDamage, dataGun.DamageMax);
+        Max(sliderHealth, dataGun.healthMax);
+        Max(sliderFiringForce, dataGun.firingForceMax);
+        Max(sliderNumberBullet, dataGun.magazineMax);
+    }
+
+    private static void Max(Slider? s, float max)
+    {
+        if (s != null)
+            s.maxValue = max > 0f ? max : 1f;
+    }
+
+    public void Selected(int _index)
+    {
+        if (_index < 0 || _index >= listGunUI.Count)
+            return;
+        DisSelected(indexGunSelected);
+        indexGunSelected = _index;
+        listGunUI[_index].Selected();
+        ShowParamInUI();
+    }
+
+    public void DisSelected(int _index)
+    {
+        if (_index >= 0 && _index < listGunUI.Count)
+            listGunUI[_index].DisSelected();
+    }
+
+    public void ShowParamInUI()
+    {
+        if (indexGunSelected < 0 || indexGunSelected >= listGunUI.Count)
+            return;
+        var card = listGunUI[indexGunSelected];
+        if (imgAvatar != null && card.avatar != null)
+            imgAvatar.sprite = card.avatar;
+        Set(txtName, card.nameGun);
+        Set(txtLevel, "Lv " + card.level);
+        Set(txtDamage, ((int)card.Damage).ToString());
+        Set(txtHealth, ((int)card.Health).ToString());
+        Set(txtFiringForce, ((int)card.firingForce).ToString());
+        Set(txtNumberBullet, card.magazine.ToString());
+        Value(sliderDamage, card.Damage);
+        Value(sliderHealth, card.Health);
+        Value(sliderFiringForce, card.firingForce);
+        Value(sliderNumberBullet, card.magazine);
+        if (btnEquip != null)
+            btnEquip.interactable = card.isBought && indexGunSelected != indexGunInChar;
+    }
+
+    private static void Set(Text? t, string s)
+    {
+        if (t != null)
+            t.text = s;
+    }
+
+    private static void Value(Slider? s, float v)
+    {
+        if (s != null)
+            s.value = v;
+    }
+
+    /// <summary>Nothing highlighted: every detail reads "???".</summary>
+    public void ResetUIShow()
+    {
+        Set(txtName, "???");
+        Set(txtLevel, "???");
+        Set(txtDamage, "???");
+        Set(txtHealth, "???");
+        Set(txtFiringForce, "???");
+        Set(txtNumberBullet, "???");
+        if (imgAvatar != null && spriteAvatarNull != null)
+            imgAvatar.sprite = spriteAvatarNull;
+        indexGunSelected = -1;
+    }
+
+    /// <summary>The equip button: the highlighted gun goes to the hero, saved, and into the preview.</summary>
+    public void ChangeEquipGun()
+    {
+        data ??= Instance<Data>();
+        if (indexGunSelected < 0 || indexGunSelected == indexGunInChar || !listGunUI[indexGunSelected].isBought)
+            return;
+        var preview = Instance<CharacterSelected3D>();
+        preview.HideGun(indexGunInChar);
+        data.ChangeGun(indexCharEquip, indexGunSelected);
+        preview.ShowGunSelected(indexGunSelected);
+        indexGunInChar = indexGunSelected;
+        Instance<SoundManager>().PlaySoundButton();
+        if (shopInforChar != null)
+        {
+            shopInforChar.indexGunInChar = indexGunSelected;
+            shopInforChar.RefreshSelected();
+        }
+        ChangeUI();
+    }
+
+    public void OpenShopGun() => goUIShopgun?.SetActive(true);
+
+    public void ClosedShopGun() => goUIShopgun?.SetActive(false);
+
+    /// <summary>Back from the gun list to the hero list.</summary>
+    public void ChangeUI()
+    {
+        goUIShopgun?.SetActive(false);
+        goScrollViewShopChar?.SetActive(true);
+    }
+}

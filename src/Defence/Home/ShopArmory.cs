@@ -1,0 +1,183 @@
+namespace Defence.Home;
+
+/// <summary>
+/// The armory: one card per gun, the selected gun in 3D with its figures and four bars, and its
+/// upgrade, paid in gold and boss souls together.
+/// </summary>
+public sealed class ShopArmory : Behaviour
+{
+    public ShopArmory? instance;
+    public Data? data;
+    public DataGun? dataGun;
+    public IconSet? icons;
+    public GunUI3D? gunUI3D;
+    public Prefab? cardTemplate;
+    public Transform? content;
+    public List<GunUI> listGunUI = new();
+    public int indexCurrent;
+    public Text? txtName;
+    public Text? txtlevel;
+    public Text? txtRank;
+    public Text? txtPriceUpgrade;
+    /// <summary>The boss-soul half of the price, shown beside the gold.</summary>
+    public Text? txtPriceBossSoul;
+    public Text? txtDamage;
+    public Text? txtHealth;
+    public Text? txtFiringForce;
+    public Text? txtMagazine;
+    public Slider? sliderDamage;
+    public Slider? sliderHealth;
+    public Slider? sliderFiringForce;
+    public Slider? sliderMagazine;
+    public GameObject? panelLevelMax;
+    public Button? btnUpgrade;
+    public int countGun;
+    public bool isStart;
+
+    public override void Start()
+    {
+        instance = this;
+        btnUpgrade?.onClick.AddListener(Upgrade);
+        WhenStar();
+        CheckUnlock();
+        ParamMax();
+    }
+
+    public override void OnEnable()
+    {
+        if (isStart)
+            CheckUnlock();
+    }
+
+    public void WhenStar()
+    {
+        data ??= Instance<Data>();
+        dataGun ??= data.dataGun;
+        countGun = dataGun.listGuns.Length;
+        ShowGun();
+    }
+
+    public void ShowGun()
+    {
+        if (cardTemplate == null || content == null || dataGun == null)
+            return;
+        for (int i = 0; i < countGun; i++)
+        {
+            var go = Instantiate(cardTemplate, content.position, content.rotation, content);
+            go.name = "Gun" + i;
+            var card = go.GetComponent<GunUI>()!;
+            card.indexDataGun = card.indexGun = i;
+            card.shopArmory = instance ?? this;
+            card.dataGunManager = dataGun;
+            card.icons = icons;
+            card.Bind();
+            listGunUI.Add(card);
+            card.UIInforGun();
+        }
+    }
+
+    /// <summary>Every card re-reads its level and ownership; the selection is shown again.</summary>
+    public void CheckUnlock()
+    {
+        data ??= Instance<Data>();
+        for (int i = 0; i < listGunUI.Count; i++)
+        {
+            listGunUI[i].UIInforGun();
+            if (i < data.listGunUnlock.Length && data.listGunUnlock[i])
+                listGunUI[i].Unlock();
+        }
+        Selected(indexCurrent);
+        isStart = true;
+    }
+
+    public void ParamMax()
+    {
+        if (dataGun == null)
+            return;
+        SetMax(sliderDamage, dataGun.DamageMax);
+        SetMax(sliderHealth, dataGun.healthMax);
+        SetMax(sliderFiringForce, dataGun.firingForceMax);
+        SetMax(sliderMagazine, dataGun.magazineMax);
+    }
+
+    private static void SetMax(Slider? slider, float max)
+    {
+        if (slider != null)
+            slider.maxValue = max > 0f ? max : 1f;
+    }
+
+    public void Selected(int _index)
+    {
+        if (_index < 0 || _index >= listGunUI.Count)
+            return;
+        DisSelected(indexCurrent);
+        gunUI3D?.HideGun(indexCurrent);
+        indexCurrent = _index;
+        listGunUI[_index].Selected();
+        gunUI3D?.ShowGun(_index);
+        if (listGunUI[_index].isLevelMax)
+            ShowLevelMax();
+        else
+            HideLevelMax();
+    }
+
+    public void DisSelected(int _index)
+    {
+        if (_index >= 0 && _index < listGunUI.Count)
+            listGunUI[_index].DisSelected();
+    }
+
+    public void Upgrade()
+    {
+        if (indexCurrent >= 0 && indexCurrent < listGunUI.Count)
+            listGunUI[indexCurrent].UpgradeParam();
+    }
+
+    public void EffectUpgrade() => gunUI3D?.EffectUpgradeGun();
+
+    public void ShowLevelMax()
+    {
+        panelLevelMax?.SetActive(true);
+        btnUpgrade?.gameObject.SetActive(false);
+    }
+
+    public void HideLevelMax()
+    {
+        panelLevelMax?.SetActive(false);
+        btnUpgrade?.gameObject.SetActive(true);
+    }
+
+    public void ShowInfor(string _name, string _rank, int _level, float _goldUpgrade, int _percentDamage, int percentHealth, int pecentFiringForce, int pecentMagazine)
+    {
+        if (txtName != null)
+            txtName.text = _name;
+        if (txtRank != null)
+            txtRank.text = "Rank " + _rank;
+        if (txtlevel != null)
+            txtlevel.text = "Lv " + _level;
+        if (txtPriceUpgrade != null)
+            txtPriceUpgrade.text = ((int)_goldUpgrade).ToString();
+        if (txtPriceBossSoul != null && indexCurrent >= 0 && indexCurrent < listGunUI.Count)
+            txtPriceBossSoul.text = listGunUI[indexCurrent].bossSoulUpgrade.ToString();
+        PercentDamage(_percentDamage);
+        PercentHealth(percentHealth);
+        PercentFiringForce(pecentFiringForce);
+        PercentMagazine(pecentMagazine);
+    }
+
+    public void PercentDamage(int value) => Show(txtDamage, sliderDamage, value);
+
+    public void PercentHealth(int value) => Show(txtHealth, sliderHealth, value);
+
+    public void PercentFiringForce(int value) => Show(txtFiringForce, sliderFiringForce, value);
+
+    public void PercentMagazine(int value) => Show(txtMagazine, sliderMagazine, value);
+
+    private static void Show(Text? label, Slider? slider, int value)
+    {
+        if (label != null)
+            label.text = value.ToString();
+        if (slider != null)
+            slider.value = value;
+    }
+}

@@ -1,0 +1,129 @@
+namespace Defence.Home;
+
+/// <summary>
+/// A hero card of the unlock shop: name, portrait, the gold and boss-soul price panels (a price of
+/// 0 or less is not asked), and once bought the owned mark and the hero's level.
+/// </summary>
+public sealed class UIShopChar : Behaviour
+{
+    public Data? data;
+    public DataChar? dataChar;
+    public IconSet? icons;
+    public BarTopUIHeroes? BarTopUIHeroes;
+    public int indexChar;
+    public int levelChar;
+    public int goldUnlock;
+    public int bossSoulUnlock;
+    public Text? txtName;
+    public Text? txtLevel;
+    public Text? txtGoldUnlock;
+    public Text? txtBossSoulUnlock;
+    public Text? txtInitial;
+    public GameObject? panelGold;
+    public GameObject? panelBossSould;
+    public Image? avatar;
+    public GameObject? golock;
+    public Button? btn_Unlock;
+    public GameObject? panelUnlock;
+    public GameObject? panelLevel;
+    public bool isUnlock;
+
+    public void Bind() => btn_Unlock?.onClick.AddListener(Btn_Unlock);
+
+    public override void OnEnable()
+    {
+        if (isUnlock)
+            UpdateParam();
+    }
+
+    public void ShowData_WhenStar()
+    {
+        var r = dataChar!.listCharacters[indexChar];
+        if (txtName != null)
+            txtName.text = r.nameChar;
+        if (txtInitial != null)
+            txtInitial.text = r.nameChar.Length > 0 ? r.nameChar.Substring(0, 1) : "?";
+        if (avatar != null && icons != null)
+            avatar.sprite = icons.Get(r.spriteAvatar);
+        goldUnlock = r.goldUnlock;
+        bossSoulUnlock = r.bossSoulUnlock;
+        CheckGold();
+        CheckBossSoul();
+        UpdateParam();
+    }
+
+    /// <summary>A price the purse cannot pay (it must hold strictly more) is shown in red.</summary>
+    public override void Update()
+    {
+        if (isUnlock)
+            return;
+        data ??= Instance<Data>();
+        if (txtGoldUnlock != null)
+            txtGoldUnlock.color = data.goldOwn > goldUnlock ? Color.white : Short;
+        if (txtBossSoulUnlock != null)
+            txtBossSoulUnlock.color = data.bossSoulOwn > bossSoulUnlock ? Color.white : Short;
+    }
+
+    private static readonly Color Short = Color.Hex("#F2545B");
+
+    public void CheckGold()
+    {
+        if (goldUnlock <= 0)
+            panelGold?.SetActive(false);
+        else if (txtGoldUnlock != null)
+            txtGoldUnlock.text = goldUnlock.ToString();
+    }
+
+    public void CheckBossSoul()
+    {
+        if (bossSoulUnlock <= 0)
+            panelBossSould?.SetActive(false);
+        else if (txtBossSoulUnlock != null)
+            txtBossSoulUnlock.text = bossSoulUnlock.ToString();
+    }
+
+    public void UpdateParam()
+    {
+        data ??= Instance<Data>();
+        levelChar = data.listDataChar[indexChar].levelChar;
+        if (txtLevel != null)
+            txtLevel.text = "Lv " + levelChar;
+    }
+
+    public void UpdateWhen_Unlock() => Unlock();
+
+    /// <summary>The buy button: both prices paid when the purse holds strictly more, else the warning and the alert.</summary>
+    public void Btn_Unlock()
+    {
+        data ??= Instance<Data>();
+        if (isUnlock)
+            return;
+        if (data.CheckMoney(goldUnlock, bossSoulUnlock))
+        {
+            data.SubGold(goldUnlock);
+            data.SubBossSoul(bossSoulUnlock);
+            Unlock();
+            Instance<GameManagerDefence>().ShowMoneyOwnUI();
+            BarTopUIHeroes?.UpdateMoney();
+            Instance<SoundManager>().PlaySoundButton();
+            return;
+        }
+        Instance<SoundManager>().PlaySoundWarning();
+        Instance<UIManager>().ShowAlert();
+    }
+
+    public void Unlock()
+    {
+        data ??= Instance<Data>();
+        golock?.SetActive(false);
+        btn_Unlock?.gameObject.SetActive(false);
+        data.UpdateCharUnlock(indexChar);
+        isUnlock = true;
+        // owned: the prices give way to the owned mark
+        panelGold?.SetActive(false);
+        panelBossSould?.SetActive(false);
+        panelUnlock?.SetActive(true);
+        panelLevel?.SetActive(true);
+        UpdateParam();
+    }
+}

@@ -1,0 +1,116 @@
+namespace Defence.Home;
+
+/// <summary>A gun card of the unlock shop: name, picture, price panels, level, and the owned mark once bought.</summary>
+public sealed class UIShopGun : Behaviour
+{
+    public Data? data;
+    public DataGun? dataGun;
+    public IconSet? icons;
+    public int indexGun;
+    public int levelGun;
+    public int goldUnlock;
+    public int bossSoulUnlock;
+    public Text? txtName;
+    public Text? txtLevel;
+    public Text? txtGoldUnlock;
+    public Text? txtBossSoulUnlock;
+    public Text? txtRank;
+    public GameObject? panelGold;
+    public GameObject? panelBossSould;
+    public Image? avatar;
+    public GameObject? golock;
+    public Button? btn_Unlock;
+    /// <summary>The owned mark.</summary>
+    public GameObject? panelUnlock;
+    public bool isUnlock;
+
+    public void Bind() => btn_Unlock?.onClick.AddListener(Btn_Unlock);
+
+    public override void OnEnable()
+    {
+        if (isUnlock)
+            UpdateParam();
+    }
+
+    public void ShowData_WhenStar()
+    {
+        var g = dataGun!.listGuns[indexGun];
+        if (txtName != null)
+            txtName.text = g.nameGun;
+        if (txtRank != null)
+            txtRank.text = g.rankGun;
+        if (avatar != null && icons != null)
+            avatar.sprite = icons.Get(g.avatarGun);
+        goldUnlock = g.goldUnlock;
+        bossSoulUnlock = g.bossSoulUnlock;
+        CheckGold();
+        CheckBossSoul();
+        UpdateParam();
+    }
+
+    /// <summary>A price the purse cannot pay (it must hold strictly more) is shown in red.</summary>
+    public override void Update()
+    {
+        if (isUnlock)
+            return;
+        data ??= Instance<Data>();
+        if (txtGoldUnlock != null)
+            txtGoldUnlock.color = data.goldOwn > goldUnlock ? Color.white : Short;
+        if (txtBossSoulUnlock != null)
+            txtBossSoulUnlock.color = data.bossSoulOwn > bossSoulUnlock ? Color.white : Short;
+    }
+
+    private static readonly Color Short = Color.Hex("#F2545B");
+
+    public void CheckGold()
+    {
+        if (goldUnlock <= 0)
+            panelGold?.SetActive(false);
+        else if (txtGoldUnlock != null)
+            txtGoldUnlock.text = goldUnlock.ToString();
+    }
+
+    public void CheckBossSoul()
+    {
+        if (bossSoulUnlock <= 0)
+            panelBossSould?.SetActive(false);
+        else if (txtBossSoulUnlock != null)
+            txtBossSoulUnlock.text = bossSoulUnlock.ToString();
+    }
+
+    public void UpdateParam()
+    {
+        data ??= Instance<Data>();
+        levelGun = indexGun < data.listLevelGun.Length ? data.listLevelGun[indexGun] : 1;
+        if (txtLevel != null)
+            txtLevel.text = "Lv " + levelGun;
+    }
+
+    /// <summary>The buy button: paid when the purse holds strictly more than both prices; otherwise nothing happens.</summary>
+    public void Btn_Unlock()
+    {
+        data ??= Instance<Data>();
+        if (isUnlock || !data.CheckMoney(goldUnlock, bossSoulUnlock))
+            return;
+        data.SubGold(goldUnlock);
+        data.SubBossSoul(bossSoulUnlock);
+        Unlock();
+        // the bought gun's price leaves the purse shown above at once
+        Instance<GameManagerDefence>().ShowMoneyOwnUI();
+        Instance<SoundManager>().PlaySoundButton();
+    }
+
+    public void Unlock()
+    {
+        data ??= Instance<Data>();
+        golock?.SetActive(false);
+        btn_Unlock?.gameObject.SetActive(false);
+        data.UpdateGunUnlock(indexGun);
+        isUnlock = true;
+        // owned: the prices give way to the owned mark
+        panelGold?.SetActive(false);
+        panelBossSould?.SetActive(false);
+        panelUnlock?.SetActive(true);
+        UpdateParam();
+    }
+}

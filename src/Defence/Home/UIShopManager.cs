@@ -1,0 +1,128 @@
+namespace Defence.Home;
+
+/// <summary>
+/// The unlock shop: one card per hero and one per gun, each built once at the first opening, and
+/// on every later opening their levels and ownership read again.
+/// </summary>
+public sealed class UIShopManager : Behaviour
+{
+    public Data? data;
+    public BarTopUIHeroes? BarTopUIHeroes;
+    public DataChar? DataChar;
+    public DataGun? DataGun;
+    public IconSet? icons;
+    public int countChar;
+    public int countGun;
+    public List<UIShopChar> listUIChar = new();
+    public List<UIShopGun> listUIGun = new();
+    public Animation? anim;
+    public Prefab? charTemplate;
+    public Prefab? gunTemplate;
+    public Transform? contentChar;
+    public Transform? contentGun;
+    public Button? btnClosed;
+    /// <summary>True when this shop closes the whole unlock-shop screen (not the hero screen's gun tab).</summary>
+    public bool closesScreen = true;
+
+    private bool isSetUp;
+
+    public override void Start()
+    {
+        data ??= Instance<Data>();
+        DataChar ??= data.dataChar;
+        DataGun ??= data.dataGun;
+        countChar = DataChar.listCharacters.Length;
+        countGun = DataGun.listGuns.Length;
+        if (closesScreen)
+            btnClosed?.onClick.AddListener(HideUIShop);
+        ShowChar();
+        // the gun cards are built with the hero cards, once
+        ShowGun();
+        isSetUp = true;
+    }
+
+    public override void OnEnable()
+    {
+        if (!isSetUp)
+            return;
+        CheckCharUnlock();
+        CheckGunUnlock();
+    }
+
+    public void ShowChar()
+    {
+        if (charTemplate == null || contentChar == null || listUIChar.Count > 0)
+            return;
+        for (int i = 0; i < countChar; i++)
+        {
+            var go = Instantiate(charTemplate, contentChar.position, contentChar.rotation, contentChar);
+            go.name = "Hero" + i;
+            var card = go.GetComponent<UIShopChar>()!;
+            listUIChar.Add(card);
+            card.data = data;
+            card.BarTopUIHeroes = BarTopUIHeroes;
+            card.dataChar = DataChar;
+            card.icons = icons;
+            card.indexChar = i;
+            card.Bind();
+            card.ShowData_WhenStar();
+            if (data!.listCharUnlock[i])
+                card.Unlock();
+        }
+    }
+
+    public void CheckCharUnlock()
+    {
+        data ??= Instance<Data>();
+        for (int i = 0; i < listUIChar.Count; i++)
+        {
+            listUIChar[i].UpdateParam();
+            if (!listUIChar[i].isUnlock && data.listCharUnlock[i])
+                listUIChar[i].Unlock();
+        }
+    }
+
+    public void ShowGun()
+    {
+        if (gunTemplate == null || contentGun == null || listUIGun.Count > 0)
+            return;
+        for (int i = 0; i < countGun; i++)
+        {
+            var go = Instantiate(gunTemplate, contentGun.position, contentGun.rotation, contentGun);
+            go.name = "Gun" + i;
+            var card = go.GetComponent<UIShopGun>()!;
+            listUIGun.Add(card);
+            card.data = data;
+            card.dataGun = DataGun;
+            card.icons = icons;
+            card.indexGun = i;
+            card.Bind();
+            card.ShowData_WhenStar();
+            if (data!.listGunUnlock[i])
+                card.Unlock();
+        }
+    }
+
+    public void CheckGunUnlock()
+    {
+        data ??= Instance<Data>();
+        for (int i = 0; i < listUIGun.Count; i++)
+        {
+            listUIGun[i].UpdateParam();
+            if (!listUIGun[i].isUnlock && data.listGunUnlock[i])
+                listUIGun[i].Unlock();
+        }
+    }
+
+    public void HideUIShop()
+    {
+        Instance<SoundManager>().PlaySoundButton();
+        var ui = Instance<UIManager>();
+        ui.HidePopUp(UIManager.PanelShop);
+        ui.ShowHome();
+    }
+
+    public void ShowUIShop() => anim?.PlayQueued("Show");
+
+    public void SetActiveFalse() => gameObject.SetActive(false);
+}
