@@ -84,17 +84,12 @@ public sealed class Equipment : Behaviour
     {
         if (dataGun == null)
             return;
-        Max(sliderDamage, dataGun.DamageMax);
-        Max(sliderHealth, dataGun.healthMax);
-        Max(sliderFiringForce, dataGun.firingForceMax);
-        Max(sliderNumberbullet, dataGun.magazineMax);
+        WidgetValues.Max(sliderDamage, dataGun.DamageMax);
+        WidgetValues.Max(sliderHealth, dataGun.healthMax);
+        WidgetValues.Max(sliderFiringForce, dataGun.firingForceMax);
+        WidgetValues.Max(sliderNumberbullet, dataGun.magazineMax);
     }
 
-    private static void Max(Slider? s, float max)
-    {
-        if (s != null)
-            s.maxValue = max > 0f ? max : 1f;
-    }
 
     public void UpdateParamGun()
     {
@@ -109,17 +104,12 @@ public sealed class Equipment : Behaviour
 
     public void UpdateSlider()
     {
-        Value(sliderDamage, damage);
-        Value(sliderHealth, health);
-        Value(sliderFiringForce, firingForce);
-        Value(sliderNumberbullet, magazine);
+        WidgetValues.Value(sliderDamage, damage);
+        WidgetValues.Value(sliderHealth, health);
+        WidgetValues.Value(sliderFiringForce, firingForce);
+        WidgetValues.Value(sliderNumberbullet, magazine);
     }
 
-    private static void Value(Slider? s, float v)
-    {
-        if (s != null)
-            s.value = v;
-    }
 
     public void UpdatePrice()
     {

@@ -101,17 +101,12 @@ public sealed class PopEquipment : Behaviour
     {
         if (dataGun == null)
             return;
-        Max(sliderDamage, dataGun.DamageMax);
-        Max(sliderHealth, dataGun.healthMax);
-        Max(sliderFiringForce, dataGun.firingForceMax);
-        Max(sliderNumberBullet, dataGun.magazineMax);
+        WidgetValues.Max(sliderDamage, dataGun.DamageMax);
+        WidgetValues.Max(sliderHealth, dataGun.healthMax);
+        WidgetValues.Max(sliderFiringForce, dataGun.firingForceMax);
+        WidgetValues.Max(sliderNumberBullet, dataGun.magazineMax);
     }
 
-    private static void Max(Slider? s, float max)
-    {
-        if (s != null)
-            s.maxValue = max > 0f ? max : 1f;
-    }
 
     public void Selected(int _index)
     {
@@ -136,41 +131,31 @@ public sealed class PopEquipment : Behaviour
         var card = listGunUI[indexGunSelected];
         if (imgAvatar != null && card.avatar != null)
             imgAvatar.sprite = card.avatar;
-        Set(txtName, card.nameGun);
-        Set(txtLevel, "Lv " + card.level);
-        Set(txtDamage, ((int)card.Damage).ToString());
-        Set(txtHealth, ((int)card.Health).ToString());
-        Set(txtFiringForce, ((int)card.firingForce).ToString());
-        Set(txtNumberBullet, card.magazine.ToString());
-        Value(sliderDamage, card.Damage);
-        Value(sliderHealth, card.Health);
-        Value(sliderFiringForce, card.firingForce);
-        Value(sliderNumberBullet, card.magazine);
+        WidgetValues.Label(txtName, card.nameGun);
+        WidgetValues.Label(txtLevel, "Lv " + card.level);
+        WidgetValues.Label(txtDamage, ((int)card.Damage).ToString());
+        WidgetValues.Label(txtHealth, ((int)card.Health).ToString());
+        WidgetValues.Label(txtFiringForce, ((int)card.firingForce).ToString());
+        WidgetValues.Label(txtNumberBullet, card.magazine.ToString());
+        WidgetValues.Value(sliderDamage, card.Damage);
+        WidgetValues.Value(sliderHealth, card.Health);
+        WidgetValues.Value(sliderFiringForce, card.firingForce);
+        WidgetValues.Value(sliderNumberBullet, card.magazine);
         if (btnEquip != null)
             btnEquip.interactable = card.isBought && indexGunSelected != indexGunInChar;
     }
 
-    private static void Set(Text? t, string s)
-    {
-        if (t != null)
-            t.text = s;
-    }
 
-    private static void Value(Slider? s, float v)
-    {
-        if (s != null)
-            s.value = v;
-    }
 
     /// <summary>Nothing highlighted: every detail reads "???".</summary>
     public void ResetUIShow()
     {
-        Set(txtName, "???");
-        Set(txtLevel, "???");
-        Set(txtDamage, "???");
-        Set(txtHealth, "???");
-        Set(txtFiringForce, "???");
-        Set(txtNumberBullet, "???");
+        WidgetValues.Label(txtName, "???");
+        WidgetValues.Label(txtLevel, "???");
+        WidgetValues.Label(txtDamage, "???");
+        WidgetValues.Label(txtHealth, "???");
+        WidgetValues.Label(txtFiringForce, "???");
+        WidgetValues.Label(txtNumberBullet, "???");
         if (imgAvatar != null && spriteAvatarNull != null)
             imgAvatar.sprite = spriteAvatarNull;
         indexGunSelected = -1;

@@ -94,16 +94,10 @@ public sealed class ShopArmory : Behaviour
     {
         if (dataGun == null)
             return;
-        SetMax(sliderDamage, dataGun.DamageMax);
-        SetMax(sliderHealth, dataGun.healthMax);
-        SetMax(sliderFiringForce, dataGun.firingForceMax);
-        SetMax(sliderMagazine, dataGun.magazineMax);
-    }
-
-    private static void SetMax(Slider? slider, float max)
-    {
-        if (slider != null)
-            slider.maxValue = max > 0f ? max : 1f;
+        WidgetValues.Max(sliderDamage, dataGun.DamageMax);
+        WidgetValues.Max(sliderHealth, dataGun.healthMax);
+        WidgetValues.Max(sliderFiringForce, dataGun.firingForceMax);
+        WidgetValues.Max(sliderMagazine, dataGun.magazineMax);
     }
 
     public void Selected(int _index)
@@ -135,17 +129,9 @@ public sealed class ShopArmory : Behaviour
 
     public void EffectUpgrade() => gunUI3D?.EffectUpgradeGun();
 
-    public void ShowLevelMax()
-    {
-        panelLevelMax?.SetActive(true);
-        btnUpgrade?.gameObject.SetActive(false);
-    }
+    public void ShowLevelMax() => WidgetValues.LevelMax(panelLevelMax, btnUpgrade, true);
 
-    public void HideLevelMax()
-    {
-        panelLevelMax?.SetActive(false);
-        btnUpgrade?.gameObject.SetActive(true);
-    }
+    public void HideLevelMax() => WidgetValues.LevelMax(panelLevelMax, btnUpgrade, false);
 
     public void ShowInfor(string _name, string _rank, int _level, float _goldUpgrade, int _percentDamage, int percentHealth, int pecentFiringForce, int pecentMagazine)
     {
@@ -175,9 +161,7 @@ public sealed class ShopArmory : Behaviour
 
     private static void Show(Text? label, Slider? slider, int value)
     {
-        if (label != null)
-            label.text = value.ToString();
-        if (slider != null)
-            slider.value = value;
+        WidgetValues.Label(label, value.ToString());
+        WidgetValues.Value(slider, value);
     }
 }

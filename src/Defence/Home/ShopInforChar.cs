@@ -259,17 +259,9 @@ public sealed class ShopInforChar : Behaviour
         UpdatePriceUpgrade(indexChar, levelChar);
     }
 
-    public void ShowLevelMax()
-    {
-        panelLevelMax?.SetActive(true);
-        btnUpgrade?.gameObject.SetActive(false);
-    }
+    public void ShowLevelMax() => WidgetValues.LevelMax(panelLevelMax, btnUpgrade, true);
 
-    public void HideLevelMax()
-    {
-        panelLevelMax?.SetActive(false);
-        btnUpgrade?.gameObject.SetActive(true);
-    }
+    public void HideLevelMax() => WidgetValues.LevelMax(panelLevelMax, btnUpgrade, false);
 
     /// <summary>The selected hero's card re-reads its gun, and the detail panel shows it.</summary>
     public void RefreshSelected()

@@ -54,29 +54,13 @@ public sealed class UIShopGun : Behaviour
         if (isUnlock)
             return;
         data ??= Instance<Data>();
-        if (txtGoldUnlock != null)
-            txtGoldUnlock.color = data.goldOwn > goldUnlock ? Color.white : Short;
-        if (txtBossSoulUnlock != null)
-            txtBossSoulUnlock.color = data.bossSoulOwn > bossSoulUnlock ? Color.white : Short;
+        ShopPrices.Tint(txtGoldUnlock, data.goldOwn, goldUnlock);
+        ShopPrices.Tint(txtBossSoulUnlock, data.bossSoulOwn, bossSoulUnlock);
     }
 
-    private static readonly Color Short = Color.Hex("#F2545B");
+    public void CheckGold() => ShopPrices.Show(panelGold, txtGoldUnlock, goldUnlock);
 
-    public void CheckGold()
-    {
-        if (goldUnlock <= 0)
-            panelGold?.SetActive(false);
-        else if (txtGoldUnlock != null)
-            txtGoldUnlock.text = goldUnlock.ToString();
-    }
-
-    public void CheckBossSoul()
-    {
-        if (bossSoulUnlock <= 0)
-            panelBossSould?.SetActive(false);
-        else if (txtBossSoulUnlock != null)
-            txtBossSoulUnlock.text = bossSoulUnlock.ToString();
-    }
+    public void CheckBossSoul() => ShopPrices.Show(panelBossSould, txtBossSoulUnlock, bossSoulUnlock);
 
     public void UpdateParam()
     {

@@ -36,7 +36,7 @@ public sealed class LevelOneVictoryTests : IDisposable
         int taps = 0;
         try
         {
-            WaitForFirstFrame(game, Path.Combine(data, DataFolder.LogFileName));
+            GameLog.WaitForFirstFrame(game, Path.Combine(data, DataFolder.LogFileName));
             var (wx, wy) = Xdo.WindowPosition(GameHost.Title);
             // the middle of the field: above the wall, below the bars, clear of the hand-gun panel
             string x = (wx + 270).ToString(CultureInfo.InvariantCulture);
@@ -77,23 +77,5 @@ public sealed class LevelOneVictoryTests : IDisposable
         Assert.Contains("\"Map\":2", prefs, StringComparison.Ordinal);
         // and the battle start went to the analytics log of the data folder
         Assert.Contains("LevelCurrentUser: 1", File.ReadAllText(Path.Combine(data, "analytics.log")), StringComparison.Ordinal);
-    }
-
-    private static void WaitForFirstFrame(Process game, string logPath)
-    {
-        var wait = Stopwatch.StartNew();
-        while (!(File.Exists(logPath) && ReadShared(logPath).Contains("first frame drawn", StringComparison.Ordinal)))
-        {
-            Assert.True(wait.Elapsed.TotalSeconds < 60, "the game did not start");
-            Assert.False(game.HasExited, "the game ended before its first frame");
-            Thread.Sleep(100);
-        }
-    }
-
-    private static string ReadShared(string path)
-    {
-        using var s = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-        using var r = new StreamReader(s);
-        return r.ReadToEnd();
     }
 }

@@ -41,7 +41,7 @@ public sealed class ShopAndEquipWindowTests : IDisposable
         game.BeginErrorReadLine();
         try
         {
-            WaitForFirstFrame(game, Path.Combine(data, DataFolder.LogFileName));
+            GameLog.WaitForFirstFrame(game, Path.Combine(data, DataFolder.LogFileName));
             var (wx, wy) = Xdo.WindowPosition(GameHost.Title);
             // window points of the 540 x 960 view (half the 1080 x 1920 canvas)
             void Tap(int x, int y, int waitMs)
@@ -79,23 +79,5 @@ public sealed class ShopAndEquipWindowTests : IDisposable
         // the hero's and the gun's prices were paid: 1500 + 1200 gold, 5 + 4 gems
         Assert.Contains("\"Gold\":17300", prefs, StringComparison.Ordinal);
         Assert.Contains("\"BossSoul\":91", prefs, StringComparison.Ordinal);
-    }
-
-    private static void WaitForFirstFrame(Process game, string logPath)
-    {
-        var wait = Stopwatch.StartNew();
-        while (!(File.Exists(logPath) && ReadShared(logPath).Contains("first frame drawn", StringComparison.Ordinal)))
-        {
-            Assert.True(wait.Elapsed.TotalSeconds < 60, "the game did not start");
-            Assert.False(game.HasExited, "the game ended before its first frame");
-            Thread.Sleep(100);
-        }
-    }
-
-    private static string ReadShared(string path)
-    {
-        using var s = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-        using var r = new StreamReader(s);
-        return r.ReadToEnd();
     }
 }

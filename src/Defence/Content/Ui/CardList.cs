@@ -39,6 +39,19 @@ public static class CardList
         return b;
     }
 
+    /// <summary>The gold ring of a highlighted card, over the card's face; it starts switched off.</summary>
+    public static RectTransform SelectionRing(World world, Transform card)
+    {
+        var select = UiKit.Fill(world, card, "Selected");
+        UiKit.Paint(select, UiStyle.selection, Sprite.RoundedRect(UiStyle.corner, Color.white));
+        var inner = UiKit.Fill(world, select.transform, "Inner");
+        inner.offsetMin = new Vector2(8f, 8f);
+        inner.offsetMax = new Vector2(-8f, -8f);
+        UiKit.Paint(inner, UiStyle.panelHeader, UiStyle.rounded);
+        select.gameObject.SetActive(false);
+        return select;
+    }
+
     private static Built Box(World world, Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, bool horizontal)
     {
         var box = UiKit.Node(world, parent, name, anchor, position, size);

@@ -18,13 +18,7 @@ public static class GunCardTemplate
         var button = root.AddComponent<Button>();
         button.targetGraphic = face;
 
-        var select = UiKit.Fill(world, root.transform, "Selected");
-        UiKit.Paint(select, UiStyle.selection, Sprite.RoundedRect(UiStyle.corner, Color.white));
-        var inner = UiKit.Fill(world, select.transform, "Inner");
-        inner.offsetMin = new Vector2(8f, 8f);
-        inner.offsetMax = new Vector2(-8f, -8f);
-        UiKit.Paint(inner, UiStyle.panelHeader, UiStyle.rounded);
-        select.gameObject.SetActive(false);
+        var select = CardList.SelectionRing(world, root.transform);
 
         var back = UiKit.Node(world, root.transform, "PictureBack", UiKit.Top, new Vector2(0f, -16f), new Vector2(120f, 120f));
         UiKit.Paint(back, Color.Hex("#FFFFFF", 0.12f), UiStyle.circle);

@@ -18,13 +18,7 @@ public static class HeroCardTemplate
         var button = root.AddComponent<Button>();
         button.targetGraphic = face;
 
-        var select = UiKit.Fill(world, root.transform, "Selected");
-        UiKit.Paint(select, UiStyle.selection, Sprite.RoundedRect(UiStyle.corner, Color.white));
-        var inner = UiKit.Fill(world, select.transform, "Inner");
-        inner.offsetMin = new Vector2(8f, 8f);
-        inner.offsetMax = new Vector2(-8f, -8f);
-        UiKit.Paint(inner, UiStyle.panelHeader, UiStyle.rounded);
-        select.gameObject.SetActive(false);
+        var select = CardList.SelectionRing(world, root.transform);
         var noSelect = UiKit.Fill(world, root.transform, "NoSelected");
 
         var parts = Portrait(world, root.transform, new Vector2(0f, -18f), 150f);

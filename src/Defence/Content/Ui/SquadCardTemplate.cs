@@ -19,14 +19,8 @@ public static class SquadCardTemplate
         button.targetGraphic = face;
         var group = root.AddComponent<CanvasGroup>();
 
-        var selected = UiKit.Fill(world, root.transform, "Selected");
-        UiKit.Paint(selected, UiStyle.selection, Sprite.RoundedRect(UiStyle.corner, Color.white));
-        var inner = UiKit.Fill(world, selected.transform, "Inner");
-        inner.offsetMin = new Vector2(8f, 8f);
-        inner.offsetMax = new Vector2(-8f, -8f);
-        UiKit.Paint(inner, UiStyle.panelHeader, UiStyle.rounded);
+        var selected = CardList.SelectionRing(world, root.transform);
         UiKit.Icon(world, selected.transform, "Check", UiStyle.check, UiStyle.success, UiKit.TopLeft, new Vector2(14f, -14f), 56f);
-        selected.gameObject.SetActive(false);
         var noSelected = UiKit.Fill(world, root.transform, "NoSelected");
 
         var portrait = HeroCardTemplate.Portrait(world, root.transform, new Vector2(0f, -20f), 150f);
