@@ -43,7 +43,8 @@ public static class HomeBottomBarBuilder
         var heroes = Tab(world, strip.transform, "BtnHeroes", "Heroes", UiStyle.sword, -inner, true);
         var shop = Tab(world, strip.transform, "BtnShop", "Shop", UiStyle.gem, inner, true);
         var map = Tab(world, strip.transform, "BtnCampaign", "Map", UiStyle.star, outer, true);
-        var notice = UiKit.Panel(world, panel.transform, "LockNotice", UiKit.Bottom, new Vector2(0f, UiStyle.bottomBarHeight + 20f), new Vector2(760f, 110f),
+        // above the campaign panel, which is drawn over this bar
+        var notice = UiKit.Panel(world, panel.transform, "LockNotice", UiKit.Bottom, new Vector2(0f, 570f), new Vector2(760f, 110f),
             UiStyle.panelSolid, false);
         var noticeText = UiKit.FillLabel(world, notice.transform, "Text", "", UiStyle.body, true, UiStyle.gold);
         notice.gameObject.SetActive(false);
