@@ -31,6 +31,7 @@ public sealed class ShopAndEquipWindowTests : IDisposable
             s.SetInt("Gold", 20000);
             s.SetInt("BossSoul", 100);
             s.Flush();
+            Assert.True(s.Commit());
         }
         using var game = new Process
         {
