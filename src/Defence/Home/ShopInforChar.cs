@@ -94,6 +94,9 @@ public sealed class ShopInforChar : Behaviour
             UpdateParamDataChar_WhenStargame(i, level);
             if (data.listCharUnlock[i])
                 card.Unlock1();
+            else
+                // a locked card shows its unlock price where the level goes
+                card.txtLevel?.gameObject.SetActive(false);
             card.DisSelected();
         }
     }

@@ -233,6 +233,7 @@ public sealed class UIInforChar : Behaviour
     public void Unlock1()
     {
         isBought = true;
+        txtLevel?.gameObject.SetActive(true);
         btnUnlock?.gameObject.SetActive(false);
         imgLock?.SetActive(false);
     }

@@ -59,6 +59,32 @@ public sealed class ScreenWalkTests : IDisposable
         AssertNothingBroken(run, ["defeat", "defeat-leave"]);
     }
 
+    [Fact]
+    public void Heroes_armory_gun_picker_gun_shop_squad_and_shop_show_nothing_broken()
+    {
+        // a player at level 3 with a few heroes and guns, one hero at its last level
+        var run = new ScriptedRun(Path.Combine(dir, "progression"));
+        Save(run.dataDir, ("indexStartBegin", 1), ("Map", 3), ("Gold", 2345678), ("BossSoul", 98765),
+            ("listCharUnlock", "[true,true,true,false,false,false,false,false]"), ("listGunUnlock", "[true,true,false,true,false,false,false,false]"),
+            ("listFormation", "[0,2,99,99]"));
+        const string body = "Canvas/UIChar/Sheet/Body/";
+        string[] screens = ["heroes", "hero-locked", "picker", "armory", "gun-shop", "squad", "shop"];
+        run.WaitFor("Canvas/BarBottomHome/Bar/BtnHeroes", 10).Wait(1.2).Click("Canvas/BarBottomHome/Bar/BtnHeroes").Wait(1.5).Dump("heroes").Shot("heroes")
+            .Click(body + "TabHeroes/Cards/Viewport/Content/Card3").Wait(0.5).Dump("hero-locked").Shot("hero-locked")
+            .Click(body + "TabHeroes/Equipment/BtnChangeGun").Wait(0.8).Dump("picker").Shot("picker")
+            .Click("Canvas/UIChar/GunPicker/Frame/BtnClose").Wait(0.3)
+            .Click(body + "Tabs/Tab2").Wait(0.8).Dump("armory").Shot("armory")
+            .Click(body + "Tabs/Tab3").Wait(0.8).Dump("gun-shop").Shot("gun-shop")
+            .Click("Canvas/UIChar/Sheet/Header/BtnBack").Wait(1.5)
+            .Click("Canvas/BarBottomHome/Bar/BtnSquad").Wait(1.5).Dump("squad").Shot("squad")
+            .Click("Canvas/PopupSquad/Sheet/BtnConfirm").Wait(1.5)
+            .Click("Canvas/BarBottomHome/Bar/BtnShop").Wait(1.5).Dump("shop").Shot("shop")
+            .Quit();
+        run.RunToQuit(240);
+        AssertNothingBroken(run, screens);
+        Assert.Contains(run.DumpOf("squad"), w => w.path == "Canvas/PopupSquad/Sheet/Slots/Slot1/View");
+    }
+
     private static void AssertNothingBroken(ScriptedRun run, string[] screens)
     {
         var faults = new List<string>();

@@ -8,7 +8,7 @@ public sealed class ArmoryTests
     private const string Body = "Canvas/UIChar/Sheet/Body/";
     private const string Armory = Body + "TabArmory/";
     private const string Guns = Armory + "Guns/Viewport/Content/";
-    private const string Picker = HeroScreenTests.Tab + "GunPicker/Frame/";
+    private const string Picker = "Canvas/UIChar/GunPicker/Frame/";
 
     private static readonly GameTables T = ScreensScene.Tables;
     private static readonly int GunCount = T.dataGun.listGuns.Length;
@@ -148,7 +148,7 @@ public sealed class ArmoryTests
         var s = Open(tab: "Tab1", owned: [0, 2, 5]);
         s.Click(HeroScreenTests.Cards + "Card2");
         s.Click(HeroScreenTests.Tab + "Equipment/BtnChangeGun");
-        Assert.True(s.Active(HeroScreenTests.Tab + "GunPicker"));
+        Assert.True(s.Active("Canvas/UIChar/GunPicker"));
         Assert.True(s.Active(Picker + "Guns/Viewport/Content/Gun2/Equipped"));
         s.Click(Picker + "Guns/Viewport/Content/Gun5");
         Assert.Equal(T.dataGun.listGuns[5].nameGun, s.TextAt(Picker + "Detail/TxtName"));
@@ -156,7 +156,7 @@ public sealed class ArmoryTests
 
         Assert.Equal(5, s.data.listDataChar[2].indexGunInChar);
         Assert.Contains("{\"indexDataChar\":2,\"levelChar\":1,\"indexGunInChar\":5}", s.Stored(Data.KeyListDataChar));
-        Assert.False(s.Active(HeroScreenTests.Tab + "GunPicker"));
+        Assert.False(s.Active("Canvas/UIChar/GunPicker"));
         var preview = s.world.Instance<CharacterSelected3D>().managerModelChar!;
         Assert.True(preview.listGun[5]!.gameObject.activeSelf);
         Assert.False(preview.listGun[2]!.gameObject.activeSelf);
@@ -183,7 +183,7 @@ public sealed class ArmoryTests
         var s = Open(tab: "Tab1");
         s.Click(HeroScreenTests.Tab + "Equipment/BtnChangeGun");
         s.Click(Picker + "BtnClose");
-        Assert.False(s.Active(HeroScreenTests.Tab + "GunPicker"));
+        Assert.False(s.Active("Canvas/UIChar/GunPicker"));
         var picker = s.world.FindObjectOfType<PopEquipment>(true)!;
         Assert.Equal("???", picker.txtName!.text);
         Assert.Equal("???", picker.txtDamage!.text);
@@ -192,6 +192,6 @@ public sealed class ArmoryTests
         s.Click(Picker + "Guns/Viewport/Content/Gun4");
         Assert.Equal(0, s.data.listDataChar[0].indexGunInChar);
         Assert.True(s.Active(Body + "TabGunShop"));
-        Assert.False(s.Active(HeroScreenTests.Tab + "GunPicker"));
+        Assert.False(s.Active("Canvas/UIChar/GunPicker"));
     }
 }

@@ -144,9 +144,9 @@ public sealed class ShopTests
         Assert.True(s.Active(tab + "Gun2/Owned"));
         s.Click("Canvas/UIChar/Sheet/Body/Tabs/Tab1");
         s.Click(HeroScreenTests.Tab + "Equipment/BtnChangeGun");
-        Assert.False(s.Active(HeroScreenTests.Tab + "GunPicker/Frame/Guns/Viewport/Content/Gun2/Lock"));
+        Assert.False(s.Active("Canvas/UIChar/GunPicker/Frame/Guns/Viewport/Content/Gun2/Lock"));
         // the shop screen's own card of that gun reads owned when it opens next
-        s.Click(HeroScreenTests.Tab + "GunPicker/Frame/BtnClose");
+        s.Click("Canvas/UIChar/GunPicker/Frame/BtnClose");
         s.Click(HeroScreenTests.Screen + "Header/BtnBack");
         s.Settle();
         s.Click("Canvas/BarBottomHome/Bar/BtnShop");

@@ -6,7 +6,7 @@ namespace Defence.Content;
 /// </summary>
 public static class EquipmentPanelBuilder
 {
-    public static Equipment Build(World world, Transform tab, GameTables tables, IconSet icons, ShopInforChar shop, GameObject heroList)
+    public static Equipment Build(World world, Transform tab, Transform screen, GameTables tables, IconSet icons, ShopInforChar shop, GameObject heroList)
     {
         var box = UiKit.Panel(world, tab, "Equipment", UiKit.Top, new Vector2(0f, -1300f), new Vector2(1032f, 180f), UiStyle.panelInset, false);
         var back = UiKit.Node(world, box.transform, "PictureBack", UiKit.Left, new Vector2(16f, 0f), new Vector2(140f, 140f));
@@ -40,14 +40,15 @@ public static class EquipmentPanelBuilder
         equipment.txtBossSoul = souls;
         equipment.btnUpgrade = upgrade;
 
-        var picker = Picker(world, tab, tables, icons, shop, heroList);
+        // the picker is a popup over the whole screen
+        var picker = Picker(world, screen, tables, icons, shop, heroList);
         change.onClick.AddListener(picker.OpenShopGun);
         return equipment;
     }
 
-    private static PopEquipment Picker(World world, Transform tab, GameTables tables, IconSet icons, ShopInforChar shop, GameObject heroList)
+    private static PopEquipment Picker(World world, Transform screen, GameTables tables, IconSet icons, ShopInforChar shop, GameObject heroList)
     {
-        var root = UiKit.Fill(world, tab, "GunPicker");
+        var root = UiKit.Fill(world, screen, "GunPicker");
         var frame = UiKit.PopupFrame(world, root.transform, "Choose a gun", new Vector2(1040f, 1440f));
         var close = UiKit.CloseButton(world, frame.transform, "BtnClose", new Vector2(-10f, -10f));
         close.gameObject.AddComponent<BackButton>();

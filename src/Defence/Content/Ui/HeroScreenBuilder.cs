@@ -116,7 +116,7 @@ public static class HeroScreenBuilder
         shop.fillMagazine = fillMagazine;
         shop.btnClosed = back;
 
-        var equipment = EquipmentPanelBuilder.Build(world, tab.transform, tables, icons, shop, cards.box.gameObject);
+        var equipment = EquipmentPanelBuilder.Build(world, tab.transform, panel.transform, tables, icons, shop, cards.box.gameObject);
         shop.equipment = equipment;
         var armory = ArmoryTabBuilder.Build(world, body.transform, tables, icons);
         var gunShop = ShopScreenBuilder.GunShopTab(world, body.transform, tables, icons);
@@ -135,7 +135,7 @@ public static class HeroScreenBuilder
         UiKit.Paint(sheet, UiStyle.panelSolid, null, true);
         var header = UiKit.Strip(world, sheet.transform, "Header", true, 130f);
         UiKit.Paint(header, UiStyle.panelHeader);
-        UiKit.Label(world, header.transform, "Title", title, UiStyle.heading, UiKit.Center, Vector2.Zero, new Vector2(560f, 110f), true);
+        UiKit.Label(world, header.transform, "Title", title, UiStyle.heading, UiKit.Center, Vector2.Zero, new Vector2(480f, 110f), true);
         back = UiKit.PointBack(UiKit.Button(world, header.transform, "BtnBack", "Home", ButtonLook.Secondary, UiKit.Left, new Vector2(16f, 0f), new Vector2(250f, 110f),
             UiStyle.body, UiStyle.arrow));
         back.gameObject.AddComponent<BackButton>();

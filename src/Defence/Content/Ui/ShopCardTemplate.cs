@@ -7,7 +7,7 @@ namespace Defence.Content;
 /// </summary>
 public static class ShopCardTemplate
 {
-    public static readonly Vector2 Size = new(236f, 384f);
+    public static readonly Vector2 Size = new(236f, 404f);
 
     public static Prefab Create(bool gun) => new(gun ? "ShopGunCard" : "ShopHeroCard", root =>
     {
@@ -32,11 +32,12 @@ public static class ShopCardTemplate
             picture = portrait.avatar;
             initial = portrait.initial;
         }
-        var name = UiKit.Label(world, root.transform, "TxtName", "", UiStyle.least, UiKit.Top, new Vector2(0f, -152f), new Vector2(220f, 48f), true);
-        name.wrap = false;
+        // long names take two lines
+        var name = UiKit.Label(world, root.transform, "TxtName", "", UiStyle.least, UiKit.Top, new Vector2(0f, -146f), new Vector2(220f, 70f), true);
+        name.wrap = true;
 
         // one line per currency asked: the coin and its price, the gem and its price
-        var prices = UiKit.Node(world, root.transform, "Prices", UiKit.Top, new Vector2(0f, -202f), new Vector2(200f, 88f));
+        var prices = UiKit.Node(world, root.transform, "Prices", UiKit.Top, new Vector2(0f, -218f), new Vector2(200f, 88f));
         var goldPanel = UiKit.Node(world, prices.transform, "PanelGold", UiKit.Top, Vector2.Zero, new Vector2(200f, 42f));
         var gold = UiKit.Amount(world, goldPanel.transform, "Gold", UiStyle.coin, UiKit.Left, Vector2.Zero, 200f, 40f, UiStyle.small);
         gold.wrap = false;

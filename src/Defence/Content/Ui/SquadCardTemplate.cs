@@ -20,20 +20,21 @@ public static class SquadCardTemplate
         var group = root.AddComponent<CanvasGroup>();
 
         var selected = CardList.SelectionRing(world, root.transform);
-        UiKit.Icon(world, selected.transform, "Check", UiStyle.check, UiStyle.success, UiKit.TopLeft, new Vector2(14f, -14f), 56f);
+        UiKit.Icon(world, selected.transform, "Check", UiStyle.check, UiStyle.success, UiKit.BottomLeft, new Vector2(16f, 14f), 44f);
         var noSelected = UiKit.Fill(world, root.transform, "NoSelected");
 
-        var portrait = HeroCardTemplate.Portrait(world, root.transform, new Vector2(0f, -20f), 150f);
-        var badge = UiKit.Node(world, root.transform, "Rank", UiKit.TopRight, new Vector2(-12f, -14f), new Vector2(64f, 64f));
+        // the rank at the top left, the remove button at the top right, the portrait below them
+        var portrait = HeroCardTemplate.Portrait(world, root.transform, new Vector2(0f, -84f), 112f);
+        var badge = UiKit.Node(world, root.transform, "Rank", UiKit.TopLeft, new Vector2(12f, -12f), new Vector2(60f, 60f));
         var rankImage = UiKit.Paint(badge, Theme.rankD, UiStyle.circle);
         var rankText = UiKit.FillLabel(world, badge.transform, "TxtRank", "D", UiStyle.least, true, UiStyle.text);
-        var name = UiKit.Label(world, root.transform, "TxtName", "Hero", UiStyle.small, UiKit.Bottom, new Vector2(0f, 66f), new Vector2(220f, 48f), true);
+        var name = UiKit.Label(world, root.transform, "TxtName", "Hero", UiStyle.small, UiKit.Bottom, new Vector2(0f, 60f), new Vector2(220f, 48f), true);
         name.wrap = false;
         var level = UiKit.Label(world, root.transform, "TxtLevel", "Lv 1", UiStyle.least, UiKit.Bottom, new Vector2(0f, 16f), new Vector2(220f, 46f), true, UiStyle.gold);
 
         if (tryCard)
         {
-            var ribbon = UiKit.Node(world, root.transform, "Ribbon", UiKit.TopLeft, new Vector2(10f, -12f), new Vector2(96f, 52f));
+            var ribbon = UiKit.Node(world, root.transform, "Ribbon", UiKit.Top, new Vector2(0f, -14f), new Vector2(76f, 46f));
             UiKit.Paint(ribbon, UiStyle.danger, UiStyle.roundedSmall);
             UiKit.FillLabel(world, ribbon.transform, "Text", "TRY", UiStyle.least, true, UiStyle.text);
             var video = UiKit.Node(world, root.transform, "Video", UiKit.Bottom, new Vector2(0f, 16f), new Vector2(200f, 50f));
@@ -44,7 +45,7 @@ public static class SquadCardTemplate
             level.gameObject.SetActive(false);
         }
 
-        var remove = UiKit.Button(world, root.transform, "BtnRemove", "", ButtonLook.Danger, UiKit.TopRight, new Vector2(8f, 8f), new Vector2(84f, 84f), UiStyle.body,
+        var remove = UiKit.Button(world, root.transform, "BtnRemove", "", ButtonLook.Danger, UiKit.TopRight, new Vector2(-8f, -8f), new Vector2(72f, 72f), UiStyle.body,
             UiStyle.cross);
         remove.GetComponent<Image>()!.sprite = UiStyle.circle;
         remove.gameObject.SetActive(false);
