@@ -6,7 +6,7 @@ namespace Defence.Tools;
 public readonly record struct CampaignBattle(
     int level, int @try, bool won, bool timedOut, double seconds, double wallPercent,
     int gold, int bossSoul, int spent, int spentBossSoul, int taps, int handGunLevel,
-    double lastHalfSeconds)
+    double lastHalfSeconds, int squad = 0)
 {
     /// <summary>level, try, won, seconds, wallPercent, gold, bossSoul, spent, and the player's figures.</summary>
     public string ToJson()
@@ -24,7 +24,8 @@ public readonly record struct CampaignBattle(
             + ", \"spent\": " + spent.ToString(c)
             + ", \"spentBossSoul\": " + spentBossSoul.ToString(c)
             + ", \"taps\": " + taps.ToString(c)
-            + ", \"handGunLevel\": " + handGunLevel.ToString(c);
+            + ", \"handGunLevel\": " + handGunLevel.ToString(c)
+            + ", \"squad\": " + squad.ToString(c);
         if (!won && lastHalfSeconds >= 0)
             s += ", \"lastHalfSeconds\": " + Math.Round(lastHalfSeconds, 1).ToString("0.0", c);
         return s + "}";

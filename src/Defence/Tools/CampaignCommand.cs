@@ -102,7 +102,10 @@ public static class CampaignCommand
         var manager = game.gameManager;
         var ui = world.Instance<UIManager>();
 
-        // A new player is taken into the battle by the game itself; anyone else presses BATTLE.
+        // A new player is taken into the battle by the game itself; anyone else shops, then presses BATTLE.
+        var shopper = new HomeShopper(world, game, player);
+        if (!BattleOpen(ui))
+            shopper.Shop();
         double giveUp = world.time.unscaledTimeAsDouble + StartSeconds;
         double nextPress = 0;
         while (!BattleOpen(ui) && world.time.unscaledTimeAsDouble < giveUp)
@@ -110,7 +113,9 @@ public static class CampaignCommand
             if (world.time.unscaledTimeAsDouble >= nextPress && game.home.btnBattle != null)
             {
                 nextPress = world.time.unscaledTimeAsDouble + 0.5;
-                player.Press(game.home.btnBattle.gameObject);
+                // A notice still open over the home screen (a new hero, say) is closed with Back first.
+                if (!player.Press(game.home.btnBattle.gameObject))
+                    world.input.PushKey(GameKey.Back);
             }
             world.Step(dt);
         }
@@ -146,11 +151,12 @@ public static class CampaignCommand
         // What the next start sees: the stored balances.
         int goldAfter = store.GetInt("Gold", goldBefore);
         int soulsAfter = store.GetInt("BossSoul", soulsBefore);
-        int earnedGold = goldAfter - goldBefore + player.spentGold;
-        int earnedSouls = soulsAfter - soulsBefore + player.spentBossSouls;
+        int earnedGold = goldAfter - goldBefore + player.spentGold + shopper.spentGold;
+        int earnedSouls = soulsAfter - soulsBefore + player.spentBossSouls + shopper.spentBossSouls;
         double lastHalf = halfAt >= 0 && brokenAt >= 0 ? brokenAt - halfAt : -1;
         return new CampaignBattle(level, attempt, won, timedOut, battleSeconds, wall, earnedGold, earnedSouls,
-            player.spentGold, player.spentBossSouls, player.taps, HandGunLevel(game), lastHalf);
+            player.spentGold + shopper.spentGold, player.spentBossSouls + shopper.spentBossSouls, player.taps, HandGunLevel(game), lastHalf,
+            SquadSize(game.data));
     }
 
     private static bool BattleOpen(UIManager ui)
@@ -160,4 +166,15 @@ public static class CampaignCommand
     }
 
     private static int HandGunLevel(GameSceneContext game) => game.data.levelTouchGun;
+
+    private static int SquadSize(Data data)
+    {
+        int n = 0;
+        foreach (int v in data.listFormation)
+        {
+            if (!Data.IsNoHero(v))
+                n++;
+        }
+        return n;
+    }
 }
