@@ -113,9 +113,8 @@ public static class CampaignCommand
             if (world.time.unscaledTimeAsDouble >= nextPress && game.home.btnBattle != null)
             {
                 nextPress = world.time.unscaledTimeAsDouble + 0.5;
-                // A notice still open over the home screen (a new hero, say) is closed with Back first.
                 if (!player.Press(game.home.btnBattle.gameObject))
-                    world.input.PushKey(GameKey.Back);
+                    shopper.CloseNotice();
             }
             world.Step(dt);
         }

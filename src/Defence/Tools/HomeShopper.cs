@@ -37,6 +37,7 @@ public sealed class HomeShopper
     {
         if (player.kind == PlayerKind.None)
             return;
+        CloseNotice();
         var heroes = world.FindObjectOfType<ShopInforChar>(true);
         var heroesButton = world.ui.Find("Canvas/BarBottomHome/Bar/BtnHeroes")?.GetComponent<Button>();
         if (heroes != null && heroesButton != null && heroesButton.interactable && Press(heroesButton.gameObject))
@@ -70,6 +71,7 @@ public sealed class HomeShopper
                     break;
                 Settle();
                 spentBossSouls += Math.Max(0, souls - data.bossSoulOwn);
+                CloseNotice();
                 continue;
             }
 
@@ -143,6 +145,22 @@ public sealed class HomeShopper
         WaitFor(() => !screen.gameObject.activeInHierarchy);
     }
 
+    // A notice over the home screen (the new-hero notice an unlock opens, say): read, then closed
+    // with its own button as a person would.
+    public void CloseNotice()
+    {
+        var notice = world.FindObjectOfType<PopupNotice>(true);
+        var close = notice?.btnClose;
+        if (close == null)
+            return;
+        WaitFor(() => close.gameObject.activeInHierarchy, 0.5f);
+        for (int i = 0; i < 3 && close.gameObject.activeInHierarchy; i++)
+        {
+            Press(close.gameObject);
+            WaitFor(() => !close.gameObject.activeInHierarchy, 1f);
+        }
+    }
+
     private bool InSquad(int hero) => game.data.listFormation.Contains(hero);
 
     private static bool HasEmptySlot(Data data)
@@ -171,9 +189,9 @@ public sealed class HomeShopper
         return false;
     }
 
-    private bool WaitFor(Func<bool> condition)
+    private bool WaitFor(Func<bool> condition, float seconds = WaitSeconds)
     {
-        double until = world.time.unscaledTimeAsDouble + WaitSeconds;
+        double until = world.time.unscaledTimeAsDouble + seconds;
         while (!condition())
         {
             if (world.time.unscaledTimeAsDouble >= until)

@@ -113,6 +113,37 @@ public sealed class CampaignTests
         Assert.Equal(gun.level, game.data.levelTouchGun);
     }
 
+    [Fact]
+    public void Between_battles_the_player_unlocks_heroes_levels_the_squad_and_fills_its_slots_through_the_screens()
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetInt("indexStartBegin", 1);
+        // The squad screen opens from level 7 on.
+        store.SetInt("Map", 7);
+        store.SetInt("Gold", 3000);
+        store.SetInt("BossSoul", 12);
+        var world = new World(2, store) { audio = new SilentAudioDevice() };
+        var game = GameScene.Build(world, Tables);
+        world.Step(Frame);
+        var player = new SimulatedPlayer(world, game, PlayerKind.Casual);
+        var shopper = new HomeShopper(world, game, player);
+
+        shopper.Shop();
+
+        var data = game.data;
+        // Maya (5 boss souls) is the only hero 12 souls buy; she joins the squad.
+        Assert.True(data.listCharUnlock[1]);
+        Assert.False(data.listCharUnlock[2]);
+        Assert.Contains(1, data.listFormation);
+        Assert.Equal(12 - shopper.spentBossSouls, data.bossSoulOwn);
+        Assert.Equal(3000 - shopper.spentGold, data.goldOwn);
+        Assert.True(shopper.spentGold > 0 && data.goldOwn >= HomeShopper.GoldReserve, "levels bought, the hand gun's reserve kept");
+        Assert.True(data.listDataChar[0]!.levelChar > 1);
+        // Back home, ready for the battle button; the field squad was rebuilt with the new hero.
+        Assert.True(game.home.btnBattle!.gameObject.activeInHierarchy);
+        Assert.Contains(game.squad.listCharInFormation, c => c.indexChar == 1);
+    }
+
     private static (int code, JsonElement[] lines, string error) Campaign(IPreferenceStore? saved, params string[] args)
     {
         var output = new StringWriter();
