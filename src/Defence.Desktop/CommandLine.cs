@@ -19,6 +19,10 @@ public static class CommandLine
         "      play battles headless, heroes firing on their own, and print each outcome as JSON\n" +
         "  Defence.Desktop campaign --levels A-B [--player none|casual|keen] [--seed S] [--data-dir DIR] [--plot FILE.png]\n" +
         "      a simulated player plays the levels in order from a copy of the save, one JSON line a battle\n" +
+        "  Defence.Desktop export [--data-dir DIR] FILE.json\n" +
+        "      write every stored value of the save to a JSON file\n" +
+        "  Defence.Desktop import FILE.json [--data-dir DIR]\n" +
+        "      check a JSON file and make it the save, keeping the old save aside\n" +
         "  Defence.Desktop --help\n" +
         "DIR defaults to $XDG_DATA_HOME/squad-defence (or ~/.local/share/squad-defence).";
 
@@ -46,6 +50,9 @@ public static class CommandLine
                     o.toolArgs = Rest(args);
                     o.dataDir = ValueAfter(args, "--data-dir");
                     return o;
+                case "export":
+                case "import":
+                    return ParseTransfer(args, o, out error);
                 case "simulate":
                     o.mode = LaunchMode.Simulate;
                     o.toolArgs = Rest(args);
@@ -107,6 +114,43 @@ public static class CommandLine
                         : $"unknown argument '{a}' for '{args[0]}'";
                     return null;
             }
+        }
+        return o;
+    }
+
+    // export [--data-dir DIR] FILE.json, import FILE.json [--data-dir DIR]: one file, in any order.
+    private static LaunchOptions? ParseTransfer(IReadOnlyList<string> args, LaunchOptions o, out string? error)
+    {
+        error = null;
+        o.mode = args[0] == "export" ? LaunchMode.Export : LaunchMode.Import;
+        for (int i = 1; i < args.Count; i++)
+        {
+            string a = args[i];
+            if (a == "--data-dir")
+            {
+                if (!TakeValue(args, ref i, a, out var dir, out error))
+                    return null;
+                o.dataDir = dir;
+            }
+            else if (a.StartsWith('-'))
+            {
+                error = $"unknown argument '{a}' for '{args[0]}'";
+                return null;
+            }
+            else if (o.transferFile != null)
+            {
+                error = $"'{args[0]}' takes one file, found '{o.transferFile}' and '{a}'";
+                return null;
+            }
+            else
+            {
+                o.transferFile = a;
+            }
+        }
+        if (o.transferFile == null)
+        {
+            error = $"'{args[0]}' needs the JSON file to {(o.mode == LaunchMode.Export ? "write" : "read")}";
+            return null;
         }
         return o;
     }

@@ -9,4 +9,6 @@ public enum LaunchMode
     Plan = 3,
     Simulate = 4,
     Campaign = 5,
+    Export = 6,
+    Import = 7,
 }

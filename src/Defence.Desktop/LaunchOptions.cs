@@ -17,6 +17,9 @@ public sealed class LaunchOptions
     /// <summary>A file of steps to play into the window game (see GameScript).</summary>
     public string? scriptPath;
 
+    /// <summary>The JSON file of export and import.</summary>
+    public string? transferFile;
+
     /// <summary>For the headless tools (plan, simulate): their own arguments, read by the tool.</summary>
     public IReadOnlyList<string> toolArgs = [];
 }

@@ -26,6 +26,10 @@ public static class Program
                 return Simulate(options);
             case LaunchMode.Campaign:
                 return Campaign(options);
+            case LaunchMode.Export:
+                return SaveTransferCommand.Export(options.dataDir, options.transferFile!, Console.Out, Console.Error);
+            case LaunchMode.Import:
+                return Import(options);
             default:
                 return new GameHost(options).Run();
         }
@@ -71,12 +75,7 @@ public static class Program
                 saved = new MemoryPreferenceStore();
                 foreach (var kv in Read(path))
                 {
-                    switch (kv.Value.kind)
-                    {
-                        case PrefKind.Int: saved.SetInt(kv.Key, kv.Value.intValue); break;
-                        case PrefKind.Float: saved.SetFloat(kv.Key, kv.Value.floatValue); break;
-                        default: saved.SetString(kv.Key, kv.Value.stringValue ?? ""); break;
-                    }
+                    SaveTransfer.Copy(kv.Key, kv.Value, saved);
                 }
                 saved.Flush();
             }
@@ -89,6 +88,19 @@ public static class Program
         try
         {
             return tool(saved);
+        }
+        catch (TableLoadException e)
+        {
+            Console.Error.WriteLine("squad-defence: " + e.Message);
+            return 1;
+        }
+    }
+
+    private static int Import(LaunchOptions options)
+    {
+        try
+        {
+            return SaveTransferCommand.Import(options.transferFile!, options.dataDir, GameTables.LoadDefault(), Console.Out, Console.Error);
         }
         catch (TableLoadException e)
         {

@@ -1,0 +1,175 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+
+namespace Defence.Desktop;
+
+/// <summary>
+/// A save as a JSON file, for moving progress between machines or keeping a copy: every stored key
+/// with its value and its kind, so that a round trip gives back exactly what was stored.
+/// <code>{"game": "squad-defence", "version": 1, "values": {"Gold": {"int": 1000}, ...}}</code>
+/// </summary>
+public static class SaveTransfer
+{
+    public const string GameName = "squad-defence";
+    public const int Version = 1;
+
+    /// <summary>The longest key the game ever stores, with room to spare.</summary>
+    public const int MaxKeyLength = 200;
+
+    /// <summary>The file's text for the stored values.</summary>
+    public static string Write(IReadOnlyList<KeyValuePair<string, PrefValue>> values)
+    {
+        ArgumentNullException.ThrowIfNull(values);
+        using var ms = new MemoryStream();
+        using (var w = new Utf8JsonWriter(ms, new JsonWriterOptions { Indented = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
+        {
+            w.WriteStartObject();
+            w.WriteString("game", GameName);
+            w.WriteNumber("version", Version);
+            w.WriteStartObject("values");
+            foreach (var kv in values)
+            {
+                var v = kv.Value;
+                w.WriteStartObject(kv.Key);
+                switch (v.kind)
+                {
+                    case PrefKind.Int:
+                        w.WriteNumber("int", v.intValue);
+                        break;
+                    case PrefKind.Float when float.IsFinite(v.floatValue):
+                        // The shortest text that reads back as the same single-precision number.
+                        w.WritePropertyName("float");
+                        w.WriteRawValue(v.floatValue.ToString("R", CultureInfo.InvariantCulture));
+                        break;
+                    case PrefKind.Float:
+                        // JSON has no NaN or infinity; an import refuses this entry by name.
+                        w.WriteString("float", v.floatValue.ToString(CultureInfo.InvariantCulture));
+                        break;
+                    default:
+                        w.WriteString("string", v.stringValue ?? "");
+                        break;
+                }
+                w.WriteEndObject();
+            }
+            w.WriteEndObject();
+            w.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(ms.ToArray()) + "\n";
+    }
+
+    /// <summary>
+    /// Reads a file's text, checking its form and every entry; the first problem is thrown as a
+    /// <see cref="SaveTransferException"/> that names the entry.
+    /// </summary>
+    public static List<KeyValuePair<string, PrefValue>> Read(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        JsonDocument doc;
+        try
+        {
+            doc = JsonDocument.Parse(text, new JsonDocumentOptions { AllowTrailingCommas = false, CommentHandling = JsonCommentHandling.Disallow });
+        }
+        catch (JsonException e)
+        {
+            throw new SaveTransferException("it is not valid JSON (line " + ((e.LineNumber ?? 0) + 1) + "): " + e.Message, e);
+        }
+        using (doc)
+        {
+            var root = doc.RootElement;
+            if (root.ValueKind != JsonValueKind.Object)
+                throw new SaveTransferException("it holds " + root.ValueKind.ToString().ToLowerInvariant() + " where a save's object belongs");
+            if (!root.TryGetProperty("game", out var game) || game.ValueKind != JsonValueKind.String || game.GetString() != GameName)
+                throw new SaveTransferException("it is not a Squad Defence save (\"game\" must be \"" + GameName + "\")");
+            if (!root.TryGetProperty("version", out var version) || !version.TryGetInt32(out int v) || v != Version)
+                throw new SaveTransferException("its \"version\" is not " + Version + ", the only one this game reads");
+            if (!root.TryGetProperty("values", out var values) || values.ValueKind != JsonValueKind.Object)
+                throw new SaveTransferException("it has no \"values\" object");
+            var result = new List<KeyValuePair<string, PrefValue>>();
+            var seen = new HashSet<string>(StringComparer.Ordinal);
+            int index = 0;
+            foreach (var entry in values.EnumerateObject())
+            {
+                index++;
+                result.Add(new KeyValuePair<string, PrefValue>(entry.Name, Entry(entry, index, seen)));
+            }
+            return result;
+        }
+    }
+
+    private static PrefValue Entry(JsonProperty entry, int index, HashSet<string> seen)
+    {
+        string key = entry.Name;
+        string where = "entry " + index + " (\"" + Shorten(key) + "\")";
+        if (key.Length == 0 || key.Length > MaxKeyLength)
+            throw new SaveTransferException(where + ": a key must have 1 to " + MaxKeyLength + " characters");
+        for (int i = 0; i < key.Length; i++)
+        {
+            if (char.IsControl(key[i]))
+                throw new SaveTransferException(where + ": the key holds a control character");
+        }
+        if (!seen.Add(key))
+            throw new SaveTransferException(where + ": the key is given twice");
+        var value = entry.Value;
+        if (value.ValueKind != JsonValueKind.Object)
+            throw new SaveTransferException(where + ": the value must be an object such as {\"int\": 5}, {\"float\": 1.5} or {\"string\": \"text\"}");
+        JsonProperty? only = null;
+        foreach (var p in value.EnumerateObject())
+        {
+            if (only != null)
+                throw new SaveTransferException(where + ": the value must have exactly one of \"int\", \"float\" or \"string\"");
+            only = p;
+        }
+        if (only == null)
+            throw new SaveTransferException(where + ": the value is empty");
+        var kind = only.Value;
+        switch (kind.Name)
+        {
+            case "int":
+                if (kind.Value.ValueKind != JsonValueKind.Number || !kind.Value.TryGetInt32(out int n))
+                    throw new SaveTransferException(where + ": \"int\" must be a whole number from " + int.MinValue + " to " + int.MaxValue);
+                return PrefValue.Of(n);
+            case "float":
+                if (kind.Value.ValueKind != JsonValueKind.Number || !kind.Value.TryGetSingle(out float f) || !float.IsFinite(f))
+                    throw new SaveTransferException(where + ": \"float\" must be a finite number");
+                return PrefValue.Of(f);
+            case "string":
+                if (kind.Value.ValueKind != JsonValueKind.String)
+                    throw new SaveTransferException(where + ": \"string\" must be text");
+                return PrefValue.Of(kind.Value.GetString() ?? "");
+            default:
+                throw new SaveTransferException(where + ": \"" + Shorten(kind.Name) + "\" is not a kind of value (int, float or string)");
+        }
+    }
+
+    /// <summary>
+    /// What the game itself would change on loading these values (a level out of range, a list that
+    /// cannot be read, ...): the first such change, or null when it takes them all as they are.
+    /// </summary>
+    public static string? CheckWithGame(IReadOnlyList<KeyValuePair<string, PrefValue>> values, GameTables tables)
+    {
+        ArgumentNullException.ThrowIfNull(values);
+        ArgumentNullException.ThrowIfNull(tables);
+        var store = new MemoryPreferenceStore();
+        foreach (var kv in values)
+            Copy(kv.Key, kv.Value, store);
+        var world = new World(1, store);
+        Data? data = null;
+        world.Build(() => data = world.CreateObject("Data").AddComponent<Data>(d => d.Configure(tables)));
+        return data != null && data.storedValueWarnings.Count > 0 ? data.storedValueWarnings[0] : null;
+    }
+
+    /// <summary>Puts one value into a store under its own kind.</summary>
+    public static void Copy(string key, PrefValue value, IPreferenceStore to)
+    {
+        ArgumentNullException.ThrowIfNull(to);
+        switch (value.kind)
+        {
+            case PrefKind.Int: to.SetInt(key, value.intValue); break;
+            case PrefKind.Float: to.SetFloat(key, value.floatValue); break;
+            default: to.SetString(key, value.stringValue ?? ""); break;
+        }
+    }
+
+    private static string Shorten(string s) => s.Length <= 40 ? s : s[..40] + "...";
+}

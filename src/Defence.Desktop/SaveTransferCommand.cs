@@ -1,0 +1,165 @@
+namespace Defence.Desktop;
+
+/// <summary>
+/// <c>export</c> and <c>import</c>: a save to a JSON file and back. An import checks the whole file
+/// first (its form, every entry, and what the game itself would take), keeps the old save aside,
+/// and writes the new one in one transaction, with the game not running on that folder.
+/// </summary>
+public static class SaveTransferCommand
+{
+    public static int Export(string? dataDir, string file, TextWriter output, TextWriter error)
+    {
+        ArgumentNullException.ThrowIfNull(file);
+        ArgumentNullException.ThrowIfNull(output);
+        ArgumentNullException.ThrowIfNull(error);
+        string dir = DataFolder.Resolve(dataDir, Environment.GetEnvironmentVariable);
+        string save = Path.Combine(dir, DataFolder.SaveFileName);
+        if (!File.Exists(save))
+        {
+            error.WriteLine($"export: there is no save in {dir} (no {DataFolder.SaveFileName}).");
+            return 1;
+        }
+        IReadOnlyList<KeyValuePair<string, PrefValue>> values;
+        try
+        {
+            var problems = new List<string>();
+            values = SqlitePreferenceStore.ReadSnapshot(save, problems);
+            foreach (var p in problems)
+                error.WriteLine($"export: the save {save}: {p} (left out of the file)");
+        }
+        catch (SaveUnavailableException e)
+        {
+            error.WriteLine("export: " + e.Message);
+            return 1;
+        }
+        try
+        {
+            // Written beside the target and moved over it, so a full disk never leaves half a file.
+            string full = Path.GetFullPath(file);
+            string temp = full + ".writing";
+            File.WriteAllText(temp, SaveTransfer.Write(values));
+            File.Move(temp, full, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            error.WriteLine($"export: cannot write {file}: {e.Message}");
+            return 1;
+        }
+        output.WriteLine($"export: {values.Count} stored values written to {file}");
+        return 0;
+    }
+
+    public static int Import(string file, string? dataDir, GameTables tables, TextWriter output, TextWriter error, Func<DateTime>? now = null)
+    {
+        ArgumentNullException.ThrowIfNull(file);
+        ArgumentNullException.ThrowIfNull(tables);
+        ArgumentNullException.ThrowIfNull(output);
+        ArgumentNullException.ThrowIfNull(error);
+        now ??= () => DateTime.Now;
+        string text;
+        try
+        {
+            text = File.ReadAllText(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            error.WriteLine($"import: cannot read {file}: {e.Message}");
+            return 1;
+        }
+        List<KeyValuePair<string, PrefValue>> values;
+        try
+        {
+            values = SaveTransfer.Read(text);
+        }
+        catch (SaveTransferException e)
+        {
+            error.WriteLine($"import: {file} is refused: {e.Message}. The save was not changed.");
+            return 1;
+        }
+        string? refusal = SaveTransfer.CheckWithGame(values, tables);
+        if (refusal != null)
+        {
+            error.WriteLine($"import: {file} is refused: the game would not take it as it is: {refusal}. The save was not changed.");
+            return 1;
+        }
+
+        string dir = DataFolder.Resolve(dataDir, Environment.GetEnvironmentVariable);
+        try
+        {
+            Directory.CreateDirectory(dir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine($"import: the data folder {dir} cannot be made: {e.Message}");
+            return 1;
+        }
+        InstanceLock? held;
+        try
+        {
+            held = InstanceLock.TryAcquire(dir);
+        }
+        catch (DataFolderException e)
+        {
+            error.WriteLine("import: " + e.Message);
+            return 1;
+        }
+        if (held == null)
+        {
+            error.WriteLine($"import: Squad Defence is running on {dir}; close it first. The save was not changed.");
+            return 1;
+        }
+        using (held)
+        {
+            string save = Path.Combine(dir, DataFolder.SaveFileName);
+            string? aside = null;
+            try
+            {
+                aside = KeepAside(save, now());
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                error.WriteLine($"import: the old save {save} cannot be kept aside ({e.Message}). The save was not changed.");
+                return 1;
+            }
+            var log = new MemoryLog();
+            try
+            {
+                using var store = SqlitePreferenceStore.Open(save, log);
+                store.DeleteAll();
+                foreach (var kv in values)
+                    SaveTransfer.Copy(kv.Key, kv.Value, store);
+                store.Flush();
+                if (!store.Commit(atQuit: true))
+                {
+                    error.WriteLine($"import: the save {save} cannot be written: {store.problem}. It holds what it held before.");
+                    return 1;
+                }
+            }
+            catch (SaveUnavailableException e)
+            {
+                error.WriteLine("import: " + e.Message);
+                return 1;
+            }
+            output.WriteLine($"import: {values.Count} stored values written to {save}"
+                + (aside != null ? $"; the old save is kept as {aside}" : ""));
+            return 0;
+        }
+    }
+
+    // A copy of the old save (with a journal left by a kill, so the copy recovers the same way),
+    // under a name that never replaces another; null when there was no save.
+    private static string? KeepAside(string save, DateTime now)
+    {
+        if (!File.Exists(save))
+            return null;
+        string stem = save + ".before-import-" + now.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
+        string aside = stem;
+        for (int n = 2; File.Exists(aside); n++)
+            aside = stem + "-" + n;
+        File.Copy(save, aside);
+        string journal = save + "-journal";
+        if (File.Exists(journal))
+            File.Copy(journal, aside + "-journal");
+        return aside;
+    }
+}
