@@ -40,6 +40,29 @@ public sealed class SpawnMonster : Singleton<SpawnMonster>
     public bool isStart;
     public int numberEnemyRemote;
 
+    /// <summary>Monsters of the wave under way that have come out so far.</summary>
+    public int spawnedInWave { get; private set; }
+
+    /// <summary>
+    /// Game seconds until the next wave starts coming out: its count-down, or while a wave is coming
+    /// out, what is left of it (0.3 s a monster) and then the next count-down; -1 when no wave is left.
+    /// </summary>
+    public float SecondsToNextWave()
+    {
+        if (!isSpawn || waves.Length == 0)
+            return -1f;
+        if (countDown > 0f)
+            return countDown;
+        int next = indexWave + 1;
+        if (next >= waves.Length)
+            return -1f;
+        int left = Math.Max(0, WaveSize(indexWave) - spawnedInWave);
+        return left * delayBetweenMonster.seconds + waves[next].timeWave;
+    }
+
+    /// <summary>How many wave plans this spawner has made: a new number means a new plan.</summary>
+    public int plansMade { get; private set; }
+
     private Prefab?[] normalTemplates = [];
     private Prefab?[] specialTemplates = [];
     private Prefab? bossTemplate;
@@ -141,6 +164,7 @@ public sealed class SpawnMonster : Singleton<SpawnMonster>
     /// <summary>The wave plan: equal waves of S / round monsters (the remainder is never spawned) and the bosses.</summary>
     public void CreateWaveTest1(int L)
     {
+        plansMade++;
         isOneBoss = false;
         isTwoBoss = false;
         round = RoundOfLevel(L);
@@ -216,6 +240,7 @@ public sealed class SpawnMonster : Singleton<SpawnMonster>
     /// <summary>Brings out the current wave's monsters 0.3 s apart, then the bosses, then moves on.</summary>
     public IEnumerator SpawnWave()
     {
+        spawnedInWave = 0;
         if (indexWave >= 0 && indexWave < waves.Length)
         {
             var monsters = waves[indexWave].monsters;
@@ -224,6 +249,7 @@ public sealed class SpawnMonster : Singleton<SpawnMonster>
                 for (int k = 0; k < monsters[g].numberMonster; k++)
                 {
                     actionAllotment?.Invoke();
+                    spawnedInWave++;
                     if (goMonster != null && spawnPoint != null)
                     {
                         var p = spawnPoint.position;
@@ -374,7 +400,7 @@ public sealed class SpawnMonster : Singleton<SpawnMonster>
     /// <summary>The special pick: on the special levels half normal 0, half special 0; else normal 0.</summary>
     public void MonsterSpecial11()
     {
-        if (level is 17 or 19 or 22 or 27 or 30)
+        if (IsSpecialLevel(level))
         {
             int r = random.Range(0, 101);
             if (r <= 49)
@@ -385,6 +411,165 @@ public sealed class SpawnMonster : Singleton<SpawnMonster>
         }
         PickNormal(0);
     }
+
+    /// <summary>The levels whose monster totals are raised and whose special pick is half special monsters.</summary>
+    public static bool IsSpecialLevel(int L) => L is 17 or 19 or 22 or 27 or 30;
+
+    // Each chooser's bounds on its draw of 0..100: up to the first the special pick, then normal 1,
+    // 2, 3 and 4 up to each next bound (missing bounds are 100).
+    private static readonly int[] bounds2 = [70, 100];
+    private static readonly int[] bounds3 = [60, 100];
+    private static readonly int[] bounds4 = [50, 100];
+    private static readonly int[] bounds5 = [50, 80, 100];
+    private static readonly int[] bounds6 = [40, 70, 100];
+    private static readonly int[] bounds7 = [30, 70, 100];
+    private static readonly int[] bounds8 = [20, 40, 80, 100];
+    private static readonly int[] bounds9 = [20, 40, 70, 100];
+    private static readonly int[] bounds11 = [40, 70, 90, 100];
+    private static readonly int[] bounds13 = [20, 50, 80, 100];
+    private static readonly int[] bounds15 = [20, 50, 70, 90];
+    private static readonly int[] boundsDefault1 = [40, 70, 90, 100];
+    private static readonly int[] boundsDefault2 = [25, 60, 80, 90];
+
+    /// <summary>The draw bounds of the chooser a level uses; empty where every monster is normal 0 (no draw).</summary>
+    public static ReadOnlySpan<int> ChooserBounds(int L) => L switch
+    {
+        <= 2 => ReadOnlySpan<int>.Empty,
+        3 => bounds2,
+        4 => bounds3,
+        5 => bounds4,
+        6 => bounds5,
+        7 => bounds6,
+        8 => bounds7,
+        9 => bounds8,
+        10 => bounds9,
+        11 or 12 => bounds11,
+        13 or 14 => bounds13,
+        15 => bounds15,
+        <= 22 => boundsDefault1,
+        _ => boundsDefault2,
+    };
+
+    /// <summary>
+    /// How many of <paramref name="count"/> monsters of a level each template is expected to give, from
+    /// the chooser's own bounds: normal 0 to 4 in <paramref name="normal"/> (five entries) and the
+    /// special template in the result. The shares are rounded so that they add up to the count.
+    /// </summary>
+    public static int ExpectedKinds(int L, int count, Span<int> normal)
+    {
+        if (normal.Length < 5)
+            throw new ArgumentException("five normal entries are needed", nameof(normal));
+        Span<double> share = stackalloc double[6];
+        share.Clear();
+        var b = ChooserBounds(L);
+        if (b.Length == 0)
+        {
+            share[0] = 1;
+        }
+        else
+        {
+            // Draws 0..100 are 101 equal chances; the special pick is half special on the special levels.
+            double pick = (b[0] + 1) / 101.0;
+            if (IsSpecialLevel(L))
+            {
+                share[0] += pick * 50 / 101.0;
+                share[5] += pick * 51 / 101.0;
+            }
+            else
+            {
+                share[0] += pick;
+            }
+            int from = b[0];
+            for (int k = 1; k <= 4; k++)
+            {
+                int to = k < b.Length ? b[k] : 100;
+                if (k == 4)
+                    to = 100;
+                if (to > from)
+                {
+                    share[k] += (to - from) / 101.0;
+                    from = to;
+                }
+            }
+        }
+        // Largest remainder: whole counts that add up to the wave.
+        Span<int> whole = stackalloc int[6];
+        int given = 0;
+        for (int k = 0; k < 6; k++)
+        {
+            whole[k] = (int)Math.Floor(share[k] * count);
+            given += whole[k];
+        }
+        while (given < count)
+        {
+            int best = 0;
+            double bestRest = -1;
+            for (int k = 0; k < 6; k++)
+            {
+                double rest = share[k] * count - whole[k];
+                if (rest > bestRest)
+                {
+                    best = k;
+                    bestRest = rest;
+                }
+            }
+            whole[best]++;
+            given++;
+        }
+        for (int k = 0; k < 5; k++)
+            normal[k] = whole[k];
+        return whole[5];
+    }
+
+    /// <summary>
+    /// The kinds of monster a wave of this battle's plan is expected to bring, by template name in
+    /// the order of the map's lists (normal 0 to 4, then the special one), with their counts; empty
+    /// before the plan is made. What the battle screen's wave intel and the plan command show.
+    /// </summary>
+    public void WaveKinds(int waveIndex, List<KeyValuePair<string, int>> into)
+    {
+        ArgumentNullException.ThrowIfNull(into);
+        into.Clear();
+        if (dataMonster == null || waveIndex < 0 || waveIndex >= waves.Length)
+            return;
+        int count = WaveSize(waveIndex);
+        Span<int> normal = stackalloc int[5];
+        int special = ExpectedKinds(level, count, normal);
+        var names = dataMonster.ListEnemyNormal;
+        for (int k = 0; k < 5; k++)
+            AddKind(into, k < names.Length ? names[k] : "?", normal[k]);
+        AddKind(into, dataMonster.ListEnemySpecial.Length > 0 ? dataMonster.ListEnemySpecial[0] : "?", special);
+    }
+
+    /// <summary>The monsters of one wave of the plan.</summary>
+    public int WaveSize(int waveIndex)
+    {
+        if (waveIndex < 0 || waveIndex >= waves.Length)
+            return 0;
+        int count = 0;
+        var groups = waves[waveIndex].monsters;
+        for (int g = 0; g < groups.Length; g++)
+            count += groups[g].numberMonster;
+        return count;
+    }
+
+    private static void AddKind(List<KeyValuePair<string, int>> into, string name, int count)
+    {
+        if (count <= 0)
+            return;
+        for (int i = 0; i < into.Count; i++)
+        {
+            if (into[i].Key == name)
+            {
+                into[i] = new KeyValuePair<string, int>(name, into[i].Value + count);
+                return;
+            }
+        }
+        into.Add(new KeyValuePair<string, int>(name, count));
+    }
+
+    // One draw of 0..100 against a chooser's bounds.
+    private void Pick(int[] b) => Pick(b[0], b[1], b.Length > 2 ? b[2] : 100, b.Length > 3 ? b[3] : 100);
 
     /// <summary>One draw of 0..100: up to the first bound the special pick, then normal 1, 2, 3, 4 up to each next bound.</summary>
     private void Pick(int special, int n1, int n2 = 100, int n3 = 100)
@@ -404,29 +589,29 @@ public sealed class SpawnMonster : Singleton<SpawnMonster>
 
     public void Allotment1() => PickNormal(0);
 
-    public void Allotment2() => Pick(70, 100);
+    public void Allotment2() => Pick(bounds2);
 
-    public void Allotment3() => Pick(60, 100);
+    public void Allotment3() => Pick(bounds3);
 
-    public void Allotment4() => Pick(50, 100);
+    public void Allotment4() => Pick(bounds4);
 
-    public void Allotment5() => Pick(50, 80, 100);
+    public void Allotment5() => Pick(bounds5);
 
-    public void Allotment6() => Pick(40, 70, 100);
+    public void Allotment6() => Pick(bounds6);
 
-    public void Allotment7() => Pick(30, 70, 100);
+    public void Allotment7() => Pick(bounds7);
 
-    public void Allotment8() => Pick(20, 40, 80, 100);
+    public void Allotment8() => Pick(bounds8);
 
-    public void Allotment9() => Pick(20, 40, 70, 100);
+    public void Allotment9() => Pick(bounds9);
 
-    public void Allotment11() => Pick(40, 70, 90, 100);
+    public void Allotment11() => Pick(bounds11);
 
-    public void Allotment13() => Pick(20, 50, 80, 100);
+    public void Allotment13() => Pick(bounds13);
 
-    public void Allotment15() => Pick(20, 50, 70, 90);
+    public void Allotment15() => Pick(bounds15);
 
-    public void AllotmentDefault1() => Pick(40, 70, 90, 100);
+    public void AllotmentDefault1() => Pick(boundsDefault1);
 
-    public void AllotmentDefault2() => Pick(25, 60, 80, 90);
+    public void AllotmentDefault2() => Pick(boundsDefault2);
 }

@@ -54,8 +54,18 @@ public static class PlanCommand
             return Fail(error, "plan needs --level L or --levels A-B");
         if (last - first > 100000)
             return Fail(error, "--levels covers more than 100000 levels");
+        GameTables tables;
+        try
+        {
+            tables = GameTables.LoadDefault();
+        }
+        catch (TableLoadException e)
+        {
+            error.WriteLine("plan: " + e.Message);
+            return 1;
+        }
         for (int level = first; level <= last; level++)
-            output.WriteLine(Plan(level, numberEnemy));
+            output.WriteLine(Plan(level, numberEnemy, tables));
         return 0;
     }
 
@@ -81,14 +91,18 @@ public static class PlanCommand
     }
 
     /// <summary>The plan of one level with the given remote "numberEnemy" value, as one JSON object.</summary>
-    public static string Plan(int level, int numberEnemy)
+    public static string Plan(int level, int numberEnemy, GameTables? tables = null)
     {
+        tables ??= GameTables.LoadDefault();
         var world = new World();
         SpawnMonster spawner = null!;
         world.Build(() => spawner = world.CreateObject("SpawnMonster").AddComponent<SpawnMonster>());
         spawner.numberEnemyRemote = numberEnemy;
         spawner.level = level;
+        spawner.dataMap2 = tables.dataMap2;
+        spawner.dataMonster = tables.dataMap2.dataMap[tables.dataMap2.Map(level)];
         spawner.CreateWaveTest1(level);
+        var kinds = new List<KeyValuePair<string, int>>();
 
         var inv = CultureInfo.InvariantCulture;
         var sb = new StringBuilder(256);
@@ -106,7 +120,16 @@ public static class PlanCommand
                 sb.Append(", ");
             sb.Append("{\"index\": ").Append(i.ToString(inv))
                 .Append(", \"timeWave\": ").Append(waves[i].timeWave.ToString(inv))
-                .Append(", \"monsters\": ").Append(monsters.ToString(inv)).Append('}');
+                .Append(", \"monsters\": ").Append(monsters.ToString(inv))
+                .Append(", \"kinds\": {");
+            spawner.WaveKinds(i, kinds);
+            for (int k = 0; k < kinds.Count; k++)
+            {
+                if (k > 0)
+                    sb.Append(", ");
+                sb.Append('"').Append(kinds[k].Key).Append("\": ").Append(kinds[k].Value.ToString(inv));
+            }
+            sb.Append("}}");
         }
         sb.Append("], \"bosses\": [");
         bool firstEntry = true;

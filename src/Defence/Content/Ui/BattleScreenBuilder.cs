@@ -44,7 +44,8 @@ public static class BattleScreenBuilder
         // top: level label, wave progress, wall health
         var top = UiKit.Strip(world, root, "TopBar", true, TopBarHeight);
         UiKit.Paint(top, UiStyle.barBack.WithAlpha(0.6f));
-        var level = UiKit.Label(world, top.transform, "TxtLevel", "1 - 1", UiStyle.body, UiKit.Top, new Vector2(0f, -14f), new Vector2(400f, 60f), true);
+        // the level label at the left end of the wave intel's row
+        var level = UiKit.Label(world, top.transform, "TxtLevel", "1 - 1", UiStyle.body, UiKit.Top, new Vector2(WaveIntelBuilder.Offset + 50f - WaveIntelBuilder.Width / 2f, -14f), new Vector2(100f, 60f), true);
         var waveTrack = UiKit.Node(world, top.transform, "WaveBar", UiKit.Top, new Vector2(-20f, -84f), new Vector2(360f, 36f));
         UiKit.Paint(waveTrack, UiStyle.barBack, UiStyle.pillShape);
         var waveFill = UiKit.Fill(world, waveTrack.transform, "Fill");
@@ -55,6 +56,7 @@ public static class BattleScreenBuilder
         imgWave.fillMethod = FillMethod.Horizontal;
         imgWave.fillAmount = 0f;
         UiKit.Icon(world, waveTrack.transform, "Skull", UiStyle.skull, UiStyle.text, UiKit.Right, new Vector2(56f, 0f), 52f);
+        WaveIntelBuilder.Build(world, top.transform, waveTrack);
 
         var healthRow = UiKit.Node(world, top.transform, "Health", UiKit.Top, new Vector2(0f, -140f), new Vector2(900f, 90f));
         UiKit.Icon(world, healthRow.transform, "Heart", UiStyle.heart, UiStyle.danger, UiKit.Left, Vector2.Zero, 84f);
