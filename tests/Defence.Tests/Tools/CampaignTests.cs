@@ -118,7 +118,7 @@ public sealed class CampaignTests
     {
         var store = new MemoryPreferenceStore();
         store.SetInt("indexStartBegin", 1);
-        // The squad screen opens from level 7 on.
+        // A player some levels in: the squad and shop screens are open.
         store.SetInt("Map", 7);
         store.SetInt("Gold", 3000);
         store.SetInt("BossSoul", 12);
