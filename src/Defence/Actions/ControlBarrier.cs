@@ -6,6 +6,12 @@ public sealed class ControlBarrier : Behaviour
     /// <summary>The barriers placed and not yet removed.</summary>
     public readonly List<GameObject> listBarrier = new();
 
+    /// <summary>Barriers left in stock.</summary>
+    public int countBarrier = 10;
+
+    /// <summary>More barriers in stock (a supply drop's barrier card).</summary>
+    public void AddBarrier(int n) => countBarrier += n;
+
     /// <summary>Returns every placed barrier to the pool.</summary>
     public void DestroyBarrier()
     {

@@ -51,6 +51,7 @@ public sealed class UIManager : Singleton<UIManager>
     public ControlBarrier? controlBarrier;
     public BuffBooster? buffBooster;
     public UICharIngameManager? uiCharIngameManager;
+    public PopupAdsGold? popupAdsGold;
 
     private readonly WaitForSeconds wait03 = new(0.3f);
 
@@ -214,7 +215,7 @@ public sealed class UIManager : Singleton<UIManager>
     public IEnumerator DelayCall(int indexTypeGift)
     {
         yield return wait03;
-        _ = indexTypeGift;
+        popupAdsGold?.GetDataMap(indexTypeGift);
     }
 
     public void HidePopupAdsAddMoney() => HidePopUp(PanelAdsGold);

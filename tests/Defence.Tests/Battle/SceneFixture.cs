@@ -44,16 +44,12 @@ internal sealed class Scene
         manager.ShowHealth(fullHealth);
     }
 
-    /// <summary>Stand-ins for the three supply drones, so that calls can be seen.</summary>
+    /// <summary>The scene's three supply drones, so that calls can be seen.</summary>
     public GameObject[] Drones()
     {
         var drones = new GameObject[3];
         for (int i = 0; i < 3; i++)
-        {
-            drones[i] = world.CreateObject("Drone" + i);
-            drones[i].SetActive(false);
-        }
-        game.drones.listDrone = drones;
+            drones[i] = game.drones.listDrone[i]!.gameObject;
         return drones;
     }
 

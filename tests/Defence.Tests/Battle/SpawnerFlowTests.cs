@@ -45,7 +45,7 @@ public sealed class SpawnerFlowTests
         // Within a wave 0.3 s apart; between waves the 0.3 s pause plus the 2 s count-down.
         Assert.InRange(times[2] - times[1], 0.28f, 0.34f);
         Assert.InRange(times[3] - times[2], 2.28f, 2.36f);
-        Assert.Null(s.game.drones.listDrone.Length > 0 ? s.game.drones.listDrone[0] : null);
+        Assert.False(s.game.drones.listDrone[0]!.gameObject.activeSelf);
     }
 
     [Fact]

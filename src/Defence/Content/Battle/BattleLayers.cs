@@ -15,6 +15,9 @@ public static class BattleLayers
     /// <summary>Side rails and the slowing strip of the field.</summary>
     public const int FieldZone = 12;
 
+    /// <summary>Supply drones: only the pointer's rays meet them.</summary>
+    public const int Drone = 15;
+
     public const string TagEnemy = "Enemy";
     public const string TagNonEnemy = "NonEnemy";
     public const string TagWall = "ObstacleDefault";

@@ -24,7 +24,7 @@ public static class GameUi
 
         // the panels in index order, so that a later index draws above an earlier one
         var panels = new UiAnimation?[UIManager.PanelCount];
-        panels[UIManager.PanelBarTopHome] = HomeTopBarBuilder.Build(world, canvas, out var barTop);
+        panels[UIManager.PanelBarTopHome] = HomeTopBarBuilder.Build(world, canvas, out var barTop, out var btnSetting);
         var battle = BattleScreenBuilder.Build(world, canvas, tables);
         panels[UIManager.PanelInGame] = battle.panel;
         var win = PopupWinBuilder.Build(world, canvas, upSpeed);
@@ -39,13 +39,20 @@ public static class GameUi
         panels[UIManager.PanelChar] = heroes.panel;
         var bottom = HomeBottomBarBuilder.Build(world, canvas);
         panels[UIManager.PanelBarBottomHome] = bottom.panel;
-        panels[UIManager.PanelAdsGold] = PlaceholderPanels.Build(world, canvas, "PopupAdsGold");
-        panels[UIManager.PanelSetting] = PlaceholderPanels.Build(world, canvas, "PopupSetting");
+        panels[UIManager.PanelAdsGold] = AdsGoldPopupBuilder.Build(world, canvas, out var adsGold);
+        panels[UIManager.PanelSetting] = SettingPopupBuilder.Build(world, canvas);
         var campaign = CampaignPanelBuilder.Build(world, canvas, tables, levelCount);
         panels[UIManager.PanelCampaign] = campaign.panel;
-        panels[UIManager.PanelAlert] = PlaceholderPanels.Build(world, canvas, "PopupAlert");
+        panels[UIManager.PanelAlert] = AlertBuilder.Build(world, canvas);
         var map = CampaignPopupBuilder.Build(world, canvas, tables);
         panels[UIManager.PanelPopupCampaign] = map.panel;
+        // the battle's own popups, over the numbered panels: one supply popup for every drone, and the pause
+        var supply = SupplyPopupBuilder.Build(world, canvas);
+        PausePopupBuilder.Build(world, canvas, battle.panel.transform, upSpeed);
+        var drones = world.FindObjectOfType<DroneManager>(true);
+        if (drones != null)
+            DroneBuilder.Build(world, drones, battle.panel.transform, battle.tapArea.gameObject);
+        world.CreateObject("StoredSwitches").AddComponent<StoredSwitches>();
 
         var notice = NoticeBuilder.Build(world, canvas);
         notice.PopupWin = win;
@@ -97,6 +104,14 @@ public static class GameUi
         ui.waveManager = world.FindObjectOfType<WaveManager>(true);
         ui.HomeInGame = world.FindObjectOfType<HomeInGame>(true);
         ui.controlBarrier = world.FindObjectOfType<ControlBarrier>(true);
+        ui.popupAdsGold = adsGold;
+        var supplyPanel = supply.GetComponent<UiAnimation>();
+        ui.listUIAnimationSupply = [supplyPanel, supplyPanel, supplyPanel];
+        btnSetting.onClick.AddListener(() =>
+        {
+            world.Instance<SoundManager>().PlaySoundButton();
+            ui.ShowPopupSetting();
+        });
         ui.cameraManager = cameraManager;
 
         WireBattle(world, battle, barTop, win, gameOver, cameraManager, noGoldHome, noGemHome);

@@ -1,8 +1,8 @@
 namespace Defence.Content;
 
 /// <summary>
-/// The numbered panels whose screens come later (squad 5, unlock shop 7, hero screen 8, gold
-/// offer 12, settings 13, alert 15): present and named, empty, and reached by no button yet.
+/// The numbered panels whose screens come later (squad 5, unlock shop 7, hero screen 8): present
+/// and named, empty, and reached by no button yet.
 /// </summary>
 public static class PlaceholderPanels
 {

@@ -1,0 +1,151 @@
+namespace Defence.App;
+
+/// <summary>
+/// The pause popup of a battle: the game stands still while it is up. Continue resumes (at the
+/// speed-up's pace when it was on), replay restarts the level, home leaves the battle (shown from
+/// level 7 on); the music and vibration switches act at once.
+/// </summary>
+public sealed class PopupPause : Behaviour
+{
+    public Data? data;
+    public UIManager? uIManager;
+
+    /// <summary>May be empty: the speed-up switch.</summary>
+    public UpSpeedSetting? upSpeedSetting;
+
+    public Button? btnHome;
+    public Button? btnContinue;
+    public Button? btnReplay;
+    public Button? btnTurnOnSound;
+    public Button? btnTurnOffSound;
+    public Button? btnTurnOnVibration;
+    public Button? btnTurnOffVibration;
+    public UiAnimation? animPopup;
+    public VibrationManager? vibrationManager;
+
+    /// <summary>Set in the scene: the home button's row, hidden before level 7.</summary>
+    public GameObject? panelHome;
+
+    public override void Awake()
+    {
+        data ??= Instance<Data>();
+        animPopup ??= GetComponent<UiAnimation>();
+    }
+
+    public override void Start()
+    {
+        uIManager ??= Instance<UIManager>();
+        vibrationManager ??= Instance<VibrationManager>();
+        btnHome?.onClick.AddListener(Home);
+        btnContinue?.onClick.AddListener(Continue);
+        btnReplay?.onClick.AddListener(Replay);
+        btnTurnOnSound?.onClick.AddListener(ActiveSound);
+        btnTurnOffSound?.onClick.AddListener(DisableSound);
+        btnTurnOnVibration?.onClick.AddListener(TurnOnVibration);
+        btnTurnOffVibration?.onClick.AddListener(TurnOffVibration);
+    }
+
+    public override void OnEnable()
+    {
+        bool home = (data ?? Instance<Data>()).indexLevelMap > 6;
+        (panelHome ?? btnHome?.gameObject)?.SetActive(home);
+        time.timeScale = 0f;
+        ShowSwitches();
+    }
+
+    /// <summary>
+    /// Opens the popup from the battle screen's pause button or key: only while a battle is being
+    /// played (not over, not already frozen by another popup, an advertisement or a tutorial step).
+    /// </summary>
+    public void Open()
+    {
+        if (gameObject.activeSelf || !CanPause())
+            return;
+        Instance<SoundManager>().PlaySoundButton();
+        gameObject.SetActive(true);
+    }
+
+    public bool CanPause()
+    {
+        if (time.timeScale <= 0f)
+            return false;
+        var gm = Instance<GameManagerDefence>();
+        if (gm.isWin || gm.isGameOver)
+            return false;
+        var screen = (uIManager ?? Instance<UIManager>()).Panel(UIManager.PanelInGame);
+        return screen != null && screen.gameObject.activeSelf && !screen.isMoving;
+    }
+
+    /// <summary>True while the popup is up and takes its buttons (not on its way out).</summary>
+    public bool isOpen => gameObject.activeSelf && (GetComponent<CanvasGroup>()?.interactable ?? true);
+
+    public void Continue()
+    {
+        Instance<SoundManager>().PlaySoundButton();
+        FadeOut();
+        time.timeScale = 1f;
+        upSpeedSetting?.UpSpeedAgain();
+    }
+
+    public void Home()
+    {
+        Instance<SoundManager>().PlaySoundButton();
+        time.timeScale = 1f;
+        FadeOut();
+        // the gold and boss souls the battle has paid so far are the player's: keep them
+        var profile = data ?? Instance<Data>();
+        profile.SaveGold();
+        profile.SaveBossSoul();
+        Instance<SpawnMonster>().GameOver();
+        (uIManager ?? Instance<UIManager>()).HideUIInGame();
+    }
+
+    public void Replay()
+    {
+        Instance<SoundManager>().PlaySoundButton();
+        FadeOut();
+        time.timeScale = 1f;
+        var ui = uIManager ?? Instance<UIManager>();
+        // the abandoned attempt leaves nothing behind: no barriers on the field, no drone in the air
+        ui.controlBarrier?.DestroyBarrier();
+        Instance<DroneManager>().ResetDrones();
+        ResultBattle.Begin(world, ui.HomeInGame);
+    }
+
+    public void ActiveSound()
+    {
+        PlayerSwitches.SetMusic(world, true);
+        ShowSwitches();
+    }
+
+    public void DisableSound()
+    {
+        PlayerSwitches.SetMusic(world, false);
+        ShowSwitches();
+    }
+
+    public void TurnOnVibration()
+    {
+        PlayerSwitches.SetVibration(world, true);
+        ShowSwitches();
+    }
+
+    public void TurnOffVibration()
+    {
+        PlayerSwitches.SetVibration(world, false);
+        ShowSwitches();
+    }
+
+    public void ActiveFalse() => gameObject.SetActive(false);
+
+    private void ShowSwitches() =>
+        PlayerSwitches.ShowState(world, btnTurnOnSound, btnTurnOffSound, btnTurnOnVibration, btnTurnOffVibration);
+
+    private void FadeOut()
+    {
+        if (animPopup != null)
+            animPopup.PanelFadeOut();
+        else
+            gameObject.SetActive(false);
+    }
+}

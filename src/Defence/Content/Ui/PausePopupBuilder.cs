@@ -1,0 +1,45 @@
+namespace Defence.Content;
+
+/// <summary>
+/// The pause popup of a battle, and the battle screen's small pause button in the top bar's corner
+/// (the back key presses it too, and P toggles the popup).
+/// </summary>
+public static class PausePopupBuilder
+{
+    public static PopupPause Build(World world, Transform canvas, Transform battleScreen, UpSpeedSetting? upSpeed)
+    {
+        var panel = UiKit.Screen(world, canvas, "PopupPause");
+        var frame = UiKit.PopupFrame(world, panel.transform, "Paused", new Vector2(860f, 1180f));
+        var f = frame.transform;
+        var resume = UiKit.Button(world, f, "BtnContinue", "Continue", ButtonLook.Primary, UiKit.Top, new Vector2(0f, -190f), new Vector2(620f, 150f),
+            UiStyle.heading, UiStyle.play);
+        resume.gameObject.AddComponent<BackButton>();
+        var replay = UiKit.Button(world, f, "BtnReplay", "Replay", ButtonLook.Secondary, UiKit.Top, new Vector2(0f, -364f), new Vector2(620f, 130f),
+            UiStyle.body);
+        var homeRow = UiKit.Node(world, f, "Home", UiKit.Top, new Vector2(0f, -518f), new Vector2(620f, 130f));
+        var home = UiKit.Button(world, homeRow.transform, "BtnHome", "Home", ButtonLook.Danger, UiKit.Center, Vector2.Zero, new Vector2(620f, 130f),
+            UiStyle.body, UiStyle.arrow);
+        UiKit.PointBack(home);
+        var switches = SwitchRows.Build(world, f, -720f);
+
+        var popup = panel.gameObject.AddComponent<PopupPause>();
+        popup.upSpeedSetting = upSpeed;
+        popup.btnContinue = resume;
+        popup.btnReplay = replay;
+        popup.btnHome = home;
+        popup.panelHome = homeRow.gameObject;
+        popup.animPopup = panel;
+        popup.btnTurnOnSound = switches.turnOnSound;
+        popup.btnTurnOffSound = switches.turnOffSound;
+        popup.btnTurnOnVibration = switches.turnOnVibration;
+        popup.btnTurnOffVibration = switches.turnOffVibration;
+
+        var top = battleScreen.Find("TopBar") ?? battleScreen;
+        var pause = UiKit.Button(world, top, "BtnPause", "", ButtonLook.Secondary, UiKit.TopLeft, new Vector2(UiStyle.gap, -12f), new Vector2(100f, 100f),
+            UiStyle.body, Sprite.Of(SpriteShape.Pause, Color.white));
+        pause.gameObject.AddComponent<BackButton>();
+        pause.onClick.AddListener(popup.Open);
+        pause.gameObject.AddComponent<PauseKey>().popupPause = popup;
+        return popup;
+    }
+}

@@ -1,0 +1,23 @@
+namespace Defence.Content;
+
+/// <summary>Panel 13: the settings popup of the home screens (music and vibration).</summary>
+public static class SettingPopupBuilder
+{
+    public static UiAnimation Build(World world, Transform canvas)
+    {
+        var panel = UiKit.Screen(world, canvas, "PopupSetting");
+        var frame = UiKit.PopupFrame(world, panel.transform, "Settings", new Vector2(860f, 640f));
+        var f = frame.transform;
+        var switches = SwitchRows.Build(world, f, -190f);
+        var close = UiKit.CloseButton(world, f, "BtnClosed", new Vector2(-10f, -10f));
+        close.gameObject.AddComponent<BackButton>();
+        var popup = panel.gameObject.AddComponent<PopupSetting>();
+        popup.uiAnimation = panel;
+        popup.btnClosed = close;
+        popup.btnTurnOnSound = switches.turnOnSound;
+        popup.btnTurnOffSound = switches.turnOffSound;
+        popup.btnTurnOnVibration = switches.turnOnVibration;
+        popup.btnTurnOffVibration = switches.turnOffVibration;
+        return panel;
+    }
+}

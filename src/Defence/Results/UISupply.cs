@@ -1,0 +1,98 @@
+using System.Globalization;
+
+namespace Defence.Results;
+
+/// <summary>
+/// One supply card: its kind, its picture and the amount it pays. Gold grows with the campaign
+/// level and wall health with the wall's starting health; the other kinds pay a set amount.
+/// </summary>
+public sealed class UISupply : Behaviour
+{
+    /// <summary>Gold per campaign level, for a gold card.</summary>
+    public int percentGold;
+
+    /// <summary>Wall health in percent of its starting value, for a wall card.</summary>
+    public int percentHP;
+
+    /// <summary>The amount paid: worked out for gold and wall cards, set in the scene for the others.</summary>
+    public int value;
+
+    public Text? txtValue;
+    public TypeSupply typeSupply;
+    public bool isStart;
+    public GameManagerDefence? gameManagerDefence;
+    public Data? data;
+    public TurretManager? turretManager;
+
+    /// <summary>One picture per kind of supply.</summary>
+    public Sprite?[] spriteTypeValue = [];
+    public Image? avatar;
+
+    public override void Start()
+    {
+        gameManagerDefence ??= Instance<GameManagerDefence>();
+        data ??= Instance<Data>();
+        turretManager ??= Instance<TurretManager>();
+        CreateValue();
+        int kind = (int)typeSupply;
+        if (avatar != null && kind >= 0 && kind < spriteTypeValue.Length && spriteTypeValue[kind] != null)
+            avatar.sprite = spriteTypeValue[kind];
+        isStart = true;
+    }
+
+    public override void OnEnable()
+    {
+        if (isStart)
+            CreateValue();
+    }
+
+    public void CreateValue()
+    {
+        switch (typeSupply)
+        {
+            case TypeSupply.BuffHealth:
+                float startHealth = (gameManagerDefence ?? Instance<GameManagerDefence>()).startHealth;
+                value = percentHP * (int)(startHealth / 100f);
+                SetLabel("%" + percentHP.ToString(CultureInfo.InvariantCulture));
+                break;
+            case TypeSupply.Gold:
+                value = percentGold * ((data ?? Instance<Data>()).indexLevelMap + 1);
+                SetLabel("+" + value.ToString(CultureInfo.InvariantCulture));
+                break;
+            default:
+                SetLabel("+" + value.ToString(CultureInfo.InvariantCulture));
+                break;
+        }
+    }
+
+    /// <summary>Pays the card once into the battle (the name is the popup's: its offers are watched videos).</summary>
+    public void X2Claim()
+    {
+        var gm = gameManagerDefence ?? Instance<GameManagerDefence>();
+        switch (typeSupply)
+        {
+            case TypeSupply.Gold:
+                gm.UpdateGoldInGame(value, 0);
+                break;
+            case TypeSupply.BuffHealth:
+                gm.BuffHealth(value);
+                break;
+            case TypeSupply.AddBarrier:
+                // a barrier card shows barriers: it adds them to the barrier control's stock
+                Instance<UIManager>().controlBarrier?.AddBarrier(value);
+                break;
+            case TypeSupply.Cash:
+                gm.UpdateGoldInGame(0, value);
+                break;
+            case TypeSupply.booster:
+                (turretManager ?? Instance<TurretManager>()).BuffBooster(value);
+                break;
+        }
+    }
+
+    private void SetLabel(string text)
+    {
+        if (txtValue != null)
+            txtValue.text = text;
+    }
+}
