@@ -1,0 +1,111 @@
+using Defence.Tests.Screens;
+
+namespace Defence.Tests.Popups;
+
+/// <summary>The currency offer after a refused gold level-up, and the alert that freezes the game.</summary>
+public sealed class OfferAndAlertTests
+{
+    private const string Offer = "Canvas/PopupAdsGold/Frame/";
+
+    private static ScreensScene Battle(int level, bool adFill = true)
+    {
+        var s = new ScreensScene(level: level, adFill: adFill, store: p => p.SetInt(Data.KeyGold, 0));
+        s.StartBattleFromHome();
+        return s;
+    }
+
+    /// <summary>A hero level bought in battle without the gold for it.</summary>
+    private static void RefusedLevelUp(ScreensScene s)
+    {
+        s.data.goldOwn = 0;
+        s.game.squad.listCharInFormation[0].UpgradeChar();
+    }
+
+    [Fact]
+    public void A_refused_level_up_at_level_7_offers_7000_gold_paid_after_the_video()
+    {
+        var s = Battle(7);
+        RefusedLevelUp(s);
+        Assert.True(s.PanelOpen(UIManager.PanelAdsGold));
+        s.Seconds(0.4f);
+        Assert.Equal("+ 7000", s.TextAt(Offer + "TxtValue"));
+        s.Settle();
+
+        s.Click(Offer + "BtnWatch");
+        Assert.Equal(PopupAdsGold.PlacementGold, s.network.showingPlacement);
+        s.WatchAdToEnd();
+        s.Frames(2);
+        Assert.False(s.PanelOpen(UIManager.PanelAdsGold));
+        Assert.Equal(7000, s.data.goldOwn);
+        Assert.Equal("7000", s.Stored(Data.KeyGold));
+        Assert.Equal("7000", s.TextAt("Canvas/InGame/Gold/Value"));
+    }
+
+    [Fact]
+    public void A_second_shortage_while_the_offer_is_open_keeps_its_amount()
+    {
+        var s = Battle(7);
+        RefusedLevelUp(s);
+        s.Settle();
+        s.data.indexLevelMap = 9;
+        RefusedLevelUp(s);
+        s.Settle();
+        Assert.Equal("+ 7000", s.TextAt(Offer + "TxtValue"));
+        Assert.Equal(7, s.world.Instance<PopupAdsGold>().stageLevelMap);
+    }
+
+    [Fact]
+    public void The_close_button_and_the_no_fill_path_leave_the_balance_alone()
+    {
+        var s = Battle(7, adFill: false);
+        RefusedLevelUp(s);
+        s.Settle();
+        s.Click(Offer + "BtnWatch");
+        s.Frames(10);
+        Assert.False(s.Active("AdCanvas/Advertisement"));
+        Assert.True(s.PanelOpen(UIManager.PanelAdsGold));
+        s.Click(Offer + "BtnClose");
+        Assert.False(s.PanelOpen(UIManager.PanelAdsGold));
+        Assert.Equal(0, s.data.goldOwn);
+    }
+
+    [Theory]
+    [InlineData(1, 1, 1, "+ 1")]
+    [InlineData(9, 1, 13, "+ 13")]
+    [InlineData(3, 0, 3000, "+ 3000")]
+    public void Offer_amounts_grow_with_the_campaign_level(int level, int kind, int value, string label)
+    {
+        var s = new ScreensScene(level: level);
+        s.Settle();
+        s.ui.ShowPopupAdsAddMoney(kind);
+        s.Seconds(0.4f);
+        var offer = s.world.Instance<PopupAdsGold>();
+        Assert.Equal(value, offer.value);
+        Assert.Equal(kind, offer.indexType);
+        Assert.Equal(label, s.TextAt(Offer + "TxtValue"));
+        Assert.Equal(kind == 0 ? "Coin" : "Gem", s.world.ui.Find(Offer + "Badge/Avatar")!.GetComponent<Image>()!.sprite!.name);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_alert_freezes_the_battle_until_it_is_closed_and_then_runs_at_normal_speed(bool speedUp)
+    {
+        var s = Battle(3);
+        var upSpeed = s.world.FindObjectOfType<UpSpeedSetting>(true)!;
+        if (speedUp)
+            upSpeed.Upspeed();
+        s.ui.ShowAlert();
+        s.Settle();
+        Assert.Equal(0f, s.world.time.timeScale);
+        float countDown = s.game.spawner.countDown;
+        s.Seconds(2f);
+        Assert.Equal(countDown, s.game.spawner.countDown);
+
+        s.Click("Canvas/PopupAlert/Frame/BtnClose");
+        s.Settle();
+        Assert.False(s.PanelOpen(UIManager.PanelAlert));
+        Assert.Equal(1f, s.world.time.timeScale);
+        Assert.Equal(speedUp, upSpeed.isUpspeed);
+    }
+}
