@@ -5,7 +5,7 @@ namespace Defence.App;
 /// speed-up's pace when it was on), replay restarts the level, home leaves the battle (shown from
 /// level 7 on); the music and vibration switches act at once.
 /// </summary>
-public sealed class PopupPause : Behaviour
+public sealed class PopupPause : SwitchPopup
 {
     public Data? data;
     public UIManager? uIManager;
@@ -16,12 +16,7 @@ public sealed class PopupPause : Behaviour
     public Button? btnHome;
     public Button? btnContinue;
     public Button? btnReplay;
-    public Button? btnTurnOnSound;
-    public Button? btnTurnOffSound;
-    public Button? btnTurnOnVibration;
-    public Button? btnTurnOffVibration;
     public UiAnimation? animPopup;
-    public VibrationManager? vibrationManager;
 
     /// <summary>Set in the scene: the home button's row, hidden before level 7.</summary>
     public GameObject? panelHome;
@@ -35,14 +30,10 @@ public sealed class PopupPause : Behaviour
     public override void Start()
     {
         uIManager ??= Instance<UIManager>();
-        vibrationManager ??= Instance<VibrationManager>();
         btnHome?.onClick.AddListener(Home);
         btnContinue?.onClick.AddListener(Continue);
         btnReplay?.onClick.AddListener(Replay);
-        btnTurnOnSound?.onClick.AddListener(ActiveSound);
-        btnTurnOffSound?.onClick.AddListener(DisableSound);
-        btnTurnOnVibration?.onClick.AddListener(TurnOnVibration);
-        btnTurnOffVibration?.onClick.AddListener(TurnOffVibration);
+        BindSwitches();
     }
 
     public override void OnEnable()
@@ -112,34 +103,7 @@ public sealed class PopupPause : Behaviour
         ResultBattle.Begin(world, ui.HomeInGame);
     }
 
-    public void ActiveSound()
-    {
-        PlayerSwitches.SetMusic(world, true);
-        ShowSwitches();
-    }
-
-    public void DisableSound()
-    {
-        PlayerSwitches.SetMusic(world, false);
-        ShowSwitches();
-    }
-
-    public void TurnOnVibration()
-    {
-        PlayerSwitches.SetVibration(world, true);
-        ShowSwitches();
-    }
-
-    public void TurnOffVibration()
-    {
-        PlayerSwitches.SetVibration(world, false);
-        ShowSwitches();
-    }
-
     public void ActiveFalse() => gameObject.SetActive(false);
-
-    private void ShowSwitches() =>
-        PlayerSwitches.ShowState(world, btnTurnOnSound, btnTurnOffSound, btnTurnOnVibration, btnTurnOffVibration);
 
     private void FadeOut()
     {

@@ -29,10 +29,7 @@ public static class PausePopupBuilder
         popup.btnHome = home;
         popup.panelHome = homeRow.gameObject;
         popup.animPopup = panel;
-        popup.btnTurnOnSound = switches.turnOnSound;
-        popup.btnTurnOffSound = switches.turnOffSound;
-        popup.btnTurnOnVibration = switches.turnOnVibration;
-        popup.btnTurnOffVibration = switches.turnOffVibration;
+        switches.Wire(popup);
 
         var top = battleScreen.Find("TopBar") ?? battleScreen;
         var pause = UiKit.Button(world, top, "BtnPause", "", ButtonLook.Secondary, UiKit.TopLeft, new Vector2(UiStyle.gap, -12f), new Vector2(100f, 100f),

@@ -14,10 +14,7 @@ public static class SettingPopupBuilder
         var popup = panel.gameObject.AddComponent<PopupSetting>();
         popup.uiAnimation = panel;
         popup.btnClosed = close;
-        popup.btnTurnOnSound = switches.turnOnSound;
-        popup.btnTurnOffSound = switches.turnOffSound;
-        popup.btnTurnOnVibration = switches.turnOnVibration;
-        popup.btnTurnOffVibration = switches.turnOffVibration;
+        switches.Wire(popup);
         return panel;
     }
 }

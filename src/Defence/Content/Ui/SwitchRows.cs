@@ -12,6 +12,15 @@ public static class SwitchRows
         public required Button turnOffSound;
         public required Button turnOnVibration;
         public required Button turnOffVibration;
+
+        /// <summary>Hands the four buttons to their popup.</summary>
+        public void Wire(SwitchPopup popup)
+        {
+            popup.btnTurnOnSound = turnOnSound;
+            popup.btnTurnOffSound = turnOffSound;
+            popup.btnTurnOnVibration = turnOnVibration;
+            popup.btnTurnOffVibration = turnOffVibration;
+        }
     }
 
     public static Result Build(World world, Transform frame, float y)
