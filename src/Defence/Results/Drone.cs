@@ -33,7 +33,7 @@ public sealed class Drone : Behaviour
     public Vector3 hoverPoint;
 
     /// <summary>The badge's place relative to the body's point on screen, in canvas units.</summary>
-    public Vector2 badgeOffset = new(0f, -150f);
+    public Vector2 badgeOffset = new(0f, -130f);
 
     private float flown;
     private RectTransform? badge;

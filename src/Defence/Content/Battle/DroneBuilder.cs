@@ -11,8 +11,8 @@ public static class DroneBuilder
 
     private static readonly Color[] Bodies = [Color.Hex("#3E7BFA"), Color.Hex("#A855F7"), Color.Hex("#F2545B")];
 
-    /// <summary>Where each drone hovers: left and right of the road's middle, and nearer the wall.</summary>
-    public static readonly Vector3[] HoverPoints = [new(3.2f, 6.5f, 15f), new(-3.2f, 6.5f, 15f), new(0f, 6f, 9f)];
+    /// <summary>Where each drone hovers over the road (+x is the player's left): clear of the hand-gun panel on the left.</summary>
+    public static readonly Vector3[] HoverPoints = [new(-2.2f, 5.5f, 15f), new(1.6f, 6f, 18f), new(-0.6f, 5f, 11f)];
 
     public static Drone[] Build(World world, DroneManager manager, Transform battleScreen, GameObject tapArea)
     {

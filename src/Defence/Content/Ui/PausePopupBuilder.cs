@@ -9,7 +9,7 @@ public static class PausePopupBuilder
     public static PopupPause Build(World world, Transform canvas, Transform battleScreen, UpSpeedSetting? upSpeed)
     {
         var panel = UiKit.Screen(world, canvas, "PopupPause");
-        var frame = UiKit.PopupFrame(world, panel.transform, "Paused", new Vector2(860f, 1180f));
+        var frame = UiKit.PopupFrame(world, panel.transform, "Paused", new Vector2(860f, 1060f));
         var f = frame.transform;
         var resume = UiKit.Button(world, f, "BtnContinue", "Continue", ButtonLook.Primary, UiKit.Top, new Vector2(0f, -190f), new Vector2(620f, 150f),
             UiStyle.heading, UiStyle.play);
