@@ -161,7 +161,9 @@ public sealed class SupplyDropTests
         Assert.False(s.Active(Popup + "Offers/Claim"));
 
         // the timer runs on real time while the battle is frozen
-        s.Seconds(SupplyPopupBuilder.BonusSeconds);
+        s.Seconds(SupplyPopupBuilder.BonusSeconds - 2f);
+        Assert.True(s.Active(Popup + "Offers/Bonus/BtnBonus"));
+        s.Seconds(1f);
         Assert.False(s.Active(Popup + "Offers/Bonus"));
         Assert.True(s.Active(Popup + "Offers/Claim/BtnClaim"));
 
