@@ -3,11 +3,15 @@ using System.Collections;
 namespace Defence.Results;
 
 /// <summary>
-/// The hero notice: tells the player that a hero has joined. Closing it after the gift hero of
-/// level 1 starts the next battle.
+/// The hero notice: shows the hero who has joined, with its gun, in the 3D preview. Closing it
+/// puts the hero that was on display before back, and after the gift hero of level 1 starts the
+/// next battle.
 /// </summary>
 public sealed class PopupNotice : Singleton<PopupNotice>
 {
+    /// <summary>The 3D preview of a hero and gun, shared with the hero screen.</summary>
+    public CharacterSelected3D? characterSelected3;
+
     public GameObject? goBG;
     public UiAnimation? uiAnimation;
 
@@ -28,6 +32,8 @@ public sealed class PopupNotice : Singleton<PopupNotice>
         btnClose?.onClick.AddListener(ClosePopup);
     }
 
+    public override void Start() => characterSelected3 ??= world.FindObjectOfType<CharacterSelected3D>(true);
+
     public void ShowNotice(int indexType, int indexChar, int indexCurrent)
     {
         indexAffter = indexCurrent;
@@ -37,8 +43,14 @@ public sealed class PopupNotice : Singleton<PopupNotice>
     public IEnumerator DelayShowPopup(int indexType, int indexChar)
     {
         yield return wait02;
+        var preview = Preview();
+        preview?.HideAll();
         goBG?.SetActive(true);
-        if (indexType != 0 || txtNameChar == null)
+        if (indexType != 0)
+            yield break;
+        preview?.ShowCharSelected(indexChar);
+        preview?.ShowGunSelected(indexChar);
+        if (txtNameChar == null)
             yield break;
         var heroes = Instance<Data>().dataChar.listCharacters;
         txtNameChar.text = indexChar >= 0 && indexChar < heroes.Length ? heroes[indexChar].nameChar : "";
@@ -48,6 +60,10 @@ public sealed class PopupNotice : Singleton<PopupNotice>
     {
         Instance<SoundManager>().PlaySoundButton();
         NextMap_OK();
+        var preview = Preview();
+        preview?.HideAll();
+        preview?.ShowCharSelected(indexAffter);
+        preview?.ShowGunSelected(indexAffter);
         if (uiAnimation != null)
             uiAnimation.PanelFadeOut();
         else
@@ -61,4 +77,6 @@ public sealed class PopupNotice : Singleton<PopupNotice>
         if (win != null && win.gameObject.activeInHierarchy)
             win.BtnNextMap_OK();
     }
+
+    private CharacterSelected3D? Preview() => characterSelected3 ??= world.FindObjectOfType<CharacterSelected3D>(true);
 }

@@ -35,7 +35,7 @@ public sealed class PauseWindowTests : IDisposable
             // the 540 x 960 window: the pause button in the top bar's left corner, then the music row's switch
             Click(wx + 37, wy + 31);
             Thread.Sleep(2000);
-            Click(wx + 390, wy + 577);
+            Click(wx + 390, wy + 607);
             Assert.True(game.WaitForExit(120_000), "the game did not finish its frames");
             Assert.Equal(0, game.ExitCode);
         }

@@ -54,7 +54,7 @@ public static class GameUi
             DroneBuilder.Build(world, drones, battle.panel.transform, battle.tapArea.gameObject);
         world.CreateObject("StoredSwitches").AddComponent<StoredSwitches>();
 
-        var notice = NoticeBuilder.Build(world, canvas);
+        var notice = NoticeBuilder.Build(world, canvas, heroes.preview);
         notice.PopupWin = win;
         win.noticeUnlockChar = notice;
         var toasts = UiKit.Fill(world, canvas, "Toasts");
