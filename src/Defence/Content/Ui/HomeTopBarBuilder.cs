@@ -12,8 +12,8 @@ public static class HomeTopBarBuilder
         var gems = UiKit.Pill(world, strip.transform, "Gems", UiStyle.gem, UiKit.Left, new Vector2(UiStyle.gap + 8f + 340f + UiStyle.gap, 0f), 280f);
         btnSetting = UiKit.Button(world, strip.transform, "BtnSetting", "", ButtonLook.Secondary, UiKit.Right, new Vector2(-UiStyle.gap - 8f, 0f),
             new Vector2(110f, 110f), UiStyle.body, UiStyle.gear);
-        var name = UiKit.Label(world, strip.transform, "Title", "Squad Defence", UiStyle.small, UiKit.Right, new Vector2(-UiStyle.gap - 8f - 110f - UiStyle.gap, 0f),
-            new Vector2(260f, 80f), true, UiStyle.textDim, TextAnchor.MiddleRight);
+        var name = UiKit.Label(world, strip.transform, "Title", "Squad Defence", UiStyle.small, UiKit.Right, new Vector2(-UiStyle.gap - 8f - 110f - 16f, 0f),
+            new Vector2(220f, 80f), true, UiStyle.textDim, TextAnchor.MiddleRight);
         name.shadow = true;
         bar = panel.gameObject.AddComponent<BarTop>();
         bar.txtGold = gold;

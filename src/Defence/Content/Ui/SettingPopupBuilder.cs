@@ -6,7 +6,7 @@ public static class SettingPopupBuilder
     public static UiAnimation Build(World world, Transform canvas)
     {
         var panel = UiKit.Screen(world, canvas, "PopupSetting");
-        var frame = UiKit.PopupFrame(world, panel.transform, "Settings", new Vector2(860f, 640f));
+        var frame = UiKit.PopupFrame(world, panel.transform, "Settings", new Vector2(860f, 560f));
         var f = frame.transform;
         var switches = SwitchRows.Build(world, f, -190f);
         var close = UiKit.CloseButton(world, f, "BtnClosed", new Vector2(-10f, -10f));
