@@ -6,8 +6,8 @@ public static class AlertBuilder
     public static UiAnimation Build(World world, Transform canvas)
     {
         var panel = UiKit.Screen(world, canvas, "PopupAlert");
-        // above the middle of the screen, where the not-enough notices show
-        var frame = UiKit.PopupFrame(world, panel.transform, "Not enough!", new Vector2(820f, 640f), 380f);
+        // below the middle of the screen, clear of the not-enough notices just above it
+        var frame = UiKit.PopupFrame(world, panel.transform, "Not enough!", new Vector2(820f, 640f), -300f);
         var f = frame.transform;
         var icons = UiKit.Node(world, f, "Icons", UiKit.Top, new Vector2(0f, -180f), new Vector2(260f, 120f));
         UiKit.Icon(world, icons.transform, "Gold", UiStyle.coin, Color.white, UiKit.Left, Vector2.Zero, 110f);

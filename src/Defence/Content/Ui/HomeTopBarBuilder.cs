@@ -15,6 +15,7 @@ public static class HomeTopBarBuilder
         var name = UiKit.Label(world, strip.transform, "Title", "Squad Defence", UiStyle.small, UiKit.Right, new Vector2(-UiStyle.gap - 8f - 110f - 16f, 0f),
             new Vector2(220f, 80f), true, UiStyle.textDim, TextAnchor.MiddleRight);
         name.shadow = true;
+        name.wrap = false;
         bar = panel.gameObject.AddComponent<BarTop>();
         bar.txtGold = gold;
         bar.txtBossSoul = gems;
