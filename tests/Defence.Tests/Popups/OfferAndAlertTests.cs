@@ -108,4 +108,25 @@ public sealed class OfferAndAlertTests
         Assert.Equal(1f, s.world.time.timeScale);
         Assert.Equal(speedUp, upSpeed.isUpspeed);
     }
+
+    [Fact]
+    public void The_back_key_closes_the_alert_first_and_then_the_offer()
+    {
+        var s = new ScreensScene(level: 5);
+        s.Settle();
+        s.ui.ShowPopupAdsAddMoney(0);
+        s.ui.ShowAlert();
+        s.Settle();
+        s.world.input.PushKey(GameKey.Back);
+        s.Frames(1);
+        s.Settle();
+        Assert.False(s.PanelOpen(UIManager.PanelAlert));
+        Assert.True(s.PanelOpen(UIManager.PanelAdsGold));
+        Assert.Equal(1f, s.world.time.timeScale);
+        s.Seconds(0.4f);
+        Assert.Equal("+ 5000", s.TextAt(Offer + "TxtValue"));
+        s.world.input.PushKey(GameKey.Back);
+        s.Frames(1);
+        Assert.False(s.PanelOpen(UIManager.PanelAdsGold));
+    }
 }
