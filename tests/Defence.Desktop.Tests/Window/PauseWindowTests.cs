@@ -32,8 +32,8 @@ public sealed class PauseWindowTests : IDisposable
         {
             var (wx, wy) = Xdo.WindowPosition(GameHost.Title);
             Thread.Sleep(3000);
-            // the 540 x 960 window: the pause button in the top bar's left corner, then the music row's switch
-            Click(wx + 37, wy + 31);
+            // the 540 x 960 window: the pause button at the right edge under the hand-gun strip, then the music row's switch
+            Click(wx + 504, wy + 233);
             Thread.Sleep(2000);
             Click(wx + 390, wy + 607);
             Assert.True(game.WaitForExit(120_000), "the game did not finish its frames");

@@ -6,7 +6,7 @@ namespace Defence.Tests.Popups;
 public sealed class PauseTests
 {
     private const string Pause = "Canvas/PopupPause/Frame/";
-    private const string PauseButton = "Canvas/InGame/TopBar/BtnPause";
+    private const string PauseButton = "Canvas/InGame/BtnPause";
 
     private static ScreensScene Battle(int level, bool speedUp = false)
     {

@@ -1,8 +1,8 @@
 namespace Defence.Content;
 
 /// <summary>
-/// The pause popup of a battle, and the battle screen's small pause button in the top bar's corner
-/// (the back key presses it too, and P toggles the popup).
+/// The pause popup of a battle, and the battle screen's small pause button at its right edge
+/// under the hand-gun strip (the back key presses it too, and P toggles the popup).
 /// </summary>
 public static class PausePopupBuilder
 {
@@ -31,8 +31,10 @@ public static class PausePopupBuilder
         popup.animPopup = panel;
         switches.Wire(popup);
 
-        var top = battleScreen.Find("TopBar") ?? battleScreen;
-        var pause = UiKit.Button(world, top, "BtnPause", "", ButtonLook.Secondary, UiKit.TopLeft, new Vector2(UiStyle.gap, -12f), new Vector2(100f, 100f),
+        // small, at the right edge just under the hand-gun strip: beside the road, not over it
+        var gunStrip = battleScreen.Find("HandGun")?.gameObject.GetComponent<RectTransform>();
+        float y = gunStrip != null ? gunStrip.anchoredPosition.Y - gunStrip.sizeDelta.Y - 16f : -420f;
+        var pause = UiKit.Button(world, battleScreen, "BtnPause", "", ButtonLook.Secondary, UiKit.TopRight, new Vector2(-UiStyle.gap, y), new Vector2(96f, 96f),
             UiStyle.body, Sprite.Of(SpriteShape.Pause, Color.white));
         pause.gameObject.AddComponent<BackButton>();
         pause.onClick.AddListener(popup.Open);
