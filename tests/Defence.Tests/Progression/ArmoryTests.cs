@@ -60,6 +60,7 @@ public sealed class ArmoryTests
         var gun = T.dataGun.listGuns[0];
         Assert.True(s.Active(Armory.TrimEnd('/')));
         Assert.False(s.Active(HeroScreenTests.Tab));
+        Assert.Equal("Armory", s.TextAt("Canvas/UIChar/Sheet/Header/Title"));
         Assert.Equal("Lv" + level, s.TextAt(Guns + "Gun0/TxtLevel"));
         Assert.Equal("Lv " + level, s.TextAt(Armory + "Detail/TxtLevel"));
         Assert.Equal(gun.GoldUpgrade(level).ToString(), s.TextAt(Armory + "BtnUpgrade/PriceGold/Value"));
@@ -122,6 +123,7 @@ public sealed class ArmoryTests
         s.Click(Guns + "Gun3");
         Assert.False(s.Active(Armory.TrimEnd('/')));
         Assert.True(s.Active(Body + "TabGunShop"));
+        Assert.Equal("Gun shop", s.TextAt("Canvas/UIChar/Sheet/Header/Title"));
         // the armory's selection stays on the owned gun
         Assert.True(s.world.ui.Find(Guns + "Gun0/Selected")!.activeSelf);
     }

@@ -192,6 +192,33 @@ public sealed class HeroScreenTests
         Assert.Equal(3, s.game.squad.arrayChar[0]!.levelChar);
     }
 
+    [Theory]
+    [InlineData("BtnSquad", UIManager.PanelSquad, "Canvas/PopupSquad/Sheet/Header/BtnClose", false)]
+    [InlineData("BtnShop", UIManager.PanelShop, "Canvas/UIShop/Sheet/Header/BtnBack", true)]
+    public void Quick_open_close_and_open_again_of_the_squad_and_the_shop_keeps_a_way_back(string button, int panel, string back, bool keepsTopBar)
+    {
+        var s = new ScreensScene(level: 3);
+        s.Settle();
+        for (int round = 0; round < 2; round++)
+        {
+            s.Click("Canvas/BarBottomHome/Bar/" + button);
+            s.Settle();
+            s.Click(back);
+            s.Frames(2);
+            // the home bar is on its way back in: open the screen again at once
+            s.Click("Canvas/BarBottomHome/Bar/" + button);
+            s.Settle();
+            Assert.True(s.PanelOpen(panel));
+            Assert.Equal(keepsTopBar, s.PanelOpen(UIManager.PanelBarTopHome));
+            s.Click(back);
+            s.Settle();
+            Assert.False(s.PanelOpen(panel));
+            Assert.True(s.PanelOpen(UIManager.PanelBarTopHome));
+            Assert.True(s.PanelOpen(UIManager.PanelBarBottomHome));
+            Assert.True(s.PanelOpen(UIManager.PanelCampaign));
+        }
+    }
+
     [Fact]
     public void Quick_open_back_and_open_again_leaves_the_screen_open_and_its_way_back_working()
     {

@@ -121,6 +121,10 @@ public static class HeroScreenBuilder
         var armory = ArmoryTabBuilder.Build(world, body.transform, tables, icons);
         var gunShop = ShopScreenBuilder.GunShopTab(world, body.transform, tables, icons);
         TabBar(world, body.transform, panel.gameObject, [null, tab.gameObject, armory.gameObject, gunShop.gameObject]);
+        var title = panel.transform.Find("Sheet/Header/Title")!.gameObject.GetComponent<Text>();
+        Title(tab.gameObject, title, "Heroes");
+        Title(armory.gameObject, title, "Armory");
+        Title(gunShop.gameObject, title, "Gun shop");
         return new Result { panel = panel, shop = shop, preview = selected3D, heroTab = tab, body = body, btnBack = back };
     }
 
@@ -188,6 +192,13 @@ public static class HeroScreenBuilder
     }
 
     private static ToolBarUI Instance(World world) => world.Instance<ToolBarUI>();
+
+    private static void Title(GameObject tab, Text? label, string title)
+    {
+        var t = tab.AddComponent<ScreenTitle>();
+        t.label = label;
+        t.title = title;
+    }
 
     // A figure row of the info panel: icon, caption and the value in bold.
     private static Text Figure(World world, Transform info, string name, string caption, Sprite icon, Color color, float y)
