@@ -7,10 +7,11 @@ public static class CommandLine
 {
     public const string Usage =
         "Usage:\n" +
-        "  Defence.Desktop [--data-dir DIR] [--battle L] [--frames N] [--screenshot FILE] [--ui-dump FILE] [--script FILE]\n" +
-        "      play; --battle starts level L at once; with --frames run N frames and quit, saving\n" +
-        "      the last frame as PNG and the widget tree as JSON when asked; --script plays the steps\n" +
-        "      of FILE, one a line: " + GameScript.Steps + "\n" +
+        "  Defence.Desktop [--data-dir DIR] [--no-intro] [--battle L] [--frames N] [--screenshot FILE] [--ui-dump FILE] [--script FILE]\n" +
+        "      play; --no-intro goes straight to the game scene (no consent, loading screens,\n" +
+        "      app-open advertisement or tutorial); --battle does too and starts level L at once;\n" +
+        "      with --frames run N frames and quit, saving the last frame as PNG and the widget\n" +
+        "      tree as JSON when asked; --script plays the steps of FILE, one a line: " + GameScript.Steps + "\n" +
         "  Defence.Desktop prefs [--data-dir DIR]\n" +
         "      print the stored values of the save as one JSON object\n" +
         "  Defence.Desktop plan --level L [--number-enemy K]\n" +
@@ -95,6 +96,9 @@ public static class CommandLine
                         error = $"--battle needs a level number from 1, not '{level}'";
                         return null;
                     }
+                    break;
+                case "--no-intro" when o.mode == LaunchMode.Play:
+                    o.noIntro = true;
                     break;
                 case "--screenshot" when o.mode == LaunchMode.Play:
                     if (!TakeValue(args, ref i, a, out o.screenshotPath, out error))

@@ -105,12 +105,13 @@ public sealed class GameHost
             // the real build and the first frame run on compiled code.
             string savePath = Path.Combine(dir, DataFolder.SaveFileName);
             var opening = Task.Run(() => SqlitePreferenceStore.Open(savePath, log));
+            // (the warm-up reads its own tables: the game's are read by the start-up chain's loading bar)
             var loading = Task.Run(GameTables.LoadDefault);
             _ = loading.ContinueWith(t => WarmUp(t.Result), CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
             var fontFaces = Task.Run(() => FontFaces.Prepare(FontSet.BaseSize));
             try
             {
-                return RunWindow(dir, log, opening, loading, fontFaces, steps);
+                return RunWindow(dir, log, opening, fontFaces, steps);
             }
             finally
             {
@@ -141,7 +142,7 @@ public sealed class GameHost
         return true;
     }
 
-    private int RunWindow(string dir, HostLog log, Task<SqlitePreferenceStore> opening, Task<GameTables> loading, Task<FontFaces> fontFaces,
+    private int RunWindow(string dir, HostLog log, Task<SqlitePreferenceStore> opening, Task<FontFaces> fontFaces,
         List<ScriptStep>? steps)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -196,22 +197,19 @@ public sealed class GameHost
         var layout = ViewLayout.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         world.screenWidth = layout.width;
         world.screenHeight = layout.height;
-        GameTables tables;
-        try
+        // the start-up chain reads the tables itself, a file a frame, behind its loading bar
+        var chain = StartupChain.Register(world);
+        if (options.skipsIntro)
+            chain.StartInGame();
+        else
+            chain.Start();
+        if (Failed(chain))
         {
-            tables = loading.GetAwaiter().GetResult();
-        }
-        catch (TableLoadException e)
-        {
-            // A table that fails to load stops the start with its message.
-            Console.Error.WriteLine("squad-defence: " + e.Message);
-            log.Error(e.Message);
             renderer.Dispose();
             audio.Dispose();
             Raylib.CloseWindow();
             return 1;
         }
-        GameScene.Build(world, tables);
 
         var notice = SaveNotice.Build(world);
         notice.problem = () => store.problem;
@@ -261,6 +259,8 @@ public sealed class GameHost
                     }
                 }
                 world.Step(dt);
+                if (Failed(chain))
+                    return 1;
                 if (frame == 0 && options.battleLevel > 0)
                     GameScene.StartBattle(world, options.battleLevel);
                 // Everything the frame changed is one transaction: an action is saved whole or not at all.
@@ -340,6 +340,15 @@ public sealed class GameHost
         {
             // Only the warm-up is lost; the real build reports its own faults.
         }
+    }
+
+    /// <summary>A table that fails to load stops the start with its message.</summary>
+    private static bool Failed(StartupChain chain)
+    {
+        if (chain.failure == null)
+            return false;
+        Console.Error.WriteLine("squad-defence: " + chain.failure);
+        return true;
     }
 
     private void OnQuitSignal(PosixSignalContext context)

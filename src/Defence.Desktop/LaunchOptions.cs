@@ -11,6 +11,12 @@ public sealed class LaunchOptions
     public string? screenshotPath;
     public string? uiDumpPath;
 
+    /// <summary>Straight into the game scene: no consent, loading screens, app-open advertisement or tutorial.</summary>
+    public bool noIntro;
+
+    /// <summary>Straight into the game scene with --no-intro or --battle.</summary>
+    public bool skipsIntro => noIntro || battleLevel > 0;
+
     /// <summary>A level to start at once after the first frame (0: the game's own start).</summary>
     public int battleLevel;
 

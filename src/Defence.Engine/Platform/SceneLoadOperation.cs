@@ -6,6 +6,9 @@ public sealed class SceneLoadOperation
     internal readonly SceneManager.SceneEntry scene;
     internal int framesLoaded;
 
+    /// <summary>The scene's preparing work still to run, if any.</summary>
+    internal IEnumerator<float>? work;
+
     internal SceneLoadOperation(SceneManager.SceneEntry scene) => this.scene = scene;
 
     /// <summary>0 to 0.9 while loading; 1 once the scene is active.</summary>

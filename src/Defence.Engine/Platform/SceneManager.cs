@@ -6,7 +6,7 @@ namespace Defence.Engine.Platform;
 /// </summary>
 public sealed class SceneManager
 {
-    internal sealed record SceneEntry(string name, int buildIndex, Action<World> build);
+    internal sealed record SceneEntry(string name, int buildIndex, Action<World> build, Func<IEnumerator<float>>? prepare);
 
     private readonly World world;
     private readonly List<SceneEntry> scenes = new();
@@ -24,13 +24,22 @@ public sealed class SceneManager
 
     public int sceneCount => scenes.Count;
 
-    /// <summary>Adds a scene; its build index is its order of registration.</summary>
-    public void Register(string name, Action<World> build)
+    /// <summary>
+    /// Adds a scene; its build index is its order of registration. A scene may do work before it
+    /// is built (reading files, making clips): prepare gives that work one piece per call of
+    /// MoveNext, each piece reporting the share done from 0 to 1. An asynchronous load runs one
+    /// piece a frame and its progress is that share of 0.9; without it the load takes
+    /// <see cref="framesToLoad"/> frames.
+    /// </summary>
+    public void Register(string name, Action<World> build, Func<IEnumerator<float>>? prepare = null)
     {
         if (Find(name) != null)
             throw new InvalidOperationException($"Scene '{name}' is registered twice.");
-        scenes.Add(new SceneEntry(name, scenes.Count, build));
+        scenes.Add(new SceneEntry(name, scenes.Count, build, prepare));
     }
+
+    /// <summary>True when a scene of this name is registered.</summary>
+    public bool Has(string name) => Find(name) != null;
 
     private SceneEntry? Find(string name)
     {
@@ -59,7 +68,7 @@ public sealed class SceneManager
 
     private SceneLoadOperation Queue(SceneEntry e)
     {
-        var op = new SceneLoadOperation(e);
+        var op = new SceneLoadOperation(e) { work = e.prepare?.Invoke() };
         loading.Add(op);
         return op;
     }
@@ -77,11 +86,25 @@ public sealed class SceneManager
         {
             var op = loading[i];
             op.framesLoaded++;
-            op.progress = Math.Min(0.9f, 0.9f * op.framesLoaded / Math.Max(1, framesToLoad));
+            if (op.work != null)
+            {
+                if (op.work.MoveNext())
+                {
+                    op.progress = Math.Min(0.9f, 0.9f * Math.Clamp(op.work.Current, 0f, 1f));
+                    continue;
+                }
+                op.work.Dispose();
+                op.work = null;
+                op.progress = 0.9f;
+            }
+            else
+            {
+                op.progress = Math.Min(0.9f, 0.9f * op.framesLoaded / Math.Max(1, framesToLoad));
+            }
             if (op.progress >= 0.9f && op.allowSceneActivation)
             {
                 loading.RemoveAt(i);
-                Activate(op.scene);
+                Activate(op.scene, prepared: true);
                 op.progress = 1f;
                 op.isDone = true;
                 return;
@@ -89,8 +112,16 @@ public sealed class SceneManager
         }
     }
 
-    private void Activate(SceneEntry e)
+    private void Activate(SceneEntry e, bool prepared = false)
     {
+        // a scene loaded at once does its preparing work first, all in one go
+        if (!prepared)
+        {
+            using var work = e.prepare?.Invoke();
+            while (work != null && work.MoveNext())
+            {
+            }
+        }
         world.ClearScene();
         activeSceneName = e.name;
         activeSceneIndex = e.buildIndex;

@@ -7,7 +7,8 @@ namespace Defence.Content;
 /// </summary>
 public static class GameScene
 {
-    public const string SceneName = "Game";
+    /// <summary>The game scene of level 1, the end of the start-up chain.</summary>
+    public const string SceneName = "Map1";
 
     public static GameSceneContext Build(World world, GameTables tables)
     {
@@ -41,7 +42,8 @@ public static class GameScene
     {
         SetContacts(world.physics);
         var field = FieldBuilder.Build(world);
-        var data = world.CreateObject("Data").AddComponent<Data>(d => d.Configure(tables));
+        // the profile lives through scene loads: read by the loading screen, or made here
+        var data = world.FindObjectOfType<Data>(true) ?? world.CreateObject("Data").AddComponent<Data>(d => d.Configure(tables));
         var sound = SoundBuilder.Build(world);
         var vibration = world.CreateObject("VibrationManager").AddComponent<VibrationManager>();
         var drones = world.CreateObject("DroneManager").AddComponent<DroneManager>();

@@ -29,27 +29,91 @@ public sealed class GameTables
     /// <summary>Where the game's tables are copied beside the program.</summary>
     public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "content", "tables");
 
-    private GameTables(string folder)
+    private GameTables(string folder, Parts p)
     {
         this.folder = folder;
-        dataBaseGame = LoadFile(folder, DataBaseGame.FileName, DataBaseGame.Read);
-        dataChar = LoadFile(folder, DataChar.FileName, DataChar.Read);
-        dataGun = LoadFile(folder, DataGun.FileName, DataGun.Read);
-        dataGunHand = LoadFile(folder, DataGun.HandGunFileName, DataGun.Read);
-        dataTypeChar = LoadFile(folder, DataTypeChar.FileName, DataTypeChar.Read);
-        dataTypeEnemy = LoadFile(folder, DataTypeEnemy.FileName, DataTypeEnemy.Read);
-        dataSkill = LoadFile(folder, DataSkill.FileName, DataSkill.Read);
-        dataMap = LoadFile(folder, DataMap.FileName, DataMap.Read);
-        dataMap2 = LoadFile(folder, DataMap2.FileName, DataMap2.Read);
-        dataProfileDefaults = LoadFile(folder, DataProfileDefaults.FileName, DataProfileDefaults.Read);
+        dataBaseGame = p.dataBaseGame!;
+        dataChar = p.dataChar!;
+        dataGun = p.dataGun!;
+        dataGunHand = p.dataGunHand!;
+        dataTypeChar = p.dataTypeChar!;
+        dataTypeEnemy = p.dataTypeEnemy!;
+        dataSkill = p.dataSkill!;
+        dataMap = p.dataMap!;
+        dataMap2 = p.dataMap2!;
+        dataProfileDefaults = p.dataProfileDefaults!;
         CheckTogether();
     }
 
     /// <summary>Loads and checks every table of a folder.</summary>
-    public static GameTables Load(string folder) => new(folder);
+    public static GameTables Load(string folder)
+    {
+        var parts = new Parts();
+        foreach (var _ in Files(folder, parts))
+        {
+        }
+        return new GameTables(folder, parts);
+    }
 
     /// <summary>Loads the tables shipped beside the program.</summary>
-    public static GameTables LoadDefault() => new(DefaultFolder);
+    public static GameTables LoadDefault() => Load(DefaultFolder);
+
+    /// <summary>How many pieces <see cref="LoadInSteps"/> takes: one a file, and the checks across files.</summary>
+    public const int StepCount = 11;
+
+    /// <summary>
+    /// Loads the tables one file a step, for a loading screen that shows how far it got: each step
+    /// reports the share done, and the last one hands the checked tables over.
+    /// </summary>
+    public static IEnumerator<float> LoadInSteps(string folder, Action<GameTables> loaded)
+    {
+        ArgumentNullException.ThrowIfNull(loaded);
+        var parts = new Parts();
+        int done = 0;
+        foreach (var _ in Files(folder, parts))
+            yield return ++done / (float)StepCount;
+        loaded(new GameTables(folder, parts));
+        yield return 1f;
+    }
+
+    private sealed class Parts
+    {
+        public DataBaseGame? dataBaseGame;
+        public DataChar? dataChar;
+        public DataGun? dataGun;
+        public DataGun? dataGunHand;
+        public DataTypeChar? dataTypeChar;
+        public DataTypeEnemy? dataTypeEnemy;
+        public DataSkill? dataSkill;
+        public DataMap? dataMap;
+        public DataMap2? dataMap2;
+        public DataProfileDefaults? dataProfileDefaults;
+    }
+
+    // One file a step, in a fixed order.
+    private static IEnumerable<int> Files(string folder, Parts p)
+    {
+        p.dataBaseGame = LoadFile(folder, DataBaseGame.FileName, DataBaseGame.Read);
+        yield return 1;
+        p.dataChar = LoadFile(folder, DataChar.FileName, DataChar.Read);
+        yield return 2;
+        p.dataGun = LoadFile(folder, DataGun.FileName, DataGun.Read);
+        yield return 3;
+        p.dataGunHand = LoadFile(folder, DataGun.HandGunFileName, DataGun.Read);
+        yield return 4;
+        p.dataTypeChar = LoadFile(folder, DataTypeChar.FileName, DataTypeChar.Read);
+        yield return 5;
+        p.dataTypeEnemy = LoadFile(folder, DataTypeEnemy.FileName, DataTypeEnemy.Read);
+        yield return 6;
+        p.dataSkill = LoadFile(folder, DataSkill.FileName, DataSkill.Read);
+        yield return 7;
+        p.dataMap = LoadFile(folder, DataMap.FileName, DataMap.Read);
+        yield return 8;
+        p.dataMap2 = LoadFile(folder, DataMap2.FileName, DataMap2.Read);
+        yield return 9;
+        p.dataProfileDefaults = LoadFile(folder, DataProfileDefaults.FileName, DataProfileDefaults.Read);
+        yield return 10;
+    }
 
     /// <summary>True for 99, 100 and 101, the formation's no-hero markers.</summary>
     public static bool IsNoHero(int formationValue) =>

@@ -98,7 +98,7 @@ public sealed class PopupInformation : Behaviour
             stars[i]?.SetActive(i < k);
     }
 
-    /// <summary>For scene buttons: loads the game scene when some slot holds a hero, else logs "Nochar".</summary>
+    /// <summary>For scene buttons: loads the game scene of level 1 behind the loading screen when some slot holds a hero, else logs "Nochar".</summary>
     public void BtnPlayGame()
     {
         var formation = new List<int>((data ?? Instance<Data>()).listFormation);
@@ -106,10 +106,7 @@ public sealed class PopupInformation : Behaviour
         {
             if (Data.IsNoHero(formation[i]))
                 continue;
-            if (world.scenes.sceneCount > 1)
-                world.scenes.LoadScene(1);
-            else
-                world.log.Warning("PopupInformation: no scene 1 to load");
+            Instance<LevelLoading>().Loadlevel(1);
             return;
         }
         world.log.Log("Nochar");

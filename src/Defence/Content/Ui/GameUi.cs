@@ -64,7 +64,9 @@ public static class GameUi
         var cameraEffect = OverlayBuilder.CameraChange(world, canvas);
 
         var view = AdScreenBuilder.Build(world, out var banner);
-        BuildAds(world, view, banner);
+        // the ad manager lives through scene loads: made by the start-up, or here the first time
+        if (world.FindObjectOfType<AdManager>(true) == null)
+            BuildAds(world, view, banner);
 
         var gun = HandGunRigBuilder.Build(world, battle.tapArea, camera);
         battle.handGun.manager.touchGun3D = gun;
@@ -135,8 +137,10 @@ public static class GameUi
         return anchor.transform;
     }
 
-    private static void BuildAds(World world, AdvertisementView view, GameObject banner)
+    /// <summary>The ad manager with its adapter and the local network; the network finds the scene's ad panel itself when none is given.</summary>
+    public static void BuildAds(World world, AdvertisementView? view = null, GameObject? banner = null)
     {
+        ArgumentNullException.ThrowIfNull(world);
         var root = world.CreateObject("AdManager");
         var ads = root.AddComponent<AdManager>();
         // players see the offers work: the developer switch starts off
