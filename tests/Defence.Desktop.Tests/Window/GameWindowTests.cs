@@ -22,7 +22,7 @@ public sealed class GameWindowTests : IDisposable
         Repo.RequireDisplay();
         // Where the button is and what the level reads before any click.
         string before = Path.Combine(dir, "before.json");
-        var (code, _, stderr) = Repo.RunGame(120, "--data-dir", Path.Combine(dir, "first"), "--frames", "150", "--ui-dump", before);
+        var (code, _, stderr) = Repo.RunGame(120, "--data-dir", Path.Combine(dir, "first"), "--no-intro", "--frames", "150", "--ui-dump", before);
         Assert.True(code == 0, stderr);
         var widgets = UiDumpFile.Load(before);
         var button = Assert.Single(widgets, w => w.path == UpgradeButton);
@@ -30,7 +30,7 @@ public sealed class GameWindowTests : IDisposable
 
         string after = Path.Combine(dir, "after.json");
         string data = Path.Combine(dir, "second");
-        using var game = Process.Start(Repo.StartInfo(Repo.gameExe, ["--data-dir", data, "--frames", "420", "--ui-dump", after]))!;
+        using var game = Process.Start(Repo.StartInfo(Repo.gameExe, ["--data-dir", data, "--no-intro", "--frames", "420", "--ui-dump", after]))!;
         WaitForFirstFrame(game, Path.Combine(data, DataFolder.LogFileName));
         // The battle screen slides in first; click once it has settled.
         Thread.Sleep(2500);
@@ -70,7 +70,7 @@ public sealed class GameWindowTests : IDisposable
         // Started from a folder of its own: raylib's built-in F12 capture would land there.
         string started = Path.Combine(dir, "started-here");
         Directory.CreateDirectory(started);
-        var psi = Repo.StartInfo(Repo.gameExe, ["--data-dir", Data, "--frames", "360", "--screenshot", shot, "--ui-dump", dump]);
+        var psi = Repo.StartInfo(Repo.gameExe, ["--data-dir", Data, "--no-intro", "--frames", "360", "--screenshot", shot, "--ui-dump", dump]);
         psi.WorkingDirectory = started;
         using var game = Process.Start(psi)!;
         WaitForFirstFrame(game, Path.Combine(Data, DataFolder.LogFileName));
@@ -122,7 +122,7 @@ public sealed class GameWindowTests : IDisposable
         Repo.RequireDisplay();
         string shot = Path.Combine(dir, "out.png");
         string dump = Path.Combine(dir, "ui.json");
-        var (code, _, stderr) = Repo.RunGame(120, "--data-dir", Data, "--frames", "120", "--screenshot", shot, "--ui-dump", dump);
+        var (code, _, stderr) = Repo.RunGame(120, "--data-dir", Data, "--no-intro", "--frames", "120", "--screenshot", shot, "--ui-dump", dump);
         Assert.True(code == 0, stderr);
 
         var png = PngImage.Load(shot);

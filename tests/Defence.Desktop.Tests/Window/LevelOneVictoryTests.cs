@@ -27,7 +27,7 @@ public sealed class LevelOneVictoryTests : IDisposable
         string shot = Path.Combine(dir, "victory.png");
         using var game = new Process
         {
-            StartInfo = Repo.StartInfo(Repo.gameExe, ["--data-dir", data, "--frames", Frames.ToString(CultureInfo.InvariantCulture),
+            StartInfo = Repo.StartInfo(Repo.gameExe, ["--data-dir", data, "--no-intro", "--frames", Frames.ToString(CultureInfo.InvariantCulture),
                 "--ui-dump", dump, "--screenshot", shot]),
         };
         game.Start();

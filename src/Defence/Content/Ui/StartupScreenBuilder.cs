@@ -72,6 +72,7 @@ public static class StartupScreenBuilder
         var load = world.CreateObject("LoadScene").AddComponent<LoadScene>();
         load.progressBar = fill;
         load.percentLoaded = label;
+        label.text = LoadScene.RealText(0f);
         fill.gameObject.SetActive(false);
         return load;
     }
