@@ -186,6 +186,7 @@ public sealed class GameHost
         var world = new World(Environment.TickCount, store)
         {
             analytics = new AnalyticsFile(dir, log),
+            remoteConfig = RemoteConfigFile.Open(dir),
             adNetwork = AdNetworkFile.Load(dir, log),
             audio = audio,
             haptics = new GamepadHaptics(),
@@ -242,6 +243,8 @@ public sealed class GameHost
                 }
 
                 pointer.Feed(world.input, layout, events);
+                // the window's focus is the desktop's foreground and background
+                world.input.SetApplicationFocus(Raylib.IsWindowFocused());
                 bool screenshotAsked = KeyboardFeed.Feed(world.input, world.ui.focusedField != null);
                 int screenshots = (events?.TakeScreenshotPresses() ?? 0) + (screenshotAsked ? 1 : 0);
 

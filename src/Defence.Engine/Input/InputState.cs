@@ -16,6 +16,11 @@ public sealed class InputState
 
     public Vector2 mousePosition { get; private set; }
 
+    /// <summary>Whether the game's window has the focus: the desktop's foreground (the host sets it each frame).</summary>
+    public bool applicationFocused { get; private set; } = true;
+
+    public void SetApplicationFocus(bool focused) => applicationFocused = focused;
+
     public bool pointerHeld { get; private set; }
 
     public bool pointerDownThisFrame { get; private set; }

@@ -43,6 +43,7 @@ public sealed class World
     public ILog log;
     public IClock clock = new SystemClock();
     public IAnalytics analytics = new MemoryAnalytics();
+    public IRemoteConfig remoteConfig = new LocalRemoteConfig();
     public IAdNetworkSettings adNetwork = new DefaultAdNetworkSettings();
 
     /// <summary>The window's size in pixels (the canvas is letter-boxed into it).</summary>

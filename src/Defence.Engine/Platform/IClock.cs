@@ -4,4 +4,6 @@ namespace Defence.Engine.Platform;
 public interface IClock
 {
     DateTime Now { get; }
+
+    DateTime UtcNow { get; }
 }

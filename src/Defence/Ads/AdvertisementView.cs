@@ -17,7 +17,7 @@ public sealed class AdvertisementView : Behaviour
     /// <summary>The banner strip at the bottom of the screen.</summary>
     public GameObject? banner;
 
-    private LocalAdNetwork? network;
+    private Action? onClose;
     private float totalSeconds;
     private int shownSeconds = -1;
     private float savedTimeScale = 1f;
@@ -26,9 +26,9 @@ public sealed class AdvertisementView : Behaviour
     public override void Awake() => btnClose?.onClick.AddListener(OnClose);
 
     /// <summary>Opens the panel; the game stands still behind it, as an app does behind a full-screen ad.</summary>
-    public void Open(LocalAdNetwork owner, string kind, string placement, float seconds)
+    public void Open(Action closeHandler, string kind, string placement, float seconds)
     {
-        network = owner;
+        onClose = closeHandler;
         totalSeconds = seconds;
         shownSeconds = -1;
         if (txtTitle != null)
@@ -90,5 +90,5 @@ public sealed class AdvertisementView : Behaviour
         }
     }
 
-    private void OnClose() => network?.Close();
+    private void OnClose() => onClose?.Invoke();
 }

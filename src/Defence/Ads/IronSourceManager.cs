@@ -53,6 +53,7 @@ public sealed class IronSourceManager : Behaviour, IMediationManager
         network.onInterstitialShowFailed = InterstitialClosed;
         network.onInterstitialClosed = InterstitialClosed;
         network.onRewardedRewarded = GetReward;
+        network.onRewardedClosed = RewardedClosed;
     }
 
     public bool IsLoadInterstitialAd() => network != null && network.interstitialReady;
@@ -114,7 +115,21 @@ public sealed class IronSourceManager : Behaviour, IMediationManager
 
     private void InterstitialLoadFailed() => StartCoroutine(DelayLoadInterstitial());
 
-    private void InterstitialClosed() => LoadInterstitialAd();
+    // the return from one of the game's own ads is not a return to the app
+    private void InterstitialClosed()
+    {
+        ClearResumeFromAds();
+        LoadInterstitialAd();
+    }
+
+    private void RewardedClosed() => ClearResumeFromAds();
+
+    private void ClearResumeFromAds()
+    {
+        var appOpen = AppOpenAdLauncher.Find(world);
+        if (appOpen != null)
+            appOpen.ResumeFromAds = false;
+    }
 
     private void BannerLoaded()
     {

@@ -60,6 +60,7 @@ public sealed class LocalAdNetwork : Behaviour
     public Action<string>? onImpressionData;
 
     private float initLeft = -1f;
+    private Action? closeHandler;
 
     /// <summary>Seconds of real time a video runs.</summary>
     public float WatchSeconds => MathF.Max(0f, world.adNetwork.watchSeconds);
@@ -239,7 +240,8 @@ public sealed class LocalAdNetwork : Behaviour
         watchLeft = WatchSeconds;
         watchedToEnd = false;
         world.log.Log("ads: " + kind + " \"" + placement + "\" shown");
-        view!.Open(this, kind, placement, watchLeft);
+        closeHandler ??= Close;
+        view!.Open(closeHandler, kind, placement, watchLeft);
         onImpressionData?.Invoke("local");
     }
 }

@@ -64,14 +64,27 @@ public sealed class StartupChain
     {
         StartupScreenBuilder.First(w);
         MakeLastingManagers(w);
+        if (w.FindObjectOfType<AppOpenAdLauncher>(true) == null)
+            AdScreenBuilder.BuildAppOpen(w);
     }
 
     /// <summary>The managers that live through every load, made once a run.</summary>
     public static void MakeLastingManagers(World w)
     {
         ArgumentNullException.ThrowIfNull(w);
-        if (w.FindObjectOfType<AdManager>(true) == null)
-            GameUi.BuildAds(w);
+        w.Build(() =>
+        {
+            if (w.FindObjectOfType<AdManager>(true) == null)
+                GameUi.BuildAds(w);
+            if (w.FindObjectOfType<FirebaseRemoteConfigManager>(true) == null)
+            {
+                // analytics and remote values start here, so that the values are in before the game scene reads them
+                var services = w.CreateObject("Firebase");
+                services.AddComponent<DontDestroy>();
+                services.AddComponent<FirebaseManager>();
+                services.AddComponent<FirebaseRemoteConfigManager>();
+            }
+        });
     }
 
     private IEnumerator<float> ReadTables()

@@ -15,7 +15,7 @@ internal sealed class StartupWorld
     /// <summary>The scenes seen, in order, each once.</summary>
     public readonly List<string> scenes = new();
 
-    public StartupWorld(Action<MemoryPreferenceStore>? store = null, string? tablesFolder = null, bool adFill = true)
+    public StartupWorld(Action<MemoryPreferenceStore>? store = null, string? tablesFolder = null, bool adFill = false)
     {
         prefs = new MemoryPreferenceStore();
         store?.Invoke(prefs);

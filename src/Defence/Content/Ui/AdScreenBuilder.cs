@@ -8,11 +8,30 @@ public static class AdScreenBuilder
 {
     public const int SortingOrder = 100;
 
-    public static AdvertisementView Build(World world, out GameObject banner)
+    /// <summary>
+    /// The app-open network's own panel: above everything, kept through scene loads with the
+    /// launcher (it may come during the loading screens); its banner strip is never used.
+    /// </summary>
+    public static AppOpenAdLauncher BuildAppOpen(World world)
     {
-        var canvasObject = world.CreateObject("AdCanvas");
+        ArgumentNullException.ThrowIfNull(world);
+        AppOpenAdLauncher launcher = null!;
+        world.Build(() =>
+        {
+            var view = Build(world, out _, "AppOpenCanvas", SortingOrder + 1);
+            view.gameObject.AddComponent<DontDestroy>();
+            var go = world.CreateObject("AppOpenAdLauncher");
+            var network = go.AddComponent<LocalAppOpenNetwork>(n => n.view = view);
+            launcher = go.AddComponent<AppOpenAdLauncher>(l => l.network = network);
+        });
+        return launcher;
+    }
+
+    public static AdvertisementView Build(World world, out GameObject banner, string canvasName = "AdCanvas", int sortingOrder = SortingOrder)
+    {
+        var canvasObject = world.CreateObject(canvasName);
         canvasObject.AddComponent<RectTransform>();
-        canvasObject.AddComponent<Canvas>(c => c.sortingOrder = SortingOrder);
+        canvasObject.AddComponent<Canvas>(c => c.sortingOrder = sortingOrder);
 
         // the banner first: a full-window advertisement draws over it and takes every tap
         var strip = UiKit.Strip(world, canvasObject.transform, "Banner", false, UiStyle.bannerHeight);
