@@ -29,6 +29,9 @@ public sealed class UICharIngame : Behaviour
     public GameObject? panelTryHero;
     public bool isTut = true;
 
+    /// <summary>The tutorial step this card offers, the first time its hero is affordable.</summary>
+    public BtnTutorial? btnTutorial;
+
     /// <summary>The last texts written: power score, level and price.</summary>
     public string textDps = "";
     public string textLevel = "";
@@ -91,7 +94,10 @@ public sealed class UICharIngame : Behaviour
         panelNotEnoughMoney?.SetActive(!enough);
         panelEnoughMoney?.SetActive(enough);
         if (enough && isTut)
+        {
             isTut = false;
+            btnTutorial?.Show2();
+        }
     }
 
     public void LevelMax()

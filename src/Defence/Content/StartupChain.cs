@@ -26,6 +26,12 @@ public sealed class StartupChain
     /// <summary>The game scene last built.</summary>
     public GameSceneContext? game;
 
+    /// <summary>Whether the game scene gets the tutorial (a launch straight into the game has none).</summary>
+    public bool withTutorial = true;
+
+    /// <summary>The tutorial of the game scene last built, if it has one.</summary>
+    public TutorialManager? tutorial;
+
     /// <summary>Called with each game scene built, for what the host adds to it.</summary>
     public Action<GameSceneContext>? onGameBuilt;
 
@@ -55,6 +61,7 @@ public sealed class StartupChain
     /// <summary>Straight into the game scene, as a launch that has passed the chain already.</summary>
     public void StartInGame()
     {
+        withTutorial = false;
         if (!world.singletons.Has<AdManager>())
             MakeLastingManagers(world);
         world.scenes.LoadSceneImmediate(SceneGame);
@@ -136,6 +143,7 @@ public sealed class StartupChain
             return;
         }
         game = GameScene.Build(w, tables);
+        tutorial = withTutorial ? TutorialBuilder.Build(w) : null;
         onGameBuilt?.Invoke(game);
     }
 

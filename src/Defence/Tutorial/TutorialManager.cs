@@ -1,0 +1,122 @@
+using System.Collections;
+
+namespace Defence.Tutorial;
+
+/// <summary>
+/// The first-time guidance: the current step, stored at every advance, and its overlay panel and
+/// image, shown after a delay that depends on the step while the game stands still. A new player
+/// starts at step 4; the sequence ends for good when the step reaches the number of steps.
+/// </summary>
+public sealed class TutorialManager : Singleton<TutorialManager>
+{
+    public const string KeyIndexTutorial = "indexTutorial";
+
+    /// <summary>Where a new player starts.</summary>
+    public const int FirstRunStep = 4;
+
+    /// <summary>One overlay panel per step, by step number.</summary>
+    public GameObject?[] listPanelTutorial = [];
+
+    /// <summary>One optional image per step.</summary>
+    public GameObject?[] listImageTutorial = [];
+
+    public int indexTutorial;
+    public bool isTutorialDone;
+
+    // the waits, made once and reused (the 20-second one serves no step)
+    public readonly WaitForSeconds timeDelayShowTutorial = new(0.001f);
+    public readonly WaitForSeconds timeDelayShowTutorial20 = new(20f);
+    public readonly WaitForSeconds timeDelayShowTutorial3 = new(3f);
+    public readonly WaitForSeconds timeDelayShowTutorial1 = new(1f);
+    public readonly WaitForSeconds timeDelayShowTutorial05 = new(0.5f);
+
+    /// <summary>The step on screen now (the game is frozen for it), or -1.</summary>
+    public int shownStep { get; private set; } = -1;
+
+    public override void Awake()
+    {
+        base.Awake();
+        if (isDuplicate)
+            return;
+        LoadTutorial();
+    }
+
+    public void LoadTutorial()
+    {
+        if (!world.prefs.HasKey(KeyIndexTutorial))
+        {
+            indexTutorial = FirstRunStep;
+            ShowTutorial();
+            return;
+        }
+        indexTutorial = world.prefs.GetInt(KeyIndexTutorial);
+        if (indexTutorial >= listPanelTutorial.Length)
+            isTutorialDone = true;
+    }
+
+    public void ShowTutorial()
+    {
+        if (isTutorialDone)
+            return;
+        StartCoroutine(DelayShowTutorial());
+    }
+
+    /// <summary>The wait before a step shows.</summary>
+    public float DelaySeconds(int step) => Delay(step).seconds;
+
+    private WaitForSeconds Delay(int step) => step switch
+    {
+        2 => timeDelayShowTutorial05,
+        3 => timeDelayShowTutorial1,
+        4 => timeDelayShowTutorial3,
+        6 => timeDelayShowTutorial1,
+        >= 7 => timeDelayShowTutorial05,
+        _ => timeDelayShowTutorial,
+    };
+
+    private IEnumerator DelayShowTutorial()
+    {
+        yield return Delay(indexTutorial);
+        if (isTutorialDone)
+            yield break;
+        At(listPanelTutorial, indexTutorial)?.SetActive(true);
+        At(listImageTutorial, indexTutorial)?.SetActive(true);
+        shownStep = indexTutorial;
+        world.time.timeScale = 0f;
+        world.log.Log("tutorial: step " + indexTutorial.ToString(System.Globalization.CultureInfo.InvariantCulture) + " shown");
+    }
+
+    public void NextTutorial(int next)
+    {
+        if (isTutorialDone)
+            return;
+        world.time.timeScale = 1f;
+        HideTutorial(indexTutorial);
+        indexTutorial = next;
+        SaveTutorial();
+        if (indexTutorial >= listImageTutorial.Length)
+            isTutorialDone = true;
+    }
+
+    public void HideTutorial(int _indexTutorial)
+    {
+        At(listPanelTutorial, _indexTutorial)?.SetActive(false);
+        At(listImageTutorial, indexTutorial)?.SetActive(false);
+        shownStep = -1;
+    }
+
+    public void SaveTutorial()
+    {
+        world.prefs.SetInt(KeyIndexTutorial, indexTutorial);
+        world.prefs.Flush();
+    }
+
+    /// <summary>Starts the sequence at a step; nothing in the game calls it.</summary>
+    public void BeginTutorial(int index)
+    {
+        indexTutorial = index;
+        ShowTutorial();
+    }
+
+    private static GameObject? At(GameObject?[] list, int i) => i >= 0 && i < list.Length ? list[i] : null;
+}

@@ -1,0 +1,174 @@
+using Defence.Tests.Screens;
+
+namespace Defence.Tests.Tutorial;
+
+/// <summary>The tutorial on the real game scene: its steps, delays, freezing and storing.</summary>
+public sealed class TutorialTests
+{
+    private sealed class Guided
+    {
+        public readonly ScreensScene s;
+        public readonly TutorialManager manager;
+
+        public Guided(int? stored = null, bool firstRun = true, int level = 0)
+        {
+            s = new ScreensScene(firstRun: firstRun, level: level, store: p =>
+            {
+                if (stored != null)
+                    p.SetInt(TutorialManager.KeyIndexTutorial, stored.Value);
+            });
+            manager = TutorialBuilder.Build(s.world);
+        }
+
+        public World world => s.world;
+
+        public bool Shown(int step) => s.Active("TutorialCanvas/Step" + step);
+
+        public string? Stored => s.Stored(TutorialManager.KeyIndexTutorial);
+
+        public BtnTutorial StepOn(string path, int step)
+        {
+            var list = new List<BtnTutorial>();
+            world.ui.Find(path)!.GetComponents(list);
+            return list.Single(b => b.indexTutorial == step);
+        }
+    }
+
+    [Fact]
+    public void A_first_run_shows_the_field_step_after_three_seconds_and_freezes_the_battle_until_the_field_is_tapped()
+    {
+        var g = new Guided();
+        Assert.Equal(TutorialManager.FirstRunStep, g.manager.indexTutorial);
+        g.s.Seconds(2.8f);
+        Assert.False(g.Shown(4));
+        Assert.True(g.s.PanelOpen(UIManager.PanelInGame));
+        g.s.Seconds(0.4f);
+        Assert.True(g.Shown(4));
+        Assert.True(g.s.Active("TutorialCanvas/Pointer4"));
+        Assert.Equal(0f, g.world.time.timeScale);
+        float before = g.world.time.time;
+        g.s.Seconds(2f);
+        Assert.Equal(before, g.world.time.time);
+        Assert.True(g.Shown(4));
+        Assert.Null(g.Stored);
+
+        g.s.Click("Canvas/InGame/TapArea");
+        Assert.False(g.Shown(4));
+        Assert.False(g.s.Active("TutorialCanvas/Pointer4"));
+        Assert.Equal(1f, g.world.time.timeScale);
+        Assert.Equal("5", g.Stored);
+        Assert.Equal(5, g.manager.indexTutorial);
+        // the same tap again belongs to a finished step
+        g.s.Click("Canvas/InGame/TapArea");
+        Assert.Equal("5", g.Stored);
+    }
+
+    [Theory]
+    [InlineData(TutorialBuilder.StepCount)]
+    [InlineData(TutorialBuilder.StepCount + 3)]
+    public void A_stored_step_at_the_end_marks_the_tutorial_done_and_nothing_shows(int stored)
+    {
+        var g = new Guided(stored, firstRun: false, level: 3);
+        Assert.True(g.manager.isTutorialDone);
+        g.s.Seconds(5f);
+        for (int i = 0; i < TutorialBuilder.StepCount; i++)
+            Assert.False(g.Shown(i), "step " + i + " showed");
+        g.s.Click("Canvas/BarBottomHome/Bar/BtnBattle");
+        g.s.Settle();
+        Assert.Equal(stored, g.manager.indexTutorial);
+        Assert.Equal(1f, g.world.time.timeScale);
+    }
+
+    [Fact]
+    public void A_step_button_below_the_stored_step_disables_itself_and_a_press_on_it_changes_nothing()
+    {
+        var g = new Guided(7, firstRun: true);
+        g.s.Seconds(4f);
+        var field = g.StepOn("Canvas/InGame/TapArea", 4);
+        Assert.False(field.enabled);
+        Assert.False(field.panelImage!.activeSelf);
+        Assert.False(g.Shown(4));
+        g.s.Click("Canvas/InGame/TapArea");
+        Assert.Equal(7, g.manager.indexTutorial);
+        Assert.Equal(1f, g.world.time.timeScale);
+    }
+
+    [Fact]
+    public void The_home_step_shows_itself_and_the_battle_button_finishes_the_tutorial_for_good()
+    {
+        var g = new Guided(8, firstRun: false, level: 3);
+        g.s.Seconds(0.4f);
+        Assert.False(g.Shown(8));
+        g.s.Seconds(1f);
+        Assert.True(g.Shown(8));
+        var step = g.StepOn("Canvas/BarBottomHome/Bar/BtnBattle", 8);
+        Assert.True(step.panelImage!.activeSelf);
+        Assert.Equal(0f, g.world.time.timeScale);
+
+        g.s.Click("Canvas/BarBottomHome/Bar/BtnBattle");
+        Assert.False(g.Shown(8));
+        Assert.False(step.panelImage.activeSelf);
+        Assert.True(g.manager.isTutorialDone);
+        Assert.Equal(TutorialBuilder.StepCount.ToString(System.Globalization.CultureInfo.InvariantCulture), g.Stored);
+        g.s.Settle();
+        Assert.True(g.s.PanelOpen(UIManager.PanelInGame));
+
+        // the next launch on the same save shows nothing
+        var again = new ScreensScene(level: 3, store: p => p.SetInt(TutorialManager.KeyIndexTutorial, TutorialBuilder.StepCount));
+        Assert.True(TutorialBuilder.Build(again.world).isTutorialDone);
+    }
+
+    [Fact]
+    public void A_step_shown_at_speed_up_still_freezes_and_its_end_sets_normal_speed()
+    {
+        var g = new Guided();
+        g.s.Seconds(1f);
+        g.world.time.timeScale = 1.5f;
+        g.s.Seconds(2.5f);
+        Assert.True(g.Shown(4));
+        Assert.Equal(0f, g.world.time.timeScale);
+        g.s.Click("Canvas/InGame/TapArea");
+        Assert.Equal(1f, g.world.time.timeScale);
+    }
+
+    [Fact]
+    public void Each_step_waits_its_own_delay()
+    {
+        var g = new Guided(TutorialBuilder.StepCount, firstRun: false);
+        float[] expected = [0.001f, 0.001f, 0.5f, 1f, 3f, 0.001f, 1f, 0.5f, 0.5f, 0.5f, 0.5f];
+        for (int step = 0; step < expected.Length; step++)
+            Assert.Equal(expected[step], g.manager.DelaySeconds(step));
+    }
+
+    [Theory]
+    [InlineData(1 / 60f)]
+    [InlineData(1 / 20f)]
+    public void The_re_show_countdown_runs_out_after_150_frames_whatever_the_frame_rate(float frame)
+    {
+        var g = new Guided(8, firstRun: false, level: 3);
+        var go = g.world.CreateObject("Probe", g.world.ui.Find("Canvas")!.transform);
+        var probe = go.AddComponent<BtnTutorial>(b =>
+        {
+            b.indexTutorial = 8;
+            b.isShow = true;
+            b.delayShow = 1000f;
+        });
+        g.world.Step(frame);
+        Assert.True(probe.isStart);
+        go.SetActive(false);
+        go.SetActive(true);
+        Assert.True(probe.isCountDown);
+        for (int i = 0; i < 148; i++)
+            g.world.Step(frame);
+        Assert.True(probe.timeCountDown > 0f);
+        for (int i = 0; i < 3 && probe.isCountDown; i++)
+            g.world.Step(frame);
+        Assert.False(probe.isCountDown);
+        Assert.True(probe.timeCountDown <= 0f);
+        // once run out it never counts again
+        go.SetActive(false);
+        go.SetActive(true);
+        g.world.Step(frame);
+        Assert.True(probe.timeCountDown <= 0f);
+    }
+}
