@@ -11,6 +11,8 @@ public static class KeyboardFeed
     /// Keys come from raylib's queue of presses, so a tap shorter than a frame still counts.
     /// Returns true when F12 (screenshot) was pressed.
     /// </summary>
+    private static bool Held(KeyboardKey a, KeyboardKey b) => Raylib.IsKeyDown(a) || Raylib.IsKeyDown(b);
+
     public static bool Feed(InputState input, bool typing)
     {
         ArgumentNullException.ThrowIfNull(input);
@@ -27,6 +29,10 @@ public static class KeyboardFeed
                     break;
                 case KeyboardKey.F12:
                     screenshot = true;
+                    break;
+                // Ctrl+Shift+D opens and closes the developer panel
+                case KeyboardKey.D when Held(KeyboardKey.LeftControl, KeyboardKey.RightControl) && Held(KeyboardKey.LeftShift, KeyboardKey.RightShift):
+                    input.PushKey(GameKey.DeveloperPanel);
                     break;
                 case KeyboardKey.Backspace when typing:
                     input.PushChar('\b');

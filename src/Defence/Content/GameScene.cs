@@ -91,6 +91,7 @@ public static class GameScene
 
         var ui = GameUi.Build(world, tables, field.camera, field.homeView, field.battleView);
         ui.spawnMonster = spawner;
+        CheatBuilder.Build(world);
 
         return new GameSceneContext
         {

@@ -73,7 +73,7 @@ internal sealed class ScriptedRun
     {
         Repo.RequireDisplay();
         File.WriteAllText(scriptPath, script.ToString());
-        var (code, _, err) = Repo.RunGame(timeoutSeconds, ["--data-dir", dataDir, "--script", scriptPath, .. args]);
+        var (code, _, err) = Repo.RunGame(timeoutSeconds, ["--data-dir", dataDir, "--no-intro", "--script", scriptPath, .. args]);
         stderr = err;
         return code;
     }

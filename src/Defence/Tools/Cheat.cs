@@ -1,0 +1,95 @@
+using System.Globalization;
+
+namespace Defence.Tools;
+
+/// <summary>
+/// The developer panel: adds gold or gems, switches the advertisements' developer switch, and
+/// makes any campaign level the current one. A level that is not a whole number from 1 to the
+/// last level is refused with a message and nothing is stored.
+/// </summary>
+public sealed class Cheat : Behaviour
+{
+    public int value = 9999;
+    public Data? data;
+    public AdManager? adManager;
+    public int levelMap;
+    public string stlevelMap = "";
+    public InputField? inputMap;
+    public Button? btnAddGold;
+    public Button? btnAddGem;
+    public Button? btnTurnOnAds;
+    public Button? btnTurnOffAds;
+
+    /// <summary>Where the panel answers (the level chosen, or why it was refused).</summary>
+    public Text? txtMessage;
+
+    public override void Start()
+    {
+        data = Instance<Data>();
+        adManager = Instance<AdManager>();
+        btnAddGold?.onClick.AddListener(AddGold);
+        btnAddGem?.onClick.AddListener(AddGem);
+        btnTurnOffAds?.onClick.AddListener(TurnOffAds);
+        btnTurnOnAds?.onClick.AddListener(TurnOnAds);
+    }
+
+    public void AddGold()
+    {
+        var d = data ??= Instance<Data>();
+        d.goldOwn += value;
+        d.SaveGold();
+        Instance<GameManagerDefence>().ShowMoneyOwnUI();
+        Say("+" + value.ToString(CultureInfo.InvariantCulture) + " gold");
+    }
+
+    public void AddGem()
+    {
+        var d = data ??= Instance<Data>();
+        d.bossSoulOwn += value;
+        d.SaveBossSoul();
+        Instance<GameManagerDefence>().ShowMoneyOwnUI();
+        Say("+" + value.ToString(CultureInfo.InvariantCulture) + " gems");
+    }
+
+    public void TurnOffAds()
+    {
+        (adManager ??= Instance<AdManager>()).isCheatRemoveAds = true;
+        Say("Advertisements off: rewards pay at once");
+    }
+
+    public void TurnOnAds()
+    {
+        (adManager ??= Instance<AdManager>()).isCheatRemoveAds = false;
+        Say("Advertisements on");
+    }
+
+    /// <summary>The last level the field accepts: one past the campaign's last, where a finished campaign stands.</summary>
+    public int LastLevel => Math.Max(1, (data ??= Instance<Data>()).dataStarMaps.Length);
+
+    public void ChooseLevelMap()
+    {
+        stlevelMap = inputMap?.text ?? "";
+        string typed = stlevelMap.Trim();
+        if (typed.Length == 0)
+            return;
+        int last = LastLevel;
+        if (!int.TryParse(typed, NumberStyles.None, CultureInfo.InvariantCulture, out int level) || level < 1 || level > last)
+        {
+            Say("\"" + Shorten(typed) + "\" is not a level: type a whole number from 1 to " + last.ToString(CultureInfo.InvariantCulture));
+            return;
+        }
+        levelMap = level;
+        var d = data ??= Instance<Data>();
+        d.indexLevelMap = levelMap;
+        d.SaveLevelMap();
+        Say("Level " + level.ToString(CultureInfo.InvariantCulture) + " is the current level");
+    }
+
+    private static string Shorten(string text) => text.Length <= 12 ? text : text[..12] + "...";
+
+    private void Say(string message)
+    {
+        if (txtMessage != null)
+            txtMessage.text = message;
+    }
+}
