@@ -16,8 +16,7 @@ public sealed class FirebaseManager : Singleton<FirebaseManager>
     {
         if (isDuplicate)
             return;
-        dependencyCheck = world.analytics.CheckAndFixDependenciesAsync();
-        world.analytics.LogEvent(FirebaseEvents.Login);
+        dependencyCheck = FirebaseEvents.CheckAndLogIn(world);
     }
 
     // The check's answer is taken on the main thread, the frame after it came.
@@ -27,7 +26,7 @@ public sealed class FirebaseManager : Singleton<FirebaseManager>
             return;
         var check = dependencyCheck;
         dependencyCheck = null;
-        if (check.IsCompletedSuccessfully && check.Result == DependencyStatus.Available)
+        if (FirebaseEvents.Available(check))
             InitializeFirebase();
         else
             world.log.Warning("analytics: the service is not available on this machine; collection stays off");

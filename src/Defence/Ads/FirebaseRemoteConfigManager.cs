@@ -25,8 +25,7 @@ public sealed class FirebaseRemoteConfigManager : Singleton<FirebaseRemoteConfig
     {
         if (isDuplicate)
             return;
-        dependencyCheck = world.analytics.CheckAndFixDependenciesAsync();
-        world.analytics.LogEvent(FirebaseEvents.Login);
+        dependencyCheck = FirebaseEvents.CheckAndLogIn(world);
     }
 
     public override void Update()
@@ -34,7 +33,7 @@ public sealed class FirebaseRemoteConfigManager : Singleton<FirebaseRemoteConfig
         if (dependencyCheck is { IsCompleted: true } check)
         {
             dependencyCheck = null;
-            if (check.IsCompletedSuccessfully && check.Result == DependencyStatus.Available)
+            if (FirebaseEvents.Available(check))
             {
                 InitializeFirebaseRemote();
                 InitializeFirebase();

@@ -29,9 +29,7 @@ public static class AdScreenBuilder
 
     public static AdvertisementView Build(World world, out GameObject banner, string canvasName = "AdCanvas", int sortingOrder = SortingOrder)
     {
-        var canvasObject = world.CreateObject(canvasName);
-        canvasObject.AddComponent<RectTransform>();
-        canvasObject.AddComponent<Canvas>(c => c.sortingOrder = sortingOrder);
+        var canvasObject = UiKit.RootCanvas(world, canvasName, sortingOrder).gameObject;
 
         // the banner first: a full-window advertisement draws over it and takes every tap
         var strip = UiKit.Strip(world, canvasObject.transform, "Banner", false, UiStyle.bannerHeight);

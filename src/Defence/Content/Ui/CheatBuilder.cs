@@ -18,10 +18,8 @@ public static class CheatBuilder
 
     private static Cheat BuildObjects(World world)
     {
-        var canvasObject = world.CreateObject("CheatCanvas");
-        canvasObject.AddComponent<RectTransform>();
-        canvasObject.AddComponent<Canvas>(c => c.sortingOrder = SortingOrder);
-        var root = UiKit.Fill(world, canvasObject.transform, "Cheat");
+        var canvas = UiKit.RootCanvas(world, "CheatCanvas", SortingOrder);
+        var root = UiKit.Fill(world, canvas, "Cheat");
         var frame = UiKit.PopupFrame(world, root.transform, "Developer", new Vector2(940f, 1140f));
         var close = UiKit.CloseButton(world, frame.transform, "BtnClose", new Vector2(-20f, -10f));
         close.gameObject.AddComponent<BackButton>();
@@ -65,7 +63,7 @@ public static class CheatBuilder
         go.onClick.AddListener(cheat.ChooseLevelMap);
         field.onEndEdit.AddListener(_ => cheat.ChooseLevelMap());
         root.gameObject.SetActive(false);
-        canvasObject.AddComponent<CheatKey>().panel = root.gameObject;
+        canvas.gameObject.AddComponent<CheatKey>().panel = root.gameObject;
         return cheat;
     }
 }

@@ -13,10 +13,7 @@ public static class StartupScreenBuilder
     /// <summary>The canvas with the backdrop and the title; returns the canvas.</summary>
     public static Transform Backdrop(World world)
     {
-        var canvasObject = world.CreateObject("Canvas");
-        canvasObject.AddComponent<RectTransform>();
-        canvasObject.AddComponent<Canvas>();
-        var canvas = canvasObject.transform;
+        var canvas = UiKit.RootCanvas(world, "Canvas");
 
         // a 9:16 picture that FitPicture sizes to the screen's height
         var back = UiKit.Node(world, canvas, "Background", UiKit.Center, Vector2.Zero, new Vector2(1080f, 1920f));

@@ -38,10 +38,7 @@ public static class TutorialBuilder
 
     private static TutorialManager BuildObjects(World world)
     {
-        var canvasObject = world.CreateObject("TutorialCanvas");
-        canvasObject.AddComponent<RectTransform>();
-        canvasObject.AddComponent<Canvas>(c => c.sortingOrder = SortingOrder);
-        var canvas = canvasObject.transform;
+        var canvas = UiKit.RootCanvas(world, "TutorialCanvas", SortingOrder);
 
         var targets = Targets(world);
         var panels = new GameObject?[StepCount];

@@ -16,6 +16,15 @@ public static class UiKit
     public static readonly Vector2 BottomLeft = new(0f, 0f);
     public static readonly Vector2 BottomRight = new(1f, 0f);
 
+    /// <summary>A canvas of its own at the root of the scene, drawn above the canvases of a lower sorting order.</summary>
+    public static Transform RootCanvas(World world, string name, int sortingOrder = 0)
+    {
+        var canvasObject = world.CreateObject(name);
+        canvasObject.AddComponent<RectTransform>();
+        canvasObject.AddComponent<Canvas>(c => c.sortingOrder = sortingOrder);
+        return canvasObject.transform;
+    }
+
     /// <summary>A widget object with a rectangle anchored at one point of its parent (pivot at the same point).</summary>
     public static RectTransform Node(World world, Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
     {
