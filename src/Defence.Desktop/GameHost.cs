@@ -312,6 +312,7 @@ public sealed class GameHost
         }
         finally
         {
+            chain.Quit();
             if (!store.Commit(atQuit: true))
             {
                 Console.Error.WriteLine($"squad-defence: the last changes could not be saved: {store.problem}");

@@ -67,6 +67,17 @@ public sealed class StartupChain
         world.scenes.LoadSceneImmediate(SceneGame);
     }
 
+    /// <summary>The end of a run: the services' managers go (logging their level-end events), as they do when the app closes.</summary>
+    public void Quit()
+    {
+        var analytics = world.FindObjectOfType<FirebaseManager>(true);
+        if (analytics != null)
+            world.DestroyImmediate(analytics.gameObject);
+        var remote = world.FindObjectOfType<FirebaseRemoteConfigManager>(true);
+        if (remote != null)
+            world.DestroyImmediate(remote.gameObject);
+    }
+
     private void BuildFirst(World w)
     {
         StartupScreenBuilder.First(w);

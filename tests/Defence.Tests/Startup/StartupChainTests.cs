@@ -128,5 +128,11 @@ public sealed class StartupChainTests
         Assert.NotNull(s.chain.game);
         Assert.Equal(1, s.Count<AdManager>());
         Assert.Null(s.Stored(FirstScene.KeyShowGDPR));
+        // closing the game ends the services' managers, each logging the level end
+        s.Frames(5);
+        s.chain.Quit();
+        var analytics = (MemoryAnalytics)s.world.analytics;
+        Assert.Equal(2, analytics.Count(FirebaseEvents.Login));
+        Assert.Equal(2, analytics.Count(FirebaseEvents.LevelEnd));
     }
 }

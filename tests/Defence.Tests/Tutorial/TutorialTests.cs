@@ -63,6 +63,30 @@ public sealed class TutorialTests
         Assert.Equal("5", g.Stored);
     }
 
+    [Fact]
+    public void Steps_whose_buttons_are_not_in_the_scene_finish_with_their_own_button_and_lead_on()
+    {
+        var g = new Guided();
+        var cards = new List<UICharIngame>();
+        g.world.FindObjectsOfType(cards, true);
+        if (cards.Count > 0)
+            return; // the scene has hero cards: their own test covers the card step
+        g.s.Seconds(3.2f);
+        g.s.Click("Canvas/InGame/TapArea");
+        // the card step follows at once with its own "Got it"
+        g.s.Frames(3);
+        Assert.True(g.Shown(5));
+        Assert.Equal(0f, g.world.time.timeScale);
+        g.s.Click("TutorialCanvas/Step5/Bubble/BtnOk");
+        Assert.False(g.Shown(5));
+        Assert.Equal("6", g.Stored);
+        // and the booster step a second of play later
+        g.s.Seconds(0.9f);
+        Assert.False(g.Shown(6));
+        g.s.Seconds(0.3f);
+        Assert.True(g.Shown(6));
+    }
+
     [Theory]
     [InlineData(TutorialBuilder.StepCount)]
     [InlineData(TutorialBuilder.StepCount + 3)]
