@@ -107,7 +107,7 @@ public sealed class StartFailureTests : IDisposable
     public void A_hang_up_saves_and_ends_the_game_cleanly()
     {
         Repo.RequireDisplay();
-        using var game = Process.Start(Repo.StartInfo(Repo.gameExe, ["--data-dir", Data, "--frames", "100000"]))!;
+        using var game = Process.Start(Repo.StartInfo(Repo.gameExe, ["--data-dir", Data, "--no-intro", "--frames", "100000"]))!;
         string log = Path.Combine(Data, DataFolder.LogFileName);
         var wait = Stopwatch.StartNew();
         while (!(File.Exists(log) && Shared(log).Contains("first frame drawn", StringComparison.Ordinal)))
