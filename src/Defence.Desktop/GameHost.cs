@@ -216,10 +216,8 @@ public sealed class GameHost
         notice.problem = () => store.problem;
         foreach (var message in store.notices)
             notice.Show(message);
-        var reset = world.Instance<Data>().storedValueWarnings;
-        if (reset.Count > 0)
-            notice.Show(reset.Count == 1 ? "A saved value was out of range and was reset: " + reset[0]
-                : reset.Count + " saved values were out of range and were reset (see log.txt).");
+        // the profile is read by the loading screen: its warnings are shown once it is there
+        bool resetTold = false;
 
         var target = Raylib.LoadRenderTexture(layout.width, layout.height);
         var pointer = new PointerFeed();
@@ -264,6 +262,11 @@ public sealed class GameHost
                 world.Step(dt);
                 if (Failed(chain))
                     return 1;
+                if (!resetTold && world.FindObjectOfType<Data>(true) is { isLoaded: true } profile)
+                {
+                    resetTold = true;
+                    TellReset(notice, profile.storedValueWarnings);
+                }
                 if (frame == 0 && options.battleLevel > 0)
                     GameScene.StartBattle(world, options.battleLevel);
                 // Everything the frame changed is one transaction: an action is saved whole or not at all.
@@ -344,6 +347,13 @@ public sealed class GameHost
         {
             // Only the warm-up is lost; the real build reports its own faults.
         }
+    }
+
+    private static void TellReset(SaveNotice notice, List<string> reset)
+    {
+        if (reset.Count > 0)
+            notice.Show(reset.Count == 1 ? "A saved value was out of range and was reset: " + reset[0]
+                : reset.Count + " saved values were out of range and were reset (see log.txt).");
     }
 
     /// <summary>A table that fails to load stops the start with its message.</summary>

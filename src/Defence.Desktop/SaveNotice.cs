@@ -61,6 +61,8 @@ public sealed class SaveNotice : Behaviour
     {
         ArgumentNullException.ThrowIfNull(world);
         var canvasObject = world.CreateObject("NoticeCanvas");
+        // made before the start-up scenes, it stays through every load
+        world.DontDestroyOnLoad(canvasObject);
         canvasObject.AddComponent<RectTransform>();
         canvasObject.AddComponent<Canvas>(c => c.sortingOrder = AdScreenBuilder.SortingOrder + 10);
         var strip = UiKit.Strip(world, canvasObject.transform, "SaveNotice", true, 230f);
