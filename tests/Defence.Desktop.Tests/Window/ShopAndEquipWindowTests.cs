@@ -35,7 +35,7 @@ public sealed class ShopAndEquipWindowTests : IDisposable
         }
         using var game = new Process
         {
-            StartInfo = Repo.StartInfo(Repo.gameExe, ["--data-dir", data, "--frames", Frames.ToString(CultureInfo.InvariantCulture)]),
+            StartInfo = Repo.StartInfo(Repo.gameExe, ["--data-dir", data, "--no-intro", "--frames", Frames.ToString(CultureInfo.InvariantCulture)]),
         };
         game.Start();
         game.BeginOutputReadLine();
