@@ -65,9 +65,9 @@ public sealed class SaveNotice : Behaviour
         world.DontDestroyOnLoad(canvasObject);
         canvasObject.AddComponent<RectTransform>();
         canvasObject.AddComponent<Canvas>(c => c.sortingOrder = AdScreenBuilder.SortingOrder + 10);
-        var strip = UiKit.Strip(world, canvasObject.transform, "SaveNotice", true, 230f);
+        var strip = UiKit.Strip(world, canvasObject.transform, "SaveNotice", true, 170f);
         UiKit.Paint(strip, new Color(0.55f, 0.1f, 0.1f, 0.92f));
-        var label = UiKit.Label(world, strip.transform, "Text", "", UiStyle.small, UiKit.Center, Vector2.Zero, new Vector2(1020f, 210f), false, UiStyle.text);
+        var label = UiKit.Label(world, strip.transform, "Text", "", UiStyle.small, UiKit.Center, Vector2.Zero, new Vector2(1020f, 160f), false, UiStyle.text);
         label.wrap = true;
         strip.gameObject.SetActive(false);
         var notice = canvasObject.AddComponent<SaveNotice>();

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Defence.Desktop.Tests.Store;
 
 namespace Defence.Desktop.Tests;
 
@@ -10,11 +11,16 @@ public static class StoreProbe
 {
     public const string Command = "flush-loop";
 
+    /// <summary>Plays the real game scene headless on the save, round after round, writing each frame's state before its commit.</summary>
+    public const string PlayCommand = "play-loop";
+
     public static int Main(string[] args)
     {
+        if (args.Length == 3 && args[0] == PlayCommand)
+            return PlayLoop(args[1], args[2]);
         if (args.Length != 2 || args[0] != Command)
         {
-            Console.Error.WriteLine($"usage: Defence.Desktop.Tests {Command} SAVE-FILE");
+            Console.Error.WriteLine($"usage: Defence.Desktop.Tests {Command} SAVE-FILE, or {PlayCommand} SAVE-FILE STATES-FILE");
             return 2;
         }
         using var store = SqlitePreferenceStore.Open(args[1], new MemoryLog());
@@ -31,6 +37,36 @@ public static class StoreProbe
             store.Flush();
             store.Commit();
             Console.WriteLine(round.ToString(CultureInfo.InvariantCulture));
+            Console.Out.Flush();
+        }
+    }
+
+    /// <summary>A short fingerprint of a whole saved state.</summary>
+    public static string Digest(string state) =>
+        Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(state)));
+
+    private static int PlayLoop(string save, string states)
+    {
+        using var written = new StreamWriter(new FileStream(states, FileMode.Append, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+        using var game = new SavedGame(save, s =>
+        {
+            if (s.HasKey(Data.KeyMap))
+                return;
+            s.SetInt("indexStartBegin", 1);
+            s.SetInt(Data.KeyMap, 7);
+            s.SetInt(Data.KeyGold, 5_000_000);
+            s.SetInt(Data.KeyBossSoul, 5000);
+        });
+        written.WriteLine(Digest(game.OnDisk()));
+        game.frameMilliseconds = 1;
+        game.beforeCommit = () => written.WriteLine(Digest(game.InMemory()));
+        Console.WriteLine("ready");
+        Console.Out.Flush();
+        game.StartBattle();
+        while (true)
+        {
+            game.PlayRound(3);
+            Console.WriteLine(game.data.indexLevelMap.ToString(CultureInfo.InvariantCulture));
             Console.Out.Flush();
         }
     }

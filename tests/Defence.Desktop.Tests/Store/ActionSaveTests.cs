@@ -53,6 +53,26 @@ public sealed class ActionSaveTests : IDisposable
     }
 
     [Fact]
+    public void Rounds_of_quick_play_move_the_campaign_and_keep_every_transaction_whole()
+    {
+        using var game = new SavedGame(SavePath, s =>
+        {
+            Rich(s);
+            s.SetInt(Data.KeyMap, 7);
+        });
+        var whole = new HashSet<string>(StringComparer.Ordinal) { game.OnDisk() };
+        game.beforeCommit = () => whole.Add(game.InMemory());
+        int bad = 0;
+        game.store.committed = () => bad += whole.Contains(game.OnDisk()) ? 0 : 1;
+        game.StartBattle();
+        for (int round = 0; round < 3; round++)
+            game.PlayRound(4);
+        Assert.Equal(10, game.data.indexLevelMap);
+        Assert.Equal(0, bad);
+        Assert.Equal(game.InMemory(), game.OnDisk());
+    }
+
+    [Fact]
     public void Upgrades_on_a_full_disk_take_the_gold_and_raise_the_level_together_and_are_saved_later()
     {
         using var game = new SavedGame(SavePath, Rich);

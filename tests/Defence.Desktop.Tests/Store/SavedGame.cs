@@ -21,6 +21,9 @@ internal sealed class SavedGame : IDisposable
     /// <summary>The save's notice strip, as the window shows it.</summary>
     public readonly SaveNotice notice;
 
+    /// <summary>Real time each frame takes at least, in milliseconds (0: as fast as it goes).</summary>
+    public int frameMilliseconds;
+
     /// <summary>Called after each frame's world step, right before its commit.</summary>
     public Action? beforeCommit;
 
@@ -54,6 +57,8 @@ internal sealed class SavedGame : IDisposable
             beforeCommit?.Invoke();
             store.Commit();
             now += 16;
+            if (frameMilliseconds > 0)
+                Thread.Sleep(frameMilliseconds);
         }
     }
 
@@ -79,6 +84,48 @@ internal sealed class SavedGame : IDisposable
         manager.health = manager.startHealth;
         manager.YouWin();
         Seconds(3.4f);
+    }
+
+    public bool Active(string path) => world.ui.Find(path)?.activeInHierarchy ?? false;
+
+    /// <summary>Lets an advertisement on screen play out and closes it.</summary>
+    public void DismissAds()
+    {
+        while (Active("AdCanvas/Advertisement"))
+        {
+            Seconds(5.4f);
+            Click("AdCanvas/Advertisement/BtnClose");
+        }
+    }
+
+    /// <summary>
+    /// One round of quick play in the battle on screen: hand-gun upgrades, a victory, its doubled
+    /// reward claimed through a video, and on to the next level's battle.
+    /// </summary>
+    public void PlayRound(int upgrades)
+    {
+        for (int i = 0; i < upgrades; i++)
+        {
+            // From some level on the switch to automatic fire lies over the button.
+            try
+            {
+                world.ui.Click(Upgrade);
+            }
+            catch (InvalidOperationException)
+            {
+            }
+            Frames(2);
+        }
+        manager.goldEarn = 2000;
+        WinBattle();
+        DismissAds();
+        Click(Win + "Claim/BtnX2");
+        Seconds(5.4f);
+        Click("AdCanvas/Advertisement/BtnClose");
+        Seconds(0.5f);
+        Click(Win + "Leave/BtnNext");
+        Seconds(1.2f);
+        DismissAds();
     }
 
     public string TextAt(string path) => world.ui.Find(path)?.GetComponent<Text>()?.text

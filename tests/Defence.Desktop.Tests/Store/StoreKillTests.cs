@@ -49,4 +49,39 @@ public sealed class StoreKillTests : IDisposable
             lastSeen = round;
         }
     }
+
+    [Fact]
+    public void Kills_at_random_instants_of_quick_play_leave_a_state_between_two_actions()
+    {
+        string save = Path.Combine(dir, DataFolder.SaveFileName);
+        string states = Path.Combine(dir, "states.txt");
+        string probe = Path.Combine(AppContext.BaseDirectory, "Defence.Desktop.Tests");
+        var random = new Random(4321);
+        int levelBefore = 0;
+        for (int attempt = 0; attempt < 8; attempt++)
+        {
+            using var p = Process.Start(Repo.StartInfo(probe, [StoreProbe.PlayCommand, save, states]))!;
+            if (p.StandardOutput.ReadLine() != "ready")
+                Assert.Fail("the probe did not start: " + p.StandardError.ReadToEnd());
+            // Somewhere inside the upgrades, the victories and the claims of the next rounds.
+            var wait = Stopwatch.StartNew();
+            double at = 300 + random.NextDouble() * 2500;
+            while (wait.Elapsed.TotalMilliseconds < at && !p.HasExited)
+                Thread.Sleep(1);
+            if (p.HasExited)
+                Assert.Fail("the probe stopped: " + p.StandardError.ReadToEnd());
+            p.Kill();
+            p.WaitForExit();
+
+            var known = new HashSet<string>(File.ReadAllLines(states), StringComparer.Ordinal);
+            using var store = SqlitePreferenceStore.Open(save, new MemoryLog());
+            Assert.Null(store.movedAsidePath);
+            string state = string.Join(";", SqlitePreferenceStore.ReadSnapshot(save).Select(kv => kv.Key + "=" + kv.Value));
+            Assert.Contains(StoreProbe.Digest(state), known);
+            int level = store.GetInt(Data.KeyMap);
+            Assert.True(level >= levelBefore, $"the campaign went back from {levelBefore} to {level}");
+            levelBefore = level;
+        }
+        Assert.True(levelBefore > 7, "no victory was saved in all the rounds");
+    }
 }
