@@ -27,7 +27,8 @@ public sealed class InstanceLock : IDisposable
         FileStream s;
         try
         {
-            s = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            // Unbuffered: a write the disk refuses fails at once, leaving nothing to fail again on closing.
+            s = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, bufferSize: 0);
         }
         catch (IOException e) when (e.HResult == LockHeld)
         {
@@ -63,5 +64,14 @@ public sealed class InstanceLock : IDisposable
         _ => $"the data folder {folder} cannot be used: {e.Message}. Use another data folder with --data-dir.",
     };
 
-    public void Dispose() => stream.Dispose();
+    public void Dispose()
+    {
+        try
+        {
+            stream.Dispose();
+        }
+        catch (IOException)
+        {
+        }
+    }
 }

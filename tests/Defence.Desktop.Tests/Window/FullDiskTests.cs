@@ -88,4 +88,36 @@ public sealed class FullDiskTests : IDisposable
         Assert.Contains("the disk is full", errors, StringComparison.Ordinal);
         Assert.DoesNotContain("Unhandled exception", errors, StringComparison.Ordinal);
     }
+
+    [Theory]
+    [InlineData("full")]
+    [InlineData("read-only")]
+    public void A_data_folder_on_a_full_or_read_only_disk_is_named_as_such(string what)
+    {
+        Repo.RequireDisplay();
+        if (!mounted)
+            return;
+        if (what == "full")
+        {
+            try
+            {
+                using var fill = new FileStream(Path.Combine(disk, "fill"), FileMode.Create);
+                var block = new byte[64 * 1024];
+                while (true)
+                    fill.Write(block);
+            }
+            catch (IOException)
+            {
+            }
+        }
+        else
+        {
+            Assert.Equal(0, Repo.Run(Repo.StartInfo("mount", ["-o", "remount,ro", disk]), 30).code);
+        }
+        var (code, _, stderr) = Repo.RunGame(60, "--data-dir", Path.Combine(disk, "data"), "--frames", "5");
+        Assert.Equal(1, code);
+        Assert.Contains(what == "full" ? "full" : "read-only file system", stderr, StringComparison.Ordinal);
+        Assert.DoesNotContain("another copy", stderr, StringComparison.Ordinal);
+        Assert.DoesNotContain("Unhandled exception", stderr, StringComparison.Ordinal);
+    }
 }

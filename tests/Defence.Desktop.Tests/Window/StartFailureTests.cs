@@ -133,4 +133,29 @@ public sealed class StartFailureTests : IDisposable
         using var r = new StreamReader(s);
         return r.ReadToEnd();
     }
+
+    [Fact]
+    public void A_save_this_user_may_not_read_stops_the_reader_and_is_left_as_it_is()
+    {
+        if (Environment.UserName != "root")
+            return;
+        Directory.CreateDirectory(Data);
+        string save = Path.Combine(Data, DataFolder.SaveFileName);
+        using (var s = SqlitePreferenceStore.Open(save, new MemoryLog()))
+        {
+            s.SetInt("Gold", 77);
+            s.Flush();
+            Assert.True(s.Commit());
+        }
+        Assert.Equal(0, Repo.Run(Repo.StartInfo("chmod", ["600", save]), 10).code);
+        var before = File.ReadAllBytes(save);
+        // Another user, who may not read the root-owned save.
+        var psi = Repo.StartInfo("setpriv", ["--reuid=65534", "--regid=65534", "--clear-groups", "--", Repo.gameExe, "prefs", "--data-dir", Data]);
+        var (code, stdout, stderr) = Repo.Run(psi, 60);
+        Assert.Equal(1, code);
+        Assert.Equal("", stdout);
+        Assert.Contains("may not be read by this user", stderr, StringComparison.Ordinal);
+        Assert.Equal(before, File.ReadAllBytes(save));
+        Assert.Empty(Directory.GetFiles(Data, "*.broken-*"));
+    }
 }

@@ -1,0 +1,51 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Defence.Desktop.Tests.Window;
+
+/// <summary>
+/// ./play on a machine without a display runs its own virtual screen; stopping ./play stops the
+/// game (saved) and the screen, so the next start is not turned away.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class PlayScriptTests : IDisposable
+{
+    private readonly string dir = Repo.NewFolder("play");
+
+    public void Dispose() => Directory.Delete(dir, true);
+
+    [Theory]
+    [InlineData("TERM")]
+    [InlineData("HUP")]
+    public void Stopping_play_stops_the_game_with_its_save_and_the_virtual_screen(string signal)
+    {
+        string data = Path.Combine(dir, "data");
+        var psi = Repo.StartInfo(Path.Combine(Repo.root, "play"), ["--data-dir", data, "--frames", "100000"]);
+        psi.Environment.Remove("DISPLAY");
+        psi.Environment.Remove("WAYLAND_DISPLAY");
+        using var play = Process.Start(psi)!;
+        string log = Path.Combine(data, DataFolder.LogFileName);
+        var wait = Stopwatch.StartNew();
+        while (!(File.Exists(log) && Shared(log).Contains("first frame drawn", StringComparison.Ordinal)))
+        {
+            Assert.True(wait.Elapsed.TotalSeconds < 120 && !play.HasExited, "the game did not start under ./play");
+            Thread.Sleep(100);
+        }
+        Process.Start("kill", ["-" + signal, play.Id.ToString(CultureInfo.InvariantCulture)])!.WaitForExit();
+        Assert.True(play.WaitForExit(30_000), "./play did not stop");
+        Assert.Equal(0, play.ExitCode);
+        Assert.Contains(" frames; peak memory", Shared(log), StringComparison.Ordinal);
+        // Neither the game nor a virtual screen of this run is left.
+        var left = Repo.Run(Repo.StartInfo("pgrep", ["-f", "--data-dir " + data]), 30);
+        Assert.True(left.code != 0, "still running: " + left.stdout);
+        using var again = InstanceLock.TryAcquire(data);
+        Assert.NotNull(again);
+    }
+
+    private static string Shared(string path)
+    {
+        using var s = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        using var r = new StreamReader(s);
+        return r.ReadToEnd();
+    }
+}
