@@ -63,6 +63,9 @@ public sealed class StoreKillTests : IDisposable
             using var p = Process.Start(Repo.StartInfo(probe, [StoreProbe.PlayCommand, save, states]))!;
             if (p.StandardOutput.ReadLine() != "ready")
                 Assert.Fail("the probe did not start: " + p.StandardError.ReadToEnd());
+            // The last run is killed only after a round is over, so at least one victory is saved.
+            if (attempt == 7 && p.StandardOutput.ReadLine() == null)
+                Assert.Fail("the probe stopped: " + p.StandardError.ReadToEnd());
             // Somewhere inside the upgrades, the victories and the claims of the next rounds.
             var wait = Stopwatch.StartNew();
             double at = 300 + random.NextDouble() * 2500;
