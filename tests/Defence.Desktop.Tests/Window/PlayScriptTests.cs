@@ -35,9 +35,9 @@ public sealed class PlayScriptTests : IDisposable
         Assert.True(play.WaitForExit(30_000), "./play did not stop");
         Assert.Equal(0, play.ExitCode);
         Assert.Contains(" frames; peak memory", Shared(log), StringComparison.Ordinal);
-        // Neither the game nor a virtual screen of this run is left.
-        var left = Repo.Run(Repo.StartInfo("pgrep", ["-f", "--data-dir " + data]), 30);
-        Assert.True(left.code != 0, "still running: " + left.stdout);
+        // No game of this run is left (pgrep answers 1 when nothing matches).
+        var left = Repo.Run(Repo.StartInfo("pgrep", ["-f", "data-dir " + data]), 30);
+        Assert.True(left.code == 1, "still running: " + left.stdout + left.stderr);
         using var again = InstanceLock.TryAcquire(data);
         Assert.NotNull(again);
     }
