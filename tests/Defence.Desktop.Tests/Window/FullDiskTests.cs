@@ -39,11 +39,11 @@ public sealed class FullDiskTests : IDisposable
         string data = Path.Combine(disk, "data");
         string dump = Path.Combine(dir, "ui.json");
         string before = Path.Combine(dir, "before.json");
-        var (code0, _, err0) = Repo.RunGame(120, "--data-dir", Path.Combine(dir, "probe"), "--frames", "150", "--ui-dump", before);
+        var (code0, _, err0) = Repo.RunGame(120, "--data-dir", Path.Combine(dir, "probe"), "--no-intro", "--frames", "150", "--ui-dump", before);
         Assert.True(code0 == 0, err0);
         var button = Assert.Single(UiDumpFile.Load(before), w => w.path == "Canvas/InGame/HandGun/BtnUpgrade");
 
-        using var game = new Process { StartInfo = Repo.StartInfo(Repo.gameExe, ["--data-dir", data, "--frames", "700", "--ui-dump", dump]) };
+        using var game = new Process { StartInfo = Repo.StartInfo(Repo.gameExe, ["--data-dir", data, "--no-intro", "--frames", "700", "--ui-dump", dump]) };
         var stderr = new System.Text.StringBuilder();
         game.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (stderr) stderr.AppendLine(e.Data); };
         game.Start();
