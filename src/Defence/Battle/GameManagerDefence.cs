@@ -23,6 +23,10 @@ public sealed class GameManagerDefence : Singleton<GameManagerDefence>
     public UpSpeedSetting? upSpeedSetting;
 
     public int levelMap;
+
+    /// <summary>Whether a victory in this battle moves the campaign on (not for a battle started from the command line).</summary>
+    public bool countsForCampaign = true;
+
     public int goldEarn;
     public int bossSoulEarn;
     public float startHealth;
@@ -90,6 +94,7 @@ public sealed class GameManagerDefence : Singleton<GameManagerDefence>
         bossSoulEarn = 0;
         isGameOver = false;
         isWarningScreen = true;
+        countsForCampaign = true;
         levelMap = data.indexLevelMap;
         if (levelMap == 1)
             ShowHealth(500);

@@ -45,12 +45,16 @@ public sealed class HomeInGame : Behaviour
             Battle();
     }
 
+    // A battle has been started in this run (so the first-run start has nothing left to do).
+    private bool battleStarted;
+
     private IEnumerator FirstRun()
     {
         if (world.prefs.HasKey("indexStartBegin"))
             yield break;
         yield return firstRunDelay;
-        Battle();
+        if (!battleStarted)
+            Battle();
     }
 
     /// <summary>The battle button: a squad without heroes cannot start a battle, except on level 1.</summary>
@@ -80,6 +84,7 @@ public sealed class HomeInGame : Behaviour
 
     public void StarGame()
     {
+        battleStarted = true;
         data ??= Instance<Data>();
         (gameManagerDefence ?? Instance<GameManagerDefence>()).ResetDataMapNew();
         (uIManager ?? Instance<UIManager>()).ShowUIInGame();

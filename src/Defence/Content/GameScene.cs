@@ -116,17 +116,21 @@ public static class GameScene
 
     /// <summary>
     /// Starts a battle of the given level at once, whatever the squad (for watching battles and for
-    /// benchmarks): the level is the profile's current level for this run only, not stored.
+    /// benchmarks): the level is the profile's current level for this battle only, and its victory
+    /// stores nothing of the campaign (neither the level nor the first win).
     /// </summary>
     public static void StartBattle(World world, int level)
     {
         ArgumentNullException.ThrowIfNull(world);
         var data = world.Instance<Data>();
+        var popupWin = world.Instance<UIManager>().popupWin;
+        popupWin?.TakeRecord();
         data.indexLevelMap = Math.Max(1, level);
         var home = world.Instance<UIManager>().HomeInGame ?? world.FindObjectOfType<HomeInGame>();
         if (home == null)
             return;
         home.StarGame();
         world.Instance<SpawnMonster>().GetDataSpawn();
+        world.Instance<GameManagerDefence>().countsForCampaign = false;
     }
 }

@@ -64,6 +64,8 @@ public sealed class UIManager : Singleton<UIManager>
         adManager = Instance<AdManager>();
         // the best stars of each level, kept by the victory popup and shown on the map
         Instance<Data>().LoadStarMap();
+        // the victory popup keeps its own record of the player's level from the start
+        popupWin?.TakeRecord();
         // A battle that started before this (level 6 starts one at once) keeps the screen, and a new
         // player's first battle is about to start: the home panels would only flash in and out.
         var inGame = Panel(PanelInGame);

@@ -25,7 +25,7 @@ public sealed class PopupWin : Behaviour
     public AdManager? adManager;
     public UpSpeedSetting? upSpeedSetting;
 
-    /// <summary>The popup's own campaign counter: read once from the profile, then moved on at each victory.</summary>
+    /// <summary>The popup's own campaign counter: read once from the profile when the scene starts, then moved on at each victory.</summary>
     public int levelMapCurrent;
 
     /// <summary>Interstitials follow victories above this level (remote value "star_level_show_inter").</summary>
@@ -52,6 +52,8 @@ public sealed class PopupWin : Behaviour
     public GameObject? panelButtonSquad;
     public PopupNotice? noticeUnlockChar;
 
+    private bool recordTaken;
+
     private readonly WaitForSeconds wait1 = new(1f);
     private readonly WaitForSeconds wait03 = new(0.3f);
     private readonly WaitForSeconds wait015 = new(0.15f);
@@ -65,25 +67,51 @@ public sealed class PopupWin : Behaviour
         adManager ??= Instance<AdManager>();
         uiAnimation ??= GetComponent<UiAnimation>();
         noticeUnlockChar ??= world.FindObjectOfType<PopupNotice>(true);
-        levelMapCurrent = data.indexLevelMap;
-        levelInter = Instance<FirebaseRemoteConfigManager>().GetIntRemote(KeyStarLevelShowInter);
+        TakeRecord();
         btn_Home?.onClick.AddListener(GoHome);
         btn_NextMap?.onClick.AddListener(Btn_NextMap);
         btn_X2MoneyEarn?.onClick.AddListener(Btn_X2MoneyEarn);
     }
 
+    /// <summary>
+    /// Takes the popup's own record of the player's level (and the interstitial threshold) once,
+    /// when the game scene starts: before any level is picked on the map or started from the
+    /// command line, so that a replay never takes the campaign back.
+    /// </summary>
+    public void TakeRecord()
+    {
+        if (recordTaken)
+            return;
+        recordTaken = true;
+        data ??= Instance<Data>();
+        levelMapCurrent = data.indexLevelMap;
+        levelInter = Instance<FirebaseRemoteConfigManager>().GetIntRemote(KeyStarLevelShowInter);
+    }
+
     public override void OnEnable()
     {
-        int level = levelMapCurrent;
+        TakeRecord();
+        var gm = gameManagerDefence ?? Instance<GameManagerDefence>();
+        // A battle played for its own sake (started from the command line) leaves the save alone.
+        bool advances = gm.countsForCampaign;
+        int level = advances ? levelMapCurrent : gm.levelMap;
         if (levelInter < level && level % 3 == 0)
             (adManager ?? Instance<AdManager>()).ShowInterstitialAd(PlacementInter);
-        if (level == 1)
+        if (advances && level == 1)
         {
             world.prefs.SetInt(KeyIndexStartBegin, 1);
             world.prefs.Flush();
         }
-        levelMapCurrent = level + 1;
-        data!.UpdateLevelMap(levelMapCurrent);
+        if (advances)
+        {
+            levelMapCurrent = level + 1;
+            data!.UpdateLevelMap(levelMapCurrent);
+        }
+        else
+        {
+            // the next battle is the campaign's own again
+            data!.indexLevelMap = levelMapCurrent;
+        }
         upSpeedSetting?.OffUpspeedOut();
         if (isStar)
             ShowResult();
@@ -94,7 +122,7 @@ public sealed class PopupWin : Behaviour
         Sound().PlaySoundWin();
         panelButtonHome?.SetActive(levelMapCurrent > 6);
         panelButtonSquad?.SetActive(levelMapCurrent > 5);
-        if (levelMapCurrent == 7)
+        if (advances && levelMapCurrent == 7)
             RemoveTry();
     }
 

@@ -83,4 +83,81 @@ public sealed class BattleEndTests
         s.Seconds(3f);
         Assert.Equal(goldBefore + drops, s.data.goldOwn);
     }
+
+    private const string Map = "Canvas/PopupCampaign/Frame/";
+    private const string Info = "Canvas/PopupCampaign/Information/Frame/";
+
+    /// <summary>Picks a level on the campaign map and plays it, as the player does.</summary>
+    private static void PlayFromMap(ScreensScene s, int level)
+    {
+        s.Settle();
+        s.Click("Canvas/BarBottomHome/Bar/BtnCampaign");
+        s.Settle();
+        s.ui.popupMapManager!.ScrollToCard(level - 1);
+        s.Frames(2);
+        s.Click(Map + "List/Viewport/Content/Card" + level);
+        s.Click(Map + "BtnGo");
+        s.Settle();
+        s.Click(Info + "BtnPlay");
+        s.Settle();
+        Assert.Equal(level, s.manager.levelMap);
+    }
+
+    /// <summary>Lets an interstitial after the victory play out, then the claim offer, and presses Next.</summary>
+    private static void NextLevel(ScreensScene s)
+    {
+        if (s.Active("AdCanvas/Advertisement"))
+            s.WatchAdToEnd();
+        s.WaitOutClaim();
+        s.Click(Win + "Leave/BtnNext");
+        s.Settle();
+    }
+
+    [Theory]
+    [InlineData(9, 3, "[0,1,99,99]", 10)]
+    [InlineData(4, 1, "[2,3,99,99]", 5)]
+    [InlineData(12, 11, "[0,1,99,99]", 13)]
+    [InlineData(5, 5, "[0,1,99,99]", 6)]
+    public void A_replay_from_the_map_never_takes_the_campaign_back(int saved, int replay, string formation, int after)
+    {
+        var s = new ScreensScene(level: saved, store: p => p.SetString(Data.KeyListFormation, formation));
+        var squad = new List<int>(s.data.listFormation);
+        PlayFromMap(s, replay);
+        s.Win();
+
+        Assert.Equal(after.ToString(), s.Stored(Data.KeyMap));
+        Assert.Equal(after, s.data.indexLevelMap);
+        Assert.Equal("Level " + replay, s.TextAt(Win + "TxtLevelClear"));
+
+        // the popup moves its own counter on; the next battle is that level, with the squad as it was
+        NextLevel(s);
+        Assert.True(s.PanelOpen(UIManager.PanelInGame));
+        Assert.Equal(after, s.manager.levelMap);
+        Assert.Equal(squad, s.data.listFormation);
+        Assert.Equal(after.ToString(), s.Stored(Data.KeyMap));
+    }
+
+    [Theory]
+    [InlineData(0, 5)]
+    [InlineData(0, 1)]
+    [InlineData(7, 3)]
+    [InlineData(4, 9)]
+    public void A_battle_from_the_command_line_starts_once_and_leaves_the_campaign_alone(int saved, int level)
+    {
+        var s = new ScreensScene(firstRun: saved == 0, level: saved);
+        // as the window does: the battle starts after the first frame
+        GameScene.StartBattle(s.world, level);
+        s.Settle();
+
+        Assert.Single(s.analytics.events, e => e.StartsWith("LevelCurrentUser: ", StringComparison.Ordinal));
+        Assert.Equal(level, s.manager.levelMap);
+        Assert.True(s.PanelOpen(UIManager.PanelInGame));
+
+        s.Win();
+        Assert.True(s.PanelOpen(UIManager.PanelWin));
+        Assert.Equal("Level " + level, s.TextAt(Win + "TxtLevelClear"));
+        Assert.Equal(saved == 0 ? null : saved.ToString(), s.Stored(Data.KeyMap));
+        Assert.Equal(saved != 0, s.prefs.HasKey(PopupWin.KeyIndexStartBegin));
+        Assert.Equal(Math.Max(1, saved), s.data.indexLevelMap);
+    }
 }
