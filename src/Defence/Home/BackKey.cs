@@ -25,12 +25,35 @@ public sealed class BackKey : Behaviour
         for (int i = 0; i < found.Count; i++)
         {
             var b = found[i].GetComponent<Button>();
-            if (b == null || !b.IsInteractable())
+            if (b == null || !Usable(b))
                 continue;
             if (top == null || DrawnAfter(b.transform, top.transform))
                 top = b;
         }
         return top;
+    }
+
+    /// <summary>
+    /// Usable by the key: as for a press, except that a popup still on its way in already has its
+    /// way back (the key is no stray press meant for something else).
+    /// </summary>
+    private static bool Usable(Button b)
+    {
+        if (b.IsInteractable())
+            return true;
+        if (!b.interactable || !b.isActiveAndEnabled)
+            return false;
+        for (var p = b.transform; p != null; p = p.parent)
+        {
+            var g = p.gameObject.GetComponent<CanvasGroup>();
+            if (g == null || !g.enabled)
+                continue;
+            if (!g.interactable && p.gameObject.GetComponent<UiAnimation>() is not { isEntering: true })
+                return false;
+            if (g.ignoreParentGroups)
+                break;
+        }
+        return true;
     }
 
     /// <summary>True when a is drawn after b: a later canvas, or later in depth-first child order.</summary>

@@ -116,7 +116,7 @@ public sealed class UIManager : Singleton<UIManager>
 
     public void ShowPopUp(int index)
     {
-        Activate(Panel(index));
+        Panel(index)?.Show();
         EffectChangeUI();
     }
 
@@ -208,9 +208,9 @@ public sealed class UIManager : Singleton<UIManager>
     public void ShowPopupAdsAddMoney(int indexTypeGift)
     {
         var panel = Panel(PanelAdsGold);
-        if (panel == null || panel.gameObject.activeInHierarchy)
+        if (panel == null || (panel.gameObject.activeInHierarchy && !panel.isLeaving))
             return;
-        panel.gameObject.SetActive(true);
+        panel.Show();
         StartCoroutine(DelayCall(indexTypeGift));
     }
 
@@ -222,16 +222,16 @@ public sealed class UIManager : Singleton<UIManager>
 
     public void HidePopupAdsAddMoney() => HidePopUp(PanelAdsGold);
 
-    public void ShowAlert() => Activate(Panel(PanelAlert));
+    public void ShowAlert() => Panel(PanelAlert)?.Show();
 
-    public void ShowPopupSetting() => Activate(Panel(PanelSetting));
+    public void ShowPopupSetting() => Panel(PanelSetting)?.Show();
 
     public void HidePopupSetting() => HidePopUp(PanelSetting);
 
     public void ShowPopupSupply(int index)
     {
         if (index >= 0 && index < listUIAnimationSupply.Length)
-            listUIAnimationSupply[index]?.gameObject.SetActive(true);
+            listUIAnimationSupply[index]?.Show();
     }
 
     public void HidePopupSupply(int index)
@@ -245,21 +245,8 @@ public sealed class UIManager : Singleton<UIManager>
 
     private static void SlideOut(UiAnimation? panel)
     {
+        // a panel already on its way out keeps going
         if (panel != null && panel.gameObject.activeSelf && !panel.isLeaving)
             panel.PanelFadeOut();
-    }
-
-    /// <summary>
-    /// Switches a panel on. A panel still sliding out comes back in instead of switching off at
-    /// the end of its slide, so a quick close and open never leaves the screen without it.
-    /// </summary>
-    private static void Activate(UiAnimation? panel)
-    {
-        if (panel == null)
-            return;
-        if (panel.gameObject.activeSelf && panel.isLeaving)
-            panel.PanelFadeIn();
-        else
-            panel.gameObject.SetActive(true);
     }
 }

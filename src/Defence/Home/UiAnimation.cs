@@ -5,7 +5,9 @@ namespace Defence.Home;
 /// <summary>
 /// The entrance and exit of a panel: it drops in from 1000 units above while fading in, and
 /// slides back up before switching off. Items under <see cref="rootItem"/> pop in one after
-/// another. Runs on real time, so panels move while the game is paused.
+/// another. Runs on real time, so panels move while the game is paused. A panel takes no press
+/// while it moves in or out, and a show during the exit (or a hide during the entrance) takes
+/// over at once.
 /// </summary>
 public sealed class UiAnimation : Behaviour
 {
@@ -21,28 +23,48 @@ public sealed class UiAnimation : Behaviour
     private RectTransform? rectTransform;
     private Coroutine? itemRoutine;
     private Action? switchOff;
+    private Action? settled;
 
     /// <summary>True from the start of the exit until the panel switches off or enters again.</summary>
     public bool isLeaving { get; private set; }
+
+    /// <summary>Between a show and the end of the entrance: presses wait for the panel to settle.</summary>
+    public bool isEntering { get; private set; }
 
     public override void OnEnable() => PanelFadeIn();
 
     public override void OnDisable()
     {
-        isLeaving = false;
         StopTweens();
         itemRoutine = null;
+        isLeaving = false;
+        isEntering = false;
+        if (canvasGroup != null)
+            canvasGroup.interactable = true;
+    }
+
+    /// <summary>
+    /// Shows the panel: switches it on (which runs the entrance), or, when it is on its way out,
+    /// turns it round into a new entrance. An open panel that is not leaving stays as it is.
+    /// </summary>
+    public void Show()
+    {
+        if (!gameObject.activeSelf)
+            gameObject.SetActive(true);
+        else if (isLeaving)
+            PanelFadeIn();
     }
 
     public void PanelFadeIn()
     {
-        isLeaving = false;
         Fetch();
         StopTweens();
+        isLeaving = false;
+        isEntering = true;
         if (canvasGroup != null)
         {
             canvasGroup.alpha = 0f;
-            canvasGroup.interactable = true;
+            canvasGroup.interactable = false;
         }
         if (rectTransform != null)
         {
@@ -50,9 +72,9 @@ public sealed class UiAnimation : Behaviour
             rectTransform.DOAnchorPos(Vector2.Zero, 2f * fadeTime).SetEase(Ease.OutBack).SetUpdate(true);
         }
         if (canvasGroup != null)
-        {
-            canvasGroup.DOFade(1f, 2f * fadeTime).SetUpdate(true);
-        }
+            canvasGroup.DOFade(1f, 2f * fadeTime).SetUpdate(true).OnComplete(settled ??= Settled);
+        else
+            isEntering = false;
         if (rootItem != null)
         {
             StopAllCoroutines();
@@ -62,9 +84,10 @@ public sealed class UiAnimation : Behaviour
 
     public void PanelFadeOut()
     {
-        isLeaving = true;
         Fetch();
         StopTweens();
+        isEntering = false;
+        isLeaving = true;
         if (canvasGroup != null)
         {
             canvasGroup.alpha = 1f;
@@ -104,6 +127,14 @@ public sealed class UiAnimation : Behaviour
     }
 
     private void SwitchOff() => gameObject.SetActive(false);
+
+    // The entrance has finished: the panel takes presses from now on.
+    private void Settled()
+    {
+        isEntering = false;
+        if (canvasGroup != null)
+            canvasGroup.interactable = true;
+    }
 
     // Stops the slide, the fade and the item pop-ins of this panel.
     private void StopTweens()
