@@ -74,7 +74,12 @@ public sealed class PopupInformation : Behaviour
         ui.HidePopUp(panelIndexToClose);
     }
 
-    public void BackHome() => (uIManager ?? Instance<UIManager>()).HidePopupCampaign();
+    /// <summary>Home: the map closes and this popup with it, so that the map opens on its list next time.</summary>
+    public void BackHome()
+    {
+        (uIManager ?? Instance<UIManager>()).HidePopupCampaign();
+        gameObject.SetActive(false);
+    }
 
     public void ShowPopupInformation()
     {

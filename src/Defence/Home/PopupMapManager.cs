@@ -45,17 +45,29 @@ public sealed class PopupMapManager : Behaviour
         if (!isStar)
         {
             SetUp();
-            return;
         }
-        var d = data!;
-        int n = d.indexLevelMap;
-        indexMapCurrent = n;
-        for (int i = 0; i < n && i < uIMaps.Count; i++)
-            uIMaps[i].Unlock();
+        else
+        {
+            var d = data!;
+            int n = d.indexLevelMap;
+            indexMapCurrent = n;
+            for (int i = 0; i < n && i < uIMaps.Count; i++)
+                uIMaps[i].Unlock();
+            for (int i = 0; i < uIMaps.Count; i++)
+                uIMaps[i].CheckStar();
+            indexSelect = n - 1;
+            ShowText(n);
+        }
+        MarkOnly(indexSelect);
+    }
+
+    /// <summary>The marker on one card only, the heading's level, with the list scrolled to it.</summary>
+    private void MarkOnly(int index)
+    {
         for (int i = 0; i < uIMaps.Count; i++)
-            uIMaps[i].CheckStar();
-        indexSelect = n - 1;
-        ShowText(n);
+            uIMaps[i].HideGoSelect();
+        SelectChild(index);
+        ScrollToCard(index);
     }
 
     private void SetUp()
