@@ -21,8 +21,9 @@ public static class GameScene
 
     /// <summary>
     /// Which battle layers meet in contacts. Monsters pass through one another, attack volumes and
-    /// monster bullets meet only what takes hits for the wall, and the field's rails and mud meet
-    /// only monsters; the heroes' shots and queries are left as they are.
+    /// monster bullets meet only what takes hits for the wall, the field's rails and mud meet only
+    /// monsters, and the landing bodies of the ground and the wall meet only the shots and skill
+    /// projectiles; the heroes' shots and queries are left as they are.
     /// </summary>
     public static void SetContacts(PhysicsWorld physics)
     {
@@ -35,6 +36,8 @@ public static class GameScene
                 physics.IgnoreLayerCollision(BattleLayers.MonsterAttack, layer);
             if (layer != BattleLayers.Enemy)
                 physics.IgnoreLayerCollision(BattleLayers.FieldZone, layer);
+            if (layer != 0)
+                physics.IgnoreLayerCollision(BattleLayers.Landing, layer);
         }
     }
 

@@ -215,4 +215,34 @@ public sealed class ProjectileTests
         Assert.Equal(440f, b.health);
         Assert.False(s.world.pool.IsSpawned(bomb.gameObject));
     }
+
+    [Theory]
+    [InlineData("bomb", 3f, 12f, 0f)]
+    [InlineData("meteor", -4f, 20f, 0f)]
+    [InlineData("bomb", 2f, 0f, 2.1f)]
+    [InlineData("meteor", -6f, 0f, 2.1f)]
+    [InlineData("bomb", 7.8f, 0.2f, 2.1f)]
+    public void A_bomb_or_meteor_that_misses_bursts_where_it_lands_on_the_ground_or_the_wall(string kind, float x, float z, float surface)
+    {
+        var s = SquadWorld.WithoutHeroes();
+        var template = kind == "bomb" ? Templates(s).bomb! : Templates(s).meteor!;
+        // a monster near the landing spot, but not under the falling shot
+        var near = TestMonster.Place(s.world, new Vector3(x, 0f, z + 2.5f), 500f);
+        var shot = s.world.pool.Spawn(template, new Vector3(x, 6f, z), Quaternion.Identity).GetComponent<Boom>()!;
+        shot.damage = 60f;
+        string blastName = kind == "bomb" ? "BombBlast" : "MeteorBlast";
+
+        Assert.True(s.RunUntil(() => !s.world.pool.IsSpawned(shot.gameObject), 3f), $"the {kind} never burst");
+        var spawned = new List<GameObject>();
+        s.world.pool.GetSpawned(spawned);
+        var blast = spawned.Find(g => g.name == blastName);
+        Assert.NotNull(blast);
+        Assert.InRange(blast.transform.position.Y, surface, surface + 0.8f);
+        Assert.Equal(440f, near.health);
+
+        // back in the pool, ready to fall again
+        var again = s.world.pool.Spawn(template, new Vector3(x, 6f, z), Quaternion.Identity);
+        Assert.Same(shot.gameObject, again);
+        Assert.True(s.RunUntil(() => !s.world.pool.IsSpawned(again), 3f));
+    }
 }

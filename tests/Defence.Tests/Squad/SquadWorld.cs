@@ -80,6 +80,18 @@ internal sealed class SquadWorld
 
     public void Run(float seconds) => world.Run(seconds, Frame);
 
+    /// <summary>Runs frames until the condition holds or the time is up; returns whether it held.</summary>
+    public bool RunUntil(Func<bool> done, float maxSeconds)
+    {
+        for (int i = 0; i < (int)(maxSeconds / Frame); i++)
+        {
+            if (done())
+                return true;
+            world.Step(Frame);
+        }
+        return done();
+    }
+
     public CharacterDefence Hero(int index) => squad.arrayChar[index]!;
 
     public ParamGun Gun(int hero) => Hero(hero).paramGun[hero]!;

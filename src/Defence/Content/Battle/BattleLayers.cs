@@ -18,7 +18,12 @@ public static class BattleLayers
     /// <summary>Supply drones: only the pointer's rays meet them.</summary>
     public const int Drone = 15;
 
+    /// <summary>What a falling bomb bursts on: the ground's and the wall's landing bodies. Met only by shots and skill projectiles.</summary>
+    public const int Landing = 13;
+
     public const string TagEnemy = "Enemy";
+    public const string TagPlane = "Plane";
+    public const string TagWallFace = "Wall";
     public const string TagNonEnemy = "NonEnemy";
     public const string TagWall = "ObstacleDefault";
     public const string TagChangeDir = "ObstacleChangeDir";

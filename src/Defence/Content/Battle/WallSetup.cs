@@ -4,8 +4,9 @@ namespace Defence.Content;
 /// What the wall does in battle: it takes the monsters' hits ("ObstacleDefault" on the wall layer,
 /// with one solid body from below the ground to its top, closed from rail to rail so that no
 /// monster finds a way round it), a tower at each end stands out in front of it, and it flashes
-/// red when struck. Also the field's rails that turn zigzagging monsters back and run down to the
-/// wall, and the mud strip that slows monsters once.
+/// red when struck. Also the landing bodies that bombs burst on (the wall's face and the ground),
+/// the field's rails that turn zigzagging monsters back and run down to the wall, and the mud
+/// strip that slows monsters once.
 /// </summary>
 public static class WallSetup
 {
@@ -55,6 +56,12 @@ public static class WallSetup
                     b.center = new Vector3(0, height * 0.5f - 0.75f, 0);
                 });
 
+            // What a bomb or a meteor bursts on ("Wall" and "Plane"); the wall keeps its own tag for the monsters.
+            Landing(world, wall.transform, "WallFace", BattleLayers.TagWallFace,
+                new Vector3(solidHalfWidth * 2f, height + 2.5f, thick), new Vector3(0, height * 0.5f - 0.75f, 0));
+            Landing(world, fieldRoot, "GroundFace", BattleLayers.TagPlane,
+                new Vector3(120f, 2f, 160f), new Vector3(0f, -1f, 20f));
+
             var towers = new GameObject[2];
             for (int side = 0; side < 2; side++)
                 towers[side] = Tower(world, wall.transform, side == 0 ? -1f : 1f, height);
@@ -73,6 +80,19 @@ public static class WallSetup
             built = new Built { warningWall = warningWall, wallWarning = warning, towers = towers, rails = rails, mud = Mud(world, fieldRoot) };
         });
         return built!;
+    }
+
+    /// <summary>A solid body on the landing layer with the tag that a falling bomb bursts on.</summary>
+    private static void Landing(World world, Transform parent, string name, string tag, Vector3 size, Vector3 centre)
+    {
+        var go = world.CreateObject(name, parent);
+        go.tag = tag;
+        go.layer = BattleLayers.Landing;
+        go.AddComponent<BoxCollider>(b =>
+        {
+            b.size = size;
+            b.center = centre;
+        });
     }
 
     /// <summary>A round tower closing one end of the wall; it takes hits like the wall.</summary>
