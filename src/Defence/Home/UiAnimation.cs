@@ -19,6 +19,12 @@ public sealed class UiAnimation : Behaviour
     /// <summary>When set, its direct children pop in one after another on entrance.</summary>
     public Transform? rootItem;
 
+    /// <summary>
+    /// Presses wait for the end of the entrance (a popup appearing under the pointer takes no
+    /// press meant for what was there). Off for a screen that is itself the field's tap area.
+    /// </summary>
+    public bool holdsPressesWhileEntering = true;
+
     private CanvasGroup? canvasGroup;
     private RectTransform? rectTransform;
     private Coroutine? itemRoutine;
@@ -64,7 +70,7 @@ public sealed class UiAnimation : Behaviour
         if (canvasGroup != null)
         {
             canvasGroup.alpha = 0f;
-            canvasGroup.interactable = false;
+            canvasGroup.interactable = !holdsPressesWhileEntering;
         }
         if (rectTransform != null)
         {

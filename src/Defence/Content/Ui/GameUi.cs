@@ -27,6 +27,8 @@ public static class GameUi
         panels[UIManager.PanelBarTopHome] = HomeTopBarBuilder.Build(world, canvas, out var barTop, out var btnSetting);
         var battle = BattleScreenBuilder.Build(world, canvas, tables);
         panels[UIManager.PanelInGame] = battle.panel;
+        // the battle screen is the field's tap area: the hand gun fires from the battle's first moment
+        battle.panel.holdsPressesWhileEntering = false;
         var win = PopupWinBuilder.Build(world, canvas, upSpeed);
         panels[UIManager.PanelWin] = win.GetComponent<UiAnimation>();
         var gameOver = PopupGameOverBuilder.Build(world, canvas, upSpeed);
