@@ -38,17 +38,11 @@ public sealed class MapMarkerTests
             case Way.AfterAPick:
                 // a card picked on an earlier visit, the map closed, then a victory and its map button
                 s.Click("Canvas/BarBottomHome/Bar/BtnCampaign");
-                s.Settle();
-                s.ui.popupMapManager!.ScrollToCard(1);
-                s.Frames(2);
-                s.Click(Cards + "Card2");
+                Pick(s, 2);
                 s.Click(Map + "BtnClose");
                 s.Settle();
                 s.Click("Canvas/PanelCampaign/Box/BtnSelectMap");
-                s.Settle();
-                s.ui.popupMapManager!.ScrollToCard(3);
-                s.Frames(2);
-                s.Click(Cards + "Card4");
+                Pick(s, 4);
                 s.Click(Map + "BtnGo");
                 s.Settle();
                 s.Click(Info + "BtnPlay");
@@ -59,6 +53,15 @@ public sealed class MapMarkerTests
                 break;
         }
         s.Settle();
+    }
+
+    /// <summary>Lets the map settle, scrolls to a level's card and taps it.</summary>
+    private static void Pick(ScreensScene s, int level)
+    {
+        s.Settle();
+        s.ui.popupMapManager!.ScrollToCard(level - 1);
+        s.Frames(2);
+        s.Click(Cards + "Card" + level);
     }
 
     [Theory]
@@ -103,9 +106,7 @@ public sealed class MapMarkerTests
         Assert.True(s.PanelOpen(UIManager.PanelPopupCampaign));
         Assert.False(s.Active(Info + "BtnPlay"));
         // the list takes taps again: a card, then its popup
-        s.ui.popupMapManager!.ScrollToCard(2);
-        s.Frames(2);
-        s.Click(Cards + "Card3");
+        Pick(s, 3);
         s.Click(Map + "BtnGo");
         s.Settle();
         Assert.Equal("Level 3", s.TextAt(Info + "Header/TxtLevelSelect"));
