@@ -21,7 +21,7 @@ public sealed class UiAnimation : Behaviour
 
     /// <summary>
     /// Presses wait for the end of the entrance (a popup appearing under the pointer takes no
-    /// press meant for what was there). Off for a screen that is itself the field's tap area.
+    /// press meant for what was there). Off for the screens' own bars and the battle screen.
     /// </summary>
     public bool holdsPressesWhileEntering = true;
 

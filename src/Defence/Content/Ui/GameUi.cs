@@ -27,8 +27,6 @@ public static class GameUi
         panels[UIManager.PanelBarTopHome] = HomeTopBarBuilder.Build(world, canvas, out var barTop, out var btnSetting);
         var battle = BattleScreenBuilder.Build(world, canvas, tables);
         panels[UIManager.PanelInGame] = battle.panel;
-        // the battle screen is the field's tap area: the hand gun fires from the battle's first moment
-        battle.panel.holdsPressesWhileEntering = false;
         var win = PopupWinBuilder.Build(world, canvas, upSpeed);
         panels[UIManager.PanelWin] = win.GetComponent<UiAnimation>();
         var gameOver = PopupGameOverBuilder.Build(world, canvas, upSpeed);
@@ -55,6 +53,11 @@ public static class GameUi
         if (drones != null)
             DroneBuilder.Build(world, drones, battle.panel.transform, battle.tapArea.gameObject);
         world.CreateObject("StoredSwitches").AddComponent<StoredSwitches>();
+        // The screens' own bars and the battle screen (the field's tap area) take presses at once:
+        // only popups, which can appear under a busy pointer, wait for their entrance to end.
+        foreach (int bar in new[] { UIManager.PanelBarTopHome, UIManager.PanelInGame, UIManager.PanelBarBottomHome, UIManager.PanelCampaign })
+            if (panels[bar] != null)
+                panels[bar]!.holdsPressesWhileEntering = false;
 
         var notice = NoticeBuilder.Build(world, canvas, heroes.preview);
         notice.PopupWin = win;
