@@ -6,8 +6,8 @@ namespace Defence.Home;
 /// The entrance and exit of a panel: it drops in from 1000 units above while fading in, and
 /// slides back up before switching off. Items under <see cref="rootItem"/> pop in one after
 /// another. Runs on real time, so panels move while the game is paused. A panel takes no press
-/// while it moves in or out, and a show during the exit (or a hide during the entrance) takes
-/// over at once.
+/// on its way out (nor on its way in, when it holds presses), and a show during the exit (or a
+/// hide during the entrance) takes over at once.
 /// </summary>
 public sealed class UiAnimation : Behaviour
 {
@@ -20,10 +20,10 @@ public sealed class UiAnimation : Behaviour
     public Transform? rootItem;
 
     /// <summary>
-    /// Presses wait for the end of the entrance (a popup appearing under the pointer takes no
-    /// press meant for what was there). Off for the screens' own bars and the battle screen.
+    /// Presses wait for the end of the entrance, for a popup that opens by itself under the
+    /// pointer (it takes no press meant for what was there).
     /// </summary>
-    public bool holdsPressesWhileEntering = true;
+    public bool holdsPressesWhileEntering;
 
     private CanvasGroup? canvasGroup;
     private RectTransform? rectTransform;

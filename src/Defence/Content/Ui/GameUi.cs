@@ -53,11 +53,10 @@ public static class GameUi
         if (drones != null)
             DroneBuilder.Build(world, drones, battle.panel.transform, battle.tapArea.gameObject);
         world.CreateObject("StoredSwitches").AddComponent<StoredSwitches>();
-        // The screens' own bars and the battle screen (the field's tap area) take presses at once:
-        // only popups, which can appear under a busy pointer, wait for their entrance to end.
-        foreach (int bar in new[] { UIManager.PanelBarTopHome, UIManager.PanelInGame, UIManager.PanelBarBottomHome, UIManager.PanelCampaign })
-            if (panels[bar] != null)
-                panels[bar]!.holdsPressesWhileEntering = false;
+        // The result popups open by themselves under a pointer still busy on the field: they take
+        // no press until they have settled. Screens the player opens take presses at once.
+        panels[UIManager.PanelWin]!.holdsPressesWhileEntering = true;
+        panels[UIManager.PanelGameOver]!.holdsPressesWhileEntering = true;
 
         var notice = NoticeBuilder.Build(world, canvas, heroes.preview);
         notice.PopupWin = win;
