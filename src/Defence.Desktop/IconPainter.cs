@@ -130,6 +130,45 @@ public static unsafe class IconPainter
                 Raylib.DrawRing(P(0.55f, 0.5f), s * 0.16f, s * 0.22f, -50f, 50f, 12, c);
                 Raylib.DrawRing(P(0.55f, 0.5f), s * 0.3f, s * 0.36f, -50f, 50f, 16, c);
                 break;
+            case SpriteShape.Bomb:
+                Raylib.DrawCircleV(P(0.45f, 0.58f), s * 0.36f, c);
+                Raylib.DrawRectanglePro(new Rectangle(P(0.66f, 0.3f).X, P(0.66f, 0.3f).Y, s * 0.18f, s * 0.14f), new Vector2(s * 0.09f, s * 0.07f), 45f, c);
+                Raylib.DrawLineEx(P(0.7f, 0.26f), P(0.84f, 0.1f), s * 0.05f, accent);
+                Star(P(0.86f, 0.09f), s * 0.1f, s * 0.04f, accent);
+                Raylib.DrawCircleV(P(0.33f, 0.47f), s * 0.08f, Lighter(c, 0.45f));
+                break;
+            case SpriteShape.Meteor:
+                Raylib.DrawLineEx(P(0.1f, 0.1f), P(0.55f, 0.55f), s * 0.16f, Lighter(c, 0.35f));
+                Raylib.DrawLineEx(P(0.3f, 0.05f), P(0.62f, 0.4f), s * 0.08f, Lighter(c, 0.5f));
+                Raylib.DrawLineEx(P(0.05f, 0.32f), P(0.4f, 0.64f), s * 0.08f, Lighter(c, 0.5f));
+                Raylib.DrawCircleV(P(0.64f, 0.64f), s * 0.28f, c);
+                Raylib.DrawCircleV(P(0.72f, 0.7f), s * 0.09f, accent);
+                Raylib.DrawCircleV(P(0.56f, 0.74f), s * 0.06f, accent);
+                break;
+            case SpriteShape.Turret:
+                Rounded(new Rectangle(sq.X + s * 0.15f, sq.Y + s * 0.7f, s * 0.7f, s * 0.22f), s * 0.05f, c);
+                Raylib.DrawCircleV(P(0.5f, 0.55f), s * 0.24f, c);
+                Raylib.DrawRectanglePro(new Rectangle(P(0.5f, 0.52f).X, P(0.5f, 0.52f).Y, s * 0.5f, s * 0.14f), new Vector2(0f, s * 0.07f), -35f, c);
+                Raylib.DrawCircleV(P(0.5f, 0.55f), s * 0.1f, accent);
+                break;
+            case SpriteShape.Barrier:
+                Rounded(new Rectangle(sq.X + s * 0.12f, sq.Y + s * 0.15f, s * 0.14f, s * 0.8f), s * 0.04f, c);
+                Rounded(new Rectangle(sq.X + s * 0.74f, sq.Y + s * 0.15f, s * 0.14f, s * 0.8f), s * 0.04f, c);
+                Rounded(new Rectangle(sq.X + s * 0.04f, sq.Y + s * 0.3f, s * 0.92f, s * 0.18f), s * 0.05f, c);
+                Rounded(new Rectangle(sq.X + s * 0.04f, sq.Y + s * 0.58f, s * 0.92f, s * 0.18f), s * 0.05f, c);
+                Raylib.DrawLineEx(P(0.2f, 0.3f), P(0.36f, 0.48f), s * 0.06f, accent);
+                Raylib.DrawLineEx(P(0.52f, 0.3f), P(0.68f, 0.48f), s * 0.06f, accent);
+                Raylib.DrawLineEx(P(0.2f, 0.58f), P(0.36f, 0.76f), s * 0.06f, accent);
+                Raylib.DrawLineEx(P(0.52f, 0.58f), P(0.68f, 0.76f), s * 0.06f, accent);
+                break;
+            case SpriteShape.Portrait:
+                // shoulders in the outfit colour, the face in the accent (skin) colour
+                Raylib.DrawCircleSector(P(0.5f, 0.98f), s * 0.42f, 180f, 360f, 24, c);
+                Raylib.DrawCircleV(P(0.5f, 0.42f), s * 0.26f, accent);
+                Raylib.DrawRing(P(0.5f, 0.42f), s * 0.2f, s * 0.3f, 180f, 360f, 20, Darker(c, 0.35f));
+                Raylib.DrawCircleV(P(0.41f, 0.45f), s * 0.035f, Darker(accent, 0.7f));
+                Raylib.DrawCircleV(P(0.59f, 0.45f), s * 0.035f, Darker(accent, 0.7f));
+                break;
             default:
                 Raylib.DrawRectangleRec(r, c);
                 break;

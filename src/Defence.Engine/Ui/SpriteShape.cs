@@ -25,4 +25,9 @@ public enum SpriteShape
     Bullet = 19,
     Skull = 20,
     Speaker = 21,
+    Bomb = 22,
+    Meteor = 23,
+    Turret = 24,
+    Barrier = 25,
+    Portrait = 26,
 }

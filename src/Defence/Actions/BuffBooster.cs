@@ -1,11 +1,74 @@
+using System.Globalization;
+
 namespace Defence.Actions;
 
-/// <summary>The booster control of the battle screen: its label shows the squad's booster level.</summary>
+/// <summary>
+/// The booster control of the battle screen: each press raises the damage of every placed hero by
+/// one booster level, then a short lock follows. Its label shows the squad's booster level.
+/// </summary>
 public sealed class BuffBooster : Behaviour
 {
-    /// <summary>The label's text, "Lv " and the booster level of the first placed hero.</summary>
-    public string txtLevelBooster = "Lv 0";
+    public Image? imgCountdown;
+    public float timeCountDown;
+    public float sumTimeCountDown = 3f;
+    public bool isCountdown;
+    public Button? btnBuff;
+    public TurretManager? turretManager;
+    public bool isStart;
+    public Text? txtLevelBooster;
+    public GameObject? panelCountDown;
 
-    public void UpdateText() =>
-        txtLevelBooster = "Lv " + Instance<TurretManager>().LevelBooster().ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public override void Start()
+    {
+        turretManager ??= Instance<TurretManager>();
+        btnBuff?.onClick.AddListener(Booster);
+        isStart = true;
+        Resert();
+    }
+
+    public override void OnEnable()
+    {
+        if (isStart)
+            Resert();
+    }
+
+    public override void Update()
+    {
+        if (Cooldown.Run(ref timeCountDown, ref isCountdown, time.deltaTime, imgCountdown))
+            panelCountDown?.SetActive(false);
+    }
+
+    public void Booster()
+    {
+        if (isCountdown)
+            return;
+        Instance<SoundManager>().PlaySoundButton();
+        (turretManager ??= Instance<TurretManager>()).BuffBooster(1);
+        StarCountDown();
+    }
+
+    /// <summary>Starts the lock (the fill shown) and refreshes the label.</summary>
+    public void Resert()
+    {
+        StartLock();
+        imgCountdown?.gameObject.SetActive(true);
+        UpdateText();
+    }
+
+    public void StarCountDown() => StartLock();
+
+    public void UpdateText()
+    {
+        if (txtLevelBooster != null)
+            txtLevelBooster.text = "Lv " + (turretManager ??= Instance<TurretManager>()).LevelBooster().ToString(CultureInfo.InvariantCulture);
+    }
+
+    private void StartLock()
+    {
+        isCountdown = true;
+        timeCountDown = sumTimeCountDown;
+        panelCountDown?.SetActive(true);
+        if (imgCountdown != null)
+            imgCountdown.fillAmount = sumTimeCountDown > 0f ? 1f / sumTimeCountDown : 1f;
+    }
 }

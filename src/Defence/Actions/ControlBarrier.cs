@@ -1,10 +1,111 @@
+using System.Globalization;
+
 namespace Defence.Actions;
 
-/// <summary>The barrier control of the battle screen; barriers placed stay until the battle ends.</summary>
-public sealed class ControlBarrier : Behaviour
+/// <summary>
+/// The barrier control of the battle screen: press on it, drag onto the field to place the marker
+/// (kept inside the near half of the field), release to put a barrier there from the stock. A short
+/// lock follows each placement and each time the control is switched on. Barriers placed stay
+/// until they break or the battle ends.
+/// </summary>
+public sealed class ControlBarrier : Behaviour, IPointerDownHandler, IDragHandler, IPointerUpHandler
 {
+    public const float MinX = -5f;
+    public const float MaxX = 5f;
+    public const float MinZ = 5f;
+    public const float MaxZ = 25f;
+
+    public SoundManager? soundManager;
+
+    /// <summary>Barriers left; kept for the life of the control, not saved.</summary>
+    public int countBarrier = 10;
+    public Camera? _camera;
+    public Vector3 worldPosition;
+    public Vector3 screenPosition;
+    public GameObject? firePoint;
+    public Prefab? prefabsBarrier;
+    public Text? txtnumberBarrier;
+
     /// <summary>The barriers placed and not yet removed.</summary>
     public readonly List<GameObject> listBarrier = new();
+    public Image? imgCountdown;
+    public float timeCountDown;
+    public float sumTimeCountDown = 3f;
+    public bool isCountdown;
+    public GameObject? panelCountDown;
+
+    /// <summary>The marker's template, made on the field when the control starts.</summary>
+    public Prefab? prefabMarker;
+
+    public override void Start()
+    {
+        soundManager ??= Instance<SoundManager>();
+        _camera = world.mainCamera;
+        firePoint ??= SkillMarker.Make(this, prefabMarker);
+        ShowCount();
+    }
+
+    public override void OnEnable() => StarCountDown();
+
+    public override void OnDestroy() => SkillMarker.Remove(this, firePoint);
+
+    public override void Update()
+    {
+        if (Cooldown.Run(ref timeCountDown, ref isCountdown, time.deltaTime, imgCountdown))
+            panelCountDown?.SetActive(false);
+    }
+
+    private bool Refused => isCountdown || countBarrier <= 0;
+
+    public void OnPointerDown(PointerEventData eventData)
+    {
+        if (Refused)
+            return;
+        (soundManager ??= Instance<SoundManager>()).PlaySoundButton();
+        Aim(eventData.position);
+        firePoint?.SetActive(true);
+    }
+
+    public void OnDrag(PointerEventData eventData)
+    {
+        if (Refused)
+            return;
+        Aim(eventData.position);
+    }
+
+    public void OnPointerUp(PointerEventData eventData)
+    {
+        if (Refused)
+            return;
+        Aim(eventData.position);
+        var at = firePoint != null ? firePoint.transform.position : AimPlane.Clamp(worldPosition, MinX, MaxX, MinZ, MaxZ);
+        firePoint?.SetActive(false);
+        if (prefabsBarrier != null)
+            listBarrier.Add(world.pool.Spawn(prefabsBarrier, at, Quaternion.Identity));
+        SubBarrier(1);
+        StarCountDown();
+    }
+
+    public void StarCountDown()
+    {
+        isCountdown = true;
+        timeCountDown = sumTimeCountDown;
+        panelCountDown?.SetActive(true);
+        if (imgCountdown != null)
+            imgCountdown.fillAmount = sumTimeCountDown > 0f ? 1f / sumTimeCountDown : 1f;
+    }
+
+    public void SubBarrier(int n)
+    {
+        countBarrier -= n;
+        ShowCount();
+    }
+
+    public void AddBarrier(int n)
+    {
+        countBarrier += n;
+        ShowCount();
+    }
 
     /// <summary>Barriers left in stock.</summary>
     public int countBarrier = 10;
@@ -16,7 +117,27 @@ public sealed class ControlBarrier : Behaviour
     public void DestroyBarrier()
     {
         for (int i = 0; i < listBarrier.Count; i++)
-            world.pool.Despawn(listBarrier[i]);
+            if (!listBarrier[i].destroyed && world.pool.IsSpawned(listBarrier[i]))
+                world.pool.Despawn(listBarrier[i]);
         listBarrier.Clear();
+    }
+
+    /// <summary>A barrier that broke leaves the list.</summary>
+    public void Remove(GameObject barrier) => listBarrier.Remove(barrier);
+
+    public void Setdata() => _camera = world.mainCamera;
+
+    private void Aim(Vector2 pointer)
+    {
+        screenPosition = new Vector3(pointer, 0f);
+        AimPlane.Cast(_camera ??= world.mainCamera, pointer, world, ref worldPosition);
+        if (firePoint != null)
+            firePoint.transform.position = AimPlane.Clamp(worldPosition, MinX, MaxX, MinZ, MaxZ);
+    }
+
+    private void ShowCount()
+    {
+        if (txtnumberBarrier != null)
+            txtnumberBarrier.text = countBarrier.ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -1,10 +1,12 @@
 using System.Collections;
+using System.Globalization;
 
 namespace Defence.Actions;
 
 /// <summary>
-/// One in-battle hero card: the hero's power score, level and next price, the upgrade button or the
-/// maximum-level panel, the affordability indicators and the trial marker.
+/// One in-battle hero card: the hero's portrait, power score, level and next price, the upgrade
+/// button or the maximum-level panel, the affordability marks, the trial marker and the hero's
+/// first skill, whose control lives inside the card.
 /// </summary>
 public sealed class UICharIngame : Behaviour
 {
@@ -16,6 +18,12 @@ public sealed class UICharIngame : Behaviour
     public int indexSkill1;
     public int indexSkill2;
     public float dps;
+    public Image? imgAvatar;
+    public Transform? posSkill1;
+    public GameObject? goSkill;
+    public Text? txtDps;
+    public Text? txtLevel;
+    public Text? txtPrice;
     public GameObject? panelLevelMax;
     public GameObject? panelBtnUpgrade;
     public GameObject? paneWarningNotEnoughMoney;
@@ -32,12 +40,19 @@ public sealed class UICharIngame : Behaviour
     /// <summary>The tutorial step this card offers, the first time its hero is affordable.</summary>
     public BtnTutorial? btnTutorial;
 
+    /// <summary>The portraits, by hero index; set in the scene.</summary>
+    public Sprite?[] avatars = Array.Empty<Sprite?>();
+
+    /// <summary>The card's own rectangle, punched on a bought level.</summary>
+    public Transform? cardBody;
+
     /// <summary>The last texts written: power score, level and price.</summary>
     public string textDps = "";
     public string textLevel = "";
     public string textPrice = "";
 
     private readonly WaitForSeconds warningWait = new(2f);
+    private static readonly Vector3 Punch = new(0.12f, 0.12f, 0f);
     private Action? checkMoney;
 
     public override void Start()
@@ -46,7 +61,7 @@ public sealed class UICharIngame : Behaviour
         InvokeRepeating(checkMoney, 3f, 1f);
     }
 
-    /// <summary>Fills the card for the hero just armed.</summary>
+    /// <summary>Fills the card for the hero just armed; on level 1 it has no skill area.</summary>
     public void DataStart(ParamGun _paramGun, int _indexChar, int levelMap, int levelChar)
     {
         panelSkill?.SetActive(levelMap > 1);
@@ -54,13 +69,44 @@ public sealed class UICharIngame : Behaviour
         indexChar = _indexChar;
         indexDataChar = _indexChar;
         LevelChar = levelChar;
+        ResertSkill();
         var table = characterDefence?.dataChar;
         if (table != null && indexChar >= 0 && indexChar < table.listCharacters.Length)
         {
-            indexSkill1 = table.listCharacters[indexChar].IndexSkill1;
-            indexSkill2 = table.listCharacters[indexChar].IndexSkill2;
+            var r = table.listCharacters[indexChar];
+            indexSkill1 = r.IndexSkill1;
+            indexSkill2 = r.IndexSkill2;
+            ShowSkill(_paramGun);
+            if (imgAvatar != null && indexChar < avatars.Length)
+                imgAvatar.sprite = avatars[indexChar];
         }
         UpdateDPS();
+    }
+
+    /// <summary>Makes the control of the hero's first skill inside the card, armed with the hero's gun.</summary>
+    public void ShowSkill(ParamGun _paramGun)
+    {
+        var list = Instance<SkillManager>().ListSkill;
+        if (indexSkill1 < 0 || indexSkill1 >= list.Length || list[indexSkill1] == null)
+        {
+            world.log.Warning($"Hero {indexChar} names skill {indexSkill1}, which has no control; its card shows none.");
+            return;
+        }
+        var at = posSkill1 ?? transform;
+        goSkill = world.Instantiate(list[indexSkill1]!, at.position, at.rotation, at);
+        var param = goSkill.GetComponent<ParamSkill>();
+        if (param != null)
+            param.ParamGun = _paramGun;
+    }
+
+    public void ResertSkill()
+    {
+        if (goSkill != null && !goSkill.destroyed)
+        {
+            goSkill.SetActive(false);
+            world.Destroy(goSkill);
+        }
+        goSkill = null;
     }
 
     public void UpdateDPS()
@@ -77,20 +123,26 @@ public sealed class UICharIngame : Behaviour
 
     public void UpdateParam(float paramDps, int level, int price)
     {
-        textDps = "DPS " + paramDps.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        textLevel = level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        textDps = "DPS " + paramDps.ToString(CultureInfo.InvariantCulture);
+        textLevel = level.ToString(CultureInfo.InvariantCulture);
         bool gold = level % 10 != 0;
         panelImgGold?.SetActive(gold);
         panelImgGem?.SetActive(!gold);
-        textPrice = "x " + (gold ? price : level).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        textPrice = "x " + (gold ? price : level).ToString(CultureInfo.InvariantCulture);
+        if (txtDps != null)
+            txtDps.text = textDps;
+        if (txtLevel != null)
+            txtLevel.text = textLevel;
+        if (txtPrice != null)
+            txtPrice.text = textPrice;
     }
 
     public void Btn_UpgradeChar() => characterDefence?.UpgradeChar();
 
-    /// <summary>Shows whether the next level is affordable.</summary>
+    /// <summary>Shows whether the next level is affordable; the first time it is, the card offers its tutorial step.</summary>
     public void CheckMoney()
     {
-        bool enough = characterDefence != null && characterDefence.CheckMoney();
+        bool enough = characterDefence != null && characterDefence.gameObject.activeInHierarchy && characterDefence.CheckMoney();
         panelNotEnoughMoney?.SetActive(!enough);
         panelEnoughMoney?.SetActive(enough);
         if (enough && isTut)
@@ -120,8 +172,12 @@ public sealed class UICharIngame : Behaviour
             StartCoroutine(DelayNotEnoughMoney());
     }
 
+    /// <summary>A bought level: the card bounces.</summary>
     public void EffectSuccesButton()
     {
+        var body = cardBody ?? transform;
+        body.DOKill(true);
+        body.DOPunchScale(Punch, 0.35f, 6);
     }
 
     public void Show()

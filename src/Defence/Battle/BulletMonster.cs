@@ -30,7 +30,7 @@ public sealed class BulletMonster : Behaviour
     {
         if (!other.gameObject.CompareTag("ObstacleDefault"))
             return;
-        (managerDefence ??= Instance<GameManagerDefence>()).SubHealth(damage);
+        PlacedBarrier.Strike(other.gameObject, damage, managerDefence ??= Instance<GameManagerDefence>());
         world.pool.Despawn(gameObject);
     }
 

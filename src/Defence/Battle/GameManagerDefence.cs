@@ -217,6 +217,7 @@ public sealed class GameManagerDefence : Singleton<GameManagerDefence>
     {
         isWin = true;
         Instance<UIManager>().controlBarrier?.DestroyBarrier();
+        Instance<SkillManager>().ClearField();
         StartCoroutine(DelayShowPopupWin());
     }
 
@@ -239,6 +240,7 @@ public sealed class GameManagerDefence : Singleton<GameManagerDefence>
         PayFallen();
         var ui = Instance<UIManager>();
         ui.controlBarrier?.DestroyBarrier();
+        Instance<SkillManager>().ClearField();
         ui.ShowPopUp(3);
         data ??= Instance<Data>();
         data.SaveGold();

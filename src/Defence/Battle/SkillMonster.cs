@@ -2,8 +2,8 @@ namespace Defence.Battle;
 
 /// <summary>
 /// A melee hit volume. The attack animation switches it on; touching whatever takes hits for the
-/// wall ("ObstacleDefault") takes DamageSkill off the wall, once: it hits again only after
-/// being switched off and on.
+/// wall ("ObstacleDefault") takes DamageSkill off the wall, or off the barrier that was struck,
+/// once: it hits again only after being switched off and on.
 /// </summary>
 public sealed class SkillMonster : Behaviour
 {
@@ -22,6 +22,6 @@ public sealed class SkillMonster : Behaviour
         if (struck || !other.gameObject.CompareTag("ObstacleDefault"))
             return;
         struck = true;
-        (managerDefence ??= Instance<GameManagerDefence>()).SubHealth(DamageSkill);
+        PlacedBarrier.Strike(other.gameObject, DamageSkill, managerDefence ??= Instance<GameManagerDefence>());
     }
 }

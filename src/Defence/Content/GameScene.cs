@@ -59,9 +59,10 @@ public static class GameScene
 
         var squad = SquadBuilder.Build(world, field.listSlot, tables);
 
-        // The battle screen's speed switch and barrier control; the battle screen gives them their buttons.
+        SkillSetup.Build(world, field.root.transform, squad.GetComponent<SquadTemplates>()!, tables.dataSkill);
+
+        // The battle screen's speed switch; the battle screen gives it its buttons.
         var upSpeed = world.CreateObject("UpSpeedSetting").AddComponent<UpSpeedSetting>();
-        world.CreateObject("ControlBarrier").AddComponent<ControlBarrier>();
 
         var managers = world.CreateObject("GameManager");
         // The battle's progress; the battle screen gives it its bar and level label.

@@ -200,6 +200,7 @@ public sealed class UIManager : Singleton<UIManager>
         ShowHome();
         Instance<SoundManager>().PlaySoundBGHome();
         controlBarrier?.DestroyBarrier();
+        Instance<SkillManager>().ClearField();
         (cameraManager ?? Instance<CameraManager>()).CameraHome();
         (adManager ?? Instance<AdManager>()).HideBanner(1);
     }

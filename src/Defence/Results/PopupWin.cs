@@ -25,6 +25,9 @@ public sealed class PopupWin : Behaviour
     public AdManager? adManager;
     public UpSpeedSetting? upSpeedSetting;
 
+    /// <summary>May be empty: the booster, locked again when the popup closes.</summary>
+    public BuffBooster? buffBooster;
+
     /// <summary>The popup's own campaign counter: read once from the profile when the scene starts, then moved on at each victory.</summary>
     public int levelMapCurrent;
 
@@ -132,7 +135,11 @@ public sealed class PopupWin : Behaviour
         isStar = true;
     }
 
-    public override void OnDisable() => panelEffect?.SetActive(false);
+    public override void OnDisable()
+    {
+        panelEffect?.SetActive(false);
+        buffBooster?.Resert();
+    }
 
     public void UpdateData(int level, float rate)
     {

@@ -19,4 +19,19 @@ public static class TargetSearch
         }
         return nearest != null && shortest <= range ? nearest : null;
     }
+
+    /// <summary>
+    /// Turns a part towards a point by a share of the way (1 or more: at once), keeping only the
+    /// turn about the vertical axis.
+    /// </summary>
+    public static void TurnTowards(Transform part, Vector3 from, Vector3 to, float share)
+    {
+        var dir = to - from;
+        if (dir.LengthSquared() < 1e-10f)
+            return;
+        var look = MathEx.LookRotation(dir, Vector3.UnitY);
+        var blended = Quaternion.Lerp(part.rotation, look, Math.Min(1f, share));
+        float yaw = MathEx.ToEuler(blended).Y;
+        part.rotation = MathEx.Euler(0f, yaw, 0f);
+    }
 }

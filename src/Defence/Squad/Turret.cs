@@ -152,16 +152,8 @@ public sealed class Turret : Behaviour
     /// <summary>Turns the hero towards its target, keeping only the turn about the vertical axis.</summary>
     public void LockOnTarget()
     {
-        if (target == null || partToRotate == null)
-            return;
-        var dir = target.position - transform.position;
-        if (dir.LengthSquared() < 1e-10f)
-            return;
-        var look = MathEx.LookRotation(dir, Vector3.UnitY);
-        float t = Math.Min(1f, time.deltaTime * turnSpeed);
-        var blended = Quaternion.Lerp(partToRotate.rotation, look, t);
-        float yaw = MathEx.ToEuler(blended).Y;
-        partToRotate.rotation = MathEx.Euler(0f, yaw, 0f);
+        if (target != null && partToRotate != null)
+            TargetSearch.TurnTowards(partToRotate, transform.position, target.position, time.deltaTime * turnSpeed);
     }
 
     /// <summary>One laser hit: damage, a slow, the sound and the beam.</summary>

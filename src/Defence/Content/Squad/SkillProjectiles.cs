@@ -10,6 +10,9 @@ public static class SkillProjectiles
     /// <summary>The physics layers of the monsters, searched by the pulse and the repel field.</summary>
     public static int MonsterMask => 1 << BattleLayers.Enemy;
 
+    /// <summary>How far the bomb's blast reaches.</summary>
+    public const float BombBlastRadius = 4f;
+
     public static void Fill(SquadTemplates templates)
     {
         ArgumentNullException.ThrowIfNull(templates);
@@ -26,7 +29,7 @@ public static class SkillProjectiles
         templates.bomb = new Prefab("SkillBomb", root =>
         {
             var w = root.world;
-            FallingBoom(root, 0.35f, 4f, blast, whoosh, boomSound);
+            FallingBoom(root, 0.35f, BombBlastRadius, blast, whoosh, boomSound);
             SquadParts.Part(w, root.transform, "Shell", PrimitiveMesh.Sphere, Vector3.Zero, new Vector3(0.6f, 0.6f, 0.6f), Color.Hex("#2A2A30"));
             SquadParts.Part(w, root.transform, "Cap", PrimitiveMesh.Cylinder, new Vector3(0f, 0.32f, 0f), new Vector3(0.18f, 0.08f, 0.18f), Color.Hex("#6F7782"));
             SquadParts.Glow(w, root.transform, "Fuse", PrimitiveMesh.Sphere, new Vector3(0f, 0.42f, 0f), new Vector3(0.1f, 0.1f, 0.1f), Color.Hex("#FFC83D"), 1.5f);

@@ -68,8 +68,10 @@ public static class BattleScreenBuilder
         var gold = UiKit.Pill(world, root, "Gold", UiStyle.coin, UiKit.TopLeft, new Vector2(UiStyle.gap, -14f), 290f);
         var gems = UiKit.Pill(world, root, "Gems", UiStyle.gem, UiKit.TopRight, new Vector2(-UiStyle.gap, -14f), 230f);
 
-        var heroCards = UiKit.Strip(world, root, "HeroCards", false, 250f, UiStyle.bannerHeight + 10f);
-        var controls = UiKit.Node(world, root, "Controls", UiKit.Right, new Vector2(-UiStyle.gap, -60f), new Vector2(170f, 700f));
+        var heroCards = UiKit.Strip(world, root, "HeroCards", false, HeroCardBuilder.CardHeight, UiStyle.bannerHeight + 10f);
+        // the controls stand on the right under the hand-gun strip, beside the road
+        var controls = UiKit.Node(world, root, "Controls", UiKit.TopRight, new Vector2(-UiStyle.gap, -(TopBarHeight + 12f + HandGunPanelBuilder.Height + UiStyle.gap)),
+            new Vector2(BattleControlsBuilder.Size, 3f * BattleControlsBuilder.Size + 2f * UiStyle.gap));
         var handGun = HandGunPanelBuilder.Build(world, root, tables, TopBarHeight + 12f);
 
         var noGold = Toast(world, root, "NotEnoughGold", "Not enough gold", UiStyle.coin);

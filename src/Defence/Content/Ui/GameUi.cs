@@ -109,7 +109,6 @@ public static class GameUi
         ui.popupMapManager = map.mapManager;
         ui.waveManager = world.FindObjectOfType<WaveManager>(true);
         ui.HomeInGame = world.FindObjectOfType<HomeInGame>(true);
-        ui.controlBarrier = world.FindObjectOfType<ControlBarrier>(true);
         ui.popupAdsGold = adsGold;
         var supplyPanel = supply.GetComponent<UiAnimation>();
         ui.listUIAnimationSupply = [supplyPanel, supplyPanel, supplyPanel];
@@ -118,6 +117,7 @@ public static class GameUi
             world.Instance<SoundManager>().PlaySoundButton();
             ui.ShowPopupSetting();
         });
+        WireActions(world, ui, battle, win, tables, upSpeed);
         ui.cameraManager = cameraManager;
 
         WireBattle(world, battle, barTop, win, gameOver, cameraManager, noGoldHome, noGemHome);
@@ -185,6 +185,26 @@ public static class GameUi
         {
             waves.imgSlider = battle.imgWave;
             waves.txtLevel = battle.txtLevel;
+        }
+    }
+
+    /// <summary>The hero cards, the booster, the barrier stock and the speed switch of the battle screen.</summary>
+    private static void WireActions(World world, UIManager ui, BattleScreenBuilder.Result battle, PopupWin win, GameTables tables, UpSpeedSetting? upSpeed)
+    {
+        var cards = HeroCardBuilder.Build(world, battle.heroCards, tables, FieldLayout.slotCount);
+        ui.uiCharIngameManager = cards;
+        var squad = world.FindObjectOfType<TurretManager>(true);
+        if (squad != null)
+            squad.uiCharIngameManager = cards;
+        var barrier = ActionTemplates.Barrier(SquadEffects.Explosion("BarrierBreak", Color.Hex("#C08040"), 1.2f));
+        var controls = BattleControlsBuilder.Build(world, battle.controls, barrier, ActionTemplates.BarrierMarker());
+        ui.buffBooster = controls.booster;
+        ui.controlBarrier = controls.barrier;
+        win.buffBooster = controls.booster;
+        if (upSpeed != null)
+        {
+            upSpeed.btnOnUpspeed = controls.btnOnUpspeed;
+            upSpeed.btnOffUpspeed = controls.btnOffUpspeed;
         }
     }
 

@@ -73,6 +73,10 @@ public static class UiStyle
     public static readonly Sprite lightning = Sprite.Of(SpriteShape.Lightning, Color.white);
     public static readonly Sprite skull = Sprite.Of(SpriteShape.Skull, Color.white);
     public static readonly Sprite gear = Sprite.Of(SpriteShape.Gear, Color.white);
+    public static readonly Sprite bomb = new(SpriteShape.Bomb, Color.white, 0f, gold, 1f, "Bomb");
+    public static readonly Sprite meteor = new(SpriteShape.Meteor, Color.white, 0f, Color.Hex("#C2410C"), 1f, "Meteor");
+    public static readonly Sprite turret = new(SpriteShape.Turret, Color.white, 0f, gems, 1f, "Turret");
+    public static readonly Sprite barrier = new(SpriteShape.Barrier, Color.white, 0f, Color.Hex("#5C3A1E"), 1f, "Barrier");
 
     public static Color ButtonColor(ButtonLook look) => look switch
     {

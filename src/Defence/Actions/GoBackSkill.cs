@@ -1,0 +1,30 @@
+namespace Defence.Actions;
+
+/// <summary>The returning bullet: its button fires a bolt up the road that hurts and pushes back every monster it passes.</summary>
+public sealed class GoBackSkill : SkillControl
+{
+    public Transform? pos;
+    public Prefab? prefabGoBack;
+    public Button? btnShowSkill;
+
+    public override void Start() => btnShowSkill?.onClick.AddListener(ShowSkill);
+
+    public void ShowSkill()
+    {
+        if (isCountdown)
+            return;
+        var at = pos ?? Instance<SkillManager>().posGoBack;
+        if (prefabGoBack != null && at != null)
+        {
+            var bolt = Launch(prefabGoBack, at.position, at.rotation);
+            bolt.SetActive(true);
+            var goBack = bolt.GetComponent<GobackBullet>();
+            if (goBack != null)
+            {
+                goBack.damage = Damage();
+                goBack.InitTrail();
+            }
+        }
+        CountDownSkill();
+    }
+}

@@ -1,0 +1,7 @@
+namespace Defence.Actions;
+
+/// <summary>The hero's armed gun, given to a skill control by its card: skill damage follows it.</summary>
+public sealed class ParamSkill : Behaviour
+{
+    public ParamGun? ParamGun;
+}

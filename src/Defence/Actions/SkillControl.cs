@@ -1,0 +1,66 @@
+namespace Defence.Actions;
+
+/// <summary>
+/// What every skill control shares: its damage as a share of the hero's gun, and the lock that
+/// follows each use, with its fill, its cover and the ready glow.
+/// </summary>
+public abstract class SkillControl : Behaviour
+{
+    public ParamSkill? paramSkill;
+    public Image? imgCountdown;
+    public float timeCountDown;
+    public float sumTimeCountDown = 3f;
+    public bool isCountdown;
+    public GameObject? goLock;
+    public int percentDmg;
+    public float damage;
+
+    /// <summary>May be empty: the ready glow.</summary>
+    public GameObject? imgLightRotate;
+
+    /// <summary>The skill's damage: the gun's current damage times the percentage, read at the moment of firing.</summary>
+    public float Damage()
+    {
+        var gun = paramSkill?.ParamGun;
+        damage = gun == null ? 0f : gun.paramDamage / 100f * percentDmg;
+        return damage;
+    }
+
+    /// <summary>Starts the lock.</summary>
+    public void CountDownSkill()
+    {
+        isCountdown = true;
+        timeCountDown = sumTimeCountDown;
+        goLock?.SetActive(true);
+        imgLightRotate?.SetActive(false);
+        if (imgCountdown != null)
+            imgCountdown.fillAmount = sumTimeCountDown > 0f ? 1f / sumTimeCountDown : 1f;
+    }
+
+    /// <summary>Advances the lock by the frame's game time.</summary>
+    public void CountDownSkill_Run()
+    {
+        if (Cooldown.Run(ref timeCountDown, ref isCountdown, time.deltaTime, imgCountdown))
+            Ready();
+    }
+
+    public override void Update() => CountDownSkill_Run();
+
+    /// <summary>The lock is over: the cover goes, the glow comes back.</summary>
+    protected virtual void Ready()
+    {
+        goLock?.SetActive(false);
+        imgLightRotate?.SetActive(true);
+    }
+
+    /// <summary>The world position of the hero's gun, where thrown skills start; the control's own when it has none.</summary>
+    protected Transform? HeroGun() => paramSkill?.ParamGun?.transform;
+
+    /// <summary>Makes a new object from a template and lets the skill manager clear it with the battle.</summary>
+    protected GameObject Launch(Prefab template, Vector3 position, Quaternion rotation)
+    {
+        var go = Instantiate(template, position, rotation);
+        Instance<SkillManager>().Track(go);
+        return go;
+    }
+}

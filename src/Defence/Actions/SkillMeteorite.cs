@@ -1,0 +1,45 @@
+using System.Collections;
+
+namespace Defence.Actions;
+
+/// <summary>The meteor shower: its button drops a number of meteors, one by one, at random places of the field.</summary>
+public sealed class SkillMeteorite : SkillControl
+{
+    public Transform? _transform;
+    public Prefab? prefabsMeteorite;
+    public int numberMeteorite = 10;
+    public Button? btnSkill;
+
+    public void Btn_Fire()
+    {
+        if (btnSkill != null && !btnSkill.interactable)
+            return;
+        StartCoroutine(Shower());
+    }
+
+    private IEnumerator Shower()
+    {
+        if (btnSkill != null)
+            btnSkill.interactable = false;
+        var centre = (_transform ?? Instance<SkillManager>().posMateorite ?? transform).position;
+        for (int i = 0; i < numberMeteorite; i++)
+        {
+            yield return new WaitForSeconds(random.Range(0.1f, 0.6f));
+            if (prefabsMeteorite == null)
+                continue;
+            var at = centre + new Vector3(random.Range(-5, 5), 10f, random.Range(5, 35));
+            var meteor = Launch(prefabsMeteorite, at, Quaternion.Identity);
+            var boom = meteor.GetComponent<Boom>();
+            if (boom != null)
+                boom.damage = Damage();
+        }
+        CountDownSkill();
+    }
+
+    protected override void Ready()
+    {
+        base.Ready();
+        if (btnSkill != null)
+            btnSkill.interactable = true;
+    }
+}

@@ -1,0 +1,24 @@
+namespace Defence.Actions;
+
+/// <summary>The shock pulse: its button places a charge on the road that bursts 2 seconds later.</summary>
+public sealed class SkillShockPulse : SkillControl
+{
+    public Transform? pos;
+    public Prefab? prefabShockPulse;
+
+    public void CallShockPulse()
+    {
+        if (isCountdown)
+            return;
+        var at = pos ?? Instance<SkillManager>().posShockPulse;
+        if (prefabShockPulse != null && at != null)
+        {
+            var pulse = Launch(prefabShockPulse, at.position, at.rotation);
+            pulse.SetActive(true);
+            var shock = pulse.GetComponent<ShockPulse>();
+            if (shock != null)
+                shock.damage = Damage();
+        }
+        CountDownSkill();
+    }
+}

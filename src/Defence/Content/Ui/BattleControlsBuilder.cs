@@ -1,0 +1,74 @@
+namespace Defence.Content;
+
+/// <summary>
+/// The battle screen's column of controls on the right, clear of the road: the booster with its
+/// level, the barrier stock (pressed and dragged onto the field), and the speed switch. The
+/// booster and the barrier each show a dark cover with a filling dial while they are locked.
+/// </summary>
+public static class BattleControlsBuilder
+{
+    public const float Size = 150f;
+
+    public sealed class Result
+    {
+        public required BuffBooster booster;
+        public required ControlBarrier barrier;
+        public required Button btnOnUpspeed;
+        public required Button btnOffUpspeed;
+    }
+
+    public static Result Build(World world, RectTransform column, Prefab barrier, Prefab barrierMarker)
+    {
+        ArgumentNullException.ThrowIfNull(column);
+        // the booster: one press raises every hero's damage, then a short lock
+        var boost = UiKit.Node(world, column.transform, "Booster", UiKit.Top, new Vector2(0f, 0f), new Vector2(Size, Size));
+        var btnBuff = UiKit.Button(world, boost.transform, "BtnBuff", "", ButtonLook.Primary, UiKit.Center, Vector2.Zero, new Vector2(Size, Size));
+        UiKit.Icon(world, btnBuff.transform, "Icon", UiStyle.sword, UiStyle.primaryText, UiKit.Top, new Vector2(0f, -12f), 78f).raycastTarget = false;
+        var level = UiKit.Label(world, btnBuff.transform, "TxtLevel", "Lv 0", UiStyle.least, UiKit.Bottom, new Vector2(0f, 8f), new Vector2(Size - 16f, 44f), true, UiStyle.primaryText);
+        level.shadow = false;
+        var (boostLock, boostFill) = LockCover(world, boost.transform);
+        var booster = boost.gameObject.AddComponent<BuffBooster>();
+        booster.btnBuff = btnBuff;
+        booster.txtLevelBooster = level;
+        booster.panelCountDown = boostLock;
+        booster.imgCountdown = boostFill;
+
+        // the barrier stock: pressed here and dragged onto the field
+        var stock = UiKit.Node(world, column.transform, "Barrier", UiKit.Top, new Vector2(0f, -(Size + UiStyle.gap)), new Vector2(Size, Size));
+        UiKit.Paint(stock, UiStyle.ButtonColor(ButtonLook.Success), UiStyle.rounded, true);
+        UiKit.Icon(world, stock.transform, "Icon", UiStyle.barrier, Color.white, UiKit.Center, new Vector2(0f, 8f), 92f);
+        var badge = UiKit.Node(world, stock.transform, "Count", UiKit.TopRight, new Vector2(14f, 14f), new Vector2(64f, 64f));
+        UiKit.Paint(badge, UiStyle.danger, UiStyle.circle);
+        var count = UiKit.Label(world, badge.transform, "TxtNumber", "10", UiStyle.least, UiKit.Center, Vector2.Zero, new Vector2(60f, 56f), true);
+        UiKit.Label(world, stock.transform, "Hint", "Drag", UiStyle.least, UiKit.Bottom, new Vector2(0f, 4f), new Vector2(Size - 16f, 36f), true);
+        var (barrierLock, barrierFill) = LockCover(world, stock.transform);
+        var control = stock.gameObject.AddComponent<ControlBarrier>();
+        control.prefabsBarrier = barrier;
+        control.prefabMarker = barrierMarker;
+        control.txtnumberBarrier = count;
+        control.panelCountDown = barrierLock;
+        control.imgCountdown = barrierFill;
+
+        // the speed switch: the second button lies over the first while the game runs fast
+        var speed = UiKit.Node(world, column.transform, "Speed", UiKit.Top, new Vector2(0f, -2f * (Size + UiStyle.gap)), new Vector2(Size, 124f));
+        var on = UiKit.Button(world, speed.transform, "BtnOnUpspeed", "x1", ButtonLook.Secondary, UiKit.Center, Vector2.Zero, new Vector2(Size, 124f), UiStyle.body, UiStyle.play);
+        var off = UiKit.Button(world, speed.transform, "BtnOffUpspeed", "x1.5", ButtonLook.Success, UiKit.Center, Vector2.Zero, new Vector2(Size, 124f), UiStyle.body, UiStyle.play);
+        off.gameObject.SetActive(false);
+        return new Result { booster = booster, barrier = control, btnOnUpspeed = on, btnOffUpspeed = off };
+    }
+
+    /// <summary>A dark cover that takes the taps of the control under it, with a dial that fills as the lock runs out.</summary>
+    private static (GameObject cover, Image fill) LockCover(World world, Transform parent)
+    {
+        var cover = UiKit.Fill(world, parent, "CountDown");
+        UiKit.Paint(cover, UiStyle.lockCover, UiStyle.rounded, true);
+        var dial = UiKit.Node(world, cover.transform, "Dial", UiKit.Center, Vector2.Zero, new Vector2(Size - 40f, Size - 40f));
+        var fill = UiKit.Paint(dial, UiStyle.gold.WithAlpha(0.6f), UiStyle.circle);
+        fill.type = ImageType.Filled;
+        fill.fillMethod = FillMethod.Radial360;
+        fill.fillOrigin = 2;
+        fill.fillAmount = 0f;
+        cover.gameObject.SetActive(false);
+        return (cover.gameObject, fill);
+    }
+}

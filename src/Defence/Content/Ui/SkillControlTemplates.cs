@@ -1,0 +1,137 @@
+namespace Defence.Content;
+
+/// <summary>
+/// The seven skill controls a hero card can hold, as templates by skill index (0 bomb, 1 meteor
+/// shower, 2 repel field, 3 shock pulse, 4 summoned turret, 5 returning bullet, 6 assassination
+/// arrow). Each is a round button with the skill's picture, a gold ring while it is ready, and a
+/// dark cover with a filling dial while it is locked. The lock lengths are the skill table's.
+/// </summary>
+public static class SkillControlTemplates
+{
+    public const float Size = 124f;
+
+    /// <summary>Damage of each skill as a percentage of the hero's gun damage, by skill index.</summary>
+    public static readonly int[] PercentDamage = { 150, 60, 0, 200, 0, 120, 250 };
+
+    private static readonly Color[] Colours =
+    {
+        Color.Hex("#E0562A"), Color.Hex("#C2410C"), Color.Hex("#2FA86A"), Color.Hex("#7C5CE0"),
+        Color.Hex("#3E7BFA"), Color.Hex("#1FA5C9"), Color.Hex("#6B8F1F"),
+    };
+
+    public sealed class Parts
+    {
+        public required SquadTemplates projectiles;
+        public required Prefab bombMarker;
+        public required Prefab arrowMarker;
+        public required Prefab turret;
+    }
+
+    public static Prefab?[] Build(DataSkill skills, Parts parts)
+    {
+        ArgumentNullException.ThrowIfNull(skills);
+        ArgumentNullException.ThrowIfNull(parts);
+        var list = new Prefab?[7];
+        var p = parts.projectiles;
+        list[0] = Control<SkillBoom>(skills, 0, UiStyle.bomb, false, (c, _) =>
+        {
+            c.prefabsBoom = p.bomb;
+            c.prefabMarker = parts.bombMarker;
+        });
+        list[1] = Control<SkillMeteorite>(skills, 1, UiStyle.meteor, true, (c, b) =>
+        {
+            c.prefabsMeteorite = p.meteor;
+            c.btnSkill = b;
+            b!.onClick.AddListener(c.Btn_Fire);
+        });
+        list[2] = Control<SkillRepel>(skills, 2, UiStyle.shield, true, (c, b) =>
+        {
+            c.prefabRepel = p.repel;
+            b!.onClick.AddListener(c.Button_Skill2);
+        }, glow: false);
+        list[3] = Control<SkillShockPulse>(skills, 3, UiStyle.lightning, true, (c, b) =>
+        {
+            c.prefabShockPulse = p.shockPulse;
+            b!.onClick.AddListener(c.CallShockPulse);
+        });
+        list[4] = Control<CallTurretSP>(skills, 4, UiStyle.turret, true, (c, b) =>
+        {
+            c.prefabTurretSP = parts.turret;
+            b!.onClick.AddListener(c.CreateTurretSP);
+        }, glow: false);
+        list[5] = Control<GoBackSkill>(skills, 5, UiStyle.bullet, true, (c, b) =>
+        {
+            c.prefabGoBack = p.gobackBullet;
+            c.btnShowSkill = b;
+        });
+        list[6] = Control<UISkillAssassinate>(skills, 6, UiStyle.arrow, false, (c, _) =>
+        {
+            c.prefabsBoom = p.arrow;
+            c.prefabMarker = parts.arrowMarker;
+        });
+        return list;
+    }
+
+    private static Prefab Control<T>(DataSkill skills, int index, Sprite icon, bool button, Action<T, Button?> setUp, bool glow = true)
+        where T : SkillControl, new()
+    {
+        var record = index < skills.dataParamSkills.Length ? skills.dataParamSkills[index] : null;
+        string name = "Skill" + (record?.nameSkill.Replace(" ", "", StringComparison.Ordinal) ?? index.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        float cooldown = record != null && record.countDownSkill > 0f ? record.countDownSkill : 3f;
+        return new Prefab(name, root =>
+        {
+            var w = root.world;
+            var rt = root.AddComponent<RectTransform>();
+            rt.anchorMin = UiKit.Center;
+            rt.anchorMax = UiKit.Center;
+            rt.pivot = UiKit.Center;
+            rt.anchoredPosition = Vector2.Zero;
+            rt.sizeDelta = new Vector2(Size, Size);
+
+            GameObject? ready = null;
+            if (glow)
+            {
+                var ring = UiKit.Node(w, root.transform, "LightRotate", UiKit.Center, Vector2.Zero, new Vector2(Size + 18f, Size + 18f));
+                UiKit.Paint(ring, UiStyle.gold, UiStyle.ring);
+                ready = ring.gameObject;
+            }
+            var face = UiKit.Node(w, root.transform, "Btn", UiKit.Center, Vector2.Zero, new Vector2(Size, Size));
+            var image = UiKit.Paint(face, Colours[index % Colours.Length], UiStyle.circle, true);
+            var pic = UiKit.Icon(w, face.transform, "Icon", icon, Color.white, UiKit.Center, Vector2.Zero, Size * 0.62f);
+            pic.raycastTarget = false;
+            Button? b = null;
+            if (button)
+            {
+                b = face.gameObject.AddComponent<Button>();
+                b.targetGraphic = image;
+            }
+            else
+            {
+                // aimed by a drag: a small target mark says so
+                var hint = UiKit.Icon(w, face.transform, "Drag", UiStyle.ring, Color.white.WithAlpha(0.85f), UiKit.BottomRight, new Vector2(4f, 4f), 40f);
+                hint.raycastTarget = false;
+            }
+
+            // the lock: a dark cover over the button that takes its taps, with the dial filling up
+            var cover = UiKit.Node(w, root.transform, "Lock", UiKit.Center, Vector2.Zero, new Vector2(Size, Size));
+            UiKit.Paint(cover, UiStyle.lockCover, UiStyle.circle, true);
+            var dial = UiKit.Fill(w, cover.transform, "Countdown");
+            var fill = UiKit.Paint(dial, UiStyle.gold.WithAlpha(0.55f), UiStyle.circle);
+            fill.type = ImageType.Filled;
+            fill.fillMethod = FillMethod.Radial360;
+            fill.fillOrigin = 2;
+            fill.fillAmount = 0f;
+            cover.gameObject.SetActive(false);
+
+            var param = root.AddComponent<ParamSkill>();
+            var control = root.AddComponent<T>();
+            control.paramSkill = param;
+            control.imgCountdown = fill;
+            control.goLock = cover.gameObject;
+            control.imgLightRotate = ready;
+            control.sumTimeCountDown = cooldown;
+            control.percentDmg = PercentDamage[index];
+            setUp(control, b);
+        });
+    }
+}
