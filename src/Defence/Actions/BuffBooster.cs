@@ -65,10 +65,7 @@ public sealed class BuffBooster : Behaviour
 
     private void StartLock()
     {
-        isCountdown = true;
-        timeCountDown = sumTimeCountDown;
+        Cooldown.Start(ref timeCountDown, ref isCountdown, sumTimeCountDown, imgCountdown);
         panelCountDown?.SetActive(true);
-        if (imgCountdown != null)
-            imgCountdown.fillAmount = sumTimeCountDown > 0f ? 1f / sumTimeCountDown : 1f;
     }
 }

@@ -88,11 +88,8 @@ public sealed class ControlBarrier : Behaviour, IPointerDownHandler, IDragHandle
 
     public void StarCountDown()
     {
-        isCountdown = true;
-        timeCountDown = sumTimeCountDown;
+        Cooldown.Start(ref timeCountDown, ref isCountdown, sumTimeCountDown, imgCountdown);
         panelCountDown?.SetActive(true);
-        if (imgCountdown != null)
-            imgCountdown.fillAmount = sumTimeCountDown > 0f ? 1f / sumTimeCountDown : 1f;
     }
 
     public void SubBarrier(int n)

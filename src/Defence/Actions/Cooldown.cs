@@ -6,6 +6,15 @@ namespace Defence.Actions;
 /// </summary>
 public static class Cooldown
 {
+    /// <summary>Starts a lock of a length; its fill starts at one over the length.</summary>
+    public static void Start(ref float timeLeft, ref bool running, float length, Image? fill)
+    {
+        running = true;
+        timeLeft = length;
+        if (fill != null)
+            fill.fillAmount = length > 0f ? 1f / length : 1f;
+    }
+
     /// <summary>
     /// Advances a running lock by a frame's game time. Returns true in the frame the lock ends, when
     /// <paramref name="running"/> becomes false.

@@ -29,12 +29,9 @@ public abstract class SkillControl : Behaviour
     /// <summary>Starts the lock.</summary>
     public void CountDownSkill()
     {
-        isCountdown = true;
-        timeCountDown = sumTimeCountDown;
+        Cooldown.Start(ref timeCountDown, ref isCountdown, sumTimeCountDown, imgCountdown);
         goLock?.SetActive(true);
         imgLightRotate?.SetActive(false);
-        if (imgCountdown != null)
-            imgCountdown.fillAmount = sumTimeCountDown > 0f ? 1f / sumTimeCountDown : 1f;
     }
 
     /// <summary>Advances the lock by the frame's game time.</summary>

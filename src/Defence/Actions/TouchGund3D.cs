@@ -89,22 +89,8 @@ public sealed class TouchGund3D : Singleton<TouchGund3D>
     }
 
     /// <summary>Keeps the nearest monster within range (the first found wins a tie).</summary>
-    public void UpdateTarget()
-    {
-        found.Clear();
-        world.FindGameObjectsWithTag(enemyTag, found);
-        var nearest = TargetSearch.NearestWithin(found, transform.position, range);
-        if (nearest != null)
-        {
-            target = nearest.transform;
-            targetEnemy = nearest.GetComponent<Enemy>();
-            pointTarget = targetEnemy?.pointTarget;
-        }
-        else
-        {
-            target = null;
-        }
-    }
+    public void UpdateTarget() =>
+        TargetSearch.Aim(TargetSearch.NearestTagged(world, null, enemyTag, found, transform.position, range), ref target, ref targetEnemy, ref pointTarget);
 
     public void UpdateParam(float damage, float range, float crit, float firingForce, int numberBullet, float fireRate)
     {

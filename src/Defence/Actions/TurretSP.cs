@@ -38,23 +38,9 @@ public sealed class TurretSP : Behaviour
         ShowTime();
     }
 
-    public void UpdateTarget()
-    {
-        enemies.Clear();
-        Instance<TurretManager>().FindTagged(enemyTag, enemies);
-        var nearest = TargetSearch.NearestWithin(enemies, transform.position, range);
-        enemies.Clear();
-        if (nearest != null)
-        {
-            target = nearest.transform;
-            targetEnemy = nearest.GetComponent<Enemy>();
-            pointTarget = targetEnemy?.pointTarget;
-        }
-        else
-        {
-            target = null;
-        }
-    }
+    public void UpdateTarget() =>
+        TargetSearch.Aim(TargetSearch.NearestTagged(world, Instance<TurretManager>(), enemyTag, enemies, transform.position, range),
+            ref target, ref targetEnemy, ref pointTarget);
 
     public override void Update()
     {

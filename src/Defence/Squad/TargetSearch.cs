@@ -34,4 +34,33 @@ public static class TargetSearch
         float yaw = MathEx.ToEuler(blended).Y;
         part.rotation = MathEx.Euler(0f, yaw, 0f);
     }
+
+    /// <summary>
+    /// The nearest active object with the tag within range of a point, or null: found through the
+    /// squad's shared tag list when there is one, else through the scene. buffer is the caller's.
+    /// </summary>
+    public static GameObject? NearestTagged(World world, TurretManager? squad, string tag, List<GameObject> buffer, Vector3 from, float range)
+    {
+        buffer.Clear();
+        if (squad != null)
+            squad.FindTagged(tag, buffer);
+        else
+            world.FindGameObjectsWithTag(tag, buffer);
+        var nearest = NearestWithin(buffer, from, range);
+        buffer.Clear();
+        return nearest;
+    }
+
+    /// <summary>Aims at a monster: its transform, its behaviour and its aim point; only the target is cleared when there is none.</summary>
+    public static void Aim(GameObject? nearest, ref Transform? target, ref Enemy? targetEnemy, ref Transform? pointTarget)
+    {
+        if (nearest == null)
+        {
+            target = null;
+            return;
+        }
+        target = nearest.transform;
+        targetEnemy = nearest.GetComponent<Enemy>();
+        pointTarget = targetEnemy?.pointTarget;
+    }
 }

@@ -86,26 +86,8 @@ public sealed class Turret : Behaviour
     }
 
     /// <summary>Picks the nearest monster tagged as a target; none when the nearest is out of range.</summary>
-    public void UpdateTarget()
-    {
-        enemies.Clear();
-        if (squad != null)
-            squad.FindTagged(enemyTag, enemies);
-        else
-            world.FindGameObjectsWithTag(enemyTag, enemies);
-        var nearest = TargetSearch.NearestWithin(enemies, transform.position, attackRange);
-        enemies.Clear();
-        if (nearest != null)
-        {
-            target = nearest.transform;
-            targetEnemy = nearest.GetComponent<Enemy>();
-            pointTarget = targetEnemy?.pointTarget;
-        }
-        else
-        {
-            target = null;
-        }
-    }
+    public void UpdateTarget() =>
+        TargetSearch.Aim(TargetSearch.NearestTagged(world, squad, enemyTag, enemies, transform.position, attackRange), ref target, ref targetEnemy, ref pointTarget);
 
     public override void Update()
     {

@@ -63,6 +63,16 @@ internal sealed class ActionBattle
         s.Frames(2);
     }
 
+    /// <summary>The placed heroes stop firing, so that only the test's actions hurt its monsters.</summary>
+    public void HoldFire()
+    {
+        foreach (var hero in s.game.squad.listCharInFormation)
+            foreach (var gun in hero.paramGun)
+                if (gun?.turret != null)
+                    gun.turret.enabled = false;
+        s.Frames(1);
+    }
+
     public Enemy Monster(Vector3 at, float health = 100000f) => TestMonster.Place(world, at, health);
 
     public Vector2 Screen(Vector3 point)
@@ -103,12 +113,12 @@ internal sealed class ActionBattle
         return all;
     }
 
-    /// <summary>Active scene objects whose name starts with a prefix.</summary>
+    /// <summary>Active objects on the field (not widgets) whose name starts with a prefix.</summary>
     public List<GameObject> Objects(string namePrefix)
     {
         var list = new List<GameObject>();
         foreach (var go in world.Objects)
-            if (!go.destroyed && go.activeInHierarchy && go.name.StartsWith(namePrefix, StringComparison.Ordinal))
+            if (!go.destroyed && go.activeInHierarchy && go.name.StartsWith(namePrefix, StringComparison.Ordinal) && go.GetComponent<RectTransform>() == null)
                 list.Add(go);
         return list;
     }

@@ -63,12 +63,19 @@ public static class BattleControlsBuilder
         var cover = UiKit.Fill(world, parent, "CountDown");
         UiKit.Paint(cover, UiStyle.lockCover, UiStyle.rounded, true);
         var dial = UiKit.Node(world, cover.transform, "Dial", UiKit.Center, Vector2.Zero, new Vector2(Size - 40f, Size - 40f));
-        var fill = UiKit.Paint(dial, UiStyle.gold.WithAlpha(0.6f), UiStyle.circle);
+        var fill = Dial(dial, 0.6f);
+        cover.gameObject.SetActive(false);
+        return (cover.gameObject, fill);
+    }
+
+    /// <summary>A round gold dial that fills clockwise from the top as a lock runs out; it starts empty.</summary>
+    public static Image Dial(RectTransform rect, float alpha)
+    {
+        var fill = UiKit.Paint(rect, UiStyle.gold.WithAlpha(alpha), UiStyle.circle);
         fill.type = ImageType.Filled;
         fill.fillMethod = FillMethod.Radial360;
         fill.fillOrigin = 2;
         fill.fillAmount = 0f;
-        cover.gameObject.SetActive(false);
-        return (cover.gameObject, fill);
+        return fill;
     }
 }

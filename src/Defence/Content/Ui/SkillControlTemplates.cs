@@ -116,11 +116,7 @@ public static class SkillControlTemplates
             var cover = UiKit.Node(w, root.transform, "Lock", UiKit.Center, Vector2.Zero, new Vector2(Size, Size));
             UiKit.Paint(cover, UiStyle.lockCover, UiStyle.circle, true);
             var dial = UiKit.Fill(w, cover.transform, "Countdown");
-            var fill = UiKit.Paint(dial, UiStyle.gold.WithAlpha(0.55f), UiStyle.circle);
-            fill.type = ImageType.Filled;
-            fill.fillMethod = FillMethod.Radial360;
-            fill.fillOrigin = 2;
-            fill.fillAmount = 0f;
+            var fill = BattleControlsBuilder.Dial(dial, 0.55f);
             cover.gameObject.SetActive(false);
 
             var param = root.AddComponent<ParamSkill>();
