@@ -21,10 +21,16 @@ public sealed class SkillMeteorite : SkillControl
     {
         if (btnSkill != null)
             btnSkill.interactable = false;
+        // the glow goes out while the meteors fall
+        imgLightRotate?.SetActive(false);
         var centre = (_transform ?? Instance<SkillManager>().posMateorite ?? transform).position;
         for (int i = 0; i < numberMeteorite; i++)
         {
             yield return new WaitForSeconds(random.Range(0.1f, 0.6f));
+            // the shower stops with the battle
+            var battle = Instance<GameManagerDefence>();
+            if (battle.isWin || battle.isGameOver)
+                break;
             if (prefabsMeteorite == null)
                 continue;
             var at = centre + new Vector3(random.Range(-5, 5), 10f, random.Range(5, 35));

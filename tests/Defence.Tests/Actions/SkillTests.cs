@@ -207,7 +207,7 @@ public sealed class SkillTests
     public void The_summoned_turret_lands_fires_at_monsters_in_range_and_leaves_when_its_life_ends()
     {
         var b = Alone(7);
-        var monster = b.Monster(new Vector3(3f, 0f, 10f));
+        var monster = b.Monster(new Vector3(-3f, 0f, 10f));
         b.s.Click(Control(0, "SkillSummonedTurret"));
         var go = Assert.Single(b.Objects("TurretSP"));
         var turret = go.GetComponent<TurretSP>()!;

@@ -14,8 +14,8 @@ public static class SkillSetup
         var manager = root.AddComponent<SkillManager>();
         manager.posMateorite = SquadParts.Empty(world, root.transform, "PosMeteorite", Vector3.Zero);
         manager.posRepel = SquadParts.Empty(world, root.transform, "PosRepel", new Vector3(0f, 0f, 12f));
-        // by the wall on the player's left, dropped from the sky
-        manager.posTurretSP = SquadParts.Empty(world, root.transform, "PosTurretSP", new Vector3(4.4f, 8f, 1.6f));
+        // by the wall on the player's right, clear of the hand-gun panel, dropped from the sky
+        manager.posTurretSP = SquadParts.Empty(world, root.transform, "PosTurretSP", new Vector3(-4.2f, 8f, 1.8f));
         manager.posShockPulse = SquadParts.Empty(world, root.transform, "PosShockPulse", new Vector3(0f, 0.2f, 5f));
         manager.posGoBack = SquadParts.Empty(world, root.transform, "PosGoBack", new Vector3(0f, 1f, 0.8f));
         var bullet = ShotTemplates.Bullet(TypeGun.AssaultRifles, TurretBulletIndex);
