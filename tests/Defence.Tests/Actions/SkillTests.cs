@@ -270,4 +270,17 @@ public sealed class SkillTests
         Assert.True(control.damage > 0f);
         Assert.False(marker.activeSelf);
     }
+
+    [Fact]
+    public void A_battle_s_end_clears_what_the_skills_left_on_the_field()
+    {
+        var b = Alone(2);
+        b.s.Click(Control(0, "SkillRepelField"));
+        b.s.Seconds(0.6f);
+        var repel = Assert.Single(b.Objects("SkillRepel"));
+
+        b.s.Win();
+
+        Assert.True(repel.destroyed);
+    }
 }
