@@ -51,8 +51,8 @@ public static class BattleControlsBuilder
 
         // the speed switch: the second button lies over the first while the game runs fast
         var speed = UiKit.Node(world, column.transform, "Speed", UiKit.Top, new Vector2(0f, -2f * (Size + UiStyle.gap)), new Vector2(Size, 124f));
-        var on = UiKit.Button(world, speed.transform, "BtnOnUpspeed", "x1", ButtonLook.Secondary, UiKit.Center, Vector2.Zero, new Vector2(Size, 124f), UiStyle.body, UiStyle.play);
-        var off = UiKit.Button(world, speed.transform, "BtnOffUpspeed", "x1.5", ButtonLook.Success, UiKit.Center, Vector2.Zero, new Vector2(Size, 124f), UiStyle.body, UiStyle.play);
+        var on = UiKit.Button(world, speed.transform, "BtnOnUpspeed", "x1", ButtonLook.Secondary, UiKit.Center, Vector2.Zero, new Vector2(Size, 124f), UiStyle.heading);
+        var off = UiKit.Button(world, speed.transform, "BtnOffUpspeed", "x1.5", ButtonLook.Success, UiKit.Center, Vector2.Zero, new Vector2(Size, 124f), UiStyle.heading);
         off.gameObject.SetActive(false);
         return new Result { booster = booster, barrier = control, btnOnUpspeed = on, btnOffUpspeed = off };
     }
