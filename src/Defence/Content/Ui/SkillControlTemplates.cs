@@ -11,12 +11,25 @@ public static class SkillControlTemplates
     public const float Size = 124f;
 
     /// <summary>Damage of each skill as a percentage of the hero's gun damage, by skill index.</summary>
-    public static readonly int[] PercentDamage = { 150, 60, 0, 200, 0, 120, 250 };
-
-    private static readonly Color[] Colours =
+    public static int PercentDamage(int index) => index switch
     {
-        Color.Hex("#E0562A"), Color.Hex("#C2410C"), Color.Hex("#2FA86A"), Color.Hex("#7C5CE0"),
-        Color.Hex("#3E7BFA"), Color.Hex("#1FA5C9"), Color.Hex("#6B8F1F"),
+        0 => 150,
+        1 => 60,
+        3 => 200,
+        5 => 120,
+        6 => 250,
+        _ => 0,
+    };
+
+    private static Color Colour(int index) => index switch
+    {
+        0 => Color.Hex("#E0562A"),
+        1 => Color.Hex("#C2410C"),
+        2 => Color.Hex("#2FA86A"),
+        3 => Color.Hex("#7C5CE0"),
+        4 => Color.Hex("#3E7BFA"),
+        5 => Color.Hex("#1FA5C9"),
+        _ => Color.Hex("#6B8F1F"),
     };
 
     public sealed class Parts
@@ -96,7 +109,7 @@ public static class SkillControlTemplates
                 ready = ring.gameObject;
             }
             var face = UiKit.Node(w, root.transform, "Btn", UiKit.Center, Vector2.Zero, new Vector2(Size, Size));
-            var image = UiKit.Paint(face, Colours[index % Colours.Length], UiStyle.circle, true);
+            var image = UiKit.Paint(face, Colour(index), UiStyle.circle, true);
             var pic = UiKit.Icon(w, face.transform, "Icon", icon, Color.white, UiKit.Center, Vector2.Zero, Size * 0.62f);
             pic.raycastTarget = false;
             Button? b = null;
@@ -126,7 +139,7 @@ public static class SkillControlTemplates
             control.goLock = cover.gameObject;
             control.imgLightRotate = ready;
             control.sumTimeCountDown = cooldown;
-            control.percentDmg = PercentDamage[index];
+            control.percentDmg = PercentDamage(index);
             setUp(control, b);
         });
     }
