@@ -62,7 +62,7 @@ public static class FieldBuilder
 
         var views = world.CreateObject("Viewpoints", root.transform);
         var home = Viewpoint(world, views.transform, "HomeView", new Vector3(0f, 5.2f, -15.5f), new Vector3(0f, 1.2f, -2.4f));
-        var battle = Viewpoint(world, views.transform, "BattleView", new Vector3(0f, 17f, -14f), new Vector3(0f, 0f, 8f));
+        var battle = Viewpoint(world, views.transform, "BattleView", new Vector3(0f, 16f, -15f), new Vector3(0f, 0f, 8.5f));
 
         var camObject = world.CreateObject("Main Camera");
         camObject.tag = "MainCamera";

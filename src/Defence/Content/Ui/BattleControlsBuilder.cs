@@ -1,13 +1,19 @@
 namespace Defence.Content;
 
 /// <summary>
-/// The battle screen's column of controls on the right, clear of the road: the booster with its
-/// level, the barrier stock (pressed and dragged onto the field), and the speed switch. The
-/// booster and the barrier each show a dark cover with a filling dial while they are locked.
+/// The battle screen's controls, in the band under the road beside the squad: on the left the
+/// booster with its level over the speed switch, on the right the barrier stock (pressed and
+/// dragged onto the field). The booster and the barrier each show a dark cover with a filling
+/// dial while they are locked.
 /// </summary>
 public static class BattleControlsBuilder
 {
     public const float Size = 150f;
+
+    /// <summary>The height of the band: the booster and the speed switch stand one over the other in it.</summary>
+    public const float BandHeight = 186f;
+
+    private const float Half = (BandHeight - 10f) / 2f;
 
     public sealed class Result
     {
@@ -21,48 +27,48 @@ public static class BattleControlsBuilder
     {
         ArgumentNullException.ThrowIfNull(column);
         // the booster: one press raises every hero's damage, then a short lock
-        var boost = UiKit.Node(world, column.transform, "Booster", UiKit.Top, new Vector2(0f, 0f), new Vector2(Size, Size));
-        var btnBuff = UiKit.Button(world, boost.transform, "BtnBuff", "", ButtonLook.Primary, UiKit.Center, Vector2.Zero, new Vector2(Size, Size));
-        UiKit.Icon(world, btnBuff.transform, "Icon", UiStyle.sword, UiStyle.primaryText, UiKit.Top, new Vector2(0f, -12f), 78f).raycastTarget = false;
-        var level = UiKit.Label(world, btnBuff.transform, "TxtLevel", "Lv 0", UiStyle.least, UiKit.Bottom, new Vector2(0f, 8f), new Vector2(Size - 16f, 44f), true, UiStyle.primaryText);
+        var boost = UiKit.Node(world, column.transform, "Booster", UiKit.TopLeft, new Vector2(UiStyle.gap, 0f), new Vector2(Size, Half));
+        var btnBuff = UiKit.Button(world, boost.transform, "BtnBuff", "", ButtonLook.Primary, UiKit.Center, Vector2.Zero, new Vector2(Size, Half));
+        UiKit.Icon(world, btnBuff.transform, "Icon", UiStyle.sword, UiStyle.primaryText, UiKit.Left, new Vector2(8f, 0f), 60f).raycastTarget = false;
+        var level = UiKit.Label(world, btnBuff.transform, "TxtLevel", "Lv 0", UiStyle.small, UiKit.Right, new Vector2(-8f, 0f), new Vector2(Size - 76f, 60f), true, UiStyle.primaryText);
         level.shadow = false;
-        var (boostLock, boostFill) = LockCover(world, boost.transform);
+        var (boostLock, boostFill) = LockCover(world, boost.transform, Half - 16f);
         var booster = boost.gameObject.AddComponent<BuffBooster>();
         booster.btnBuff = btnBuff;
         booster.txtLevelBooster = level;
         booster.panelCountDown = boostLock;
         booster.imgCountdown = boostFill;
 
-        // the barrier stock: pressed here and dragged onto the field
-        var stock = UiKit.Node(world, column.transform, "Barrier", UiKit.Top, new Vector2(0f, -(Size + UiStyle.gap)), new Vector2(Size, Size));
+        // the speed switch under it: the second button lies over the first while the game runs fast
+        var speed = UiKit.Node(world, column.transform, "Speed", UiKit.BottomLeft, new Vector2(UiStyle.gap, 0f), new Vector2(Size, Half));
+        var on = UiKit.Button(world, speed.transform, "BtnOnUpspeed", "x1", ButtonLook.Secondary, UiKit.Center, Vector2.Zero, new Vector2(Size, Half), UiStyle.heading);
+        var off = UiKit.Button(world, speed.transform, "BtnOffUpspeed", "x1.5", ButtonLook.Success, UiKit.Center, Vector2.Zero, new Vector2(Size, Half), UiStyle.heading);
+        off.gameObject.SetActive(false);
+
+        // the barrier stock on the right: pressed here and dragged onto the field
+        var stock = UiKit.Node(world, column.transform, "Barrier", UiKit.Right, new Vector2(-UiStyle.gap, 0f), new Vector2(Size, BandHeight));
         UiKit.Paint(stock, UiStyle.ButtonColor(ButtonLook.Success), UiStyle.rounded, true);
-        UiKit.Icon(world, stock.transform, "Icon", UiStyle.barrier, Color.white, UiKit.Center, new Vector2(0f, 8f), 92f);
-        var badge = UiKit.Node(world, stock.transform, "Count", UiKit.TopRight, new Vector2(14f, 14f), new Vector2(64f, 64f));
+        UiKit.Icon(world, stock.transform, "Icon", UiStyle.barrier, Color.white, UiKit.Center, new Vector2(0f, 10f), 100f);
+        var badge = UiKit.Node(world, stock.transform, "Count", UiKit.TopRight, new Vector2(-6f, -6f), new Vector2(60f, 60f));
         UiKit.Paint(badge, UiStyle.danger, UiStyle.circle);
-        var count = UiKit.Label(world, badge.transform, "TxtNumber", "10", UiStyle.least, UiKit.Center, Vector2.Zero, new Vector2(60f, 56f), true);
-        UiKit.Label(world, stock.transform, "Hint", "Drag", UiStyle.least, UiKit.Bottom, new Vector2(0f, 4f), new Vector2(Size - 16f, 36f), true);
-        var (barrierLock, barrierFill) = LockCover(world, stock.transform);
+        var count = UiKit.Label(world, badge.transform, "TxtNumber", "10", UiStyle.least, UiKit.Center, Vector2.Zero, new Vector2(56f, 52f), true);
+        UiKit.Label(world, stock.transform, "Hint", "Drag", UiStyle.least, UiKit.Bottom, new Vector2(0f, 6f), new Vector2(Size - 16f, 36f), true);
+        var (barrierLock, barrierFill) = LockCover(world, stock.transform, Size - 40f);
         var control = stock.gameObject.AddComponent<ControlBarrier>();
         control.prefabsBarrier = barrier;
         control.prefabMarker = barrierMarker;
         control.txtnumberBarrier = count;
         control.panelCountDown = barrierLock;
         control.imgCountdown = barrierFill;
-
-        // the speed switch: the second button lies over the first while the game runs fast
-        var speed = UiKit.Node(world, column.transform, "Speed", UiKit.Top, new Vector2(0f, -2f * (Size + UiStyle.gap)), new Vector2(Size, 124f));
-        var on = UiKit.Button(world, speed.transform, "BtnOnUpspeed", "x1", ButtonLook.Secondary, UiKit.Center, Vector2.Zero, new Vector2(Size, 124f), UiStyle.heading);
-        var off = UiKit.Button(world, speed.transform, "BtnOffUpspeed", "x1.5", ButtonLook.Success, UiKit.Center, Vector2.Zero, new Vector2(Size, 124f), UiStyle.heading);
-        off.gameObject.SetActive(false);
         return new Result { booster = booster, barrier = control, btnOnUpspeed = on, btnOffUpspeed = off };
     }
 
     /// <summary>A dark cover that takes the taps of the control under it, with a dial that fills as the lock runs out.</summary>
-    private static (GameObject cover, Image fill) LockCover(World world, Transform parent)
+    private static (GameObject cover, Image fill) LockCover(World world, Transform parent, float dialSize)
     {
         var cover = UiKit.Fill(world, parent, "CountDown");
         UiKit.Paint(cover, UiStyle.lockCover, UiStyle.rounded, true);
-        var dial = UiKit.Node(world, cover.transform, "Dial", UiKit.Center, Vector2.Zero, new Vector2(Size - 40f, Size - 40f));
+        var dial = UiKit.Node(world, cover.transform, "Dial", UiKit.Center, Vector2.Zero, new Vector2(dialSize, dialSize));
         var fill = Dial(dial, 0.6f);
         cover.gameObject.SetActive(false);
         return (cover.gameObject, fill);

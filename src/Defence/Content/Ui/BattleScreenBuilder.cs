@@ -69,9 +69,8 @@ public static class BattleScreenBuilder
         var gems = UiKit.Pill(world, root, "Gems", UiStyle.gem, UiKit.TopRight, new Vector2(-UiStyle.gap, -14f), 230f);
 
         var heroCards = UiKit.Strip(world, root, "HeroCards", false, HeroCardBuilder.CardHeight, UiStyle.bannerHeight + 10f);
-        // the controls stand on the right under the hand-gun strip, beside the road
-        var controls = UiKit.Node(world, root, "Controls", UiKit.TopRight, new Vector2(-UiStyle.gap, -(TopBarHeight + 12f + HandGunPanelBuilder.Height + UiStyle.gap)),
-            new Vector2(BattleControlsBuilder.Size, 3f * BattleControlsBuilder.Size + 2f * UiStyle.gap));
+        // the controls stand in the band between the road and the cards, left and right of the squad
+        var controls = UiKit.Strip(world, root, "Controls", false, BattleControlsBuilder.BandHeight, UiStyle.bannerHeight + 10f + HeroCardBuilder.CardHeight);
         var handGun = HandGunPanelBuilder.Build(world, root, tables, TopBarHeight + 12f);
 
         var noGold = Toast(world, root, "NotEnoughGold", "Not enough gold", UiStyle.coin);
