@@ -40,14 +40,15 @@ public static class GameIcons
     public static Color RankColor(string rank) => Enum.TryParse<TypeChar>(rank, out var r) ? RankColor(r) : Theme.rankD;
 
     // Skill index: 0 bomb, 1 meteor shower, 2 repel field, 3 shock pulse, 4 summoned turret, 5 returning bullet, 6 assassination arrow.
+    // The same pictures as the skill buttons of the battle's hero cards.
     private static Sprite SkillIcon(int index, string name) => index switch
     {
-        0 => new Sprite(SpriteShape.Skull, Color.Hex("#FF8A3D"), 0f, null, 1f, name),
-        1 => new Sprite(SpriteShape.Star, Color.Hex("#FFB627"), 0f, null, 1f, name),
+        0 => new Sprite(SpriteShape.Bomb, Color.Hex("#FF8A3D"), 0f, Theme.gold, 1f, name),
+        1 => new Sprite(SpriteShape.Meteor, Color.Hex("#FFB627"), 0f, Color.Hex("#C2410C"), 1f, name),
         2 => new Sprite(SpriteShape.Shield, Color.Hex("#4FD1FF"), 0f, Color.Hex("#2F6BD0"), 1f, name),
         3 => new Sprite(SpriteShape.Lightning, Color.Hex("#FFE14D"), 0f, null, 1f, name),
-        4 => new Sprite(SpriteShape.Gear, Color.Hex("#C9D1E3"), 0f, null, 1f, name),
-        5 => new Sprite(SpriteShape.Arrow, Color.Hex("#3DDC84"), 0f, null, 1f, name),
-        _ => new Sprite(SpriteShape.Sword, Color.Hex("#F2545B"), 0f, Color.Hex("#FFD447"), 1f, name),
+        4 => new Sprite(SpriteShape.Turret, Color.Hex("#C9D1E3"), 0f, Theme.gems, 1f, name),
+        5 => new Sprite(SpriteShape.Bullet, Color.Hex("#3DDC84"), 0f, null, 1f, name),
+        _ => new Sprite(SpriteShape.Arrow, Color.Hex("#C8E66C"), 0f, null, 1f, name),
     };
 }
