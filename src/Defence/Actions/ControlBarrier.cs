@@ -98,17 +98,12 @@ public sealed class ControlBarrier : Behaviour, IPointerDownHandler, IDragHandle
         ShowCount();
     }
 
+    /// <summary>More barriers in stock (a supply drop's barrier card).</summary>
     public void AddBarrier(int n)
     {
         countBarrier += n;
         ShowCount();
     }
-
-    /// <summary>Barriers left in stock.</summary>
-    public int countBarrier = 10;
-
-    /// <summary>More barriers in stock (a supply drop's barrier card).</summary>
-    public void AddBarrier(int n) => countBarrier += n;
 
     /// <summary>Returns every placed barrier to the pool.</summary>
     public void DestroyBarrier()
