@@ -65,7 +65,7 @@ public static class AdScreenBuilder
         progress.type = ImageType.Filled;
         progress.fillMethod = FillMethod.Radial360;
         progress.fillAmount = 0f;
-        var countdown = UiKit.Label(world, ring.transform, "Countdown", "5", UiStyle.heading, UiKit.Center, Vector2.Zero, new Vector2(200f, 150f), true);
+        var countdown = UiKit.Label(world, ring.transform, "Countdown", "5", UiStyle.heading, UiKit.Center, Vector2.Zero, new Vector2(210f, 110f), true);
 
         var close = UiKit.Button(world, panel.transform, "BtnClose", "Close", ButtonLook.Secondary, UiKit.Bottom, new Vector2(0f, 120f),
             new Vector2(600f, 140f), UiStyle.body, UiStyle.cross);
