@@ -169,6 +169,11 @@ public static unsafe class IconPainter
                 Raylib.DrawCircleV(P(0.41f, 0.45f), s * 0.035f, Darker(accent, 0.7f));
                 Raylib.DrawCircleV(P(0.59f, 0.45f), s * 0.035f, Darker(accent, 0.7f));
                 break;
+            case SpriteShape.KeyCap:
+                Rounded(new Rectangle(sq.X + s * 0.06f, sq.Y + s * 0.1f, s * 0.88f, s * 0.8f), s * 0.14f, c);
+                Rounded(new Rectangle(sq.X + s * 0.16f, sq.Y + s * 0.16f, s * 0.68f, s * 0.58f), s * 0.1f, accent);
+                Rounded(new Rectangle(sq.X + s * 0.3f, sq.Y + s * 0.52f, s * 0.4f, s * 0.1f), s * 0.04f, c);
+                break;
             default:
                 Raylib.DrawRectangleRec(r, c);
                 break;

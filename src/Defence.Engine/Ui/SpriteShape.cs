@@ -30,4 +30,7 @@ public enum SpriteShape
     Turret = 24,
     Barrier = 25,
     Portrait = 26,
+
+    /// <summary>A keyboard key seen from above: the cap, its face in the accent.</summary>
+    KeyCap = 27,
 }

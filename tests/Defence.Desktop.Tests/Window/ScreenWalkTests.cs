@@ -25,8 +25,10 @@ public sealed class ScreenWalkTests : IDisposable
         // a player at level 1 with a strong hand gun on automatic wins the battle quickly
         var run = new ScriptedRun(Path.Combine(dir, "win"));
         Save(run.dataDir, ("indexStartBegin", 1), ("Map", 1), ("LevelTouchGun", 60), ("Gold", 2345678));
-        string[] screens = ["home", "gift", "campaign", "level", "information", "battle", "victory", "advertisement", "advertisement-end", "claimed"];
+        string[] screens = ["home", "settings", "gift", "campaign", "level", "information", "battle", "victory", "advertisement", "advertisement-end", "claimed"];
         run.WaitFor("Canvas/BarBottomHome/Bar/BtnBattle", 10).Wait(1.2).Dump("home").Shot("home")
+            .Click("Canvas/BarTopHome/Bar/BtnSetting").Wait(1.2).Dump("settings").Shot("settings")
+            .Click("Canvas/PopupSetting/Frame/BtnClosed").Wait(0.8)
             .Click(Gift + "BtnGift").Wait(0.8).Dump("gift").Shot("gift").Click(Gift + "Rewards/BtnHide").Wait(0.6)
             .Click("Canvas/BarBottomHome/Bar/BtnCampaign").Wait(1.5).Dump("campaign").Shot("campaign")
             .Click(Map + "BtnGo").Wait(1.5).Dump("level").Shot("level")

@@ -30,7 +30,8 @@ public static class SwitchRows
         return new Result { turnOnSound = soundOn, turnOffSound = soundOff, turnOnVibration = vibrationOn, turnOffVibration = vibrationOff };
     }
 
-    private static void Row(World world, Transform frame, string name, string caption, Sprite icon, float y, out Button turnOn, out Button turnOff)
+    /// <summary>One switch row: its icon and caption at the left, the ON / OFF pair at the right.</summary>
+    public static void Row(World world, Transform frame, string name, string caption, Sprite icon, float y, out Button turnOn, out Button turnOff)
     {
         var row = UiKit.Panel(world, frame, name, UiKit.Top, new Vector2(0f, y), new Vector2(720f, 130f), UiStyle.panelInset, false);
         UiKit.Icon(world, row.transform, "Icon", icon, UiStyle.text, UiKit.Left, new Vector2(24f, 0f), 72f);

@@ -76,6 +76,7 @@ public static class UiStyle
     public static readonly Sprite bomb = new(SpriteShape.Bomb, Color.white, 0f, gold, 1f, "Bomb");
     public static readonly Sprite meteor = new(SpriteShape.Meteor, Color.white, 0f, Color.Hex("#C2410C"), 1f, "Meteor");
     public static readonly Sprite turret = new(SpriteShape.Turret, Color.white, 0f, gems, 1f, "Turret");
+    public static readonly Sprite keyCap = new(SpriteShape.KeyCap, Color.white, 0f, panelSolid, 1f, "KeyCap");
     public static readonly Sprite barrier = new(SpriteShape.Barrier, Color.white, 0f, Color.Hex("#5C3A1E"), 1f, "Barrier");
 
     public static Color ButtonColor(ButtonLook look) => look switch

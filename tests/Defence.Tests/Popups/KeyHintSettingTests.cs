@@ -1,0 +1,44 @@
+using Defence.Tests.Screens;
+
+namespace Defence.Tests.Popups;
+
+/// <summary>The settings popup's key hints switch: on for a new player, kept in the profile, read back by the next run.</summary>
+public sealed class KeyHintSettingTests
+{
+    private const string Row = "Canvas/PopupSetting/Frame/KeyHints/";
+
+    private static void OpenSettings(ScreensScene s)
+    {
+        s.Click("Canvas/BarTopHome/Bar/BtnSetting");
+        s.Settle();
+        Assert.True(s.PanelOpen(UIManager.PanelSetting));
+    }
+
+    [Fact]
+    public void Key_hints_start_on_turn_off_in_the_settings_and_stay_off_for_the_next_run()
+    {
+        var s = new ScreensScene(level: 3);
+        s.Settle();
+        Assert.True(KeyHints.Shown(s.world));
+        OpenSettings(s);
+        Assert.Equal("Key hints", s.TextAt(Row + "Caption"));
+        Assert.True(s.Active(Row + "BtnOn"));
+        Assert.False(s.Active(Row + "BtnOff"));
+        s.Click(Row + "BtnOn");
+        Assert.False(KeyHints.Shown(s.world));
+        Assert.Equal("0", s.Stored(KeyHints.KeyKeyHintsOn));
+        Assert.True(s.Active(Row + "BtnOff"));
+        s.Click("Canvas/PopupSetting/Frame/BtnClosed");
+        s.Settle();
+
+        var next = new ScreensScene(level: 3, store: p => p.SetInt(KeyHints.KeyKeyHintsOn, int.Parse(s.Stored(KeyHints.KeyKeyHintsOn)!, System.Globalization.CultureInfo.InvariantCulture)));
+        next.Settle();
+        Assert.False(KeyHints.Shown(next.world));
+        OpenSettings(next);
+        Assert.True(next.Active(Row + "BtnOff"));
+        next.Click(Row + "BtnOff");
+        Assert.True(KeyHints.Shown(next.world));
+        Assert.Equal("1", next.Stored(KeyHints.KeyKeyHintsOn));
+        Assert.True(next.Active(Row + "BtnOn"));
+    }
+}
