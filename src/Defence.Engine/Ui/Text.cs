@@ -31,6 +31,7 @@ public sealed class Text : Graphic
     private bool laidFit;
     private int laidMin;
     private float laidSpacing;
+    private float laidScale;
     private TextAnchor laidAlignment;
     private ITextMeasurer? laidMeasurer;
     private float usedSize;
@@ -89,7 +90,8 @@ public sealed class Text : Graphic
     {
         var m = world.ui.textMeasurer;
         string s = text ?? "";
-        if (ReferenceEquals(s, laidText) && laidSize == fontSize && laidRect == r && laidBold == bold && laidWrap == wrap
+        float scale = MathF.Max(1f, world.ui.textScale);
+        if (ReferenceEquals(s, laidText) && laidSize == fontSize && laidScale == scale && laidRect == r && laidBold == bold && laidWrap == wrap
             && laidFit == resizeTextForBestFit && laidMin == resizeTextMinSize && laidSpacing == lineSpacing
             && laidAlignment == alignment && ReferenceEquals(m, laidMeasurer))
             return lines;
@@ -101,15 +103,20 @@ public sealed class Text : Graphic
         laidFit = resizeTextForBestFit;
         laidMin = resizeTextMinSize;
         laidSpacing = lineSpacing;
+        laidScale = scale;
         laidAlignment = alignment;
         laidMeasurer = m;
 
-        float size = Math.Max(1, fontSize);
-        float min = Math.Clamp(resizeTextMinSize, 1, (int)size);
+        // a larger text scale raises the starting size; the label shrinks back as far as it
+        // would have gone at the built size, so a text that fitted before still fits
+        float built = Math.Max(1, fontSize);
+        float size = MathF.Round(built * scale);
+        float min = resizeTextForBestFit ? Math.Clamp(resizeTextMinSize, 1, (int)built) : built;
+        bool fit = resizeTextForBestFit || size > built;
         while (true)
         {
             BreakLines(s, size, r.width, m);
-            if (!resizeTextForBestFit || size <= min || (Fits(size, r) && !cutWord))
+            if (!fit || size <= min || (Fits(size, r) && !cutWord))
                 break;
             size = MathF.Max(min, size - 1f);
         }

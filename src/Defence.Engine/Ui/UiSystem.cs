@@ -30,6 +30,12 @@ public sealed class UiSystem
     /// <summary>Text sizes; the desktop puts the real font's measurer here.</summary>
     public ITextMeasurer textMeasurer = new ApproxTextMeasurer();
 
+    /// <summary>
+    /// Multiplies every label's largest size (1 draws them as built). A label grows only as far as
+    /// its rectangle allows: it never shrinks below the size it had at 1.
+    /// </summary>
+    public float textScale = 1f;
+
     /// <summary>Layers the pointer's 3D ray can hit.</summary>
     public int pointerLayerMask = ~0;
 

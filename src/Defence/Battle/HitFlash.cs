@@ -2,7 +2,7 @@ namespace Defence.Battle;
 
 /// <summary>
 /// The white copy of a monster's model: while this object is shown, every renderer of the model
-/// is pushed to white, and back when it is hidden.
+/// is pushed to white (less with softened flashes), and back when it is hidden.
 /// </summary>
 public sealed class HitFlash : Behaviour
 {
@@ -10,14 +10,16 @@ public sealed class HitFlash : Behaviour
     public GameObject? model;
 
     private readonly List<MeshRenderer> renderers = new(16);
+    private ComfortSettings? comfort;
 
     public override void Awake()
     {
+        comfort = Instance<ComfortSettings>();
         if (model != null)
             model.GetComponentsInChildren(renderers, true);
     }
 
-    public override void OnEnable() => Set(1f);
+    public override void OnEnable() => Set(comfort?.flashStrength ?? 1f);
 
     public override void OnDisable() => Set(0f);
 

@@ -2,12 +2,25 @@ using System.Collections;
 
 namespace Defence.Battle;
 
-/// <summary>Flashes the wall's warning object when the wall is hit.</summary>
+/// <summary>Flashes the wall's warning object when the wall is hit (fainter with softened flashes).</summary>
 public sealed class WarningWall : Singleton<WarningWall>
 {
     public GameObject? WallWarning;
 
     private readonly WaitForSeconds flashLength = new(0.2f);
+    private readonly List<MeshRenderer> glows = new(2);
+    private readonly List<(Color color, Color emission)> full = new(2);
+    private ComfortSettings? comfort;
+
+    public override void Awake()
+    {
+        base.Awake();
+        if (isDuplicate || WallWarning == null)
+            return;
+        WallWarning.GetComponentsInChildren(glows, true);
+        for (int i = 0; i < glows.Count; i++)
+            full.Add((glows[i].color, glows[i].emission));
+    }
 
     public void WarningWallFC()
     {
@@ -18,6 +31,14 @@ public sealed class WarningWall : Singleton<WarningWall>
 
     private IEnumerator DelayFlash()
     {
+        comfort ??= Instance<ComfortSettings>();
+        float k = comfort.flashStrength;
+        for (int i = 0; i < glows.Count; i++)
+        {
+            var (color, emission) = full[i];
+            glows[i].color = color.WithAlpha(color.a * k);
+            glows[i].emission = new Color(emission.r * k, emission.g * k, emission.b * k, emission.a);
+        }
         WallWarning!.SetActive(true);
         yield return flashLength;
         WallWarning.SetActive(false);

@@ -42,9 +42,13 @@ public sealed class CameraManager : Singleton<CameraManager>
         goCamera.transform.DORotate(euler, 0.5f);
     }
 
+    /// <summary>The player's comfort choices: with the camera shake off, the camera stays still.</summary>
+    public ComfortSettings? comfort;
+
     private void Shake(float duration)
     {
-        if (goCamera != null)
+        comfort ??= Instance<ComfortSettings>();
+        if (goCamera != null && comfort.cameraShake)
             goCamera.transform.DOShakePosition(duration, 1f, 10, 90f, false, true);
     }
 }

@@ -1,6 +1,9 @@
 namespace Defence.Squad;
 
-/// <summary>Fades the light of an explosion out over a moment, each time the effect is shown.</summary>
+/// <summary>
+/// Fades the light of an explosion out over a moment, each time the effect is shown; with softened
+/// flashes it starts fainter.
+/// </summary>
 public sealed class FlashFade : Behaviour
 {
     public float seconds = 0.35f;
@@ -8,6 +11,8 @@ public sealed class FlashFade : Behaviour
     private Light? flash;
     private float startIntensity;
     private float left;
+    private float strength = 1f;
+    private ComfortSettings? comfort;
 
     public override void Awake()
     {
@@ -18,9 +23,11 @@ public sealed class FlashFade : Behaviour
     public override void OnEnable()
     {
         left = seconds;
+        comfort ??= Instance<ComfortSettings>();
+        strength = comfort.flashStrength;
         if (flash != null)
         {
-            flash.intensity = startIntensity;
+            flash.intensity = startIntensity * strength;
             flash.enabled = true;
         }
     }
@@ -30,7 +37,7 @@ public sealed class FlashFade : Behaviour
         if (flash == null || left <= 0f)
             return;
         left -= time.deltaTime;
-        flash.intensity = startIntensity * Math.Max(0f, left / seconds);
+        flash.intensity = startIntensity * strength * Math.Max(0f, left / seconds);
         if (left <= 0f)
             flash.enabled = false;
     }

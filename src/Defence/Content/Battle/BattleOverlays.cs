@@ -20,6 +20,9 @@ public static class BattleOverlays
     /// </summary>
     public const float BossBannerY = -332f;
 
+    /// <summary>The low-health overlay's steady strength with softened flashes (the pulse runs from 0.1 to 1).</summary>
+    public const float SoftWarningAlpha = 0.4f;
+
     private static readonly Color Danger = Color.Hex("#F2545B");
     private static readonly Color Panel = Color.Hex("#1E2A44");
     private static readonly Color Gold = Color.Hex("#FFC83D");
@@ -90,7 +93,13 @@ public static class BattleOverlays
         Fill(world, t, "Bottom", Danger.WithAlpha(0.55f), new Vector2(0, 0), new Vector2(1, 0), new Vector2(0, 45), new Vector2(0, 90));
         Fill(world, t, "Left", Danger.WithAlpha(0.55f), new Vector2(0, 0), new Vector2(0, 1), new Vector2(45, 0), new Vector2(90, 0));
         Fill(world, t, "Right", Danger.WithAlpha(0.55f), new Vector2(1, 0), new Vector2(1, 1), new Vector2(-45, 0), new Vector2(90, 0));
-        var clip = new AnimClip("Pulse", 0.5f, true, time => group.alpha = 0.55f + 0.45f * MathF.Cos(time / 0.5f * MathF.Tau));
+        // softened flashes: a steady, fainter glow instead of the pulse
+        ComfortSettings? comfort = null;
+        var clip = new AnimClip("Pulse", 0.5f, true, time =>
+        {
+            comfort ??= world.Instance<ComfortSettings>();
+            group.alpha = comfort.softFlashes ? SoftWarningAlpha : 0.55f + 0.45f * MathF.Cos(time / 0.5f * MathF.Tau);
+        });
         return Hidden(go, clip);
     }
 
@@ -120,13 +129,15 @@ public static class BattleOverlays
             x.resizeTextForBestFit = true;
             x.raycastTarget = false;
         });
-        // Slides in over a quarter second, then throbs gently while it stays.
+        // Slides in over a quarter second, then throbs gently while it stays (not with softened flashes).
+        ComfortSettings? comfort = null;
         var clip = new AnimClip("Enter", 3f, false, time =>
         {
+            comfort ??= world.Instance<ComfortSettings>();
             float k = Math.Clamp(time / 0.25f, 0f, 1f);
             float ease = 1f - (1f - k) * (1f - k) * (1f - k);
             rect.anchoredPosition = new Vector2((1f - ease) * 1100f, BossBannerY);
-            float throb = 1f + 0.04f * MathF.Sin(time * MathF.Tau * 2f) * ease;
+            float throb = comfort.softFlashes ? 1f : 1f + 0.04f * MathF.Sin(time * MathF.Tau * 2f) * ease;
             go.transform.localScale = new Vector3(throb, throb, 1f);
         });
         return Hidden(go, clip);

@@ -40,9 +40,10 @@ public static class GameUi
         var bottom = HomeBottomBarBuilder.Build(world, canvas);
         panels[UIManager.PanelBarBottomHome] = bottom.panel;
         panels[UIManager.PanelAdsGold] = AdsGoldPopupBuilder.Build(world, canvas, out var adsGold);
-        panels[UIManager.PanelSetting] = SettingPopupBuilder.Build(world, canvas);
         var campaign = CampaignPanelBuilder.Build(world, canvas, tables, levelCount);
         panels[UIManager.PanelCampaign] = campaign.panel;
+        // the settings popup is a popup over the home screen: it covers the campaign panel too
+        panels[UIManager.PanelSetting] = SettingPopupBuilder.Build(world, canvas);
         panels[UIManager.PanelAlert] = AlertBuilder.Build(world, canvas);
         var map = CampaignPopupBuilder.Build(world, canvas, tables);
         panels[UIManager.PanelPopupCampaign] = map.panel;
@@ -53,6 +54,8 @@ public static class GameUi
         if (drones != null)
             DroneBuilder.Build(world, drones, battle.panel.transform, battle.tapArea.gameObject);
         world.CreateObject("StoredSwitches").AddComponent<StoredSwitches>();
+        // the comfort choices (text size first of all) hold from the first frame
+        world.Instance<ComfortSettings>();
         // The result popups open by themselves under a pointer still busy on the field: they take
         // no press until they have settled. Screens the player opens take presses at once.
         panels[UIManager.PanelWin]!.holdsPressesWhileEntering = true;

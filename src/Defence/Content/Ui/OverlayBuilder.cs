@@ -32,7 +32,13 @@ public static class OverlayBuilder
         rt.gameObject.AddComponent<EffectChangeOfCamera>();
         var anim = rt.gameObject.AddComponent<Animation>();
         anim.realTime = true;
-        var clip = new AnimClip("Flash", CameraSeconds, false, t => image.color = Color.white.WithAlpha(0.22f * (1f - t / CameraSeconds)));
+        // fainter with softened flashes
+        ComfortSettings? comfort = null;
+        var clip = new AnimClip("Flash", CameraSeconds, false, t =>
+        {
+            comfort ??= world.Instance<ComfortSettings>();
+            image.color = Color.white.WithAlpha(0.22f * comfort.flashStrength * (1f - t / CameraSeconds));
+        });
         clip.AddEvent(CameraSeconds, nameof(EffectChangeOfCamera.SetActiveFalse));
         anim.clip = clip;
         anim.AddClip(clip);

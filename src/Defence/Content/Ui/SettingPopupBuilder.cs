@@ -1,15 +1,19 @@
 namespace Defence.Content;
 
-/// <summary>Panel 13: the settings popup of the home screens (music, vibration and key hints).</summary>
+/// <summary>Panel 13: the settings popup of the home screens (music, vibration and key hints, then the comfort rows).</summary>
 public static class SettingPopupBuilder
 {
+    private const float FirstRow = -190f;
+
     public static UiAnimation Build(World world, Transform canvas)
     {
         var panel = UiKit.Screen(world, canvas, "PopupSetting");
-        var frame = UiKit.PopupFrame(world, panel.transform, "Settings", new Vector2(860f, 710f));
+        int rows = 3 + ComfortRowsBuilder.Rows;
+        var frame = UiKit.PopupFrame(world, panel.transform, "Settings", new Vector2(860f, -FirstRow + rows * SwitchRows.Step + 10f));
         var f = frame.transform;
-        var switches = SwitchRows.Build(world, f, -190f);
-        SwitchRows.Row(world, f, "KeyHints", "Key hints", UiStyle.keyCap, -490f, out var hintsOn, out var hintsOff);
+        var switches = SwitchRows.Build(world, f, FirstRow);
+        SwitchRows.Row(world, f, "KeyHints", "Key hints", UiStyle.keyCap, FirstRow - 2f * SwitchRows.Step, out var hintsOn, out var hintsOff);
+        ComfortRowsBuilder.Build(world, f, FirstRow - 3f * SwitchRows.Step);
         var close = UiKit.CloseButton(world, f, "BtnClosed", new Vector2(-10f, -10f));
         close.gameObject.AddComponent<BackButton>();
         var popup = panel.gameObject.AddComponent<PopupSetting>();

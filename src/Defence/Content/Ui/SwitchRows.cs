@@ -26,11 +26,14 @@ public static class SwitchRows
     public static Result Build(World world, Transform frame, float y)
     {
         Row(world, frame, "Music", "Music", Sprite.Of(SpriteShape.Speaker, Color.white), y, out var soundOn, out var soundOff);
-        Row(world, frame, "Vibration", "Vibration", UiStyle.lightning, y - 150f, out var vibrationOn, out var vibrationOff);
+        Row(world, frame, "Vibration", "Vibration", UiStyle.lightning, y - Step, out var vibrationOn, out var vibrationOff);
         return new Result { turnOnSound = soundOn, turnOffSound = soundOff, turnOnVibration = vibrationOn, turnOffVibration = vibrationOff };
     }
 
-    /// <summary>One switch row: its icon and caption at the left, the ON / OFF pair at the right.</summary>
+    /// <summary>The distance from one row's top to the next.</summary>
+    public const float Step = 150f;
+
+    /// <summary>One switch row: its caption, the green "ON" that turns it off and the grey "OFF" that turns it on.</summary>
     public static void Row(World world, Transform frame, string name, string caption, Sprite icon, float y, out Button turnOn, out Button turnOff)
     {
         var row = UiKit.Panel(world, frame, name, UiKit.Top, new Vector2(0f, y), new Vector2(720f, 130f), UiStyle.panelInset, false);
