@@ -1,6 +1,6 @@
 namespace Defence.Home;
 
-/// <summary>The price panels of the shop cards: a price of 0 or less is not asked, and one the purse cannot pay reads red.</summary>
+/// <summary>The price panels of the shop cards: a price of 0 or less is not asked, and one the purse cannot pay reads red (and is crossed with the shape marks on).</summary>
 internal static class ShopPrices
 {
     private static readonly Color Short = Color.Hex("#F2545B");
@@ -14,10 +14,16 @@ internal static class ShopPrices
             label.text = price.ToString();
     }
 
-    /// <summary>White while the purse holds strictly more than the price, red otherwise.</summary>
-    public static void Tint(Text? label, int owned, int price)
+    /// <summary>
+    /// White while the purse holds strictly more than the price, red otherwise; with the shape
+    /// marks on, a price it cannot pay also carries a cross on its currency icon.
+    /// </summary>
+    public static void Tint(Text? label, GameObject? shortMark, bool marks, int owned, int price)
     {
+        bool enough = owned > price;
         if (label != null)
-            label.color = owned > price ? Color.white : Short;
+            label.color = enough ? Color.white : Short;
+        if (shortMark != null && shortMark.activeSelf != (marks && !enough))
+            shortMark.SetActive(marks && !enough);
     }
 }

@@ -18,6 +18,11 @@ public sealed class UIShopChar : Behaviour
     public Text? txtLevel;
     public Text? txtGoldUnlock;
     public Text? txtBossSoulUnlock;
+
+    /// <summary>The crosses on the currency icons of prices the purse cannot pay (with the shape marks on).</summary>
+    public GameObject? markGoldShort;
+    public GameObject? markBossSoulShort;
+    private ComfortSettings? comfort;
     public Text? txtInitial;
     public GameObject? panelGold;
     public GameObject? panelBossSould;
@@ -58,8 +63,9 @@ public sealed class UIShopChar : Behaviour
         if (isUnlock)
             return;
         data ??= Instance<Data>();
-        ShopPrices.Tint(txtGoldUnlock, data.goldOwn, goldUnlock);
-        ShopPrices.Tint(txtBossSoulUnlock, data.bossSoulOwn, bossSoulUnlock);
+        comfort ??= Instance<ComfortSettings>();
+        ShopPrices.Tint(txtGoldUnlock, markGoldShort, comfort.shapeMarks, data.goldOwn, goldUnlock);
+        ShopPrices.Tint(txtBossSoulUnlock, markBossSoulShort, comfort.shapeMarks, data.bossSoulOwn, bossSoulUnlock);
     }
 
     public void CheckGold() => ShopPrices.Show(panelGold, txtGoldUnlock, goldUnlock);

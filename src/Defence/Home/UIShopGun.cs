@@ -14,6 +14,11 @@ public sealed class UIShopGun : Behaviour
     public Text? txtLevel;
     public Text? txtGoldUnlock;
     public Text? txtBossSoulUnlock;
+
+    /// <summary>The crosses on the currency icons of prices the purse cannot pay (with the shape marks on).</summary>
+    public GameObject? markGoldShort;
+    public GameObject? markBossSoulShort;
+    private ComfortSettings? comfort;
     public Text? txtRank;
     public GameObject? panelGold;
     public GameObject? panelBossSould;
@@ -54,8 +59,9 @@ public sealed class UIShopGun : Behaviour
         if (isUnlock)
             return;
         data ??= Instance<Data>();
-        ShopPrices.Tint(txtGoldUnlock, data.goldOwn, goldUnlock);
-        ShopPrices.Tint(txtBossSoulUnlock, data.bossSoulOwn, bossSoulUnlock);
+        comfort ??= Instance<ComfortSettings>();
+        ShopPrices.Tint(txtGoldUnlock, markGoldShort, comfort.shapeMarks, data.goldOwn, goldUnlock);
+        ShopPrices.Tint(txtBossSoulUnlock, markBossSoulShort, comfort.shapeMarks, data.bossSoulOwn, bossSoulUnlock);
     }
 
     public void CheckGold() => ShopPrices.Show(panelGold, txtGoldUnlock, goldUnlock);

@@ -19,8 +19,13 @@ internal sealed class ScreensScene
     /// as won, so no battle starts by itself. level stores a current level.
     /// </summary>
     public ScreensScene(bool firstRun = false, int level = 0, int seed = 11, bool adFill = true, Action<MemoryPreferenceStore>? store = null)
+        : this(new MemoryPreferenceStore(), firstRun, level, seed, adFill, store)
     {
-        prefs = new MemoryPreferenceStore();
+    }
+
+    private ScreensScene(MemoryPreferenceStore prefs, bool firstRun, int level, int seed, bool adFill, Action<MemoryPreferenceStore>? store)
+    {
+        this.prefs = prefs;
         if (!firstRun)
             prefs.SetInt("indexStartBegin", 1);
         if (level > 0)
@@ -34,6 +39,9 @@ internal sealed class ScreensScene
         game = GameScene.Build(world, Tables);
         world.Step(Frame);
     }
+
+    /// <summary>A new run of the game on what this one flushed, as after quitting and starting again.</summary>
+    public ScreensScene Restart() => new(prefs.Reopen(), firstRun: true, level: 0, seed: 11, adFill: true, store: null);
 
     public UIManager ui => world.Instance<UIManager>();
 

@@ -70,6 +70,7 @@ public static class BattleControlsBuilder
         UiKit.Paint(cover, UiStyle.lockCover, UiStyle.rounded, true);
         var dial = UiKit.Node(world, cover.transform, "Dial", UiKit.Center, Vector2.Zero, new Vector2(dialSize, dialSize));
         var fill = Dial(dial, 0.6f);
+        ShapeMarks.Padlock(world, cover.gameObject, dialSize * 0.5f);
         cover.gameObject.SetActive(false);
         return (cover.gameObject, fill);
     }

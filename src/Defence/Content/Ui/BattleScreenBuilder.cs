@@ -63,6 +63,7 @@ public static class BattleScreenBuilder
         var health = UiKit.Bar(world, healthRow.transform, "SliderHealth", UiKit.Right, Vector2.Zero, new Vector2(800f, 72f), UiStyle.health);
         var txtHealth = UiKit.Label(world, health.transform, "TxtHealth", "0", UiStyle.body, UiKit.Center, Vector2.Zero, new Vector2(760f, 66f), true);
         txtHealth.outline = true;
+        ShapeMarks.LowHealth(world, health, 60f);
 
         // the currencies in the top bar's corners, beside the level and the wave progress
         var gold = UiKit.Pill(world, root, "Gold", UiStyle.coin, UiKit.TopLeft, new Vector2(UiStyle.gap, -14f), 290f);

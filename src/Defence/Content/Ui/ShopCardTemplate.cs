@@ -44,6 +44,8 @@ public static class ShopCardTemplate
         var soulPanel = UiKit.Node(world, prices.transform, "PanelBossSoul", UiKit.Bottom, Vector2.Zero, new Vector2(200f, 42f));
         var souls = UiKit.Amount(world, soulPanel.transform, "Gems", UiStyle.gem, UiKit.Left, Vector2.Zero, 200f, 40f, UiStyle.small);
         souls.wrap = false;
+        var goldShort = ShortMark(world, gold);
+        var soulsShort = ShortMark(world, souls);
 
         var buy = UiKit.Button(world, root.transform, "BtnUnlock", "Buy", ButtonLook.Primary, UiKit.Bottom, new Vector2(0f, 12f), new Vector2(208f, 80f), UiStyle.small);
 
@@ -63,6 +65,8 @@ public static class ShopCardTemplate
             card.txtLevel = level;
             card.txtGoldUnlock = gold;
             card.txtBossSoulUnlock = souls;
+            card.markGoldShort = goldShort;
+            card.markBossSoulShort = soulsShort;
             card.panelGold = goldPanel.gameObject;
             card.panelBossSould = soulPanel.gameObject;
             card.avatar = picture;
@@ -78,6 +82,8 @@ public static class ShopCardTemplate
             card.txtLevel = level;
             card.txtGoldUnlock = gold;
             card.txtBossSoulUnlock = souls;
+            card.markGoldShort = goldShort;
+            card.markBossSoulShort = soulsShort;
             card.panelGold = goldPanel.gameObject;
             card.panelBossSould = soulPanel.gameObject;
             card.avatar = picture;
@@ -87,4 +93,15 @@ public static class ShopCardTemplate
             card.panelLevel = level.gameObject;
         }
     });
+
+    /// <summary>A small red cross on the corner of a price's currency icon, for a price the purse cannot pay; hidden until needed.</summary>
+    private static GameObject ShortMark(World world, Text price)
+    {
+        var icon = price.transform.parent!.Find("Icon")!;
+        var back = UiKit.Node(world, icon, "Short", UiKit.BottomRight, new Vector2(8f, -6f), new Vector2(26f, 26f));
+        UiKit.Paint(back, UiStyle.danger, UiStyle.circle);
+        UiKit.Icon(world, back.transform, "Cross", UiStyle.cross, UiStyle.text, UiKit.Center, Vector2.Zero, 18f);
+        back.gameObject.SetActive(false);
+        return back.gameObject;
+    }
 }

@@ -130,6 +130,7 @@ public static class SkillControlTemplates
             UiKit.Paint(cover, UiStyle.lockCover, UiStyle.circle, true);
             var dial = UiKit.Fill(w, cover.transform, "Countdown");
             var fill = BattleControlsBuilder.Dial(dial, 0.55f);
+            ShapeMarks.Padlock(w, cover.gameObject, Size * 0.45f);
             cover.gameObject.SetActive(false);
 
             var param = root.AddComponent<ParamSkill>();
