@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Defence.Engine.Objects;
 
 /// <summary>Anything attached to a scene object.</summary>
@@ -6,9 +8,9 @@ public abstract class Component
     private GameObject? owner;
 
     /// <summary>The object this component is attached to.</summary>
-    public GameObject gameObject => owner ?? throw new InvalidOperationException("Component is not attached to an object.");
+    public GameObject gameObject => owner ?? NotAttached();
 
-    public Transform transform => gameObject.transform;
+    public Transform transform => (owner ?? NotAttached()).transform;
 
     public World world => gameObject.world;
 
@@ -19,6 +21,10 @@ public abstract class Component
     public bool CompareTag(string value) => gameObject.CompareTag(value);
 
     internal void Attach(GameObject go) => owner = go;
+
+    // Thrown from a method of its own, so that the properties above stay small enough to inline.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static GameObject NotAttached() => throw new InvalidOperationException("Component is not attached to an object.");
 
     public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();
 

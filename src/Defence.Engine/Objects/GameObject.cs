@@ -17,6 +17,9 @@ public sealed class GameObject
     internal RectTransform? firstRect;
     internal LayoutGroup? firstLayout;
     internal bool awakened;
+
+    /// <summary>How many colliders it carries (the physics looks at the components of a moved object only then).</summary>
+    internal int colliderCount;
     internal bool activeInHierarchyCache;
     internal int creationIndex;
 
@@ -114,7 +117,12 @@ public sealed class GameObject
 
     private void Note(Component c)
     {
-        if (c is RectTransform rt)
+        if (c is Collider)
+        {
+            colliderCount++;
+            transform.CountColliders(1);
+        }
+        else if (c is RectTransform rt)
             firstRect ??= rt;
         else if (c is LayoutGroup group)
             firstLayout ??= group;

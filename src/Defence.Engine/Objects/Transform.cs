@@ -7,11 +7,56 @@ public class Transform
     internal readonly List<Transform> children = new(2);
     private Transform? parentTransform;
 
-    public Vector3 localPosition;
-    public Quaternion localRotation = Quaternion.Identity;
-    public Vector3 localScale = Vector3.One;
+    private Vector3 localPositionValue;
+    private Quaternion localRotationValue = Quaternion.Identity;
+    private Vector3 localScaleValue = Vector3.One;
+
+    /// <summary>Set when the pose changed since the physics last took the shapes from the transforms.</summary>
+    internal bool movePending;
+
+    /// <summary>Colliders on this object and below it: the physics skips a moved branch that has none.</summary>
+    internal int collidersBelow;
 
     internal Transform(GameObject owner) => gameObject = owner;
+
+    public Vector3 localPosition
+    {
+        get => localPositionValue;
+        set
+        {
+            localPositionValue = value;
+            Moved();
+        }
+    }
+
+    public Quaternion localRotation
+    {
+        get => localRotationValue;
+        set
+        {
+            localRotationValue = value;
+            Moved();
+        }
+    }
+
+    public Vector3 localScale
+    {
+        get => localScaleValue;
+        set
+        {
+            localScaleValue = value;
+            Moved();
+        }
+    }
+
+    /// <summary>Tells the physics once that this pose (and so the poses below it) changed.</summary>
+    private void Moved()
+    {
+        if (movePending)
+            return;
+        movePending = true;
+        gameObject.world.physics.NoteMoved(this);
+    }
 
     public Transform? parent
     {
@@ -55,10 +100,12 @@ public class Transform
             rot = rotation;
             scale = lossyScale;
         }
-        parentTransform?.children.Remove(this);
+        DetachFromParent();
         parentTransform = newParent;
         newParent?.children.Add(this);
+        newParent?.CountColliders(collidersBelow);
         gameObject.world.hierarchyVersion++;
+        Moved();
         if (worldPositionStays)
         {
             position = pos;
@@ -67,6 +114,24 @@ public class Transform
             localScale = new Vector3(Div(scale.X, ps.X), Div(scale.Y, ps.Y), Div(scale.Z, ps.Z));
         }
         gameObject.world.RefreshActivity(gameObject);
+    }
+
+    /// <summary>Leaves the parent's children (the parent link itself stays).</summary>
+    internal void DetachFromParent()
+    {
+        if (parentTransform == null)
+            return;
+        parentTransform.children.Remove(this);
+        parentTransform.CountColliders(-collidersBelow);
+    }
+
+    /// <summary>Adds to the collider counts of this transform and its parents.</summary>
+    internal void CountColliders(int change)
+    {
+        if (change == 0)
+            return;
+        for (var t = this; t != null; t = t.parentTransform)
+            t.collidersBelow += change;
     }
 
     public void SetAsLastSibling()
@@ -105,15 +170,15 @@ public class Transform
     {
         if (parentTransform == null)
         {
-            worldPosition = localPosition;
-            worldRotation = localRotation;
-            worldScale = localScale;
+            worldPosition = localPositionValue;
+            worldRotation = localRotationValue;
+            worldScale = localScaleValue;
             return;
         }
         parentTransform.GetWorldPose(out var pp, out var pr, out var ps);
-        worldPosition = pp + Vector3.Transform(localPosition * ps, pr);
-        worldRotation = pr * localRotation;
-        worldScale = ps * localScale;
+        worldPosition = pp + Vector3.Transform(localPositionValue * ps, pr);
+        worldRotation = pr * localRotationValue;
+        worldScale = ps * localScaleValue;
     }
 
     public Vector3 position

@@ -458,7 +458,7 @@ public sealed class World
             c.OnComponentDestroyed();
         }
         tweens.KillTarget(go);
-        go.transform.parent?.children.Remove(go.transform);
+        go.transform.DetachFromParent();
         objects.Remove(go);
         if (!ReferenceEquals(go.tag, GameObject.DefaultTag) && tagged.TryGetValue(go.tag, out var sameTag))
         {

@@ -3,7 +3,17 @@ namespace Defence.Engine.Physics;
 /// <summary>A box of the given size, turned and scaled with its object.</summary>
 public sealed class BoxCollider : Collider
 {
-    public Vector3 size = Vector3.One;
+    private Vector3 sizeValue = Vector3.One;
+
+    public Vector3 size
+    {
+        get => sizeValue;
+        set
+        {
+            sizeValue = value;
+            ShapeChanged();
+        }
+    }
 
     internal override void ComputeShape(out WorldShape s)
     {

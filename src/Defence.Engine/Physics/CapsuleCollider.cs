@@ -6,9 +6,39 @@ namespace Defence.Engine.Physics;
 /// </summary>
 public sealed class CapsuleCollider : Collider
 {
-    public float radius = 0.5f;
-    public float height = 2f;
-    public int direction = 1;
+    private float radiusValue = 0.5f;
+    private float heightValue = 2f;
+    private int directionValue = 1;
+
+    public float radius
+    {
+        get => radiusValue;
+        set
+        {
+            radiusValue = value;
+            ShapeChanged();
+        }
+    }
+
+    public float height
+    {
+        get => heightValue;
+        set
+        {
+            heightValue = value;
+            ShapeChanged();
+        }
+    }
+
+    public int direction
+    {
+        get => directionValue;
+        set
+        {
+            directionValue = value;
+            ShapeChanged();
+        }
+    }
 
     internal override void ComputeShape(out WorldShape s)
     {

@@ -6,10 +6,29 @@ namespace Defence.Engine.Physics;
 /// </summary>
 public abstract class Collider : Component
 {
-    public bool isTrigger;
+    private bool isTriggerValue;
+    private Vector3 centerValue;
+
+    public bool isTrigger
+    {
+        get => isTriggerValue;
+        set
+        {
+            isTriggerValue = value;
+            ShapeChanged();
+        }
+    }
 
     /// <summary>Offset of the shape from the object's origin, in local space.</summary>
-    public Vector3 center;
+    public Vector3 center
+    {
+        get => centerValue;
+        set
+        {
+            centerValue = value;
+            ShapeChanged();
+        }
+    }
 
     private bool enabledSelf = true;
 
@@ -23,6 +42,15 @@ public abstract class Collider : Component
     internal WorldShape shape;
     internal Rigidbody? body;
     internal int bodyVersion = -1;
+
+    /// <summary>No body and no trigger: kept in the grid of still solids (see PhysicsWorld).</summary>
+    internal bool solid;
+
+    /// <summary>Set while the collider waits in the physics world's list of shapes to take again.</summary>
+    internal bool shapePending;
+
+    /// <summary>The physics world's sync that last took the shape.</summary>
+    internal int shapeSync = -1;
 
     /// <summary>A switched-off collider takes no part in contacts or queries.</summary>
     public bool enabled
@@ -71,6 +99,13 @@ public abstract class Collider : Component
             return false;
         hit = new RaycastHit { collider = this, distance = t, point = ray.GetPoint(t), normal = n };
         return true;
+    }
+
+    /// <summary>A size or offset changed: the shape is taken again at the next sync (not before, as for a move).</summary>
+    protected void ShapeChanged()
+    {
+        if (slot >= 0)
+            world.physics.NoteShapeChanged(this);
     }
 
     /// <summary>The shape in world space from the transform's world pose and lossy scale.</summary>

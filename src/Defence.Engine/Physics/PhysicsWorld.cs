@@ -28,29 +28,28 @@ public sealed class PhysicsWorld
     private float cell = 2f;
     private float invCell = 0.5f;
 
-    // The grid: entries sorted by bucket (a hash of the cell), each entry knowing its cell.
-    private int[] bucketStart = new int[65];
-    private int[] bucketFill = new int[64];
-    private int bucketMask = 63;
-    private int[] entrySlot = new int[1024];
-    private int[] entryX = new int[1024];
-    private int[] entryZ = new int[1024];
+    // Two grids: the still solids (no body, no trigger: walls, ground, towers), built again only when
+    // one of them moves to other cells or comes or goes, and everything else (monsters, projectiles,
+    // triggers), built again whenever one of those changes cells.
+    private readonly CellGrid solids = new();
+    private readonly CellGrid movers = new();
 
-    // Per entry, its collider's layer bit and the layers that layer meets: cheap tests before any bounds.
-    private int[] entryLayerBit = new int[1024];
-    private int[] entryMeets = new int[1024];
-
-    // Entries of a bucket stand grouped by layer; each knows where its layer's run in the bucket ends,
-    // so that a collider skips a whole run of a layer it does not meet (a crowd of monsters at once).
-    private int[] entryRunEnd = new int[1024];
-    private int[] byLayer = new int[512];
-    private readonly int[] layerStart = new int[34];
-    private int entryCount;
-    private int gridX0, gridX1, gridZ0, gridZ1;
+    // Per slot, the cells its collider covers.
     private int[] cellX0 = new int[512];
     private int[] cellX1 = new int[512];
     private int[] cellZ0 = new int[512];
     private int[] cellZ1 = new int[512];
+
+    // Transforms whose pose changed and colliders whose size changed since the last sync: only their
+    // shapes are taken again (with those of the colliders below a moved transform).
+    private readonly List<Transform> movedTransforms = new(256);
+    private readonly List<Collider> changedShapes = new(16);
+    private int syncCount;
+    private int bodiesVersion = -1;
+
+    private const int MoversChanged = 1;
+    private const int SolidsChanged = 2;
+    private const int LargeChanged = 4;
 
     // Queries mark each collider once.
     private int[] stamps = new int[512];
@@ -188,15 +187,30 @@ public sealed class PhysicsWorld
         DispatchContacts();
     }
 
-    /// <summary>Takes every collider's shape from its transform now and rebuilds the grid.</summary>
+    /// <summary>A transform's pose changed: its colliders and those below it are taken again at the next sync.</summary>
+    internal void NoteMoved(Transform t) => movedTransforms.Add(t);
+
+    /// <summary>A collider's size, offset or trigger mark changed: taken again at the next sync.</summary>
+    internal void NoteShapeChanged(Collider c)
+    {
+        if (c.shapePending)
+            return;
+        c.shapePending = true;
+        changedShapes.Add(c);
+    }
+
+    /// <summary>
+    /// Takes the shapes from the transforms now: those of every collider after colliders came or went
+    /// (or layers changed), else only those below the transforms that moved since the last sync; a
+    /// grid is built again only when one of its colliders changed cells.
+    /// </summary>
     public void SyncTransforms()
     {
         int n = colliders.Count;
-        // The grid is built again only when some collider changed cells (or colliders came or went).
-        bool sameCells = !dirty;
+        bool full = dirty;
         if (stamps.Length < n)
         {
-            sameCells = false;
+            full = true;
             int size = Grow(stamps.Length, n);
             stamps = new int[size];
             stamp = 0;
@@ -205,160 +219,144 @@ public sealed class PhysicsWorld
             cellZ0 = new int[size];
             cellZ1 = new int[size];
         }
-        largeSlots.Clear();
-        int total = 0;
-        int gx0 = int.MaxValue, gx1 = int.MinValue, gz0 = int.MaxValue, gz1 = int.MinValue;
-        for (int i = 0; i < n; i++)
+        syncCount++;
+        int changed = 0;
+        if (full)
         {
-            var c = colliders[i];
-            bool wasInGrid = c.inGrid, wasLarge = c.large;
-            c.inGrid = false;
-            c.large = false;
-            if (!c.gameObject.activeInHierarchy)
-            {
-                sameCells &= !wasInGrid;
-                continue;
-            }
-            c.ComputeShape(out c.shape);
-            if (!c.shape.IsFinite)
-            {
-                sameCells &= !wasInGrid;
-                continue;
-            }
-            c.inGrid = true;
-            if (c.bodyVersion != world.hierarchyVersion)
-            {
-                c.body = c.attachedRigidbody;
-                c.bodyVersion = world.hierarchyVersion;
-            }
-            float x0 = c.shape.min.X * invCell, x1 = c.shape.max.X * invCell;
-            float z0 = c.shape.min.Z * invCell, z1 = c.shape.max.Z * invCell;
-            if (MathF.Abs(x0) > MaxCellCoordinate || MathF.Abs(x1) > MaxCellCoordinate ||
-                MathF.Abs(z0) > MaxCellCoordinate || MathF.Abs(z1) > MaxCellCoordinate)
-            {
-                c.large = true;
-                sameCells &= wasInGrid && wasLarge;
-                largeSlots.Add(i);
-                continue;
-            }
-            int ax = (int)MathF.Floor(x0), bx = (int)MathF.Floor(x1);
-            int az = (int)MathF.Floor(z0), bz = (int)MathF.Floor(z1);
-            long cells = (long)(bx - ax + 1) * (bz - az + 1);
-            if (cells > MaxCellsPerCollider)
-            {
-                c.large = true;
-                sameCells &= wasInGrid && wasLarge;
-                largeSlots.Add(i);
-                continue;
-            }
-            sameCells &= wasInGrid && !wasLarge && cellX0[i] == ax && cellX1[i] == bx && cellZ0[i] == az && cellZ1[i] == bz;
-            cellX0[i] = ax;
-            cellX1[i] = bx;
-            cellZ0[i] = az;
-            cellZ1[i] = bz;
-            total += (int)cells;
-            if (ax < gx0) gx0 = ax;
-            if (bx > gx1) gx1 = bx;
-            if (az < gz0) gz0 = az;
-            if (bz > gz1) gz1 = bz;
+            for (int i = 0; i < n; i++)
+                UpdateShape(i);
+            changed = MoversChanged | SolidsChanged | LargeChanged;
         }
+        else
+        {
+            if (bodiesVersion != world.hierarchyVersion)
+                changed |= TakeBodies();
+            for (int m = 0; m < movedTransforms.Count; m++)
+                if (movedTransforms[m].collidersBelow > 0)
+                    changed |= Visit(movedTransforms[m]);
+            for (int k = 0; k < changedShapes.Count; k++)
+            {
+                var c = changedShapes[k];
+                if (c.slot >= 0 && c.shapeSync != syncCount)
+                    changed |= UpdateShape(c.slot);
+            }
+        }
+        for (int m = 0; m < movedTransforms.Count; m++)
+            movedTransforms[m].movePending = false;
+        movedTransforms.Clear();
+        for (int k = 0; k < changedShapes.Count; k++)
+            changedShapes[k].shapePending = false;
+        changedShapes.Clear();
+        bodiesVersion = world.hierarchyVersion;
         syncedFrame = world.time.frameCount;
-        if (sameCells)
-            return;
-        gridX0 = gx0;
-        gridX1 = gx1;
-        gridZ0 = gz0;
-        gridZ1 = gz1;
-
-        int buckets = 64;
-        while (buckets < total)
-            buckets <<= 1;
-        if (bucketFill.Length < buckets)
+        if ((changed & LargeChanged) != 0)
         {
-            bucketStart = new int[buckets * 2 + 1];
-            bucketFill = new int[buckets * 2];
+            largeSlots.Clear();
+            for (int i = 0; i < n; i++)
+                if (colliders[i].inGrid && colliders[i].large)
+                    largeSlots.Add(i);
         }
-        bucketMask = buckets - 1;
-        if (entrySlot.Length < total)
-        {
-            int size = Grow(entrySlot.Length, total);
-            entrySlot = new int[size];
-            entryX = new int[size];
-            entryZ = new int[size];
-            entryLayerBit = new int[size];
-            entryMeets = new int[size];
-            entryRunEnd = new int[size];
-        }
-        Array.Clear(bucketStart, 0, buckets + 1);
-        for (int i = 0; i < n; i++)
-        {
-            var c = colliders[i];
-            if (!c.inGrid || c.large)
-                continue;
-            for (int x = cellX0[i]; x <= cellX1[i]; x++)
-                for (int z = cellZ0[i]; z <= cellZ1[i]; z++)
-                    bucketStart[Bucket(x, z) + 1]++;
-        }
-        for (int b = 0; b < buckets; b++)
-        {
-            bucketStart[b + 1] += bucketStart[b];
-            bucketFill[b] = bucketStart[b];
-        }
-        // The colliders in layer order (then slot order), so that each bucket fills grouped by layer.
-        if (byLayer.Length < n)
-            byLayer = new int[Grow(byLayer.Length, n)];
-        Array.Clear(layerStart);
-        for (int i = 0; i < n; i++)
-            layerStart[LayerGroup(colliders[i].gameObject.layer) + 1]++;
-        for (int g = 0; g < 33; g++)
-            layerStart[g + 1] += layerStart[g];
-        for (int i = 0; i < n; i++)
-            byLayer[layerStart[LayerGroup(colliders[i].gameObject.layer)]++] = i;
-        for (int k = 0; k < n; k++)
-        {
-            int i = byLayer[k];
-            var c = colliders[i];
-            if (!c.inGrid || c.large)
-                continue;
-            int layer = c.gameObject.layer;
-            int bit = (uint)layer < 32u ? 1 << layer : 0;
-            int meets = (uint)layer < 32u ? layerContacts[layer] : ~0;
-            for (int x = cellX0[i]; x <= cellX1[i]; x++)
-            {
-                for (int z = cellZ0[i]; z <= cellZ1[i]; z++)
-                {
-                    int at = bucketFill[Bucket(x, z)]++;
-                    entrySlot[at] = i;
-                    entryX[at] = x;
-                    entryZ[at] = z;
-                    entryLayerBit[at] = bit;
-                    entryMeets[at] = meets;
-                }
-            }
-        }
-        for (int b = 0; b < buckets; b++)
-        {
-            int start = bucketStart[b];
-            for (int e = bucketStart[b + 1] - 1; e >= start; e--)
-                entryRunEnd[e] = e + 1 < bucketStart[b + 1] && entryLayerBit[e + 1] == entryLayerBit[e] ? entryRunEnd[e + 1] : e + 1;
-        }
-        entryCount = total;
+        if ((changed & MoversChanged) != 0)
+            movers.Build(colliders, false, cellX0, cellX1, cellZ0, cellZ1, layerContacts);
+        if ((changed & SolidsChanged) != 0)
+            solids.Build(colliders, true, cellX0, cellX1, cellZ0, cellZ1, layerContacts);
         dirty = false;
     }
 
-    /// <summary>0 for a layer outside 0..31, else the layer plus one.</summary>
-    private static int LayerGroup(int layer) => (uint)layer < 32u ? layer + 1 : 0;
+    /// <summary>Takes the shapes of the colliders on a moved transform and below it.</summary>
+    private int Visit(Transform t)
+    {
+        int changed = 0;
+        var go = t.gameObject;
+        if (go.colliderCount > 0)
+        {
+            var comps = go.components;
+            for (int k = 0; k < comps.Count; k++)
+                if (comps[k] is Collider c && c.slot >= 0 && c.shapeSync != syncCount)
+                    changed |= UpdateShape(c.slot);
+        }
+        var children = t.children;
+        for (int k = 0; k < children.Count; k++)
+            if (children[k].collidersBelow > 0)
+                changed |= Visit(children[k]);
+        return changed;
+    }
+
+    /// <summary>Parents or components changed: each collider finds its body again (which may make it a solid or not).</summary>
+    private int TakeBodies()
+    {
+        int changed = 0;
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (!c.inGrid || c.bodyVersion == world.hierarchyVersion)
+                continue;
+            c.body = c.attachedRigidbody;
+            c.bodyVersion = world.hierarchyVersion;
+            bool solid = c.body == null && !c.isTrigger;
+            if (solid != c.solid)
+            {
+                c.solid = solid;
+                if (!c.large)
+                    changed |= MoversChanged | SolidsChanged;
+            }
+        }
+        return changed;
+    }
+
+    /// <summary>Takes one collider's shape and cells; says which grids it left or changed.</summary>
+    private int UpdateShape(int i)
+    {
+        var c = colliders[i];
+        c.shapeSync = syncCount;
+        bool wasInGrid = c.inGrid, wasLarge = c.large, wasSolid = c.solid;
+        int before = !wasInGrid ? 0 : wasLarge ? LargeChanged : wasSolid ? SolidsChanged : MoversChanged;
+        c.inGrid = false;
+        c.large = false;
+        if (!c.gameObject.activeInHierarchy)
+            return before;
+        c.ComputeShape(out c.shape);
+        if (!c.shape.IsFinite)
+            return before;
+        c.inGrid = true;
+        if (c.bodyVersion != world.hierarchyVersion)
+        {
+            c.body = c.attachedRigidbody;
+            c.bodyVersion = world.hierarchyVersion;
+        }
+        c.solid = c.body == null && !c.isTrigger;
+        float x0 = c.shape.min.X * invCell, x1 = c.shape.max.X * invCell;
+        float z0 = c.shape.min.Z * invCell, z1 = c.shape.max.Z * invCell;
+        if (MathF.Abs(x0) > MaxCellCoordinate || MathF.Abs(x1) > MaxCellCoordinate ||
+            MathF.Abs(z0) > MaxCellCoordinate || MathF.Abs(z1) > MaxCellCoordinate)
+        {
+            c.large = true;
+            return wasInGrid && wasLarge ? 0 : before | LargeChanged;
+        }
+        int ax = (int)MathF.Floor(x0), bx = (int)MathF.Floor(x1);
+        int az = (int)MathF.Floor(z0), bz = (int)MathF.Floor(z1);
+        long cells = (long)(bx - ax + 1) * (bz - az + 1);
+        if (cells > MaxCellsPerCollider)
+        {
+            c.large = true;
+            return wasInGrid && wasLarge ? 0 : before | LargeChanged;
+        }
+        bool same = wasInGrid && !wasLarge && wasSolid == c.solid && cellX0[i] == ax && cellX1[i] == bx && cellZ0[i] == az && cellZ1[i] == bz;
+        cellX0[i] = ax;
+        cellX1[i] = bx;
+        cellZ0[i] = az;
+        cellZ1[i] = bz;
+        return same ? 0 : before | (c.solid ? SolidsChanged : MoversChanged);
+    }
 
     /// <summary>A new array length with room to spare, so that a scene that breathes does not regrow.</summary>
-    private static int Grow(int have, int need)
+    internal static int Grow(int have, int need)
     {
         int size = Math.Max(16, have);
         while (size < need + need / 2)
             size *= 2;
         return size;
     }
-
-    private int Bucket(int x, int z) => unchecked((x * 73856093) ^ (z * 19349663)) & bucketMask;
 
     private int CellOf(float v) => (int)MathF.Floor(v * invCell);
 
@@ -372,33 +370,47 @@ public sealed class PhysicsWorld
     {
         began.Clear();
         touchingNext.Clear();
-        int buckets = bucketMask + 1;
+        // Movers among themselves, then each mover against the solids of its cell; two solids never
+        // make a contact (neither has a body nor is a trigger).
+        var g = movers;
+        var h = solids;
+        int buckets = g.bucketMask + 1;
         for (int b = 0; b < buckets; b++)
         {
-            int end = bucketStart[b + 1];
-            for (int i = bucketStart[b]; i < end; i++)
+            int end = g.bucketStart[b + 1];
+            for (int i = g.bucketStart[b]; i < end; i++)
             {
-                int x = entryX[i], z = entryZ[i];
-                int bitA = entryLayerBit[i], meetsA = entryMeets[i];
-                var a = colliders[entrySlot[i]];
+                int x = g.entryX[i], z = g.entryZ[i];
+                int bitA = g.entryLayerBit[i], meetsA = g.entryMeets[i];
+                var a = colliders[g.entrySlot[i]];
                 for (int j = i + 1; j < end; j++)
                 {
                     // Layers that ignore each other go first, a whole run of them at once.
-                    int bitB = entryLayerBit[j];
+                    int bitB = g.entryLayerBit[j];
                     if (bitA != 0 && bitB != 0 && (meetsA & bitB) == 0)
                     {
-                        j = entryRunEnd[j] - 1;
+                        j = g.entryRunEnd[j] - 1;
                         continue;
                     }
-                    if (entryX[j] != x || entryZ[j] != z)
+                    if (g.entryX[j] != x || g.entryZ[j] != z)
                         continue;
-                    var c = colliders[entrySlot[j]];
-                    if (!a.shape.BoundsOverlap(c.shape))
+                    PairInCell(a, colliders[g.entrySlot[j]], x, z);
+                }
+                if (h.entryCount == 0)
+                    continue;
+                int sb = h.Bucket(x, z);
+                int send = h.bucketStart[sb + 1];
+                for (int j = h.bucketStart[sb]; j < send; j++)
+                {
+                    int bitB = h.entryLayerBit[j];
+                    if (bitA != 0 && bitB != 0 && (meetsA & bitB) == 0)
+                    {
+                        j = h.entryRunEnd[j] - 1;
                         continue;
-                    // A pair sharing several cells is handled only in the cell of its common corner.
-                    if (CellOf(MathF.Max(a.shape.min.X, c.shape.min.X)) != x || CellOf(MathF.Max(a.shape.min.Z, c.shape.min.Z)) != z)
+                    }
+                    if (h.entryX[j] != x || h.entryZ[j] != z)
                         continue;
-                    Consider(a, c);
+                    PairInCell(a, colliders[h.entrySlot[j]], x, z);
                 }
             }
         }
@@ -417,6 +429,16 @@ public sealed class PhysicsWorld
         }
         (touching, touchingNext) = (touchingNext, touching);
         SortBegan();
+    }
+
+    /// <summary>Two colliders of one cell; a pair sharing several cells is handled only in the cell of its common corner.</summary>
+    private void PairInCell(Collider a, Collider c, int x, int z)
+    {
+        if (!a.shape.BoundsOverlap(c.shape))
+            return;
+        if (CellOf(MathF.Max(a.shape.min.X, c.shape.min.X)) != x || CellOf(MathF.Max(a.shape.min.Z, c.shape.min.Z)) != z)
+            return;
+        Consider(a, c);
     }
 
     private void Consider(Collider a, Collider b)
@@ -654,41 +676,60 @@ public sealed class PhysicsWorld
         for (int l = 0; l < largeSlots.Count; l++)
             if (OverlapTest(largeSlots[l], probe, results, layerMask, hitTriggers) && results == null)
                 return true;
-        if (entryCount > 0)
+        if (GatherGrid(movers, probe, results, layerMask, hitTriggers) && results == null)
+            return true;
+        if (GatherGrid(solids, probe, results, layerMask, hitTriggers) && results == null)
+            return true;
+        return results != null && results.Count > 0;
+    }
+
+    /// <summary>The probe against one grid's cells under it; without a list, true at the first found.</summary>
+    private bool GatherGrid(CellGrid g, in WorldShape probe, List<Collider>? results, int layerMask, bool hitTriggers)
+    {
+        if (g.entryCount == 0)
+            return false;
+        float lx = probe.min.X * invCell, hx = probe.max.X * invCell;
+        float lz = probe.min.Z * invCell, hz = probe.max.Z * invCell;
+        int x0 = Math.Max(g.x0, (int)MathF.Floor(Math.Clamp(lx, -MaxCellCoordinate, MaxCellCoordinate)));
+        int x1 = Math.Min(g.x1, (int)MathF.Floor(Math.Clamp(hx, -MaxCellCoordinate, MaxCellCoordinate)));
+        int z0 = Math.Max(g.z0, (int)MathF.Floor(Math.Clamp(lz, -MaxCellCoordinate, MaxCellCoordinate)));
+        int z1 = Math.Min(g.z1, (int)MathF.Floor(Math.Clamp(hz, -MaxCellCoordinate, MaxCellCoordinate)));
+        if (x0 > x1 || z0 > z1)
+            return false;
+        bool any = false;
+        long cells = (long)(x1 - x0 + 1) * (z1 - z0 + 1);
+        if (cells > g.entryCount)
         {
-            float lx = probe.min.X * invCell, hx = probe.max.X * invCell;
-            float lz = probe.min.Z * invCell, hz = probe.max.Z * invCell;
-            int x0 = Math.Max(gridX0, (int)MathF.Floor(Math.Clamp(lx, -MaxCellCoordinate, MaxCellCoordinate)));
-            int x1 = Math.Min(gridX1, (int)MathF.Floor(Math.Clamp(hx, -MaxCellCoordinate, MaxCellCoordinate)));
-            int z0 = Math.Max(gridZ0, (int)MathF.Floor(Math.Clamp(lz, -MaxCellCoordinate, MaxCellCoordinate)));
-            int z1 = Math.Min(gridZ1, (int)MathF.Floor(Math.Clamp(hz, -MaxCellCoordinate, MaxCellCoordinate)));
-            if (x0 <= x1 && z0 <= z1)
+            for (int i = 0; i < colliders.Count; i++)
             {
-                long cells = (long)(x1 - x0 + 1) * (z1 - z0 + 1);
-                if (cells > entryCount)
+                if (OverlapTest(i, probe, results, layerMask, hitTriggers))
                 {
-                    for (int i = 0; i < colliders.Count; i++)
-                        if (OverlapTest(i, probe, results, layerMask, hitTriggers) && results == null)
-                            return true;
+                    if (results == null)
+                        return true;
+                    any = true;
                 }
-                else
+            }
+            return any;
+        }
+        for (int x = x0; x <= x1; x++)
+        {
+            for (int z = z0; z <= z1; z++)
+            {
+                int b = g.Bucket(x, z);
+                int end = g.bucketStart[b + 1];
+                for (int e = g.bucketStart[b]; e < end; e++)
                 {
-                    for (int x = x0; x <= x1; x++)
+                    if (g.entryX[e] == x && g.entryZ[e] == z && (g.entryLayerBit[e] & layerMask) != 0 &&
+                        OverlapTest(g.entrySlot[e], probe, results, layerMask, hitTriggers))
                     {
-                        for (int z = z0; z <= z1; z++)
-                        {
-                            int b = Bucket(x, z);
-                            int end = bucketStart[b + 1];
-                            for (int e = bucketStart[b]; e < end; e++)
-                                if (entryX[e] == x && entryZ[e] == z && (entryLayerBit[e] & layerMask) != 0 &&
-                                    OverlapTest(entrySlot[e], probe, results, layerMask, hitTriggers) && results == null)
-                                    return true;
-                        }
+                        if (results == null)
+                            return true;
+                        any = true;
                     }
                 }
             }
         }
-        return results != null && results.Count > 0;
+        return any;
     }
 
     private bool OverlapTest(int slot, in WorldShape probe, List<Collider>? results, int layerMask, bool hitTriggers)
@@ -727,22 +768,28 @@ public sealed class PhysicsWorld
         }
     }
 
-    /// <summary>Tests the big colliders, then walks the grid cells the ray crosses, nearest first.</summary>
+    /// <summary>Tests the big colliders, then walks the cells the ray crosses in each grid, nearest first.</summary>
     private void WalkRay(ref RayQuery q)
     {
         for (int l = 0; l < largeSlots.Count; l++)
             RayTest(largeSlots[l], ref q);
-        if (entryCount == 0)
+        WalkGrid(movers, ref q);
+        WalkGrid(solids, ref q);
+    }
+
+    private void WalkGrid(CellGrid g, ref RayQuery q)
+    {
+        if (g.entryCount == 0)
             return;
         // Clip the ray to the grid's extent on x and z.
-        float lox = gridX0 * cell, hix = (gridX1 + 1) * cell;
-        float loz = gridZ0 * cell, hiz = (gridZ1 + 1) * cell;
+        float lox = g.x0 * cell, hix = (g.x1 + 1) * cell;
+        float loz = g.z0 * cell, hiz = (g.z1 + 1) * cell;
         float t0 = 0f, t1 = q.maxDistance;
         if (!Geometry.ClipSlab(q.origin.X, q.inv.X, lox, hix, ref t0, ref t1) || !Geometry.ClipSlab(q.origin.Z, q.inv.Z, loz, hiz, ref t0, ref t1))
             return;
         var start = q.origin + q.dir * t0;
-        int cx = Math.Clamp(CellOf(start.X), gridX0, gridX1);
-        int cz = Math.Clamp(CellOf(start.Z), gridZ0, gridZ1);
+        int cx = Math.Clamp(CellOf(start.X), g.x0, g.x1);
+        int cz = Math.Clamp(CellOf(start.Z), g.z0, g.z1);
         float dx = q.dir.X, dz = q.dir.Z;
         int stepX = dx > 0f ? 1 : dx < 0f ? -1 : 0;
         int stepZ = dz > 0f ? 1 : dz < 0f ? -1 : 0;
@@ -750,14 +797,14 @@ public sealed class PhysicsWorld
         float nextZ = stepZ == 0 ? float.PositiveInfinity : ((cz + (stepZ > 0 ? 1 : 0)) * cell - q.origin.Z) / dz;
         float deltaX = stepX == 0 ? float.PositiveInfinity : cell / MathF.Abs(dx);
         float deltaZ = stepZ == 0 ? float.PositiveInfinity : cell / MathF.Abs(dz);
-        int budget = Math.Max(64, entryCount * 2);
+        int budget = Math.Max(64, g.entryCount * 2);
         while (true)
         {
-            int b = Bucket(cx, cz);
-            int end = bucketStart[b + 1];
-            for (int e = bucketStart[b]; e < end; e++)
-                if (entryX[e] == cx && entryZ[e] == cz && (entryLayerBit[e] & q.layerMask) != 0)
-                    RayTest(entrySlot[e], ref q);
+            int b = g.Bucket(cx, cz);
+            int end = g.bucketStart[b + 1];
+            for (int e = g.bucketStart[b]; e < end; e++)
+                if (g.entryX[e] == cx && g.entryZ[e] == cz && (g.entryLayerBit[e] & q.layerMask) != 0)
+                    RayTest(g.entrySlot[e], ref q);
             float tNext = MathF.Min(nextX, nextZ);
             if (float.IsPositiveInfinity(tNext) || tNext > t1 || (q.all == null && q.found && q.best.distance <= tNext))
                 return;
@@ -778,7 +825,7 @@ public sealed class PhysicsWorld
                 cz += stepZ;
                 nextZ += deltaZ;
             }
-            if (cx < gridX0 || cx > gridX1 || cz < gridZ0 || cz > gridZ1)
+            if (cx < g.x0 || cx > g.x1 || cz < g.z0 || cz > g.z1)
                 return;
         }
     }

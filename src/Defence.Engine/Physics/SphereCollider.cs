@@ -3,7 +3,17 @@ namespace Defence.Engine.Physics;
 /// <summary>A ball; its radius grows with the largest axis of the object's scale.</summary>
 public sealed class SphereCollider : Collider
 {
-    public float radius = 0.5f;
+    private float radiusValue = 0.5f;
+
+    public float radius
+    {
+        get => radiusValue;
+        set
+        {
+            radiusValue = value;
+            ShapeChanged();
+        }
+    }
 
     internal override void ComputeShape(out WorldShape s)
     {

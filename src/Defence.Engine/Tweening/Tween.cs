@@ -527,14 +527,26 @@ public sealed class Tween
                 tr!.localPosition = new Vector3(v.X, v.Y, v.Z);
                 break;
             case TweenKind.LocalMoveX:
-                tr!.localPosition.X = v.X;
+            {
+                var p = tr!.localPosition;
+                p.X = v.X;
+                tr.localPosition = p;
                 break;
+            }
             case TweenKind.LocalMoveY:
-                tr!.localPosition.Y = v.X;
+            {
+                var p = tr!.localPosition;
+                p.Y = v.X;
+                tr.localPosition = p;
                 break;
+            }
             case TweenKind.LocalMoveZ:
-                tr!.localPosition.Z = v.X;
+            {
+                var p = tr!.localPosition;
+                p.Z = v.X;
+                tr.localPosition = p;
                 break;
+            }
             case TweenKind.Rotate:
                 tr!.rotation = MathEx.Euler(new Vector3(v.X, v.Y, v.Z));
                 break;

@@ -3,7 +3,7 @@ namespace Defence.Tests.Engine;
 /// <summary>The grid must find exactly what testing every collider against every other finds.</summary>
 public sealed class PhysicsBroadPhaseTests
 {
-    private static List<Collider> Scatter(World world, int seed, int count)
+    internal static List<Collider> Scatter(World world, int seed, int count)
     {
         var rng = new System.Random(seed);
         float R(float lo, float hi) => lo + (float)rng.NextDouble() * (hi - lo);
@@ -29,7 +29,7 @@ public sealed class PhysicsBroadPhaseTests
         return all;
     }
 
-    private static int BrutePairs(List<Collider> all)
+    internal static int BrutePairs(List<Collider> all)
     {
         int pairs = 0;
         for (int i = 0; i < all.Count; i++)
