@@ -64,27 +64,40 @@ public sealed class TutorialTests
     }
 
     [Fact]
-    public void Steps_whose_buttons_are_not_in_the_scene_finish_with_their_own_button_and_lead_on()
+    public void The_card_and_booster_steps_point_at_their_own_buttons_and_a_press_on_each_leads_on()
     {
         var g = new Guided();
-        var cards = new List<UICharIngame>();
-        g.world.FindObjectsOfType(cards, true);
-        if (cards.Count > 0)
-            return; // the scene has hero cards: their own test covers the card step
         g.s.Seconds(3.2f);
         g.s.Click("Canvas/InGame/TapArea");
-        // the card step follows at once with its own "Got it"
+        // the first hero is affordable from the start: its card step follows at once
         g.s.Frames(3);
         Assert.True(g.Shown(5));
         Assert.Equal(0f, g.world.time.timeScale);
-        g.s.Click("TutorialCanvas/Step5/Bubble/BtnOk");
+        const string card = "Canvas/InGame/HeroCards/Card0/Body/Hero/BtnUpgrade";
+        Assert.Null(g.world.ui.Find("TutorialCanvas/Step5/Bubble/BtnOk"));
+        Assert.Same(g.world.ui.Find(card)!.GetComponent<RectTransform>(),
+            g.world.ui.Find("TutorialCanvas/Step5")!.GetComponent<TutorialPointer>()!.target);
+        int level = g.s.data.listDataChar[0].levelChar;
+        g.s.Click(card);
+        Assert.Equal(level + 1, g.s.data.listDataChar[0].levelChar);
         Assert.False(g.Shown(5));
         Assert.Equal("6", g.Stored);
-        // and the booster step a second of play later
+
+        // the booster step a second of play later, on the booster itself
         g.s.Seconds(0.9f);
         Assert.False(g.Shown(6));
         g.s.Seconds(0.3f);
         Assert.True(g.Shown(6));
+        Assert.Equal(0f, g.world.time.timeScale);
+        const string boost = "Canvas/InGame/Controls/Booster/BtnBuff";
+        Assert.Null(g.world.ui.Find("TutorialCanvas/Step6/Bubble/BtnOk"));
+        Assert.Same(g.world.ui.Find(boost)!.GetComponent<RectTransform>(),
+            g.world.ui.Find("TutorialCanvas/Step6")!.GetComponent<TutorialPointer>()!.target);
+        g.s.Click(boost);
+        Assert.False(g.Shown(6));
+        Assert.Equal("7", g.Stored);
+        Assert.Equal(1f, g.world.time.timeScale);
+        Assert.Equal("Lv 1", g.s.TextAt("Canvas/InGame/Controls/Booster/BtnBuff/TxtLevel"));
     }
 
     [Theory]

@@ -136,7 +136,7 @@ public static class TutorialBuilder
         foreach (var card in cards)
             AddIf(t[5], UpgradeButton(card));
         var booster = world.FindObjectOfType<BuffBooster>(true);
-        AddIf(t[6], booster?.gameObject.GetComponent<Button>() ?? FindNamed(world, "Canvas/InGame/Controls", "Boost"));
+        AddIf(t[6], booster?.btnBuff ?? booster?.gameObject.GetComponent<Button>() ?? FindNamed(world, "Canvas/InGame/Controls", "Boost"));
         AddIf(t[7], world.FindObjectOfType<PopupWin>(true)?.btn_NextMap);
         AddIf(t[8], home?.btnBattle);
         return t;
