@@ -100,6 +100,23 @@ public sealed class TutorialTests
         Assert.Equal("Lv 1", g.s.TextAt("Canvas/InGame/Controls/Booster/BtnBuff/TxtLevel"));
     }
 
+    [Fact]
+    public void Every_glow_lies_under_its_button_caption()
+    {
+        var g = new Guided();
+        var steps = new List<BtnTutorial>();
+        g.world.FindObjectsOfType(steps, true);
+        Assert.NotEmpty(steps);
+        foreach (var step in steps)
+        {
+            // only other glows (a button that serves two steps) may come before it
+            var glow = step.panelImage!.transform;
+            var parent = glow.parent!;
+            for (int i = 0; i < glow.GetSiblingIndex(); i++)
+                Assert.Equal("TutorialGlow", parent.GetChild(i).gameObject.name);
+        }
+    }
+
     [Theory]
     [InlineData(TutorialBuilder.StepCount)]
     [InlineData(TutorialBuilder.StepCount + 3)]

@@ -104,6 +104,8 @@ public static class TutorialBuilder
         glow.offsetMin = new Vector2(-10f, -10f);
         glow.offsetMax = new Vector2(10f, 10f);
         UiKit.Paint(glow, UiStyle.selection.WithAlpha(0.35f), UiStyle.rounded);
+        // under the button's caption and icon, so that they stay readable
+        glow.transform.SetAsFirstSibling();
         glow.gameObject.SetActive(false);
         var b = button.gameObject.AddComponent<BtnTutorial>();
         b.tutorialManager = manager;
