@@ -76,8 +76,11 @@ public sealed class TutorialManager : Singleton<TutorialManager>
 
     private IEnumerator DelayShowTutorial()
     {
-        yield return Delay(indexTutorial);
-        if (isTutorialDone)
+        // the step asked for: a step finished during the wait takes its request with it, so the
+        // next one never shows before its own trigger
+        int step = indexTutorial;
+        yield return Delay(step);
+        if (isTutorialDone || step != indexTutorial)
             yield break;
         At(listPanelTutorial, indexTutorial)?.SetActive(true);
         At(listImageTutorial, indexTutorial)?.SetActive(true);

@@ -100,6 +100,46 @@ public sealed class TutorialTests
         Assert.Equal("Lv 1", g.s.TextAt("Canvas/InGame/Controls/Booster/BtnBuff/TxtLevel"));
     }
 
+    // Plays the first battle's steps (field, card, booster) and wins it.
+    private static Guided FirstVictory()
+    {
+        var g = new Guided();
+        g.s.Seconds(3.2f);
+        g.s.Click("Canvas/InGame/TapArea");
+        g.s.Frames(3);
+        g.s.Click("Canvas/InGame/HeroCards/Card0/Body/Hero/BtnUpgrade");
+        g.s.Seconds(1.2f);
+        g.s.Click("Canvas/InGame/Controls/Booster/BtnBuff");
+        g.s.Win();
+        return g;
+    }
+
+    [Fact]
+    public void Next_level_pressed_while_its_step_is_on_its_way_brings_the_hero_notice_and_no_later_step()
+    {
+        // how long the victory step takes to show itself on this scene
+        var first = FirstVictory();
+        int frames = 0;
+        while (!first.Shown(7) && frames < 600)
+        {
+            first.s.Frames(1);
+            frames++;
+        }
+        Assert.True(first.Shown(7));
+
+        // a player who presses Next level just before the bubble would have come
+        var g = FirstVictory();
+        g.s.Frames(frames - 10);
+        Assert.False(g.Shown(7));
+        g.s.Click("Canvas/PopupWin/Frame/Leave/BtnNext");
+        Assert.Equal("8", g.Stored);
+        g.s.Seconds(3f);
+        // the home step waits for the home screen; the notice of the new hero comes
+        Assert.False(g.Shown(8));
+        Assert.Equal(1f, g.world.time.timeScale);
+        Assert.True(g.s.Active("Canvas/Notice/Panel"));
+    }
+
     [Fact]
     public void Every_glow_lies_under_its_button_caption()
     {
