@@ -18,6 +18,9 @@ public sealed class PopupWin : Behaviour
     /// <summary>The hero lent by the trial offer; it leaves the squad after level 6.</summary>
     public const int TrialHero = 4;
 
+    /// <summary>The level whose battle the trial hero is lent for.</summary>
+    public const int TrialLevel = 6;
+
     public Data? data;
     public HomeInGame? homeInGame;
     public GameManagerDefence? gameManagerDefence;
@@ -107,7 +110,9 @@ public sealed class PopupWin : Behaviour
         }
         if (advances)
         {
-            levelMapCurrent = level + 1;
+            // only the level at the front moves the campaign on: a replay of an earlier one
+            // keeps it where it was (and puts back the level the map pick set)
+            levelMapCurrent = Math.Max(level, gm.levelMap + 1);
             data!.UpdateLevelMap(levelMapCurrent);
         }
         else
@@ -125,7 +130,7 @@ public sealed class PopupWin : Behaviour
         Sound().PlaySoundWin();
         panelButtonHome?.SetActive(levelMapCurrent > 6);
         panelButtonSquad?.SetActive(levelMapCurrent > 5);
-        if (advances && levelMapCurrent == 7)
+        if (advances && gm.levelMap == TrialLevel)
             RemoveTry();
     }
 

@@ -114,11 +114,12 @@ public sealed class BattleEndTests
     }
 
     [Theory]
-    [InlineData(9, 3, "[0,1,99,99]", 10)]
-    [InlineData(4, 1, "[2,3,99,99]", 5)]
-    [InlineData(12, 11, "[0,1,99,99]", 13)]
+    [InlineData(9, 3, "[0,1,99,99]", 9)]
+    [InlineData(4, 1, "[2,3,99,99]", 4)]
+    [InlineData(4, 2, "[0,1,99,99]", 4)]
+    [InlineData(12, 11, "[0,1,99,99]", 12)]
     [InlineData(5, 5, "[0,1,99,99]", 6)]
-    public void A_replay_from_the_map_never_takes_the_campaign_back(int saved, int replay, string formation, int after)
+    public void A_replay_from_the_map_neither_takes_the_campaign_back_nor_moves_it_on(int saved, int replay, string formation, int after)
     {
         var s = new ScreensScene(level: saved, store: p => p.SetString(Data.KeyListFormation, formation));
         var squad = new List<int>(s.data.listFormation);
@@ -129,7 +130,7 @@ public sealed class BattleEndTests
         Assert.Equal(after, s.data.indexLevelMap);
         Assert.Equal("Level " + replay, s.TextAt(Win + "TxtLevelClear"));
 
-        // the popup moves its own counter on; the next battle is that level, with the squad as it was
+        // only a win at the front moves the campaign on; the next battle is the campaign's level, with the squad as it was
         NextLevel(s);
         Assert.True(s.PanelOpen(UIManager.PanelInGame));
         Assert.Equal(after, s.manager.levelMap);

@@ -102,14 +102,16 @@ public sealed class GiftAndTrialLevelTests
         s.Click(Win + "Leave/Home/BtnHome");
         s.Settle();
 
-        // level 3 picked on the map and played: the popup moves its own counter on (9 to 10)
+        // level 3 picked on the map and played: the popup's own counter stays at 9, neither taken
+        // back to 4 nor moved on past the level not yet won
         s.data.indexLevelMap = 3;
         s.Click("Canvas/BarBottomHome/Bar/BtnBattle");
         s.Settle();
         Assert.Equal(3, s.manager.levelMap);
         s.Win();
 
-        Assert.Equal("10", s.Stored(Data.KeyMap));
+        Assert.Equal("9", s.Stored(Data.KeyMap));
+        Assert.Equal(9, s.data.indexLevelMap);
         Assert.Equal("Level 3", s.TextAt(Win + "TxtLevelClear"));
     }
 }

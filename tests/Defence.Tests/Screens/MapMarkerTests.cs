@@ -69,7 +69,7 @@ public sealed class MapMarkerTests
     [InlineData(Way.CampaignPanel, 28, 28)]
     [InlineData(Way.AfterVictory, 28, 29)]
     [InlineData(Way.AfterDefeat, 28, 28)]
-    [InlineData(Way.AfterAPick, 28, 29)]
+    [InlineData(Way.AfterAPick, 28, 28)]
     [InlineData(Way.CampaignPanel, 2, 2)]
     public void Exactly_the_headings_card_is_marked_and_in_view(Way way, int saved, int marked)
     {
