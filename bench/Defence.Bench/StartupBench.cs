@@ -95,6 +95,7 @@ internal static class StartupBench
         builds.RemoveRange(0, 2);
         Console.WriteLine($"startup: a warm game scene build and its first frame, as each simulated battle makes: {GameProcess.Median(builds):F1} ms");
         var options = SimulateOptions.Parse(["--levels", "1-60"], out _)!;
+        using var gc = new GcListener();
         long bytes = GC.GetTotalAllocatedBytes(true);
         int g0 = GC.CollectionCount(0), g1 = GC.CollectionCount(1), g2 = GC.CollectionCount(2);
         int g2AfterFirst = 0;
@@ -110,5 +111,6 @@ internal static class StartupBench
         Console.WriteLine($"startup: simulate --levels 1-60 in one process: {sw.Elapsed.TotalSeconds:F2} s, {bytes / (1024.0 * 1024.0):F0} MB allocated, " +
             $"{GC.CollectionCount(0) - g0} gen0 / {GC.CollectionCount(1) - g1} gen1 / {GC.CollectionCount(2) - g2} gen2 collections, " +
             $"{GC.CollectionCount(2) - g2AfterFirst} gen2 after the first battle");
+        Console.WriteLine($"startup: in those battles, {gc.Summary()}");
     }
 }

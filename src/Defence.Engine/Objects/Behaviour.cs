@@ -15,7 +15,11 @@ public abstract class Behaviour : Component
     internal bool started;
     internal bool enabledState;
     internal bool destroyedState;
-    internal int activeSlot = -1;
+
+    // Where it stands in the world's lists of FixedUpdates, Updates and LateUpdates (-1: not there).
+    internal int fixedSlot = -1;
+    internal int updateSlot = -1;
+    internal int lateSlot = -1;
 
     /// <summary>The frame callbacks found empty (not overridden) at their first call.</summary>
     internal int emptyCallbacks;
@@ -24,6 +28,16 @@ public abstract class Behaviour : Component
     internal const int EmptyUpdate = 2;
     internal const int EmptyLateUpdate = 4;
     internal List<Routine>? routines;
+
+    internal void SetSlot(int callback, int slot)
+    {
+        if (callback == EmptyFixedUpdate)
+            fixedSlot = slot;
+        else if (callback == EmptyUpdate)
+            updateSlot = slot;
+        else
+            lateSlot = slot;
+    }
 
     /// <summary>Whether this behaviour takes part; it runs only while its object is also active.</summary>
     public bool enabled

@@ -16,6 +16,8 @@ public sealed class GameObject
     // The first widget rectangle and layout group added: what GetComponent finds, as components only come.
     internal RectTransform? firstRect;
     internal LayoutGroup? firstLayout;
+    internal CanvasGroup? firstCanvasGroup;
+    internal Camera? firstCamera;
     internal bool awakened;
 
     /// <summary>How many colliders it carries (the physics looks at the components of a moved object only then).</summary>
@@ -126,6 +128,13 @@ public sealed class GameObject
             firstRect ??= rt;
         else if (c is LayoutGroup group)
             firstLayout ??= group;
+        else if (c is CanvasGroup canvasGroup)
+            firstCanvasGroup ??= canvasGroup;
+        else if (c is Camera camera && firstCamera == null)
+        {
+            firstCamera = camera;
+            world.AddCameraObject(this);
+        }
     }
 
     public T? GetComponent<T>() where T : class

@@ -8,15 +8,23 @@ namespace Defence.Engine.Objects;
 /// </summary>
 public sealed class World
 {
-    private readonly List<GameObject> objects = new(1024);
+    private readonly ObjectList objects = new();
     private readonly Dictionary<string, List<GameObject>> tagged = new(StringComparer.Ordinal);
-    private readonly List<Behaviour?> active = new(1024);
+    // Enabled behaviours in the order they were enabled, one list per frame callback, holding only
+    // those whose callback was not found empty; a switched-off one leaves a hole until the end of the frame.
+    private readonly List<Behaviour?> fixedUpdates = new(256);
+    private readonly List<Behaviour?> updates = new(512);
+    private readonly List<Behaviour?> lateUpdates = new(256);
+    private int enabledCount;
     private readonly List<Behaviour> pendingStart = new(256);
     private readonly List<GameObject> destroyQueue = new(64);
-    private readonly List<GameObject> buildPending = new(256);
+    private readonly ObjectList buildPending = new();
     private readonly List<(GameObject obj, double at)> delayedDestroys = new();
     private readonly List<GameObject> sceneSweep = new();
-    private int activeHoles;
+
+    // Objects carrying a camera, in creation order: where the main camera is looked for.
+    private readonly List<GameObject> cameraObjects = new(4);
+    private int callbackHoles;
     private int buildDepth;
     private int nextCreationIndex;
     private double physicsAccumulator;
@@ -101,14 +109,16 @@ public sealed class World
                 steps++;
                 time.inFixedStep = true;
                 FlushStarts();
-                int n = active.Count;
+                int n = fixedUpdates.Count;
                 for (int i = 0; i < n; i++)
                 {
-                    var b = active[i];
-                    if (b == null || !b.started || (b.emptyCallbacks & Behaviour.EmptyFixedUpdate) != 0)
+                    var b = fixedUpdates[i];
+                    if (b == null || !b.started)
                         continue;
                     try { b.FixedUpdate(); }
                     catch (Exception e) when (!rethrowExceptions) { LogException(b, e); }
+                    if ((b.emptyCallbacks & Behaviour.EmptyFixedUpdate) != 0 && b.fixedSlot == i)
+                        DropCallback(fixedUpdates, ref b.fixedSlot);
                 }
                 physics.Step(GameTime.fixedDeltaTime);
                 time.fixedStepCount++;
@@ -120,14 +130,16 @@ public sealed class World
         time.stepsThisFrame = steps;
 
         FlushStarts();
-        int count = active.Count;
+        int count = updates.Count;
         for (int i = 0; i < count; i++)
         {
-            var b = active[i];
-            if (b == null || !b.started || (b.emptyCallbacks & Behaviour.EmptyUpdate) != 0)
+            var b = updates[i];
+            if (b == null || !b.started)
                 continue;
             try { b.Update(); }
             catch (Exception e) when (!rethrowExceptions) { LogException(b, e); }
+            if ((b.emptyCallbacks & Behaviour.EmptyUpdate) != 0 && b.updateSlot == i)
+                DropCallback(updates, ref b.updateSlot);
         }
 
         routines.Update();
@@ -135,14 +147,16 @@ public sealed class World
         tweens.Update(time.deltaTime, time.unscaledDeltaTime);
         animation.Update(time.deltaTime, time.unscaledDeltaTime);
 
-        count = active.Count;
+        count = lateUpdates.Count;
         for (int i = 0; i < count; i++)
         {
-            var b = active[i];
-            if (b == null || !b.started || (b.emptyCallbacks & Behaviour.EmptyLateUpdate) != 0)
+            var b = lateUpdates[i];
+            if (b == null || !b.started)
                 continue;
             try { b.LateUpdate(); }
             catch (Exception e) when (!rethrowExceptions) { LogException(b, e); }
+            if ((b.emptyCallbacks & Behaviour.EmptyLateUpdate) != 0 && b.lateSlot == i)
+                DropCallback(lateUpdates, ref b.lateSlot);
         }
 
         EndOfFrame();
@@ -199,24 +213,41 @@ public sealed class World
         for (int i = 0; i < destroyQueue.Count; i++)
             DestroyNow(destroyQueue[i]);
         destroyQueue.Clear();
-        if (activeHoles > 64 || (activeHoles > 0 && activeHoles * 4 > active.Count))
-            CompactActive();
+        if (callbackHoles > 64 || (callbackHoles > 0 && callbackHoles * 4 > fixedUpdates.Count + updates.Count + lateUpdates.Count))
+            CompactCallbacks();
         scenes.EndOfFrame();
     }
 
-    private void CompactActive()
+    /// <summary>Takes a behaviour out of one callback list, leaving a hole.</summary>
+    private void DropCallback(List<Behaviour?> list, ref int slot)
+    {
+        if (slot < 0)
+            return;
+        list[slot] = null;
+        slot = -1;
+        callbackHoles++;
+    }
+
+    private void CompactCallbacks()
+    {
+        Compact(fixedUpdates, Behaviour.EmptyFixedUpdate);
+        Compact(updates, Behaviour.EmptyUpdate);
+        Compact(lateUpdates, Behaviour.EmptyLateUpdate);
+        callbackHoles = 0;
+    }
+
+    private static void Compact(List<Behaviour?> list, int callback)
     {
         int keep = 0;
-        for (int i = 0; i < active.Count; i++)
+        for (int i = 0; i < list.Count; i++)
         {
-            var b = active[i];
+            var b = list[i];
             if (b == null)
                 continue;
-            b.activeSlot = keep;
-            active[keep++] = b;
+            b.SetSlot(callback, keep);
+            list[keep++] = b;
         }
-        active.RemoveRange(keep, active.Count - keep);
-        activeHoles = 0;
+        list.RemoveRange(keep, list.Count - keep);
     }
 
     // ---------- objects ----------
@@ -284,6 +315,8 @@ public sealed class World
         finally { EndBuild(); }
         return root;
     }
+
+    internal void AddCameraObject(GameObject go) => cameraObjects.Insert(IndexByCreation(cameraObjects, go.creationIndex), go);
 
     internal void OnComponentAdded(GameObject go, Component c)
     {
@@ -386,8 +419,22 @@ public sealed class World
         b.enabledState = want;
         if (want)
         {
-            b.activeSlot = active.Count;
-            active.Add(b);
+            enabledCount++;
+            if ((b.emptyCallbacks & Behaviour.EmptyFixedUpdate) == 0)
+            {
+                b.fixedSlot = fixedUpdates.Count;
+                fixedUpdates.Add(b);
+            }
+            if ((b.emptyCallbacks & Behaviour.EmptyUpdate) == 0)
+            {
+                b.updateSlot = updates.Count;
+                updates.Add(b);
+            }
+            if ((b.emptyCallbacks & Behaviour.EmptyLateUpdate) == 0)
+            {
+                b.lateSlot = lateUpdates.Count;
+                lateUpdates.Add(b);
+            }
             if (!b.started)
                 pendingStart.Add(b);
             try { b.OnEnable(); }
@@ -395,12 +442,10 @@ public sealed class World
         }
         else
         {
-            if (b.activeSlot >= 0)
-            {
-                active[b.activeSlot] = null;
-                b.activeSlot = -1;
-                activeHoles++;
-            }
+            enabledCount--;
+            DropCallback(fixedUpdates, ref b.fixedSlot);
+            DropCallback(updates, ref b.updateSlot);
+            DropCallback(lateUpdates, ref b.lateSlot);
             try { b.OnDisable(); }
             catch (Exception e) when (!rethrowExceptions) { LogException(b, e); }
         }
@@ -460,6 +505,12 @@ public sealed class World
         tweens.KillTarget(go);
         go.transform.DetachFromParent();
         objects.Remove(go);
+        if (go.firstCamera != null)
+        {
+            int at = IndexByCreation(cameraObjects, go.creationIndex);
+            if (at < cameraObjects.Count && cameraObjects[at] == go)
+                cameraObjects.RemoveAt(at);
+        }
         if (!ReferenceEquals(go.tag, GameObject.DefaultTag) && tagged.TryGetValue(go.tag, out var sameTag))
         {
             int at = IndexByCreation(sameTag, go.creationIndex);
@@ -632,12 +683,12 @@ public sealed class World
         get
         {
             Camera? first = null;
-            for (int i = 0; i < objects.Count; i++)
+            for (int i = 0; i < cameraObjects.Count; i++)
             {
-                var go = objects[i];
+                var go = cameraObjects[i];
                 if (!go.activeInHierarchy)
                     continue;
-                var cam = go.GetComponent<Camera>();
+                var cam = go.firstCamera;
                 if (cam == null || !cam.enabled)
                     continue;
                 if (go.CompareTag("MainCamera"))
@@ -648,5 +699,5 @@ public sealed class World
         }
     }
 
-    public int activeBehaviourCount => active.Count - activeHoles;
+    public int activeBehaviourCount => enabledCount;
 }

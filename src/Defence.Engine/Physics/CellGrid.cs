@@ -22,6 +22,7 @@ internal sealed class CellGrid
     public int x0, x1, z0, z1;
 
     private int[] bucketFill = new int[64];
+    private int[] members = new int[256];
     private int[] byLayer = new int[256];
     private readonly int[] layerStart = new int[34];
 
@@ -33,7 +34,16 @@ internal sealed class CellGrid
     /// </summary>
     public void Build(List<Collider> colliders, bool solids, int[] cellX0, int[] cellX1, int[] cellZ0, int[] cellZ1, int[] layerContacts)
     {
+        // The members, counted by layer group, then laid out in layer order (then slot order), so
+        // that each bucket fills grouped by layer.
         int n = colliders.Count;
+        if (members.Length < n)
+        {
+            members = new int[PhysicsWorld.Grow(members.Length, n)];
+            byLayer = new int[members.Length];
+        }
+        Array.Clear(layerStart);
+        int count = 0;
         int total = 0;
         int gx0 = int.MaxValue, gx1 = int.MinValue, gz0 = int.MaxValue, gz1 = int.MinValue;
         for (int i = 0; i < n; i++)
@@ -41,6 +51,8 @@ internal sealed class CellGrid
             var c = colliders[i];
             if (!c.inGrid || c.large || c.solid != solids)
                 continue;
+            members[count++] = i;
+            layerStart[LayerGroup(c.gameObject.layer) + 1]++;
             total += (cellX1[i] - cellX0[i] + 1) * (cellZ1[i] - cellZ0[i] + 1);
             if (cellX0[i] < gx0) gx0 = cellX0[i];
             if (cellX1[i] > gx1) gx1 = cellX1[i];
@@ -51,6 +63,10 @@ internal sealed class CellGrid
         x1 = gx1;
         z0 = gz0;
         z1 = gz1;
+        for (int g = 0; g < 33; g++)
+            layerStart[g + 1] += layerStart[g];
+        for (int k = 0; k < count; k++)
+            byLayer[layerStart[LayerGroup(colliders[members[k]].gameObject.layer)]++] = members[k];
 
         int buckets = 64;
         while (buckets < total)
@@ -72,11 +88,9 @@ internal sealed class CellGrid
             entryRunEnd = new int[size];
         }
         Array.Clear(bucketStart, 0, buckets + 1);
-        for (int i = 0; i < n; i++)
+        for (int k = 0; k < count; k++)
         {
-            var c = colliders[i];
-            if (!c.inGrid || c.large || c.solid != solids)
-                continue;
+            int i = members[k];
             for (int x = cellX0[i]; x <= cellX1[i]; x++)
                 for (int z = cellZ0[i]; z <= cellZ1[i]; z++)
                     bucketStart[Bucket(x, z) + 1]++;
@@ -86,23 +100,10 @@ internal sealed class CellGrid
             bucketStart[b + 1] += bucketStart[b];
             bucketFill[b] = bucketStart[b];
         }
-        // The colliders in layer order (then slot order), so that each bucket fills grouped by layer.
-        if (byLayer.Length < n)
-            byLayer = new int[PhysicsWorld.Grow(byLayer.Length, n)];
-        Array.Clear(layerStart);
-        for (int i = 0; i < n; i++)
-            layerStart[LayerGroup(colliders[i].gameObject.layer) + 1]++;
-        for (int g = 0; g < 33; g++)
-            layerStart[g + 1] += layerStart[g];
-        for (int i = 0; i < n; i++)
-            byLayer[layerStart[LayerGroup(colliders[i].gameObject.layer)]++] = i;
-        for (int k = 0; k < n; k++)
+        for (int k = 0; k < count; k++)
         {
             int i = byLayer[k];
-            var c = colliders[i];
-            if (!c.inGrid || c.large || c.solid != solids)
-                continue;
-            int layer = c.gameObject.layer;
+            int layer = colliders[i].gameObject.layer;
             int bit = (uint)layer < 32u ? 1 << layer : 0;
             int meets = (uint)layer < 32u ? layerContacts[layer] : ~0;
             for (int x = cellX0[i]; x <= cellX1[i]; x++)

@@ -79,8 +79,33 @@ public sealed class ParticleSystem : RenderComponent
     /// <summary>Seconds into the current cycle.</summary>
     public float time => duration > 0f ? (float)(loop ? playTime % duration : Math.Min(playTime, duration)) : 0f;
 
-    /// <summary>The live particles, in simulation space (see <see cref="GetWorldPosition"/>).</summary>
-    public ReadOnlySpan<Particle> particles => new(buffer, 0, count);
+    /// <summary>
+    /// The live particles, in simulation space (see <see cref="GetWorldPosition"/>), with the sizes and
+    /// colours their ages give them now.
+    /// </summary>
+    public ReadOnlySpan<Particle> particles
+    {
+        get
+        {
+            Freshen();
+            return new(buffer, 0, count);
+        }
+    }
+
+    /// <summary>Sizes and colours over the lifetime, worked out only when someone looks (headless, nobody does).</summary>
+    private void Freshen()
+    {
+        var sizeCurve = sizeOverLifetime;
+        bool fade = endColor.HasValue;
+        var end = endColor.GetValueOrDefault();
+        for (int i = 0; i < count; i++)
+        {
+            ref var p = ref buffer[i];
+            float life = p.age / p.lifetime;
+            p.size = sizeCurve != null ? p.startSize * sizeCurve.Evaluate(life) : p.startSize;
+            p.color = fade ? Color.Lerp(p.startColor, end, life) : p.startColor;
+        }
+    }
 
     /// <summary>Playing or still showing particles.</summary>
     public bool IsAlive() => playing || count > 0;
@@ -228,9 +253,6 @@ public sealed class ParticleSystem : RenderComponent
         var gravity = new Vector3(0f, -Gravity * gravityModifier * dt, 0f);
         if (simulationSpace == ParticleSimulationSpace.Local && gravityModifier != 0f)
             gravity = Vector3.Transform(gravity, Quaternion.Inverse(rot));
-        var sizeCurve = sizeOverLifetime;
-        bool fade = endColor.HasValue;
-        var end = endColor.GetValueOrDefault();
         int i = 0;
         while (i < count)
         {
@@ -243,9 +265,6 @@ public sealed class ParticleSystem : RenderComponent
             }
             p.velocity += gravity;
             p.position += p.velocity * dt;
-            float life = p.age / p.lifetime;
-            p.size = sizeCurve != null ? p.startSize * sizeCurve.Evaluate(life) : p.startSize;
-            p.color = fade ? Color.Lerp(p.startColor, end, life) : p.startColor;
             i++;
         }
     }

@@ -19,7 +19,7 @@ public sealed class CanvasGroup : Component
         float a = 1f;
         for (var p = t; p != null; p = p.parent)
         {
-            var g = p.gameObject.GetComponent<CanvasGroup>();
+            var g = p.gameObject.firstCanvasGroup;
             if (g == null || !g.enabled)
                 continue;
             a *= Math.Clamp(g.alpha, 0f, 1f);
@@ -34,7 +34,7 @@ public sealed class CanvasGroup : Component
     {
         for (var p = t; p != null; p = p.parent)
         {
-            var g = p.gameObject.GetComponent<CanvasGroup>();
+            var g = p.gameObject.firstCanvasGroup;
             if (g == null || !g.enabled)
                 continue;
             if (!g.interactable)
@@ -50,7 +50,7 @@ public sealed class CanvasGroup : Component
     {
         for (var p = t; p != null; p = p.parent)
         {
-            var g = p.gameObject.GetComponent<CanvasGroup>();
+            var g = p.gameObject.firstCanvasGroup;
             if (g == null || !g.enabled)
                 continue;
             if (!g.blocksRaycasts)

@@ -279,7 +279,7 @@ public sealed class UiSystem
         var go = t.gameObject;
         if (!go.activeSelf || go.destroyed)
             return null;
-        var group = go.GetComponent<CanvasGroup>();
+        var group = go.firstCanvasGroup;
         if (group != null && group.enabled)
             blocks = group.ignoreParentGroups ? group.blocksRaycasts : blocks && group.blocksRaycasts;
         bool inside = Matrix3x2.Invert(toCanvas * canvasToScreen, out var inv) && rect.Contains(Vector2.Transform(screen, inv));
@@ -634,7 +634,7 @@ public sealed class UiSystem
         var go = t.gameObject;
         if (!go.activeSelf || go.destroyed)
             return;
-        var group = go.GetComponent<CanvasGroup>();
+        var group = go.firstCanvasGroup;
         if (group != null && group.enabled)
             alpha = group.ignoreParentGroups ? group.alpha : alpha * group.alpha;
         var selectable = go.GetComponent<Selectable>();
