@@ -39,6 +39,9 @@ public sealed class BackKey : Behaviour
     /// </summary>
     private static bool Usable(Button b)
     {
+        // a box scaled away to nothing (the gift's rewards when closed) offers no way back
+        if (b.gameObject.GetComponent<RectTransform>() is { } rt && rt.screenRect is { width: <= 0.5f } or { height: <= 0.5f })
+            return false;
         if (b.IsInteractable())
             return true;
         if (!b.interactable || !b.isActiveAndEnabled)

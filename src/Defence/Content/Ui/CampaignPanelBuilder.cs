@@ -55,6 +55,7 @@ public static class CampaignPanelBuilder
         var gems = UiKit.Amount(world, rewards.transform, "Gems", UiStyle.gem, UiKit.TopLeft, new Vector2(30f, -212f), 400f, 64f, UiStyle.body);
         var btnHide = UiKit.CloseButton(world, rewards.transform, "BtnHide", new Vector2(20f, 20f));
         btnHide.GetComponent<RectTransform>()!.sizeDelta = new Vector2(UiStyle.touch, UiStyle.touch);
+        btnHide.gameObject.AddComponent<BackButton>();
         rewards.transform.localScale = Vector3.Zero;
         var anim = rewards.gameObject.AddComponent<Animation>();
         anim.playAutomatically = false;
