@@ -13,17 +13,34 @@ public sealed class CameraManager : Singleton<CameraManager>
     public Vector3 VecHome;
     public Vector3 vecInGame;
 
-    public override void Start()
+    private bool anglesTaken;
+
+    public override void Start() => TakeAngles();
+
+    // The viewpoints' angles, taken once: at the start, or at the first move when a battle that
+    // starts by itself (level 6, a new player) asks for the battle view before this has started.
+    private void TakeAngles()
     {
+        if (anglesTaken)
+            return;
+        anglesTaken = true;
         if (posHome != null)
             VecHome = posHome.eulerAngles;
         if (posInGame != null)
             vecInGame = posInGame.eulerAngles;
     }
 
-    public void CamareInGame() => MoveTo(posInGame, vecInGame);
+    public void CamareInGame()
+    {
+        TakeAngles();
+        MoveTo(posInGame, vecInGame);
+    }
 
-    public void CameraHome() => MoveTo(posHome, VecHome);
+    public void CameraHome()
+    {
+        TakeAngles();
+        MoveTo(posHome, VecHome);
+    }
 
     /// <summary>The heavy shake: a boss at the wall.</summary>
     public void SharkeCamera() => Shake(0.7f);

@@ -125,6 +125,21 @@ public sealed class PanelAnimationTests
     }
 
     [Theory]
+    [InlineData(6, false)]
+    [InlineData(0, true)]
+    public void A_battle_that_starts_by_itself_at_launch_is_seen_from_the_battle_viewpoint(int level, bool firstRun)
+    {
+        // level 6 and a new player's level 1 start their battle with the game scene, no tap
+        var s = new ScreensScene(firstRun: firstRun, level: level);
+        s.Settle();
+        Assert.True(s.PanelOpen(UIManager.PanelInGame));
+        var camera = s.world.mainCamera!.transform;
+        var battle = s.game.field.battleView;
+        Assert.True(Vector3.Distance(camera.position, battle.position) < 0.05f);
+        Assert.True(Quaternion.Dot(camera.rotation, battle.rotation) > 0.999f);
+    }
+
+    [Theory]
     [InlineData(0)]
     [InlineData(1)]
     [InlineData(2)]
