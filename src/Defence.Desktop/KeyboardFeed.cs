@@ -3,16 +3,43 @@ using Raylib_cs;
 
 namespace Defence.Desktop;
 
-/// <summary>The keys the game knows (Escape is "back", P is pause) and typed text for the focused input field.</summary>
+/// <summary>
+/// The keys the game knows (Escape is "back", P and Space pause, 1 to 4, A, F, Q, W, E, R and B
+/// the battle's buttons) and typed text for the focused input field.
+/// </summary>
 public static class KeyboardFeed
 {
-    /// <summary>
-    /// Feeds this frame's keys; while the player types into a field, letters are text, not commands.
-    /// Keys come from raylib's queue of presses, so a tap shorter than a frame still counts.
-    /// Returns true when F12 (screenshot) was pressed.
-    /// </summary>
+    // the battle's keys, whose releases count too (the skills and the barrier aim while held)
+    private static readonly KeyboardKey[] BattleKeys =
+    [
+        KeyboardKey.One, KeyboardKey.Two, KeyboardKey.Three, KeyboardKey.Four, KeyboardKey.Kp1, KeyboardKey.Kp2, KeyboardKey.Kp3, KeyboardKey.Kp4,
+        KeyboardKey.A, KeyboardKey.F, KeyboardKey.Q, KeyboardKey.W, KeyboardKey.E, KeyboardKey.R, KeyboardKey.B,
+    ];
+
     private static bool Held(KeyboardKey a, KeyboardKey b) => Raylib.IsKeyDown(a) || Raylib.IsKeyDown(b);
 
+    /// <summary>The battle key of a keyboard key, if it is one.</summary>
+    public static GameKey? Battle(KeyboardKey key) => key switch
+    {
+        KeyboardKey.One or KeyboardKey.Kp1 => GameKey.Slot1,
+        KeyboardKey.Two or KeyboardKey.Kp2 => GameKey.Slot2,
+        KeyboardKey.Three or KeyboardKey.Kp3 => GameKey.Slot3,
+        KeyboardKey.Four or KeyboardKey.Kp4 => GameKey.Slot4,
+        KeyboardKey.A => GameKey.AutoFire,
+        KeyboardKey.F => GameKey.Speed,
+        KeyboardKey.Q => GameKey.Skill1,
+        KeyboardKey.W => GameKey.Skill2,
+        KeyboardKey.E => GameKey.Skill3,
+        KeyboardKey.R => GameKey.Skill4,
+        KeyboardKey.B => GameKey.Barrier,
+        _ => null,
+    };
+
+    /// <summary>
+    /// Feeds this frame's keys; while the player types into a field, letters are text, not commands.
+    /// Keys come from raylib's queue of presses, so a tap shorter than a frame still counts: it is
+    /// down on one frame and up on the next. Returns true when F12 (screenshot) was pressed.
+    /// </summary>
     public static bool Feed(InputState input, bool typing)
     {
         ArgumentNullException.ThrowIfNull(input);
@@ -24,7 +51,7 @@ public static class KeyboardFeed
                 case KeyboardKey.Escape:
                     input.PushKey(GameKey.Back);
                     break;
-                case KeyboardKey.P when !typing:
+                case KeyboardKey.P or KeyboardKey.Space when !typing:
                     input.PushKey(GameKey.Pause);
                     break;
                 case KeyboardKey.F12:
@@ -40,7 +67,21 @@ public static class KeyboardFeed
                 case KeyboardKey.Enter or KeyboardKey.KpEnter when typing:
                     input.PushChar('\n');
                     break;
+                default:
+                    if (!typing && Battle(key) is GameKey battleKey)
+                    {
+                        input.PushKey(battleKey);
+                        // a tap within one frame: the key is already up again
+                        if (!Raylib.IsKeyDown(key))
+                            input.PushKeyUp(battleKey, 1);
+                    }
+                    break;
             }
+        }
+        for (int i = 0; i < BattleKeys.Length; i++)
+        {
+            if (Raylib.IsKeyReleased(BattleKeys[i]) && Battle(BattleKeys[i]) is GameKey up)
+                input.PushKeyUp(up);
         }
         if (typing && Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace))
             input.PushChar('\b');

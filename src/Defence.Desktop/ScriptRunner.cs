@@ -110,7 +110,7 @@ public sealed class ScriptRunner
                     if (step.key == ScriptKey.F12)
                         f12 = true;
                     else
-                        world.input.PushKey(step.key == ScriptKey.Escape ? GameKey.Back : GameKey.Pause);
+                        world.input.QueueKeyTap(GameKeyOf(step.key));
                     break;
                 case ScriptStepKind.Shot:
                 case ScriptStepKind.Dump:
@@ -122,6 +122,24 @@ public sealed class ScriptRunner
             }
         }
     }
+
+    /// <summary>The game's key of a script's key, as the keyboard feed maps it.</summary>
+    private static GameKey GameKeyOf(ScriptKey key) => key switch
+    {
+        ScriptKey.Escape => GameKey.Back,
+        ScriptKey.P or ScriptKey.Space => GameKey.Pause,
+        ScriptKey.One => GameKey.Slot1,
+        ScriptKey.Two => GameKey.Slot2,
+        ScriptKey.Three => GameKey.Slot3,
+        ScriptKey.Four => GameKey.Slot4,
+        ScriptKey.A => GameKey.AutoFire,
+        ScriptKey.F => GameKey.Speed,
+        ScriptKey.Q => GameKey.Skill1,
+        ScriptKey.W => GameKey.Skill2,
+        ScriptKey.E => GameKey.Skill3,
+        ScriptKey.R => GameKey.Skill4,
+        _ => GameKey.Barrier,
+    };
 
     /// <summary>True once the widget waited for can be clicked; false while it cannot yet (or the time ran out: error).</summary>
     private bool WaitingFor(World world, float dt)

@@ -10,6 +10,9 @@ public sealed class InputState
     private readonly List<PointerEvent> frameEvents = new(16);
     private readonly List<GameKey> queuedKeys = new(4);
     private readonly List<GameKey> frameKeys = new(4);
+    private readonly List<(GameKey key, int delay)> queuedKeyUps = new(4);
+    private readonly List<GameKey> frameKeyUps = new(4);
+    private readonly List<GameKey> heldKeys = new(4);
     private float queuedWheel;
     private readonly List<char> queuedChars = new(16);
     private readonly List<char> frameChars = new(16);
@@ -41,7 +44,18 @@ public sealed class InputState
 
     public void PushWheel(float amount) => queuedWheel += amount;
 
+    /// <summary>A key goes down on the next frame; it counts as held until its release is pushed.</summary>
     public void PushKey(GameKey key) => queuedKeys.Add(key);
+
+    /// <summary>A key comes up, on the next frame or later.</summary>
+    public void PushKeyUp(GameKey key, int framesFromNow = 0) => queuedKeyUps.Add((key, framesFromNow));
+
+    /// <summary>A key tap: down on the next frame, up on the one after.</summary>
+    public void QueueKeyTap(GameKey key)
+    {
+        PushKey(key);
+        PushKeyUp(key, 1);
+    }
 
     /// <summary>A typed character for the focused input field: '\b' is backspace, '\n' is enter.</summary>
     public void PushChar(char c) => queuedChars.Add(c);
@@ -70,6 +84,11 @@ public sealed class InputState
     public bool GetMouseButtonUp(int button) => button == 0 && pointerUpThisFrame;
 
     public bool GetKeyDown(GameKey key) => frameKeys.Contains(key);
+
+    /// <summary>True from the frame a key goes down until the frame it comes up (not included).</summary>
+    public bool GetKey(GameKey key) => heldKeys.Contains(key);
+
+    public bool GetKeyUp(GameKey key) => frameKeyUps.Contains(key);
 
     public int pendingEvents => queued.Count;
 
@@ -109,6 +128,25 @@ public sealed class InputState
         frameKeys.Clear();
         frameKeys.AddRange(queuedKeys);
         queuedKeys.Clear();
+        for (int i = 0; i < frameKeys.Count; i++)
+            if (!heldKeys.Contains(frameKeys[i]))
+                heldKeys.Add(frameKeys[i]);
+        frameKeyUps.Clear();
+        keep = 0;
+        for (int i = 0; i < queuedKeyUps.Count; i++)
+        {
+            var (key, delay) = queuedKeyUps[i];
+            if (delay <= 0)
+            {
+                frameKeyUps.Add(key);
+                heldKeys.Remove(key);
+            }
+            else
+            {
+                queuedKeyUps[keep++] = (key, delay - 1);
+            }
+        }
+        queuedKeyUps.RemoveRange(keep, queuedKeyUps.Count - keep);
         frameChars.Clear();
         frameChars.AddRange(queuedChars);
         queuedChars.Clear();

@@ -303,6 +303,26 @@ public sealed class UiSystem
         return null;
     }
 
+    /// <summary>
+    /// True when a tap at the centre of the widget would land on it or inside it: it is active, its
+    /// centre is in the game view and nothing drawn over it (a popup's veil, a cover) takes the tap.
+    /// </summary>
+    public bool TakesTapAtCentre(GameObject widget)
+    {
+        ArgumentNullException.ThrowIfNull(widget);
+        if (widget.destroyed || !widget.activeInHierarchy)
+            return false;
+        var rt = widget.firstRect;
+        if (rt == null)
+            return false;
+        SyncLayout();
+        var centre = rt.screenCenter;
+        if (!(centre.X >= 0f && centre.Y >= 0f && centre.X < world.screenWidth && centre.Y < world.screenHeight))
+            return false;
+        var hit = HitUi(centre);
+        return hit != null && IsUnder(hit.transform, widget.transform);
+    }
+
     /// <summary>What the pointer is over: a widget first, else the nearest 3D collider through the main camera.</summary>
     public RaycastResult Raycast(Vector2 screen)
     {

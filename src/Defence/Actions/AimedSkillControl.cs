@@ -4,7 +4,7 @@ namespace Defence.Actions;
 /// A skill aimed by a press on its control and a drag onto the field: the pointer's ray meets the
 /// aiming plane, and the skill's marker on the field shows the aim until the release fires it.
 /// </summary>
-public abstract class AimedSkillControl : SkillControl, IPointerDownHandler, IDragHandler, IPointerUpHandler
+public abstract class AimedSkillControl : SkillControl, IKeyAimed
 {
     public Camera? _camera;
     public Vector3 worldPosition;
@@ -28,6 +28,10 @@ public abstract class AimedSkillControl : SkillControl, IPointerDownHandler, IDr
     }
 
     public override void OnDestroy() => SkillMarker.Remove(this, firePoint);
+
+    public bool takesAim => !isCountdown;
+
+    public void CancelAim() => firePoint?.SetActive(false);
 
     public void OnPointerDown(PointerEventData eventData)
     {

@@ -8,7 +8,7 @@ namespace Defence.Actions;
 /// lock follows each placement and each time the control is switched on. Barriers placed stay
 /// until they break or the battle ends.
 /// </summary>
-public sealed class ControlBarrier : Behaviour, IPointerDownHandler, IDragHandler, IPointerUpHandler
+public sealed class ControlBarrier : Behaviour, IKeyAimed
 {
     public const float MinX = -5f;
     public const float MaxX = 5f;
@@ -56,6 +56,10 @@ public sealed class ControlBarrier : Behaviour, IPointerDownHandler, IDragHandle
     }
 
     private bool Refused => isCountdown || countBarrier <= 0;
+
+    public bool takesAim => !Refused;
+
+    public void CancelAim() => firePoint?.SetActive(false);
 
     public void OnPointerDown(PointerEventData eventData)
     {

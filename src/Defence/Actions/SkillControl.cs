@@ -15,6 +15,9 @@ public abstract class SkillControl : Behaviour
     public int percentDmg;
     public float damage;
 
+    /// <summary>The button that fires a skill used with a click; empty for an aimed one.</summary>
+    public Button? btnFire;
+
     /// <summary>May be empty: the ready glow.</summary>
     public GameObject? imgLightRotate;
 

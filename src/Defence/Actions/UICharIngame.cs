@@ -37,6 +37,9 @@ public sealed class UICharIngame : Behaviour
     public GameObject? panelTryHero;
     public bool isTut = true;
 
+    /// <summary>The key of this card's skill, shown on the skill's key hint.</summary>
+    public string skillKey = "";
+
     /// <summary>The tutorial step this card offers, the first time its hero is affordable.</summary>
     public BtnTutorial? btnTutorial;
 
@@ -97,6 +100,7 @@ public sealed class UICharIngame : Behaviour
         var param = goSkill.GetComponent<ParamSkill>();
         if (param != null)
             param.ParamGun = _paramGun;
+        goSkill.GetComponentInChildren<KeyHint>(true)?.SetKey(skillKey);
     }
 
     public void ResertSkill()

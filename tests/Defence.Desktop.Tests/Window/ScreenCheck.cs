@@ -2,7 +2,8 @@ namespace Defence.Desktop.Tests.Window;
 
 /// <summary>
 /// What looks broken in a widget dump: a text that does not fit its box, a button cut by the
-/// window's edge, two buttons on top of each other, a button lying over a text that is not its own.
+/// window's edge, two buttons on top of each other, a button lying over a text that is not its own,
+/// a key hint cut by the window's edge or lying over any other text (its button's caption or price).
 /// Widgets are compared only within one layer: a widget that covers the whole view and catches
 /// taps (a popup's veil, the advertisement, the battle's tap area) starts a new layer over what
 /// came before it in drawing order. Parts scrolled out of a list do not count.
@@ -66,8 +67,26 @@ internal static class ScreenCheck
                     faults.Add($"button {button.path} lies over the text \"{t.text}\" at {t.path}");
             }
         }
+        for (int i = 0; i < widgets.Count; i++)
+        {
+            var hint = widgets[i];
+            if (!hint.path.EndsWith(HintKey, StringComparison.Ordinal) || !Shows(hint))
+                continue;
+            var r = hint.shown;
+            if (r.x < -Slack || r.y < -Slack || r.x + r.width > viewW + Slack || r.y + r.height > viewH + Slack)
+                faults.Add($"key hint {hint.path} is cut by the window's edge at {r}");
+            for (int j = 0; j < widgets.Count; j++)
+            {
+                var t = widgets[j];
+                if (j != i && t.type == "Text" && Shows(t) && !string.IsNullOrEmpty(t.text) && layers[j] == layers[i] && Overlap(hint.shown, t.shown))
+                    faults.Add($"key hint {hint.path} lies over the text \"{t.text}\" at {t.path}");
+            }
+        }
         return faults;
     }
+
+    /// <summary>The path's end of a key hint's letter.</summary>
+    public const string HintKey = "/KeyHint/Cap/Key";
 
     private static bool Overlap((float x, float y, float width, float height) a, (float x, float y, float width, float height) b) =>
         Math.Min(a.x + a.width, b.x + b.width) - Math.Max(a.x, b.x) > Slack && Math.Min(a.y + a.height, b.y + b.height) - Math.Max(a.y, b.y) > Slack;

@@ -42,6 +42,7 @@ public sealed class ScreenWalkTests : IDisposable
             .Quit();
         run.RunToQuit(240);
         AssertNothingBroken(run, screens);
+        Assert.Contains(run.DumpOf("battle"), w => w.path == "Canvas/InGame/BtnPause" + ScreenCheck.HintKey && w.text == "P");
         Assert.Contains(run.DumpOf("victory"), w => w.path == Win + "Header/Title" && w.text == "Victory!");
         Assert.Contains(run.DumpOf("advertisement-end"), w => w.path == Ad + "Timer/Countdown" && w.text == "Reward earned!");
         Assert.Contains(run.DumpOf("claimed"), w => w.path == Win + "Claimed/Text");
@@ -54,11 +55,14 @@ public sealed class ScreenWalkTests : IDisposable
         var run = new ScriptedRun(Path.Combine(dir, "defeat"));
         Save(run.dataDir, ("indexStartBegin", 1), ("Map", 30));
         run.WaitFor("Canvas/BarBottomHome/Bar/BtnBattle", 10).Wait(1.2).Click("Canvas/BarBottomHome/Bar/BtnBattle")
+            .Wait(2.5).Dump("battle-skills").Shot("battle-skills")
             .WaitFor("Canvas/PopupGameOver/Frame/Claim/BtnX2", 90).Wait(1.2).Dump("defeat").Shot("defeat")
             .WaitFor("Canvas/PopupGameOver/Frame/Leave/BtnReplay", 20).Wait(0.3).Dump("defeat-leave").Shot("defeat-leave")
             .Quit();
         run.RunToQuit(240);
-        AssertNothingBroken(run, ["defeat", "defeat-leave"]);
+        AssertNothingBroken(run, ["battle-skills", "defeat", "defeat-leave"]);
+        // the battle's key hints are on by default, the skill's among them
+        Assert.Contains(run.DumpOf("battle-skills"), w => w.path.EndsWith("/SkillBomb/Btn" + ScreenCheck.HintKey, StringComparison.Ordinal) && w.text == "Q");
     }
 
     [Fact]

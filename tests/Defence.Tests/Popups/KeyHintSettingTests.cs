@@ -41,4 +41,38 @@ public sealed class KeyHintSettingTests
         Assert.Equal("1", next.Stored(KeyHints.KeyKeyHintsOn));
         Assert.True(next.Active(Row + "BtnOn"));
     }
+
+    private const string Battle = "Canvas/InGame/";
+
+    public static TheoryData<string, string> Hints => new()
+    {
+        { "HeroCards/Card0/Body/Hero/KeyHint", "1" },
+        { "HeroCards/Card1/Body/Hero/KeyHint", "2" },
+        { "HeroCards/Card0/Body/Skill/PosSkill/SkillBomb/Btn/KeyHint", "Q" },
+        { "HeroCards/Card1/Body/Skill/PosSkill/SkillShockPulse/Btn/KeyHint", "W" },
+        { "HandGun/Auto/BtnAutoOn/KeyHint", "A" },
+        { "Controls/Speed/KeyHint", "F" },
+        { "Controls/Barrier/KeyHint", "B" },
+        { "BtnPause/KeyHint", "P" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Hints))]
+    public void Each_battle_button_shows_its_key_until_the_switch_turns_the_hints_off(string hint, string key)
+    {
+        var s = new ScreensScene(level: 3, store: p => p.SetString(Data.KeyListFormation, "[0,1,99,99]"));
+        s.StartBattleFromHome();
+        s.Settle();
+        Assert.Equal(key, s.TextAt(Battle + hint + "/Cap/Key"));
+        Assert.True(s.Active(Battle + hint + "/Cap"));
+        // a hint takes no taps: the button under it still does
+        Assert.False(s.world.ui.Find(Battle + hint + "/Cap")!.GetComponent<Image>()!.raycastTarget);
+
+        KeyHints.Set(s.world, false);
+        s.Frames(1);
+        Assert.False(s.Active(Battle + hint + "/Cap"));
+        KeyHints.Set(s.world, true);
+        s.Frames(1);
+        Assert.True(s.Active(Battle + hint + "/Cap"));
+    }
 }

@@ -44,6 +44,8 @@ public static class BattleControlsBuilder
         var on = UiKit.Button(world, speed.transform, "BtnOnUpspeed", "x1", ButtonLook.Secondary, UiKit.Center, Vector2.Zero, new Vector2(Size, Half), UiStyle.heading);
         var off = UiKit.Button(world, speed.transform, "BtnOffUpspeed", "x1.5", ButtonLook.Success, UiKit.Center, Vector2.Zero, new Vector2(Size, Half), UiStyle.heading);
         off.gameObject.SetActive(false);
+        // the speed caption fills its button: the key stands beside the pair
+        KeyHintBuilder.Add(world, speed.transform, "F", UiKit.Right, new Vector2(KeyHintBuilder.Size + 4f, 0f));
 
         // the barrier stock on the right: pressed here and dragged onto the field
         var stock = UiKit.Node(world, column.transform, "Barrier", UiKit.Right, new Vector2(-UiStyle.gap, 0f), new Vector2(Size, BandHeight));
@@ -54,6 +56,7 @@ public static class BattleControlsBuilder
         var count = UiKit.Label(world, badge.transform, "TxtNumber", "10", UiStyle.least, UiKit.Center, Vector2.Zero, new Vector2(56f, 52f), true);
         UiKit.Label(world, stock.transform, "Hint", "Drag", UiStyle.least, UiKit.Bottom, new Vector2(0f, 6f), new Vector2(Size - 16f, 36f), true);
         var (barrierLock, barrierFill) = LockCover(world, stock.transform, Size - 40f);
+        KeyHintBuilder.Add(world, stock.transform, "B", UiKit.TopLeft, new Vector2(6f, -6f));
         var control = stock.gameObject.AddComponent<ControlBarrier>();
         control.prefabsBarrier = barrier;
         control.prefabMarker = barrierMarker;

@@ -191,7 +191,7 @@ public static class GameUi
         }
     }
 
-    /// <summary>The hero cards, the booster, the barrier stock and the speed switch of the battle screen.</summary>
+    /// <summary>The hero cards, the booster, the barrier stock and the speed switch of the battle screen, and their keys.</summary>
     private static void WireActions(World world, UIManager ui, BattleScreenBuilder.Result battle, PopupWin win, GameTables tables, UpSpeedSetting? upSpeed)
     {
         var cards = HeroCardBuilder.Build(world, battle.heroCards, tables, FieldLayout.slotCount);
@@ -209,6 +209,11 @@ public static class GameUi
             upSpeed.btnOnUpspeed = controls.btnOnUpspeed;
             upSpeed.btnOffUpspeed = controls.btnOffUpspeed;
         }
+        var keys = battle.panel.gameObject.AddComponent<BattleKeys>();
+        keys.cards = cards;
+        keys.autoClick = battle.handGun.autoClick;
+        keys.upSpeedSetting = upSpeed;
+        keys.controlBarrier = controls.barrier;
     }
 
     private static void WireHome(UIManager ui, HomeBottomBarBuilder.Result bottom, CampaignPanelBuilder.Result campaign, CampaignPopupBuilder.Result map)

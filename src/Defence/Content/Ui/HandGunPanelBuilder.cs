@@ -75,6 +75,8 @@ public static class HandGunPanelBuilder
         var off = UiKit.Button(world, auto.transform, "BtnAutoOff", "Auto", ButtonLook.Success, UiKit.Center, Vector2.Zero, new Vector2(220f, 124f),
             UiStyle.body, UiStyle.lightning);
         off.gameObject.SetActive(false);
+        KeyHintBuilder.Add(world, on.transform, "A", UiKit.TopLeft, new Vector2(6f, -6f));
+        KeyHintBuilder.Add(world, off.transform, "A", UiKit.TopLeft, new Vector2(6f, -6f));
 
         var manager = box.gameObject.AddComponent<TouchGunManager>();
         manager.dataTouchGun = tables.dataGunHand;

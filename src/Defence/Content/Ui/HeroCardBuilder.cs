@@ -22,7 +22,7 @@ public static class HeroCardBuilder
         for (int s = 0; s < slots; s++)
         {
             float x = UiStyle.gap * 0.5f + step * (s + 0.5f) - 540f;
-            manager.uICharIngames[s] = Card(world, row.transform, "Card" + s, new Vector2(x, 0f), MathF.Min(CardWidth, step - 10f), avatars);
+            manager.uICharIngames[s] = Card(world, row.transform, "Card" + s, new Vector2(x, 0f), MathF.Min(CardWidth, step - 10f), avatars, s + 1);
         }
         return manager;
     }
@@ -40,13 +40,14 @@ public static class HeroCardBuilder
         return list;
     }
 
-    private static UICharIngame Card(World world, Transform parent, string name, Vector2 position, float width, Sprite?[] avatars)
+    private static UICharIngame Card(World world, Transform parent, string name, Vector2 position, float width, Sprite?[] avatars, int key)
     {
         var root = UiKit.Node(world, parent, name, UiKit.Bottom, position, new Vector2(width, CardHeight));
         var body = UiKit.Fill(world, root.transform, "Body");
         UiKit.Paint(body, UiStyle.panel, UiStyle.rounded, true);
         var card = root.gameObject.AddComponent<UICharIngame>();
         card.cardBody = body.transform;
+        card.skillKey = BattleKeys.SkillKeyName(key - 1);
         card.avatars = avatars;
         float inner = width - 16f;
 
@@ -54,6 +55,8 @@ public static class HeroCardBuilder
         var avatarBack = UiKit.Node(world, hero.transform, "AvatarBack", UiKit.TopLeft, new Vector2(10f, -8f), new Vector2(100f, 100f));
         UiKit.Paint(avatarBack, UiStyle.panelHeader, UiStyle.circle);
         var avatar = UiKit.Icon(world, avatarBack.transform, "Avatar", UiStyle.circle, Color.white, UiKit.Center, Vector2.Zero, 88f);
+        // the key that buys a level, on the portrait's lower right, clear of the trial ribbon and the level
+        KeyHintBuilder.Add(world, hero.transform, key.ToString(System.Globalization.CultureInfo.InvariantCulture), UiKit.TopLeft, new Vector2(70f, -48f));
         // the level on a dark pill across the portrait's foot
         var levelPill = UiKit.Node(world, hero.transform, "Level", UiKit.TopLeft, new Vector2(6f, -92f), new Vector2(108f, 40f));
         UiKit.Paint(levelPill, UiStyle.barBack, UiStyle.pillShape);

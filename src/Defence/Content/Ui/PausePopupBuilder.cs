@@ -37,6 +37,7 @@ public static class PausePopupBuilder
         var pause = UiKit.Button(world, battleScreen, "BtnPause", "", ButtonLook.Secondary, UiKit.TopRight, new Vector2(-UiStyle.gap, y), new Vector2(96f, 96f),
             UiStyle.body, Sprite.Of(SpriteShape.Pause, Color.white));
         pause.gameObject.AddComponent<BackButton>();
+        KeyHintBuilder.Add(world, pause.transform, "P", UiKit.BottomLeft, new Vector2(-16f, -16f));
         pause.onClick.AddListener(popup.Open);
         pause.gameObject.AddComponent<PauseKey>().popupPause = popup;
         return popup;

@@ -132,6 +132,8 @@ public static class SkillControlTemplates
             var fill = BattleControlsBuilder.Dial(dial, 0.55f);
             ShapeMarks.Padlock(w, cover.gameObject, Size * 0.45f);
             cover.gameObject.SetActive(false);
+            // the key is the card's: the hint names it when the card places the control
+            KeyHintBuilder.Add(w, face.transform, "", UiKit.BottomLeft, Vector2.Zero);
 
             var param = root.AddComponent<ParamSkill>();
             var control = root.AddComponent<T>();
@@ -141,6 +143,7 @@ public static class SkillControlTemplates
             control.imgLightRotate = ready;
             control.sumTimeCountDown = cooldown;
             control.percentDmg = PercentDamage(index);
+            control.btnFire = b;
             setUp(control, b);
         });
     }
