@@ -101,7 +101,7 @@ public sealed class ScreenWalkTests : IDisposable
     }
 
     /// <summary>A save as a returning player would have it, written before the game starts.</summary>
-    private static void Save(string dataDir, params (string key, object value)[] values)
+    internal static void Save(string dataDir, params (string key, object value)[] values)
     {
         Directory.CreateDirectory(dataDir);
         using var store = SqlitePreferenceStore.Open(Path.Combine(dataDir, DataFolder.SaveFileName), new MemoryLog());
