@@ -25,6 +25,16 @@ public sealed class GameScriptTests
         Assert.Equal((ScriptStepKind.WaitFor, "Canvas/PopupWin/Frame/Claim/BtnX2", 60f), (w.kind, w.argument, w.seconds));
     }
 
+    [Fact]
+    public void The_battle_keys_are_read_in_either_case()
+    {
+        var steps = GameScript.Parse("key space\nkey 1\nkey 2\nkey 3\nkey 4\nkey a\nkey F\nkey q\nkey W\nkey e\nkey R\nkey b\n", "s.txt");
+        Assert.Equal(
+            [ScriptKey.Space, ScriptKey.One, ScriptKey.Two, ScriptKey.Three, ScriptKey.Four, ScriptKey.A, ScriptKey.F, ScriptKey.Q, ScriptKey.W,
+             ScriptKey.E, ScriptKey.R, ScriptKey.B],
+            steps.ConvertAll(s => s.key));
+    }
+
     [Theory]
     [InlineData("jump 3", "unknown step 'jump'")]
     [InlineData("wait", "'wait' needs one value")]
@@ -40,7 +50,8 @@ public sealed class GameScriptTests
     [InlineData("tap 10 -5", "y '-5' is not a canvas coordinate")]
     [InlineData("drag 0 0 10 10", "'drag' needs 5 values")]
     [InlineData("drag 0 0 10 10 NaN", "'NaN' is not a number of seconds")]
-    [InlineData("key Space", "unknown key 'Space'")]
+    [InlineData("key Tab", "unknown key 'Tab'")]
+    [InlineData("key 5", "unknown key '5'")]
     [InlineData("shot", "'shot' needs a file")]
     [InlineData("dump", "'dump' needs a file")]
     [InlineData("quit now", "'quit' needs nothing after it")]

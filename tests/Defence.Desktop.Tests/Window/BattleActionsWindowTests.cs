@@ -1,6 +1,3 @@
-using System.Diagnostics;
-using System.Globalization;
-
 namespace Defence.Desktop.Tests.Window;
 
 /// <summary>
@@ -20,21 +17,19 @@ public sealed class BattleActionsWindowTests : IDisposable
 
     public void Dispose() => Directory.Delete(dir, true);
 
-    private static string N(float v) => ((int)v).ToString(CultureInfo.InvariantCulture);
-
     private static (float x, float y) Centre(UiDumpFile.Widget w) => (w.x + w.width / 2f, w.y + w.height / 2f);
 
     /// <summary>Press, move in small steps with the button held, release: a real drag.</summary>
     private static void Drag(int wx, int wy, (float x, float y) from, (float x, float y) to)
     {
-        Xdo.Run("mousemove", N(wx + from.x), N(wy + from.y));
+        LiveGame.MoveTo(wx, wy, from.x, from.y);
         Thread.Sleep(150);
         Xdo.Run("mousedown", "1");
         Thread.Sleep(120);
         for (int i = 1; i <= 8; i++)
         {
             float t = i / 8f;
-            Xdo.Run("mousemove", N(wx + from.x + (to.x - from.x) * t), N(wy + from.y + (to.y - from.y) * t));
+            LiveGame.MoveTo(wx, wy, from.x + (to.x - from.x) * t, from.y + (to.y - from.y) * t);
             Thread.Sleep(40);
         }
         Thread.Sleep(150);
@@ -61,29 +56,18 @@ public sealed class BattleActionsWindowTests : IDisposable
         // the widgets are read while the bomb's lock still runs, whatever the frame rate
         string script = Path.Combine(dir, "script.txt");
         File.WriteAllText(script, "wait 9\nshot " + shot + "\ndump " + after + "\nquit\n");
-        using var game = Process.Start(Repo.StartInfo(Repo.gameExe, ["--data-dir", data, "--battle", "2", "--script", script]))!;
-        try
+        // the battle screen slides in and its controls unlock after a few seconds
+        LiveGame.Play(data, ["--data-dir", data, "--battle", "2", "--script", script], 3600, (wx, wy) =>
         {
-            GameStart.WaitForFirstFrame(game, Path.Combine(data, DataFolder.LogFileName));
-            // the battle screen slides in and its controls unlock after a few seconds
-            Thread.Sleep(3600);
-            var (wx, wy) = Xdo.WindowPosition(GameHost.Title);
             Drag(wx, wy, Centre(bomb), (270f, 330f));
             Drag(wx, wy, Centre(barrier), (220f, 430f));
             var (ux, uy) = Centre(levelUp);
-            Xdo.Run("mousemove", N(wx + ux), N(wy + uy));
+            LiveGame.MoveTo(wx, wy, ux, uy);
             Thread.Sleep(150);
             Xdo.Run("mousedown", "1");
             Thread.Sleep(120);
             Xdo.Run("mouseup", "1");
-            Assert.True(game.WaitForExit(120_000), "the game did not finish its frames");
-            Assert.Equal(0, game.ExitCode);
-        }
-        finally
-        {
-            if (!game.HasExited)
-                game.Kill(true);
-        }
+        });
 
         var now = UiDumpFile.Load(after);
         // the bomb's lock cover is over its button, the stock is one barrier down, the hero one level up
@@ -91,10 +75,6 @@ public sealed class BattleActionsWindowTests : IDisposable
         Assert.Equal("9", Assert.Single(now, w => w.path == Barrier + "/Count/TxtNumber").text);
         Assert.Equal("2", Assert.Single(now, w => w.path == Card + "Hero/Level/TxtLevel").text);
         Assert.True(PngImage.Load(shot).DistinctColours() > 500);
-
-        var (pc, stdout, perr) = Repo.RunGame(60, "prefs", "--data-dir", data);
-        Assert.True(pc == 0, perr);
-        string prefs = stdout.Replace(" ", "", StringComparison.Ordinal);
-        Assert.Contains("{\\\"indexDataChar\\\":0,\\\"levelChar\\\":2", prefs, StringComparison.Ordinal);
+        LiveGame.AssertHeroLevel(data, 0, 2);
     }
 }

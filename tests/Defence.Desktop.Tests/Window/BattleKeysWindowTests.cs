@@ -1,6 +1,3 @@
-using System.Diagnostics;
-using System.Globalization;
-
 namespace Defence.Desktop.Tests.Window;
 
 /// <summary>
@@ -18,8 +15,6 @@ public sealed class BattleKeysWindowTests : IDisposable
     private readonly string dir = Repo.NewFolder("keys");
 
     public void Dispose() => Directory.Delete(dir, true);
-
-    private static string N(float v) => ((int)v).ToString(CultureInfo.InvariantCulture);
 
     private static void Key(string name)
     {
@@ -41,36 +36,21 @@ public sealed class BattleKeysWindowTests : IDisposable
         string script = Path.Combine(dir, "script.txt");
         // the widgets are read while the skills' locks still run, whatever the frame rate
         File.WriteAllText(script, "wait 10\nshot " + shot + "\ndump " + after + "\nquit\n");
-        using var game = Process.Start(Repo.StartInfo(Repo.gameExe, ["--data-dir", data, "--battle", "3", "--script", script]))!;
-        try
+        // the battle screen slides in and its controls unlock after a few seconds
+        LiveGame.Play(data, ["--data-dir", data, "--battle", "3", "--script", script], 3800, (wx, wy) =>
         {
-            GameStart.WaitForFirstFrame(game, Path.Combine(data, DataFolder.LogFileName));
-            // the battle screen slides in and its controls unlock after a few seconds
-            Thread.Sleep(3800);
-            var (wx, wy) = Xdo.WindowPosition(GameHost.Title);
             // the pointer over the road: the bomb and the barrier go where it points
-            Xdo.Run("mousemove", N(wx + 270f), N(wy + 420f));
+            LiveGame.MoveTo(wx, wy, 270f, 420f);
             Thread.Sleep(150);
             Xdo.Run("keydown", "q");
             Thread.Sleep(200);
-            Xdo.Run("mousemove", N(wx + 250f), N(wy + 380f));
+            LiveGame.MoveTo(wx, wy, 250f, 380f);
             Thread.Sleep(200);
             Xdo.Run("keyup", "q");
             Thread.Sleep(250);
-            Key("w");
-            Key("1");
-            Key("a");
-            Key("f");
-            Key("b");
-            Key("space");
-            Assert.True(game.WaitForExit(120_000), "the game did not finish its frames");
-            Assert.Equal(0, game.ExitCode);
-        }
-        finally
-        {
-            if (!game.HasExited)
-                game.Kill(true);
-        }
+            foreach (var key in new[] { "w", "1", "a", "f", "b", "space" })
+                Key(key);
+        });
 
         var now = UiDumpFile.Load(after);
         Assert.Contains(now, w => w.path == Cards + "Card0/Body/Skill/PosSkill/SkillBomb/Lock");
@@ -82,9 +62,6 @@ public sealed class BattleKeysWindowTests : IDisposable
         Assert.Equal("9", Assert.Single(now, w => w.path == Barrier + "/Count/TxtNumber").text);
         Assert.Contains(now, w => w.path == "Canvas/PopupPause/Frame/BtnContinue" && w.interactable);
         Assert.True(PngImage.Load(shot).DistinctColours() > 500);
-
-        var (pc, stdout, perr) = Repo.RunGame(60, "prefs", "--data-dir", data);
-        Assert.True(pc == 0, perr);
-        Assert.Contains("{\\\"indexDataChar\\\":0,\\\"levelChar\\\":2", stdout.Replace(" ", "", StringComparison.Ordinal), StringComparison.Ordinal);
+        LiveGame.AssertHeroLevel(data, 0, 2);
     }
 }
