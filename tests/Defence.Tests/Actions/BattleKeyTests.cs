@@ -235,6 +235,25 @@ public sealed class BattleKeyTests
     }
 
     [Fact]
+    public void In_the_first_battle_s_tutorial_a_digit_finishes_the_card_step_as_the_card_s_button_does()
+    {
+        var s = new ScreensScene(firstRun: true);
+        TutorialBuilder.Build(s.world);
+        s.Seconds(3.2f);
+        s.Click("Canvas/InGame/TapArea");
+        s.Frames(3);
+        Assert.True(s.Active("TutorialCanvas/Step5"));
+        Assert.Equal(0f, s.world.time.timeScale);
+        int level = s.data.listDataChar[0].levelChar;
+
+        s.world.input.QueueKeyTap(GameKey.Slot1);
+        s.Frames(2);
+        Assert.Equal(level + 1, s.data.listDataChar[0].levelChar);
+        Assert.False(s.Active("TutorialCanvas/Step5"));
+        Assert.Equal("6", s.Stored(TutorialManager.KeyIndexTutorial));
+    }
+
+    [Fact]
     public void The_battle_keys_do_nothing_on_the_home_screen()
     {
         var s = new ScreensScene(level: 3);
