@@ -17,6 +17,9 @@ public sealed class AdvertisementView : Behaviour
     /// <summary>The banner strip at the bottom of the screen.</summary>
     public GameObject? banner;
 
+    /// <summary>The video has run to its end; closing it now pays its reward, if it has one.</summary>
+    public bool finished { get; private set; }
+
     private Action? onClose;
     private float totalSeconds;
     private int shownSeconds = -1;
@@ -31,6 +34,7 @@ public sealed class AdvertisementView : Behaviour
         onClose = closeHandler;
         totalSeconds = seconds;
         shownSeconds = -1;
+        finished = false;
         if (txtTitle != null)
             txtTitle.text = "Advertisement";
         if (txtPlacement != null)
@@ -72,6 +76,7 @@ public sealed class AdvertisementView : Behaviour
 
     public void SetFinished(bool rewarded)
     {
+        finished = true;
         if (txtCountdown != null)
             txtCountdown.text = rewarded ? "Reward earned!" : "Thanks for watching";
         if (txtClose != null)

@@ -22,6 +22,9 @@ public sealed class EnemyMovement : Behaviour
     /// <summary>Set in the scene: what the body cannot walk through (the wall and the field's rails).</summary>
     public int layerMaskSolid;
 
+    /// <summary>Set in the scene: how far either side of the field's middle a monster may stand (0: no limit).</summary>
+    public float roadHalfWidth;
+
     private static readonly Vector3 HeadingRight = new(0, 45, 0);
     private static readonly Vector3 HeadingLeft = new(0, -45, 0);
     private static readonly Vector3 HeadingStraight = Vector3.Zero;
@@ -62,6 +65,7 @@ public sealed class EnemyMovement : Behaviour
     {
         if (isDie || enemy == null)
             return;
+        KeepOnRoad();
         if (isMove && !isAttack && rb != null)
             rb.velocity = Walk(-enemy.speed * transform.forward);
         if (typeMoveEnemy == TypeMoveEnemy.ZicZac && timeDelayChnageDir > 0)
@@ -159,6 +163,20 @@ public sealed class EnemyMovement : Behaviour
             return velocity;
         float into = Vector3.Dot(velocity, hit.normal);
         return into < 0f ? velocity - hit.normal * into : velocity;
+    }
+
+    // A monster knocked or turned off the road comes back onto it: off the road it would walk
+    // round the wall's end and never be met, and the battle would never end.
+    private void KeepOnRoad()
+    {
+        if (roadHalfWidth <= 0f)
+            return;
+        var p = transform.position;
+        if (MathF.Abs(p.X) <= roadHalfWidth)
+            return;
+        transform.position = new Vector3(Math.Clamp(p.X, -roadHalfWidth, roadHalfWidth), p.Y, p.Z);
+        if (rb != null)
+            rb.velocity = new Vector3(0f, rb.velocity.Y, rb.velocity.Z);
     }
 
     private void Halt()

@@ -6,7 +6,7 @@ namespace Defence.Tools;
 public readonly record struct CampaignBattle(
     int level, int @try, bool won, bool timedOut, double seconds, double wallPercent,
     int gold, int bossSoul, int spent, int spentBossSoul, int taps, int handGunLevel,
-    double lastHalfSeconds, int squad = 0)
+    double lastHalfSeconds, int squad = 0, PlayerActions actions = default)
 {
     /// <summary>level, try, won, seconds, wallPercent, gold, bossSoul, spent, and the player's figures.</summary>
     public string ToJson()
@@ -26,6 +26,8 @@ public readonly record struct CampaignBattle(
             + ", \"taps\": " + taps.ToString(c)
             + ", \"handGunLevel\": " + handGunLevel.ToString(c)
             + ", \"squad\": " + squad.ToString(c);
+        if (actions.any)
+            s += ", \"actions\": " + actions.ToJson();
         if (!won && lastHalfSeconds >= 0)
             s += ", \"lastHalfSeconds\": " + Math.Round(lastHalfSeconds, 1).ToString("0.0", c);
         return s + "}";

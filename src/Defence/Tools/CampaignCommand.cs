@@ -26,7 +26,7 @@ public static class CampaignCommand
             return 2;
         }
         tables ??= GameTables.LoadDefault();
-        run = Play(tables, options, saved, line => { output.WriteLine(line.ToJson()); output.Flush(); });
+        run = Play(tables, options, saved, line => { output.WriteLine(line.ToJson()); output.Flush(); }, error);
         output.WriteLine(run.summary.ToJson());
         output.Flush();
         if (run.summary.stoppedAt > 0)
@@ -38,7 +38,7 @@ public static class CampaignCommand
     }
 
     /// <summary>Plays the campaign; each battle is reported as it ends.</summary>
-    public static CampaignRun Play(GameTables tables, CampaignOptions options, IPreferenceStore? saved, Action<CampaignBattle>? onBattle = null)
+    public static CampaignRun Play(GameTables tables, CampaignOptions options, IPreferenceStore? saved, Action<CampaignBattle>? onBattle = null, TextWriter? notes = null)
     {
         ArgumentNullException.ThrowIfNull(tables);
         ArgumentNullException.ThrowIfNull(options);
@@ -58,7 +58,7 @@ public static class CampaignCommand
             for (int attempt = 1; attempt <= options.maxTries; attempt++)
             {
                 int seed = options.seed + 7919 * battles;
-                var battle = PlayBattle(tables, options, store, level, attempt, seed);
+                var battle = PlayBattle(tables, options, store, level, attempt, seed, notes);
                 battles++;
                 seconds += battle.seconds;
                 run.battles.Add(battle);
@@ -85,8 +85,8 @@ public static class CampaignCommand
         return run;
     }
 
-    /// <summary>One battle from a fresh game scene on the store, as the player plays it.</summary>
-    public static CampaignBattle PlayBattle(GameTables tables, CampaignOptions options, IPreferenceStore store, int level, int attempt, int seed)
+    /// <summary>One battle from a fresh game scene on the store, as the player plays it; a battle that runs out of time is told to <paramref name="notes"/>.</summary>
+    public static CampaignBattle PlayBattle(GameTables tables, CampaignOptions options, IPreferenceStore store, int level, int attempt, int seed, TextWriter? notes = null)
     {
         ArgumentNullException.ThrowIfNull(tables);
         ArgumentNullException.ThrowIfNull(options);
@@ -122,13 +122,15 @@ public static class CampaignCommand
             return new CampaignBattle(level, attempt, false, true, 0, 0, 0, 0, 0, 0, 0, HandGunLevel(game), -1);
 
         double start = world.time.timeAsDouble;
+        double realStart = world.time.unscaledTimeAsDouble;
         double halfAt = -1, brokenAt = -1;
         bool timedOut = false;
         while (!manager.isWin && !manager.isGameOver)
         {
-            if (world.time.timeAsDouble - start >= options.timeLimitSeconds)
+            if (SimulateCommand.OutOfTime(world, start, realStart, options.timeLimitSeconds))
             {
                 timedOut = true;
+                notes?.WriteLine("campaign: level " + level + " ran out of time; " + SimulateCommand.Remaining(game));
                 break;
             }
             world.Step(dt);
@@ -155,7 +157,7 @@ public static class CampaignCommand
         double lastHalf = halfAt >= 0 && brokenAt >= 0 ? brokenAt - halfAt : -1;
         return new CampaignBattle(level, attempt, won, timedOut, battleSeconds, wall, earnedGold, earnedSouls,
             player.spentGold + shopper.spentGold, player.spentBossSouls + shopper.spentBossSouls, player.taps, HandGunLevel(game), lastHalf,
-            SquadSize(game.data));
+            SquadSize(game.data), PlayerActions.Of(player));
     }
 
     private static bool BattleOpen(UIManager ui)

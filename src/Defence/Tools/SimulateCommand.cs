@@ -83,10 +83,11 @@ public static class SimulateCommand
         var player = options.player == PlayerKind.None ? null : new SimulatedPlayer(world, game, options.player);
         var kills = new KillCounter(game.spawner);
         double start = world.time.timeAsDouble;
+        double realStart = world.time.unscaledTimeAsDouble;
         bool timedOut = false;
         while (!manager.isWin && !manager.isGameOver)
         {
-            if (world.time.timeAsDouble - start >= options.timeLimitSeconds)
+            if (OutOfTime(world, start, realStart, options.timeLimitSeconds))
             {
                 timedOut = true;
                 break;
@@ -169,5 +170,41 @@ public static class SimulateCommand
                     break;
             }
         }
+    }
+
+    /// <summary>
+    /// A battle has run out of time: its game time reached the limit, or the game stood still (a
+    /// popup left open, say) so long that the real time ran twice past it.
+    /// </summary>
+    public static bool OutOfTime(World world, double start, double realStart, float limitSeconds)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        return world.time.timeAsDouble - start >= limitSeconds
+            || world.time.unscaledTimeAsDouble - realStart >= 2.0 * limitSeconds;
+    }
+
+    /// <summary>What keeps a battle from ending: the monsters still on the field, where and how.</summary>
+    public static string Remaining(GameSceneContext game)
+    {
+        ArgumentNullException.ThrowIfNull(game);
+        var c = System.Globalization.CultureInfo.InvariantCulture;
+        var spawner = game.spawner;
+        var text = new System.Text.StringBuilder();
+        text.Append("spawning ").Append(spawner.isSpawn ? "on" : "over").Append(", monsters left:");
+        foreach (var go in spawner.listEnemy)
+        {
+            var enemy = go.GetComponent<Enemy>();
+            var move = go.GetComponent<EnemyMovement>();
+            var p = go.transform.position;
+            text.Append(' ').Append(enemy?.typeEnemy.ToString() ?? go.name)
+                .Append(" at (").Append(p.X.ToString("0.0", c)).Append(", ").Append(p.Y.ToString("0.0", c)).Append(", ").Append(p.Z.ToString("0.0", c)).Append(')')
+                .Append(" health ").Append((enemy?.health ?? 0f).ToString("0", c))
+                .Append(go.activeInHierarchy ? "" : " inactive")
+                .Append(enemy?.isDie == true ? " dying" : "")
+                .Append(move?.isAttack == true ? " attacking" : "")
+                .Append(move?.isMove == false ? " still" : "")
+                .Append(';');
+        }
+        return text.ToString();
     }
 }

@@ -133,7 +133,7 @@ public sealed class BattleControlTests
             Assert.True(b.s.Active(ActionBattle.Controls + "Booster/CountDown"));
             // a press during the lock is taken by its cover
             Assert.Throws<InvalidOperationException>(() => b.world.ui.Click(Booster));
-            b.s.Seconds(3.1f);
+            b.s.Seconds(BattleControlsBuilder.BoosterLockSeconds + 0.1f);
         }
         Assert.Equal(damage * 1.05f * 1.10f * 1.15f, hero.paramDamage, 2);
     }

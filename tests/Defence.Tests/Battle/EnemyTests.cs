@@ -307,6 +307,9 @@ public sealed class EnemyTests
     [InlineData("Mob_0002", -5.6f)]
     [InlineData("Mob_0002", 6.5f)]
     [InlineData("Mob_0002", -6.5f)]
+    // knocked off the road, beyond a rail: it comes back and is met at the wall
+    [InlineData("Mob_0002", 10.7f)]
+    [InlineData("Melee", -12f)]
     public void No_monster_finds_a_way_past_the_wall_at_its_joints_or_its_ends(string kind, float x)
     {
         var s = Field(4);
@@ -327,7 +330,8 @@ public sealed class EnemyTests
         minZ = MathF.Min(minZ, e.transform.position.Z);
         Assert.True(s.manager.health < afterFirst);
         Assert.True(minZ > FieldFront(), $"walked into the wall to z {minZ}");
-        Assert.True(maxSide < WallSetup.railX, $"left the field at x {maxSide}");
+        Assert.True(MathF.Abs(e.transform.position.X) < WallSetup.railX, $"left the field at x {e.transform.position.X}");
+        Assert.True(MathF.Abs(x) > WallSetup.railX || maxSide < WallSetup.railX, $"left the field at x {maxSide}");
     }
 
     [Fact]

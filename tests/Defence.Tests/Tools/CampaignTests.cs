@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Defence.Tests.Actions;
 
 namespace Defence.Tests.Tools;
 
@@ -96,6 +97,42 @@ public sealed class CampaignTests
                 bought += record.levelChar - 1;
         }
         return bought;
+    }
+
+    [Fact]
+    public void In_battle_the_keen_player_boosts_fires_skills_places_barriers_and_claims_a_supply_drop()
+    {
+        // two heroes: Ryder throws a bomb (dragged onto the field), Maya a shock pulse (pressed)
+        var b = new ActionBattle(level: 8, formation: new[] { 0, 1, 99, 99 });
+        var world = b.world;
+        var game = b.s.game;
+        var player = new SimulatedPlayer(world, game, PlayerKind.Keen);
+        var barriers = world.FindObjectOfType<ControlBarrier>()!;
+        int stock = barriers.countBarrier, placed = 0, boostLevel = 0, lockedSkills = 0;
+        var skills = new List<SkillControl>();
+        for (int f = 0; f < 60 * 120 && !game.gameManager.isWin && !game.gameManager.isGameOver; f++)
+        {
+            world.Step(Frame);
+            player.Update();
+            boostLevel = Math.Max(boostLevel, b.Hero(0).levelBooster);
+            if (barriers.countBarrier < stock)
+                placed += stock - barriers.countBarrier;
+            stock = barriers.countBarrier;
+            skills.Clear();
+            world.FindObjectsOfType(skills);
+            foreach (var skill in skills)
+                lockedSkills += skill.isCountdown ? 1 : 0;
+        }
+
+        Assert.True(player.boosts > 0 && boostLevel >= player.boosts, $"{player.boosts} boosts, level {boostLevel}");
+        Assert.True(player.skillsFired >= 2 && lockedSkills > 0, $"{player.skillsFired} skills fired");
+        // every barrier came from the stock, through the control's own drag
+        Assert.True(player.barriersPlaced > 0);
+        Assert.Equal(player.barriersPlaced, placed);
+        // the drone of this level came; its popup was taken with the video and claimed, and the game runs on
+        Assert.Equal(1, player.suppliesClaimed);
+        Assert.False(world.FindObjectOfType<PopupSupply>()?.gameObject.activeInHierarchy ?? false);
+        Assert.True(game.gameManager.isWin, "the battle was won");
     }
 
     [Fact]

@@ -94,6 +94,7 @@ public static class MonsterAssembly
             m.enemy = enemy;
             m.rb = rb;
             m.layerMaskSolid = BattleLayers.WallMask | 1 << BattleLayers.FieldZone;
+            m.roadHalfWidth = WallSetup.railX - WallSetup.railHalfWidth;
         });
         enemy.enemyMovement = movement;
         model.AddComponent<EventMonster>(ev =>

@@ -23,6 +23,12 @@ public static class BattleControlsBuilder
         public required Button btnOffUpspeed;
     }
 
+    /// <summary>
+    /// The booster's lock: its steps compound, so a short lock would make a battle's last minute
+    /// one of a hundredfold damage.
+    /// </summary>
+    public const float BoosterLockSeconds = 10f;
+
     public static Result Build(World world, RectTransform column, Prefab barrier, Prefab barrierMarker)
     {
         ArgumentNullException.ThrowIfNull(column);
@@ -38,6 +44,7 @@ public static class BattleControlsBuilder
         booster.txtLevelBooster = level;
         booster.panelCountDown = boostLock;
         booster.imgCountdown = boostFill;
+        booster.sumTimeCountDown = BoosterLockSeconds;
 
         // the speed switch under it: the second button lies over the first while the game runs fast
         var speed = UiKit.Node(world, column.transform, "Speed", UiKit.BottomLeft, new Vector2(UiStyle.gap, 0f), new Vector2(Size, Half));
