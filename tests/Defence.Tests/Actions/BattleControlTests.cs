@@ -119,6 +119,8 @@ public sealed class BattleControlTests
     public void Three_boosts_compound_five_ten_and_fifteen_percent_and_the_label_counts_them()
     {
         var b = Ready(formation: new[] { 0, 2, 99, 99 });
+        // the booster's own lock at the battle's start is longer than the barrier's
+        b.s.Seconds(BattleControlsBuilder.BoosterLockSeconds - 3f);
         var hero = b.Hero(0);
         float damage = hero.paramDamage;
         var expected = damage;
