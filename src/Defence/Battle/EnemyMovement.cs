@@ -25,6 +25,9 @@ public sealed class EnemyMovement : Behaviour
     /// <summary>Set in the scene: how far either side of the field's middle a monster may stand (0: no limit).</summary>
     public float roadHalfWidth;
 
+    /// <summary>Set in the scene: the nearest a monster may come, the wall's face (no limit by default).</summary>
+    public float roadNearZ = float.NegativeInfinity;
+
     private static readonly Vector3 HeadingRight = new(0, 45, 0);
     private static readonly Vector3 HeadingLeft = new(0, -45, 0);
     private static readonly Vector3 HeadingStraight = Vector3.Zero;
@@ -165,18 +168,19 @@ public sealed class EnemyMovement : Behaviour
         return into < 0f ? velocity - hit.normal * into : velocity;
     }
 
-    // A monster knocked or turned off the road comes back onto it: off the road it would walk
-    // round the wall's end and never be met, and the battle would never end.
+    // A monster knocked or turned off the road, or through the wall, comes back onto the road in
+    // front of it: elsewhere it would walk on for ever, never met, and the battle would never end.
     private void KeepOnRoad()
     {
-        if (roadHalfWidth <= 0f)
-            return;
         var p = transform.position;
-        if (MathF.Abs(p.X) <= roadHalfWidth)
+        bool side = roadHalfWidth > 0f && MathF.Abs(p.X) > roadHalfWidth;
+        bool behind = p.Z < roadNearZ;
+        if (!side && !behind)
             return;
-        transform.position = new Vector3(Math.Clamp(p.X, -roadHalfWidth, roadHalfWidth), p.Y, p.Z);
+        float x = side ? Math.Clamp(p.X, -roadHalfWidth, roadHalfWidth) : p.X;
+        transform.position = new Vector3(x, p.Y, behind ? roadNearZ : p.Z);
         if (rb != null)
-            rb.velocity = new Vector3(0f, rb.velocity.Y, rb.velocity.Z);
+            rb.velocity = new Vector3(side ? 0f : rb.velocity.X, rb.velocity.Y, behind ? 0f : rb.velocity.Z);
     }
 
     private void Halt()

@@ -3,13 +3,17 @@ namespace Defence.Tools;
 /// <summary>
 /// The simulated player between battles, on the home screens and through their buttons only: on
 /// the hero screen it unlocks every hero its boss souls buy and levels up the heroes of its squad,
-/// cheapest first, keeping back the gold of a few hand-gun levels; on the squad screen it puts new
-/// heroes into empty slots and confirms. Each press waits until its widget can take it.
+/// cheapest first, keeping back the gold of a few hand-gun levels; in the armory it levels up the
+/// guns its squad carries with what is left; on the squad screen it puts new heroes into empty
+/// slots and confirms. Each press waits until its widget can take it.
 /// </summary>
 public sealed class HomeShopper
 {
     /// <summary>Gold kept back for the hand gun in the next battle.</summary>
     public const int GoldReserve = 300;
+
+    /// <summary>Boss souls kept back for heroes and the hand gun's tenth levels when a gun is levelled.</summary>
+    public const int SoulReserve = 10;
 
     /// <summary>Real seconds a step may wait for its widget (a panel sliding in) before giving up.</summary>
     public const float WaitSeconds = 3f;
@@ -43,7 +47,16 @@ public sealed class HomeShopper
         if (heroes != null && heroesButton != null && heroesButton.interactable && Press(heroesButton.gameObject))
         {
             if (WaitFor(() => heroes.gameObject.activeInHierarchy && heroes.listUIInforChars.Count > 0))
-                BuyHeroes(heroes);
+            {
+                // a third of what can be spent is kept for the guns; what they leave goes to heroes again
+                BuyHeroes(heroes, GoldReserve + Math.Max(0, game.data.goldOwn - GoldReserve) / 3);
+                if (UpgradeGuns())
+                {
+                    var back = FindTab("Tab1");
+                    if (back != null && Press(back) && WaitFor(() => heroes.gameObject.activeInHierarchy))
+                        BuyHeroes(heroes, GoldReserve);
+                }
+            }
             if (heroes.btnClosed != null)
                 Press(heroes.btnClosed.gameObject);
             WaitFor(() => !heroes.gameObject.activeInHierarchy);
@@ -51,7 +64,7 @@ public sealed class HomeShopper
         FillSquad();
     }
 
-    private void BuyHeroes(ShopInforChar screen)
+    private void BuyHeroes(ShopInforChar screen, int keepGold)
     {
         var data = game.data;
         for (int action = 0; action < 40; action++)
@@ -85,7 +98,7 @@ public sealed class HomeShopper
                     continue;
                 bool gold = card.levelChar % 10 != 0;
                 int price = gold ? card.goldUpgrade : card.levelChar;
-                bool affordable = gold ? data.goldOwn - GoldReserve > price : data.bossSoulOwn > price;
+                bool affordable = gold ? data.goldOwn - keepGold > price : data.bossSoulOwn > price;
                 if (affordable && price < bestPrice)
                 {
                     best = card;
@@ -113,6 +126,67 @@ public sealed class HomeShopper
             else
                 spentBossSouls += paid;
         }
+    }
+
+    // The armory tab: the guns the squad carries, cheapest level first, paid in gold and boss souls
+    // together. False when the armory could not be opened.
+    private bool UpgradeGuns()
+    {
+        var armory = world.FindObjectOfType<ShopArmory>(true);
+        var tab = FindTab("Tab2");
+        if (armory == null || tab == null || !Press(tab) || !WaitFor(() => armory.gameObject.activeInHierarchy && armory.listGunUI.Count > 0))
+            return false;
+        var data = game.data;
+        for (int action = 0; action < 40; action++)
+        {
+            GunUI? best = null;
+            foreach (var card in armory.listGunUI)
+            {
+                if (!card.isBought || card.isLevelMax || !Carried(card.indexGun)
+                    || data.goldOwn - GoldReserve <= card.goldUpgrade || data.bossSoulOwn - SoulReserve <= card.bossSoulUpgrade)
+                    continue;
+                if (best == null || card.goldUpgrade < best.goldUpgrade)
+                    best = card;
+            }
+            if (best == null || armory.btnUpgrade == null)
+                break;
+            if (armory.indexCurrent != best.indexGun
+                && (best.btnSelect == null || !Press(best.btnSelect.gameObject) || !WaitFor(() => armory.indexCurrent == best.indexGun)))
+                break;
+            int level = best.level, gold = data.goldOwn, souls = data.bossSoulOwn;
+            if (!Press(armory.btnUpgrade.gameObject))
+                break;
+            Settle();
+            if (best.level == level)
+                break;
+            spentGold += gold - data.goldOwn;
+            spentBossSouls += souls - data.bossSoulOwn;
+        }
+        return true;
+    }
+
+    private GameObject? FindTab(string name)
+    {
+        var armory = world.FindObjectOfType<ShopArmory>(true);
+        for (var t = armory?.transform; t != null; t = t.parent)
+        {
+            var tabs = t.Find("Tabs/" + name);
+            if (tabs != null)
+                return tabs.gameObject;
+        }
+        return null;
+    }
+
+    // A gun some hero of the squad has in hand.
+    private bool Carried(int gun)
+    {
+        var data = game.data;
+        foreach (int hero in data.listFormation)
+        {
+            if (hero >= 0 && hero < data.listDataChar.Length && !Data.IsNoHero(hero) && data.listDataChar[hero].indexGunInChar == gun)
+                return true;
+        }
+        return false;
     }
 
     // Owned heroes that stand nowhere go into the empty slots; the squad screen's confirm rebuilds the field.

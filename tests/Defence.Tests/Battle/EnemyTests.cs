@@ -334,6 +334,19 @@ public sealed class EnemyTests
         Assert.True(MathF.Abs(x) > WallSetup.railX || maxSide < WallSetup.railX, $"left the field at x {maxSide}");
     }
 
+    [Theory]
+    [InlineData("Mob_0002", -5.9f)]
+    [InlineData("Melee", 0f)]
+    public void A_monster_knocked_through_the_wall_comes_back_in_front_of_it_and_strikes(string kind, float x)
+    {
+        var s = Field(4);
+        const float wall = 100000f;
+        s.SetWall(wall);
+        var e = s.Spawn(kind, new Vector3(x, s.game.templates.HeightOf(s.game.templates.Get(kind)), -3f));
+        Assert.True(s.RunUntil(() => s.manager.health < wall, 20f), $"{kind} behind the wall never struck it; it is at z {e.transform.position.Z}");
+        Assert.True(e.transform.position.Z > FieldFront());
+    }
+
     [Fact]
     public void The_boss_strikes_with_its_axe_and_hurls_a_fireball_at_every_attack()
     {

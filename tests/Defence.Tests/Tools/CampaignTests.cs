@@ -181,6 +181,33 @@ public sealed class CampaignTests
         Assert.Contains(game.squad.listCharInFormation, c => c.indexChar == 1);
     }
 
+    [Fact]
+    public void In_the_armory_the_player_levels_up_only_the_guns_its_squad_carries_and_keeps_its_reserves()
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetInt("indexStartBegin", 1);
+        store.SetInt("Map", 12);
+        // enough for the heroes first, and for guns after them
+        store.SetInt("Gold", 200000);
+        store.SetInt("BossSoul", 100);
+        var world = new World(2, store) { audio = new SilentAudioDevice() };
+        var game = GameScene.Build(world, Tables);
+        world.Step(Frame);
+        var data = game.data;
+        // the Viper Pistol is owned too, but no hero of the squad has it in hand
+        data.UpdateGunUnlock(1);
+        var shopper = new HomeShopper(world, game, new SimulatedPlayer(world, game, PlayerKind.Casual));
+
+        shopper.Shop();
+
+        Assert.True(data.listLevelGun[data.listDataChar[0]!.indexGunInChar] > 1, "Ryder's gun levelled up");
+        Assert.Equal(1, data.listLevelGun[1]);
+        Assert.Equal(200000 - shopper.spentGold, data.goldOwn);
+        Assert.Equal(100 - shopper.spentBossSouls, data.bossSoulOwn);
+        Assert.True(data.goldOwn >= HomeShopper.GoldReserve && data.bossSoulOwn >= HomeShopper.SoulReserve);
+        Assert.True(game.home.btnBattle!.gameObject.activeInHierarchy);
+    }
+
     private static (int code, JsonElement[] lines, string error) Campaign(IPreferenceStore? saved, params string[] args)
     {
         var output = new StringWriter();

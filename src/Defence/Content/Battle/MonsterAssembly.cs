@@ -95,6 +95,7 @@ public static class MonsterAssembly
             m.rb = rb;
             m.layerMaskSolid = BattleLayers.WallMask | 1 << BattleLayers.FieldZone;
             m.roadHalfWidth = WallSetup.railX - WallSetup.railHalfWidth;
+            m.roadNearZ = FieldLayout.wallZ + FieldLayout.wallThickness * 0.5f + 0.1f;
         });
         enemy.enemyMovement = movement;
         model.AddComponent<EventMonster>(ev =>
