@@ -80,6 +80,10 @@ public sealed class TutorialManager : Singleton<TutorialManager>
         // next one never shows before its own trigger
         int step = indexTutorial;
         yield return Delay(step);
+        // a step never freezes the game over a button that cannot take its press yet (the booster
+        // still locked, say): the game runs on until the button is free
+        while (!isTutorialDone && step == indexTutorial && Covered(step))
+            yield return null;
         if (isTutorialDone || step != indexTutorial)
             yield break;
         At(listPanelTutorial, indexTutorial)?.SetActive(true);
@@ -119,6 +123,20 @@ public sealed class TutorialManager : Singleton<TutorialManager>
     {
         indexTutorial = index;
         ShowTutorial();
+    }
+
+    private bool Covered(int step)
+    {
+        var target = At(listPanelTutorial, step)?.GetComponent<TutorialPointer>()?.target;
+        if (target == null || !target.gameObject.activeInHierarchy)
+            return false;
+        var hit = world.ui.RaycastUi(target.screenCenter);
+        for (var t = hit?.transform; t != null; t = t.parent)
+        {
+            if (t == target.transform)
+                return false;
+        }
+        return hit != null;
     }
 
     private static GameObject? At(GameObject?[] list, int i) => i >= 0 && i < list.Length ? list[i] : null;

@@ -97,6 +97,14 @@ internal sealed class ScreensScene
         return PanelOpen(index);
     }
 
+    /// <summary>Runs frames until the condition holds; false when it has not within the seconds.</summary>
+    public bool RunUntil(Func<bool> condition, float seconds)
+    {
+        for (int i = 0; i < (int)(seconds / Frame) && !condition(); i++)
+            world.Step(Frame);
+        return condition();
+    }
+
     /// <summary>Starts the battle of the current level with the home screen's battle button.</summary>
     public void StartBattleFromHome()
     {

@@ -83,11 +83,14 @@ public sealed class TutorialTests
         Assert.False(g.Shown(5));
         Assert.Equal("6", g.Stored);
 
-        // the booster step a second of play later, on the booster itself
+        // the booster step a second of play later, once the booster's lock from the battle's start
+        // is over: it never freezes the game over a locked booster
+        var booster = g.world.FindObjectOfType<BuffBooster>()!;
         g.s.Seconds(0.9f);
         Assert.False(g.Shown(6));
-        g.s.Seconds(0.3f);
-        Assert.True(g.Shown(6));
+        Assert.True(booster.isCountdown);
+        Assert.True(g.s.RunUntil(() => g.Shown(6), BattleControlsBuilder.BoosterLockSeconds));
+        Assert.False(booster.isCountdown);
         Assert.Equal(0f, g.world.time.timeScale);
         const string boost = "Canvas/InGame/Controls/Booster/BtnBuff";
         Assert.Null(g.world.ui.Find("TutorialCanvas/Step6/Bubble/BtnOk"));
@@ -108,7 +111,7 @@ public sealed class TutorialTests
         g.s.Click("Canvas/InGame/TapArea");
         g.s.Frames(3);
         g.s.Click("Canvas/InGame/HeroCards/Card0/Body/Hero/BtnUpgrade");
-        g.s.Seconds(1.2f);
+        Assert.True(g.s.RunUntil(() => g.Shown(6), BattleControlsBuilder.BoosterLockSeconds));
         g.s.Click("Canvas/InGame/Controls/Booster/BtnBuff");
         g.s.Win();
         return g;
