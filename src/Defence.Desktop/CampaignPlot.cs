@@ -45,6 +45,8 @@ public static class CampaignPlot
         triesPlot.XLabel("level");
         triesPlot.YLabel("tries");
         triesPlot.Axes.SetLimitsY(0, Math.Max(3.5, Max(tries) + 0.5));
+        // whole tries only
+        triesPlot.Axes.Left.TickGenerator = new ScottPlot.TickGenerators.NumericFixedInterval(1);
 
         var wallPlot = multiplot.GetPlot(1);
         var line = wallPlot.Add.Scatter(levels.ToArray(), wall.ToArray());
