@@ -150,20 +150,25 @@ public sealed class CampaignTests
         Assert.Equal(gun.level, game.data.levelTouchGun);
     }
 
-    [Fact]
-    public void Between_battles_the_player_unlocks_heroes_levels_the_squad_and_fills_its_slots_through_the_screens()
+    // A returning player on the home screen, with a casual shopper.
+    private static (GameSceneContext game, HomeShopper shopper) Home(int map, int gold, int souls)
     {
         var store = new MemoryPreferenceStore();
         store.SetInt("indexStartBegin", 1);
-        // A player some levels in: the squad and shop screens are open.
-        store.SetInt("Map", 7);
-        store.SetInt("Gold", 3000);
-        store.SetInt("BossSoul", 12);
+        store.SetInt("Map", map);
+        store.SetInt("Gold", gold);
+        store.SetInt("BossSoul", souls);
         var world = new World(2, store) { audio = new SilentAudioDevice() };
         var game = GameScene.Build(world, Tables);
         world.Step(Frame);
-        var player = new SimulatedPlayer(world, game, PlayerKind.Casual);
-        var shopper = new HomeShopper(world, game, player);
+        return (game, new HomeShopper(world, game, new SimulatedPlayer(world, game, PlayerKind.Casual)));
+    }
+
+    [Fact]
+    public void Between_battles_the_player_unlocks_heroes_levels_the_squad_and_fills_its_slots_through_the_screens()
+    {
+        // A player some levels in: the squad and shop screens are open.
+        var (game, shopper) = Home(map: 7, gold: 3000, souls: 12);
 
         shopper.Shop();
 
@@ -184,19 +189,11 @@ public sealed class CampaignTests
     [Fact]
     public void In_the_armory_the_player_levels_up_only_the_guns_its_squad_carries_and_keeps_its_reserves()
     {
-        var store = new MemoryPreferenceStore();
-        store.SetInt("indexStartBegin", 1);
-        store.SetInt("Map", 12);
         // enough for the heroes first, and for guns after them
-        store.SetInt("Gold", 200000);
-        store.SetInt("BossSoul", 100);
-        var world = new World(2, store) { audio = new SilentAudioDevice() };
-        var game = GameScene.Build(world, Tables);
-        world.Step(Frame);
+        var (game, shopper) = Home(map: 12, gold: 200000, souls: 100);
         var data = game.data;
         // the Viper Pistol is owned too, but no hero of the squad has it in hand
         data.UpdateGunUnlock(1);
-        var shopper = new HomeShopper(world, game, new SimulatedPlayer(world, game, PlayerKind.Casual));
 
         shopper.Shop();
 
