@@ -45,6 +45,11 @@ public sealed class PhysicsWorld
     private readonly List<Transform> movedTransforms = new(256);
     private readonly List<Collider> changedShapes = new(16);
     private int syncCount;
+
+    // A collider came or went since the last sync: the next query syncs first, and the grids named
+    // here are built again then.
+    private bool stale = true;
+    private int pendingRebuild;
     private int bodiesVersion = -1;
 
     private const int MoversChanged = 1;
@@ -135,20 +140,42 @@ public sealed class PhysicsWorld
         {
             c.slot = colliders.Count;
             c.id = nextColliderId++;
+            c.inGrid = false;
+            c.large = false;
             colliders.Add(c);
+            // Its shape is taken at the next sync, which the next query makes.
+            NoteShapeChanged(c);
         }
         else
         {
+            int slot = c.slot;
             int last = colliders.Count - 1;
             var moved = colliders[last];
-            colliders[c.slot] = moved;
-            moved.slot = c.slot;
+            // The grids name colliders by slot: those holding the one that goes or the one that moves are built again.
+            if (c.inGrid)
+                pendingRebuild |= GridOf(c);
+            if (moved != c)
+            {
+                if (moved.inGrid)
+                    pendingRebuild |= GridOf(moved);
+                if (last < cellX0.Length)
+                {
+                    cellX0[slot] = cellX0[last];
+                    cellX1[slot] = cellX1[last];
+                    cellZ0[slot] = cellZ0[last];
+                    cellZ1[slot] = cellZ1[last];
+                }
+            }
+            colliders[slot] = moved;
+            moved.slot = slot;
             colliders.RemoveAt(last);
             c.slot = -1;
             c.inGrid = false;
         }
-        dirty = true;
+        stale = true;
     }
+
+    private static int GridOf(Collider c) => c.large ? LargeChanged : c.solid ? SolidsChanged : MoversChanged;
 
     internal void RefreshBody(Rigidbody b)
     {
@@ -200,9 +227,10 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>
-    /// Takes the shapes from the transforms now: those of every collider after colliders came or went
-    /// (or layers changed), else only those below the transforms that moved since the last sync; a
-    /// grid is built again only when one of its colliders changed cells.
+    /// Takes the shapes from the transforms now: those of every collider after layers or the cell size
+    /// changed, else only those of colliders that came and of those below the transforms that moved
+    /// since the last sync; a grid is built again only when one of its colliders came, went or
+    /// changed cells.
     /// </summary>
     public void SyncTransforms()
     {
@@ -220,7 +248,8 @@ public sealed class PhysicsWorld
             cellZ1 = new int[size];
         }
         syncCount++;
-        int changed = 0;
+        int changed = pendingRebuild;
+        pendingRebuild = 0;
         if (full)
         {
             for (int i = 0; i < n; i++)
@@ -261,6 +290,7 @@ public sealed class PhysicsWorld
         if ((changed & SolidsChanged) != 0)
             solids.Build(colliders, true, cellX0, cellX1, cellZ0, cellZ1, layerContacts);
         dirty = false;
+        stale = false;
     }
 
     /// <summary>Takes the shapes of the colliders on a moved transform and below it.</summary>
@@ -362,7 +392,7 @@ public sealed class PhysicsWorld
 
     private void EnsureSynced()
     {
-        if (dirty || autoSyncTransforms || syncedFrame != world.time.frameCount)
+        if (dirty || stale || autoSyncTransforms || syncedFrame != world.time.frameCount)
             SyncTransforms();
     }
 

@@ -180,10 +180,23 @@ public sealed class PhysicsMoveSyncTests
         Assert.Same(ground, log.collisions[0]);
     }
 
+    /// <summary>The colliders taking part: switched on, on objects active in the hierarchy.</summary>
+    private static List<Collider> Taking(List<Collider> all) => all.FindAll(c => c.enabled && c.gameObject.activeInHierarchy);
+
+    /// <summary>How many of the colliders taking part the ray enters, each tested alone.</summary>
+    private static int Rays(List<Collider> all, Ray ray, float length = 90f)
+    {
+        int every = 0;
+        foreach (var c in Taking(all))
+            if (c.Raycast(ray, out _, length))
+                every++;
+        return every;
+    }
+
     [Theory]
     [InlineData(11, 1f)]
     [InlineData(12, 3f)]
-    public void Frames_of_random_moves_find_what_a_test_of_every_collider_finds(int seed, float cellSize)
+    public void Frames_of_random_moves_comings_and_goings_find_what_a_test_of_every_collider_finds(int seed, float cellSize)
     {
         var world = new World();
         world.physics.cellSize = cellSize;
@@ -217,16 +230,25 @@ public sealed class PhysicsMoveSyncTests
             }
             if (frame % 5 == 0 && all[2 + frame] is SphereCollider s)
                 s.radius = R(0.2f, 2f);
+            // Colliders come and go: switched off or on, objects hidden or shown, new ones made.
+            for (int k = 0; k < 3; k++)
+            {
+                var c = all[2 + rng.Next(all.Count - 2)];
+                if (rng.Next(2) == 0)
+                    c.enabled = !c.enabled;
+                else
+                    c.gameObject.SetActive(!c.gameObject.activeSelf);
+            }
+            if (frame % 4 == 0)
+                all.Add(PhysicsScene.Sphere(world, new Vector3(R(-30, 30), 0, R(-30, 30)), R(0.2f, 2f), trigger: frame % 8 == 0));
+            // A query in the same frame already sees what came and went.
+            Assert.Equal(Rays(all, new Ray(new Vector3(0, 0.5f, -45), Vector3.UnitZ)), world.physics.RaycastAll(new Ray(new Vector3(0, 0.5f, -45), Vector3.UnitZ), hits, 90f));
             PhysicsScene.Step(world);
-            Assert.Equal(PhysicsBroadPhaseTests.BrutePairs(all), world.physics.contactCount);
+            Assert.Equal(PhysicsBroadPhaseTests.BrutePairs(Taking(all)), world.physics.contactCount);
             for (int q = 0; q < 20; q++)
             {
                 var ray = new Ray(new Vector3(R(-40, 40), R(-3, 6), R(-40, 40)), new Vector3(R(-1, 1), R(-0.3f, 0.1f), R(-1, 1)));
-                int every = 0;
-                foreach (var c in all)
-                    if (c.Raycast(ray, out _, 50f))
-                        every++;
-                Assert.Equal(every, world.physics.RaycastAll(ray, hits, 50f));
+                Assert.Equal(Rays(all, ray, 50f), world.physics.RaycastAll(ray, hits, 50f));
             }
         }
     }
