@@ -53,6 +53,12 @@ public abstract class AimedSkillControl : SkillControl, IKeyAimed
     {
         if (isCountdown)
             return;
+        // a popup (the pause) came over the control during the drag: the aim is dropped
+        if (!world.ui.TakesTapAtCentre(gameObject))
+        {
+            CancelAim();
+            return;
+        }
         Aim(eventData.position);
         character ??= HeroGun();
         Release((character ?? transform).position);

@@ -81,6 +81,12 @@ public sealed class ControlBarrier : Behaviour, IKeyAimed
     {
         if (Refused)
             return;
+        // a popup (the pause) came over the control during the drag: nothing is placed
+        if (!world.ui.TakesTapAtCentre(gameObject))
+        {
+            CancelAim();
+            return;
+        }
         Aim(eventData.position);
         var at = firePoint != null ? firePoint.transform.position : AimPlane.Clamp(worldPosition, MinX, MaxX, MinZ, MaxZ);
         firePoint?.SetActive(false);

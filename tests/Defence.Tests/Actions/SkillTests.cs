@@ -64,6 +64,35 @@ public sealed class SkillTests
     }
 
     [Fact]
+    public void A_drag_let_go_after_the_pause_opened_over_it_throws_nothing_and_places_nothing()
+    {
+        var b = Alone(0);
+        var bomb = b.Skill<SkillBoom>(0);
+        var barriers = b.s.ui.controlBarrier!;
+        int stock = barriers.countBarrier;
+        // past the barrier's lock at the battle's start
+        b.s.Seconds(3.1f);
+        Assert.False(barriers.isCountdown);
+        var at = b.Screen(new Vector3(0f, AimPlane.Height, 20f));
+        foreach (var control in new[] { Control(0, "SkillBomb"), ActionBattle.Controls + "Barrier" })
+        {
+            b.DragOnto(control, new Vector3(0f, 0f, 20f), release: false);
+            b.world.input.PushKey(GameKey.Pause);
+            b.s.Frames(1);
+            b.s.Settle();
+            b.world.input.PushPointer(PointerPhase.Up, at);
+            b.s.Frames(1);
+            b.s.Click("Canvas/PopupPause/Frame/BtnContinue");
+            b.s.Settle();
+        }
+        Assert.False(bomb.firePoint!.activeSelf);
+        Assert.False(bomb.isCountdown);
+        Assert.Empty(b.Objects("SkillBomb"));
+        Assert.Empty(barriers.listBarrier);
+        Assert.Equal(stock, barriers.countBarrier);
+    }
+
+    [Fact]
     public void The_lock_fills_as_one_over_the_seconds_left_and_holds_off_a_second_throw()
     {
         var b = Alone(0);
