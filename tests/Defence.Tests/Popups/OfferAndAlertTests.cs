@@ -41,6 +41,23 @@ public sealed class OfferAndAlertTests
         Assert.Equal("7000", s.TextAt("Canvas/InGame/Gold/Value"));
     }
 
+    [Theory]
+    [InlineData(4, 0.3f)]
+    [InlineData(4, 3f)]
+    [InlineData(7, 0.3f)]
+    public void A_refused_level_up_pressed_on_the_hero_card_opens_the_offer(int level, float after)
+    {
+        var s = new ScreensScene(level: level, store: p => p.SetInt(Data.KeyGold, 50));
+        s.Settle();
+        s.Click("Canvas/BarBottomHome/Bar/BtnBattle");
+        s.Seconds(after);
+        s.Click("Canvas/InGame/HeroCards/Card0/Body/Hero/BtnUpgrade");
+        Assert.Equal(50, s.data.goldOwn);
+        s.Settle();
+        Assert.True(s.PanelOpen(UIManager.PanelAdsGold));
+        Assert.True(s.Active(Offer + "BtnWatch"));
+    }
+
     [Fact]
     public void A_second_shortage_while_the_offer_is_open_keeps_its_amount()
     {
