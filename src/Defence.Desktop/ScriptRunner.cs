@@ -115,6 +115,13 @@ public sealed class ScriptRunner
                 case ScriptStepKind.Shot:
                 case ScriptStepKind.Dump:
                     outputs.Add(step);
+                    // what follows waits for the next frame, so that the capture shows the game
+                    // before it (further shots and dumps share this frame)
+                    if (next < steps.Count && steps[next].kind is not (ScriptStepKind.Shot or ScriptStepKind.Dump))
+                    {
+                        framesLeft = 1;
+                        return;
+                    }
                     break;
                 default:
                     quitRequested = true;

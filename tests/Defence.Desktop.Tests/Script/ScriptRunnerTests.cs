@@ -19,6 +19,16 @@ public sealed class ScriptRunnerTests
     }
 
     [Fact]
+    public void A_shot_or_dump_shows_the_game_before_the_steps_that_follow_it()
+    {
+        var s = new ScriptScene();
+        var runner = s.Play($"wait 1.2\nclick {BattleButton}\nwait 2\nshot battle.png\ndump battle.json\nkey P\nwait 1\ndump paused.json\n");
+        Assert.Null(runner.error);
+        Assert.Equal(["shot battle.png", "dump battle.json", "dump paused.json"], s.written);
+        Assert.Equal([false, true], s.dumps.ConvertAll(d => d.stillGame));
+    }
+
+    [Fact]
     public void A_tap_in_canvas_units_presses_what_lies_there()
     {
         var s = new ScriptScene();

@@ -14,8 +14,8 @@ internal sealed class ScriptScene : IScriptOutput
     public readonly List<string> written = [];
     public int screenshotKeys;
 
-    /// <summary>What each dump saw: its file and whether the campaign map was open.</summary>
-    public readonly List<(string file, bool mapOpen, bool battleOpen)> dumps = [];
+    /// <summary>What each dump saw: its file, whether the campaign map or the battle was open, and whether the game stood still.</summary>
+    public readonly List<(string file, bool mapOpen, bool battleOpen, bool stillGame)> dumps = [];
 
     public ScriptScene(int level = 3)
     {
@@ -54,7 +54,7 @@ internal sealed class ScriptScene : IScriptOutput
     public void SaveDump(string path)
     {
         written.Add("dump " + path);
-        dumps.Add((path, Active("Canvas/PopupCampaign"), Active("Canvas/InGame")));
+        dumps.Add((path, Active("Canvas/PopupCampaign"), Active("Canvas/InGame"), world.time.timeScale == 0f));
     }
 
     public void ScreenshotKey() => screenshotKeys++;
