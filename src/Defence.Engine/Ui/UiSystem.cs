@@ -466,7 +466,7 @@ public sealed class UiSystem
         {
             Execute(press, PointerEventKind.Up);
             var clickTarget = hit.gameObject == null ? null : FindHandler(hit.gameObject, PointerEventKind.Click);
-            if (allowClick && data.eligibleForClick && clickTarget == press)
+            if (allowClick && data.eligibleForClick && (clickTarget == press || MovedUnderStillPointer(press, pos, hit)))
                 Execute(press, PointerEventKind.Click);
         }
         if (data.dragging && data.pointerDrag != null)
@@ -488,6 +488,21 @@ public sealed class UiSystem
         data.scrollDelta = new Vector2(0f, amount);
         Execute(target, PointerEventKind.Scroll);
         data.scrollDelta = keep;
+    }
+
+    /// <summary>
+    /// A tap on a widget that slid away under a pointer that stayed put (a popup still sliding in)
+    /// is still its click, as long as the release lands in the same opacity group: a panel that
+    /// opened over the widget in between takes the click away.
+    /// </summary>
+    private bool MovedUnderStillPointer(GameObject press, Vector2 pos, RaycastResult hit)
+    {
+        if (data.dragging || hit.gameObject == null || hit.is3D || !press.activeInHierarchy)
+            return false;
+        if ((pos - data.pressPosition).LengthSquared() >= dragThreshold * dragThreshold)
+            return false;
+        var group = press.GetComponentInParent<CanvasGroup>();
+        return group != null && hit.gameObject.GetComponentInParent<CanvasGroup>() == group;
     }
 
     private static bool IsUnder(Transform t, Transform ancestor)

@@ -42,6 +42,32 @@ public sealed class UiPointerTests
         Assert.Equal(1, clicks);
     }
 
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)]
+    public void A_button_that_slides_away_under_a_still_pointer_keeps_its_click_unless_a_panel_opened_over_it(bool cover, int expected)
+    {
+        var ui = new UiScene();
+        var panel = ui.Rect("Popup", null, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1000, 1000));
+        panel.AddComponent<CanvasGroup>();
+        panel.AddComponent<Image>();
+        int clicks = 0;
+        var button = ui.Button("Btn", panel.transform, Vector2.Zero, new Vector2(300, 150), () => clicks++);
+        var over = ui.Rect("Over", null, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1080, 1920));
+        over.AddComponent<CanvasGroup>();
+        over.AddComponent<Image>();
+        over.SetActive(false);
+
+        ui.world.input.PushPointer(PointerPhase.Down, Centre);
+        ui.Frames(1);
+        // the popup slides on (its button is no longer under the pointer), or a panel covers it
+        panel.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(0f, 300f);
+        over.SetActive(cover);
+        ui.world.input.PushPointer(PointerPhase.Up, Centre);
+        ui.Frames(2);
+        Assert.Equal(expected, clicks);
+    }
+
     public static TheoryData<string> RefusedClicks => new() { "button", "group" };
 
     [Theory]

@@ -42,6 +42,25 @@ public sealed class PauseTests
     }
 
     [Theory]
+    [InlineData("Home/BtnHome", 2)]
+    [InlineData("Home/BtnHome", 10)]
+    [InlineData("BtnContinue", 6)]
+    [InlineData("BtnReplay", 2)]
+    public void A_button_pressed_while_the_pause_slides_in_does_its_work(string button, int frames)
+    {
+        var s = Battle(7);
+        s.world.input.PushKey(GameKey.Pause);
+        s.Frames(frames);
+        Assert.True(PauseOpen(s));
+        s.Click(Pause + button);
+        s.Settle();
+        Assert.False(PauseOpen(s));
+        Assert.Equal(1f, s.world.time.timeScale);
+        Assert.Equal(button != "Home/BtnHome", s.PanelOpen(UIManager.PanelInGame));
+        Assert.Equal(button == "Home/BtnHome", s.PanelOpen(UIManager.PanelBarBottomHome));
+    }
+
+    [Theory]
     [InlineData(false, 1f)]
     [InlineData(true, 1.5f)]
     public void Continue_resumes_at_the_speed_the_player_chose(bool speedUp, float scale)
