@@ -144,6 +144,21 @@ public sealed class TutorialTests
     }
 
     [Fact]
+    public void The_victory_step_leaves_the_rewards_and_its_button_in_view()
+    {
+        var g = FirstVictory();
+        g.s.WaitOutClaim();
+        Assert.True(g.Shown(7));
+        g.s.Frames(2);
+        g.world.ui.SyncLayout();
+        Rect At(string path) => g.world.ui.Find(path)!.GetComponent<RectTransform>()!.screenRect;
+        var bubble = At("TutorialCanvas/Step7/Bubble");
+        Assert.False(bubble.Overlaps(At("Canvas/PopupWin/Frame/Rewards")), $"the bubble {bubble} covers the rewards");
+        Assert.False(bubble.Overlaps(At("Canvas/PopupWin/Frame/Leave/BtnNext")), $"the bubble {bubble} covers Next level");
+        Assert.True(g.world.ui.Find("TutorialCanvas/Step7/Bubble/Text")!.GetComponent<Text>()!.text.Length > 0);
+    }
+
+    [Fact]
     public void Every_glow_lies_under_its_button_caption()
     {
         var g = new Guided();

@@ -24,7 +24,7 @@ public static class TutorialBuilder
         new("Monsters are coming! Tap the field to fire your hand gun.", false, false, 0f),
         new("Your gold buys hero levels: tap a hero card to upgrade it!", true, false, 0f),
         new("Tap Boost to raise your squad's damage for a while.", false, true, 0f),
-        new("Victory! Tap Next level to carry on.", false, true, 0.5f),
+        new("Tap Next level to carry on!", false, true, 0.5f),
         new("Your squad is ready: tap BATTLE for the next level.", false, true, 0.5f),
     ];
 
@@ -56,8 +56,12 @@ public static class TutorialBuilder
             var edge = UiKit.Strip(world, bubble.transform, "Edge", true, 10f);
             UiKit.Paint(edge, UiStyle.gold, UiStyle.roundedSmall);
             var buttons = targets[i];
-            UiKit.Label(world, bubble.transform, "Text", step.text, UiStyle.body, UiKit.Top, new Vector2(0f, -24f),
-                new Vector2(700f, buttons.Count == 0 ? 120f : 180f), true);
+            // the victory step's bubble is one line, so that it fits between the rewards and Next level
+            bool oneLine = i == 7 && buttons.Count > 0;
+            if (oneLine)
+                bubble.sizeDelta = new Vector2(760f, 110f);
+            UiKit.Label(world, bubble.transform, "Text", step.text, UiStyle.body, UiKit.Top, new Vector2(0f, oneLine ? -15f : -24f),
+                new Vector2(700f, oneLine ? 80f : buttons.Count == 0 ? 120f : 180f), true);
             var pointer = Centred(UiKit.Node(world, canvas, "Pointer" + i, UiKit.BottomLeft, Vector2.Zero, new Vector2(120f, 120f)));
             UiKit.Paint(pointer, UiStyle.gold, UiStyle.arrow).preserveAspect = true;
             var follow = root.gameObject.AddComponent<TutorialPointer>();
