@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime.CompilerServices;
 
 namespace Defence.Engine.Objects;
 
@@ -13,7 +14,8 @@ internal sealed class ObjectList : IReadOnlyList<GameObject>
     private const int BlockSize = 1 << BlockShift;
     private const int BlockMask = BlockSize - 1;
 
-    private readonly List<GameObject?[]> blocks = new(8);
+    private GameObject?[][] blocks = new GameObject?[8][];
+    private int blockCount;
     private int count;
 
     public int Count => count;
@@ -23,7 +25,7 @@ internal sealed class ObjectList : IReadOnlyList<GameObject>
         get
         {
             if ((uint)index >= (uint)count)
-                throw new ArgumentOutOfRangeException(nameof(index));
+                OutOfRange(index);
             return blocks[index >> BlockShift][index & BlockMask]!;
         }
     }
@@ -31,8 +33,12 @@ internal sealed class ObjectList : IReadOnlyList<GameObject>
     public void Add(GameObject go)
     {
         int block = count >> BlockShift;
-        if (block == blocks.Count)
-            blocks.Add(new GameObject?[BlockSize]);
+        if (block == blockCount)
+        {
+            if (blockCount == blocks.Length)
+                Array.Resize(ref blocks, blocks.Length * 2);
+            blocks[blockCount++] = new GameObject?[BlockSize];
+        }
         blocks[block][count & BlockMask] = go;
         count++;
     }
@@ -86,6 +92,10 @@ internal sealed class ObjectList : IReadOnlyList<GameObject>
         }
         return -1;
     }
+
+    // Thrown from a method of its own, so that the indexer stays small enough to inline.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void OutOfRange(int index) => throw new ArgumentOutOfRangeException(nameof(index), index, "No object stands at this place.");
 
     public IEnumerator<GameObject> GetEnumerator()
     {
