@@ -14,6 +14,9 @@ public sealed class CallTurretSP : SkillControl
         {
             var turret = Launch(prefabTurretSP, at.position, at.rotation);
             turret.transform.DOMoveY(0f, 1.2f);
+            var gun = turret.GetComponent<TurretSP>();
+            if (gun != null)
+                gun.source = Source();
         }
         CountDownSkill();
     }

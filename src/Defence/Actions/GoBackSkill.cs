@@ -22,6 +22,7 @@ public sealed class GoBackSkill : SkillControl
             if (goBack != null)
             {
                 goBack.damage = Damage();
+                goBack.source = Source();
                 goBack.InitTrail();
             }
         }

@@ -69,13 +69,13 @@ public sealed class PlacedBarrier : Behaviour
     /// What a monster's hit on something that takes hits for the wall does: a barrier takes it
     /// itself, anything else passes it to the wall.
     /// </summary>
-    public static void Strike(GameObject struck, int damage, GameManagerDefence manager)
+    public static void Strike(GameObject struck, int damage, TypeEnemy kind, GameManagerDefence manager)
     {
         var barrier = struck.GetComponent<PlacedBarrier>();
         if (barrier != null)
             barrier.TakeHit(damage);
         else
-            manager.SubHealth(damage);
+            manager.SubHealth(damage, kind);
     }
 
     private void ShowHealth()

@@ -32,7 +32,10 @@ public sealed class SkillBoom : AimedSkillControl
         var bomb = Launch(prefabsBoom, from + new Vector3(0f, 2f, 0f), (character ?? transform).rotation);
         var boom = bomb.GetComponent<Boom>();
         if (boom != null)
+        {
             boom.damage = Damage();
+            boom.source = Source();
+        }
         bomb.transform.DOJump(target, 2.5f, 1, 1f);
     }
 }

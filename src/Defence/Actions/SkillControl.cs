@@ -18,6 +18,9 @@ public abstract class SkillControl : Behaviour
     /// <summary>The button that fires a skill used with a click; empty for an aimed one.</summary>
     public Button? btnFire;
 
+    /// <summary>The skill's index in the skill table (0 bomb ... 6 assassination arrow), for the battle report.</summary>
+    public int skillIndex;
+
     /// <summary>May be empty: the ready glow.</summary>
     public GameObject? imgLightRotate;
 
@@ -28,6 +31,9 @@ public abstract class SkillControl : Behaviour
         damage = gun == null ? 0f : gun.paramDamage / 100f * percentDmg;
         return damage;
     }
+
+    /// <summary>What the battle report counts this skill's damage under.</summary>
+    public DamageSource Source() => DamageSource.Skill(skillIndex);
 
     /// <summary>Starts the lock.</summary>
     public void CountDownSkill()

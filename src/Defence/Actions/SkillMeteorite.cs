@@ -37,7 +37,10 @@ public sealed class SkillMeteorite : SkillControl
             var meteor = Launch(prefabsMeteorite, at, Quaternion.Identity);
             var boom = meteor.GetComponent<Boom>();
             if (boom != null)
+            {
                 boom.damage = Damage();
+                boom.source = Source();
+            }
         }
         CountDownSkill();
     }

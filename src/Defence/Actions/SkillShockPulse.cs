@@ -17,7 +17,10 @@ public sealed class SkillShockPulse : SkillControl
             pulse.SetActive(true);
             var shock = pulse.GetComponent<ShockPulse>();
             if (shock != null)
+            {
                 shock.damage = Damage();
+                shock.source = Source();
+            }
         }
         CountDownSkill();
     }

@@ -81,6 +81,7 @@ public sealed class TouchGund3D : Singleton<TouchGund3D>
                     bullet.isCrit = roll == (int)crit;
                     bullet.damage = bullet.isCrit ? 3f * damage : damage;
                     bullet.speed = firingForce;
+                    bullet.source = DamageSource.HandGun;
                     bullet.Seek(target, pointTarget);
                 }
             }

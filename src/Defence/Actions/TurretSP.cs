@@ -25,6 +25,9 @@ public sealed class TurretSP : Behaviour
     public float timeStillLive = 20f;
     public TextMesh3D? txtTime;
 
+    /// <summary>The skill that summoned it, for the battle report.</summary>
+    public DamageSource source;
+
     private readonly List<GameObject> enemies = new(128);
     private Action? updateTarget;
     private bool expires;
@@ -84,6 +87,7 @@ public sealed class TurretSP : Behaviour
             return;
         bullet.InitTrail();
         bullet.damage = damage;
+        bullet.source = source;
         bullet.Seek(target, pointTarget);
     }
 

@@ -41,6 +41,7 @@ public sealed class UISkillAssassinate : AimedSkillControl
         if (arrow == null)
             return;
         arrow.damage = Damage();
+        arrow.source = Source();
         arrow.InitTrail();
     }
 

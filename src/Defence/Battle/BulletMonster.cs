@@ -9,6 +9,9 @@ public sealed class BulletMonster : Behaviour
     public GameManagerDefence? managerDefence;
     public int damage;
 
+    /// <summary>The kind of the monster that shot it.</summary>
+    public TypeEnemy kind;
+
     /// <summary>Units per second.</summary>
     public float speed = 12;
 
@@ -30,7 +33,7 @@ public sealed class BulletMonster : Behaviour
     {
         if (!other.gameObject.CompareTag("ObstacleDefault"))
             return;
-        PlacedBarrier.Strike(other.gameObject, damage, managerDefence ??= Instance<GameManagerDefence>());
+        PlacedBarrier.Strike(other.gameObject, damage, kind, managerDefence ??= Instance<GameManagerDefence>());
         world.pool.Despawn(gameObject);
     }
 

@@ -63,6 +63,7 @@ public sealed class Enemy : Behaviour
     public float intUpSpeed_Start;
 
     private EventMonster? eventMonster;
+    private BattleReport? report;
     private readonly WaitForSeconds whiteFlash = new(0.15f);
     private Action? sinkDone;
     private Action? goBackDone;
@@ -142,7 +143,7 @@ public sealed class Enemy : Behaviour
         speed += 2;
         isUpSpeed_Start = false;
         gameObject.tag = tagEnemy;
-        eventMonster?.UpdateDamage((int)damage);
+        eventMonster?.UpdateDamage((int)damage, typeEnemy);
     }
 
     public override void FixedUpdate()
@@ -214,12 +215,17 @@ public sealed class Enemy : Behaviour
         _ => 0f,
     };
 
-    /// <summary>One hit. A running flash is not restarted by a new hit.</summary>
-    public void TakeDamage(float amount, bool isCrit)
+    /// <summary>One hit from something the battle report does not name.</summary>
+    public void TakeDamage(float amount, bool isCrit) => TakeDamage(amount, isCrit, DamageSource.Other);
+
+    /// <summary>One hit. A running flash is not restarted by a new hit. The report counts the health lost.</summary>
+    public void TakeDamage(float amount, bool isCrit, DamageSource source)
     {
         _ = isCrit;
         if (isDie)
             return;
+        var battle = report ??= Instance<GameManagerDefence>().report;
+        battle.Damage(source, health > 0f ? MathF.Min(amount, health) : 0f);
         health -= amount;
         if (timeTakeDamage <= 0)
         {
@@ -234,6 +240,7 @@ public sealed class Enemy : Behaviour
         if (asMonster != null && !asMonster.isPlaying && !Instance<SoundManager>().isMute)
             asMonster.PlayOneShot(acDie, 0.4f);
         dropOwed = true;
+        battle.Kill(typeEnemy);
         Instance<SpawnMonster>().EnemyDie(gameObject);
         health = 0;
         if (colliderEnemy != null)
@@ -263,7 +270,7 @@ public sealed class Enemy : Behaviour
         if (!dropOwed)
             return;
         dropOwed = false;
-        Instance<GameManagerDefence>().UpdateGoldInGame(gold, bossSoul);
+        Instance<GameManagerDefence>().UpdateGoldInGame(gold, bossSoul, typeEnemy == TypeEnemy.Boss ? GoldFrom.Boss : GoldFrom.Kills);
     }
 
     private void SinkDone()

@@ -58,8 +58,8 @@ public sealed class EventMonster : Behaviour
         return n;
     }
 
-    /// <summary>Every attack component takes the monster's damage of this life.</summary>
-    public void UpdateDamage(int damage)
+    /// <summary>Every attack component takes the monster's damage of this life, and its kind for the battle report.</summary>
+    public void UpdateDamage(int damage, TypeEnemy kind)
     {
         for (int i = 0; i < skills.Length; i++)
         {
@@ -68,10 +68,16 @@ public sealed class EventMonster : Behaviour
                 continue;
             var melee = s.GetComponent<SkillMonster>();
             if (melee != null)
+            {
                 melee.DamageSkill = damage;
+                melee.kind = kind;
+            }
             var shooter = s.GetComponent<RangeSkill>();
             if (shooter != null)
+            {
                 shooter.damage = damage;
+                shooter.kind = kind;
+            }
         }
     }
 

@@ -28,6 +28,9 @@ public sealed class GameManagerDefence : Singleton<GameManagerDefence>
     public bool countsForCampaign = true;
 
     public int goldEarn;
+
+    /// <summary>The figures of the battle under way (or the last one), for its report.</summary>
+    public BattleReport report { get; set; } = new BattleReport([], []);
     public int bossSoulEarn;
     public float startHealth;
     public float health;
@@ -92,6 +95,7 @@ public sealed class GameManagerDefence : Singleton<GameManagerDefence>
         squad.UpdateSlotFormation();
         goldEarn = 0;
         bossSoulEarn = 0;
+        report.Begin();
         isGameOver = false;
         isWarningScreen = true;
         countsForCampaign = true;
@@ -133,13 +137,17 @@ public sealed class GameManagerDefence : Singleton<GameManagerDefence>
             sliderHealth.value = health / startHealth;
     }
 
-    /// <summary>One hit on the wall.</summary>
-    public void SubHealth(int damageEnemy)
+    /// <summary>One hit on the wall by something the battle report does not name.</summary>
+    public void SubHealth(int damageEnemy) => SubHealth(damageEnemy, (TypeEnemy)(-1));
+
+    /// <summary>One hit on the wall by a monster of a kind; the report counts the health the wall lost.</summary>
+    public void SubHealth(int damageEnemy, TypeEnemy kind)
     {
         if (isGameOver || isWin)
             return;
         if (levelMap == 1)
             damageEnemy = 0;
+        report.WallHit(kind, health > 0f ? MathF.Min(damageEnemy, health) : 0f);
         if (damageEnemy >= 70)
             WarningWallBoss();
         else
@@ -186,8 +194,12 @@ public sealed class GameManagerDefence : Singleton<GameManagerDefence>
     }
 
     /// <summary>A dying monster's drop: raises the profile's balance at once, stored at the battle's end.</summary>
-    public void UpdateGoldInGame(int addGold, int addBossSoul)
+    public void UpdateGoldInGame(int addGold, int addBossSoul) => UpdateGoldInGame(addGold, addBossSoul, GoldFrom.Kills);
+
+    /// <summary>Gold and boss souls the battle pays, from a source the report names.</summary>
+    public void UpdateGoldInGame(int addGold, int addBossSoul, GoldFrom from)
     {
+        report.Gold(from, addGold);
         goldEarn += addGold;
         bossSoulEarn += addBossSoul;
         data ??= Instance<Data>();

@@ -7,6 +7,9 @@ public sealed class RangeSkill : Behaviour
     public Prefab? prefabBullet;
     public int damage;
 
+    /// <summary>The kind of the monster that shoots.</summary>
+    public TypeEnemy kind;
+
     public override void OnEnable()
     {
         if (prefabBullet == null || FirePoint == null)
@@ -14,5 +17,6 @@ public sealed class RangeSkill : Behaviour
         var bullet = world.pool.Spawn<BulletMonster>(prefabBullet, FirePoint.position, transform.rotation);
         bullet.InitTrail();
         bullet.damage = damage;
+        bullet.kind = kind;
     }
 }

@@ -8,6 +8,9 @@ namespace Defence.Battle;
 public sealed class SkillMonster : Behaviour
 {
     public int DamageSkill;
+
+    /// <summary>The kind of the monster that swings it.</summary>
+    public TypeEnemy kind;
     public GameManagerDefence? managerDefence;
 
     // One strike per swing, even where the volume touches the wall and a tower at once.
@@ -22,6 +25,6 @@ public sealed class SkillMonster : Behaviour
         if (struck || !other.gameObject.CompareTag("ObstacleDefault"))
             return;
         struck = true;
-        PlacedBarrier.Strike(other.gameObject, DamageSkill, managerDefence ??= Instance<GameManagerDefence>());
+        PlacedBarrier.Strike(other.gameObject, DamageSkill, kind, managerDefence ??= Instance<GameManagerDefence>());
     }
 }

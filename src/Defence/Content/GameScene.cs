@@ -85,6 +85,7 @@ public static class GameScene
             g.imgWarning = overlays.imgWarning;
             g.imgBossComing = overlays.imgBossComing;
             g.upSpeedSetting = upSpeed;
+            g.report = BattleReport.For(tables);
         });
         var home = world.CreateObject("HomeInGame").AddComponent<HomeInGame>(h =>
         {

@@ -84,6 +84,7 @@ public sealed class PopupGameOver : Behaviour
         _ = code;
         int old = goldEarn;
         (data ?? Instance<Data>()).AddGold(old);
+        (gameManagerDefence ?? Instance<GameManagerDefence>()).report.Gold(GoldFrom.Doubled, old);
         ShowMoneyEarn(2 * old, 0);
         WriteMoney(2 * old, 0);
         panelBtnClaim?.SetActive(false);

@@ -206,6 +206,7 @@ public sealed class PopupWin : Behaviour
         _ = code;
         WriteMoney(2 * goldEarn, 2 * bossSoulEarn);
         data!.AddGold(goldEarn);
+        (gameManagerDefence ?? Instance<GameManagerDefence>()).report.Gold(GoldFrom.Doubled, goldEarn);
         data.AddBossSoul(bossSoulEarn);
         gameManagerDefence?.ShowMoneyOwnUI();
         panelBtnClaim?.SetActive(false);

@@ -72,7 +72,7 @@ public sealed class UISupply : Behaviour
         switch (typeSupply)
         {
             case TypeSupply.Gold:
-                gm.UpdateGoldInGame(value, 0);
+                gm.UpdateGoldInGame(value, 0, GoldFrom.Supplies);
                 break;
             case TypeSupply.BuffHealth:
                 gm.BuffHealth(value);
@@ -82,7 +82,7 @@ public sealed class UISupply : Behaviour
                 Instance<UIManager>().controlBarrier?.AddBarrier(value);
                 break;
             case TypeSupply.Cash:
-                gm.UpdateGoldInGame(0, value);
+                gm.UpdateGoldInGame(0, value, GoldFrom.Supplies);
                 break;
             case TypeSupply.booster:
                 (turretManager ?? Instance<TurretManager>()).BuffBooster(value);

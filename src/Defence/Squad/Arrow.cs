@@ -7,6 +7,9 @@ public sealed class Arrow : Behaviour
 {
     public float speed = 5f;
     public float damage = 50f;
+
+    /// <summary>The skill that threw it, for the battle report.</summary>
+    public DamageSource source;
     public float explosionRadius;
     public Prefab? impactEffect;
     public GameObject? effectTrail;
@@ -39,7 +42,7 @@ public sealed class Arrow : Behaviour
         SquadSound.Play(soundManager, asMy, acExplode);
         if (explosionRadius <= 0f)
             return;
-        Blast.HurtMonsters(world, transform.position, explosionRadius, damage, hits);
+        Blast.HurtMonsters(world, transform.position, explosionRadius, damage, hits, source);
     }
 
     public override void OnDisable() => effectTrail?.SetActive(false);

@@ -4,6 +4,9 @@ namespace Defence.Squad;
 public sealed class Boom : Behaviour
 {
     public float damage = 50f;
+
+    /// <summary>The skill that threw it, for the battle report.</summary>
+    public DamageSource source;
     public float explosionRadius;
     public Prefab? impactEffect;
     public AudioSource? asBoom;
@@ -35,7 +38,7 @@ public sealed class Boom : Behaviour
         if (impactEffect != null)
             world.pool.Spawn(impactEffect, transform.position, Quaternion.Identity);
         if (explosionRadius > 0f)
-            Blast.HurtMonsters(world, transform.position, explosionRadius, damage, hits);
+            Blast.HurtMonsters(world, transform.position, explosionRadius, damage, hits, source);
         Instance<CameraManager>().SharkeCamera02();
         world.pool.Despawn(gameObject);
     }

@@ -16,6 +16,9 @@ public sealed class Bullet : Behaviour
     public GameObject? effectTrail;
     public bool isLookTarget = true;
     public bool isCrit;
+
+    /// <summary>Who fired it, for the battle report; every gun sets it when it fires.</summary>
+    public DamageSource source;
     public bool isMoveAround;
     public float speedAround = 1.5f;
     public AnimationCurve PositionCurve = AnimationCurve.Linear(0f, 0f, 1f, 1f);
@@ -99,12 +102,12 @@ public sealed class Bullet : Behaviour
     }
 
     /// <summary>Hurts every monster whose collider is within the blast radius.</summary>
-    public void Explode() => Blast.HurtMonsters(world, transform.position, explosionRadius, damage, hits);
+    public void Explode() => Blast.HurtMonsters(world, transform.position, explosionRadius, damage, hits, source);
 
     /// <summary>Hurts the monster on this object, if it is one; the tripled damage of a crit is already in.</summary>
     public void Damage(Transform enemy)
     {
-        enemy.gameObject.GetComponent<Enemy>()?.TakeDamage(damage, false);
+        enemy.gameObject.GetComponent<Enemy>()?.TakeDamage(damage, false, source);
     }
 
     public override void OnDisable()

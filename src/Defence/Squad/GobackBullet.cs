@@ -7,6 +7,9 @@ public sealed class GobackBullet : Behaviour
 {
     public float speed = 45f;
     public float damage = 50f;
+
+    /// <summary>The skill that fired it, for the battle report.</summary>
+    public DamageSource source;
     public Prefab? impactEffect;
     public GameObject?[] effectTrail = Array.Empty<GameObject?>();
     public AudioSource? asMy;
@@ -51,7 +54,7 @@ public sealed class GobackBullet : Behaviour
             enemy.isGoBack = true;
             enemy.DelayGoBack(PushBack);
         }
-        enemy.TakeDamage(damage, false);
+        enemy.TakeDamage(damage, false, source);
     }
 
     public override void OnDisable()

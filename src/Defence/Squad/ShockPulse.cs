@@ -8,6 +8,9 @@ public sealed class ShockPulse : Behaviour
     public int LayerMask = Defence.Engine.Physics.LayerMask.Everything;
     public float radius = 5f;
     public float damage;
+
+    /// <summary>The skill that placed it, for the battle report.</summary>
+    public DamageSource source;
     public bool isCollison;
     public AudioSource? asMy;
     public AudioClip? acShow;
@@ -41,7 +44,7 @@ public sealed class ShockPulse : Behaviour
         {
             var go = hits[i].gameObject;
             go.GetComponent<EnemyMovement>()?.STun(StunSeconds);
-            go.GetComponent<Enemy>()?.TakeDamage(damage, false);
+            go.GetComponent<Enemy>()?.TakeDamage(damage, false, source);
         }
         hits.Clear();
         yield return linger;

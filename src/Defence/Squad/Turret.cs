@@ -148,7 +148,7 @@ public sealed class Turret : Behaviour
         effectGun2?.Play();
         if (targetEnemy != null)
         {
-            targetEnemy.TakeDamage(damagePerSecond, false);
+            targetEnemy.TakeDamage(damagePerSecond, false, Source());
             targetEnemy.enemyMovement?.Slow(slowAmount);
         }
         if (lineRenderer != null && !lineRenderer.enabled)
@@ -210,10 +210,18 @@ public sealed class Turret : Behaviour
                 bullet.damage = damage;
             }
             bullet.explosionRadius = rangeBullet;
+            bullet.source = Source();
             bullet.Seek(target, pointTarget);
             if (useShotgun)
                 bullet.isLookTarget = false;
         }
+    }
+
+    /// <summary>The hero this gun is armed on, for the battle report.</summary>
+    public DamageSource Source()
+    {
+        var hero = paramGun?.characterDefence;
+        return hero != null ? DamageSource.Hero(hero.indexChar) : DamageSource.Other;
     }
 
     /// <summary>One single bullet, made new (not from the pool), from the single muzzle.</summary>

@@ -157,7 +157,7 @@ public static class CampaignCommand
         double lastHalf = halfAt >= 0 && brokenAt >= 0 ? brokenAt - halfAt : -1;
         return new CampaignBattle(level, attempt, won, timedOut, battleSeconds, wall, earnedGold, earnedSouls,
             player.spentGold + shopper.spentGold, player.spentBossSouls + shopper.spentBossSouls, player.taps, HandGunLevel(game), lastHalf,
-            SquadSize(game.data), PlayerActions.Of(player));
+            SquadSize(game.data), PlayerActions.Of(player), ReportJson.Fields(manager.report));
     }
 
     private static bool BattleOpen(UIManager ui)

@@ -106,7 +106,8 @@ public static class SimulateCommand
             while (world.time.unscaledTimeAsDouble < until)
                 world.Step(FrameSeconds);
         }
-        return new SimulateResult(level, options.seed, won, timedOut, seconds, wall, kills.killed, manager.goldEarn, options.player, player?.taps ?? 0);
+        return new SimulateResult(level, options.seed, won, timedOut, seconds, wall, kills.killed, manager.goldEarn, options.player, player?.taps ?? 0,
+            ReportJson.Fields(manager.report));
     }
 
     /// <summary>Puts the run's squad, hero levels and gun levels into the profile in memory; unowned heroes are lent.</summary>

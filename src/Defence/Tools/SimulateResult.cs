@@ -3,9 +3,9 @@ using System.Globalization;
 namespace Defence.Tools;
 
 /// <summary>The outcome of one simulated battle, written as one JSON line.</summary>
-public readonly record struct SimulateResult(int level, int seed, bool won, bool timedOut, double seconds, double wallPercent, int killed, int gold, PlayerKind player = PlayerKind.None, int taps = 0)
+public readonly record struct SimulateResult(int level, int seed, bool won, bool timedOut, double seconds, double wallPercent, int killed, int gold, PlayerKind player = PlayerKind.None, int taps = 0, string report = "")
 {
-    /// <summary>One JSON object: level, seed, won, seconds, wallPercent, killed, gold, and timedOut when it applies.</summary>
+    /// <summary>One JSON object: level, seed, won, seconds, wallPercent, killed, gold, timedOut when it applies, then the report's fields.</summary>
     public string ToJson()
     {
         var c = CultureInfo.InvariantCulture;
@@ -20,6 +20,6 @@ public readonly record struct SimulateResult(int level, int seed, bool won, bool
             + ", \"gold\": " + gold.ToString(c);
         if (player != PlayerKind.None)
             s += ", \"player\": \"" + player.ToString().ToLowerInvariant() + "\", \"taps\": " + taps.ToString(c);
-        return s + "}";
+        return s + report + "}";
     }
 }

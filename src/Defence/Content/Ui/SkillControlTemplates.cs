@@ -144,6 +144,7 @@ public static class SkillControlTemplates
             control.sumTimeCountDown = cooldown;
             control.percentDmg = PercentDamage(index);
             control.btnFire = b;
+            control.skillIndex = index;
             setUp(control, b);
         });
     }
