@@ -5,8 +5,10 @@ namespace Defence.Battle;
 /// gun and each skill; the kills by monster kind; the gold by source; and the wall's damage by
 /// monster kind. Damage counts what the monsters' health really lost: the killing hit counts only
 /// the health that was left, so overkill is not counted, and nothing counts on a monster already
-/// dead. Wall damage likewise counts only the health the wall had left. Everything is sized when
-/// the report is made, so a hit adds to an array and allocates nothing.
+/// dead. Wall damage likewise counts only the health the wall had left. Hits, kills and wall
+/// damage count from the battle's start to its end (shots still flying afterwards do not); gold
+/// counts as long as the battle pays it (the falling monsters' drops, the doubled reward).
+/// Everything is sized when the report is made, so a hit adds to an array and allocates nothing.
 /// </summary>
 public sealed class BattleReport
 {
@@ -58,6 +60,9 @@ public sealed class BattleReport
 
     public int heroCount => heroDamage.Length;
 
+    /// <summary>Between the battle's start and its end: hits, kills and wall damage count.</summary>
+    public bool open { get; private set; }
+
     public int skillCount => skillDamage.Length;
 
     /// <summary>Clears every figure for a new battle.</summary>
@@ -71,12 +76,16 @@ public sealed class BattleReport
         handGunDamage = 0;
         otherDamage = 0;
         otherWallDamage = 0;
+        open = true;
     }
+
+    /// <summary>The battle is won or lost: from now on only gold counts.</summary>
+    public void Close() => open = false;
 
     /// <summary>Health a monster lost to a hit; a source the report does not know by name counts as other.</summary>
     public void Damage(DamageSource source, float amount)
     {
-        if (!(amount > 0f))
+        if (!open || !(amount > 0f))
             return;
         int i = source.index;
         switch (source.by)
@@ -99,14 +108,14 @@ public sealed class BattleReport
     public void Kill(TypeEnemy kind)
     {
         int k = (int)kind;
-        if (k >= 0 && k < KindCount)
+        if (open && k >= 0 && k < KindCount)
             kills[k]++;
     }
 
     /// <summary>Health the wall lost to a monster's hit; a kind the report does not know counts as other.</summary>
     public void WallHit(TypeEnemy kind, float amount)
     {
-        if (!(amount > 0f))
+        if (!open || !(amount > 0f))
             return;
         int k = (int)kind;
         if (k >= 0 && k < KindCount)

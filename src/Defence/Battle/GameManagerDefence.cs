@@ -228,6 +228,7 @@ public sealed class GameManagerDefence : Singleton<GameManagerDefence>
     public void YouWin()
     {
         isWin = true;
+        report.Close();
         Instance<UIManager>().controlBarrier?.DestroyBarrier();
         Instance<SkillManager>().ClearField();
         StartCoroutine(DelayShowPopupWin());
@@ -249,6 +250,7 @@ public sealed class GameManagerDefence : Singleton<GameManagerDefence>
     public void GameOver()
     {
         isGameOver = true;
+        report.Close();
         PayFallen();
         var ui = Instance<UIManager>();
         ui.controlBarrier?.DestroyBarrier();
