@@ -13,6 +13,9 @@ public sealed class PopupGameOver : Behaviour
     public Button? btn_Home;
     public Button? btn_Replay;
     public Button? btn_X2MoneyEarn;
+
+    /// <summary>Opens the battle report over the popup.</summary>
+    public Button? btn_Report;
     public Button? btn_Squad;
     public int goldEarn;
     public int bossSoulEarn;

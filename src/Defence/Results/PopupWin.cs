@@ -45,6 +45,9 @@ public sealed class PopupWin : Behaviour
     public Button? btn_Home;
     public Button? btn_NextMap;
     public Button? btn_X2MoneyEarn;
+
+    /// <summary>Opens the battle report over the popup.</summary>
+    public Button? btn_Report;
     public GameObject?[] goStar = [];
     public int goldEarn;
     public int bossSoulEarn;

@@ -14,6 +14,7 @@ public sealed class ScreenWalkTests : IDisposable
     private const string Gift = "Canvas/PanelCampaign/Box/Gift/";
     private const string Win = "Canvas/PopupWin/Frame/";
     private const string Ad = "AdCanvas/Advertisement/";
+    private const string Report = "Canvas/PopupReport/Frame/";
 
     private readonly string dir = Repo.NewFolder("walk");
 
@@ -25,7 +26,8 @@ public sealed class ScreenWalkTests : IDisposable
         // a player at level 1 with a strong hand gun on automatic wins the battle quickly
         var run = new ScriptedRun(Path.Combine(dir, "win"));
         Save(run.dataDir, ("indexStartBegin", 1), ("Map", 1), ("LevelTouchGun", 60), ("Gold", 2345678));
-        string[] screens = ["home", "settings", "gift", "campaign", "level", "information", "battle", "victory", "advertisement", "advertisement-end", "claimed"];
+        string[] screens = ["home", "settings", "gift", "campaign", "level", "information", "battle", "victory", "advertisement", "advertisement-end", "claimed",
+            "report", "report-kills", "report-gold", "report-wall", "report-closed"];
         run.WaitFor("Canvas/BarBottomHome/Bar/BtnBattle", 10).Wait(1.2).Dump("home").Shot("home")
             .Click("Canvas/BarTopHome/Bar/BtnSetting").Wait(1.2).Dump("settings").Shot("settings")
             .Click("Canvas/PopupSetting/Frame/BtnClosed").Wait(0.8)
@@ -39,6 +41,11 @@ public sealed class ScreenWalkTests : IDisposable
             .Click(Win + "Claim/BtnX2").Wait(1).Dump("advertisement").Shot("advertisement")
             .Wait(5).Dump("advertisement-end").Shot("advertisement-end")
             .Click(Ad + "BtnClose").Wait(1.5).Dump("claimed").Shot("claimed")
+            .Click(Win + "Header/BtnReport").Wait(1.2).Dump("report").Shot("report").Wait(0.2)
+            .Click(Report + "Tab1").Wait(0.4).Dump("report-kills").Shot("report-kills").Wait(0.2)
+            .Click(Report + "Tab2").Wait(0.4).Dump("report-gold").Shot("report-gold").Wait(0.2)
+            .Click(Report + "Tab3").Wait(0.4).Dump("report-wall").Shot("report-wall").Wait(0.2)
+            .Key("Escape").Wait(1.2).Dump("report-closed")
             .Quit();
         run.RunToQuit(240);
         AssertNothingBroken(run, screens);
@@ -46,6 +53,12 @@ public sealed class ScreenWalkTests : IDisposable
         Assert.Contains(run.DumpOf("victory"), w => w.path == Win + "Header/Title" && w.text == "Victory!");
         Assert.Contains(run.DumpOf("advertisement-end"), w => w.path == Ad + "Timer/Countdown" && w.text == "Reward earned!");
         Assert.Contains(run.DumpOf("claimed"), w => w.path == Win + "Claimed/Text");
+        // the report of the battle won, the doubled reward among its gold; Escape takes it away
+        Assert.Contains(run.DumpOf("report"), w => w.path == Report + "TxtTotal" && w.text!.StartsWith("Damage dealt: ", StringComparison.Ordinal));
+        Assert.Contains(run.DumpOf("report"), w => w.path.StartsWith(Report + "Rows/Row", StringComparison.Ordinal) && w.text == "Hand gun");
+        Assert.Contains(run.DumpOf("report-gold"), w => w.path.StartsWith(Report + "Rows/Row", StringComparison.Ordinal) && w.text == "Doubled reward");
+        Assert.DoesNotContain(run.DumpOf("report-closed"), w => w.path.StartsWith("Canvas/PopupReport", StringComparison.Ordinal));
+        Assert.Contains(run.DumpOf("report-closed"), w => w.path == Win + "Header/BtnReport");
     }
 
     [Fact]
@@ -58,11 +71,15 @@ public sealed class ScreenWalkTests : IDisposable
             .Wait(2.5).Dump("battle-skills").Shot("battle-skills")
             .WaitFor("Canvas/PopupGameOver/Frame/Claim/BtnX2", 90).Wait(1.2).Dump("defeat").Shot("defeat")
             .WaitFor("Canvas/PopupGameOver/Frame/Leave/BtnReplay", 20).Wait(0.3).Dump("defeat-leave").Shot("defeat-leave")
+            .Click("Canvas/PopupGameOver/Frame/Header/BtnReport").Wait(1.2).Dump("defeat-report").Shot("defeat-report").Wait(0.2)
+            .Click(Report + "Tab3").Wait(0.4).Dump("defeat-report-wall").Shot("defeat-report-wall")
             .Quit();
         run.RunToQuit(240);
-        AssertNothingBroken(run, ["battle-skills", "defeat", "defeat-leave"]);
+        AssertNothingBroken(run, ["battle-skills", "defeat", "defeat-leave", "defeat-report", "defeat-report-wall"]);
         // the battle's key hints are on by default, the skill's among them
         Assert.Contains(run.DumpOf("battle-skills"), w => w.path.EndsWith("/SkillBomb/Btn" + ScreenCheck.HintKey, StringComparison.Ordinal) && w.text == "Q");
+        Assert.Contains(run.DumpOf("defeat-report-wall"), w => w.path == Report + "TxtTotal" && w.text!.StartsWith("Wall damage taken: ", StringComparison.Ordinal));
+        Assert.Contains(run.DumpOf("defeat-report-wall"), w => w.path == Report + "Rows/Row0/Name");
     }
 
     [Fact]

@@ -32,6 +32,10 @@ public static class GameUi
         var gameOver = PopupGameOverBuilder.Build(world, canvas, upSpeed);
         panels[UIManager.PanelGameOver] = gameOver.GetComponent<UiAnimation>();
         var icons = GameIcons.Build(tables);
+        // the battle report opens over either result popup
+        var report = PopupReportBuilder.Build(world, canvas, tables, icons);
+        win.btn_Report?.onClick.AddListener(report.Open);
+        gameOver.btn_Report?.onClick.AddListener(report.Open);
         var squadScreen = SquadScreenBuilder.Build(world, canvas, tables, icons);
         panels[UIManager.PanelSquad] = squadScreen.panel;
         panels[UIManager.PanelShop] = ShopScreenBuilder.Build(world, canvas, tables, icons).panel;
