@@ -83,9 +83,9 @@ public sealed class BattleReport
     public void Close() => open = false;
 
     /// <summary>Health a monster lost to a hit; a source the report does not know by name counts as other.</summary>
-    public void Damage(DamageSource source, float amount)
+    public void Damage(DamageSource source, double amount)
     {
-        if (!open || !(amount > 0f))
+        if (!open || !(amount > 0))
             return;
         int i = source.index;
         switch (source.by)
@@ -113,9 +113,9 @@ public sealed class BattleReport
     }
 
     /// <summary>Health the wall lost to a monster's hit; a kind the report does not know counts as other.</summary>
-    public void WallHit(TypeEnemy kind, float amount)
+    public void WallHit(TypeEnemy kind, double amount)
     {
-        if (!open || !(amount > 0f))
+        if (!open || !(amount > 0))
             return;
         int k = (int)kind;
         if (k >= 0 && k < KindCount)

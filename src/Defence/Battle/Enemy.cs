@@ -225,7 +225,9 @@ public sealed class Enemy : Behaviour
         if (isDie)
             return;
         var battle = report ??= Instance<GameManagerDefence>().report;
-        battle.Damage(source, health > 0f ? MathF.Min(amount, health) : 0f);
+        // the health this hit takes, exactly as the health field loses it (down to nothing, no further)
+        if (health > 0f)
+            battle.Damage(source, (double)health - MathF.Max(health - amount, 0f));
         health -= amount;
         if (timeTakeDamage <= 0)
         {

@@ -147,7 +147,8 @@ public sealed class GameManagerDefence : Singleton<GameManagerDefence>
             return;
         if (levelMap == 1)
             damageEnemy = 0;
-        report.WallHit(kind, health > 0f ? MathF.Min(damageEnemy, health) : 0f);
+        if (health > 0f)
+            report.WallHit(kind, (double)health - MathF.Max(health - damageEnemy, 0f));
         if (damageEnemy >= 70)
             WarningWallBoss();
         else

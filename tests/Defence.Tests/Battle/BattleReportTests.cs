@@ -43,10 +43,10 @@ public sealed class BattleReportTests
             if (manager.isWin || manager.isGameOver)
                 break;
             witness.Look();
-            Assert.Equal(witness.lost, report.totalDamage, witness.lost * 1e-6 + 1e-3);
+            Assert.Equal(witness.lost, report.totalDamage, 1e-6 * (1 + witness.lost));
             Assert.Equal(witness.died, report.totalKills);
-            double wallLost = manager.startHealth - manager.health;
-            Assert.Equal(wallLost, report.totalWallDamage, wallLost * 1e-6 + 1e-3);
+            double wallLost = (double)manager.startHealth - manager.health;
+            Assert.Equal(wallLost, report.totalWallDamage, 1e-6 * (1 + wallLost));
             Assert.Equal(manager.goldEarn, report.GoldOf(GoldFrom.Kills) + report.GoldOf(GoldFrom.Boss) + report.GoldOf(GoldFrom.Supplies));
         }
         Assert.True(manager.isWin || manager.isGameOver, "the battle should end");
@@ -180,7 +180,7 @@ public sealed class BattleReportTests
                 {
                     // a monster back from the pool lives a new life
                     dead.Remove(e);
-                    standing += e.startHealth - e.health;
+                    standing += (double)e.startHealth - e.health;
                 }
             }
             lost = fallen + standing;

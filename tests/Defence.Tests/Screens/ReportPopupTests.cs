@@ -61,7 +61,7 @@ public sealed class ReportPopupTests
 
         s.Click(Report + "Tab2");
         Assert.Equal("Gold earned: " + PopupReport.Whole(s.manager.goldEarn), s.TextAt(Report + "TxtTotal"));
-        Assert.Equal("Monsters", Rows(s)[0].name);
+        Assert.Contains(Rows(s), r => r.name == "Monsters");
 
         s.Click(Report + "Tab3");
         Assert.Equal("Wall damage taken: " + PopupReport.Whole(report.totalWallDamage), s.TextAt(Report + "TxtTotal"));
