@@ -20,12 +20,15 @@ public sealed class ScreenWalkTests : IDisposable
 
     public void Dispose() => Directory.Delete(dir, true);
 
-    [Fact]
-    public void Home_campaign_battle_victory_and_advertisement_show_nothing_broken()
+    [Theory]
+    [InlineData(100)]
+    [InlineData(125)]
+    [InlineData(150)]
+    public void Home_campaign_battle_victory_and_advertisement_show_nothing_broken(int textSize)
     {
         // a player at level 1 with a strong hand gun on automatic wins the battle quickly
-        var run = new ScriptedRun(Path.Combine(dir, "win"));
-        Save(run.dataDir, ("indexStartBegin", 1), ("Map", 1), ("LevelTouchGun", 60), ("Gold", 2345678));
+        var run = new ScriptedRun(Path.Combine(dir, "win" + textSize));
+        Save(run.dataDir, textSize, ("indexStartBegin", 1), ("Map", 1), ("LevelTouchGun", 60), ("Gold", 2345678));
         string[] screens = ["home", "settings", "gift", "campaign", "level", "information", "battle", "victory", "advertisement", "advertisement-end", "claimed",
             "report", "report-kills", "report-gold", "report-wall", "report-closed"];
         run.WaitFor("Canvas/BarBottomHome/Bar/BtnBattle", 10).Wait(1.2).Dump("home").Shot("home")
@@ -61,12 +64,15 @@ public sealed class ScreenWalkTests : IDisposable
         Assert.Contains(run.DumpOf("report-closed"), w => w.path == Win + "Header/BtnReport");
     }
 
-    [Fact]
-    public void The_defeat_popup_shows_nothing_broken()
+    [Theory]
+    [InlineData(100)]
+    [InlineData(125)]
+    [InlineData(150)]
+    public void The_defeat_popup_shows_nothing_broken(int textSize)
     {
         // the first squad against level 30 falls within seconds
-        var run = new ScriptedRun(Path.Combine(dir, "defeat"));
-        Save(run.dataDir, ("indexStartBegin", 1), ("Map", 30));
+        var run = new ScriptedRun(Path.Combine(dir, "defeat" + textSize));
+        Save(run.dataDir, textSize, ("indexStartBegin", 1), ("Map", 30));
         run.WaitFor("Canvas/BarBottomHome/Bar/BtnBattle", 10).Wait(1.2).Click("Canvas/BarBottomHome/Bar/BtnBattle")
             .Wait(2.5).Dump("battle-skills").Shot("battle-skills")
             .WaitFor("Canvas/PopupGameOver/Frame/Claim/BtnX2", 90).Wait(1.2).Dump("defeat").Shot("defeat")
@@ -82,12 +88,15 @@ public sealed class ScreenWalkTests : IDisposable
         Assert.Contains(run.DumpOf("defeat-report-wall"), w => w.path == Report + "Rows/Row0/Name");
     }
 
-    [Fact]
-    public void Heroes_armory_gun_picker_gun_shop_squad_and_shop_show_nothing_broken()
+    [Theory]
+    [InlineData(100)]
+    [InlineData(125)]
+    [InlineData(150)]
+    public void Heroes_armory_gun_picker_gun_shop_squad_and_shop_show_nothing_broken(int textSize)
     {
         // a player at level 3 with a few heroes and guns, one hero at its last level
-        var run = new ScriptedRun(Path.Combine(dir, "progression"));
-        Save(run.dataDir, ("indexStartBegin", 1), ("Map", 3), ("Gold", 2345678), ("BossSoul", 98765),
+        var run = new ScriptedRun(Path.Combine(dir, "progression" + textSize));
+        Save(run.dataDir, textSize, ("indexStartBegin", 1), ("Map", 3), ("Gold", 2345678), ("BossSoul", 98765),
             ("listCharUnlock", "[true,true,true,false,false,false,false,false]"), ("listGunUnlock", "[true,true,false,true,false,false,false,false]"),
             ("listFormation", "[0,2,99,99]"));
         const string body = "Canvas/UIChar/Sheet/Body/";
@@ -115,6 +124,17 @@ public sealed class ScreenWalkTests : IDisposable
             foreach (var fault in ScreenCheck.Faults(run.DumpOf(screen)))
                 faults.Add(screen + ": " + fault);
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// A save as a returning player would have it, written before the game starts, with the text
+    /// size of the comfort settings (above 100 % the shape marks are on too, so that they are walked).
+    /// </summary>
+    private static void Save(string dataDir, int textSize, params (string key, object value)[] values)
+    {
+        if (textSize != 100)
+            values = [.. values, (ComfortSettings.KeyUiScale, textSize), (ComfortSettings.KeyShapeMarks, 1)];
+        Save(dataDir, values);
     }
 
     /// <summary>A save as a returning player would have it, written before the game starts.</summary>
