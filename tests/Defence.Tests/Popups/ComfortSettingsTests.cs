@@ -268,4 +268,18 @@ public sealed class ComfortSettingsTests
         s.Frames(2);
         Assert.Equal(marks, s.Active(sign));
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_thrown_skill_locks_under_a_padlock_with_the_shape_marks_on(bool marks)
+    {
+        var b = new Defence.Tests.Actions.ActionBattle(formation: [0, 99, 99, 99], monsters: false);
+        b.HoldFire();
+        b.s.world.Instance<ComfortSettings>().SetShapeMarks(marks);
+        string skill = Defence.Tests.Actions.ActionBattle.CardPath(0) + "Skill/PosSkill/SkillBomb/";
+        b.DragOnto(skill + "Btn", new Vector3(0f, 0f, 20f));
+        Assert.True(b.s.Active(skill + "Lock"));
+        Assert.Equal(marks, b.s.Active(skill + "Lock/Padlock"));
+    }
 }
