@@ -408,7 +408,7 @@ public sealed unsafe class WorldRenderer : IDisposable
             if (depth <= cam.nearClipPlane)
                 continue;
             var screen = cam.WorldToScreenPoint(p);
-            float size = Math.Max(10f, l.size * pxPerUnitAtOne / depth);
+            float size = Math.Max(10f, l.drawnSize * pxPerUnitAtOne / depth);
             var extent = fonts.Measure(l.text, size, l.bold);
             var at = new Vector2(screen.X - extent.X * 0.5f, screen.Y - extent.Y * 0.5f);
             if (l.outline.a > 0f)

@@ -8,6 +8,9 @@ public sealed class TextMesh3D : RenderComponent
 
     /// <summary>Height of a letter in world units.</summary>
     public float size = 0.5f;
+
+    /// <summary>The height drawn: the size times the interface's text scale (never below the size).</summary>
+    public float drawnSize => size * MathF.Max(1f, world.ui.textScale);
     public bool bold = true;
     public Color outline = new(0, 0, 0, 0.8f);
 }

@@ -221,6 +221,10 @@ public sealed class ComfortSettingsTests
         var health = s.world.ui.Find("Canvas/InGame/TopBar/Health/SliderHealth/TxtHealth")!.GetComponent<Text>()!;
         Assert.True(health.layoutFontSize > UiStyle.body, "the wall's health stays at " + health.layoutFontSize);
         Assert.False(health.overflows);
+
+        // and so do the labels in the field (the summoned turret's seconds)
+        var label = s.world.CreateObject("Label").AddComponent<TextMesh3D>(t => t.size = 0.7f);
+        Assert.Equal(0.7f * scale, label.drawnSize, 4);
     }
 
     [Theory]
