@@ -65,7 +65,9 @@ public sealed class CameraManager : Singleton<CameraManager>
     private void Shake(float duration)
     {
         comfort ??= Instance<ComfortSettings>();
-        if (goCamera != null && comfort.cameraShake)
-            goCamera.transform.DOShakePosition(duration, 1f, 10, 90f, false, true);
+        // with the shake off the same shake runs at no strength: the camera stays still and the
+        // battle draws the same random numbers, so a choice of comfort never changes how it plays
+        if (goCamera != null)
+            goCamera.transform.DOShakePosition(duration, comfort.cameraShake ? 1f : 0f, 10, 90f, false, true);
     }
 }

@@ -136,6 +136,21 @@ public sealed class ComfortSettingsTests
         Assert.Equal(still, camera.position);
     }
 
+    [Fact]
+    public void The_battle_draws_the_same_random_numbers_with_the_shake_on_or_off()
+    {
+        float Next(ScreensScene s)
+        {
+            s.StartBattleFromHome();
+            s.Seconds(1f);
+            s.manager.SubHealth(80);
+            s.Frames(3);
+            return s.world.random.Range(0f, 1f);
+        }
+
+        Assert.Equal(Next(Chosen("CameraShake/BtnOn", "CameraShake/BtnOff")), Next(Chosen("CameraShake/BtnOn")));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
