@@ -91,7 +91,9 @@ public sealed class SimulatedPlayer
         if (now >= nextAction)
         {
             nextAction = now + ActionSeconds(kind);
-            if (TouchDrone() || Boost() || FireSkill() || PlaceBarrier())
+            // one look at the field serves the booster, the skills and the barriers
+            var sight = Sight();
+            if (TouchDrone() || Boost(sight) || FireSkill(sight) || PlaceBarrier(sight))
                 return;
         }
         float rate = TapsPerSecond(kind);
@@ -201,10 +203,10 @@ public sealed class SimulatedPlayer
     }
 
     // The booster once monsters are on the field, each time its lock is over.
-    private bool Boost()
+    private bool Boost(Monsters sight)
     {
         var booster = world.FindObjectOfType<BuffBooster>();
-        if (booster == null || booster.isCountdown || !Sight().any || !Ready(booster.btnBuff))
+        if (booster == null || booster.isCountdown || !sight.any || !Ready(booster.btnBuff))
             return false;
         boosts++;
         return true;
@@ -212,9 +214,8 @@ public sealed class SimulatedPlayer
 
     // A ready skill at the densest group: aimed ones are dragged onto it, the others pressed once
     // a few monsters (or a boss) are on the field.
-    private bool FireSkill()
+    private bool FireSkill(Monsters sight)
     {
-        var sight = Sight();
         if (!sight.any)
             return false;
         skills.Clear();
@@ -239,10 +240,9 @@ public sealed class SimulatedPlayer
     }
 
     // A barrier across the way of the monster nearest the wall, once it is in the barriers' reach.
-    private bool PlaceBarrier()
+    private bool PlaceBarrier(Monsters sight)
     {
         var control = world.FindObjectOfType<ControlBarrier>();
-        var sight = Sight();
         if (control == null || control.isCountdown || control.countBarrier <= 0 || !sight.any
             || sight.nearest.Z > ControlBarrier.MaxZ + 4f)
             return false;
