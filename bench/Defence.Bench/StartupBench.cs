@@ -94,7 +94,7 @@ internal static class StartupBench
         }
         builds.RemoveRange(0, 2);
         Console.WriteLine($"startup: a warm game scene build and its first frame, as each simulated battle makes: {GameProcess.Median(builds):F1} ms");
-        var options = SimulateOptions.Parse(["--levels", "1-60"], out _)!;
+        var options = SimulateOptions.Parse(["--levels", "1-60"], 100, out _)!;
         using var gc = new GcListener();
         long bytes = GC.GetTotalAllocatedBytes(true);
         int g0 = GC.CollectionCount(0), g1 = GC.CollectionCount(1), g2 = GC.CollectionCount(2);

@@ -4,12 +4,25 @@ namespace Defence.Desktop;
 
 public static class Program
 {
+    // Every message of the program starts with its one name.
+    private const string Me = OptionReader.ProgramName + ": ";
+
     public static int Main(string[] args)
     {
-        var options = CommandLine.Parse(args, out var error);
+        LaunchOptions? options;
+        string? error;
+        try
+        {
+            options = CommandLine.Parse(args, () => GameTables.LoadDefault().dataProfileDefaults.campaignLevels, out error);
+        }
+        catch (TableLoadException e)
+        {
+            Console.Error.WriteLine(Me + e.Message);
+            return 1;
+        }
         if (options == null)
         {
-            Console.Error.WriteLine($"squad-defence: {error}");
+            Console.Error.WriteLine(Me + error);
             Console.Error.WriteLine(CommandLine.Usage);
             return 2;
         }
@@ -43,18 +56,19 @@ public static class Program
     private static int Campaign(LaunchOptions options) =>
         RunTool(options, saved =>
         {
-            int code = CampaignCommand.Run(options.toolArgs, saved, Console.Out, Console.Error, out var run);
-            var parsed = CampaignOptions.Parse(options.toolArgs, out _);
+            var tables = GameTables.LoadDefault();
+            int code = CampaignCommand.Run(options.toolArgs, saved, Console.Out, Console.Error, out var run, tables);
+            var parsed = CampaignOptions.Parse(options.toolArgs, tables.dataProfileDefaults.campaignLevels, out _);
             if (run != null && parsed?.plotPath != null)
             {
                 try
                 {
                     CampaignPlot.Draw(run, parsed, parsed.plotPath);
-                    Console.Error.WriteLine("campaign: plot written to " + parsed.plotPath);
+                    Console.Error.WriteLine(Me + "plot written to " + parsed.plotPath);
                 }
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException)
                 {
-                    Console.Error.WriteLine("campaign: cannot write the plot '" + parsed.plotPath + "': " + e.Message);
+                    Console.Error.WriteLine(Me + "cannot write the plot '" + parsed.plotPath + "': " + e.Message);
                     return 1;
                 }
             }
@@ -81,7 +95,7 @@ public static class Program
             }
             catch (SaveUnavailableException e)
             {
-                Console.Error.WriteLine("squad-defence: " + e.Message);
+                Console.Error.WriteLine(Me + e.Message);
                 return 1;
             }
         }
@@ -91,7 +105,7 @@ public static class Program
         }
         catch (TableLoadException e)
         {
-            Console.Error.WriteLine("squad-defence: " + e.Message);
+            Console.Error.WriteLine(Me + e.Message);
             return 1;
         }
     }
@@ -104,7 +118,7 @@ public static class Program
         }
         catch (TableLoadException e)
         {
-            Console.Error.WriteLine("squad-defence: " + e.Message);
+            Console.Error.WriteLine(Me + e.Message);
             return 1;
         }
     }
@@ -121,7 +135,7 @@ public static class Program
         }
         catch (SaveUnavailableException e)
         {
-            Console.Error.WriteLine("squad-defence: " + e.Message);
+            Console.Error.WriteLine(Me + e.Message);
             return 1;
         }
     }
@@ -132,7 +146,7 @@ public static class Program
         var problems = new List<string>();
         var values = SqlitePreferenceStore.ReadSnapshot(path, problems);
         foreach (var p in problems)
-            Console.Error.WriteLine($"squad-defence: the save {path}: {p}");
+            Console.Error.WriteLine(Me + $"the save {path}: {p}");
         return values;
     }
 
@@ -146,7 +160,7 @@ public static class Program
             : null;
         if (missing == null)
             return Path.Combine(dir, DataFolder.SaveFileName);
-        Console.Error.WriteLine($"squad-defence: there is no save in {dir}: {missing}.");
+        Console.Error.WriteLine(Me + $"there is no save in {dir}: {missing}.");
         return null;
     }
 }

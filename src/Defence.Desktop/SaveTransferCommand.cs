@@ -16,7 +16,7 @@ public static class SaveTransferCommand
         string save = Path.Combine(dir, DataFolder.SaveFileName);
         if (!File.Exists(save))
         {
-            error.WriteLine($"export: there is no save in {dir} (no {DataFolder.SaveFileName}).");
+            error.WriteLine($"squad-defence: there is no save in {dir} (no {DataFolder.SaveFileName}).");
             return 1;
         }
         IReadOnlyList<KeyValuePair<string, PrefValue>> values;
@@ -25,11 +25,11 @@ public static class SaveTransferCommand
             var problems = new List<string>();
             values = SqlitePreferenceStore.ReadSnapshot(save, problems);
             foreach (var p in problems)
-                error.WriteLine($"export: the save {save}: {p} (left out of the file)");
+                error.WriteLine($"squad-defence: the save {save}: {p} (left out of the file)");
         }
         catch (SaveUnavailableException e)
         {
-            error.WriteLine("export: " + e.Message);
+            error.WriteLine("squad-defence: " + e.Message);
             return 1;
         }
         try
@@ -42,10 +42,10 @@ public static class SaveTransferCommand
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            error.WriteLine($"export: cannot write {file}: {e.Message}");
+            error.WriteLine($"squad-defence: cannot write {file}: {e.Message}");
             return 1;
         }
-        output.WriteLine($"export: {values.Count} stored values written to {file}");
+        output.WriteLine($"squad-defence: {values.Count} stored values written to {file}");
         return 0;
     }
 
@@ -63,7 +63,7 @@ public static class SaveTransferCommand
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            error.WriteLine($"import: cannot read {file}: {e.Message}");
+            error.WriteLine($"squad-defence: cannot read {file}: {e.Message}");
             return 1;
         }
         List<KeyValuePair<string, PrefValue>> values;
@@ -73,13 +73,13 @@ public static class SaveTransferCommand
         }
         catch (SaveTransferException e)
         {
-            error.WriteLine($"import: {file} is refused: {e.Message}. The save was not changed.");
+            error.WriteLine($"squad-defence: {file} is refused: {e.Message}. The save was not changed.");
             return 1;
         }
         string? refusal = SaveTransfer.CheckWithGame(values, tables);
         if (refusal != null)
         {
-            error.WriteLine($"import: {file} is refused: the game would not take it as it is: {refusal}. The save was not changed.");
+            error.WriteLine($"squad-defence: {file} is refused: the game would not take it as it is: {refusal}. The save was not changed.");
             return 1;
         }
 
@@ -90,7 +90,7 @@ public static class SaveTransferCommand
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            error.WriteLine($"import: the data folder {dir} cannot be made: {e.Message}");
+            error.WriteLine($"squad-defence: the data folder {dir} cannot be made: {e.Message}");
             return 1;
         }
         InstanceLock? held;
@@ -100,12 +100,12 @@ public static class SaveTransferCommand
         }
         catch (DataFolderException e)
         {
-            error.WriteLine("import: " + e.Message);
+            error.WriteLine("squad-defence: " + e.Message);
             return 1;
         }
         if (held == null)
         {
-            error.WriteLine($"import: Squad Defence is running on {dir}; close it first. The save was not changed.");
+            error.WriteLine($"squad-defence: Squad Defence is running on {dir}; close it first. The save was not changed.");
             return 1;
         }
         using (held)
@@ -118,7 +118,7 @@ public static class SaveTransferCommand
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                error.WriteLine($"import: the old save {save} cannot be kept aside ({e.Message}). The save was not changed.");
+                error.WriteLine($"squad-defence: the old save {save} cannot be kept aside ({e.Message}). The save was not changed.");
                 return 1;
             }
             var log = new MemoryLog();
@@ -131,16 +131,16 @@ public static class SaveTransferCommand
                 store.Flush();
                 if (!store.Commit(atQuit: true))
                 {
-                    error.WriteLine($"import: the save {save} cannot be written: {store.problem}. It holds what it held before.");
+                    error.WriteLine($"squad-defence: the save {save} cannot be written: {store.problem}. It holds what it held before.");
                     return 1;
                 }
             }
             catch (SaveUnavailableException e)
             {
-                error.WriteLine("import: " + e.Message);
+                error.WriteLine("squad-defence: " + e.Message);
                 return 1;
             }
-            output.WriteLine($"import: {values.Count} stored values written to {save}"
+            output.WriteLine($"squad-defence: {values.Count} stored values written to {save}"
                 + (aside != null ? $"; the old save is kept as {aside}" : ""));
             return 0;
         }

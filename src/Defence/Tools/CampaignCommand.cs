@@ -18,20 +18,20 @@ public static class CampaignCommand
         ArgumentNullException.ThrowIfNull(output);
         ArgumentNullException.ThrowIfNull(error);
         run = null;
-        var options = CampaignOptions.Parse(args, out string problem);
+        tables ??= GameTables.LoadDefault();
+        var options = CampaignOptions.Parse(args, tables.dataProfileDefaults.campaignLevels, out string problem);
         if (options == null)
         {
-            error.WriteLine("campaign: " + problem);
-            error.WriteLine("usage: " + CampaignOptions.Usage);
+            error.WriteLine(OptionReader.ProgramName + ": " + problem);
+            error.WriteLine(OptionReader.UsageOf(CampaignOptions.Usage));
             return 2;
         }
-        tables ??= GameTables.LoadDefault();
         run = Play(tables, options, saved, line => { output.WriteLine(line.ToJson()); output.Flush(); }, error);
         output.WriteLine(run.summary.ToJson());
         output.Flush();
         if (run.summary.stoppedAt > 0)
         {
-            error.WriteLine("campaign: level " + run.summary.stoppedAt + " was not won in " + options.maxTries + " tries");
+            error.WriteLine(OptionReader.ProgramName + ": level " + run.summary.stoppedAt + " was not won in " + options.maxTries + " tries");
             return 1;
         }
         return 0;
@@ -130,7 +130,7 @@ public static class CampaignCommand
             if (SimulateCommand.OutOfTime(world, start, realStart, options.timeLimitSeconds))
             {
                 timedOut = true;
-                notes?.WriteLine("campaign: level " + level + " ran out of time; " + SimulateCommand.Remaining(game));
+                notes?.WriteLine(OptionReader.ProgramName + ": level " + level + " ran out of time; " + SimulateCommand.Remaining(game));
                 break;
             }
             world.Step(dt);

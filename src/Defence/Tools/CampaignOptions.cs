@@ -19,55 +19,67 @@ public sealed class CampaignOptions
     /// <summary>Game seconds after which a battle that has not ended counts as lost.</summary>
     public float timeLimitSeconds = 20f * 60f;
 
+    /// <summary>The save to start from (--data-dir), opened by the caller; null for a fresh one.</summary>
+    public string? dataDir;
+
     public const string Usage =
         "campaign --levels A-B [--player none|casual|keen] [--seed S] [--max-tries N] [--data-dir DIR] [--plot FILE.png]";
 
-    /// <summary>Reads the arguments after "campaign"; on a bad argument returns null and a message naming it.</summary>
-    public static CampaignOptions? Parse(IReadOnlyList<string> args, out string error)
+    /// <summary>
+    /// Reads the arguments after "campaign" (levels from 1 to <paramref name="lastLevel"/>, the
+    /// campaign's); on a bad argument returns null and a message naming it.
+    /// </summary>
+    public static CampaignOptions? Parse(IReadOnlyList<string> args, int lastLevel, out string error)
     {
         ArgumentNullException.ThrowIfNull(args);
         var o = new CampaignOptions();
         error = "";
         bool levels = false;
-        for (int i = 0; i < args.Count; i++)
+        var r = new OptionReader(args, args.Count > 0 && args[0] == "campaign" ? 1 : 0);
+        while (r.Next())
         {
-            string a = args[i];
-            if (i == 0 && a == "campaign")
-                continue;
-            string? v = i + 1 < args.Count ? args[i + 1] : null;
+            string a = r.name;
+            if (!r.isOption)
+                return Fail(out error, "unknown argument '" + a + "'");
+            string v;
             switch (a)
             {
                 case "--data-dir":
-                    if (v == null)
-                        return Fail(out error, "--data-dir needs a folder");
-                    i++;
+                    if (!r.Value(out v))
+                        return Fail(out error, r.error);
+                    o.dataDir = v;
                     break;
                 case "--levels":
-                    if (!TryRange(v, out o.firstLevel, out o.lastLevel))
-                        return Fail(out error, "--levels needs a range of levels like 1-50, found '" + v + "'");
+                    if (!r.Value(out v))
+                        return Fail(out error, r.error);
+                    if (!CampaignLevels.TryReadRange(v, lastLevel, out o.firstLevel, out o.lastLevel))
+                        return Fail(out error, "--levels needs a range of levels of the campaign, " + CampaignLevels.Range(lastLevel) + ", like 1-50, not '" + v + "'");
                     levels = true;
-                    i++;
                     break;
                 case "--player":
+                    if (!r.Value(out v))
+                        return Fail(out error, r.error);
                     if (!TryPlayer(v, out o.player))
-                        return Fail(out error, "--player needs none, casual or keen, found '" + v + "'");
-                    i++;
+                        return Fail(out error, "--player needs none, casual or keen, not '" + v + "'");
                     break;
                 case "--seed":
-                    if (v == null || !int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out o.seed))
-                        return Fail(out error, "--seed needs a whole number, found '" + v + "'");
-                    i++;
+                    if (!r.Value(out v))
+                        return Fail(out error, r.error);
+                    if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out o.seed))
+                        return Fail(out error, "--seed needs a whole number, not '" + v + "'");
                     break;
                 case "--max-tries":
-                    if (v == null || !int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out o.maxTries) || o.maxTries < 1 || o.maxTries > 100)
-                        return Fail(out error, "--max-tries needs a whole number from 1 to 100, found '" + v + "'");
-                    i++;
+                    if (!r.Value(out v))
+                        return Fail(out error, r.error);
+                    if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out o.maxTries) || o.maxTries < 1 || o.maxTries > 100)
+                        return Fail(out error, "--max-tries needs a whole number from 1 to 100, not '" + v + "'");
                     break;
                 case "--plot":
+                    if (!r.Value(out v))
+                        return Fail(out error, r.error);
                     if (string.IsNullOrWhiteSpace(v) || !v.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
-                        return Fail(out error, "--plot needs a file name ending in .png, found '" + v + "'");
+                        return Fail(out error, "--plot needs a file name ending in .png, not '" + v + "'");
                     o.plotPath = v;
-                    i++;
                     break;
                 default:
                     return Fail(out error, "unknown argument '" + a + "'");
@@ -96,24 +108,6 @@ public sealed class CampaignOptions
                 kind = PlayerKind.None;
                 return false;
         }
-    }
-
-    private static bool TryRange(string? s, out int from, out int to)
-    {
-        from = to = 0;
-        if (s == null)
-            return false;
-        int dash = s.IndexOf('-', StringComparison.Ordinal);
-        if (dash < 0)
-        {
-            if (!int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out from) || from < 1)
-                return false;
-            to = from;
-            return true;
-        }
-        return int.TryParse(s[..dash], NumberStyles.None, CultureInfo.InvariantCulture, out from)
-            && int.TryParse(s[(dash + 1)..], NumberStyles.None, CultureInfo.InvariantCulture, out to)
-            && from >= 1 && to >= from && to - from <= 1000;
     }
 
     private static CampaignOptions? Fail(out string error, string message)

@@ -10,7 +10,10 @@ namespace Defence.Tools;
 /// </summary>
 public static class PlanCommand
 {
-    public const string Usage = "usage: plan --level L [--number-enemy K]\n       plan --levels A-B [--number-enemy K]";
+    public const string Usage = "plan --level L [--number-enemy K]   (or --levels A-B: one JSON line a level)";
+
+    /// <summary>The values the remote "numberEnemy" may take, here and in remote-config.json alike.</summary>
+    public const int NumberEnemyMax = 100000;
 
     /// <summary>Runs the command; returns the exit code (2 for a bad argument, with a message and the usage).</summary>
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
@@ -18,42 +21,6 @@ public static class PlanCommand
         ArgumentNullException.ThrowIfNull(args);
         ArgumentNullException.ThrowIfNull(output);
         ArgumentNullException.ThrowIfNull(error);
-        int first = 0, last = 0, numberEnemy = 0;
-        bool haveLevel = false;
-        for (int i = 0; i < args.Count; i++)
-        {
-            string a = args[i];
-            if (i == 0 && a == "plan")
-                continue;
-            string? value = i + 1 < args.Count ? args[i + 1] : null;
-            switch (a)
-            {
-                case "--level":
-                    if (!TryLevel(value, out first))
-                        return Fail(error, "--level needs a level number of 1 or more, got " + Shown(value));
-                    last = first;
-                    haveLevel = true;
-                    i++;
-                    break;
-                case "--levels":
-                    if (!TryRange(value, out first, out last))
-                        return Fail(error, "--levels needs a range A-B of level numbers with 1 <= A <= B, got " + Shown(value));
-                    haveLevel = true;
-                    i++;
-                    break;
-                case "--number-enemy":
-                    if (value == null || !int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out numberEnemy) || numberEnemy < 0 || numberEnemy > 100000)
-                        return Fail(error, "--number-enemy needs a whole number from 0 to 100000, got " + Shown(value));
-                    i++;
-                    break;
-                default:
-                    return Fail(error, "unknown argument " + Shown(a));
-            }
-        }
-        if (!haveLevel)
-            return Fail(error, "plan needs --level L or --levels A-B");
-        if (last - first > 100000)
-            return Fail(error, "--levels covers more than 100000 levels");
         GameTables tables;
         try
         {
@@ -61,33 +28,62 @@ public static class PlanCommand
         }
         catch (TableLoadException e)
         {
-            error.WriteLine("plan: " + e.Message);
+            error.WriteLine(OptionReader.ProgramName + ": " + e.Message);
             return 1;
         }
+        int lastLevel = tables.dataProfileDefaults.campaignLevels;
+        int first = 0, last = 0, numberEnemy = 0;
+        bool haveLevel = false;
+        var r = new OptionReader(args, args.Count > 0 && args[0] == "plan" ? 1 : 0);
+        while (r.Next())
+        {
+            string a = r.name;
+            if (!r.isOption)
+                return Fail(error, "unknown argument '" + a + "'");
+            string value;
+            switch (a)
+            {
+                case "--level":
+                    if (!r.Value(out value))
+                        return Fail(error, r.error);
+                    if (!CampaignLevels.TryRead(value, lastLevel, out first))
+                        return Fail(error, CampaignLevels.Refusal("--level", value, lastLevel));
+                    last = first;
+                    haveLevel = true;
+                    break;
+                case "--levels":
+                    if (!r.Value(out value))
+                        return Fail(error, r.error);
+                    if (!value.Contains('-', StringComparison.Ordinal) || !CampaignLevels.TryReadRange(value, lastLevel, out first, out last))
+                        return Fail(error, "--levels needs a range A-B of levels of the campaign, " + CampaignLevels.Range(lastLevel) + ", with A <= B, not '" + value + "'");
+                    haveLevel = true;
+                    break;
+                case "--number-enemy":
+                    if (!r.Value(out value))
+                        return Fail(error, r.error);
+                    if (!TryNumberEnemy(value, out numberEnemy))
+                        return Fail(error, "--number-enemy needs a whole number from 0 to " + NumberEnemyMax + ", not '" + value + "'");
+                    break;
+                default:
+                    return Fail(error, "unknown argument '" + a + "'");
+            }
+        }
+        if (!haveLevel)
+            return Fail(error, "plan needs --level L or --levels A-B");
         for (int level = first; level <= last; level++)
             output.WriteLine(Plan(level, numberEnemy, tables));
         return 0;
     }
 
-    private static string Shown(string? value) => value == null ? "nothing" : "'" + value + "'";
+    /// <summary>A "numberEnemy" value the spawner takes: a whole number from 0 to <see cref="NumberEnemyMax"/>.</summary>
+    public static bool TryNumberEnemy(string text, out int value) =>
+        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value) && value >= 0 && value <= NumberEnemyMax;
 
     private static int Fail(TextWriter error, string message)
     {
-        error.WriteLine("plan: " + message);
-        error.WriteLine(Usage);
+        error.WriteLine(OptionReader.ProgramName + ": " + message);
+        error.WriteLine(OptionReader.UsageOf(Usage));
         return 2;
-    }
-
-    private static bool TryLevel(string? s, out int level) =>
-        int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out level) && level >= 1 && level <= 1_000_000;
-
-    private static bool TryRange(string? s, out int a, out int b)
-    {
-        a = b = 0;
-        if (s == null)
-            return false;
-        int dash = s.IndexOf('-', StringComparison.Ordinal);
-        return dash > 0 && TryLevel(s[..dash], out a) && TryLevel(s[(dash + 1)..], out b) && a <= b;
     }
 
     /// <summary>The plan of one level with the given remote "numberEnemy" value, as one JSON object.</summary>

@@ -18,19 +18,14 @@ public static class SimulateCommand
     {
         ArgumentNullException.ThrowIfNull(output);
         ArgumentNullException.ThrowIfNull(error);
-        var options = SimulateOptions.Parse(args, out string problem);
-        if (options == null)
-        {
-            error.WriteLine("simulate: " + problem);
-            error.WriteLine("usage: " + SimulateOptions.Usage);
-            return 2;
-        }
         tables ??= GameTables.LoadDefault();
-        problem = CheckFormation(options, tables);
-        if (problem.Length > 0)
+        var options = SimulateOptions.Parse(args, tables.dataProfileDefaults.campaignLevels, out string problem);
+        if (options != null)
+            problem = CheckFormation(options, tables);
+        if (options == null || problem.Length > 0)
         {
-            error.WriteLine("simulate: " + problem);
-            error.WriteLine("usage: " + SimulateOptions.Usage);
+            error.WriteLine(OptionReader.ProgramName + ": " + problem);
+            error.WriteLine(OptionReader.UsageOf(SimulateOptions.Usage));
             return 2;
         }
         for (int i = 0; i < options.levels.Count; i++)

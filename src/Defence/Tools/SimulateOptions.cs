@@ -26,63 +26,78 @@ public sealed class SimulateOptions
     /// <summary>Game seconds after which a battle that has not ended is reported as timed out.</summary>
     public float timeLimitSeconds = 20f * 60f;
 
-    public const string Usage =
-        "simulate --level L [--levels 1,2,... or A-B] [--seed S] [--formation 0,1,2,3] [--hero-level N] [--gun-level N] [--player none|casual|keen]";
+    /// <summary>The save to start from (--data-dir), opened by the caller; null for a fresh one.</summary>
+    public string? dataDir;
 
-    /// <summary>Reads the arguments after "simulate"; on a bad argument returns null and a message naming it.</summary>
-    public static SimulateOptions? Parse(IReadOnlyList<string> args, out string error)
+    public const string Usage =
+        "simulate --level L [--levels 1,2,... or A-B] [--seed S] [--formation 0,1,2,3] [--hero-level N] [--gun-level N] [--player none|casual|keen] [--data-dir DIR]";
+
+    /// <summary>
+    /// Reads the arguments after "simulate" (levels from 1 to <paramref name="lastLevel"/>, the
+    /// campaign's); on a bad argument returns null and a message naming it.
+    /// </summary>
+    public static SimulateOptions? Parse(IReadOnlyList<string> args, int lastLevel, out string error)
     {
+        ArgumentNullException.ThrowIfNull(args);
         var o = new SimulateOptions();
         error = "";
-        for (int i = 0; i < args.Count; i++)
+        var r = new OptionReader(args, args.Count > 0 && args[0] == "simulate" ? 1 : 0);
+        while (r.Next())
         {
-            string a = args[i];
-            if (i == 0 && a == "simulate")
-                continue;
-            string? v = i + 1 < args.Count ? args[i + 1] : null;
+            string a = r.name;
+            if (!r.isOption)
+                return Fail(out error, "unknown argument '" + a + "'");
+            string v;
             switch (a)
             {
                 case "--data-dir":
-                    // The save to start from is opened by the caller; its folder is not ours to read.
-                    if (v == null)
-                        return Fail(out error, "--data-dir needs a folder");
-                    i++;
+                    if (!r.Value(out v))
+                        return Fail(out error, r.error);
+                    // The save to start from is opened by the caller.
+                    o.dataDir = v;
                     break;
                 case "--level":
-                    if (!TryInt(v, 1, out int l))
-                        return Fail(out error, "--level needs a level number of 1 or more, found '" + v + "'");
+                    if (!r.Value(out v))
+                        return Fail(out error, r.error);
+                    if (!CampaignLevels.TryRead(v, lastLevel, out int l))
+                        return Fail(out error, CampaignLevels.Refusal("--level", v, lastLevel));
                     o.levels.Add(l);
-                    i++;
                     break;
                 case "--levels":
-                    if (v == null || !TryLevels(v, o.levels))
-                        return Fail(out error, "--levels needs levels like 1,2,5 or 2-5, found '" + v + "'");
-                    i++;
+                    if (!r.Value(out v))
+                        return Fail(out error, r.error);
+                    if (!TryLevels(v, lastLevel, o.levels))
+                        return Fail(out error, "--levels needs levels of the campaign, " + CampaignLevels.Range(lastLevel) + ", like 1,2,5 or 2-5, not '" + v + "'");
                     break;
                 case "--seed":
-                    if (v == null || !int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out o.seed))
-                        return Fail(out error, "--seed needs a whole number, found '" + v + "'");
-                    i++;
+                    if (!r.Value(out v))
+                        return Fail(out error, r.error);
+                    if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out o.seed))
+                        return Fail(out error, "--seed needs a whole number, not '" + v + "'");
                     break;
                 case "--formation":
-                    if (v == null || !TryFormation(v, o.formation))
-                        return Fail(out error, "--formation needs up to four hero indices or 99, like 0,1,99,99, found '" + v + "'");
-                    i++;
+                    if (!r.Value(out v))
+                        return Fail(out error, r.error);
+                    if (!TryFormation(v, o.formation))
+                        return Fail(out error, "--formation needs up to four hero indices or 99, like 0,1,99,99, not '" + v + "'");
                     break;
                 case "--hero-level":
+                    if (!r.Value(out v))
+                        return Fail(out error, r.error);
                     if (!TryInt(v, 1, out o.heroLevel))
-                        return Fail(out error, "--hero-level needs a level of 1 or more, found '" + v + "'");
-                    i++;
+                        return Fail(out error, "--hero-level needs a level of 1 or more, not '" + v + "'");
                     break;
                 case "--gun-level":
+                    if (!r.Value(out v))
+                        return Fail(out error, r.error);
                     if (!TryInt(v, 1, out o.gunLevel))
-                        return Fail(out error, "--gun-level needs a level of 1 or more, found '" + v + "'");
-                    i++;
+                        return Fail(out error, "--gun-level needs a level of 1 or more, not '" + v + "'");
                     break;
                 case "--player":
+                    if (!r.Value(out v))
+                        return Fail(out error, r.error);
                     if (!CampaignOptions.TryPlayer(v, out o.player))
-                        return Fail(out error, "--player needs none, casual or keen, found '" + v + "'");
-                    i++;
+                        return Fail(out error, "--player needs none, casual or keen, not '" + v + "'");
                     break;
                 default:
                     return Fail(out error, "unknown argument '" + a + "'");
@@ -102,12 +117,11 @@ public sealed class SimulateOptions
     private static bool TryInt(string? s, int min, out int value) =>
         int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out value) && value >= min;
 
-    private static bool TryLevels(string s, List<int> into)
+    private static bool TryLevels(string s, int lastLevel, List<int> into)
     {
-        int dash = s.IndexOf('-', StringComparison.Ordinal);
-        if (dash > 0)
+        if (s.Contains('-', StringComparison.Ordinal))
         {
-            if (!TryInt(s[..dash], 1, out int from) || !TryInt(s[(dash + 1)..], 1, out int to) || to < from || to - from > 10000)
+            if (!CampaignLevels.TryReadRange(s, lastLevel, out int from, out int to))
                 return false;
             for (int l = from; l <= to; l++)
                 into.Add(l);
@@ -115,7 +129,7 @@ public sealed class SimulateOptions
         }
         foreach (var part in s.Split(','))
         {
-            if (!TryInt(part.Trim(), 1, out int l))
+            if (!CampaignLevels.TryRead(part.Trim(), lastLevel, out int l))
                 return false;
             into.Add(l);
         }

@@ -227,12 +227,27 @@ public sealed class GameWindowTests : IDisposable
     [InlineData("--frames", "many")]
     [InlineData("--windowed")]
     [InlineData("prefs", "--frames", "2")]
+    [InlineData("--battle", "9999")]
+    [InlineData("--battle=101", "--frames", "5")]
+    [InlineData("--battle", "0")]
     public void A_bad_argument_prints_the_usage_and_exits_with_2(params string[] args)
     {
-        var (code, stdout, stderr) = Repo.RunGame(60, args);
+        var (code, stdout, stderr) = Repo.RunGame(60, ["--data-dir", Data, .. args]);
         Assert.Equal(2, code);
-        Assert.Contains("Usage:", stderr, StringComparison.Ordinal);
+        Assert.StartsWith("squad-defence: ", stderr, StringComparison.Ordinal);
+        Assert.Contains("Usage:\n  squad-defence [--data-dir DIR]", stderr, StringComparison.Ordinal);
+        if (args[0].StartsWith("--battle", StringComparison.Ordinal))
+            Assert.Contains("--battle needs a level of the campaign, 1 to 100", stderr, StringComparison.Ordinal);
         Assert.Equal("", stdout);
+        Assert.False(Directory.Exists(Data));
+    }
+
+    [Fact]
+    public void The_data_folder_may_be_given_joined_to_its_option()
+    {
+        var (code, _, stderr) = Repo.RunGame(60, ["prefs", "--data-dir=" + Data]);
+        Assert.Equal(1, code);
+        Assert.Equal("squad-defence: there is no save in " + Data + ": the folder does not exist.", stderr.Trim());
     }
 
     private static string ReadShared(string path)

@@ -54,6 +54,9 @@ public sealed class PlanCommandTests
     [InlineData("plan", "--level", "x")]
     [InlineData("plan", "--levels", "12-9")]
     [InlineData("plan", "--levels", "5")]
+    [InlineData("plan", "--level", "101")]
+    [InlineData("plan", "--level=9999")]
+    [InlineData("plan", "--levels", "90-101")]
     [InlineData("plan", "--level", "5", "--number-enemy", "-1")]
     [InlineData("plan", "--level", "5", "--frobnicate")]
     public void A_bad_argument_says_what_is_wrong_shows_the_usage_and_exits_with_2(params string[] args)
@@ -61,7 +64,7 @@ public sealed class PlanCommandTests
         var (code, output, error) = Run(args);
         Assert.Equal(2, code);
         Assert.Empty(output);
-        Assert.StartsWith("plan: ", error, StringComparison.Ordinal);
-        Assert.Contains("usage: plan --level L", error, StringComparison.Ordinal);
+        Assert.StartsWith("squad-defence: ", error, StringComparison.Ordinal);
+        Assert.Contains("usage: squad-defence plan --level L", error, StringComparison.Ordinal);
     }
 }

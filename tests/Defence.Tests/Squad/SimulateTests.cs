@@ -82,7 +82,7 @@ public sealed class SimulateTests
     public void The_formation_and_levels_override_the_profile_and_unowned_heroes_are_lent()
     {
         var w = new SquadWorld();
-        var o = SimulateOptions.Parse(new[] { "--level", "4", "--formation", "0,5,99", "--hero-level", "12", "--gun-level", "7" }, out _)!;
+        var o = SimulateOptions.Parse(new[] { "--level", "4", "--formation", "0,5,99", "--hero-level", "12", "--gun-level", "7" }, 100, out _)!;
         SimulateCommand.ApplyOverrides(w.data, o);
 
         Assert.Equal(new[] { 0, 5, 99, 99 }, w.data.listFormation);
@@ -97,7 +97,7 @@ public sealed class SimulateTests
     [Fact]
     public void A_battle_that_does_not_end_in_time_is_reported_as_timed_out()
     {
-        var o = SimulateOptions.Parse(new[] { "--level", "5", "--formation", "0" }, out _)!;
+        var o = SimulateOptions.Parse(new[] { "--level", "5", "--formation", "0" }, 100, out _)!;
         o.timeLimitSeconds = 4f;
         var r = SimulateCommand.Battle(SquadWorld.Tables, o, 5);
 
@@ -109,22 +109,26 @@ public sealed class SimulateTests
 
     [Theory]
     [InlineData(new string[0], "--level or --levels is required")]
-    [InlineData(new[] { "--level" }, "--level needs a level number")]
-    [InlineData(new[] { "--level", "0" }, "--level needs a level number")]
-    [InlineData(new[] { "--levels", "5-2" }, "--levels needs levels like")]
+    [InlineData(new[] { "--level" }, "--level needs a value")]
+    [InlineData(new[] { "--level", "0" }, "--level needs a level of the campaign, 1 to 100, not '0'")]
+    [InlineData(new[] { "--level=101" }, "--level needs a level of the campaign, 1 to 100, not '101'")]
+    [InlineData(new[] { "--levels", "5-2" }, "--levels needs levels of the campaign, 1 to 100, like")]
+    [InlineData(new[] { "--levels", "99-101" }, "--levels needs levels of the campaign, 1 to 100, like")]
+    [InlineData(new[] { "--levels", "3,9999" }, "--levels needs levels of the campaign, 1 to 100, like")]
     [InlineData(new[] { "--level", "2", "--seed", "x" }, "--seed needs a whole number")]
     [InlineData(new[] { "--level", "2", "--formation", "0,1,2,3,4" }, "--formation needs up to four")]
     [InlineData(new[] { "--level", "2", "--formation", "0,8" }, "--formation slot 1 names hero 8")]
     [InlineData(new[] { "--level", "2", "--hero-level", "-1" }, "--hero-level needs a level")]
     [InlineData(new[] { "--level", "2", "--fast" }, "unknown argument '--fast'")]
     [InlineData(new[] { "--level", "2", "simulate" }, "unknown argument 'simulate'")]
-    [InlineData(new[] { "--level", "2", "--data-dir" }, "--data-dir needs a folder")]
+    [InlineData(new[] { "--level", "2", "--data-dir" }, "--data-dir needs a value")]
+    [InlineData(new[] { "--level", "2", "--seed=" }, "--seed needs a value")]
     public void A_bad_argument_is_named_with_the_usage_and_exit_code_two(string[] args, string message)
     {
         var (code, output, error) = Simulate(null, args);
         Assert.Equal(2, code);
         Assert.Equal("", output);
-        Assert.Contains(message, error, StringComparison.Ordinal);
-        Assert.Contains("usage: simulate --level L", error, StringComparison.Ordinal);
+        Assert.StartsWith("squad-defence: " + message, error, StringComparison.Ordinal);
+        Assert.Contains("usage: squad-defence simulate --level L", error, StringComparison.Ordinal);
     }
 }

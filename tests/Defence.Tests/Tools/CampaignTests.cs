@@ -262,13 +262,15 @@ public sealed class CampaignTests
     [InlineData("--levels", "1-5", "--player", "pro")]
     [InlineData("--levels", "1-5", "--plot", "curve.txt")]
     [InlineData("--player", "casual")]
+    [InlineData("--levels", "95-101")]
+    [InlineData("--levels=0-3")]
     public void Bad_campaign_arguments_are_named(params string[] args)
     {
         var (code, lines, error) = Campaign(null, args);
         Assert.Equal(2, code);
         Assert.Empty(lines);
-        Assert.StartsWith("campaign: ", error, StringComparison.Ordinal);
-        Assert.Contains("usage: campaign --levels", error, StringComparison.Ordinal);
+        Assert.StartsWith("squad-defence: ", error, StringComparison.Ordinal);
+        Assert.Contains("usage: squad-defence campaign --levels", error, StringComparison.Ordinal);
     }
 
     [Fact]
