@@ -14,6 +14,9 @@ public static class SaveTransfer
     public const string GameName = "squad-defence";
     public const int Version = 1;
 
+    /// <summary>The largest file an import reads: every value the game stores, at its longest, fits.</summary>
+    public const long MaxFileBytes = 2L * 1024 * 1024;
+
     /// <summary>The longest key the game ever stores, with room to spare.</summary>
     public const int MaxKeyLength = 200;
 
@@ -62,8 +65,15 @@ public static class SaveTransfer
     /// Reads a file's text, checking its form and every entry; the first problem is thrown as a
     /// <see cref="SaveTransferException"/> that names the entry.
     /// </summary>
-    public static List<KeyValuePair<string, PrefValue>> Read(string text)
+    public static List<KeyValuePair<string, PrefValue>> Read(string text) => Read(text, new List<string>());
+
+    /// <summary>
+    /// As <see cref="Read(string)"/>; a key the game does not store is left out and named in
+    /// <paramref name="dropped"/> ("entry 4 ("Junk")").
+    /// </summary>
+    public static List<KeyValuePair<string, PrefValue>> Read(string text, List<string> dropped)
     {
+        ArgumentNullException.ThrowIfNull(dropped);
         ArgumentNullException.ThrowIfNull(text);
         JsonDocument doc;
         try
@@ -91,7 +101,15 @@ public static class SaveTransfer
             foreach (var entry in values.EnumerateObject())
             {
                 index++;
-                result.Add(new KeyValuePair<string, PrefValue>(entry.Name, Entry(entry, index, seen)));
+                var value = Entry(entry, index, seen);
+                if (!SaveKeys.TryKind(entry.Name, out var kind))
+                {
+                    dropped.Add("entry " + index + " (\"" + Shorten(entry.Name) + "\")");
+                    continue;
+                }
+                if (value.kind != kind)
+                    throw new SaveTransferException("entry " + index + " (\"" + entry.Name + "\"): the game keeps it as " + Kind(kind) + ", not " + Kind(value.kind));
+                result.Add(new KeyValuePair<string, PrefValue>(entry.Name, value));
             }
             return result;
         }
@@ -136,7 +154,10 @@ public static class SaveTransfer
             case "string":
                 if (kind.Value.ValueKind != JsonValueKind.String)
                     throw new SaveTransferException(where + ": \"string\" must be text");
-                return PrefValue.Of(kind.Value.GetString() ?? "");
+                string text = kind.Value.GetString() ?? "";
+                if (text.Length > SaveKeys.MaxTextLength)
+                    throw new SaveTransferException(where + ": the text has " + text.Length + " characters, more than the game ever stores (" + SaveKeys.MaxTextLength + ")");
+                return PrefValue.Of(text);
             default:
                 throw new SaveTransferException(where + ": \"" + Shorten(kind.Name) + "\" is not a kind of value (int, float or string)");
         }
@@ -144,20 +165,49 @@ public static class SaveTransfer
 
     /// <summary>
     /// What the game itself would change on loading these values (a level out of range, a list that
-    /// cannot be read, ...): the first such change, or null when it takes them all as they are.
+    /// cannot be read, a text size it does not offer, ...): the first such change, or null when it
+    /// takes them all as they are. The game scene is built on them headless, as a start builds it,
+    /// and whatever it warns about that a fresh save does not make it warn about is the answer.
     /// </summary>
     public static string? CheckWithGame(IReadOnlyList<KeyValuePair<string, PrefValue>> values, GameTables tables)
     {
         ArgumentNullException.ThrowIfNull(values);
         ArgumentNullException.ThrowIfNull(tables);
+        var fresh = new HashSet<string>(WarningsAtStart([], tables), StringComparer.Ordinal);
+        foreach (var w in WarningsAtStart(values, tables))
+        {
+            if (!fresh.Contains(w))
+                return w;
+        }
+        return null;
+    }
+
+    private static List<string> WarningsAtStart(IReadOnlyList<KeyValuePair<string, PrefValue>> values, GameTables tables)
+    {
         var store = new MemoryPreferenceStore();
         foreach (var kv in values)
             Copy(kv.Key, kv.Value, store);
-        var world = new World(1, store);
-        Data? data = null;
-        world.Build(() => data = world.CreateObject("Data").AddComponent<Data>(d => d.Configure(tables)));
-        return data != null && data.storedValueWarnings.Count > 0 ? data.storedValueWarnings[0] : null;
+        store.Flush();
+        var log = new MemoryLog();
+        var world = new World(1, store) { log = log, audio = new SilentAudioDevice() };
+        GameScene.Build(world, tables);
+        for (int i = 0; i < 3; i++)
+            world.Step(1f / 60f);
+        var warnings = new List<string>();
+        foreach (var line in log.lines)
+        {
+            if (line.StartsWith("warning: ", StringComparison.Ordinal) || line.StartsWith("error: ", StringComparison.Ordinal))
+                warnings.Add(line[(line.IndexOf(' ', StringComparison.Ordinal) + 1)..]);
+        }
+        return warnings;
     }
+
+    private static string Kind(PrefKind kind) => kind switch
+    {
+        PrefKind.Int => "a whole number (\"int\")",
+        PrefKind.Float => "a number (\"float\")",
+        _ => "text (\"string\")",
+    };
 
     /// <summary>Puts one value into a store under its own kind.</summary>
     public static void Copy(string key, PrefValue value, IPreferenceStore to)

@@ -59,6 +59,12 @@ public static class SaveTransferCommand
         string text;
         try
         {
+            long size = new FileInfo(file).Length;
+            if (size > SaveTransfer.MaxFileBytes)
+            {
+                error.WriteLine($"squad-defence: {file} is refused: it has {size} bytes, more than a save ever needs ({SaveTransfer.MaxFileBytes}). The save was not changed.");
+                return 1;
+            }
             text = File.ReadAllText(file);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
@@ -67,15 +73,18 @@ public static class SaveTransferCommand
             return 1;
         }
         List<KeyValuePair<string, PrefValue>> values;
+        var dropped = new List<string>();
         try
         {
-            values = SaveTransfer.Read(text);
+            values = SaveTransfer.Read(text, dropped);
         }
         catch (SaveTransferException e)
         {
             error.WriteLine($"squad-defence: {file} is refused: {e.Message}. The save was not changed.");
             return 1;
         }
+        foreach (var d in dropped)
+            error.WriteLine($"squad-defence: {file}: {d} is not a value the game keeps; it is left out.");
         string? refusal = SaveTransfer.CheckWithGame(values, tables);
         if (refusal != null)
         {

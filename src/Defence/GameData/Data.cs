@@ -478,7 +478,19 @@ public sealed class Data : Singleton<Data>
         prefs.Flush();
     }
 
-    public void LoadLevelMap() => indexLevelMap = Within(Quoted(KeyMap), ReadInt(KeyMap, indexLevelMap), 1, highestLevelMap);
+    // A finished campaign stands one past its last level; anything else outside the campaign is
+    // brought back into it, named by the campaign's own range.
+    public void LoadLevelMap()
+    {
+        int stored = ReadInt(KeyMap, indexLevelMap);
+        indexLevelMap = Math.Clamp(stored, 1, Math.Max(1, highestLevelMap));
+        if (indexLevelMap != stored)
+            Warn("Data: the stored " + Quoted(KeyMap) + " is " + stored + ", outside the campaign's levels " + CampaignLevels.Range(campaignLevels) +
+                " (" + highestLevelMap + " once the last is won); it is taken as " + indexLevelMap);
+    }
+
+    /// <summary>The number of campaign levels: a level the player may choose is 1 to this.</summary>
+    public int campaignLevels => highestLevelMap > 0 ? highestLevelMap - 1 : dataStarMaps.Length;
 
     public void UpdateLevelTouchGun(int _level)
     {

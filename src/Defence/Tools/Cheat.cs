@@ -63,8 +63,8 @@ public sealed class Cheat : Behaviour
         Say("Advertisements on");
     }
 
-    /// <summary>The last level the field accepts: one past the campaign's last, where a finished campaign stands.</summary>
-    public int LastLevel => Math.Max(1, (data ??= Instance<Data>()).dataStarMaps.Length);
+    /// <summary>The last level the field accepts: the campaign's last.</summary>
+    public int LastLevel => Math.Max(1, (data ??= Instance<Data>()).campaignLevels);
 
     public void ChooseLevelMap()
     {
@@ -73,9 +73,9 @@ public sealed class Cheat : Behaviour
         if (typed.Length == 0)
             return;
         int last = LastLevel;
-        if (!int.TryParse(typed, NumberStyles.None, CultureInfo.InvariantCulture, out int level) || level < 1 || level > last)
+        if (!CampaignLevels.TryRead(typed, last, out int level))
         {
-            Say("\"" + Shorten(typed) + "\" is not a level: type a whole number from 1 to " + last.ToString(CultureInfo.InvariantCulture));
+            Say("\"" + Shorten(typed) + "\" is not a level: type a level of the campaign, " + CampaignLevels.Range(last));
             return;
         }
         levelMap = level;

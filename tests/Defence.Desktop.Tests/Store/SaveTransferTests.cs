@@ -50,12 +50,9 @@ public sealed class SaveTransferTests : IDisposable
             s.SetInt("Gold", 123456);
             s.SetInt("BossSoul", 0);
             s.SetInt("Map", 17);
-            s.SetFloat("timeX2Gold", 0.1f);
-            s.SetFloat("a tiny float", 3e-8f);
-            s.SetFloat("a huge float", float.MaxValue);
+            s.SetFloat("timeX2Gold", 3e-8f);
             s.SetString("listFormation", "[0,3,99,99]");
-            s.SetString("quotes, accents and lines", "«Crème» \"brûlée\"\nsecond line\t✓");
-            s.SetString("empty", "");
+            s.SetInt("ComfortUiScale", 150);
         });
         MakeSave(To, s => s.SetInt("Gold", 5));
         var oldBytes = System.IO.File.ReadAllBytes(Path.Combine(To, DataFolder.SaveFileName));
@@ -78,7 +75,7 @@ public sealed class SaveTransferTests : IDisposable
 
     private const string Head = "{\"game\": \"squad-defence\", \"version\": 1, \"values\": ";
 
-    public static TheoryData<string, string> BadFiles() => new()
+    public static TheoryData<object, string> BadFiles() => new()
     {
         { "not json at all", "not valid JSON" },
         { "[1, 2]", "where a save's object belongs" },
@@ -95,12 +92,27 @@ public sealed class SaveTransferTests : IDisposable
         { Head + "{\"\": {\"int\": 5}}}", "a key must have 1 to 200 characters" },
         { Head + "{\"Map\": {\"int\": -5}}}", "the game would not take it as it is: Data: the stored \"Map\" is -5" },
         { Head + "{\"listFormation\": {\"string\": \"[0,\"}}}", "\"listFormation\"" },
+        // what the game itself would not take at its next start, by the check it makes there
+        { Head + "{\"Map\": {\"int\": 150}}}", "\"Map\" is 150, outside the campaign's levels 1 to 100" },
+        { Head + "{\"ComfortUiScale\": {\"int\": 130}}}", "the game would not take it as it is: stored ComfortUiScale 130 is not 100, 125 or 150" },
+        { Head + "{\"ComfortShapeMarks\": {\"int\": 7}}}", "stored ComfortShapeMarks 7 is neither 0 nor 1" },
+        { Head + "{\"Gold\": {\"string\": \"5\"}}}", "entry 1 (\"Gold\"): the game keeps it as a whole number (\"int\"), not text (\"string\")" },
+        { Head + "{\"timeX2Gold\": {\"int\": 1}}}", "entry 1 (\"timeX2Gold\"): the game keeps it as a number (\"float\")" },
     };
 
     [Theory]
     [MemberData(nameof(BadFiles))]
-    public void A_bad_file_is_refused_by_its_first_bad_entry_and_the_save_is_left_as_it_was(string text, string words)
+    [InlineData(-1, "entry 1 (\"StarMap\"): the text has 70000 characters, more than the game ever stores (65536)")]
+    [InlineData(-2, "bytes, more than a save ever needs (2097152)")]
+    public void A_bad_file_is_refused_by_its_first_bad_entry_and_the_save_is_left_as_it_was(object content, string words)
     {
+        // too long to show in a test's name: a text beyond any the game stores, and a file beyond any save
+        string text = content switch
+        {
+            -1 => Head + "{\"StarMap\": {\"string\": \"" + new string(' ', 70000) + "\"}}}",
+            -2 => Head + "{\"Junk\": {\"string\": \"" + new string('x', 3 * 1024 * 1024) + "\"}}}",
+            _ => (string)content,
+        };
         MakeSave(To, s => s.SetInt("Gold", 777));
         string save = Path.Combine(To, DataFolder.SaveFileName);
         var before = System.IO.File.ReadAllBytes(save);
@@ -114,6 +126,21 @@ public sealed class SaveTransferTests : IDisposable
         Assert.Contains("The save was not changed.", error, StringComparison.Ordinal);
         Assert.Equal(before, System.IO.File.ReadAllBytes(save));
         Assert.Single(Directory.GetFiles(To, "save.db*"));
+    }
+
+    [Fact]
+    public void Keys_the_game_does_not_keep_are_left_out_and_named()
+    {
+        MakeSave(To, s => s.SetInt("Gold", 777));
+        System.IO.File.WriteAllText(File("odd.json"), Head + "{\"Gold\": {\"int\": 5}, \"Junk\": {\"string\": \"" + new string('x', 60000) + "\"}, " +
+            "\"quotes, «accents»\": {\"float\": 1.5}, \"MusicOn\": {\"int\": 0}}}");
+
+        var (code, _, error) = Import(File("odd.json"), To);
+
+        Assert.Equal(0, code);
+        Assert.Contains("entry 2 (\"Junk\") is not a value the game keeps; it is left out.", error, StringComparison.Ordinal);
+        Assert.Contains("entry 3 (\"quotes, «accents»\") is not a value the game keeps; it is left out.", error, StringComparison.Ordinal);
+        Assert.Equal(["Gold", "MusicOn"], Stored(To).Select(kv => kv.Key));
     }
 
     [Fact]

@@ -112,7 +112,7 @@ public sealed class CheatPanelTests
         Type(s, text);
         Assert.Equal(4, s.data.indexLevelMap);
         Assert.Equal("4", s.Stored(Data.KeyMap));
-        Assert.Contains("is not a level: type a whole number from 1 to", Message(s), StringComparison.Ordinal);
+        Assert.Contains("is not a level: type a level of the campaign, 1 to", Message(s), StringComparison.Ordinal);
     }
 
     [Fact]

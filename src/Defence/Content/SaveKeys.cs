@@ -1,0 +1,52 @@
+namespace Defence.Content;
+
+/// <summary>
+/// Every key the game keeps in its save, with the kind of value it keeps there. A key the game
+/// starts storing joins this list, so that an imported save may carry it.
+/// </summary>
+public static class SaveKeys
+{
+    /// <summary>The longest text the game ever stores under a key (the star records of a long campaign fit many times).</summary>
+    public const int MaxTextLength = 65536;
+
+    /// <summary>The kind the game stores under <paramref name="key"/>; false for a key the game does not know.</summary>
+    public static bool TryKind(string key, out PrefKind kind)
+    {
+        switch (key)
+        {
+            case Data.KeyGold:
+            case Data.KeyBossSoul:
+            case Data.KeyMap:
+            case Data.KeyLevelTouchGun:
+            case PopupWin.KeyIndexStartBegin:
+            case TutorialManager.KeyIndexTutorial:
+            case AppOpenAdLauncher.KeyFirstTimeOpenApp:
+            case AdManager.KeyRemoveAds:
+            case IronSourceManager.KeyConsent:
+            case FirstScene.KeyShowGDPR:
+            case PlayerSwitches.KeyMusicOn:
+            case PlayerSwitches.KeyVibrationOn:
+            case ComfortSettings.KeyCameraShake:
+            case ComfortSettings.KeySoftFlashes:
+            case ComfortSettings.KeyUiScale:
+            case ComfortSettings.KeyShapeMarks:
+            case KeyHints.KeyKeyHintsOn:
+                kind = PrefKind.Int;
+                return true;
+            case Data.KeyTimeX2Gold:
+                kind = PrefKind.Float;
+                return true;
+            case Data.KeyListCharUnlock:
+            case Data.KeyListDataChar:
+            case Data.KeyListFormation:
+            case Data.KeyListGunUnlock:
+            case Data.KeyListLevelGun:
+            case Data.KeyStarMap:
+                kind = PrefKind.String;
+                return true;
+            default:
+                kind = PrefKind.Int;
+                return false;
+        }
+    }
+}
