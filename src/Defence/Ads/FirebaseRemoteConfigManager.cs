@@ -74,13 +74,22 @@ public sealed class FirebaseRemoteConfigManager : Singleton<FirebaseRemoteConfig
         if (remote.lastFetchStatus != FetchStatus.Success)
             return;
         _ = remote.ActivateAsync();
+        NameRefused(remote, RemoteValues.NumberEnemy);
+        NameRefused(remote, RemoteValues.StarLevelShowInter);
+    }
+
+    // A value outside its range is named once a fetch, and read as 0.
+    private void NameRefused(IRemoteConfig remote, string key)
+    {
+        if (remote.TryGetLong(key, out long v) && !RemoteValues.InRange(v))
+            world.log.Warning(RemoteValues.Refusal(key, v));
     }
 
     /// <summary>Fetches again; nothing in the game calls it.</summary>
     public void FetchFireBase() => FetchDataAsync();
 
-    /// <summary>The current value of a key as an int, 0 when there is none.</summary>
-    public int GetIntRemote(string key) => world.remoteConfig.TryGetLong(key, out long v) ? (int)v : 0;
+    /// <summary>The current value of a key as an int, 0 when there is none or it is outside its range.</summary>
+    public int GetIntRemote(string key) => world.remoteConfig.TryGetLong(key, out long v) && RemoteValues.InRange(v) ? (int)v : 0;
 
     public override void OnDestroy()
     {

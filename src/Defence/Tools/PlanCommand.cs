@@ -12,9 +12,6 @@ public static class PlanCommand
 {
     public const string Usage = "plan --level L [--number-enemy K]   (or --levels A-B: one JSON line a level)";
 
-    /// <summary>The values the remote "numberEnemy" may take, here and in remote-config.json alike.</summary>
-    public const int NumberEnemyMax = 100000;
-
     /// <summary>Runs the command; returns the exit code (2 for a bad argument, with a message and the usage).</summary>
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
     {
@@ -62,7 +59,7 @@ public static class PlanCommand
                     if (!r.Value(out value))
                         return Fail(error, r.error);
                     if (!TryNumberEnemy(value, out numberEnemy))
-                        return Fail(error, "--number-enemy needs a whole number from 0 to " + NumberEnemyMax + ", not '" + value + "'");
+                        return Fail(error, "--number-enemy needs a whole number from " + RemoteValues.Range + ", not '" + value + "'");
                     break;
                 default:
                     return Fail(error, "unknown argument '" + a + "'");
@@ -75,9 +72,9 @@ public static class PlanCommand
         return 0;
     }
 
-    /// <summary>A "numberEnemy" value the spawner takes: a whole number from 0 to <see cref="NumberEnemyMax"/>.</summary>
+    /// <summary>A "numberEnemy" value the spawner takes, in the range of the remote value.</summary>
     public static bool TryNumberEnemy(string text, out int value) =>
-        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value) && value >= 0 && value <= NumberEnemyMax;
+        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value) && RemoteValues.InRange(value);
 
     private static int Fail(TextWriter error, string message)
     {

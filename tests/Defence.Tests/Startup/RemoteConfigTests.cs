@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Defence.Tests.Startup;
 
 /// <summary>The remote tuning values from the local source, through the remote-config manager.</summary>
@@ -37,7 +39,7 @@ public sealed class RemoteConfigTests
     [InlineData(null, 0, 0, 0)]
     [InlineData("{\"numberEnemy\": 2, \"star_level_show_inter\": 9}", 2, 9, 0)]
     [InlineData("{\"numberEnemy\": \"4\", \"unused\": true}", 4, 0, 1)]
-    [InlineData("{\"numberEnemy\": 1.5, \"star_level_show_inter\": -3}", 0, -3, 1)]
+    [InlineData("{\"numberEnemy\": 1.5, \"star_level_show_inter\": 4}", 0, 4, 1)]
     [InlineData("{\"numberEnemy\": 2", 0, 0, 1)]
     [InlineData("[2, 9]", 0, 0, 1)]
     public void Values_are_read_from_the_source_and_absent_or_bad_ones_read_0(string? text, int numberEnemy, int starLevel, int warnings)
@@ -49,6 +51,24 @@ public sealed class RemoteConfigTests
         Assert.Equal(0, s.manager.GetIntRemote("nothing"));
         Assert.Equal(warnings, s.Warnings("remote-config.json"));
         Assert.True(s.analytics.collectionEnabled);
+    }
+
+    // The same range as plan's --number-enemy for every value the game reads; one past either end is refused, named.
+    [Theory]
+    [InlineData("numberEnemy", 100000, 100000)]
+    [InlineData("numberEnemy", 100001, 0)]
+    [InlineData("numberEnemy", -1, 0)]
+    [InlineData("numberEnemy", 4294967298, 0)]
+    [InlineData("star_level_show_inter", 0, 0)]
+    [InlineData("star_level_show_inter", -3, 0)]
+    [InlineData("star_level_show_inter", 100001, 0)]
+    public void A_value_outside_its_range_is_named_and_reads_0(string key, long value, int reads)
+    {
+        var s = new Services("{\"" + key + "\": " + value + "}");
+        Assert.Equal(reads, s.manager.GetIntRemote(key));
+        string named = "warning: remote value \"" + key + "\" is " + value + ", outside 0 to 100000; it reads 0";
+        Assert.Equal(reads == value ? 0 : 1, s.log.lines.Count(l => l == named));
+        Assert.Equal(value.ToString(CultureInfo.InvariantCulture) is var v && PlanCommand.TryNumberEnemy(v, out _), reads == value);
     }
 
     [Fact]
