@@ -21,7 +21,10 @@ public static class CommandLine
         "  " + Me + " " + SimulateOptions.Usage + "\n" +
         "      play battles headless, heroes firing on their own, and print each outcome as JSON\n" +
         "  " + Me + " " + CampaignOptions.Usage + "\n" +
-        "      a simulated player plays the levels in order from a copy of the save, one JSON line a battle\n" +
+        "      a simulated player plays the levels in order from a copy of the save, one JSON line a battle;\n" +
+        "      with --seeds a sweep: one campaign a seed, --jobs N at a time in processes of their own (one\n" +
+        "      a core by default), each line led by its seed, then a line a band of ten levels with the\n" +
+        "      spread over the seeds and a progress line on the error stream\n" +
         "  " + Me + " export [--data-dir DIR] FILE.json\n" +
         "      write every stored value of the save to a JSON file\n" +
         "  " + Me + " import FILE.json [--data-dir DIR]\n" +

@@ -57,23 +57,45 @@ public static class Program
         RunTool(options, saved =>
         {
             var tables = GameTables.LoadDefault();
-            int code = CampaignCommand.Run(options.toolArgs, saved, Console.Out, Console.Error, out var run, tables);
             var parsed = CampaignOptions.Parse(options.toolArgs, tables.dataProfileDefaults.campaignLevels, out _);
+            if (parsed is { sweep: true })
+                return Sweep(parsed);
+            int code = CampaignCommand.Run(options.toolArgs, saved, Console.Out, Console.Error, out var run, tables);
             if (run != null && parsed?.plotPath != null)
-            {
-                try
-                {
-                    CampaignPlot.Draw(run, parsed, parsed.plotPath);
-                    Console.Error.WriteLine(Me + "plot written to " + parsed.plotPath);
-                }
-                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-                {
-                    Console.Error.WriteLine(Me + "cannot write the plot '" + parsed.plotPath + "': " + e.Message);
-                    return 1;
-                }
-            }
+                return WritePlot(parsed.plotPath, () => CampaignPlot.Draw(run, parsed, parsed.plotPath), code);
             return code;
         });
+
+    /// <summary>One campaign a seed, each in a process of its own, and the picture of the curve when asked.</summary>
+    private static int Sweep(CampaignOptions options)
+    {
+        string? self = Environment.ProcessPath;
+        if (string.IsNullOrEmpty(self))
+        {
+            Console.Error.WriteLine(Me + "cannot find this program's own file to start the campaigns of the sweep");
+            return 1;
+        }
+        int code = CampaignCommand.RunSweep(options, new ProcessSeedRunner(self), Console.Out, Console.Error, !Console.IsErrorRedirected, out var sweep);
+        if (options.plotPath == null)
+            return code;
+        return WritePlot(options.plotPath, () => SweepPlot.Draw(sweep, options, options.plotPath), code);
+    }
+
+    // Draws a campaign's picture; a file that cannot be written is named and fails the command.
+    private static int WritePlot(string path, Action draw, int code)
+    {
+        try
+        {
+            draw();
+            Console.Error.WriteLine(Me + "plot written to " + path);
+            return code;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine(Me + "cannot write the plot '" + path + "': " + e.Message);
+            return 1;
+        }
+    }
 
     // The headless tools start from the save of --data-dir when given, read into memory and never written.
     private static int RunTool(LaunchOptions options, Func<MemoryPreferenceStore?, int> tool)

@@ -37,6 +37,23 @@ public static class CampaignCommand
         return 0;
     }
 
+    /// <summary>
+    /// Plays the sweep of <c>--seeds</c>: one campaign a seed through <paramref name="runner"/>, one a
+    /// core at a time unless <c>--jobs</c> says otherwise. 0 when every campaign played through.
+    /// </summary>
+    public static int RunSweep(CampaignOptions options, ICampaignSeedRunner runner, TextWriter output, TextWriter error, bool progressInPlace, out CampaignSweep sweep)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        sweep = new CampaignSweep(options, runner, output, error, progressInPlace);
+        int code = sweep.Run(options.Jobs(Environment.ProcessorCount));
+        foreach (var r in sweep.runs)
+        {
+            if (r.stoppedAt > 0)
+                error.WriteLine(OptionReader.ProgramName + ": seed " + r.seed + ": level " + r.stoppedAt + " was not won in " + options.maxTries + " tries");
+        }
+        return code;
+    }
+
     /// <summary>Plays the campaign; each battle is reported as it ends.</summary>
     public static CampaignRun Play(GameTables tables, CampaignOptions options, IPreferenceStore? saved, Action<CampaignBattle>? onBattle = null, TextWriter? notes = null)
     {

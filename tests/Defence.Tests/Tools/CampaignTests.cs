@@ -264,6 +264,12 @@ public sealed class CampaignTests
     [InlineData("--player", "casual")]
     [InlineData("--levels", "95-101")]
     [InlineData("--levels=0-3")]
+    [InlineData("--levels", "1-5", "--seeds", "5-1")]
+    [InlineData("--levels", "1-5", "--seeds", "1,2,1")]
+    [InlineData("--levels", "1-5", "--seeds", "1-2000")]
+    [InlineData("--levels", "1-5", "--seeds", "1-3", "--seed", "4")]
+    [InlineData("--levels", "1-5", "--seeds", "1-3", "--jobs", "0")]
+    [InlineData("--levels", "1-5", "--jobs", "2")]
     public void Bad_campaign_arguments_are_named(params string[] args)
     {
         var (code, lines, error) = Campaign(null, args);
