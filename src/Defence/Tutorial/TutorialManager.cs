@@ -33,6 +33,9 @@ public sealed class TutorialManager : Singleton<TutorialManager>
     /// <summary>The step on screen now (the game is frozen for it), or -1.</summary>
     public int shownStep { get; private set; } = -1;
 
+    // The step whose delay is over: it shows whenever its screen is on top, until it is done.
+    private int waitingStep = -1;
+
     public override void Awake()
     {
         base.Awake();
@@ -80,17 +83,46 @@ public sealed class TutorialManager : Singleton<TutorialManager>
         // next one never shows before its own trigger
         int step = indexTutorial;
         yield return Delay(step);
-        // a step never freezes the game over a button that cannot take its press yet (the booster
-        // still locked, say): the game runs on until the button is free
-        while (!isTutorialDone && step == indexTutorial && Covered(step))
-            yield return null;
         if (isTutorialDone || step != indexTutorial)
             yield break;
-        At(listPanelTutorial, indexTutorial)?.SetActive(true);
-        At(listImageTutorial, indexTutorial)?.SetActive(true);
-        shownStep = indexTutorial;
-        world.time.timeScale = 0f;
-        world.log.Log("tutorial: step " + indexTutorial.ToString(System.Globalization.CultureInfo.InvariantCulture) + " shown");
+        waitingStep = step;
+        Follow();
+    }
+
+    public override void Update() => Follow();
+
+    // A step asked for shows while its screen is on top and hides while another screen or popup
+    // covers it (a step never freezes the game over a button that cannot take its press yet).
+    private void Follow()
+    {
+        int step = waitingStep;
+        if (step < 0)
+            return;
+        if (isTutorialDone || step != indexTutorial)
+        {
+            waitingStep = -1;
+            return;
+        }
+        bool onTop = At(listPanelTutorial, step)?.GetComponent<TutorialScreen>()?.OnTop() ?? true;
+        if (onTop == (shownStep == step))
+            return;
+        string number = step.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (onTop)
+        {
+            At(listPanelTutorial, step)?.SetActive(true);
+            At(listImageTutorial, step)?.SetActive(true);
+            shownStep = step;
+            world.time.timeScale = 0f;
+            world.log.Log("tutorial: step " + number + " shown");
+        }
+        else
+        {
+            // what covers the step runs the game as it likes; the step freezes it again when it comes back
+            At(listPanelTutorial, step)?.SetActive(false);
+            At(listImageTutorial, step)?.SetActive(false);
+            shownStep = -1;
+            world.log.Log("tutorial: step " + number + " covered");
+        }
     }
 
     public void NextTutorial(int next)
@@ -123,20 +155,6 @@ public sealed class TutorialManager : Singleton<TutorialManager>
     {
         indexTutorial = index;
         ShowTutorial();
-    }
-
-    private bool Covered(int step)
-    {
-        var target = At(listPanelTutorial, step)?.GetComponent<TutorialPointer>()?.target;
-        if (target == null || !target.gameObject.activeInHierarchy)
-            return false;
-        var hit = world.ui.RaycastUi(target.screenCenter);
-        for (var t = hit?.transform; t != null; t = t.parent)
-        {
-            if (t == target.transform)
-                return false;
-        }
-        return hit != null;
     }
 
     private static GameObject? At(GameObject?[] list, int i) => i >= 0 && i < list.Length ? list[i] : null;

@@ -16,16 +16,39 @@ public sealed class HomeAndWaveUiTests
         Assert.Equal(text, s.game.waveManager.txtLevel!.text);
     }
 
+    [Fact]
+    public void The_booster_is_neither_shown_nor_pressable_in_a_new_player_s_first_battle()
+    {
+        // a new player is taken straight into level 1 through the home screen's own battle start
+        var s = new Scene(firstRun: true);
+        s.Run(0.5f);
+        Assert.True(s.game.ui.Panel(UIManager.PanelInGame)!.gameObject.activeSelf);
+        Assert.Equal(1, s.game.data.indexLevelMap);
+        var button = s.world.ui.Find("Canvas/InGame/Controls/Booster/BtnBuff")!;
+        s.Run(BattleControlsBuilder.BoosterLockSeconds + 1f);
+        Assert.False(button.activeInHierarchy);
+        Assert.False(s.world.ui.TakesTapAtCentre(button));
+        Assert.Throws<InvalidOperationException>(() => s.world.ui.Click("Canvas/InGame/Controls/Booster/BtnBuff"));
+    }
+
     [Theory]
-    [InlineData(1, false)]
-    [InlineData(2, true)]
-    public void The_booster_shows_from_level_two_on(int level, bool shown)
+    [InlineData(2)]
+    [InlineData(30)]
+    public void From_level_two_on_the_booster_shows_and_takes_its_press_once_its_lock_is_over(int level)
     {
         var s = new Scene(level: level);
-        var booster = s.world.CreateObject("Booster");
-        s.game.waveManager.panelBooster = booster;
         s.StartBattle(level);
-        Assert.Equal(shown, booster.activeSelf);
+        var button = s.world.ui.Find("Canvas/InGame/Controls/Booster/BtnBuff")!;
+        Assert.True(button.activeInHierarchy);
+        s.Run(BattleControlsBuilder.BoosterLockSeconds + 0.5f);
+        Assert.True(s.world.ui.TakesTapAtCentre(button));
+        s.world.ui.Click("Canvas/InGame/Controls/Booster/BtnBuff");
+        s.Run(0.05f);
+        Assert.Equal("Lv 1", s.world.ui.Find("Canvas/InGame/Controls/Booster/BtnBuff/TxtLevel")!.GetComponent<Text>()!.text);
+
+        // and a later level-1 battle (a replay from the map) hides it again
+        s.StartBattle(1);
+        Assert.False(button.activeInHierarchy);
     }
 
     [Fact]

@@ -63,8 +63,13 @@ public sealed class TutorialTests
         Assert.Equal("5", g.Stored);
     }
 
+    private const int Victory = TutorialBuilder.VictoryStep;
+    private const int Boost = TutorialBuilder.BoosterStep;
+    private const string BoostButton = "Canvas/InGame/Controls/Booster/BtnBuff";
+    private const string NextLevel = "Canvas/PopupWin/Frame/Leave/BtnNext";
+
     [Fact]
-    public void The_card_and_booster_steps_point_at_their_own_buttons_and_a_press_on_each_leads_on()
+    public void The_card_step_points_at_its_own_button_and_its_press_leads_on_to_the_victory()
     {
         var g = new Guided();
         g.s.Seconds(3.2f);
@@ -81,29 +86,18 @@ public sealed class TutorialTests
         g.s.Click(card);
         Assert.Equal(level + 1, g.s.data.listDataChar[0].levelChar);
         Assert.False(g.Shown(5));
-        Assert.Equal("6", g.Stored);
-
-        // the booster step a second of play later, once the booster's lock from the battle's start
-        // is over: it never freezes the game over a locked booster
-        var booster = g.world.FindObjectOfType<BuffBooster>()!;
-        g.s.Seconds(0.9f);
-        Assert.False(g.Shown(6));
-        Assert.True(booster.isCountdown);
-        Assert.True(g.s.RunUntil(() => g.Shown(6), BattleControlsBuilder.BoosterLockSeconds));
-        Assert.False(booster.isCountdown);
-        Assert.Equal(0f, g.world.time.timeScale);
-        const string boost = "Canvas/InGame/Controls/Booster/BtnBuff";
-        Assert.Null(g.world.ui.Find("TutorialCanvas/Step6/Bubble/BtnOk"));
-        Assert.Same(g.world.ui.Find(boost)!.GetComponent<RectTransform>(),
-            g.world.ui.Find("TutorialCanvas/Step6")!.GetComponent<TutorialPointer>()!.target);
-        g.s.Click(boost);
-        Assert.False(g.Shown(6));
-        Assert.Equal("7", g.Stored);
+        Assert.Equal(Victory.ToString(System.Globalization.CultureInfo.InvariantCulture), g.Stored);
         Assert.Equal(1f, g.world.time.timeScale);
-        Assert.Equal("Lv 1", g.s.TextAt("Canvas/InGame/Controls/Booster/BtnBuff/TxtLevel"));
+
+        // the rest of the first battle runs on: no step stands over it, and the booster is not in it
+        g.s.Seconds(BattleControlsBuilder.BoosterLockSeconds + 2f);
+        Assert.Equal(1f, g.world.time.timeScale);
+        for (int i = 0; i < TutorialBuilder.StepCount; i++)
+            Assert.False(g.Shown(i), "step " + i + " showed in the battle");
+        Assert.False(g.s.Active(BoostButton));
     }
 
-    // Plays the first battle's steps (field, card, booster) and wins it.
+    // Plays the first battle's steps (field, card) and wins it.
     private static Guided FirstVictory()
     {
         var g = new Guided();
@@ -111,34 +105,60 @@ public sealed class TutorialTests
         g.s.Click("Canvas/InGame/TapArea");
         g.s.Frames(3);
         g.s.Click("Canvas/InGame/HeroCards/Card0/Body/Hero/BtnUpgrade");
-        Assert.True(g.s.RunUntil(() => g.Shown(6), BattleControlsBuilder.BoosterLockSeconds));
-        g.s.Click("Canvas/InGame/Controls/Booster/BtnBuff");
         g.s.Win();
         return g;
     }
 
     [Fact]
-    public void Next_level_pressed_while_its_step_is_on_its_way_brings_the_hero_notice_and_no_later_step()
+    public void The_booster_step_comes_in_the_first_battle_with_the_booster_once_its_lock_is_over()
     {
-        // how long the victory step takes to show itself on this scene
-        var first = FirstVictory();
-        int frames = 0;
-        while (!first.Shown(7) && frames < 600)
-        {
-            first.s.Frames(1);
-            frames++;
-        }
-        Assert.True(first.Shown(7));
-
-        // a player who presses Next level just before the bubble would have come
         var g = FirstVictory();
-        g.s.Frames(frames - 10);
-        Assert.False(g.Shown(7));
-        g.s.Click("Canvas/PopupWin/Frame/Leave/BtnNext");
+        g.s.WaitOutClaim();
+        Assert.True(g.Shown(Victory));
+        g.s.Click(NextLevel);
+        Assert.Equal(Boost.ToString(System.Globalization.CultureInfo.InvariantCulture), g.Stored);
+        // the hero notice of level 1 takes the player into level 2; the booster step never shows over the notice
+        Assert.True(g.s.RunUntil(() => g.s.Active("Canvas/Notice/Panel"), 3f));
+        g.s.Settle();
+        Assert.False(g.Shown(Boost));
+        g.s.Click("Canvas/Notice/Panel/Frame/BtnOk");
+        Assert.True(g.s.RunUntil(() => g.s.Active(BoostButton), 3f));
+        Assert.Equal(2, g.s.data.indexLevelMap);
+
+        var booster = g.world.FindObjectOfType<BuffBooster>()!;
+        Assert.True(booster.isCountdown);
+        g.s.Seconds(1f);
+        Assert.False(g.Shown(Boost));
+        Assert.True(g.s.RunUntil(() => g.Shown(Boost), BattleControlsBuilder.BoosterLockSeconds));
+        Assert.False(booster.isCountdown);
+        Assert.Equal(0f, g.world.time.timeScale);
+        Assert.Null(g.world.ui.Find("TutorialCanvas/Step" + Boost + "/Bubble/BtnOk"));
+        Assert.Same(g.world.ui.Find(BoostButton)!.GetComponent<RectTransform>(),
+            g.world.ui.Find("TutorialCanvas/Step" + Boost)!.GetComponent<TutorialPointer>()!.target);
+        g.s.Click(BoostButton);
+        Assert.False(g.Shown(Boost));
         Assert.Equal("8", g.Stored);
+        Assert.Equal(1f, g.world.time.timeScale);
+        Assert.Equal("Lv 1", g.s.TextAt(BoostButton + "/TxtLevel"));
+        // the home step waits for the home screen
         g.s.Seconds(3f);
-        // the home step waits for the home screen; the notice of the new hero comes
         Assert.False(g.Shown(8));
+        Assert.Equal(1f, g.world.time.timeScale);
+    }
+
+    [Fact]
+    public void Next_level_pressed_the_frame_it_can_be_pressed_brings_the_hero_notice_and_no_step_over_it()
+    {
+        var g = FirstVictory();
+        var next = g.world.ui.Find(NextLevel)!;
+        Assert.True(g.s.RunUntil(() => g.world.ui.TakesTapAtCentre(next), ScreensScene.ResultPanelsSeconds + 2f));
+        // the player's press in that very frame: it is the step's press, whether or not the bubble came
+        g.s.Click(NextLevel);
+        Assert.Equal(Boost.ToString(System.Globalization.CultureInfo.InvariantCulture), g.Stored);
+        Assert.False(g.Shown(Victory));
+        g.s.Seconds(3f);
+        Assert.False(g.Shown(Victory));
+        Assert.False(g.Shown(Boost));
         Assert.Equal(1f, g.world.time.timeScale);
         Assert.True(g.s.Active("Canvas/Notice/Panel"));
     }
@@ -148,14 +168,122 @@ public sealed class TutorialTests
     {
         var g = FirstVictory();
         g.s.WaitOutClaim();
-        Assert.True(g.Shown(7));
+        Assert.True(g.Shown(Victory));
         g.s.Frames(2);
         g.world.ui.SyncLayout();
         Rect At(string path) => g.world.ui.Find(path)!.GetComponent<RectTransform>()!.screenRect;
-        var bubble = At("TutorialCanvas/Step7/Bubble");
+        var bubble = At("TutorialCanvas/Step" + Victory + "/Bubble");
         Assert.False(bubble.Overlaps(At("Canvas/PopupWin/Frame/Rewards")), $"the bubble {bubble} covers the rewards");
-        Assert.False(bubble.Overlaps(At("Canvas/PopupWin/Frame/Leave/BtnNext")), $"the bubble {bubble} covers Next level");
-        Assert.True(g.world.ui.Find("TutorialCanvas/Step7/Bubble/Text")!.GetComponent<Text>()!.text.Length > 0);
+        Assert.False(bubble.Overlaps(At(NextLevel)), $"the bubble {bubble} covers Next level");
+        Assert.True(g.world.ui.Find("TutorialCanvas/Step" + Victory + "/Bubble/Text")!.GetComponent<Text>()!.text.Length > 0);
+    }
+
+    [Fact]
+    public void The_victory_step_hides_under_the_battle_report_and_comes_back_when_it_closes()
+    {
+        var g = FirstVictory();
+        g.s.WaitOutClaim();
+        Assert.True(g.Shown(Victory));
+        string report = g.s.popupWin.btn_Report!.transform.GetPath();
+        // the report opened the frame the step shows: neither bubble nor pointer stays over it
+        g.world.ui.Click(report);
+        g.s.Frames(2);
+        Assert.True(g.s.Active("Canvas/PopupReport"));
+        Assert.False(g.Shown(Victory));
+        Assert.False(g.s.Active("TutorialCanvas/Pointer" + Victory));
+        g.s.Settle();
+        Assert.False(g.Shown(Victory));
+        g.s.Click("Canvas/PopupReport/Frame/BtnClose");
+        Assert.True(g.s.RunUntil(() => g.Shown(Victory), 2f));
+        Assert.True(g.s.Active("TutorialCanvas/Pointer" + Victory));
+        Assert.Equal(0f, g.world.time.timeScale);
+        g.s.Click(NextLevel);
+        Assert.Equal(Boost.ToString(System.Globalization.CultureInfo.InvariantCulture), g.Stored);
+    }
+
+    // Every screen and popup a player opens over the home screen, and how they open.
+    public static TheoryData<string, string[]> OverHome => new()
+    {
+        { "Heroes", ["Canvas/BarBottomHome/Bar/BtnHeroes"] },
+        { "Armory", ["Canvas/BarBottomHome/Bar/BtnHeroes", "Canvas/UIChar/Sheet/Body/Tabs/Tab2"] },
+        { "Gun shop", ["Canvas/BarBottomHome/Bar/BtnHeroes", "Canvas/UIChar/Sheet/Body/Tabs/Tab3"] },
+        { "Squad", ["Canvas/BarBottomHome/Bar/BtnSquad"] },
+        { "Shop", ["Canvas/BarBottomHome/Bar/BtnShop"] },
+        { "Settings", ["Canvas/BarTopHome/Bar/BtnSetting"] },
+        { "campaign map", ["Canvas/BarBottomHome/Bar/BtnCampaign"] },
+        { "level popup", ["Canvas/BarBottomHome/Bar/BtnCampaign", "Canvas/PopupCampaign/Frame/BtnGo"] },
+        { "Not enough! over Heroes", ["Canvas/BarBottomHome/Bar/BtnHeroes", "Canvas/UIChar/Sheet/Body/TabHeroes/Cards/Viewport/Content/Card3/BtnUnlock"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(OverHome))]
+    public void The_home_step_hides_while_a_screen_or_popup_covers_home_and_comes_back_with_it(string name, string[] open)
+    {
+        var g = new Guided(8, firstRun: false, level: 3);
+        g.s.Seconds(1.5f);
+        Assert.True(g.Shown(8));
+        foreach (var path in open)
+        {
+            g.s.Click(path);
+            // not one frame of the bubble over what opened
+            Assert.False(g.Shown(8), "the home step stayed over " + name + " after " + path);
+            g.s.Settle();
+            Assert.False(g.Shown(8), "the home step came over " + name);
+            Assert.False(g.s.Active("TutorialCanvas/Pointer8"));
+        }
+        // back home, one way back at a time
+        for (int i = 0; i < 4 && !g.s.world.ui.TakesTapAtCentre(g.world.ui.Find("Canvas/BarBottomHome/Bar/BtnBattle")!); i++)
+        {
+            g.world.input.PushKey(GameKey.Back);
+            g.s.Frames(2);
+            g.s.Settle();
+        }
+        Assert.True(g.s.RunUntil(() => g.Shown(8), 1f), "the home step did not come back after " + name);
+        Assert.True(g.s.Active("TutorialCanvas/Pointer8"));
+        Assert.Equal(0f, g.world.time.timeScale);
+        g.s.Click("Canvas/BarBottomHome/Bar/BtnBattle");
+        Assert.True(g.manager.isTutorialDone);
+    }
+
+    [Fact]
+    public void A_screen_opened_and_left_at_once_leaves_the_home_step_on_home_only()
+    {
+        var g = new Guided(8, firstRun: false, level: 3);
+        g.s.Seconds(1.5f);
+        Assert.True(g.Shown(8));
+        // Heroes, and Back the very next frame, over and over
+        for (int i = 0; i < 3; i++)
+        {
+            g.s.Click("Canvas/BarBottomHome/Bar/BtnHeroes");
+            Assert.False(g.Shown(8));
+            g.world.input.PushKey(GameKey.Back);
+            for (int f = 0; f < 90; f++)
+            {
+                g.s.Frames(1);
+                bool home = g.world.ui.TakesTapAtCentre(g.world.ui.Find("Canvas/BarBottomHome/Bar/BtnBattle")!);
+                // the Heroes screen, open and not on its way out
+                var sheet = g.s.ui.Panel(UIManager.PanelChar)!;
+                bool heroes = sheet.gameObject.activeSelf && !sheet.isLeaving;
+                Assert.False(g.Shown(8) && heroes, "the home step showed over the Heroes screen");
+                if (home && !heroes)
+                    break;
+            }
+        }
+        Assert.True(g.s.RunUntil(() => g.Shown(8), 1.5f));
+    }
+
+    [Fact]
+    public void A_step_of_another_screen_never_shows_on_this_one()
+    {
+        // the booster step is the current one, but the player is at home: nothing shows there
+        var g = new Guided(Boost, firstRun: false, level: 3);
+        g.s.Seconds(3f);
+        for (int i = 0; i < TutorialBuilder.StepCount; i++)
+            Assert.False(g.Shown(i), "step " + i + " showed at home");
+        Assert.Equal(1f, g.world.time.timeScale);
+        // in the battle it shows once the booster is free
+        g.s.StartBattleFromHome();
+        Assert.True(g.s.RunUntil(() => g.Shown(Boost), BattleControlsBuilder.BoosterLockSeconds + 1f));
     }
 
     [Fact]

@@ -208,6 +208,10 @@ public static class GameUi
         ui.buffBooster = controls.booster;
         ui.controlBarrier = controls.barrier;
         win.buffBooster = controls.booster;
+        // the booster shows from level 2 on: each battle's start asks the wave bar whether it shows
+        var waves = world.FindObjectOfType<WaveManager>(true);
+        if (waves != null)
+            waves.panelBooster = controls.booster.gameObject;
         if (upSpeed != null)
         {
             upSpeed.btnOnUpspeed = controls.btnOnUpspeed;

@@ -4,14 +4,21 @@ namespace Defence.Content;
 /// The tutorial of the game scene: its own canvas above the game's, one step a panel (a text
 /// bubble) with a pointer image, and a step component on each button the player is asked to
 /// press, with a glow over it. A new player meets steps 4 to 8: tap the field, upgrade a hero
-/// card, raise the booster, go on after the first victory, start a battle from home. Steps 0 to 3
-/// (battle, map, hand-gun upgrade, auto) wait for whoever starts the sequence there. A step whose
-/// button is not in the scene gets a "Got it" button in its bubble instead.
+/// card, go on after the first victory, raise the booster in the first battle that has it (level
+/// 2), start a battle from home. Steps 0 to 3 (battle, map, hand-gun upgrade, auto) wait for
+/// whoever starts the sequence there. Each step knows its screen and shows only while that screen
+/// is on top. A step whose button is not in the scene gets a "Got it" button in its bubble instead.
 /// </summary>
 public static class TutorialBuilder
 {
     public const int SortingOrder = 50;
     public const int StepCount = 9;
+
+    /// <summary>The first victory popup's "Next level".</summary>
+    public const int VictoryStep = 6;
+
+    /// <summary>The booster, in the first battle that shows it.</summary>
+    public const int BoosterStep = 7;
 
     private sealed record Step(string text, bool isNext, bool isShow, float delayShow);
 
@@ -23,8 +30,8 @@ public static class TutorialBuilder
         new("Switch to Auto and your hand gun fires by itself.", false, true, 0.5f),
         new("Monsters are coming! Tap the field to fire your hand gun.", false, false, 0f),
         new("Your gold buys hero levels: tap a hero card to upgrade it!", true, false, 0f),
-        new("Tap Boost to raise your squad's damage for a while.", false, true, 0f),
-        new("Tap Next level to carry on!", false, true, 0.5f),
+        new("Tap Next level to carry on!", true, true, 0.5f),
+        new("Tap Boost to raise your squad's damage for a while.", true, true, 0f),
         new("Your squad is ready: tap BATTLE for the next level.", false, true, 0.5f),
     ];
 
@@ -57,7 +64,7 @@ public static class TutorialBuilder
             UiKit.Paint(edge, UiStyle.gold, UiStyle.roundedSmall);
             var buttons = targets[i];
             // the victory step's bubble is one line, so that it fits between the rewards and Next level
-            bool oneLine = i == 7 && buttons.Count > 0;
+            bool oneLine = i == VictoryStep && buttons.Count > 0;
             if (oneLine)
                 bubble.sizeDelta = new Vector2(760f, 110f);
             UiKit.Label(world, bubble.transform, "Text", step.text, UiStyle.body, UiKit.Top, new Vector2(0f, oneLine ? -15f : -24f),
@@ -79,10 +86,15 @@ public static class TutorialBuilder
                 bubble.GetComponent<Image>()!.raycastTarget = true;
                 buttons.Add(ok);
             }
-            else if (i != 4)
+            else
             {
                 // the field step points at the middle of the field, not at the whole tap area
-                follow.target = buttons[0].GetComponent<RectTransform>();
+                var spot = buttons[0].GetComponent<RectTransform>()!;
+                if (i != 4)
+                    follow.target = spot;
+                var where = root.gameObject.AddComponent<TutorialScreen>();
+                where.spot = spot;
+                where.screen = ScreenOf(spot.transform);
             }
             foreach (var button in buttons)
                 AddStep(world, manager, button, i, step);
@@ -94,6 +106,15 @@ public static class TutorialBuilder
         manager.listPanelTutorial = panels;
         manager.listImageTutorial = images;
         return manager;
+    }
+
+    // The screen a widget lies on: the outermost animated panel above it.
+    private static UiAnimation? ScreenOf(Transform widget)
+    {
+        UiAnimation? screen = null;
+        for (var t = widget; t != null; t = t.parent)
+            screen = t.gameObject.GetComponent<UiAnimation>() ?? screen;
+        return screen;
     }
 
     private static RectTransform Centred(RectTransform rt)
@@ -142,8 +163,8 @@ public static class TutorialBuilder
         foreach (var card in cards)
             AddIf(t[5], UpgradeButton(card));
         var booster = world.FindObjectOfType<BuffBooster>(true);
-        AddIf(t[6], booster?.btnBuff ?? booster?.gameObject.GetComponent<Button>() ?? FindNamed(world, "Canvas/InGame/Controls", "Boost"));
-        AddIf(t[7], world.FindObjectOfType<PopupWin>(true)?.btn_NextMap);
+        AddIf(t[VictoryStep], world.FindObjectOfType<PopupWin>(true)?.btn_NextMap);
+        AddIf(t[BoosterStep], booster?.btnBuff ?? booster?.gameObject.GetComponent<Button>() ?? FindNamed(world, "Canvas/InGame/Controls", "Boost"));
         AddIf(t[8], home?.btnBattle);
         return t;
     }
