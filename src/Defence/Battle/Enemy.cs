@@ -30,7 +30,6 @@ public sealed class Enemy : Behaviour
 
     /// <summary>Where hero weapons aim.</summary>
     public Transform? pointTarget;
-    public float numberAddSpeed;
     public ParticleSystem? fxUpSpeed;
     public Image? healthBar;
     public Prefab? deathEffect;
@@ -58,9 +57,18 @@ public sealed class Enemy : Behaviour
     public float timeTakeDamage;
     public AudioSource? asMonster;
     public AudioClip? acDie;
+
+    /// <summary>On the mud strip this life: 2 slower.</summary>
     public bool isDownSpeed;
-    public bool isUpSpeed_Start = true;
-    public float intUpSpeed_Start;
+
+    /// <summary>Speeding auras walked into this life: 2 faster for each.</summary>
+    public int auraEntries;
+
+    /// <summary>Every monster enters the field this much faster than its kind.</summary>
+    public const float EntryGain = 2f;
+
+    /// <summary>What the mud takes and a speeding aura gives.</summary>
+    public const float GroundStep = 2f;
 
     private EventMonster? eventMonster;
     private BattleReport? report;
@@ -127,9 +135,9 @@ public sealed class Enemy : Behaviour
         isDie = false;
         timeCountDown = time;
         damage = startDamage;
-        speed = startSpeed;
         health = startHealth;
         isDownSpeed = false;
+        auraEntries = 0;
         dropOwed = false;
         // nothing of the last life carries over: a push-back, a hit flash, a health bar
         isGoBack = false;
@@ -140,8 +148,7 @@ public sealed class Enemy : Behaviour
         if (colliderEnemy != null)
             colliderEnemy.enabled = true;
         canvas?.SetActive(false);
-        speed += 2;
-        isUpSpeed_Start = false;
+        UpdateSpeed();
         gameObject.tag = tagEnemy;
         eventMonster?.UpdateDamage((int)damage, typeEnemy);
     }
@@ -307,33 +314,30 @@ public sealed class Enemy : Behaviour
         if (go.CompareTag("AuraUpSpeed"))
         {
             if (typeEnemy != TypeEnemy.Boss)
-                speed += 2;
+            {
+                auraEntries++;
+                UpdateSpeed();
+            }
         }
         else if (go.CompareTag("AuraDownSpeed") && !isDownSpeed)
         {
             isDownSpeed = true;
-            speed -= 2;
+            UpdateSpeed();
         }
     }
 
-    public void ChangeSpeed()
+    /// <summary>
+    /// The walking speed, worked out again from the kind's speed and the effects on the monster each
+    /// time one starts or ends, so that they come to the same in any order: the entry gain, the
+    /// auras and the mud add up, a running slow then leaves a third of that, and it never goes below nothing.
+    /// </summary>
+    public void UpdateSpeed()
     {
-        if (isUpSpeed_Start)
-        {
-            isUpSpeed_Start = false;
-            speed += 2;
-        }
-        else
-        {
-            speed -= 2;
-        }
+        float walk = startSpeed + EntryGain + GroundStep * auraEntries - (isDownSpeed ? GroundStep : 0f);
+        if (enemyMovement is { isCountDownSlow: true })
+            walk /= EnemyMovement.SlowFactor;
+        speed = MathF.Max(0f, walk);
     }
-
-    public void UpSpeed_WhenBossShow() => speed += 2;
-
-    public void Slow(float pct) => speed = (1 - pct) * startSpeed;
-
-    public void ResetSlow() => speed = startSpeed;
 
     public void UpdateDistanceTarget()
     {

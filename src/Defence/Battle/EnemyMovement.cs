@@ -17,7 +17,9 @@ public sealed class EnemyMovement : Behaviour
     public float timeDelayStun;
     public float timeDelaySlow;
     public float timeDelayChnageDir = 3;
-    public float speedBefore;
+
+    /// <summary>A slowed monster walks at its speed divided by this.</summary>
+    public const float SlowFactor = 3f;
 
     /// <summary>Set in the scene: what the body cannot walk through (the wall and the field's rails).</summary>
     public int layerMaskSolid;
@@ -53,6 +55,7 @@ public sealed class EnemyMovement : Behaviour
         isAttack = false;
         isCountDownStun = false;
         isCountDownSlow = false;
+        enemy?.UpdateSpeed();
         if (typeMoveEnemy == TypeMoveEnemy.ZicZac)
             transform.DORotate(random.Range(0, 2) == 0 ? HeadingRight : HeadingLeft, 0.5f);
     }
@@ -90,10 +93,7 @@ public sealed class EnemyMovement : Behaviour
         {
             timeDelaySlow -= GameTime.fixedDeltaTime;
             if (timeDelaySlow <= 0)
-            {
-                isCountDownSlow = false;
-                enemy.speed = speedBefore;
-            }
+                EndSlow();
         }
     }
 
@@ -119,10 +119,9 @@ public sealed class EnemyMovement : Behaviour
     {
         if (isDie || isCountDownSlow || enemy == null)
             return;
-        speedBefore = enemy.speed;
-        enemy.speed /= 3;
         isCountDownSlow = true;
         timeDelaySlow = timeSlow;
+        enemy.UpdateSpeed();
     }
 
     public void RunMove()
@@ -203,6 +202,6 @@ public sealed class EnemyMovement : Behaviour
         if (!isCountDownSlow || enemy == null)
             return;
         isCountDownSlow = false;
-        enemy.speed = speedBefore;
+        enemy.UpdateSpeed();
     }
 }

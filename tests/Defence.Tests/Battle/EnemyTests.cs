@@ -217,6 +217,64 @@ public sealed class EnemyTests
         Assert.Equal(speed - 2, e.speed);
     }
 
+    // The golem's kind walks at 2 on level 3 and the boss's at 1; both enter the field 2 faster.
+    // A slow leaves a third of what the auras and the mud make of that, whatever came first.
+    [Theory]
+    [InlineData("Mob_0003", "mud slow", 2f / 3f)]
+    [InlineData("Mob_0003", "slow mud", 2f / 3f)]
+    [InlineData("Mob_0003", "slow mud end", 2f)]
+    [InlineData("Mob_0003", "mud slow end", 2f)]
+    [InlineData("Mob_0003", "slow end mud", 2f)]
+    [InlineData("Mob_0003", "aura slow mud", 4f / 3f)]
+    [InlineData("Mob_0003", "slow aura mud end", 4f)]
+    [InlineData("Mob_0003", "aura mud slow end", 4f)]
+    [InlineData("Boss", "slow mud", 1f / 3f)]
+    [InlineData("Boss", "slow aura mud end", 1f)]
+    public void Slows_auras_and_the_mud_come_to_the_same_speed_in_any_order_and_it_never_turns_back(string kind, string order, float expected)
+    {
+        var s = Field(3);
+        const float auraZ = 26f;
+        var aura = s.world.CreateObject("Aura");
+        aura.tag = "AuraUpSpeed";
+        aura.transform.position = new Vector3(0, 0, auraZ);
+        aura.AddComponent<BoxCollider>(b =>
+        {
+            b.isTrigger = true;
+            b.size = new Vector3(20, 6, 1);
+        });
+        float y = s.game.templates.HeightOf(s.game.templates.Get(kind));
+        // below the aura, far enough above the mud that a slow runs out before it
+        var e = s.Spawn(kind, new Vector3(0, y, 23));
+        var walk = e.enemyMovement!;
+        s.Run(0.1f);
+        foreach (var step in order.Split(' '))
+        {
+            switch (step)
+            {
+                case "slow":
+                    walk.Slow(4f);
+                    break;
+                case "end":
+                    Assert.True(s.RunUntil(() => !walk.isCountDownSlow, 5f), "the slow did not end");
+                    break;
+                case "aura":
+                    e.transform.position = new Vector3(0, y, auraZ + 1.5f);
+                    Assert.True(s.RunUntil(() => e.transform.position.Z < auraZ - 1f, 3f), "the monster did not walk through the aura");
+                    break;
+                default:
+                    e.transform.position = new Vector3(0, y, WallSetup.mudZ + WallSetup.mudDepth / 2f + 1f);
+                    Assert.True(s.RunUntil(() => e.isDownSpeed, 3f), "the monster did not walk into the mud");
+                    break;
+            }
+            Assert.True(e.speed >= 0f, $"after '{step}' the speed is {e.speed}");
+        }
+        Assert.Equal(expected, e.speed, 4);
+        // it goes on towards the wall at that speed
+        float z = e.transform.position.Z;
+        s.Run(0.5f);
+        Assert.InRange(z - e.transform.position.Z, expected * 0.5f * 0.8f, expected * 0.5f * 1.2f);
+    }
+
     [Theory]
     [InlineData("Melee", 2f)]
     [InlineData("Boss", 0f)]
