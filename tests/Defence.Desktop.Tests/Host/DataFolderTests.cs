@@ -8,6 +8,7 @@ public sealed class DataFolderTests
     [InlineData(null, null, "/home/p", "/home/p/.local/share/squad-defence")]
     [InlineData(null, "", "/home/p", "/home/p/.local/share/squad-defence")]
     [InlineData(null, "relative/xdg", "/home/p", "/home/p/.local/share/squad-defence")]
+    [InlineData(null, null, "/root", "/root/.local/share/squad-defence")]
     public void The_folder_follows_the_desktop_rules(string? given, string? xdg, string home, string expected)
     {
         string? Env(string name) => name switch { "XDG_DATA_HOME" => xdg, "HOME" => home, _ => null };

@@ -63,6 +63,7 @@ public sealed class RoutineTests
     [InlineData(1f, 2f, 2f)]
     [InlineData(1.5f, 3f, 2f)]
     [InlineData(0.5f, 1f, 2f)]
+    [InlineData(2f, 1f, 0.5f)]
     public void A_game_time_wait_follows_the_time_scale(float scale, float wait, float realSeconds)
     {
         var host = NewHost(out var world);

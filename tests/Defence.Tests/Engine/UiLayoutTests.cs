@@ -54,9 +54,10 @@ public sealed class UiLayoutTests
         child.SetSizeWithCurrentAnchors(RectAxis.Horizontal, 300);
         Assert.Equal(300, child.rect.width, 3);
         child.localPosition = new Vector3(50, -20, 0);
-        Assert.Equal(new Vector3(50, -20, 0), child.localPosition);
-        // Stretched anchors centred on the parent's pivot: the local position is the anchored position.
+        // Stretched anchors centred on the parent's pivot: the local position is the anchored position,
+        // and the child moves by it at the parent's half scale.
         Assert.Equal(new Vector2(50, -20), child.anchoredPosition);
+        AssertRect(new Rect(640 + 25 - 75, 960 - 10 - 130, 150, 260), child.canvasRect);
     }
 
     // screen size -> pixels per canvas unit and the letter-boxed canvas area in pixels.

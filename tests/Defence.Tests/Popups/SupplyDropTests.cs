@@ -289,6 +289,8 @@ public sealed class SupplyDropTests
     [InlineData(TypeSupply.BuffHealth, 20, 1250f, 9, 240, "%20")]
     [InlineData(TypeSupply.Gold, 50, 1250f, 9, 500, "+500")]
     [InlineData(TypeSupply.Cash, 7, 1250f, 9, 7, "+7")]
+    [InlineData(TypeSupply.Gold, 50, 1250f, 24, 1250, "+1250")]
+    [InlineData(TypeSupply.BuffHealth, 20, 3000f, 9, 600, "%20")]
     public void Card_amounts_follow_the_wall_and_the_campaign_level(TypeSupply kind, int amount, float wall, int level, int value, string label)
     {
         var s = new ScreensScene(level: 3);

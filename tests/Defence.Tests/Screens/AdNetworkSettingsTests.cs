@@ -25,6 +25,7 @@ public sealed class AdNetworkSettingsTests
     [InlineData("{\"fill\": false,", "not valid JSON", true, 5f)]
     [InlineData("[1, 2]", "expected an object", true, 5f)]
     [InlineData("", "not valid JSON", true, 5f)]
+    [InlineData("{\"fill\": \"no\", \"watchSeconds\": 2}", "\"fill\"", true, 2f)]
     public void A_bad_file_names_what_is_wrong_and_keeps_the_defaults(string text, string named, bool fill, float watch)
     {
         var log = new MemoryLog();

@@ -123,13 +123,15 @@ public sealed class HeroNumbersTests
         s.data.goldOwn = c.goldUpgrade - 1;
         float damage = c.paramDamage;
         string storedChars = s.store.GetString("ListDataChar");
+        var offer = s.world.Instance<UIManager>().Panel(UIManager.PanelAdsGold)!;
+        Assert.False(offer.gameObject.activeSelf);
 
         c.UpgradeChar();
 
         Assert.Equal(3, c.levelChar);
         Assert.Equal(damage, c.paramDamage);
         Assert.Equal(storedChars, s.store.GetString("ListDataChar"));
-        Assert.True(s.world.Instance<UIManager>().listUI.Length > 0);
+        Assert.True(offer.gameObject.activeSelf, "the gold offer did not open");
     }
 
     [Fact]
@@ -152,6 +154,7 @@ public sealed class HeroNumbersTests
     [InlineData(29, 29, true)]
     [InlineData(28, 30, true)]
     [InlineData(27, 30, true)]
+    [InlineData(20, 25, false)]
     public void A_rank_D_hero_with_level_max_30_stops_at_its_maximum(int placedAt, int reached, bool maxAfter)
     {
         var s = new SquadWorld();
