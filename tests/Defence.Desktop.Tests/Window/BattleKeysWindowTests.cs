@@ -16,43 +16,38 @@ public sealed class BattleKeysWindowTests : IDisposable
 
     public void Dispose() => Directory.Delete(dir, true);
 
-    private static void Key(string name)
-    {
-        Xdo.Run("keydown", name);
-        Thread.Sleep(120);
-        Xdo.Run("keyup", name);
-        Thread.Sleep(250);
-    }
-
     [Fact]
     public void Keys_pressed_on_the_keyboard_act_as_their_buttons()
     {
-        Repo.RequireDisplay();
-        string data = Path.Combine(dir, "data");
-        ScreenWalkTests.Save(data, ("indexStartBegin", 1), ("Gold", 500000), ("listFormation", "[0,1,99,99]"),
+        var run = new ScriptedRun(dir);
+        ScreenWalkTests.Save(run.dataDir, ("indexStartBegin", 1), ("Gold", 500000), ("listFormation", "[0,1,99,99]"),
             ("listCharUnlock", "[true,true,false,false,false,false,false,false]"));
-        string after = Path.Combine(dir, "after.json");
-        string shot = Path.Combine(dir, "after.png");
-        string script = Path.Combine(dir, "script.txt");
-        // the widgets are read while the skills' locks still run, whatever the frame rate
-        File.WriteAllText(script, "wait 10\nshot " + shot + "\ndump " + after + "\nquit\n");
-        // the battle screen slides in and its controls unlock after a few seconds
-        LiveGame.Play(data, ["--data-dir", data, "--battle", "3", "--script", script], 3800, (wx, wy) =>
+        // the skills unlock a few seconds into the battle, the barriers after 3 s of battle time (the
+        // script's clock is the battle's); the pause that Space opens last holds the skills' locks
+        // while the widgets are read
+        run.Wait(3.5).WaitFor(Cards + "Card0/Body/Skill/PosSkill/SkillBomb/Btn", 60).WaitFor(Cards + "Card1/Body/Skill/PosSkill/SkillShockPulse/Btn", 60)
+            .Wait(0.5).Dump("ready")
+            .WaitFor("Canvas/PopupPause/Frame/BtnContinue", 60).Shot("after").Dump("after").Quit();
+        using (var game = run.Start("--battle", "3"))
         {
+            game.WaitForDump("ready");
             // the pointer over the road: the bomb and the barrier go where it points
-            LiveGame.MoveTo(wx, wy, 270f, 420f);
-            Thread.Sleep(150);
+            game.MoveTo(270f, 420f);
+            Thread.Sleep(100);
             Xdo.Run("keydown", "q");
-            Thread.Sleep(200);
-            LiveGame.MoveTo(wx, wy, 250f, 380f);
-            Thread.Sleep(200);
+            Thread.Sleep(150);
+            game.MoveTo(250f, 380f);
+            Thread.Sleep(150);
             Xdo.Run("keyup", "q");
-            Thread.Sleep(250);
             foreach (var key in new[] { "w", "1", "a", "f", "b", "space" })
-                Key(key);
-        });
+            {
+                Thread.Sleep(150);
+                LiveGame.Key(key);
+            }
+            game.FinishClean();
+        }
 
-        var now = UiDumpFile.Load(after);
+        var now = run.DumpOf("after");
         Assert.Contains(now, w => w.path == Cards + "Card0/Body/Skill/PosSkill/SkillBomb/Lock");
         Assert.Contains(now, w => w.path == Cards + "Card1/Body/Skill/PosSkill/SkillShockPulse/Lock");
         Assert.Equal("2", Assert.Single(now, w => w.path == Cards + "Card0/Body/Hero/Level/TxtLevel").text);
@@ -61,7 +56,7 @@ public sealed class BattleKeysWindowTests : IDisposable
         Assert.Contains(now, w => w.path == "Canvas/InGame/Controls/Speed/BtnOffUpspeed");
         Assert.Equal("9", Assert.Single(now, w => w.path == Barrier + "/Count/TxtNumber").text);
         Assert.Contains(now, w => w.path == "Canvas/PopupPause/Frame/BtnContinue" && w.interactable);
-        Assert.True(PngImage.Load(shot).DistinctColours() > 500);
-        LiveGame.AssertHeroLevel(data, 0, 2);
+        Assert.True(run.ShotOf("after").DistinctColours() > 500);
+        LiveGame.AssertHeroLevel(run.dataDir, 0, 2);
     }
 }

@@ -1,6 +1,3 @@
-using System.Diagnostics;
-using System.Globalization;
-
 namespace Defence.Desktop.Tests.Window;
 
 /// <summary>
@@ -10,6 +7,9 @@ namespace Defence.Desktop.Tests.Window;
 [Collection(WindowCollection.Name)]
 public sealed class FullDiskTests : IDisposable
 {
+    private const string Upgrade = "Canvas/InGame/HandGun/BtnUpgrade";
+    private const string Level = "Canvas/InGame/HandGun/TxtLevel";
+
     private readonly string dir = Repo.NewFolder("fulldisk");
     private readonly string disk;
     private readonly bool mounted;
@@ -36,55 +36,29 @@ public sealed class FullDiskTests : IDisposable
         Repo.RequireDisplay();
         if (!mounted)
             return;
-        string data = Path.Combine(disk, "data");
+        // the script's own files lie outside the small disk; the pause after the click ends the run
+        var run = new ScriptedRun(Path.Combine(dir, "run")) { dataDir = Path.Combine(disk, "data") };
         string dump = Path.Combine(dir, "ui.json");
-        string before = Path.Combine(dir, "before.json");
-        var (code0, _, err0) = Repo.RunGame(120, "--data-dir", Path.Combine(dir, "probe"), "--no-intro", "--frames", "150", "--ui-dump", before);
-        Assert.True(code0 == 0, err0);
-        var button = Assert.Single(UiDumpFile.Load(before), w => w.path == "Canvas/InGame/HandGun/BtnUpgrade");
-
-        using var game = new Process { StartInfo = Repo.StartInfo(Repo.gameExe, ["--data-dir", data, "--no-intro", "--frames", "700", "--ui-dump", dump]) };
-        var stderr = new System.Text.StringBuilder();
-        game.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (stderr) stderr.AppendLine(e.Data); };
-        game.Start();
-        game.BeginErrorReadLine();
-        string log = Path.Combine(data, DataFolder.LogFileName);
-        var wait = Stopwatch.StartNew();
-        while (!(File.Exists(log) && File.ReadAllText(log).Contains("first frame drawn", StringComparison.Ordinal)))
+        run.WaitFor(Upgrade, 60).Wait(1).Dump("ready").WaitFor("Canvas/PopupPause/Frame/BtnContinue", 60).Wait(0.5).Quit();
+        int exit;
+        string errors;
+        using (var game = run.Start("--ui-dump", dump))
         {
-            Assert.True(wait.Elapsed.TotalSeconds < 60 && !game.HasExited, "the game did not start");
-            Thread.Sleep(100);
+            var ready = game.WaitForDump("ready", 90);
+            FillDisk();
+            game.Click(Assert.Single(ready, w => w.path == Upgrade));
+            LiveGame.Key("p");
+            exit = game.Finish();
+            errors = game.stderr;
+            Assert.Equal("1", Assert.Single(ready, w => w.path == Level).text);
         }
-        // Fill the disk to the last block.
-        try
-        {
-            using var fill = new FileStream(Path.Combine(disk, "fill"), FileMode.Create);
-            var block = new byte[64 * 1024];
-            while (true)
-                fill.Write(block);
-        }
-        catch (IOException)
-        {
-        }
-        Thread.Sleep(2500);
-        var (wx, wy) = Xdo.WindowPosition(GameHost.Title);
-        string x = (wx + (int)(button.x + button.width / 2)).ToString(CultureInfo.InvariantCulture);
-        string y = (wy + (int)(button.y + button.height / 2)).ToString(CultureInfo.InvariantCulture);
-        Xdo.Run("mousemove", x, y);
-        Thread.Sleep(200);
-        Xdo.Run("click", "1");
-        Assert.True(game.WaitForExit(120_000), "the game did not finish its frames");
 
         var widgets = UiDumpFile.Load(dump);
         var notice = Assert.Single(widgets, w => w.path == "NoticeCanvas/SaveNotice/Text");
         Assert.StartsWith("Progress cannot be saved: the disk is full.", notice.text, StringComparison.Ordinal);
         // The upgrade happened in the game all the same.
-        Assert.NotEqual(Assert.Single(UiDumpFile.Load(before), w => w.path == "Canvas/InGame/HandGun/TxtLevel").text,
-            Assert.Single(widgets, w => w.path == "Canvas/InGame/HandGun/TxtLevel").text);
-        Assert.Equal(1, game.ExitCode);
-        string errors;
-        lock (stderr)
-            errors = stderr.ToString();
+        Assert.Equal("2", Assert.Single(widgets, w => w.path == Level).text);
+        Assert.Equal(1, exit);
         Assert.Contains("the disk is full", errors, StringComparison.Ordinal);
         Assert.DoesNotContain("Unhandled exception", errors, StringComparison.Ordinal);
     }
@@ -99,16 +73,7 @@ public sealed class FullDiskTests : IDisposable
             return;
         if (what == "full")
         {
-            try
-            {
-                using var fill = new FileStream(Path.Combine(disk, "fill"), FileMode.Create);
-                var block = new byte[64 * 1024];
-                while (true)
-                    fill.Write(block);
-            }
-            catch (IOException)
-            {
-            }
+            FillDisk();
         }
         else
         {
@@ -119,5 +84,20 @@ public sealed class FullDiskTests : IDisposable
         Assert.Contains(what == "full" ? "full" : "read-only file system", stderr, StringComparison.Ordinal);
         Assert.DoesNotContain("another copy", stderr, StringComparison.Ordinal);
         Assert.DoesNotContain("Unhandled exception", stderr, StringComparison.Ordinal);
+    }
+
+    /// <summary>Fills the small disk to the last block.</summary>
+    private void FillDisk()
+    {
+        try
+        {
+            using var fill = new FileStream(Path.Combine(disk, "fill"), FileMode.Create);
+            var block = new byte[64 * 1024];
+            while (true)
+                fill.Write(block);
+        }
+        catch (IOException)
+        {
+        }
     }
 }

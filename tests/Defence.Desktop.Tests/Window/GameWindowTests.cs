@@ -16,84 +16,79 @@ public sealed class GameWindowTests : IDisposable
     private const string UpgradeButton = "Canvas/InGame/HandGun/BtnUpgrade";
     private const string HandGunLevel = "Canvas/InGame/HandGun/TxtLevel";
 
+    private const string Continue = "Canvas/PopupPause/Frame/BtnContinue";
+
     [Fact]
     public void A_real_mouse_click_on_a_button_reaches_the_game()
     {
-        Repo.RequireDisplay();
-        // Where the button is and what the level reads before any click.
-        string before = Path.Combine(dir, "before.json");
-        var (code, _, stderr) = Repo.RunGame(120, "--data-dir", Path.Combine(dir, "first"), "--no-intro", "--frames", "150", "--ui-dump", before);
-        Assert.True(code == 0, stderr);
-        var widgets = UiDumpFile.Load(before);
-        var button = Assert.Single(widgets, w => w.path == UpgradeButton);
-        string levelBefore = Assert.Single(widgets, w => w.path == HandGunLevel).text!;
-
-        string after = Path.Combine(dir, "after.json");
-        string data = Path.Combine(dir, "second");
-        using var game = Process.Start(Repo.StartInfo(Repo.gameExe, ["--data-dir", data, "--no-intro", "--frames", "420", "--ui-dump", after]))!;
-        WaitForFirstFrame(game, Path.Combine(data, DataFolder.LogFileName));
-        // The battle screen slides in first; click once it has settled.
-        Thread.Sleep(2500);
-        var (wx, wy) = Xdo.WindowPosition(GameHost.Title);
-        int x = wx + (int)(button.x + button.width / 2);
-        int y = wy + (int)(button.y + button.height / 2);
-        Xdo.Run("mousemove", (x - 20).ToString(System.Globalization.CultureInfo.InvariantCulture), y.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        Thread.Sleep(300);
-        Xdo.Run("mousemove", x.ToString(System.Globalization.CultureInfo.InvariantCulture), y.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        Thread.Sleep(300);
-        // A press held over a frame or two, as a finger or a mouse does, then plain clicks, whose
-        // press and release reach the window together, within one frame.
-        Xdo.Run("mousedown", "1");
-        Thread.Sleep(150);
-        Xdo.Run("mouseup", "1");
-        for (int i = 0; i < 3; i++)
+        // the battle screen's entrance is over once the button can be clicked and a second has gone
+        var run = new ScriptedRun(Path.Combine(dir, "click")).WaitFor(UpgradeButton, 60).Wait(1).Dump("ready")
+            .WaitFor(Continue, 60).Dump("after").Quit();
+        using (var game = run.Start())
         {
-            Thread.Sleep(400);
-            Xdo.Run("click", "1");
+            var ready = game.WaitForDump("ready");
+            var button = Assert.Single(ready, w => w.path == UpgradeButton);
+            Assert.Equal("1", Assert.Single(ready, w => w.path == HandGunLevel).text);
+            var (x, y) = (button.x + button.width / 2f, button.y + button.height / 2f);
+            game.MoveTo(x - 20f, y);
+            Thread.Sleep(100);
+            game.MoveTo(x, y);
+            Thread.Sleep(100);
+            // A press held over a frame or two, as a finger or a mouse does, then plain clicks, whose
+            // press and release reach the window together, within one frame.
+            Xdo.Run("mousedown", "1");
+            Thread.Sleep(150);
+            Xdo.Run("mouseup", "1");
+            for (int i = 0; i < 3; i++)
+            {
+                Thread.Sleep(300);
+                Xdo.Run("click", "1");
+            }
+            // the pause, after the clicks, tells the script to read the level and quit
+            LiveGame.Key("p");
+            game.FinishClean();
         }
-        Assert.True(game.WaitForExit(120_000), "the game did not finish its frames");
-        Assert.Equal(0, game.ExitCode);
 
-        var now = UiDumpFile.Load(after);
-        string levelAfter = Assert.Single(now, w => w.path == HandGunLevel).text!;
-        Assert.NotEqual(levelBefore, levelAfter);
-        Assert.Equal(int.Parse(levelBefore, System.Globalization.CultureInfo.InvariantCulture) + 4,
-            int.Parse(levelAfter, System.Globalization.CultureInfo.InvariantCulture));
+        Assert.Equal("5", Assert.Single(run.DumpOf("after"), w => w.path == HandGunLevel).text);
     }
 
     [Fact]
     public void A_resized_window_keeps_a_portrait_view_and_F12_saves_it()
     {
-        Repo.RequireDisplay();
         string shot = Path.Combine(dir, "last.png");
         string dump = Path.Combine(dir, "ui.json");
         // Started from a folder of its own: raylib's built-in F12 capture would land there.
         string started = Path.Combine(dir, "started-here");
         Directory.CreateDirectory(started);
-        var psi = Repo.StartInfo(Repo.gameExe, ["--data-dir", Data, "--no-intro", "--frames", "360", "--screenshot", shot, "--ui-dump", dump]);
-        psi.WorkingDirectory = started;
-        using var game = Process.Start(psi)!;
-        WaitForFirstFrame(game, Path.Combine(Data, DataFolder.LogFileName));
-        string id = Xdo.WindowId(GameHost.Title);
-        // Wider than 9:16: the view keeps the full height and gets bars left and right.
-        Xdo.Run("windowsize", id, "800", "800");
-        Thread.Sleep(1000);
-        var (wx, wy) = Xdo.WindowPosition(GameHost.Title);
-        Xdo.Run("mousemove", (wx + 400).ToString(System.Globalization.CultureInfo.InvariantCulture), (wy + 400).ToString(System.Globalization.CultureInfo.InvariantCulture));
-        Thread.Sleep(200);
-        // A key tap shorter than a frame (xdotool presses and releases at once) still counts, and
-        // two within one second are two pictures.
-        Xdo.Run("key", "F12");
-        Thread.Sleep(100);
-        Xdo.Run("key", "F12");
-        Assert.True(game.WaitForExit(120_000), "the game did not finish its frames");
-        Assert.Equal(0, game.ExitCode);
+        // The pause tells the script that the window has its new size; the pause ended ends the run.
+        var run = new ScriptedRun(Path.Combine(dir, "resize")).WaitFor(UpgradeButton, 60).Wait(1).Dump("ready")
+            .WaitFor(Continue, 60).Dump("resized").WaitFor(UpgradeButton, 60).Quit();
+        using (var game = run.Start("--screenshot", shot, "--ui-dump", dump))
+        {
+            game.WaitForDump("ready");
+            string id = Xdo.WindowId(GameHost.Title);
+            // Wider than 9:16: the view keeps the full height and gets bars left and right.
+            Xdo.Run("windowsize", "--sync", id, "800", "800");
+            // the keyboard goes to the window under the pointer
+            game.MoveTo(400, 400);
+            LiveGame.Key("p");
+            var resized = Assert.Single(game.WaitForDump("resized"), w => w.path == "Canvas");
+            Assert.Equal((0, 0, 450, 800), ((int)resized.x, (int)resized.y, (int)resized.width, (int)resized.height));
+            // A key tap shorter than a frame (xdotool presses and releases at once) still counts, and
+            // two within one second are two pictures.
+            Xdo.Run("key", "F12");
+            Thread.Sleep(100);
+            Xdo.Run("key", "F12");
+            game.WaitUntil(() => Directory.GetFiles(run.dataDir, "screenshot*.png").Length == 2, 30, "two F12 screenshots in the data folder");
+            LiveGame.Key("p");
+            game.FinishClean();
+        }
 
         var last = PngImage.Load(shot);
         Assert.Equal((450, 800), (last.width, last.height));
         var canvas = Assert.Single(UiDumpFile.Load(dump), w => w.path == "Canvas");
         Assert.Equal((0, 0, 450, 800), ((int)canvas.x, (int)canvas.y, (int)canvas.width, (int)canvas.height));
-        var saved = Directory.GetFiles(Data, "screenshot*.png");
+        var saved = Directory.GetFiles(run.dataDir, "screenshot*.png");
         Assert.Equal(2, saved.Length);
         foreach (var file in saved)
         {
@@ -102,18 +97,6 @@ public sealed class GameWindowTests : IDisposable
             Assert.True(f12.DistinctColours() > 500, "the F12 screenshot looks blank");
         }
         Assert.Empty(Directory.GetFileSystemEntries(started));
-    }
-
-    private static void WaitForFirstFrame(Process game, string logPath)
-    {
-        var wait = Stopwatch.StartNew();
-        while (!(File.Exists(logPath) && ReadShared(logPath).Contains("first frame drawn", StringComparison.Ordinal)))
-        {
-            Assert.True(wait.Elapsed.TotalSeconds < 60, "the game did not start");
-            if (game.HasExited)
-                Assert.Fail("the game ended: " + game.StandardError.ReadToEnd());
-            Thread.Sleep(100);
-        }
     }
 
     [Fact]
@@ -155,7 +138,7 @@ public sealed class GameWindowTests : IDisposable
         using var first = Process.Start(Repo.StartInfo(Repo.gameExe, ["--data-dir", Data, "--frames", "100000"]))!;
         try
         {
-            WaitForFirstFrame(first, Path.Combine(Data, DataFolder.LogFileName));
+            GameLog.WaitForFirstFrame(first, Path.Combine(Data, DataFolder.LogFileName));
             var (code, _, stderr) = Repo.RunGame(60, "--data-dir", Data, "--frames", "10");
             Assert.Equal(1, code);
             Assert.Contains("another copy of Squad Defence is already running", stderr, StringComparison.Ordinal);
@@ -248,12 +231,5 @@ public sealed class GameWindowTests : IDisposable
         var (code, _, stderr) = Repo.RunGame(60, ["prefs", "--data-dir=" + Data]);
         Assert.Equal(1, code);
         Assert.Equal("squad-defence: there is no save in " + Data + ": the folder does not exist.", stderr.Trim());
-    }
-
-    private static string ReadShared(string path)
-    {
-        using var s = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-        using var r = new StreamReader(s);
-        return r.ReadToEnd();
     }
 }

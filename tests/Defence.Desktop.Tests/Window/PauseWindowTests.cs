@@ -1,6 +1,3 @@
-using System.Diagnostics;
-using System.Globalization;
-
 namespace Defence.Desktop.Tests.Window;
 
 /// <summary>
@@ -10,6 +7,9 @@ namespace Defence.Desktop.Tests.Window;
 [Collection(WindowCollection.Name)]
 public sealed class PauseWindowTests : IDisposable
 {
+    private const string Pause = "Canvas/InGame/BtnPause";
+    private const string Music = "Canvas/PopupPause/Frame/Music/";
+
     private readonly string dir = Repo.NewFolder("pause");
 
     public void Dispose() => Directory.Delete(dir, true);
@@ -17,51 +17,28 @@ public sealed class PauseWindowTests : IDisposable
     [Fact]
     public void The_pause_button_opens_the_pause_and_its_music_switch_is_saved()
     {
-        Repo.RequireDisplay();
-        string data = Path.Combine(dir, "data");
         string dump = Path.Combine(dir, "ui.json");
         string shot = Path.Combine(dir, "pause.png");
-        using var game = new Process
+        // each dump is written once its button can be clicked and the entrance is over; the switch
+        // turned off ends the run
+        var run = new ScriptedRun(dir).WaitFor(Pause, 60).Wait(1).Dump("battle")
+            .WaitFor(Music + "BtnOn", 60).Wait(1).Dump("paused")
+            .WaitFor(Music + "BtnOff", 60).Wait(0.3).Quit();
+        using (var game = run.Start("--battle", "7", "--ui-dump", dump, "--screenshot", shot))
         {
-            StartInfo = Repo.StartInfo(Repo.gameExe, ["--data-dir", data, "--battle", "7", "--frames", "900", "--ui-dump", dump, "--screenshot", shot]),
-        };
-        game.Start();
-        game.BeginOutputReadLine();
-        game.BeginErrorReadLine();
-        try
-        {
-            var (wx, wy) = Xdo.WindowPosition(GameHost.Title);
-            Thread.Sleep(3000);
-            // the 540 x 960 window: the pause button at the right edge under the hand-gun strip, then the music row's switch
-            Click(wx + 504, wy + 233);
-            Thread.Sleep(2000);
-            Click(wx + 390, wy + 607);
-            Assert.True(game.WaitForExit(120_000), "the game did not finish its frames");
-            Assert.Equal(0, game.ExitCode);
-        }
-        finally
-        {
-            if (!game.HasExited)
-                game.Kill(true);
+            game.Click(Assert.Single(game.WaitForDump("battle"), w => w.path == Pause));
+            game.Click(Assert.Single(game.WaitForDump("paused"), w => w.path == Music + "BtnOn"));
+            game.FinishClean();
         }
 
         var widgets = UiDumpFile.Load(dump);
         Assert.Equal("Paused", Assert.Single(widgets, w => w.path == "Canvas/PopupPause/Frame/Header/Title").text);
-        Assert.Contains(widgets, w => w.path == "Canvas/PopupPause/Frame/Music/BtnOff");
-        Assert.DoesNotContain(widgets, w => w.path == "Canvas/PopupPause/Frame/Music/BtnOn");
+        Assert.Contains(widgets, w => w.path == Music + "BtnOff");
+        Assert.DoesNotContain(widgets, w => w.path == Music + "BtnOn");
         Assert.True(PngImage.Load(shot).DistinctColours() > 200);
 
-        var (code, stdout, stderr) = Repo.RunGame(60, "prefs", "--data-dir", data);
+        var (code, stdout, stderr) = Repo.RunGame(60, "prefs", "--data-dir", run.dataDir);
         Assert.True(code == 0, stderr);
         Assert.Contains("\"MusicOn\":0", stdout.Replace(" ", "", StringComparison.Ordinal), StringComparison.Ordinal);
-    }
-
-    private static void Click(int x, int y)
-    {
-        Xdo.Run("mousemove", x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture));
-        Thread.Sleep(50);
-        Xdo.Run("mousedown", "1");
-        Thread.Sleep(60);
-        Xdo.Run("mouseup", "1");
     }
 }

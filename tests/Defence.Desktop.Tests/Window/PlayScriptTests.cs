@@ -25,27 +25,15 @@ public sealed class PlayScriptTests : IDisposable
         psi.Environment.Remove("WAYLAND_DISPLAY");
         using var play = Process.Start(psi)!;
         string log = Path.Combine(data, DataFolder.LogFileName);
-        var wait = Stopwatch.StartNew();
-        while (!(File.Exists(log) && Shared(log).Contains("first frame drawn", StringComparison.Ordinal)))
-        {
-            Assert.True(wait.Elapsed.TotalSeconds < 120 && !play.HasExited, "the game did not start under ./play");
-            Thread.Sleep(100);
-        }
+        GameLog.WaitForFirstFrame(play, log, 120);
         Process.Start("kill", ["-" + signal, play.Id.ToString(CultureInfo.InvariantCulture)])!.WaitForExit();
         Assert.True(play.WaitForExit(30_000), "./play did not stop");
         Assert.Equal(0, play.ExitCode);
-        Assert.Contains(" frames; peak memory", Shared(log), StringComparison.Ordinal);
+        Assert.Contains(" frames; peak memory", GameLog.ReadShared(log), StringComparison.Ordinal);
         // No game of this run is left (pgrep answers 1 when nothing matches).
         var left = Repo.Run(Repo.StartInfo("pgrep", ["-f", "data-dir " + data]), 30);
         Assert.True(left.code == 1, "still running: " + left.stdout + left.stderr);
         using var again = InstanceLock.TryAcquire(data);
         Assert.NotNull(again);
-    }
-
-    private static string Shared(string path)
-    {
-        using var s = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-        using var r = new StreamReader(s);
-        return r.ReadToEnd();
     }
 }

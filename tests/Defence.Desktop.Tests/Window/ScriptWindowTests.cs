@@ -12,7 +12,7 @@ public sealed class ScriptWindowTests : IDisposable
     public void A_script_clicks_through_the_pointer_path_and_writes_its_shots_and_dumps()
     {
         // a new player starts in the first battle: buy one hand-gun level
-        var run = new ScriptedRun(dir).Wait(2.5).Dump("before").Click("Canvas/InGame/HandGun/BtnUpgrade").Wait(0.5)
+        var run = new ScriptedRun(dir).WaitFor("Canvas/InGame/HandGun/BtnUpgrade", 60).Wait(1).Dump("before").Click("Canvas/InGame/HandGun/BtnUpgrade").Wait(0.5)
             .Dump("after").Shot("after").Quit();
         run.RunToQuit();
         string Level(string dump) => Assert.Single(run.DumpOf(dump), w => w.path == "Canvas/InGame/HandGun/TxtLevel").text!;
@@ -21,7 +21,7 @@ public sealed class ScriptWindowTests : IDisposable
         var png = run.ShotOf("after");
         Assert.Equal((540, 960), (png.width, png.height));
         Assert.True(png.DistinctColours() > 500);
-        Assert.Contains("script line 3: click Canvas/InGame/HandGun/BtnUpgrade", File.ReadAllText(Path.Combine(run.dataDir, DataFolder.LogFileName)),
+        Assert.Contains("script line 4: click Canvas/InGame/HandGun/BtnUpgrade", File.ReadAllText(Path.Combine(run.dataDir, DataFolder.LogFileName)),
             StringComparison.Ordinal);
     }
 
@@ -37,7 +37,8 @@ public sealed class ScriptWindowTests : IDisposable
     [Fact]
     public void A_click_on_a_hidden_widget_stops_the_run_naming_the_path_and_keeps_what_was_written()
     {
-        var run = new ScriptedRun(dir).Wait(1.5).Dump("battle").Click("Canvas/PopupWin/Frame/Leave/Home/BtnHome").Dump("never").Quit();
+        var run = new ScriptedRun(dir).WaitFor("Canvas/InGame/HandGun/BtnUpgrade", 60).Dump("battle").Click("Canvas/PopupWin/Frame/Leave/Home/BtnHome")
+            .Dump("never").Quit();
         Assert.Equal(2, run.Run(120));
         Assert.Contains("line 3: click Canvas/PopupWin/Frame/Leave/Home/BtnHome: the widget is switched off ('Canvas/PopupWin' is off)", run.stderr,
             StringComparison.Ordinal);

@@ -23,14 +23,18 @@ internal sealed class ScriptedRun
     {
         this.folder = folder;
         Directory.CreateDirectory(folder);
+        dataDir = Path.Combine(folder, "data");
     }
 
-    /// <summary>The save, log and F12 screenshots of the run.</summary>
-    public string dataDir => Path.Combine(folder, "data");
+    /// <summary>The save, log and F12 screenshots of the run (a folder of the run's own unless set).</summary>
+    public string dataDir { get; init; }
 
     public string scriptPath => Path.Combine(folder, "script.txt");
 
     public string stderr { get; private set; } = "";
+
+    /// <summary>Starts where a launch starts (the consent popup on a new data folder) rather than in the game scene.</summary>
+    public bool withIntro { get; init; }
 
     public ScriptedRun Step(string line)
     {
@@ -71,11 +75,19 @@ internal sealed class ScriptedRun
     /// <summary>Runs the game on the script (and any further arguments); returns its exit code, keeps its error output.</summary>
     public int Run(int timeoutSeconds = 180, params string[] args)
     {
-        Repo.RequireDisplay();
-        File.WriteAllText(scriptPath, script.ToString());
-        var (code, _, err) = Repo.RunGame(timeoutSeconds, ["--data-dir", dataDir, "--no-intro", "--script", scriptPath, .. args]);
+        var (code, _, err) = Repo.RunGame(timeoutSeconds, Arguments(args));
         stderr = err;
         return code;
+    }
+
+    /// <summary>Starts the game on the script and hands it over while it runs, for a test that acts on its window.</summary>
+    public LiveGame Start(params string[] args) => new(this, Arguments(args));
+
+    private string[] Arguments(string[] args)
+    {
+        Repo.RequireDisplay();
+        File.WriteAllText(scriptPath, script.ToString());
+        return withIntro ? ["--data-dir", dataDir, "--script", scriptPath, .. args] : ["--data-dir", dataDir, "--no-intro", "--script", scriptPath, .. args];
     }
 
     /// <summary>Runs and asserts a clean end (exit code 0).</summary>

@@ -1,6 +1,3 @@
-using System.Diagnostics;
-using System.Globalization;
-
 namespace Defence.Desktop.Tests.Window;
 
 /// <summary>
@@ -11,7 +8,13 @@ namespace Defence.Desktop.Tests.Window;
 [Collection(WindowCollection.Name)]
 public sealed class ShopAndEquipWindowTests : IDisposable
 {
-    private const int Frames = 1200;
+    private const string Bar = "Canvas/BarBottomHome/Bar/";
+    private const string Shop = "Canvas/UIShop/Sheet/";
+    private const string HeroBuy = Shop + "Body/Heroes/Viewport/Content/Hero1/BtnUnlock";
+    private const string GunBuy = Shop + "Body/Guns/Viewport/Content/Gun1/BtnUnlock";
+    private const string ChangeGun = "Canvas/UIChar/Sheet/Body/TabHeroes/Equipment/BtnChangeGun";
+    private const string Picker = "Canvas/UIChar/GunPicker/Frame/";
+    private const string PickerGun = Picker + "Guns/Viewport/Content/Gun1";
 
     private readonly string dir = Repo.NewFolder("shop-equip");
 
@@ -20,58 +23,37 @@ public sealed class ShopAndEquipWindowTests : IDisposable
     [Fact]
     public void A_hero_and_a_gun_bought_and_the_gun_equipped_with_the_mouse_are_saved()
     {
-        Repo.RequireDisplay();
-        string data = Path.Combine(dir, "data");
-        Directory.CreateDirectory(data);
-        using (var s = SqlitePreferenceStore.Open(Path.Combine(data, DataFolder.SaveFileName), new MemoryLog()))
+        var run = new ScriptedRun(dir);
+        // a player on level 3 with a purse, past the first battle
+        ScreenWalkTests.Save(run.dataDir, ("indexStartBegin", 1), ("Map", 3), ("Gold", 20000), ("BossSoul", 100));
+        // Each screen is dumped once what the test clicks next can be clicked and its entrance is
+        // over. The home bar can be clicked again only once the shop is closed, the picker's gun
+        // only once the picker is open, Equip once a gun is picked, and Change gun once Equip has
+        // closed the picker: the script follows the test's clicks.
+        run.WaitFor(Bar + "BtnShop", 60).Wait(1).Dump("home")
+            .WaitFor(HeroBuy, 30).Wait(1).Dump("shop")
+            .WaitFor(Bar + "BtnHeroes", 30).Wait(1).Dump("home-again")
+            .WaitFor(ChangeGun, 30).Wait(1).Dump("heroes")
+            .WaitFor(PickerGun, 30).Wait(1).Dump("picker")
+            .WaitFor(Picker + "BtnEquip", 30).Dump("picked")
+            .WaitFor(ChangeGun, 30).Quit();
+        using (var game = run.Start())
         {
-            // a player on level 3 with a purse, past the first battle
-            s.SetInt("indexStartBegin", 1);
-            s.SetInt("Map", 3);
-            s.SetInt("Gold", 20000);
-            s.SetInt("BossSoul", 100);
-            s.Flush();
-            Assert.True(s.Commit());
-        }
-        using var game = new Process
-        {
-            StartInfo = Repo.StartInfo(Repo.gameExe, ["--data-dir", data, "--no-intro", "--frames", Frames.ToString(CultureInfo.InvariantCulture)]),
-        };
-        game.Start();
-        game.BeginOutputReadLine();
-        game.BeginErrorReadLine();
-        try
-        {
-            GameLog.WaitForFirstFrame(game, Path.Combine(data, DataFolder.LogFileName));
-            var (wx, wy) = Xdo.WindowPosition(GameHost.Title);
-            // window points of the 540 x 960 view (half the 1080 x 1920 canvas)
-            void Tap(int x, int y, int waitMs)
-            {
-                Thread.Sleep(waitMs);
-                Xdo.Run("mousemove", (wx + x).ToString(CultureInfo.InvariantCulture), (wy + y).ToString(CultureInfo.InvariantCulture));
-                Thread.Sleep(60);
-                Xdo.Run("mousedown", "1");
-                Thread.Sleep(80);
-                Xdo.Run("mouseup", "1");
-            }
-            Tap(400, 910, 1200);  // home bar: Shop
-            Tap(207, 356, 1600);  // the second hero's Buy
-            Tap(207, 747, 700);   // the second gun's Buy
-            Tap(70, 107, 700);    // Home
-            Tap(140, 910, 1600);  // home bar: Heroes
-            Tap(420, 855, 1600);  // Change gun
-            Tap(208, 480, 1200);  // the second gun in the picker
-            Tap(270, 820, 700);   // Equip
-            Assert.True(game.WaitForExit(120_000), "the game did not finish its frames");
-            Assert.Equal(0, game.ExitCode);
-        }
-        finally
-        {
-            if (!game.HasExited)
-                game.Kill(true);
+            UiDumpFile.Widget At(List<UiDumpFile.Widget> dump, string path) => Assert.Single(dump, w => w.path == path);
+            game.Click(At(game.WaitForDump("home"), Bar + "BtnShop"));
+            var shop = game.WaitForDump("shop");
+            // both prices and the way home are on the shop screen at once
+            game.Click(At(shop, HeroBuy));
+            game.Click(At(shop, GunBuy));
+            game.Click(At(shop, Shop + "Header/BtnBack"));
+            game.Click(At(game.WaitForDump("home-again"), Bar + "BtnHeroes"));
+            game.Click(At(game.WaitForDump("heroes"), ChangeGun));
+            game.Click(At(game.WaitForDump("picker"), PickerGun));
+            game.Click(At(game.WaitForDump("picked"), Picker + "BtnEquip"));
+            game.FinishClean();
         }
 
-        var (code, stdout, stderr) = Repo.RunGame(60, "prefs", "--data-dir", data);
+        var (code, stdout, stderr) = Repo.RunGame(60, "prefs", "--data-dir", run.dataDir);
         Assert.True(code == 0, stderr);
         string prefs = stdout.Replace(" ", "", StringComparison.Ordinal);
         Assert.Contains("\"listCharUnlock\":\"[true,true,false,", prefs, StringComparison.Ordinal);

@@ -109,29 +109,17 @@ public sealed class StartFailureTests : IDisposable
         Repo.RequireDisplay();
         using var game = Process.Start(Repo.StartInfo(Repo.gameExe, ["--data-dir", Data, "--no-intro", "--frames", "100000"]))!;
         string log = Path.Combine(Data, DataFolder.LogFileName);
-        var wait = Stopwatch.StartNew();
-        while (!(File.Exists(log) && Shared(log).Contains("first frame drawn", StringComparison.Ordinal)))
-        {
-            Assert.True(wait.Elapsed.TotalSeconds < 60 && !game.HasExited, "the game did not start");
-            Thread.Sleep(100);
-        }
+        GameLog.WaitForFirstFrame(game, log, 60);
         Process.Start("kill", ["-HUP", game.Id.ToString(CultureInfo.InvariantCulture)])!.WaitForExit();
         Assert.True(game.WaitForExit(30_000), "the game did not stop on SIGHUP");
         Assert.Equal(0, game.ExitCode);
-        Assert.Contains(" frames; peak memory", Shared(log), StringComparison.Ordinal);
+        Assert.Contains(" frames; peak memory", GameLog.ReadShared(log), StringComparison.Ordinal);
         // The lock is free again and the save whole.
         var (code, stdout, stderr) = Repo.RunGame(60, "prefs", "--data-dir", Data);
         Assert.True(code == 0, stderr);
         Assert.Contains("\"listCharUnlock\"", stdout, StringComparison.Ordinal);
         using var again = InstanceLock.TryAcquire(Data);
         Assert.NotNull(again);
-    }
-
-    private static string Shared(string path)
-    {
-        using var s = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-        using var r = new StreamReader(s);
-        return r.ReadToEnd();
     }
 
     [Fact]
