@@ -6,9 +6,9 @@ namespace Defence.Tools;
 public readonly record struct CampaignBattle(
     int level, int @try, bool won, bool timedOut, double seconds, double wallPercent,
     int gold, int bossSoul, int spent, int spentBossSoul, int taps, int handGunLevel,
-    double lastHalfSeconds, int squad = 0, PlayerActions actions = default, string report = "")
+    double lastHalfSeconds, int squad = 0, PlayerActions actions = default, string report = "", string played = "")
 {
-    /// <summary>level, try, won, seconds, wallPercent, gold, bossSoul, spent, the player's figures, then the report's fields.</summary>
+    /// <summary>level, try, won, seconds, wallPercent, gold, bossSoul, spent, the player's figures and how it played, then the report's fields.</summary>
     public string ToJson()
     {
         var c = CultureInfo.InvariantCulture;
@@ -30,6 +30,6 @@ public readonly record struct CampaignBattle(
             s += ", \"actions\": " + actions.ToJson();
         if (!won && lastHalfSeconds >= 0)
             s += ", \"lastHalfSeconds\": " + Math.Round(lastHalfSeconds, 1).ToString("0.0", c);
-        return s + report + "}";
+        return s + played + report + "}";
     }
 }

@@ -110,7 +110,7 @@ public static class CampaignCommand
         ArgumentNullException.ThrowIfNull(store);
         var world = new World(seed, store) { audio = new SilentAudioDevice() };
         var game = GameScene.Build(world, tables);
-        var player = new SimulatedPlayer(world, game, options.player);
+        var player = new SimulatedPlayer(world, game, options.player, seed);
         const float dt = SimulateCommand.FrameSeconds;
         world.Step(dt);
 
@@ -134,6 +134,7 @@ public static class CampaignCommand
                     shopper.CloseNotice();
             }
             world.Step(dt);
+            player.finger.Update();
         }
         if (!BattleOpen(ui))
             return new CampaignBattle(level, attempt, false, true, 0, 0, 0, 0, 0, 0, 0, HandGunLevel(game), -1);
@@ -161,9 +162,27 @@ public static class CampaignCommand
         bool won = manager.isWin && !timedOut;
         float wall = manager.startHealth > 0f ? Math.Max(0f, manager.Rate()) : 0f;
         // The result popup opens and stores the outcome; the monsters that just died pay as they fall.
+        // A player who takes the doubled reward watches its video to the end and closes it.
         double until = world.time.unscaledTimeAsDouble + SimulateCommand.PayoutSeconds;
-        while (world.time.unscaledTimeAsDouble < until)
+        double hardStop = until + 4 * StartSeconds;
+        bool watching = false;
+        while (world.time.unscaledTimeAsDouble < until && world.time.unscaledTimeAsDouble < hardStop)
+        {
             world.Step(dt);
+            player.finger.Update();
+            if (!won || player.finger.busy)
+                continue;
+            if (!watching && player.doubled == 0 && player.TakeDouble())
+            {
+                watching = true;
+                until = hardStop;
+            }
+            else if (watching && player.CloseFinishedVideo())
+            {
+                watching = false;
+                until = world.time.unscaledTimeAsDouble + 1.0;
+            }
+        }
         store.Flush();
 
         // What the next start sees: the stored balances.
@@ -174,7 +193,8 @@ public static class CampaignCommand
         double lastHalf = halfAt >= 0 && brokenAt >= 0 ? brokenAt - halfAt : -1;
         return new CampaignBattle(level, attempt, won, timedOut, battleSeconds, wall, earnedGold, earnedSouls,
             player.spentGold + shopper.spentGold, player.spentBossSouls + shopper.spentBossSouls, player.taps, HandGunLevel(game), lastHalf,
-            SquadSize(game.data), PlayerActions.Of(player), ReportJson.Fields(manager.report));
+            SquadSize(game.data), PlayerActions.Of(player), ReportJson.Fields(manager.report),
+            options.player == PlayerKind.None ? "" : PlayerFigures.Of(player, shopper).Fields());
     }
 
     private static bool BattleOpen(UIManager ui)

@@ -26,6 +26,15 @@ public sealed class HomeShopper
 
     public int spentBossSouls { get; private set; }
 
+    /// <summary>Gold spent on hero levels, on guns bought and on gun levels; heroes unlocked.</summary>
+    public int spentOnHeroLevels { get; private set; }
+
+    public int spentOnGuns { get; private set; }
+
+    public int spentOnGunLevels { get; private set; }
+
+    public int unlocked { get; private set; }
+
     public HomeShopper(World world, GameSceneContext game, SimulatedPlayer player)
     {
         ArgumentNullException.ThrowIfNull(world);
@@ -84,6 +93,7 @@ public sealed class HomeShopper
                     break;
                 Settle();
                 spentBossSouls += Math.Max(0, souls - data.bossSoulOwn);
+                unlocked += souls > data.bossSoulOwn ? 1 : 0;
                 CloseNotice();
                 continue;
             }
@@ -122,7 +132,10 @@ public sealed class HomeShopper
                 break;
             int paid = before - (bestGold ? data.goldOwn : data.bossSoulOwn);
             if (bestGold)
+            {
                 spentGold += paid;
+                spentOnHeroLevels += paid;
+            }
             else
                 spentBossSouls += paid;
         }
@@ -160,6 +173,7 @@ public sealed class HomeShopper
             if (best.level == level)
                 break;
             spentGold += gold - data.goldOwn;
+            spentOnGunLevels += gold - data.goldOwn;
             spentBossSouls += souls - data.bossSoulOwn;
         }
         return true;
@@ -255,7 +269,10 @@ public sealed class HomeShopper
         {
             if (player.Press(widget))
             {
-                Step(3);
+                // the finger travels there, presses and lets go
+                while (player.finger.busy && world.time.unscaledTimeAsDouble < until)
+                    Step(1);
+                Step(2);
                 return true;
             }
             Step(1);
@@ -280,6 +297,9 @@ public sealed class HomeShopper
     private void Step(int frames)
     {
         for (int i = 0; i < frames; i++)
+        {
             world.Step(SimulateCommand.FrameSeconds);
+            player.finger.Update();
+        }
     }
 }

@@ -75,7 +75,7 @@ public static class SimulateCommand
         GameScene.StartBattle(world, level);
 
         var manager = game.gameManager;
-        var player = options.player == PlayerKind.None ? null : new SimulatedPlayer(world, game, options.player);
+        var player = options.player == PlayerKind.None ? null : new SimulatedPlayer(world, game, options.player, options.seed);
         var kills = new KillCounter(game.spawner);
         double start = world.time.timeAsDouble;
         double realStart = world.time.unscaledTimeAsDouble;
@@ -102,7 +102,7 @@ public static class SimulateCommand
                 world.Step(FrameSeconds);
         }
         return new SimulateResult(level, options.seed, won, timedOut, seconds, wall, kills.killed, manager.goldEarn, options.player, player?.taps ?? 0,
-            ReportJson.Fields(manager.report));
+            ReportJson.Fields(manager.report), player == null ? "" : PlayerFigures.Of(player).Fields());
     }
 
     /// <summary>Puts the run's squad, hero levels and gun levels into the profile in memory; unowned heroes are lent.</summary>

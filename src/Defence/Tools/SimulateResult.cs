@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Defence.Tools;
 
 /// <summary>The outcome of one simulated battle, written as one JSON line.</summary>
-public readonly record struct SimulateResult(int level, int seed, bool won, bool timedOut, double seconds, double wallPercent, int killed, int gold, PlayerKind player = PlayerKind.None, int taps = 0, string report = "")
+public readonly record struct SimulateResult(int level, int seed, bool won, bool timedOut, double seconds, double wallPercent, int killed, int gold, PlayerKind player = PlayerKind.None, int taps = 0, string report = "", string played = "")
 {
     /// <summary>One JSON object: level, seed, won, seconds, wallPercent, killed, gold, timedOut when it applies, then the report's fields.</summary>
     public string ToJson()
@@ -19,7 +19,7 @@ public readonly record struct SimulateResult(int level, int seed, bool won, bool
             + ", \"killed\": " + killed.ToString(c)
             + ", \"gold\": " + gold.ToString(c);
         if (player != PlayerKind.None)
-            s += ", \"player\": \"" + player.ToString().ToLowerInvariant() + "\", \"taps\": " + taps.ToString(c);
+            s += ", \"player\": \"" + player.ToString().ToLowerInvariant() + "\", \"taps\": " + taps.ToString(c) + played;
         return s + report + "}";
     }
 }

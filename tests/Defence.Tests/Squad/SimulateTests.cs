@@ -47,7 +47,9 @@ public sealed class SimulateTests
             Assert.InRange(r.GetProperty("killed").GetInt32(), 3 * level + 6, 3 * level + 8);
             Assert.True(r.GetProperty("gold").GetInt32() > 0, r.ToString());
             Assert.Equal("casual", r.GetProperty("player").GetString());
-            Assert.InRange(r.GetProperty("taps").GetInt32(), (int)(2.5 * r.GetProperty("seconds").GetDouble()), (int)(3.5 * r.GetProperty("seconds").GetDouble()));
+            // a casual player's pace: 1.5 to 2 taps a second while monsters are on the field, never more than that over the battle
+            Assert.InRange(r.GetProperty("tapsPerSecond").GetDouble(), 1.3, 2.3);
+            Assert.InRange(r.GetProperty("taps").GetInt32(), 5, (int)(2.3 * r.GetProperty("seconds").GetDouble()));
         }
     }
 

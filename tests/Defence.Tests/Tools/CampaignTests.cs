@@ -22,23 +22,91 @@ public sealed class CampaignTests
     }
 
     [Theory]
-    [InlineData(PlayerKind.Casual, 3)]
-    [InlineData(PlayerKind.Keen, 7)]
-    public void The_player_taps_the_field_at_its_rate(PlayerKind kind, int perSecond)
+    [InlineData(PlayerKind.Casual, 1.5, 2.1)]
+    [InlineData(PlayerKind.Keen, 3.5, 4.6)]
+    public void Over_a_battle_the_player_taps_and_decides_at_a_persons_pace(PlayerKind kind, double least, double most)
     {
-        var (world, game) = Battle(level: 3, gold: 0, souls: 0);
-        var player = new SimulatedPlayer(world, game, kind);
-        int bursts = 0;
+        var (world, game) = Battle(level: 4, gold: 2000, souls: 10);
+        var player = new SimulatedPlayer(world, game, kind, seed: 9);
+        int bursts = 0, jumps = 0;
         world.FindObjectOfType<TouchGunController>()!.rangeButton!.onClick.AddListener(() => bursts++);
-        for (int f = 0; f < 600 && !game.gameManager.isGameOver; f++)
+        var last = player.finger.position;
+        for (int f = 0; f < 60 * 240 && !game.gameManager.isWin && !game.gameManager.isGameOver; f++)
         {
             world.Step(Frame);
             player.Update();
+            // the pointer glides: no move of more than a fifth of the screen in one frame
+            if (Vector2.Distance(player.finger.position, last) > world.screenHeight / 5f)
+                jumps++;
+            last = player.finger.position;
         }
 
-        // Ten seconds of play: every tap reached the tap area through the pointer.
-        Assert.InRange(player.taps, 10 * perSecond - 2, 10 * perSecond + 1);
+        Assert.True(player.engagedSeconds > 20, $"{player.engagedSeconds} s with monsters on the field");
+        Assert.InRange(player.tapRate, least, most);
+        // every tap reached the tap area through the pointer
         Assert.InRange(bursts, player.taps - 1, player.taps);
+        // looks and decisions no closer than a second; presses between widgets travel 300 to 500 ms
+        Assert.True(player.decisions >= 10, $"{player.decisions} decisions");
+        Assert.True(player.shortestDecisionGap >= PlayerStyle.DecisionSeconds, $"decisions {player.shortestDecisionGap} s apart");
+        Assert.True(player.finger.widgetTravels > 5);
+        Assert.InRange(player.finger.widgetTravelMin, 0.3, 0.5);
+        Assert.InRange(player.finger.widgetTravelMax, 0.3, 0.5);
+        Assert.Equal(0, jumps);
+    }
+
+    [Fact]
+    public void A_press_travels_from_the_last_pointer_position_over_several_frames()
+    {
+        var (world, _) = Battle(level: 3, gold: 0, souls: 0);
+        var finger = new Finger(world, new GameRandom(5));
+        // the battle's panels slide in first
+        for (int f = 0; f < 120; f++)
+            world.Step(Frame);
+        var hud = "Canvas/InGame/";
+        var first = world.ui.Find(hud + "Controls/Speed/BtnOnUpspeed")!;
+        var second = world.ui.Find(hud + "HandGun/Auto/BtnAutoOn")!;
+        Assert.True(ScreenReader.Pressable(world, first) && ScreenReader.Pressable(world, second));
+        double clicked = -1;
+        second.GetComponent<Button>()!.onClick.AddListener(() => clicked = world.time.unscaledTimeAsDouble);
+        Assert.True(finger.Press(first));
+        for (int f = 0; f < 120 && finger.busy; f++)
+        {
+            world.Step(Frame);
+            finger.Update();
+        }
+        var from = world.input.mousePosition;
+        double start = world.time.unscaledTimeAsDouble;
+        Assert.True(finger.Press(second));
+        var seen = new HashSet<Vector2>();
+        for (int f = 0; f < 120 && clicked < 0; f++)
+        {
+            world.Step(Frame);
+            finger.Update();
+            seen.Add(world.input.mousePosition);
+        }
+
+        // from one side of the screen to the other: 300 to 500 ms on the way, then a press of at most 100 ms
+        Assert.True(clicked > 0, "the auto switch took the press");
+        Assert.InRange(clicked - start, 0.3, 0.62);
+        Assert.True(seen.Count >= 15, $"the pointer was seen at {seen.Count} places on the way");
+        Assert.True(Vector2.Distance(from, second.GetComponent<RectTransform>()!.screenCenter) > world.screenWidth / 3f);
+    }
+
+    [Theory]
+    [InlineData("casual")]
+    [InlineData("keen")]
+    public void A_seeded_battle_plays_the_same_twice_and_another_seed_differently(string kind)
+    {
+        string Line(int seed)
+        {
+            var options = SimulateOptions.Parse(["--level", "4", "--player", kind, "--seed", seed.ToString()], out _)!;
+            return SimulateCommand.Battle(Tables, options, 4).ToJson();
+        }
+
+        string once = Line(6);
+        Assert.Equal(once, Line(6));
+        Assert.NotEqual(once, Line(7));
+        Assert.Contains("\"tapsPerSecond\"", once, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -65,13 +133,13 @@ public sealed class CampaignTests
         var (world, game) = Battle(level: 2, gold, souls);
         var player = new SimulatedPlayer(world, game, PlayerKind.Keen);
         int gunLevel = game.data.levelTouchGun;
-        for (int f = 0; f < 1200 && !game.gameManager.isWin && !game.gameManager.isGameOver; f++)
+        for (int f = 0; f < 60 * 120 && !game.gameManager.isWin && !game.gameManager.isGameOver; f++)
         {
             world.Step(Frame);
             player.Update();
             Assert.True(game.data.goldOwn >= 0 && game.data.bossSoulOwn >= 0);
         }
-        for (int f = 0; f < 10; f++)
+        for (int f = 0; f < 60; f++)
         {
             world.Step(Frame);
             player.Update();
@@ -85,7 +153,7 @@ public sealed class CampaignTests
         if (gold == 0 && souls == 0)
             Assert.True(player.purchases <= game.gameManager.goldEarn / 100);
         if (gold >= 3000)
-            Assert.True(player.purchases >= 5, "a player with 3000 gold buys levels");
+            Assert.True(player.purchases >= 5, $"a player with 3000 gold buys levels, not {player.purchases}");
     }
 
     private static int HeroLevelsBought(GameSceneContext game)
@@ -123,14 +191,23 @@ public sealed class CampaignTests
             foreach (var skill in skills)
                 lockedSkills += skill.isCountdown ? 1 : 0;
         }
+        // what the last gesture did shows a moment later
+        for (int f = 0; f < 180; f++)
+        {
+            world.Step(Frame);
+            player.Update();
+            placed += stock - barriers.countBarrier;
+            stock = barriers.countBarrier;
+        }
 
         Assert.True(player.boosts > 0 && boostLevel >= player.boosts, $"{player.boosts} boosts, level {boostLevel}");
         Assert.True(player.skillsFired >= 2 && lockedSkills > 0, $"{player.skillsFired} skills fired");
         // every barrier came from the stock, through the control's own drag
         Assert.True(player.barriersPlaced > 0);
-        Assert.Equal(player.barriersPlaced, placed);
-        // the drone of this level came; its popup was taken with the video and claimed, and the game runs on
-        Assert.Equal(1, player.suppliesClaimed);
+        Assert.True(player.barriersPlaced == placed, $"{player.barriersPlaced} barriers counted, {placed} left the stock");
+        // the drone of this level came (and the one of the wall at 70 %, when it fell that far); each popup was
+        // taken with the video and claimed, and the game runs on
+        Assert.InRange(player.suppliesClaimed, 1, 2);
         Assert.False(world.FindObjectOfType<PopupSupply>()?.gameObject.activeInHierarchy ?? false);
         Assert.True(game.gameManager.isWin, "the battle was won");
     }
