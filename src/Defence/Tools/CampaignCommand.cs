@@ -67,6 +67,8 @@ public static class CampaignCommand
         store.Flush();
 
         var run = new CampaignRun();
+        // the player remembers what the screens taught it from one battle to the next
+        var memory = new PlayerMemory();
         int won = 0, firstTry = 0, maxTries = 0, battles = 0, stoppedAt = 0;
         double seconds = 0;
         for (int level = options.firstLevel; level <= options.lastLevel; level++)
@@ -75,7 +77,7 @@ public static class CampaignCommand
             for (int attempt = 1; attempt <= options.maxTries; attempt++)
             {
                 int seed = options.seed + 7919 * battles;
-                var battle = PlayBattle(tables, options, store, level, attempt, seed, notes);
+                var battle = PlayBattle(tables, options, store, level, attempt, seed, notes, memory);
                 battles++;
                 seconds += battle.seconds;
                 run.battles.Add(battle);
@@ -103,14 +105,14 @@ public static class CampaignCommand
     }
 
     /// <summary>One battle from a fresh game scene on the store, as the player plays it; a battle that runs out of time is told to <paramref name="notes"/>.</summary>
-    public static CampaignBattle PlayBattle(GameTables tables, CampaignOptions options, IPreferenceStore store, int level, int attempt, int seed, TextWriter? notes = null)
+    public static CampaignBattle PlayBattle(GameTables tables, CampaignOptions options, IPreferenceStore store, int level, int attempt, int seed, TextWriter? notes = null, PlayerMemory? memory = null)
     {
         ArgumentNullException.ThrowIfNull(tables);
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(store);
         var world = new World(seed, store) { audio = new SilentAudioDevice() };
         var game = GameScene.Build(world, tables);
-        var player = new SimulatedPlayer(world, game, options.player, seed);
+        var player = new SimulatedPlayer(world, game, options.player, seed, memory);
         const float dt = SimulateCommand.FrameSeconds;
         world.Step(dt);
 
@@ -165,23 +167,11 @@ public static class CampaignCommand
         // A player who takes the doubled reward watches its video to the end and closes it.
         double until = world.time.unscaledTimeAsDouble + SimulateCommand.PayoutSeconds;
         double hardStop = until + 4 * StartSeconds;
-        bool watching = false;
-        while (world.time.unscaledTimeAsDouble < until && world.time.unscaledTimeAsDouble < hardStop)
+        bool busy = true;
+        while ((busy || world.time.unscaledTimeAsDouble < until) && world.time.unscaledTimeAsDouble < hardStop)
         {
             world.Step(dt);
-            player.finger.Update();
-            if (!won || player.finger.busy)
-                continue;
-            if (!watching && player.doubled == 0 && player.TakeDouble())
-            {
-                watching = true;
-                until = hardStop;
-            }
-            else if (watching && player.CloseFinishedVideo())
-            {
-                watching = false;
-                until = world.time.unscaledTimeAsDouble + 1.0;
-            }
+            busy = !timedOut && player.AfterBattle();
         }
         store.Flush();
 

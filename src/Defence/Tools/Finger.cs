@@ -79,7 +79,7 @@ public sealed class Finger
         to = point;
         // Fitts: short hops between monsters are quick, a long way across the field less so.
         float d = Vector2.Distance(from, to);
-        duration = Math.Clamp(0.05 + 0.05 * Math.Log2(1.0 + d / (110f * scale)), 0.05, 0.4) * Jitter(0.1);
+        duration = Math.Clamp(0.045 + 0.045 * Math.Log2(1.0 + d / (110f * scale)), 0.045, 0.4) * Jitter(0.1);
         Begin();
         return true;
     }

@@ -30,12 +30,12 @@ public sealed class SimulatedPlayer
     private readonly List<SkillControl> skills = new(4);
     private readonly List<Drone> drones = new(3);
     private readonly List<(Vector3 at, int near)> crowds = new(64);
-    private readonly double[] gain = [GuessedGain, GuessedGain, GuessedGain, GuessedGain, GuessedGain];
     private double nextTap, nextLook, lastDecision = double.NegativeInfinity, lastFrameTime = -1;
     private int burstLeft;
     private double cycleEnds;
     private double deedDoneAt = -1;
-    private bool? wantsDouble;
+    private bool? wantsDouble, wantsReport;
+    private int doubleTries;
     private Pending pending;
     private Expected expected;
 
@@ -81,10 +81,13 @@ public sealed class SimulatedPlayer
 
     public int suppliesClaimed { get; private set; }
 
-    /// <summary>Doubled rewards taken after a victory.</summary>
+    /// <summary>Doubled rewards taken after a victory (their video watched to the end and closed).</summary>
     public int doubled { get; private set; }
 
-    public SimulatedPlayer(World world, GameSceneContext game, PlayerKind kind, int seed = 1)
+    /// <summary>What it remembers of earlier battles (and learns in this one).</summary>
+    public PlayerMemory memory { get; }
+
+    public SimulatedPlayer(World world, GameSceneContext game, PlayerKind kind, int seed = 1, PlayerMemory? memory = null)
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(game);
@@ -94,6 +97,7 @@ public sealed class SimulatedPlayer
         style = PlayerStyle.Of(kind);
         random = new GameRandom(seed * 31 + 977 + (int)kind);
         finger = new Finger(world, random);
+        this.memory = memory ?? new PlayerMemory();
     }
 
     /// <summary>About how many taps a second the player makes while monsters are on the field.</summary>
@@ -174,7 +178,7 @@ public sealed class SimulatedPlayer
         if (sight.any && random.value <= look.actChance && (FireSkill(sight) || Boost() || PlaceBarrier(sight)))
             return true;
         bool calm = look.shopsInFights || !sight.any || (sight.count <= 3 && sight.nearest.Z > CalmZ);
-        return calm && random.value <= look.calmBuyChance && Shop();
+        return random.value <= look.calmBuyChance && Shop(calm ? 1 : PileUp);
     }
 
     private bool SwitchAutoOn() => PressIfThere(Hud + "HandGun/Auto/BtnAutoOn");
@@ -187,21 +191,30 @@ public sealed class SimulatedPlayer
 
     private bool PressIfThere(GameObject? go) => ScreenReader.Pressable(world, go) && finger.Press(go!);
 
-    // What the purse and the upgrade buttons show: the level that looks worth most for its price.
-    private bool Shop()
+    /// <summary>In the thick of a fight a casual player buys only once its gold has piled up to this many times a price.</summary>
+    public const double PileUp = 3;
+
+    // What the purse and the upgrade buttons show: the level that looks worth most for its price,
+    // once the purse holds the given number of times that price.
+    private bool Shop(double times)
     {
         double gold = ScreenReader.Number(world, Hud + "Gold/Value");
         double gems = ScreenReader.Number(world, Hud + "Gems/Value");
+        int heroes = 0;
+        for (int source = 1; source <= 4; source++)
+            heroes += ScreenReader.Seen(world, Hud + "HeroCards/Card" + (source - 1) + "/Body/Hero/TxtDPS") != null ? 1 : 0;
         Offer best = default;
         double bestValue = 0;
         Offer cheapest = default;
         for (int source = 0; source <= 4; source++)
         {
             var offer = OfferOf(source);
-            if (offer.button == null || offer.price < 0 || offer.price > (offer.gold ? gold : gems) || !ScreenReader.Pressable(world, offer.button))
+            if (offer.button == null || offer.price < 0 || offer.price * times > (offer.gold ? gold : gems) || !ScreenReader.Pressable(world, offer.button))
                 continue;
             double cost = offer.gold ? offer.price : offer.price * (double)GoldPerGem;
-            double value = Math.Max(1, offer.dps) * gain[source] / Math.Max(1, cost);
+            // what a level adds to the damage: the source's share (as the last reports showed) times the share a level adds
+            double share = source == 0 ? memory.handGunShare : (1 - memory.handGunShare) / Math.Max(1, heroes);
+            double value = share * (source == 0 ? memory.handGunGain : memory.heroGain) / Math.Max(1, cost);
             if (value > bestValue)
             {
                 bestValue = value;
@@ -257,7 +270,13 @@ public sealed class SimulatedPlayer
             }
             var offer = OfferOf(pending.source);
             if (pending.dps > 0 && offer.dps > pending.dps)
-                gain[pending.source] = 0.5 * gain[pending.source] + 0.5 * ((offer.dps - pending.dps) / pending.dps);
+            {
+                double seen = (offer.dps - pending.dps) / pending.dps;
+                if (pending.source == 0)
+                    memory.handGunGain = PlayerMemory.Blend(memory.handGunGain, seen);
+                else
+                    memory.heroGain = PlayerMemory.Blend(memory.heroGain, seen);
+            }
         }
         pending = default;
     }
@@ -514,8 +533,123 @@ public sealed class SimulatedPlayer
     /// <summary>Starts a press on a widget (the finger travels there first); false when the finger is busy or the widget cannot take it.</summary>
     public bool Press(GameObject widget) => ScreenReader.Pressable(world, widget) && finger.Press(widget);
 
-    /// <summary>Takes the victory popup's doubled reward when it is offered: a keen player always, a casual one now and then. True when it pressed it.</summary>
-    public bool TakeDouble()
+    private const string Report = "Canvas/PopupReport/Frame/";
+
+    private enum After { Double, Video, Report, Read, Done }
+
+    private After after;
+
+    /// <summary>
+    /// Call once after every frame once the battle has ended: on the result popup the player takes
+    /// "x2 Claim" after a victory (a keen player always, a casual one now and then) and closes its
+    /// video once it has run, then reads the battle report now and then (a keen player always) and
+    /// remembers the hand gun's share of the damage. An advertisement over the popup is watched and
+    /// closed. One step a look, no closer than a second. False once it has nothing more to do there.
+    /// </summary>
+    public bool AfterBattle()
+    {
+        finger.Update();
+        var look = style;
+        if (look == null)
+            return false;
+        double now = world.time.unscaledTimeAsDouble;
+        if (finger.busy || now - lastDecision < PlayerStyle.DecisionSeconds || now < nextLook)
+            return after != After.Done;
+        bool won = game.gameManager.isWin;
+        string popup = won ? "Canvas/PopupWin/Frame/" : "Canvas/PopupGameOver/Frame/";
+        bool acted = false;
+        // an advertisement over the popup (one between levels, or the doubled reward's video) is
+        // watched to its end and closed
+        if (ScreenReader.Seen(world, "AdCanvas/Advertisement/BtnClose") != null)
+        {
+            acted = CloseFinishedVideo();
+            if (acted && after == After.Video)
+            {
+                doubled++;
+                after = After.Report;
+            }
+        }
+        else switch (after)
+        {
+            case After.Double:
+                // the offer first: it does not wait
+                if (!won)
+                {
+                    after = After.Report;
+                    break;
+                }
+                acted = TakeDouble();
+                if (acted)
+                    after = After.Video;
+                else if (wantsDouble == false || ScreenReader.Seen(world, popup + "Claim/BtnX2") == null && ScreenReader.Seen(world, popup + "Header/BtnReport") != null)
+                    after = After.Report;
+                break;
+            case After.Video:
+                // no video came: the press went astray (the popup still settling), so the offer is pressed again
+                after = ScreenReader.Seen(world, popup + "Claim/BtnX2") != null && ++doubleTries < 4 ? After.Double : After.Report;
+                break;
+            case After.Report:
+            {
+                var button = ScreenReader.Seen(world, popup + "Header/BtnReport");
+                if (!ScreenReader.Pressable(world, button))
+                    break;
+                wantsReport ??= random.value <= look.reportChance;
+                if (wantsReport == true)
+                    acted = finger.Press(button!);
+                after = wantsReport == true ? After.Read : After.Done;
+                break;
+            }
+            case After.Read:
+            {
+                var close = ScreenReader.Seen(world, Report + "BtnClose");
+                if (close == null)
+                {
+                    // the press went astray (the popup still moving): look for the button again
+                    after = After.Report;
+                    break;
+                }
+                ReadReport();
+                acted = PressIfThere(close);
+                if (acted)
+                    after = After.Done;
+                break;
+            }
+        }
+        nextLook = now + random.Range(look.lookMin, look.lookMax) * 0.5;
+        if (acted)
+        {
+            decisions++;
+            shortestDecisionGap = Math.Min(shortestDecisionGap, now - lastDecision);
+            lastDecision = now;
+        }
+        return after != After.Done;
+    }
+
+    // The damage tab: the hand gun's row says its share ("12.3K  45%").
+    private void ReadReport()
+    {
+        string? total = ScreenReader.Text(world, Report + "TxtTotal");
+        if (total == null || !total.StartsWith("Damage", StringComparison.Ordinal))
+            return;
+        double share = 0;
+        for (int i = 0; i < PopupReportBuilder.RowCount; i++)
+        {
+            string row = Report + "Rows/Row" + i + "/";
+            string? name = ScreenReader.Text(world, row + "Name");
+            if (name == null)
+                break;
+            if (name != "Hand gun")
+                continue;
+            string? value = ScreenReader.Text(world, row + "Value");
+            int gap = value?.LastIndexOf(' ') ?? -1;
+            if (value != null && gap >= 0)
+                share = value[(gap + 1)..].StartsWith('<') ? 0.005 : Math.Max(0, ScreenReader.Number(value[(gap + 1)..])) / 100.0;
+        }
+        memory.SawHandGunShare(share);
+    }
+
+    /// <summary>Presses the victory popup's "x2 Claim" when it is offered and the player wants it: a keen player always, a casual one now and then.</summary>
+    private bool TakeDouble()
     {
         var look = style;
         if (look == null || finger.busy)
@@ -525,14 +659,11 @@ public sealed class SimulatedPlayer
             return false;
         // one thought per offer: take it or leave it
         wantsDouble ??= random.value <= look.doubleChance;
-        if (wantsDouble != true || !finger.Press(button!))
-            return false;
-        doubled++;
-        return true;
+        return wantsDouble == true && finger.Press(button!);
     }
 
     /// <summary>Closes a video that has run to its end; true when it pressed the close button.</summary>
-    public bool CloseFinishedVideo()
+    private bool CloseFinishedVideo()
     {
         var close = ScreenReader.Seen(world, "AdCanvas/Advertisement/BtnClose");
         return close != null && !finger.busy && ScreenReader.Number(world, "AdCanvas/Advertisement/Timer/Countdown") < 0 && PressIfThere(close);

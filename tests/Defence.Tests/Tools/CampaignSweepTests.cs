@@ -47,17 +47,18 @@ public sealed class CampaignSweepTests
     [Fact]
     public void A_sweep_plays_each_seed_as_the_single_campaign_would_and_sums_up_each_band_over_the_seeds()
     {
-        var (code, lines, error, sweep, runner) = Sweep("--levels", "9-11", "--player", "casual", "--seeds", "4,7,9", "--jobs", "2", "--max-tries", "3");
+        // a keen player wins levels 9 to 11 from a fresh save within three tries on these seeds; a casual one, with one hero, does not
+        var (code, lines, error, sweep, runner) = Sweep("--levels", "9-11", "--player", "keen", "--seeds", "4,7,9", "--jobs", "2", "--max-tries", "3");
 
         Assert.Equal(0, code);
         // never more campaigns at once than the jobs, and each seed's own arguments
         Assert.InRange(runner.mostAtOnce, 1, 2);
         Assert.Equal(3, runner.argsSeen.Count);
-        Assert.Contains("campaign --levels 9-11 --player casual --seed 7 --max-tries 3", runner.argsSeen);
+        Assert.Contains("campaign --levels 9-11 --player keen --seed 7 --max-tries 3", runner.argsSeen);
 
         // every battle line of a seed is the single campaign's line of that seed, led by the seed
         var single = new StringWriter();
-        CampaignCommand.Run(["--levels", "9-11", "--player", "casual", "--seed", "7", "--max-tries", "3"], null, single, new StringWriter(), out _);
+        CampaignCommand.Run(["--levels", "9-11", "--player", "keen", "--seed", "7", "--max-tries", "3"], null, single, new StringWriter(), out _);
         var expected = single.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
         var seven = lines.Where(l => l.TryGetProperty("seed", out var s) && s.GetInt32() == 7).ToArray();
         Assert.Equal(expected.Length, seven.Length);

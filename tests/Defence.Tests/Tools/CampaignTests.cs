@@ -99,7 +99,7 @@ public sealed class CampaignTests
     {
         string Line(int seed)
         {
-            var options = SimulateOptions.Parse(["--level", "4", "--player", kind, "--seed", seed.ToString()], out _)!;
+            var options = SimulateOptions.Parse(["--level", "4", "--player", kind, "--seed", seed.ToString()], 100, out _)!;
             return SimulateCommand.Battle(Tables, options, 4).ToJson();
         }
 
