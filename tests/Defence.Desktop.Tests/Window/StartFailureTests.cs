@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.Versioning;
 
 namespace Defence.Desktop.Tests.Window;
 
@@ -123,27 +124,35 @@ public sealed class StartFailureTests : IDisposable
     }
 
     [Fact]
+    [UnsupportedOSPlatform("windows")]
     public void A_save_this_user_may_not_read_stops_the_reader_and_is_left_as_it_is()
     {
         if (Environment.UserName != "root")
             return;
-        Directory.CreateDirectory(Data);
-        string save = Path.Combine(Data, DataFolder.SaveFileName);
+        // The other user may not enter the checkout (a clone in root's home or in a private folder):
+        // the game is copied into a folder of the test's own that every user may enter, with the
+        // data folder beside it.
+        using var shared = new SharedFolder("other-user");
+        string exe = shared.CopyOfGame();
+        string data = Path.Combine(shared.path, "data");
+        Directory.CreateDirectory(data);
+        File.SetUnixFileMode(data, SharedFolder.Traversable);
+        string save = Path.Combine(data, DataFolder.SaveFileName);
         using (var s = SqlitePreferenceStore.Open(save, new MemoryLog()))
         {
             s.SetInt("Gold", 77);
             s.Flush();
             Assert.True(s.Commit());
         }
-        Assert.Equal(0, Repo.Run(Repo.StartInfo("chmod", ["600", save]), 10).code);
+        File.SetUnixFileMode(save, UnixFileMode.UserRead | UnixFileMode.UserWrite);
         var before = File.ReadAllBytes(save);
         // Another user, who may not read the root-owned save.
-        var psi = Repo.StartInfo("setpriv", ["--reuid=65534", "--regid=65534", "--clear-groups", "--", Repo.gameExe, "prefs", "--data-dir", Data]);
+        var psi = Repo.StartInfo("setpriv", ["--reuid=65534", "--regid=65534", "--clear-groups", "--", exe, "prefs", "--data-dir", data]);
         var (code, stdout, stderr) = Repo.Run(psi, 60);
-        Assert.Equal(1, code);
+        Assert.True(code == 1, $"prefs as another user ended with {code}, not 1: {stderr}{stdout}");
         Assert.Equal("", stdout);
         Assert.Contains("may not be read by this user", stderr, StringComparison.Ordinal);
         Assert.Equal(before, File.ReadAllBytes(save));
-        Assert.Empty(Directory.GetFiles(Data, "*.broken-*"));
+        Assert.Empty(Directory.GetFiles(data, "*.broken-*"));
     }
 }
