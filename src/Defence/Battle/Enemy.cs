@@ -15,6 +15,8 @@ public sealed class Enemy : Behaviour
     public TypeEnemy typeEnemy;
     public string tagEnemy = "Enemy";
     public string tagNonEnemy = "NonEnemy";
+    /// <summary>The campaign's levels: where a level sets its own monster level.</summary>
+    public DataMap? dataMap;
     public int levelEnemy;
 
     /// <summary>1 for levels 1 to 50, 2 for levels 51 to 100.</summary>
@@ -117,6 +119,8 @@ public sealed class Enemy : Behaviour
         else if (L <= 100)
             levelMap = 2;
         int M = Math.Abs((L - 1) / 5 + 1) * levelMap;
+        if (dataMap != null)
+            M = dataMap.MonsterLevel(L, M);
         if (dataTypeEnemy == null)
             return;
         var k = dataTypeEnemy.listTypeEnemies[(int)typeEnemy];

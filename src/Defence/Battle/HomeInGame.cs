@@ -28,7 +28,44 @@ public sealed class HomeInGame : Behaviour
     public SoundManager? soundManager;
     public int indexStartBegin;
 
+    /// <summary>The home bar's notice, which tells that the campaign is over.</summary>
+    public GameObject? goNotice;
+    public Text? txtNotice;
+    public float noticeSeconds = 3f;
+
+    public const string CampaignOverText = "Campaign complete: every level is won!";
+
     private readonly WaitForSeconds firstRunDelay = new(0.001f);
+    private Coroutine? noticeRoutine;
+
+    /// <summary>The current level is past the campaign's last: there is no battle left to play.</summary>
+    public bool campaignOver
+    {
+        get
+        {
+            var d = data ?? Instance<Data>();
+            return d.campaignLevels > 0 && d.indexLevelMap > d.campaignLevels;
+        }
+    }
+
+    /// <summary>Tells the player the campaign is over, on the home bar's notice.</summary>
+    public void TellCampaignOver()
+    {
+        (soundManager ?? Instance<SoundManager>()).PlaySoundWarning();
+        if (txtNotice != null)
+            txtNotice.text = CampaignOverText;
+        goNotice?.SetActive(true);
+        if (noticeRoutine != null)
+            StopCoroutine(noticeRoutine);
+        noticeRoutine = StartCoroutine(HideNotice());
+    }
+
+    private IEnumerator HideNotice()
+    {
+        yield return new WaitForSecondsRealtime(noticeSeconds);
+        goNotice?.SetActive(false);
+        noticeRoutine = null;
+    }
 
     public override void Start()
     {
@@ -57,10 +94,15 @@ public sealed class HomeInGame : Behaviour
             Battle();
     }
 
-    /// <summary>The battle button: a squad without heroes cannot start a battle, except on level 1.</summary>
+    /// <summary>The battle button: a squad without heroes cannot start a battle, except on level 1; past the last level the campaign is over.</summary>
     public void Battle()
     {
         data ??= Instance<Data>();
+        if (campaignOver)
+        {
+            TellCampaignOver();
+            return;
+        }
         var formation = new List<int>(data.listFormation);
         if (data.indexLevelMap != 1)
         {

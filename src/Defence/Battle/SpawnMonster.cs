@@ -17,6 +17,9 @@ public sealed class SpawnMonster : Singleton<SpawnMonster>
     public DroneManager? droneManager;
     public WaveSpawn[] waves = [];
     public DataMap2? dataMap2;
+
+    /// <summary>The campaign's levels: where a level sets its own monster total.</summary>
+    public DataMap? dataMap;
     public DataIndexMap? dataMonster;
 
     /// <summary>Set in the scene: the templates that the monster sets name.</summary>
@@ -158,7 +161,7 @@ public sealed class SpawnMonster : Singleton<SpawnMonster>
             s += s / 100 * 25;
         else if (L == 30)
             s += s / 100 * 20;
-        return s;
+        return dataMap?.Monsters(L, s) ?? s;
     }
 
     /// <summary>The wave plan: equal waves of S / round monsters (the remainder is never spawned) and the bosses.</summary>

@@ -52,7 +52,7 @@ public static class GameScene
         var drones = world.CreateObject("DroneManager").AddComponent<DroneManager>();
         var wall = WallSetup.Build(world, field.wall, field.root.transform);
         var overlays = BattleOverlays.Build(world);
-        var templates = MonsterTemplates.Build(tables.dataTypeEnemy);
+        var templates = MonsterTemplates.Build(tables.dataTypeEnemy, tables.dataMap);
 
         var spawnPoint = world.CreateObject("MonsterSpawnPoint", field.root.transform);
         spawnPoint.transform.localPosition = new Vector3(0, 0, FieldLayout.spawnZ);
@@ -70,6 +70,7 @@ public static class GameScene
         var spawner = managers.AddComponent<SpawnMonster>(s =>
         {
             s.dataMap2 = tables.dataMap2;
+            s.dataMap = tables.dataMap;
             s.templates = templates;
             s.spawnPoint = spawnPoint.transform;
             s.droneManager = drones;

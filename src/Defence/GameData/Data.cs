@@ -59,6 +59,7 @@ public sealed class Data : Singleton<Data>
 
     private IPreferenceStore prefs => world.prefs;
 
+
     /// <summary>
     /// Sets the scene fields from the tables, as the scene would: the three tables and the
     /// profile's authored starting values (fresh copies). Call before the profile wakes.

@@ -14,6 +14,12 @@ public sealed class DataMap
         this.maps = maps;
     }
 
+    /// <summary>The monster level of level <paramref name="L"/>: the table's, or <paramref name="rule"/> when it leaves it out.</summary>
+    public int MonsterLevel(int L, int rule) => L >= 1 && L < maps.Length && maps[L].monsterLevel != Map.ByRule ? maps[L].monsterLevel : rule;
+
+    /// <summary>The monsters of level <paramref name="L"/>: the table's, or <paramref name="rule"/> when it leaves it out.</summary>
+    public int Monsters(int L, int rule) => L >= 1 && L < maps.Length && maps[L].monsters != Map.ByRule ? maps[L].monsters : rule;
+
     internal static DataMap Read(TableObject o)
     {
         var t = new DataMap(o.Array("maps", Map.Read));

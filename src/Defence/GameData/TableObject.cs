@@ -131,6 +131,9 @@ internal sealed class TableObject
         return b.MoveToImmutable();
     }
 
+    /// <summary>True when the object has the field: for the columns a table may leave out.</summary>
+    public bool Has(string name) => node.Member(name) != null;
+
     /// <summary>Refuses any field that was not read.</summary>
     public void Done()
     {

@@ -289,6 +289,14 @@ public sealed class PopupWin : Behaviour
 
     private void StartNextMap()
     {
+        var home = homeInGame ?? Instance<UIManager>().HomeInGame;
+        if (home != null && home.campaignOver)
+        {
+            // after the last level there is no next one: home, where the player is told
+            GoHome();
+            home.TellCampaignOver();
+            return;
+        }
         var sound = Sound();
         sound.PlaySoundButton();
         sound.PlaySoundBGInGame();

@@ -57,8 +57,15 @@ public sealed class CampaignSweep
             workers[i] = new Thread(Work) { IsBackground = true, Name = "campaign sweep " + i };
             workers[i].Start();
         }
+        // the progress line moves on while long battles run, not only when a line comes
         foreach (var w in workers)
-            w.Join();
+        {
+            while (!w.Join(1000))
+            {
+                lock (gate)
+                    Progress(force: false);
+            }
+        }
         bands = SweepBand.Of(runs, options.firstLevel, options.lastLevel);
         lock (gate)
         {

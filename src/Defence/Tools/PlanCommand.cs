@@ -93,6 +93,7 @@ public static class PlanCommand
         spawner.numberEnemyRemote = numberEnemy;
         spawner.level = level;
         spawner.dataMap2 = tables.dataMap2;
+        spawner.dataMap = tables.dataMap;
         spawner.dataMonster = tables.dataMap2.dataMap[tables.dataMap2.Map(level)];
         spawner.CreateWaveTest1(level);
         var kinds = new List<KeyValuePair<string, int>>();

@@ -12,6 +12,9 @@ public static class MonsterAssembly
     public sealed class Kit
     {
         public required DataTypeEnemy dataTypeEnemy;
+
+        /// <summary>The campaign's levels, for the monster level a level sets itself; null for the rule alone.</summary>
+        public DataMap? dataMap;
         public required Prefab deathEffect;
         public required AudioClip dieCry;
 
@@ -76,6 +79,7 @@ public static class MonsterAssembly
         var enemy = root.AddComponent<Enemy>(e =>
         {
             e.dataTypeEnemy = kit.dataTypeEnemy;
+            e.dataMap = kit.dataMap;
             e.typeEnemy = shape.kind;
             e.animatorEnemy = animator;
             e.pointTarget = aim.transform;

@@ -3,13 +3,14 @@ namespace Defence.Content;
 /// <summary>Every monster template of the game, one per enemy kind and named after it, as the map table names them.</summary>
 public static class MonsterTemplates
 {
-    public static MonsterTemplateSet Build(DataTypeEnemy dataTypeEnemy)
+    public static MonsterTemplateSet Build(DataTypeEnemy dataTypeEnemy, DataMap? dataMap = null)
     {
         ArgumentNullException.ThrowIfNull(dataTypeEnemy);
         var set = new MonsterTemplateSet();
         var kit = new MonsterAssembly.Kit
         {
             dataTypeEnemy = dataTypeEnemy,
+            dataMap = dataMap,
             deathEffect = DeathPuff.Template(),
             dieCry = GameSounds.MonsterDie(),
             set = set,

@@ -232,6 +232,8 @@ public static class GameUi
         {
             home.btnBattle = bottom.btnBattle;
             home.btnCampaign = bottom.btnCampaign;
+            home.goNotice = bottom.notice;
+            home.txtNotice = bottom.noticeText;
             // squad, heroes and shop open through their level locks, which call the home's own operations
             bottom.lockSquad.onOpen = home.Squad;
             bottom.lockUIChar.onOpen = home.ShowUIChar;

@@ -18,6 +18,10 @@ public static class HomeBottomBarBuilder
         public required HomeButtonLock lockSquad;
         public required HomeButtonLock lockUIChar;
         public required HomeButtonLock lockUIShop;
+
+        /// <summary>The notice over the bar (a locked button's level, the end of the campaign).</summary>
+        public required GameObject notice;
+        public required Text noticeText;
     }
 
     private const float TabWidth = 160f;
@@ -58,7 +62,7 @@ public static class HomeBottomBarBuilder
         return new Result
         {
             panel = panel, btnBattle = battle, btnCampaign = map, btnSquad = squad, btnUIChar = heroes, btnUIShop = shop,
-            lockSquad = lockSquad, lockUIChar = lockHeroes, lockUIShop = lockShop,
+            lockSquad = lockSquad, lockUIChar = lockHeroes, lockUIShop = lockShop, notice = notice.gameObject, noticeText = noticeText,
         };
     }
 
