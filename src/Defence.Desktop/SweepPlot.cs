@@ -57,6 +57,8 @@ public static class SweepPlot
             }
             firstTry[i] = reached > 0 ? 100.0 * first / reached : double.NaN;
             triesMean[i] = reached > 0 ? tries / reached : double.NaN;
+            if (reached == 0)
+                triesMax[i] = double.NaN;
             Quartiles(walls, out wallLow[i], out wallMid[i], out wallHigh[i]);
             Quartiles(heroes, out heroLow[i], out heroMid[i], out heroHigh[i]);
         }

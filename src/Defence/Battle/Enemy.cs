@@ -124,7 +124,7 @@ public sealed class Enemy : Behaviour
         if (dataTypeEnemy == null)
             return;
         var k = dataTypeEnemy.listTypeEnemies[(int)typeEnemy];
-        gold = k.goldDrop;
+        gold = dataMap != null ? (int)((long)k.goldDrop * dataMap.KillGold(L) / 100) : k.goldDrop;
         startDamage = k.DamageCurrent(M);
         startHealth = k.HealthCurrent(M);
         startSpeed = k.SpeedUpgrade(M);

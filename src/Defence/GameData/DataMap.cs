@@ -15,10 +15,24 @@ public sealed class DataMap
     }
 
     /// <summary>The monster level of level <paramref name="L"/>: the table's, or <paramref name="rule"/> when it leaves it out.</summary>
-    public int MonsterLevel(int L, int rule) => L >= 1 && L < maps.Length && maps[L].monsterLevel != Map.ByRule ? maps[L].monsterLevel : rule;
+    public int MonsterLevel(int L, int rule) => Column(L, m => m.monsterLevel, rule);
 
     /// <summary>The monsters of level <paramref name="L"/>: the table's, or <paramref name="rule"/> when it leaves it out.</summary>
-    public int Monsters(int L, int rule) => L >= 1 && L < maps.Length && maps[L].monsters != Map.ByRule ? maps[L].monsters : rule;
+    public int Monsters(int L, int rule) => Column(L, m => m.monsters, rule);
+
+    /// <summary>The percent of a kind's gold a kill pays on level <paramref name="L"/>: the table's, or 100.</summary>
+    public int KillGold(int L) => Column(L, m => m.killGold, 100);
+
+    /// <summary>What the gold offer pays on level <paramref name="L"/>: the table's, or <paramref name="rule"/>.</summary>
+    public int GoldOffer(int L, int rule) => Column(L, m => m.goldOffer, rule);
+
+    private int Column(int L, Func<Map, int> column, int rule)
+    {
+        if (L < 1 || L >= maps.Length)
+            return rule;
+        int v = column(maps[L]);
+        return v == Map.ByRule ? rule : v;
+    }
 
     internal static DataMap Read(TableObject o)
     {

@@ -19,6 +19,9 @@ public sealed class PopupAdsGold : Singleton<PopupAdsGold>
     /// <summary>The campaign level the offer was worked out for.</summary>
     public int stageLevelMap;
 
+    /// <summary>The campaign's levels: where a level sets what its gold offer pays.</summary>
+    public DataMap? dataMap;
+
     /// <summary>0 gold, 1 boss souls.</summary>
     public int indexType;
 
@@ -54,7 +57,7 @@ public sealed class PopupAdsGold : Singleton<PopupAdsGold>
         indexType = indexTypeGift;
         stageLevelMap = (data ?? Instance<Data>()).indexLevelMap;
         if (indexTypeGift == 0)
-            value = stageLevelMap * 1000;
+            value = dataMap?.GoldOffer(stageLevelMap, stageLevelMap * 1000) ?? stageLevelMap * 1000;
         else if (indexTypeGift == 1)
             value = (int)(stageLevelMap * 1.5);
         if (txtValue != null)

@@ -3,7 +3,7 @@ namespace Defence.Content;
 /// <summary>Panel 12: the currency offer after a refused gold level-up, paid after a rewarded video.</summary>
 public static class AdsGoldPopupBuilder
 {
-    public static UiAnimation Build(World world, Transform canvas, out PopupAdsGold popup)
+    public static UiAnimation Build(World world, Transform canvas, DataMap? dataMap, out PopupAdsGold popup)
     {
         var panel = UiKit.Screen(world, canvas, "PopupAdsGold");
         var frame = UiKit.PopupFrame(world, panel.transform, "Need more gold?", new Vector2(860f, 900f));
@@ -20,6 +20,7 @@ public static class AdsGoldPopupBuilder
 
         popup = panel.gameObject.AddComponent<PopupAdsGold>();
         popup.avatar = avatar;
+        popup.dataMap = dataMap;
         popup.txtValue = value;
         popup.button = watch;
         popup.spritesTypeValue = [UiStyle.coin, UiStyle.gem];

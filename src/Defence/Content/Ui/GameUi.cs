@@ -43,7 +43,7 @@ public static class GameUi
         panels[UIManager.PanelChar] = heroes.panel;
         var bottom = HomeBottomBarBuilder.Build(world, canvas);
         panels[UIManager.PanelBarBottomHome] = bottom.panel;
-        panels[UIManager.PanelAdsGold] = AdsGoldPopupBuilder.Build(world, canvas, out var adsGold);
+        panels[UIManager.PanelAdsGold] = AdsGoldPopupBuilder.Build(world, canvas, tables.dataMap, out var adsGold);
         var campaign = CampaignPanelBuilder.Build(world, canvas, tables, levelCount);
         panels[UIManager.PanelCampaign] = campaign.panel;
         // the settings popup is a popup over the home screen: it covers the campaign panel too
