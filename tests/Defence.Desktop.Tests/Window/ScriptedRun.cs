@@ -8,11 +8,12 @@ namespace Defence.Desktop.Tests.Window;
 /// shots and dumps it wrote by their names. Every run has its own data folder (a new player unless
 /// the test fills it first), for example:
 /// <code>
-/// var run = new ScriptedRun(dir).Wait(2.5).Click("Canvas/InGame/HandGun/BtnUpgrade").Wait(0.5).Dump("after").Quit();
+/// var run = new ScriptedRun(dir).WaitFor("Canvas/InGame/HandGun/BtnUpgrade").Wait(1).Click("Canvas/InGame/HandGun/BtnUpgrade").Wait(0.5).Dump("after").Quit();
 /// run.Run();
 /// var widgets = run.DumpOf("after");
 /// </code>
 /// Clicks go through the game's own pointer path, so they need no window manager and no xdotool.
+/// A test that clicks with the real mouse instead calls Start and acts while the script waits (see LiveGame).
 /// </summary>
 internal sealed class ScriptedRun
 {
