@@ -37,6 +37,9 @@ public sealed class GameObject
 
     public bool activeSelf { get; private set; } = true;
 
+    /// <summary>The frame this object was last switched on (0 when it never was).</summary>
+    public int switchedOnFrame { get; private set; }
+
     public bool activeInHierarchy => activeInHierarchyCache;
 
     /// <summary>The physics layer (0..31) its colliders are in.</summary>
@@ -195,6 +198,8 @@ public sealed class GameObject
         if (activeSelf == value || destroyed)
             return;
         activeSelf = value;
+        if (value)
+            switchedOnFrame = world.time.frameCount;
         world.RefreshActivity(this);
     }
 

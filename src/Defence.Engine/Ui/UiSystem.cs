@@ -20,6 +20,9 @@ public sealed class UiSystem
     private Vector3 cameraPosition;
     private bool pressing;
 
+    // The frame of the last press: what is switched on from then on opened over it.
+    private int pressFrame;
+
     // The screen size at the last layout: a resize lays the widgets out again at the next frame.
     private int laidOutWidth = -1;
     private int laidOutHeight = -1;
@@ -405,6 +408,7 @@ public sealed class UiSystem
         data.rawPointerPress = hit.gameObject;
         world.input.pointerOverUi = hit.isValid && !hit.is3D;
         pressing = true;
+        pressFrame = world.time.frameCount;
         var field = focusedField;
         if (field != null && (hit.gameObject == null || !IsUnder(hit.gameObject.transform, field.transform)))
             field.DeactivateInputField();
@@ -491,18 +495,38 @@ public sealed class UiSystem
     }
 
     /// <summary>
-    /// A tap on a widget that slid away under a pointer that stayed put (a popup still sliding in)
-    /// is still its click, as long as the release lands in the same opacity group: a panel that
-    /// opened over the widget in between takes the click away.
+    /// A tap on a widget that slid away under a pointer that stayed put (a popup still sliding in,
+    /// a screen coming back while another slides away) is still its click, as long as nothing
+    /// opened over the widget in between: the release lands in the widget's own opacity group, or
+    /// at the widget's own centre it is still on top or lies under something that was already on
+    /// before the press. A panel switched on over it since the press takes the click away.
     /// </summary>
     private bool MovedUnderStillPointer(GameObject press, Vector2 pos, RaycastResult hit)
     {
-        if (data.dragging || hit.gameObject == null || hit.is3D || !press.activeInHierarchy)
+        if (data.dragging || !press.activeInHierarchy)
             return false;
         if ((pos - data.pressPosition).LengthSquared() >= dragThreshold * dragThreshold)
             return false;
-        var group = press.GetComponentInParent<CanvasGroup>();
-        return group != null && hit.gameObject.GetComponentInParent<CanvasGroup>() == group;
+        if (hit.gameObject != null && !hit.is3D)
+        {
+            var group = press.GetComponentInParent<CanvasGroup>();
+            if (group != null && hit.gameObject.GetComponentInParent<CanvasGroup>() == group)
+                return true;
+        }
+        var rt = press.firstRect;
+        if (rt == null)
+            return false;
+        var over = HitUi(rt.screenCenter);
+        if (over == null)
+            return false;
+        for (var t = over.transform; t != null; t = t.parent)
+        {
+            if (t == press.transform)
+                return true;
+            if (t.gameObject.switchedOnFrame >= pressFrame)
+                return false;
+        }
+        return true;
     }
 
     private static bool IsUnder(Transform t, Transform ancestor)

@@ -64,7 +64,8 @@ public sealed class PopupPause : SwitchPopup
         if (gm.isWin || gm.isGameOver)
             return false;
         var screen = (uIManager ?? Instance<UIManager>()).Panel(UIManager.PanelInGame);
-        return screen != null && screen.gameObject.activeSelf && !screen.isMoving;
+        // the battle screen still sliding in is the battle under way: its pause button takes the press
+        return screen != null && screen.gameObject.activeSelf && !screen.isLeaving;
     }
 
     /// <summary>True while the popup is up and takes its buttons (not on its way out).</summary>

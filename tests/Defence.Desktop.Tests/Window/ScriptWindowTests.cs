@@ -47,4 +47,19 @@ public sealed class ScriptWindowTests : IDisposable
         // the save is closed cleanly all the same
         Assert.Null(SqlitePreferenceStore.Open(Path.Combine(run.dataDir, DataFolder.SaveFileName), new MemoryLog()).movedAsidePath);
     }
+
+    [Fact]
+    public void Each_click_sent_the_frame_its_button_can_first_be_clicked_is_taken()
+    {
+        // a returning player at home: Heroes, back, BATTLE while home still slides in, pause at once
+        var run = new ScriptedRun(dir);
+        ScreenWalkTests.Save(run.dataDir, ("indexStartBegin", 1), ("Map", 3));
+        run.WaitFor("Canvas/BarBottomHome/Bar/BtnHeroes").Click("Canvas/BarBottomHome/Bar/BtnHeroes")
+            .WaitFor("Canvas/UIChar/Sheet/Header/BtnBack", 10).Click("Canvas/UIChar/Sheet/Header/BtnBack")
+            .WaitFor("Canvas/BarBottomHome/Bar/BtnBattle", 10).Click("Canvas/BarBottomHome/Bar/BtnBattle")
+            .WaitFor("Canvas/InGame/BtnPause", 10).Click("Canvas/InGame/BtnPause")
+            .WaitFor("Canvas/PopupPause/Frame/BtnContinue", 10).Dump("paused").Quit();
+        run.RunToQuit();
+        Assert.Contains(run.DumpOf("paused"), w => w.path == "Canvas/PopupPause/Frame/BtnContinue");
+    }
 }
