@@ -61,10 +61,13 @@ public sealed class Finger
     private float scale => world.screenHeight / 1920f;
 
     /// <summary>Starts a press on a widget (a point inside it near its centre). False when the finger is busy or the widget cannot be seen.</summary>
-    public bool Press(GameObject widget) => Start(widget, null);
+    public bool Press(GameObject widget) => Start(widget, null, null);
 
     /// <summary>Starts a drag from a widget to a screen point.</summary>
-    public bool Drag(GameObject widget, Vector2 end) => Start(widget, end);
+    public bool Drag(GameObject widget, Vector2 end) => Start(widget, end, null);
+
+    /// <summary>Starts a drag from a point over a widget (a list's thumb hold) to a screen point.</summary>
+    public bool Drag(GameObject widget, Vector2 start, Vector2 end) => Start(widget, end, start);
 
     /// <summary>Starts a tap on the field at a screen point, over the widget that takes field taps.</summary>
     public bool Tap(GameObject area, Vector2 point)
@@ -84,7 +87,7 @@ public sealed class Finger
         return true;
     }
 
-    private bool Start(GameObject widget, Vector2? end)
+    private bool Start(GameObject widget, Vector2? end, Vector2? at)
     {
         if (busy || !widget.activeInHierarchy)
             return false;
@@ -94,7 +97,7 @@ public sealed class Finger
         var box = rect.screenRect;
         // A person aims at the middle and lands a little off it, well inside the button.
         var point = box.center + new Vector2(Gauss() * box.width * 0.12f, Gauss() * box.height * 0.12f);
-        point = new Vector2(Math.Clamp(point.X, box.xMin + box.width * 0.2f, box.xMax - box.width * 0.2f),
+        point = at ?? new Vector2(Math.Clamp(point.X, box.xMin + box.width * 0.2f, box.xMax - box.width * 0.2f),
             Math.Clamp(point.Y, box.yMin + box.height * 0.2f, box.yMax - box.height * 0.2f));
         if (!ScreenReader.Lands(world, point, widget))
         {

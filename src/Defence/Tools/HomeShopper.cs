@@ -1,26 +1,50 @@
 namespace Defence.Tools;
 
 /// <summary>
-/// The simulated player between battles, on the home screens and through their buttons only: on
-/// the hero screen it unlocks every hero its boss souls buy and levels up the heroes of its squad,
-/// cheapest first, keeping back the gold of a few hand-gun levels; in the armory it levels up the
-/// guns its squad carries with what is left; on the squad screen it puts new heroes into empty
-/// slots and confirms. Each press waits until its widget can take it.
+/// The simulated player between battles, on the home screens and through their buttons only,
+/// reading what they show (the purse, the cards' names, ranks, levels and prices, a hero's power,
+/// a gun's damage), one press a second at most. On the hero screen it unlocks the dearest hero its
+/// gems pay for and looks at every hero it owns; in the gun shop it buys the best-ranked gun the
+/// purse pays for when it beats a gun its squad carries, and equips it with "Change gun"; then it
+/// spends its gold on what looks worth most for its price: a level of one of its four strongest
+/// heroes or a level (in the armory) of a gun one of them carries, keeping back a part for the
+/// hand gun as big as the hand gun's share of the damage; on the squad screen it fields its four
+/// strongest heroes and confirms.
 /// </summary>
 public sealed class HomeShopper
 {
-    /// <summary>Gold kept back for the hand gun in the next battle.</summary>
+    /// <summary>Gold kept back for the hand gun in the next battle, at the least.</summary>
     public const int GoldReserve = 300;
 
-    /// <summary>Boss souls kept back for heroes and the hand gun's tenth levels when a gun is levelled.</summary>
+    /// <summary>Gems kept back for heroes and the hand gun's tenth levels when a gun is levelled or bought.</summary>
     public const int SoulReserve = 10;
 
     /// <summary>Real seconds a step may wait for its widget (a panel sliding in) before giving up.</summary>
     public const float WaitSeconds = 3f;
 
+    private const string Purse = "Canvas/BarTopHome/Bar/";
+    private const string HomeBar = "Canvas/BarBottomHome/Bar/";
+    private const string Body = "Canvas/UIChar/Sheet/Body/";
+    private const string HeroTab = Body + "TabHeroes/";
+    private const string HeroCards = HeroTab + "Cards/Viewport/Content/Card";
+    private const string Armory = Body + "TabArmory/";
+    private const string ArmoryGuns = Armory + "Guns/Viewport/Content/Gun";
+    private const string GunShop = Body + "TabGunShop/Guns/Viewport/Content/Gun";
+    private const string Picker = "Canvas/UIChar/GunPicker/Frame/";
+    private const string Squad = "Canvas/PopupSquad/Sheet/";
+    private const int MostCards = 16;
+
+    /// <summary>Levels bought in one visit at the most: a long session, not an endless one.</summary>
+    public const int MostLevels = 120;
+
+    private static readonly string[] Ranks = ["D", "C", "B", "A", "S", "SS"];
+
     private readonly World world;
     private readonly GameSceneContext game;
     private readonly SimulatedPlayer player;
+    private readonly List<Hero> heroes = new(8);
+    private readonly Dictionary<string, int> gunRanks = new(StringComparer.Ordinal);
+    private double lastPress = double.NegativeInfinity;
 
     public int spentGold { get; private set; }
 
@@ -35,6 +59,11 @@ public sealed class HomeShopper
 
     public int unlocked { get; private set; }
 
+    /// <summary>Presses made on the home screens, and the shortest real time between two.</summary>
+    public int presses { get; private set; }
+
+    public double shortestPressGap { get; private set; } = double.PositiveInfinity;
+
     public HomeShopper(World world, GameSceneContext game, SimulatedPlayer player)
     {
         ArgumentNullException.ThrowIfNull(world);
@@ -45,192 +74,414 @@ public sealed class HomeShopper
         this.player = player;
     }
 
+    /// <summary>A hero as the hero screen showed it.</summary>
+    private sealed class Hero
+    {
+        public int card;
+        public string name = "";
+        public double power, level = -1, price = -1;
+        public bool gems;
+        public string gun = "";
+        public double gunLevel = -1;
+        public bool chosen;
+    }
+
+    private double gold => ScreenReader.Number(world, Purse + "Gold/Value");
+
+    private double gems => ScreenReader.Number(world, Purse + "Gems/Value");
+
     /// <summary>Shops on the home screen; returns when it is back there with nothing more to do.</summary>
     public void Shop()
     {
         if (player.kind == PlayerKind.None)
             return;
         CloseNotice();
-        var heroes = world.FindObjectOfType<ShopInforChar>(true);
-        var heroesButton = world.ui.Find("Canvas/BarBottomHome/Bar/BtnHeroes")?.GetComponent<Button>();
-        if (heroes != null && heroesButton != null && heroesButton.interactable && Press(heroesButton.gameObject))
+        // the screen opens on the tab it was left on
+        if (Press(HomeBar + "BtnHeroes") && WaitFor(() => Seen(Body + "Tabs/Tab1"))
+            && (Seen(HeroTab + "Info/TxtName") || (Press(Body + "Tabs/Tab1") && WaitFor(() => Seen(HeroTab + "Info/TxtName")))))
         {
-            if (WaitFor(() => heroes.gameObject.activeInHierarchy && heroes.listUIInforChars.Count > 0))
-            {
-                // a third of what can be spent is kept for the guns; what they leave goes to heroes again
-                BuyHeroes(heroes, GoldReserve + Math.Max(0, game.data.goldOwn - GoldReserve) / 3);
-                if (UpgradeGuns())
-                {
-                    var back = FindTab("Tab1");
-                    if (back != null && Press(back) && WaitFor(() => heroes.gameObject.activeInHierarchy))
-                        BuyHeroes(heroes, GoldReserve);
-                }
-            }
-            if (heroes.btnClosed != null)
-                Press(heroes.btnClosed.gameObject);
-            WaitFor(() => !heroes.gameObject.activeInHierarchy);
+            Unlock();
+            LookAtHeroes();
+            if (BuyGun())
+                LookAtHeroes();
+            SpendOnLevels();
+            Press("Canvas/UIChar/Sheet/Header/BtnBack");
+            WaitFor(() => !Seen(HeroTab + "Info/TxtName"));
         }
-        FillSquad();
+        FieldStrongest();
     }
 
-    private void BuyHeroes(ShopInforChar screen, int keepGold)
+    // The dearest hero the gems pay for, again while they do; the new-hero notice is read and closed.
+    private void Unlock()
     {
-        var data = game.data;
-        for (int action = 0; action < 40; action++)
+        for (int round = 0; round < 8; round++)
         {
-            // New heroes first: a squad member is worth more than a level.
-            UIInforChar? unlock = null;
-            foreach (var card in screen.listUIInforChars)
+            string? best = null;
+            double bestPrice = -1;
+            for (int i = 0; i < MostCards; i++)
             {
-                if (!card.isBought && card.btnUnlock != null && card.bossSoulUnlock <= data.bossSoulOwn
-                    && (unlock == null || card.bossSoulUnlock < unlock.bossSoulUnlock))
-                    unlock = card;
-            }
-            if (unlock != null)
-            {
-                int souls = data.bossSoulOwn;
-                if (!Press(unlock.btnUnlock!.gameObject))
+                string unlock = HeroCards + i + "/BtnUnlock";
+                if (ScreenReader.Seen(world, HeroCards + i) == null)
                     break;
-                Settle();
-                spentBossSouls += Math.Max(0, souls - data.bossSoulOwn);
-                unlocked += souls > data.bossSoulOwn ? 1 : 0;
-                CloseNotice();
-                continue;
-            }
-
-            // Then the cheapest level of a hero in the squad.
-            UIInforChar? best = null;
-            int bestPrice = int.MaxValue;
-            bool bestGold = true;
-            foreach (var card in screen.listUIInforChars)
-            {
-                if (!card.isBought || card.levelChar >= card.levelCharMax - 1 || !InSquad(card.indexChar))
-                    continue;
-                bool gold = card.levelChar % 10 != 0;
-                int price = gold ? card.goldUpgrade : card.levelChar;
-                bool affordable = gold ? data.goldOwn - keepGold > price : data.bossSoulOwn > price;
-                if (affordable && price < bestPrice)
+                double price = ScreenReader.Number(world, unlock + "/Price/Value");
+                if (ScreenReader.Seen(world, unlock) != null && price >= 0 && price <= gems && price > bestPrice)
                 {
-                    best = card;
+                    best = unlock;
                     bestPrice = price;
-                    bestGold = gold;
                 }
             }
-            if (best == null || screen.btnUpgrade == null)
-                break;
-            if (screen.indexCurrent != best.indexChar)
-            {
-                if (best.btnSelect == null || !Press(best.btnSelect.gameObject) || !WaitFor(() => screen.indexCurrent == best.indexChar))
-                    break;
-            }
-            int level = best.levelChar;
-            int before = bestGold ? data.goldOwn : data.bossSoulOwn;
-            if (!Press(screen.btnUpgrade.gameObject))
-                break;
+            if (best == null)
+                return;
+            double before = gems;
+            if (!Reveal(best) || !Press(best))
+                return;
             Settle();
-            if (best.levelChar == level)
-                break;
-            int paid = before - (bestGold ? data.goldOwn : data.bossSoulOwn);
-            if (bestGold)
-            {
-                spentGold += paid;
-                spentOnHeroLevels += paid;
-            }
-            else
-                spentBossSouls += paid;
+            CloseNotice();
+            double paid = before - gems;
+            if (paid <= 0)
+                return;
+            spentBossSouls += (int)paid;
+            unlocked++;
         }
     }
 
-    // The armory tab: the guns the squad carries, cheapest level first, paid in gold and boss souls
-    // together. False when the armory could not be opened.
-    private bool UpgradeGuns()
+    // Every owned hero's card pressed once: its name, power, level, upgrade price and gun, as the panel shows them.
+    private void LookAtHeroes()
     {
-        var armory = world.FindObjectOfType<ShopArmory>(true);
-        var tab = FindTab("Tab2");
-        if (armory == null || tab == null || !Press(tab) || !WaitFor(() => armory.gameObject.activeInHierarchy && armory.listGunUI.Count > 0))
-            return false;
-        var data = game.data;
-        for (int action = 0; action < 40; action++)
+        heroes.Clear();
+        for (int i = 0; i < MostCards; i++)
         {
-            GunUI? best = null;
-            foreach (var card in armory.listGunUI)
+            string card = HeroCards + i;
+            if (ScreenReader.Seen(world, card) == null)
+                break;
+            if (ScreenReader.Seen(world, card + "/BtnUnlock") != null)
+                continue;
+            string name = ScreenReader.Text(world, card + "/TxtName") ?? "";
+            if (ScreenReader.Text(world, HeroTab + "Info/TxtName") != name
+                && (!Reveal(card) || !Press(card) || !WaitFor(() => ScreenReader.Text(world, HeroTab + "Info/TxtName") == name, 1.5f)))
+                continue;
+            var hero = new Hero { card = i, name = name };
+            Read(hero);
+            ReadGunPrice(hero);
+            heroes.Add(hero);
+        }
+        Choose();
+    }
+
+    private void Read(Hero hero)
+    {
+        hero.power = ScreenReader.Number(world, HeroTab + "Info/Power/Value");
+        hero.level = ScreenReader.Number(world, HeroTab + "Info/TxtLevel");
+        hero.price = ScreenReader.Seen(world, HeroTab + "BtnUpgrade") != null ? ScreenReader.Number(world, HeroTab + "BtnUpgrade/TxtPrice") : -1;
+        // from a tenth level on, a level costs gems
+        hero.gems = hero.level >= 0 && hero.level % 10 == 0;
+        hero.gun = ScreenReader.Text(world, HeroTab + "Equipment/TxtName") ?? "";
+        hero.gunLevel = ScreenReader.Number(world, HeroTab + "Equipment/TxtLevel");
+    }
+
+    // The four strongest by the power the hero screen showed.
+    private void Choose()
+    {
+        heroes.Sort((a, b) => b.power.CompareTo(a.power));
+        for (int i = 0; i < heroes.Count; i++)
+            heroes[i].chosen = i < 4;
+    }
+
+    // The gun shop: the best-ranked gun the purse pays for (strictly more than each price, the
+    // reserves kept) when it outranks the worst gun a chosen hero carries; then equipped on that hero.
+    private bool BuyGun()
+    {
+        if (!Press(Body + "Tabs/Tab3") || !WaitFor(() => Seen(GunShop + "0/TxtName")))
+            return false;
+        gunRanks.Clear();
+        string? buy = null;
+        int buyRank = -1;
+        for (int i = 0; i < MostCards; i++)
+        {
+            string card = GunShop + i;
+            string? name = ScreenReader.Text(world, card + "/TxtName");
+            if (name == null)
+                break;
+            int rank = Array.IndexOf(Ranks, ScreenReader.Text(world, card + "/TxtRank") ?? "");
+            gunRanks[name] = rank;
+            if (ScreenReader.Seen(world, card + "/BtnUnlock") == null)
+                continue;
+            double priceGold = ScreenReader.Number(world, card + "/Prices/PanelGold/Gold/Value");
+            double priceGems = ScreenReader.Number(world, card + "/Prices/PanelBossSoul/Gems/Value");
+            if (gold - GoldReserve > priceGold && gems - SoulReserve > priceGems && rank > buyRank)
             {
-                if (!card.isBought || card.isLevelMax || !Carried(card.indexGun)
-                    || data.goldOwn - GoldReserve <= card.goldUpgrade || data.bossSoulOwn - SoulReserve <= card.bossSoulUpgrade)
-                    continue;
-                if (best == null || card.goldUpgrade < best.goldUpgrade)
-                    best = card;
+                buy = card + "/BtnUnlock";
+                buyRank = rank;
             }
-            if (best == null || armory.btnUpgrade == null)
+        }
+        Hero? worst = null;
+        foreach (var hero in heroes)
+        {
+            if (hero.chosen && (worst == null || RankOf(hero.gun) < RankOf(worst.gun)))
+                worst = hero;
+        }
+        bool bought = false;
+        if (buy != null && worst != null && buyRank > RankOf(worst.gun))
+        {
+            double goldBefore = gold, gemsBefore = gems;
+            string name = ScreenReader.Text(world, buy[..buy.LastIndexOf('/')] + "/TxtName") ?? "";
+            if (Reveal(buy) && Press(buy))
+            {
+                Settle();
+                CloseNotice();
+                if (gold < goldBefore)
+                {
+                    int paid = (int)(goldBefore - gold);
+                    spentGold += paid;
+                    spentOnGuns += paid;
+                    spentBossSouls += (int)Math.Max(0, gemsBefore - gems);
+                    bought = true;
+                    Equip(worst, name);
+                }
+            }
+        }
+        if (!bought)
+            Press(Body + "Tabs/Tab1");
+        WaitFor(() => Seen(HeroTab + "Info/TxtName"));
+        return bought;
+    }
+
+    private int RankOf(string gun) => gunRanks.TryGetValue(gun, out int rank) ? rank : 0;
+
+    // "Change gun" on the hero, the new gun picked and equipped.
+    private void Equip(Hero hero, string gun)
+    {
+        if (!Press(Body + "Tabs/Tab1") || !WaitFor(() => Seen(HeroTab + "Info/TxtName")))
+            return;
+        string card = HeroCards + hero.card;
+        if (ScreenReader.Text(world, HeroTab + "Info/TxtName") != hero.name
+            && (!Reveal(card) || !Press(card) || !WaitFor(() => ScreenReader.Text(world, HeroTab + "Info/TxtName") == hero.name, 1.5f)))
+            return;
+        if (!Press(HeroTab + "Equipment/BtnChangeGun") || !WaitFor(() => Seen(Picker + "BtnEquip")))
+            return;
+        for (int i = 0; i < MostCards; i++)
+        {
+            string pick = Picker + "Guns/Viewport/Content/Gun" + i;
+            string? name = ScreenReader.Text(world, pick + "/TxtName");
+            if (name == null)
                 break;
-            if (armory.indexCurrent != best.indexGun
-                && (best.btnSelect == null || !Press(best.btnSelect.gameObject) || !WaitFor(() => armory.indexCurrent == best.indexGun)))
-                break;
-            int level = best.level, gold = data.goldOwn, souls = data.bossSoulOwn;
-            if (!Press(armory.btnUpgrade.gameObject))
-                break;
-            Settle();
-            if (best.level == level)
-                break;
-            spentGold += gold - data.goldOwn;
-            spentOnGunLevels += gold - data.goldOwn;
-            spentBossSouls += souls - data.bossSoulOwn;
+            if (name != gun)
+                continue;
+            if (Reveal(pick) && Press(pick) && WaitFor(() => ScreenReader.Text(world, Picker + "Detail/TxtName") == gun, 1.5f))
+                Press(Picker + "BtnEquip");
+            break;
+        }
+        Settle();
+        if (Seen(Picker + "BtnClose"))
+            Press(Picker + "BtnClose");
+        WaitFor(() => !Seen(Picker + "BtnClose"), 1.5f);
+    }
+
+    // Levels bought one at a time, each the one worth most for its price as the screens show it:
+    // a hero's level on the hero tab, or a level of the gun a chosen hero carries in the armory.
+    private void SpendOnLevels()
+    {
+        var memory = player.memory;
+        // the part of the purse kept for the hand gun in battle grows with its share of the damage
+        double keep = GoldReserve + memory.handGunShare * Math.Max(0, gold - GoldReserve) / 2;
+        for (int round = 0; round < MostLevels; round++)
+        {
+            double squadPower = 0;
+            foreach (var hero in heroes)
+                squadPower += hero.chosen ? Math.Max(1, hero.power) : 0;
+            Hero? bestHero = null;
+            double bestValue = 0;
+            bool gun = false;
+            foreach (var hero in heroes)
+            {
+                if (!hero.chosen)
+                    continue;
+                double weight = (1 - memory.handGunShare) * Math.Max(1, hero.power) / Math.Max(1, squadPower);
+                if (hero.price > 0 && (hero.gems ? gems - SoulReserve > hero.price : gold - keep > hero.price))
+                {
+                    double value = weight * memory.heroGain / (hero.gems ? hero.price * SimulatedPlayer.GoldPerGem : hero.price);
+                    if (value > bestValue)
+                    {
+                        bestValue = value;
+                        bestHero = hero;
+                        gun = false;
+                    }
+                }
+                var (gunGold, gunGems) = GunPrice(hero);
+                if (gunGold > 0 && gold - keep > gunGold && gems - SoulReserve > gunGems)
+                {
+                    double value = weight * memory.gunGain / (gunGold + gunGems * SimulatedPlayer.GoldPerGem);
+                    if (value > bestValue)
+                    {
+                        bestValue = value;
+                        bestHero = hero;
+                        gun = true;
+                    }
+                }
+            }
+            if (bestHero == null)
+                return;
+            // a level that did not go through (a gun still in the shop, a level the rank caps) is left aside
+            if (gun && !UpgradeGun(bestHero))
+                gunPrices[bestHero.gun] = (-1, -1);
+            else if (!gun && !UpgradeHero(bestHero))
+                bestHero.price = -1;
+        }
+    }
+
+    // What the hero panel showed for the next level of the hero's gun.
+    private readonly Dictionary<string, (double gold, double gems)> gunPrices = new(StringComparer.Ordinal);
+
+    private (double gold, double gems) GunPrice(Hero hero) =>
+        gunPrices.TryGetValue(hero.gun, out var price) ? price : (-1, -1);
+
+    private bool OnHero(Hero hero)
+    {
+        if (!Seen(HeroTab + "Info/TxtName") && (!Press(Body + "Tabs/Tab1") || !WaitFor(() => Seen(HeroTab + "Info/TxtName"))))
+            return false;
+        string card = HeroCards + hero.card;
+        if (ScreenReader.Text(world, HeroTab + "Info/TxtName") == hero.name)
+            return true;
+        return Reveal(card) && Press(card) && WaitFor(() => ScreenReader.Text(world, HeroTab + "Info/TxtName") == hero.name, 1.5f);
+    }
+
+    private bool UpgradeHero(Hero hero)
+    {
+        if (!OnHero(hero))
+            return false;
+        double level = ScreenReader.Number(world, HeroTab + "Info/TxtLevel");
+        double power = ScreenReader.Number(world, HeroTab + "Info/Power/Value");
+        double goldBefore = gold, gemsBefore = gems;
+        if (!Press(HeroTab + "BtnUpgrade"))
+            return false;
+        Settle();
+        CloseAlert();
+        if (ScreenReader.Number(world, HeroTab + "Info/TxtLevel") <= level)
+            return false;
+        int paidGold = (int)Math.Max(0, goldBefore - gold);
+        spentGold += paidGold;
+        spentOnHeroLevels += paidGold;
+        spentBossSouls += (int)Math.Max(0, gemsBefore - gems);
+        Read(hero);
+        if (power > 0 && hero.power > power)
+            player.memory.heroGain = PlayerMemory.Blend(player.memory.heroGain, (hero.power - power) / power);
+        ReadGunPrice(hero);
+        return true;
+    }
+
+    private void ReadGunPrice(Hero hero)
+    {
+        if (Seen(HeroTab + "Equipment/TxtName"))
+            gunPrices[hero.gun] = (ScreenReader.Number(world, HeroTab + "Equipment/PriceGold/Value"), ScreenReader.Number(world, HeroTab + "Equipment/PriceGems/Value"));
+    }
+
+    // The armory: the hero's gun selected, its level bought; the damage it showed before and after teaches the gain.
+    private bool UpgradeGun(Hero hero)
+    {
+        if (!Seen(Armory + "BtnUpgrade") && (!Press(Body + "Tabs/Tab2") || !WaitFor(() => Seen(Armory + "Detail/TxtName"))))
+            return false;
+        if (ScreenReader.Text(world, Armory + "Detail/TxtName") != hero.gun)
+        {
+            string? card = null;
+            for (int i = 0; i < MostCards && card == null; i++)
+            {
+                string? name = ScreenReader.Text(world, ArmoryGuns + i + "/TxtName");
+                if (name == null)
+                    break;
+                if (name == hero.gun)
+                    card = ArmoryGuns + i;
+            }
+            if (card == null || !Reveal(card) || !Press(card) || !WaitFor(() => ScreenReader.Text(world, Armory + "Detail/TxtName") == hero.gun, 1.5f))
+                return false;
+        }
+        double level = ScreenReader.Number(world, Armory + "Detail/TxtLevel");
+        double damage = ScreenReader.Number(world, Armory + "Detail/Damage/Value");
+        double goldBefore = gold, gemsBefore = gems;
+        if (!Press(Armory + "BtnUpgrade"))
+            return false;
+        Settle();
+        CloseAlert();
+        double after = ScreenReader.Number(world, Armory + "Detail/TxtLevel");
+        if (after <= level)
+        {
+            gunPrices.Remove(hero.gun);
+            return false;
+        }
+        int paidGold = (int)Math.Max(0, goldBefore - gold);
+        spentGold += paidGold;
+        spentOnGunLevels += paidGold;
+        spentBossSouls += (int)Math.Max(0, gemsBefore - gems);
+        double damageAfter = ScreenReader.Number(world, Armory + "Detail/Damage/Value");
+        if (damage > 0 && damageAfter > damage)
+            player.memory.gunGain = PlayerMemory.Blend(player.memory.gunGain, (damageAfter - damage) / damage);
+        gunPrices[hero.gun] = (ScreenReader.Number(world, Armory + "BtnUpgrade/PriceGold/Value"), ScreenReader.Number(world, Armory + "BtnUpgrade/PriceGems/Value"));
+        foreach (var other in heroes)
+        {
+            if (other.gun == hero.gun)
+                other.gunLevel = after;
         }
         return true;
     }
 
-    private GameObject? FindTab(string name)
+    // The squad screen: heroes the hero screen showed as the four strongest go in, the others come
+    // out (the last hero never can), and Confirm puts the squad on the field.
+    private void FieldStrongest()
     {
-        var armory = world.FindObjectOfType<ShopArmory>(true);
-        for (var t = armory?.transform; t != null; t = t.parent)
+        if (!Seen(HomeBar + "BtnSquad") || !ScreenReader.Pressable(world, ScreenReader.Seen(world, HomeBar + "BtnSquad")))
+            return;
+        if (!Press(HomeBar + "BtnSquad") || !WaitFor(() => Seen(Squad + "BtnConfirm")))
+            return;
+        var known = new Dictionary<string, bool>(StringComparer.Ordinal);
+        foreach (var hero in heroes)
+            known[hero.name] = hero.chosen;
+        // a hero the hero screen did not show (none were looked at) is wanted while slots are empty
+        bool Wanted(string name) => known.Count == 0 || (known.TryGetValue(name, out bool chosen) && chosen);
+        for (int i = 0; i < MostCards; i++)
         {
-            var tabs = t.Find("Tabs/" + name);
-            if (tabs != null)
-                return tabs.gameObject;
+            string card = Squad + "Cards/Viewport/Content/Card" + i;
+            string? name = ScreenReader.Text(world, card + "/TxtName");
+            if (name == null)
+                break;
+            if (Seen(card + "/BtnRemove") || !Wanted(name))
+                continue;
+            // a full squad makes room: one that is not among the strongest comes out first
+            if (!HasEmptySlot() && !MakeRoom(Wanted))
+                break;
+            if (Reveal(card) && Press(card))
+                Settle();
         }
-        return null;
+        Press(Squad + "BtnConfirm");
+        WaitFor(() => !Seen(Squad + "BtnConfirm"));
     }
 
-    // A gun some hero of the squad has in hand.
-    private bool Carried(int gun)
+    private bool MakeRoom(Func<string, bool> wanted)
     {
-        var data = game.data;
-        foreach (int hero in data.listFormation)
+        for (int i = 0; i < MostCards; i++)
         {
-            if (hero >= 0 && hero < data.listDataChar.Length && !Data.IsNoHero(hero) && data.listDataChar[hero].indexGunInChar == gun)
-                return true;
+            string card = Squad + "Cards/Viewport/Content/Card" + i;
+            string? name = ScreenReader.Text(world, card + "/TxtName");
+            if (name == null)
+                break;
+            if (Seen(card + "/BtnRemove") && !wanted(name) && Reveal(card + "/BtnRemove") && Press(card + "/BtnRemove"))
+            {
+                Settle();
+                // the last hero never leaves: the notice says so and is closed
+                if (Seen(Squad.Replace("Sheet/", "", StringComparison.Ordinal) + "NoticeLastHero/Frame/BtnOk"))
+                    Press(Squad.Replace("Sheet/", "", StringComparison.Ordinal) + "NoticeLastHero/Frame/BtnOk");
+                return HasEmptySlot();
+            }
         }
         return false;
     }
 
-    // Owned heroes that stand nowhere go into the empty slots; the squad screen's confirm rebuilds the field.
-    private void FillSquad()
+    private bool HasEmptySlot()
     {
-        var data = game.data;
-        bool wanted = false;
-        for (int h = 0; h < data.listCharUnlock.Length && !wanted; h++)
-            wanted = data.listCharUnlock[h] && !data.listFormation.Contains(h) && HasEmptySlot(data);
-        if (!wanted)
-            return;
-        var squadButton = world.ui.Find("Canvas/BarBottomHome/Bar/BtnSquad")?.GetComponent<Button>();
-        var screen = world.FindObjectOfType<CharacterUnlock>(true);
-        if (squadButton == null || screen == null || !squadButton.interactable || !Press(squadButton.gameObject))
-            return;
-        if (!WaitFor(() => screen.gameObject.activeInHierarchy && screen.listUICharUnlocks.Count > 0))
-            return;
-        foreach (var card in screen.listUICharUnlocks)
+        for (int s = 0; s < 4; s++)
         {
-            if (!HasEmptySlot(data))
-                break;
-            if (card.typeCharUnlock != TypeCharUnlock.Buy || card.btnSelect == null || data.listFormation.Contains(card.indexChar)
-                || card.indexChar >= data.listCharUnlock.Length || !data.listCharUnlock[card.indexChar])
-                continue;
-            if (Press(card.btnSelect.gameObject))
-                Settle();
+            if (Seen(Squad + "Slots/Slot" + s + "/Empty/Text"))
+                return true;
         }
-        if (screen.btnComfirm != null)
-            Press(screen.btnComfirm.gameObject);
-        WaitFor(() => !screen.gameObject.activeInHierarchy);
+        return false;
     }
 
     // A notice over the home screen (the new-hero notice an unlock opens, say): read, then closed
@@ -249,29 +500,91 @@ public sealed class HomeShopper
         }
     }
 
-    private bool InSquad(int hero) => game.data.listFormation.Contains(hero);
-
-    private static bool HasEmptySlot(Data data)
+    // A refusal's alert (and the gold offer it brings) closed with their own buttons.
+    private void CloseAlert()
     {
-        foreach (int v in data.listFormation)
+        var alert = world.FindObjectOfType<PopupAlert>(true);
+        if (alert?.btnClose != null && alert.btnClose.gameObject.activeInHierarchy)
+            Press(alert.btnClose.gameObject);
+        var offer = world.FindObjectOfType<PopupAdsGold>(true);
+        if (offer == null || !offer.gameObject.activeInHierarchy)
+            return;
+        var buttons = new List<Button>();
+        offer.gameObject.GetComponentsInChildren(buttons, false);
+        foreach (var button in buttons)
         {
-            if (v == GameTables.NoHero99 || v == GameTables.NoHero100)
+            if (button.gameObject.name == "BtnClose" && ScreenReader.Pressable(world, button.gameObject))
+            {
+                Press(button.gameObject);
+                return;
+            }
+        }
+    }
+
+    // A widget in a scrolled list brought into view by dragging the list, as a thumb would.
+    private bool Reveal(string path)
+    {
+        var go = ScreenReader.Seen(world, path);
+        var rect = go?.GetComponent<RectTransform>();
+        if (go == null || rect == null)
+            return false;
+        ScrollRect? list = null;
+        for (var t = go.transform.parent; t != null && list == null; t = t.parent)
+            list = t.gameObject.GetComponent<ScrollRect>();
+        var view = list?.gameObject.GetComponent<RectTransform>();
+        if (list == null || view == null)
+            return true;
+        for (int i = 0; i < 8; i++)
+        {
+            var box = view.screenRect;
+            var at = rect.screenCenter;
+            float dx = at.X < box.xMin + box.width * 0.1f ? 1f : at.X > box.xMax - box.width * 0.1f ? -1f : 0f;
+            float dy = at.Y < box.yMin + box.height * 0.1f ? 1f : at.Y > box.yMax - box.height * 0.1f ? -1f : 0f;
+            if (dx == 0f && dy == 0f)
                 return true;
+            var end = box.center + new Vector2(dx * box.width * 0.3f, dy * box.height * 0.3f);
+            Think();
+            if (!player.finger.Drag(list.gameObject, box.center - new Vector2(dx * box.width * 0.3f, dy * box.height * 0.3f), end))
+                return false;
+            Until(() => !player.finger.busy, WaitSeconds);
+            // the list glides a moment after the thumb lets go
+            WaitFor(() => false, 0.6f);
+        }
+        var last = view.screenRect;
+        return last.Contains(rect.screenCenter);
+    }
+
+    private bool Seen(string path) => ScreenReader.Seen(world, path) != null;
+
+    private bool Press(string path)
+    {
+        double until = world.time.unscaledTimeAsDouble + WaitSeconds;
+        while (world.time.unscaledTimeAsDouble < until)
+        {
+            var go = ScreenReader.Seen(world, path);
+            if (go != null && ScreenReader.Pressable(world, go))
+                return Press(go);
+            Step(1);
         }
         return false;
     }
 
-    // Waits (stepping the world) until the widget takes a press, then presses it.
+    // Waits (stepping the world) until the widget takes a press, then presses it; a press comes no
+    // sooner than a second after the last, as a person looks before they press.
     private bool Press(GameObject widget)
     {
+        Think();
         double until = world.time.unscaledTimeAsDouble + WaitSeconds;
         while (world.time.unscaledTimeAsDouble < until)
         {
             if (player.Press(widget))
             {
+                double now = world.time.unscaledTimeAsDouble;
+                presses++;
+                shortestPressGap = Math.Min(shortestPressGap, now - lastPress);
+                lastPress = now;
                 // the finger travels there, presses and lets go
-                while (player.finger.busy && world.time.unscaledTimeAsDouble < until)
-                    Step(1);
+                Until(() => !player.finger.busy, WaitSeconds);
                 Step(2);
                 return true;
             }
@@ -280,7 +593,16 @@ public sealed class HomeShopper
         return false;
     }
 
-    private bool WaitFor(Func<bool> condition, float seconds = WaitSeconds)
+    private void Think()
+    {
+        double ready = lastPress + PlayerStyle.DecisionSeconds;
+        while (world.time.unscaledTimeAsDouble < ready)
+            Step(1);
+    }
+
+    private bool WaitFor(Func<bool> condition, float seconds = WaitSeconds) => Until(condition, seconds);
+
+    private bool Until(Func<bool> condition, float seconds)
     {
         double until = world.time.unscaledTimeAsDouble + seconds;
         while (!condition())

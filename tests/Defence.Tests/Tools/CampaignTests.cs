@@ -264,22 +264,59 @@ public sealed class CampaignTests
     }
 
     [Fact]
-    public void In_the_armory_the_player_levels_up_only_the_guns_its_squad_carries_and_keeps_its_reserves()
+    public void Between_battles_the_player_fields_its_strongest_heroes_buys_and_equips_a_better_gun_and_levels_only_guns_they_carry()
     {
-        // enough for the heroes first, and for guns after them
-        var (game, shopper) = Home(map: 12, gold: 200000, souls: 100);
+        // gems for every hero and more, gold for a gun and many levels
+        var (game, shopper) = Home(map: 12, gold: 200000, souls: 1000);
         var data = game.data;
-        // the Viper Pistol is owned too, but no hero of the squad has it in hand
+        var world = game.home.world;
+        // the Viper Pistol is owned too, but no hero has it in hand
         data.UpdateGunUnlock(1);
+        int gunsBefore = data.listGunUnlock.Count(g => g);
 
         shopper.Shop();
 
-        Assert.True(data.listLevelGun[data.listDataChar[0]!.indexGunInChar] > 1, "Ryder's gun levelled up");
+        // every hero unlocked; the squad on the field is the four the hero screen shows strongest
+        Assert.All(data.listCharUnlock, Assert.True);
+        var power = new Dictionary<int, double>();
+        world.ui.Click("Canvas/BarBottomHome/Bar/BtnHeroes");
+        Frames(world, 90);
+        world.ui.Click("Canvas/UIChar/Sheet/Body/Tabs/Tab1");
+        Frames(world, 60);
+        for (int h = 0; h < data.listCharUnlock.Length; h++)
+        {
+            var card = "Canvas/UIChar/Sheet/Body/TabHeroes/Cards/Viewport/Content/Card" + h;
+            world.FindObjectOfType<ShopInforChar>(true)!.Selected(h);
+            Frames(world, 10);
+            power[h] = ScreenReader.Number(world, "Canvas/UIChar/Sheet/Body/TabHeroes/Info/Power/Value");
+            Assert.True(power[h] > 0, card);
+        }
+        var fielded = data.listFormation.Where(h => !Data.IsNoHero(h)).OrderBy(h => h).ToArray();
+        Assert.Equal(power.OrderByDescending(p => p.Value).Take(4).Select(p => p.Key).OrderBy(h => h), fielded);
+        Assert.Equal(fielded, game.squad.listCharInFormation.Select(c => c.indexChar).OrderBy(h => h));
+
+        // a gun was bought and a fielded hero carries it; only guns in fielded hands gained levels
+        Assert.True(data.listGunUnlock.Count(g => g) > gunsBefore && shopper.spentOnGuns > 0);
+        var carried = fielded.Select(h => data.listDataChar[h]!.indexGunInChar).ToHashSet();
+        Assert.Contains(carried, g => g != 1 && data.listGunUnlock[g] && g >= gunsBefore);
+        Assert.True(shopper.spentOnGunLevels > 0 && data.listLevelGun.Any(l => l > 1), "gun levels bought in the armory");
+        for (int g = 0; g < data.listLevelGun.Length; g++)
+        {
+            if (data.listLevelGun[g] > 1)
+                Assert.Contains(g, carried);
+        }
         Assert.Equal(1, data.listLevelGun[1]);
+        // what left the purse is what it says it spent; the reserves are kept; a press a second at most
         Assert.Equal(200000 - shopper.spentGold, data.goldOwn);
-        Assert.Equal(100 - shopper.spentBossSouls, data.bossSoulOwn);
+        Assert.Equal(1000 - shopper.spentBossSouls, data.bossSoulOwn);
         Assert.True(data.goldOwn >= HomeShopper.GoldReserve && data.bossSoulOwn >= HomeShopper.SoulReserve);
-        Assert.True(game.home.btnBattle!.gameObject.activeInHierarchy);
+        Assert.True(shopper.shortestPressGap >= PlayerStyle.DecisionSeconds, $"presses {shopper.shortestPressGap} s apart");
+    }
+
+    private static void Frames(World world, int n)
+    {
+        for (int i = 0; i < n; i++)
+            world.Step(Frame);
     }
 
     private static (int code, JsonElement[] lines, string error) Campaign(IPreferenceStore? saved, params string[] args)
