@@ -16,7 +16,7 @@ public sealed class HomeShopper
     /// <summary>Gold kept back for the hand gun in the next battle, at the least.</summary>
     public const int GoldReserve = 300;
 
-    /// <summary>Gems kept back for heroes and the hand gun's tenth levels when a gun is levelled or bought.</summary>
+    /// <summary>Gems kept back at the least when a gun is levelled or bought, or a hero's tenth level paid.</summary>
     public const int SoulReserve = 10;
 
     /// <summary>Real seconds a step may wait for its widget (a panel sliding in) before giving up.</summary>
@@ -84,6 +84,21 @@ public sealed class HomeShopper
         public string gun = "";
         public double gunLevel = -1;
         public bool chosen;
+    }
+
+    /// <summary>
+    /// Gems kept back: the reserve, and when the hand gun does a good part of the damage, what its
+    /// next tenth level will cost (as many gems as the level), as the battle showed its level.
+    /// </summary>
+    private double GemsKept
+    {
+        get
+        {
+            var memory = player.memory;
+            if (memory.handGunShare < 0.4 || memory.handGunLevel < 1)
+                return SoulReserve;
+            return SoulReserve + Math.Ceiling(memory.handGunLevel / 10.0) * 10;
+        }
     }
 
     private double gold => ScreenReader.Number(world, Purse + "Gold/Value");
@@ -208,7 +223,7 @@ public sealed class HomeShopper
                 continue;
             double priceGold = ScreenReader.Number(world, card + "/Prices/PanelGold/Gold/Value");
             double priceGems = ScreenReader.Number(world, card + "/Prices/PanelBossSoul/Gems/Value");
-            if (gold - GoldReserve > priceGold && gems - SoulReserve > priceGems && rank > buyRank)
+            if (gold - GoldReserve > priceGold && gems - GemsKept > priceGems && rank > buyRank)
             {
                 buy = card + "/BtnUnlock";
                 buyRank = rank;
@@ -282,8 +297,8 @@ public sealed class HomeShopper
     private void SpendOnLevels()
     {
         var memory = player.memory;
-        // the part of the purse kept for the hand gun in battle grows with its share of the damage
-        double keep = GoldReserve + memory.handGunShare * Math.Max(0, gold - GoldReserve) / 2;
+        // the part of the purse kept for the hand gun in battle is its share of the damage
+        double keep = GoldReserve + memory.handGunShare * Math.Max(0, gold - GoldReserve);
         for (int round = 0; round < MostLevels; round++)
         {
             double squadPower = 0;
@@ -297,7 +312,7 @@ public sealed class HomeShopper
                 if (!hero.chosen)
                     continue;
                 double weight = (1 - memory.handGunShare) * Math.Max(1, hero.power) / Math.Max(1, squadPower);
-                if (hero.price > 0 && (hero.gems ? gems - SoulReserve > hero.price : gold - keep > hero.price))
+                if (hero.price > 0 && (hero.gems ? gems - GemsKept > hero.price : gold - keep > hero.price))
                 {
                     double value = weight * memory.heroGain / (hero.gems ? hero.price * SimulatedPlayer.GoldPerGem : hero.price);
                     if (value > bestValue)
@@ -308,7 +323,7 @@ public sealed class HomeShopper
                     }
                 }
                 var (gunGold, gunGems) = GunPrice(hero);
-                if (gunGold > 0 && gold - keep > gunGold && gems - SoulReserve > gunGems)
+                if (gunGold > 0 && gold - keep > gunGold && gems - GemsKept > gunGems)
                 {
                     double value = weight * memory.gunGain / (gunGold + gunGems * SimulatedPlayer.GoldPerGem);
                     if (value > bestValue)

@@ -2,8 +2,8 @@ namespace Defence.Tools;
 
 /// <summary>
 /// What a simulated player remembers from one battle to the next, all of it read off the screens:
-/// the hand gun's share of the damage in the last battle reports it read, and how much of its DPS
-/// a level of each kind of upgrade was seen to add. A campaign keeps one for the whole run.
+/// the hand gun's share of the damage in the last battle reports it read, the hand gun's level,
+/// and how much of its DPS a level of each kind of upgrade was seen to add. A campaign keeps one for the whole run.
 /// </summary>
 public sealed class PlayerMemory
 {
@@ -22,6 +22,9 @@ public sealed class PlayerMemory
     public double heroGain { get; set; } = SimulatedPlayer.GuessedGain;
 
     public double gunGain { get; set; } = SimulatedPlayer.GuessedGain;
+
+    /// <summary>The hand gun's level as the battle showed it last.</summary>
+    public double handGunLevel { get; set; }
 
     /// <summary>Takes in a report's hand-gun share (0 to 1).</summary>
     public void SawHandGunShare(double share)

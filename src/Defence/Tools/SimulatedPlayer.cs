@@ -35,7 +35,8 @@ public sealed class SimulatedPlayer
     private double cycleEnds;
     private double deedDoneAt = -1;
     private bool? wantsDouble, wantsReport;
-    private int doubleTries;
+    private int doubleTries, closeTries;
+    private bool read;
     private Pending pending;
     private Expected expected;
 
@@ -192,7 +193,7 @@ public sealed class SimulatedPlayer
     private bool PressIfThere(GameObject? go) => ScreenReader.Pressable(world, go) && finger.Press(go!);
 
     /// <summary>In the thick of a fight a casual player buys only once its gold has piled up to this many times a price.</summary>
-    public const double PileUp = 3;
+    public const double PileUp = 2;
 
     // What the purse and the upgrade buttons show: the level that looks worth most for its price,
     // once the purse holds the given number of times that price.
@@ -240,6 +241,8 @@ public sealed class SimulatedPlayer
         if (button == null)
             return default;
         double price = ScreenReader.Number(world, root + "BtnUpgrade/Price/TxtPrice");
+        if (source == 0)
+            memory.handGunLevel = ScreenReader.Number(world, levelPath);
         bool gold = ScreenReader.Seen(world, root + "BtnUpgrade/Price/Gem") == null;
         return new Offer(source, button, levelPath, ScreenReader.Number(world, levelPath), price, gold, ScreenReader.Number(world, root + "TxtDPS"));
     }
@@ -554,7 +557,7 @@ public sealed class SimulatedPlayer
             return false;
         double now = world.time.unscaledTimeAsDouble;
         if (finger.busy || now - lastDecision < PlayerStyle.DecisionSeconds || now < nextLook)
-            return after != After.Done;
+            return after != After.Done || finger.busy;
         bool won = game.gameManager.isWin;
         string popup = won ? "Canvas/PopupWin/Frame/" : "Canvas/PopupGameOver/Frame/";
         bool acted = false;
@@ -604,13 +607,17 @@ public sealed class SimulatedPlayer
                 var close = ScreenReader.Seen(world, Report + "BtnClose");
                 if (close == null)
                 {
-                    // the press went astray (the popup still moving): look for the button again
-                    after = After.Report;
+                    // read and closed; or the press on the report button went astray (the popup still
+                    // moving) and the button is looked for again
+                    after = read ? After.Done : After.Report;
                     break;
                 }
-                ReadReport();
-                acted = PressIfThere(close);
-                if (acted)
+                if (!read)
+                    ReadReport();
+                read = true;
+                // closed once its press went through; a press that went astray is made again
+                acted = ++closeTries <= 4 && PressIfThere(close);
+                if (!acted && closeTries > 4)
                     after = After.Done;
                 break;
             }

@@ -213,6 +213,59 @@ public sealed class CampaignTests
     }
 
     [Fact]
+    public void After_a_victory_the_keen_player_takes_x2_claim_watching_its_video_and_reads_the_battle_report()
+    {
+        var (world, game) = Battle(level: 3, gold: 0, souls: 0);
+        var player = new SimulatedPlayer(world, game, PlayerKind.Keen, seed: 4);
+        for (int f = 0; f < 60 * 240 && !game.gameManager.isWin && !game.gameManager.isGameOver; f++)
+        {
+            world.Step(Frame);
+            player.Update();
+        }
+        Assert.True(game.gameManager.isWin);
+        var report = game.gameManager.report;
+        double share = report.handGunDamage / report.totalDamage;
+        int decisions = player.decisions;
+
+        for (int f = 0; f < 60 * 60 && player.AfterBattle(); f++)
+            world.Step(Frame);
+        // the report slides away
+        for (int f = 0; f < 60; f++)
+            world.Step(Frame);
+
+        // the doubled reward was paid after its video ran to the end
+        Assert.Equal(1, player.doubled);
+        Assert.True(report.GoldOf(GoldFrom.Doubled) > 0, "the doubled gold was paid");
+        Assert.False(ScreenReader.Seen(world, "AdCanvas/Advertisement/BtnClose") != null);
+        // the damage tab said the hand gun's share, to the percent, and the report was closed again
+        Assert.Equal(1, player.memory.reportsRead);
+        Assert.InRange(player.memory.handGunShare, share - 0.006, share + 0.006);
+        Assert.Null(ScreenReader.Seen(world, "Canvas/PopupReport/Frame/BtnClose"));
+        // pressing x2, closing the video, opening and closing the report: a second apart at least
+        Assert.True(player.decisions >= decisions + 4);
+        Assert.True(player.shortestDecisionGap >= PlayerStyle.DecisionSeconds);
+    }
+
+    [Fact]
+    public void A_casual_player_takes_x2_claim_now_and_then_and_the_same_seed_decides_the_same()
+    {
+        bool Takes(int seed)
+        {
+            var s = new Defence.Tests.Screens.ScreensScene(level: 4, seed: seed);
+            s.StartBattleFromHome();
+            var player = new SimulatedPlayer(s.world, s.game, PlayerKind.Casual, seed);
+            s.Win();
+            for (int f = 0; f < 60 * 40 && player.AfterBattle(); f++)
+                s.world.Step(Frame);
+            return player.doubled > 0;
+        }
+
+        var taken = Enumerable.Range(1, 12).Select(Takes).ToArray();
+        Assert.InRange(taken.Count(t => t), 1, 8);
+        Assert.Equal(taken[..4], Enumerable.Range(1, 4).Select(Takes));
+    }
+
+    [Fact]
     public void The_player_never_buys_past_the_hand_guns_last_level()
     {
         var (world, game) = Battle(level: 2, gold: 100000, souls: 1000);
