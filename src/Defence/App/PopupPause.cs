@@ -86,8 +86,7 @@ public sealed class PopupPause : SwitchPopup
         FadeOut();
         // the gold and boss souls the battle has paid so far are the player's: keep them
         var profile = data ?? Instance<Data>();
-        profile.SaveGold();
-        profile.SaveBossSoul();
+        profile.SavePurse();
         Instance<SpawnMonster>().GameOver();
         (uIManager ?? Instance<UIManager>()).HideUIInGame();
     }

@@ -128,7 +128,7 @@ public sealed class BattleReport
     {
         int s = (int)from;
         if (amount != 0 && s >= 0 && s < GoldSourceCount)
-            gold[s] += amount;
+            gold[s] = Data.Capped(gold[s], amount);
     }
 
     public double HeroDamage(int hero) => hero >= 0 && hero < heroDamage.Length ? heroDamage[hero] : 0;
@@ -182,7 +182,7 @@ public sealed class BattleReport
         {
             int sum = 0;
             for (int i = 0; i < GoldSourceCount; i++)
-                sum += gold[i];
+                sum = Data.Capped(sum, gold[i]);
             return sum;
         }
     }

@@ -194,18 +194,19 @@ public sealed class GameManagerDefence : Singleton<GameManagerDefence>
         txtHealth.text = health.ToString(CultureInfo.InvariantCulture);
     }
 
-    /// <summary>A dying monster's drop: raises the profile's balance at once, stored at the battle's end.</summary>
+    /// <summary>A dying monster's drop: raises the profile's balance at once, written at the next save point.</summary>
     public void UpdateGoldInGame(int addGold, int addBossSoul) => UpdateGoldInGame(addGold, addBossSoul, GoldFrom.Kills);
 
     /// <summary>Gold and boss souls the battle pays, from a source the report names.</summary>
     public void UpdateGoldInGame(int addGold, int addBossSoul, GoldFrom from)
     {
         report.Gold(from, addGold);
-        goldEarn += addGold;
-        bossSoulEarn += addBossSoul;
+        goldEarn = Data.Capped(goldEarn, addGold);
+        bossSoulEarn = Data.Capped(bossSoulEarn, addBossSoul);
         data ??= Instance<Data>();
-        data.bossSoulOwn += addBossSoul;
-        data.goldOwn += addGold;
+        // many drops a second: the purse is written at the next save point, not at every kill
+        data.AddBossSoul(addBossSoul, atSavePoint: true);
+        data.AddGold(addGold, atSavePoint: true);
         ShowMoneyOwnUI();
     }
 
@@ -244,8 +245,7 @@ public sealed class GameManagerDefence : Singleton<GameManagerDefence>
         PayFallen();
         Instance<UIManager>().ShowPopUp(2);
         data ??= Instance<Data>();
-        data.AddGold(0);
-        data.AddBossSoul(0);
+        data.SavePurse();
     }
 
     public void GameOver()
@@ -258,8 +258,7 @@ public sealed class GameManagerDefence : Singleton<GameManagerDefence>
         Instance<SkillManager>().ClearField();
         ui.ShowPopUp(3);
         data ??= Instance<Data>();
-        data.SaveGold();
-        data.SaveBossSoul();
+        data.SavePurse();
         var popup = popupGameOver ?? ui.popupGameOver;
         popup?.UpdateData(levelMap, 0);
         popup?.ShowMoneyEarn(goldEarn, bossSoulEarn);

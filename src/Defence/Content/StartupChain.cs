@@ -67,9 +67,11 @@ public sealed class StartupChain
         world.scenes.LoadSceneImmediate(SceneGame);
     }
 
-    /// <summary>The end of a run: the services' managers go (logging their level-end events), as they do when the app closes.</summary>
+    /// <summary>The end of a run: the purse is written, and the services' managers go (logging their level-end events), as they do when the app closes.</summary>
     public void Quit()
     {
+        // what the purse shows is what the save keeps: a battle's drops still waiting are written now
+        world.FindObjectOfType<Data>(true)?.SaveWaitingPurse();
         var analytics = world.FindObjectOfType<FirebaseManager>(true);
         if (analytics != null)
             world.DestroyImmediate(analytics.gameObject);

@@ -111,8 +111,10 @@ public sealed class Data : Singleton<Data>
 
     public override void OnDisable()
     {
-        if (!isDuplicate)
-            prefs.Flush();
+        if (isDuplicate)
+            return;
+        SaveWaitingPurse();
+        prefs.Flush();
     }
 
     /// <summary>The start-up sequence: fresh defaults (and first-run unlocks), then every stored key.</summary>
@@ -158,33 +160,83 @@ public sealed class Data : Singleton<Data>
 
     // ---------- currencies ----------
 
-    public void AddGold(int _addGold)
+    /// <summary>The most gold, and the most gems, the purse holds: the largest whole number the save keeps.</summary>
+    public const int CurrencyCap = int.MaxValue;
+
+    /// <summary>
+    /// Real seconds an addition made at a save point (a battle's drops) waits at most before it is
+    /// written: often enough that a kill of the game loses little, never a write per kill.
+    /// </summary>
+    public const float SavePointSeconds = 3f;
+
+    // Gold or gems added but not written yet, and since when (real time).
+    private bool purseWaiting;
+    private float purseWaitingSince;
+
+    /// <summary>A balance plus an amount, held between 0 and the cap: a purse never wraps round.</summary>
+    public static int Capped(int balance, int amount) => (int)Math.Clamp((long)balance + amount, 0L, CurrencyCap);
+
+    /// <summary>
+    /// Every gold the player gets comes in here, up to the cap. Written at once, or, with
+    /// atSavePoint, at the next save point (at most <see cref="SavePointSeconds"/> later, or at quit).
+    /// </summary>
+    public void AddGold(int _addGold, bool atSavePoint = false)
     {
-        goldOwn += _addGold;
-        SaveGold();
+        goldOwn = Capped(goldOwn, _addGold);
+        if (atSavePoint)
+            WaitForSavePoint();
+        else
+            SaveGold();
     }
 
-    /// <summary>Subtracts only when the balance covers it; otherwise nothing at all.</summary>
+    /// <summary>Every gem (boss soul) the player gets comes in here, as gold does in <see cref="AddGold"/>.</summary>
+    public void AddBossSoul(int _addBossSoul, bool atSavePoint = false)
+    {
+        bossSoulOwn = Capped(bossSoulOwn, _addBossSoul);
+        if (atSavePoint)
+            WaitForSavePoint();
+        else
+            SaveBossSoul();
+    }
+
+    /// <summary>Every gold the player pays goes out here; only when the balance covers it, otherwise nothing at all.</summary>
     public void SubGold(int _subGold)
     {
-        if (goldOwn < _subGold)
+        if (_subGold < 0 || goldOwn < _subGold)
             return;
         goldOwn -= _subGold;
         SaveGold();
     }
 
-    public void AddBossSoul(int _addBossSoul)
-    {
-        bossSoulOwn += _addBossSoul;
-        SaveBossSoul();
-    }
-
+    /// <summary>Every gem the player pays goes out here, as gold does in <see cref="SubGold"/>.</summary>
     public void SubBossSoul(int _subBossSoul)
     {
-        if (bossSoulOwn < _subBossSoul)
+        if (_subBossSoul < 0 || bossSoulOwn < _subBossSoul)
             return;
         bossSoulOwn -= _subBossSoul;
         SaveBossSoul();
+    }
+
+    private void WaitForSavePoint()
+    {
+        if (purseWaiting)
+            return;
+        purseWaiting = true;
+        purseWaitingSince = world.time.unscaledTime;
+    }
+
+    /// <summary>The save point: a purse addition that waits is written once its time is up.</summary>
+    public override void Update()
+    {
+        if (purseWaiting && world.time.unscaledTime - purseWaitingSince >= SavePointSeconds)
+            SavePurse();
+    }
+
+    /// <summary>Writes what the purse holds and is not written yet (the end of a run calls it).</summary>
+    public void SaveWaitingPurse()
+    {
+        if (purseWaiting)
+            SavePurse();
     }
 
     /// <summary>Gold covers the price; when it does not, the not-enough-gold warning starts first.</summary>
@@ -210,14 +262,28 @@ public sealed class Data : Singleton<Data>
     /// <summary>Both balances strictly above the prices (unlike CheckGold and CheckGem); no warning.</summary>
     public bool CheckMoney(int _subGold, int _bossSoul) => goldOwn > _subGold && bossSoulOwn > _bossSoul;
 
-    public void SaveGold()
+    /// <summary>Writes the gold (and the gems too while additions wait for a save point), flushed.</summary>
+    public void SaveGold() => SaveBalance(KeyGold, goldOwn);
+
+    /// <summary>Writes the gems (and the gold too while additions wait for a save point), flushed.</summary>
+    public void SaveBossSoul() => SaveBalance(KeyBossSoul, bossSoulOwn);
+
+    private void SaveBalance(string key, int balance)
     {
-        prefs.SetInt(KeyGold, goldOwn);
+        if (purseWaiting)
+        {
+            SavePurse();
+            return;
+        }
+        prefs.SetInt(key, balance);
         prefs.Flush();
     }
 
-    public void SaveBossSoul()
+    /// <summary>Writes both balances, flushed: the purse on disk is the purse on screen.</summary>
+    public void SavePurse()
     {
+        purseWaiting = false;
+        prefs.SetInt(KeyGold, goldOwn);
         prefs.SetInt(KeyBossSoul, bossSoulOwn);
         prefs.Flush();
     }

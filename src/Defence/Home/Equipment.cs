@@ -145,10 +145,8 @@ public sealed class Equipment : Behaviour
         if (goldUpgrade >= data.goldOwn || bossSoulUpgrade >= data.bossSoulOwn)
             return;
         level++;
-        data.goldOwn -= goldUpgrade;
-        data.SaveGold();
-        data.bossSoulOwn -= bossSoulUpgrade;
-        data.SaveBossSoul();
+        data.SubGold(goldUpgrade);
+        data.SubBossSoul(bossSoulUpgrade);
         data.UpdateLevelGun(indexGun, level);
         UpdateParamGun();
         UpdateSlider();

@@ -86,10 +86,8 @@ public sealed class GunUI : Behaviour
         if (goldUpgrade >= data.goldOwn || bossSoulUpgrade >= data.bossSoulOwn)
             return;
         shopArmory?.EffectUpgrade();
-        data.goldOwn -= goldUpgrade;
-        data.SaveGold();
-        data.bossSoulOwn -= bossSoulUpgrade;
-        data.SaveBossSoul();
+        data.SubGold(goldUpgrade);
+        data.SubBossSoul(bossSoulUpgrade);
         Instance<BarTop>().UpdateMoneyEarn();
         Instance<GameManagerDefence>().ShowMoneyOwnUI();
         Instance<SoundManager>().PlaySoundUpgrade();

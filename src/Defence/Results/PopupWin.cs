@@ -207,7 +207,7 @@ public sealed class PopupWin : Behaviour
     public void RewardedX2(int code)
     {
         _ = code;
-        WriteMoney(2 * goldEarn, 2 * bossSoulEarn);
+        WriteMoney(Data.Capped(goldEarn, goldEarn), Data.Capped(bossSoulEarn, bossSoulEarn));
         data!.AddGold(goldEarn);
         (gameManagerDefence ?? Instance<GameManagerDefence>()).report.Gold(GoldFrom.Doubled, goldEarn);
         data.AddBossSoul(bossSoulEarn);

@@ -119,8 +119,7 @@ public sealed class CharacterDefence : Behaviour
                 sound.PlaySoundWarning();
                 return;
             }
-            data.goldOwn -= goldUpgrade;
-            data.SaveGold();
+            data.SubGold(goldUpgrade);
         }
         else
         {
@@ -130,8 +129,7 @@ public sealed class CharacterDefence : Behaviour
                 sound.PlaySoundWarning();
                 return;
             }
-            data.bossSoulOwn -= bossSoulUpgrade;
-            data.SaveBossSoul();
+            data.SubBossSoul(bossSoulUpgrade);
         }
 
         UICharIngame?.CheckMoney();

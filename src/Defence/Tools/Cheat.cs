@@ -36,8 +36,7 @@ public sealed class Cheat : Behaviour
     public void AddGold()
     {
         var d = data ??= Instance<Data>();
-        d.goldOwn += value;
-        d.SaveGold();
+        d.AddGold(value);
         Instance<GameManagerDefence>().ShowMoneyOwnUI();
         Say("+" + value.ToString(CultureInfo.InvariantCulture) + " gold");
     }
@@ -45,8 +44,7 @@ public sealed class Cheat : Behaviour
     public void AddGem()
     {
         var d = data ??= Instance<Data>();
-        d.bossSoulOwn += value;
-        d.SaveBossSoul();
+        d.AddBossSoul(value);
         Instance<GameManagerDefence>().ShowMoneyOwnUI();
         Say("+" + value.ToString(CultureInfo.InvariantCulture) + " gems");
     }
