@@ -260,7 +260,8 @@ public sealed class GameManagerDefence : Singleton<GameManagerDefence>
         data ??= Instance<Data>();
         data.SavePurse();
         var popup = popupGameOver ?? ui.popupGameOver;
-        popup?.UpdateData(levelMap, 0);
+        var spawner = Instance<SpawnMonster>();
+        popup?.UpdateData(levelMap, spawner.waveShown, spawner.waves.Length, spawner.waveManager?.beatenShare ?? 0f);
         popup?.ShowMoneyEarn(goldEarn, bossSoulEarn);
     }
 

@@ -43,6 +43,9 @@ public sealed class SpawnMonster : Singleton<SpawnMonster>
     public bool isStart;
     public int numberEnemyRemote;
 
+    /// <summary>The wave the top bar names: the one coming out or counting down, from 1, at most the last.</summary>
+    public int waveShown => Math.Clamp(indexWave + 1, 1, Math.Max(1, waves.Length));
+
     /// <summary>Monsters of the wave under way that have come out so far.</summary>
     public int spawnedInWave { get; private set; }
 

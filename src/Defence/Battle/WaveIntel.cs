@@ -82,7 +82,7 @@ public sealed class WaveIntel : Behaviour
         float toNext = s.SecondsToNextWave();
         secondsToComing = coming < 0 || toNext < 0f ? -1 : (int)MathF.Ceiling(toNext);
 
-        int current = Math.Clamp(s.indexWave + 1, 1, Math.Max(1, waves));
+        int current = s.waveShown;
         if (txtWave != null && (current != shownWave || waves != shownWaves))
         {
             shownWave = current;

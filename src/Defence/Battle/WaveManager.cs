@@ -93,7 +93,7 @@ public sealed class WaveManager : Behaviour
     public void UpdateSliderWave(float subMonster)
     {
         numberMonster += subMonster;
-        float v = sumMonster > 0 ? numberMonster / sumMonster : 0;
+        float v = beatenShare;
         float current = slider != null ? slider.value : 0;
         if (v - current >= 0.02f)
         {
@@ -110,6 +110,9 @@ public sealed class WaveManager : Behaviour
     }
 
     public void UpdateValueMonster(int _sumMonster) => sumMonster = _sumMonster;
+
+    /// <summary>The share of the level's monsters beaten so far, 0 to 1: the wave bar's fill.</summary>
+    public float beatenShare => sumMonster > 0 ? Math.Min(1f, numberMonster / sumMonster) : 0f;
 
     public void UpdateWave(int _indexWave)
     {

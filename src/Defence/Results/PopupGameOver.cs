@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Defence.Results;
 
 /// <summary>The defeat popup: level, the battle's gold and its doubling by video, replay or home.</summary>
@@ -47,22 +49,25 @@ public sealed class PopupGameOver : Behaviour
         Sound().PlaySoundLose();
     }
 
-    public void UpdateData(int level, float rate)
+    /// <summary>The level lost and how far the battle got: the wave the top bar showed and the share of monsters beaten.</summary>
+    public void UpdateData(int level, int wave, int waves, float beatenShare)
     {
         LevelClear(level);
-        SurvivalRate(rate);
+        Progress(wave, waves, beatenShare);
     }
 
     public void LevelClear(int level)
     {
         if (txtLevelClear != null)
-            txtLevelClear.text = "Level " + level + " clear";
+            txtLevelClear.text = "Level " + level.ToString(CultureInfo.InvariantCulture) + " failed";
     }
 
-    public void SurvivalRate(float rate)
+    /// <summary>"Wave 3/6, 45% of monsters beaten": the share cut to a whole percentage, as the wave bar fills.</summary>
+    public void Progress(int wave, int waves, float beatenShare)
     {
         if (txtRate != null)
-            txtRate.text = "Survival Rate: " + rate.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            txtRate.text = "Wave " + wave.ToString(CultureInfo.InvariantCulture) + "/" + waves.ToString(CultureInfo.InvariantCulture)
+                + ", " + ((int)(Math.Clamp(beatenShare, 0f, 1f) * 100f)).ToString(CultureInfo.InvariantCulture) + "% of monsters beaten";
     }
 
     /// <summary>Shows the battle's gold (its gold text hidden when there is none); defeats pay no boss souls.</summary>
@@ -88,8 +93,9 @@ public sealed class PopupGameOver : Behaviour
         int old = goldEarn;
         (data ?? Instance<Data>()).AddGold(old);
         (gameManagerDefence ?? Instance<GameManagerDefence>()).report.Gold(GoldFrom.Doubled, old);
-        ShowMoneyEarn(2 * old, 0);
-        WriteMoney(2 * old, 0);
+        int doubled = Data.Capped(old, old);
+        ShowMoneyEarn(doubled, 0);
+        WriteMoney(doubled, 0);
         panelBtnClaim?.SetActive(false);
         panelBtnClaimed?.SetActive(true);
         panelBtnHome?.SetActive(true);

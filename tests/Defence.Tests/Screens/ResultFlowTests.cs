@@ -90,8 +90,8 @@ public sealed class ResultFlowTests
         s.StartBattleFromHome();
         Lose_battle(s);
 
-        Assert.Equal("Level 3 clear", s.TextAt(Lose + "TxtLevelClear"));
-        Assert.Equal("Survival Rate: 0", s.TextAt(Lose + "TxtRate"));
+        Assert.Equal("Level 3 failed", s.TextAt(Lose + "TxtLevelClear"));
+        Assert.Equal("Wave 1/3, 0% of monsters beaten", s.TextAt(Lose + "TxtRate"));
         Assert.Equal("350", s.TextAt(Lose + "Rewards/Gold/Value"));
         Assert.True(s.Active(Lose + "Rewards/Gold"));
         Assert.Equal("0", s.TextAt(Lose + "Rewards/Gems/Value"));

@@ -10,9 +10,9 @@ public static class PopupGameOverBuilder
         frame.transform.Find("Header")!.gameObject.GetComponent<Image>()!.color = UiStyle.danger.WithAlpha(0.9f);
 
         UiKit.Icon(world, frame.transform, "Skull", UiStyle.skull, UiStyle.danger, UiKit.Top, new Vector2(0f, -170f), 170f);
-        var level = UiKit.Label(world, frame.transform, "TxtLevelClear", "Level 1 clear", UiStyle.heading, UiKit.Top, new Vector2(0f, -360f),
+        var level = UiKit.Label(world, frame.transform, "TxtLevelClear", "Level 1 failed", UiStyle.heading, UiKit.Top, new Vector2(0f, -360f),
             new Vector2(800f, 80f), true);
-        var rate = UiKit.Label(world, frame.transform, "TxtRate", "Survival Rate: 0", UiStyle.body, UiKit.Top, new Vector2(0f, -446f),
+        var rate = UiKit.Label(world, frame.transform, "TxtRate", "Wave 1/3, 0% of monsters beaten", UiStyle.body, UiKit.Top, new Vector2(0f, -446f),
             new Vector2(760f, 64f), false, UiStyle.textDim);
         ResultPanels.Rewards(world, frame.transform, -540f, out var gold, out var gems);
         var claim = ResultPanels.ClaimArea(world, frame.transform, -700f);
