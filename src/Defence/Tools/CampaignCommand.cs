@@ -139,7 +139,10 @@ public static class CampaignCommand
             player.finger.Update();
         }
         if (!BattleOpen(ui))
+        {
+            notes?.WriteLine("campaign: level " + level + " did not open; the battle button " + Covered(world, game.home.btnBattle?.gameObject));
             return new CampaignBattle(level, attempt, false, true, 0, 0, 0, 0, 0, 0, 0, HandGunLevel(game), -1);
+        }
 
         double start = world.time.timeAsDouble;
         double realStart = world.time.unscaledTimeAsDouble;
@@ -185,6 +188,32 @@ public static class CampaignCommand
             player.spentGold + shopper.spentGold, player.spentBossSouls + shopper.spentBossSouls, player.taps, HandGunLevel(game), lastHalf,
             SquadSize(game.data), PlayerActions.Of(player), ReportJson.Fields(manager.report),
             options.player == PlayerKind.None ? "" : PlayerFigures.Of(player, shopper).Fields());
+    }
+
+    // What lies over a button, or why it takes no press.
+    private static string Covered(World world, GameObject? button)
+    {
+        var rect = button?.GetComponent<RectTransform>();
+        if (button == null || rect == null)
+            return "is missing";
+        if (!button.activeInHierarchy)
+        {
+            var open = new List<string>();
+            var canvas = world.ui.Find("Canvas");
+            if (canvas != null)
+            {
+                foreach (var child in canvas.transform.Children)
+                {
+                    if (child.gameObject.activeSelf)
+                        open.Add(child.gameObject.name);
+                }
+            }
+            return "is not on the screen (open: " + string.Join(", ", open) + ")";
+        }
+        var hit = world.ui.RaycastUi(rect.screenCenter);
+        return hit == null ? "takes no taps" : ScreenReader.IsUnder(hit.transform, button.transform)
+            ? (button.GetComponent<Button>()?.interactable == false ? "is not interactable" : "took no press")
+            : "is covered by " + hit.transform.GetPath();
     }
 
     private static bool BattleOpen(UIManager ui)

@@ -120,8 +120,15 @@ public sealed class HomeShopper
             if (BuyGun())
                 LookAtHeroes();
             SpendOnLevels();
-            Press("Canvas/UIChar/Sheet/Header/BtnBack");
-            WaitFor(() => !Seen(HeroTab + "Info/TxtName"));
+            for (int i = 0; i < 3 && Seen("Canvas/UIChar/Sheet/Header/BtnBack"); i++)
+            {
+                CloseNotice();
+                CloseAlert();
+                if (Seen(Picker + "BtnClose"))
+                    Press(Picker + "BtnClose");
+                Press("Canvas/UIChar/Sheet/Header/BtnBack");
+                WaitFor(() => !Seen("Canvas/UIChar/Sheet/Header/BtnBack"));
+            }
         }
         FieldStrongest();
     }
@@ -464,9 +471,15 @@ public sealed class HomeShopper
                 break;
             if (Reveal(card) && Press(card))
                 Settle();
+            // a hero new to the field may be announced
+            CloseNotice();
         }
-        Press(Squad + "BtnConfirm");
-        WaitFor(() => !Seen(Squad + "BtnConfirm"));
+        for (int i = 0; i < 3 && Seen(Squad + "BtnConfirm"); i++)
+        {
+            CloseNotice();
+            Press(Squad + "BtnConfirm");
+            WaitFor(() => !Seen(Squad + "BtnConfirm"));
+        }
     }
 
     private bool MakeRoom(Func<string, bool> wanted)
