@@ -420,9 +420,15 @@ public sealed class SimulatedPlayer
     private Vector3 AimAt(Vector3 meant)
     {
         var cam = world.mainCamera;
-        float distance = cam != null ? Vector3.Distance(cam.transform.position, meant) : 20f;
-        float sigma = 0.25f + 0.02f * distance;
-        return new Vector3(meant.X + sigma * finger.Gauss(), meant.Y, meant.Z + sigma * finger.Gauss());
+        return Aim(meant, cam != null ? cam.transform.position : meant + new Vector3(0f, 10f, -17f), finger);
+    }
+
+    /// <summary>Where a hand lands that means a point seen from an eye: a gaussian spread on the ground, 0.2 m and 1.2 cm more for each metre away.</summary>
+    public static Vector3 Aim(Vector3 meant, Vector3 eye, Finger hand)
+    {
+        ArgumentNullException.ThrowIfNull(hand);
+        float sigma = 0.2f + 0.012f * Vector3.Distance(eye, meant);
+        return new Vector3(meant.X + sigma * hand.Gauss(), meant.Y, meant.Z + sigma * hand.Gauss());
     }
 
     private bool DragTo(GameObject control, Vector3 fieldPoint)

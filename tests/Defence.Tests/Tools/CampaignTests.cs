@@ -55,6 +55,33 @@ public sealed class CampaignTests
     }
 
     [Fact]
+    public void Aim_is_off_by_a_fraction_of_a_metre_and_more_far_away_but_never_exact()
+    {
+        var (world, _) = Battle(level: 3, gold: 0, souls: 0);
+        var hand = new Finger(world, new GameRandom(21));
+        var eye = new Vector3(0f, 20f, -10f);
+        double Spread(Vector3 meant)
+        {
+            double sum = 0;
+            int exact = 0;
+            for (int i = 0; i < 2000; i++)
+            {
+                var at = SimulatedPlayer.Aim(meant, eye, hand);
+                float d = Vector2.Distance(new Vector2(at.X, at.Z), new Vector2(meant.X, meant.Z));
+                exact += d == 0f ? 1 : 0;
+                sum += d * d;
+            }
+            Assert.Equal(0, exact);
+            return Math.Sqrt(sum / 2000);
+        }
+
+        double near = Spread(new Vector3(0f, 0f, 5f)), far = Spread(new Vector3(0f, 0f, 45f));
+        Assert.InRange(near, 0.3, 0.8);
+        Assert.InRange(far, 0.6, 1.4);
+        Assert.True(far > near * 1.4, $"{near} m near, {far} m far");
+    }
+
+    [Fact]
     public void A_press_travels_from_the_last_pointer_position_over_several_frames()
     {
         var (world, _) = Battle(level: 3, gold: 0, souls: 0);
