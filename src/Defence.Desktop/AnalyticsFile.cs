@@ -45,6 +45,12 @@ public sealed class AnalyticsFile : IAnalytics
         memory.LogEvent(name, parameters);
         if (failed)
             return;
+        if (DataFolder.IsLink(path))
+        {
+            failed = true;
+            log.Warning(DataFolder.DescribeLink(path) + "; it is left alone and analytics events stay in memory");
+            return;
+        }
         try
         {
             File.AppendAllText(path, Line(name, parameters));

@@ -23,4 +23,34 @@ public static class DataFolder
             home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
         return Path.Combine(home, ".local", "share", FolderName);
     }
+
+    /// <summary>
+    /// True when the path is a symbolic link (to anything, or to nothing). The game never writes
+    /// through a link in its data folder: a link placed there could aim its writes at any file.
+    /// </summary>
+    public static bool IsLink(string path)
+    {
+        try
+        {
+            return new FileInfo(path).LinkTarget != null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>What a message says of a link found in the data folder.</summary>
+    public static string DescribeLink(string path)
+    {
+        string? target = null;
+        try
+        {
+            target = new FileInfo(path).LinkTarget;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+        }
+        return $"{path} is a symbolic link (to {target ?? "something"}), and the game never writes through a link in its data folder";
+    }
 }

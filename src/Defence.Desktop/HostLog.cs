@@ -17,6 +17,11 @@ public sealed class HostLog : ILog, IDisposable
         this.path = path;
         if (path == null)
             return;
+        if (DataFolder.IsLink(path))
+        {
+            Console(DataFolder.DescribeLink(path) + "; it is left alone and the log goes to the console only");
+            return;
+        }
         try
         {
             file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };

@@ -22,6 +22,8 @@ public sealed class InstanceLock : IDisposable
     public static InstanceLock? TryAcquire(string folder)
     {
         string path = Path.Combine(folder, DataFolder.LockFileName);
+        if (DataFolder.IsLink(path))
+            throw new DataFolderException(DataFolder.DescribeLink(path) + ". Remove the link, or use another data folder with --data-dir.");
         if (Directory.Exists(path))
             throw new DataFolderException($"{path} is a folder, where the game keeps its lock file. Remove it, or use another data folder with --data-dir.");
         FileStream s;

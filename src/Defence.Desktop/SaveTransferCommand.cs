@@ -35,9 +35,14 @@ public static class SaveTransferCommand
         try
         {
             // Written beside the target and moved over it, so a full disk never leaves half a file.
+            // The move replaces a link at the target, never what it points to; the half-written
+            // file is made new, so a link left in its place is not written through either.
             string full = Path.GetFullPath(file);
             string temp = full + ".writing";
-            File.WriteAllText(temp, SaveTransfer.Write(values));
+            if (DataFolder.IsLink(temp) || File.Exists(temp))
+                File.Delete(temp);
+            using (var w = new StreamWriter(new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None)))
+                w.Write(SaveTransfer.Write(values));
             File.Move(temp, full, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)

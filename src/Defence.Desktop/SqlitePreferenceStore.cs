@@ -118,9 +118,9 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     public static IReadOnlyList<KeyValuePair<string, PrefValue>> ReadSnapshot(string path, List<string>? problems = null)
     {
         var list = new List<KeyValuePair<string, PrefValue>>();
+        CheckUsable(path);
         if (!File.Exists(path))
             return list;
-        CheckUsable(path);
         // A leftover journal means a write was cut short: only a connection that may write can roll it back.
         var mode = File.Exists(path + "-journal") ? SqliteOpenMode.ReadWrite : SqliteOpenMode.ReadOnly;
         var cs = new SqliteConnectionStringBuilder { DataSource = path, Mode = mode, Pooling = false }.ToString();
@@ -144,6 +144,12 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     // A folder in the save's place, or a file the game may not open, is not damage: say so, touch nothing.
     private static void CheckUsable(string path)
     {
+        foreach (var file in new[] { path, path + "-journal" })
+        {
+            if (DataFolder.IsLink(file))
+                throw new SaveUnavailableException("The save cannot be used: " + DataFolder.DescribeLink(file) +
+                    ". It was left as it is: put the file itself in its place, or use another data folder with --data-dir.");
+        }
         if (Directory.Exists(path))
             throw new SaveUnavailableException($"The save {path} is a folder, not a file. Move it away or use another data folder with --data-dir.");
         if (!File.Exists(path))

@@ -171,6 +171,30 @@ public sealed class GameWindowTests : IDisposable
         Assert.DoesNotContain(SqlitePreferenceStore.ReadSnapshot(save), kv => kv.Value.ToString().Contains("damaged", StringComparison.Ordinal));
     }
 
+    // A link in place of the log, the analytics or the save: the file it points to is never written.
+    [Theory]
+    [InlineData("log.txt", 0, "is a symbolic link")]
+    [InlineData("analytics.log", 0, "is a symbolic link")]
+    [InlineData("save.db", 1, "The save cannot be used: ")]
+    public void A_link_in_the_data_folder_is_never_written_through(string name, int exitCode, string said)
+    {
+        Repo.RequireDisplay();
+        Directory.CreateDirectory(Data);
+        string target = Path.Combine(dir, "precious.txt");
+        File.WriteAllText(target, "the player's own file\n");
+        string link = Path.Combine(Data, name);
+        File.CreateSymbolicLink(link, target);
+
+        var (code, _, stderr) = Repo.RunGame(120, "--data-dir", Data, "--no-intro", "--frames", "30");
+
+        Assert.True(code == exitCode, stderr);
+        Assert.Contains(said, stderr, StringComparison.Ordinal);
+        Assert.Equal("the player's own file\n", File.ReadAllText(target));
+        Assert.Equal(target, new FileInfo(link).LinkTarget);
+        if (name == "analytics.log")
+            Assert.Contains(link + " is a symbolic link", File.ReadAllText(Path.Combine(Data, DataFolder.LogFileName)), StringComparison.Ordinal);
+    }
+
     [Fact]
     public void Prefs_prints_the_stored_values_as_one_json_object()
     {
