@@ -14,7 +14,8 @@ public static class SaveTransferCommand
         ArgumentNullException.ThrowIfNull(error);
         string dir = DataFolder.Resolve(dataDir, Environment.GetEnvironmentVariable);
         string save = Path.Combine(dir, DataFolder.SaveFileName);
-        if (!File.Exists(save))
+        // a folder or a link in its place is named by the read below
+        if (!File.Exists(save) && !Directory.Exists(save) && !DataFolder.IsLink(save))
         {
             error.WriteLine($"squad-defence: there is no save in {dir} (no {DataFolder.SaveFileName}).");
             return 1;

@@ -514,10 +514,12 @@ public sealed class Data : Singleton<Data>
             anyHero |= !GameTables.IsNoHero(v);
             result.Add(v);
         }
-        // Nothing usable at all: the starting squad, so the player has a squad to fight with.
-        if (!anyHero && (stored.Length == 0 || anyUnknown))
+        // No hero at all (every slot empty, or holding no hero the game knows): the starting
+        // squad, so the player has a squad to fight with; a squad of 101s could never be filled.
+        if (!anyHero)
         {
-            Warn("Data: \"" + KeyListFormation + "\" holds no usable hero (" + prefs.GetString(KeyListFormation) + "); the starting squad takes its place");
+            Warn("Data: \"" + KeyListFormation + "\" holds no " + (anyUnknown ? "usable " : "") + "hero (" + prefs.GetString(KeyListFormation) + "); the starting squad " +
+                Json.WriteInts(dataStargame.listFormation) + " takes its place");
             listFormation = new List<int>(dataStargame.listFormation);
             FitTypeCharToFormation();
             return;

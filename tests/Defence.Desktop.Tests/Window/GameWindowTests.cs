@@ -218,6 +218,22 @@ public sealed class GameWindowTests : IDisposable
         Assert.Equal("Squad \"A\"", doc.RootElement.GetProperty("name").GetString());
     }
 
+    // A folder where the save belongs: the tools say so and exit with 1, as the game does, leaving it.
+    [Theory]
+    [InlineData("prefs")]
+    [InlineData("simulate", "--level", "1")]
+    [InlineData("export", "out.json")]
+    public void A_folder_in_place_of_the_save_is_named_and_fails(params string[] args)
+    {
+        string save = Path.Combine(Data, DataFolder.SaveFileName);
+        Directory.CreateDirectory(save);
+        var (code, stdout, stderr) = Repo.RunGame(60, [.. args, "--data-dir", Data]);
+        Assert.Equal(1, code);
+        Assert.Contains(save, stderr, StringComparison.Ordinal);
+        Assert.Equal("", stdout);
+        Assert.True(Directory.Exists(save));
+    }
+
     [Fact]
     public void Without_a_display_the_game_says_so_and_touches_nothing()
     {

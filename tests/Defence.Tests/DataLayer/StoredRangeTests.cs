@@ -37,6 +37,9 @@ public sealed class StoredRangeTests
         { "listFormation", "[]", "formation", StartingSquad },
         { "listFormation", "[50,60,70,80]", "formation", StartingSquad },
         { "listFormation", "[0,1,99,99,2,3]", "formation", "[0,1,99,99]" },
+        // four empty slots: the game could not start a battle with them, so the start replaces them, saying so
+        { "listFormation", "[99,99,99,99]", "formation", StartingSquad },
+        { "listFormation", "[101,101,101,101]", "formation", StartingSquad },
     };
 
     private static string Field(Data d, string field) => field switch
@@ -100,14 +103,14 @@ public sealed class StoredRangeTests
         s.SetInt("Map", HighestLevel);
         s.SetInt("LevelTouchGun", HandGunTop);
         s.SetString("ListDataChar", Heroes(Hero0Top));
-        s.SetString("listFormation", "[99,99,99,101]");
+        s.SetString("listFormation", "[99,99,3,101]");
         s.Flush();
         var p = new ProfileWorld(s);
         Assert.Empty(p.data.storedValueWarnings);
         Assert.Equal(HighestLevel, p.data.indexLevelMap);
         Assert.Equal(HandGunTop, p.data.levelTouchGun);
         Assert.Equal(Hero0Top, p.data.listDataChar[0].levelChar);
-        // A squad emptied by the player stays empty: only unknown or missing heroes bring the start back.
-        Assert.Equal("[99,99,99,101]", Json.WriteInts(p.data.listFormation));
+        // Empty slots beside a hero stay as they are.
+        Assert.Equal("[99,99,3,101]", Json.WriteInts(p.data.listFormation));
     }
 }
