@@ -3,7 +3,7 @@ using System.Text.Json;
 namespace Defence.Desktop;
 
 /// <summary>
-/// Writes the visible widget tree (path, type, text, screen rectangle, interactable, opacity) as
+/// Writes the visible widget tree (path, type, text, screen rectangle, interactable, alpha) as
 /// JSON; every text label also says whether its text fits its rectangle ("fits"), every widget
 /// whether it catches taps ("takesTaps"), and a widget inside a scrolling list the part of it
 /// that shows ("visible").

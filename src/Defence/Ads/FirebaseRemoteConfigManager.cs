@@ -4,7 +4,8 @@ namespace Defence.Ads;
 /// The remote tuning values: checks the services' dependencies, registers the (empty) defaults,
 /// fetches the values with no cache and activates them when the fetch succeeded. Each step's
 /// answer is taken on the main thread in the frame after it came. A key the service holds no
-/// value for reads as 0. A problem with the source is written to the log once.
+/// value for reads as 0. A problem with the source is written to the log once. The level end is
+/// the analytics manager's to log (<see cref="FirebaseManager"/>), once.
 /// </summary>
 public sealed class FirebaseRemoteConfigManager : Singleton<FirebaseRemoteConfigManager>
 {
@@ -91,10 +92,4 @@ public sealed class FirebaseRemoteConfigManager : Singleton<FirebaseRemoteConfig
     /// <summary>The current value of a key as an int, 0 when there is none or it is outside its range.</summary>
     public int GetIntRemote(string key) => world.remoteConfig.TryGetLong(key, out long v) && RemoteValues.InRange(v) ? (int)v : 0;
 
-    public override void OnDestroy()
-    {
-        base.OnDestroy();
-        if (!isDuplicate)
-            world.analytics.LogEvent(FirebaseEvents.LevelEnd);
-    }
 }

@@ -171,7 +171,6 @@ public sealed class HomeInGame : Behaviour
     {
         UnActiveButton();
         indexCurrentButton = _indexButton;
-        world.log.Log("Show" + _indexButton.ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (_indexButton >= 0 && _indexButton < listAnimButton.Length)
             listAnimButton[_indexButton]?.SetBool("Active", true);
     }
@@ -180,7 +179,6 @@ public sealed class HomeInGame : Behaviour
     {
         if (indexCurrentButton == 0)
             return;
-        world.log.Log("Hide" + indexCurrentButton.ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (indexCurrentButton < listAnimButton.Length)
             listAnimButton[indexCurrentButton]?.SetBool("Active", false);
     }

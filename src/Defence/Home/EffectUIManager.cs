@@ -10,7 +10,6 @@ public sealed class EffectUIManager : Singleton<EffectUIManager>
 
     public void ShowEffect()
     {
-        world.log.Log("ShowEffect");
         particleSystems1?.Play();
     }
 }

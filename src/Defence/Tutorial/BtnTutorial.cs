@@ -93,7 +93,6 @@ public sealed class BtnTutorial : Behaviour
     /// <summary>Shows the step whatever isShow says; the hero card calls it the first time its hero is affordable.</summary>
     public void Show2()
     {
-        world.log.Log("Show2");
         var m = Manager;
         if (m.isTutorialDone || indexTutorial != m.indexTutorial)
             return;

@@ -71,7 +71,7 @@ public sealed class HomeAndWaveUiTests
     }
 
     [Fact]
-    public void Home_bar_animations_log_and_switch_the_highlighted_button()
+    public void Home_bar_animations_switch_the_highlighted_button_and_write_no_debug_lines()
     {
         var s = new Scene();
         var home = s.game.home;
@@ -79,10 +79,11 @@ public sealed class HomeAndWaveUiTests
         home.AnimButton(2);
         Assert.Equal(2, home.indexCurrentButton);
         home.AnimButton(3);
+        Assert.Equal(3, home.indexCurrentButton);
         home.ComeBackHomeUI();
         Assert.Equal(0, home.indexCurrentButton);
         home.UnActiveButton();
-        Assert.Equal(new[] { "Show2", "Hide2", "Show3", "Hide3" }, log.lines.FindAll(l => l.StartsWith("Show", StringComparison.Ordinal) || l.StartsWith("Hide", StringComparison.Ordinal)));
+        Assert.DoesNotContain(log.lines, l => l.StartsWith("Show", StringComparison.Ordinal) || l.StartsWith("Hide", StringComparison.Ordinal));
     }
 
     [Fact]

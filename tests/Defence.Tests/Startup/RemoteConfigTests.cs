@@ -104,13 +104,13 @@ public sealed class RemoteConfigTests
     }
 
     [Fact]
-    public void Both_managers_log_the_login_event_at_start_and_the_level_end_when_they_go()
+    public void Both_managers_log_the_login_event_at_start_and_the_level_end_is_logged_once_when_they_go()
     {
         var s = new Services(null);
         Assert.Equal(2, s.analytics.Count(FirebaseEvents.Login));
         s.world.Destroy(s.manager.gameObject);
         s.world.Step(1 / 60f);
-        Assert.Equal(2, s.analytics.Count(FirebaseEvents.LevelEnd));
+        Assert.Equal(1, s.analytics.Count(FirebaseEvents.LevelEnd));
     }
 
     [Fact]

@@ -128,11 +128,11 @@ public sealed class StartupChainTests
         Assert.NotNull(s.chain.game);
         Assert.Equal(1, s.Count<AdManager>());
         Assert.Null(s.Stored(FirstScene.KeyShowGDPR));
-        // closing the game ends the services' managers, each logging the level end
+        // closing the game ends the services' managers: one level end for the run
         s.Frames(5);
         s.chain.Quit();
         var analytics = (MemoryAnalytics)s.world.analytics;
         Assert.Equal(2, analytics.Count(FirebaseEvents.Login));
-        Assert.Equal(2, analytics.Count(FirebaseEvents.LevelEnd));
+        Assert.Equal(1, analytics.Count(FirebaseEvents.LevelEnd));
     }
 }
