@@ -14,19 +14,28 @@ public sealed class PlayScriptTests : IDisposable
 
     public void Dispose() => Directory.Delete(dir, true);
 
+    // fromScript: ./play started in the background of a non-interactive script, which starts it
+    // with INT ignored (as a supervisor's or a test script's job is); INT must stop it all the same.
     [Theory]
-    [InlineData("TERM")]
-    [InlineData("HUP")]
-    public void Stopping_play_stops_the_game_with_its_save_and_the_virtual_screen(string signal)
+    [InlineData("TERM", false)]
+    [InlineData("HUP", false)]
+    [InlineData("INT", false)]
+    [InlineData("INT", true)]
+    public void Stopping_play_stops_the_game_with_its_save_and_the_virtual_screen(string signal, bool fromScript)
     {
         string data = Path.Combine(dir, "data");
-        var psi = Repo.StartInfo(Path.Combine(Repo.root, "play"), ["--data-dir", data, "--frames", "100000"]);
+        string playPath = Path.Combine(Repo.root, "play");
+        string pidFile = Path.Combine(dir, "play.pid");
+        var psi = fromScript
+            ? Repo.StartInfo("bash", ["-c", "\"$0\" \"$@\" & echo $! > " + pidFile + "; wait $!", playPath, "--data-dir", data, "--frames", "100000"])
+            : Repo.StartInfo(playPath, ["--data-dir", data, "--frames", "100000"]);
         psi.Environment.Remove("DISPLAY");
         psi.Environment.Remove("WAYLAND_DISPLAY");
         using var play = Process.Start(psi)!;
         string log = Path.Combine(data, DataFolder.LogFileName);
         GameLog.WaitForFirstFrame(play, log, 120);
-        Process.Start("kill", ["-" + signal, play.Id.ToString(CultureInfo.InvariantCulture)])!.WaitForExit();
+        string target = fromScript ? File.ReadAllText(pidFile).Trim() : play.Id.ToString(CultureInfo.InvariantCulture);
+        Process.Start("kill", ["-" + signal, target])!.WaitForExit();
         Assert.True(play.WaitForExit(30_000), "./play did not stop");
         Assert.Equal(0, play.ExitCode);
         Assert.Contains(" frames; peak memory", GameLog.ReadShared(log), StringComparison.Ordinal);
