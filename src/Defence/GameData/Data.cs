@@ -515,8 +515,10 @@ public sealed class Data : Singleton<Data>
             result.Add(v);
         }
         // No hero at all (every slot empty, or holding no hero the game knows): the starting
-        // squad, so the player has a squad to fight with; a squad of 101s could never be filled.
-        if (!anyHero)
+        // squad, so the player has a squad to fight with (the battle button refuses an empty one,
+        // and a squad of 101s could never be filled). Level 1 alone plays without a hero: its
+        // victory gives the first one.
+        if (!anyHero && (stored.Length == 0 || anyUnknown || indexLevelMap > 1))
         {
             Warn("Data: \"" + KeyListFormation + "\" holds no " + (anyUnknown ? "usable " : "") + "hero (" + prefs.GetString(KeyListFormation) + "); the starting squad " +
                 Json.WriteInts(dataStargame.listFormation) + " takes its place");

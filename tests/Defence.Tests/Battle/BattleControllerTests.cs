@@ -161,7 +161,9 @@ public sealed class BattleControllerTests
     [MemberData(nameof(Formations))]
     public void The_battle_button_refuses_a_squad_without_heroes_except_on_level_one(int[] formation, int level, bool starts)
     {
-        var s = new Scene(level: level, store: p => p.SetString("listFormation", "[" + string.Join(",", formation) + "]"));
+        // set after the start, which would give a stored squad without heroes the starting one beyond level 1
+        var s = new Scene(level: level);
+        s.game.data.listFormation = new List<int>(formation);
         int buttons = s.Count("Button");
         s.game.home.Battle();
         Assert.Equal(starts, s.spawner.isStart);

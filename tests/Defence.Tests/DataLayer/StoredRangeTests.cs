@@ -83,6 +83,18 @@ public sealed class StoredRangeTests
     }
 
     [Fact]
+    public void On_level_1_a_squad_without_heroes_is_the_first_battles_own_and_is_kept()
+    {
+        var s = new MemoryPreferenceStore();
+        s.SetInt("Map", 1);
+        s.SetString("listFormation", "[99,100,101,99]");
+        s.Flush();
+        var p = new ProfileWorld(s);
+        Assert.Empty(p.data.storedValueWarnings);
+        Assert.Equal("[99,100,101,99]", Json.WriteInts(p.data.listFormation));
+    }
+
+    [Fact]
     public void Stars_out_of_range_are_brought_to_0_to_3()
     {
         var s = new MemoryPreferenceStore();
