@@ -17,12 +17,12 @@ public sealed record PlayerStyle(
 
     /// <summary>A few taps at a time with rests of a second or two between bursts: about 1.5 to 2 a second in all.</summary>
     public static readonly PlayerStyle Casual = new(
-        tapsPerSecond: 1.75f, burstMin: 3, burstMax: 9, tapGapSeconds: 0.1f, restMin: 0.8f,
+        tapsPerSecond: 1.75f, burstMin: 3, burstMax: 9, tapGapSeconds: 0.16f, restMin: 0.8f,
         lookMin: 1.2f, lookMax: 2.4f, actChance: 0.65f, doubleChance: 0.3f, reportChance: 0.5f, calmBuyChance: 0.6f, shopsInFights: false);
 
     /// <summary>Long bursts and short rests: about 4 taps a second.</summary>
     public static readonly PlayerStyle Keen = new(
-        tapsPerSecond: 4.4f, burstMin: 10, burstMax: 24, tapGapSeconds: 0f, restMin: 0.1f,
+        tapsPerSecond: 4.4f, burstMin: 10, burstMax: 24, tapGapSeconds: 0.06f, restMin: 0.1f,
         lookMin: 1.1f, lookMax: 1.5f, actChance: 1f, doubleChance: 1f, reportChance: 1f, calmBuyChance: 1f, shopsInFights: true);
 
     public static PlayerStyle? Of(PlayerKind kind) => kind switch
