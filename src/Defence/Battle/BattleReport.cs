@@ -13,7 +13,7 @@ namespace Defence.Battle;
 public sealed class BattleReport
 {
     public const int KindCount = DataTypeEnemy.KindCount;
-    public const int GoldSourceCount = 4;
+    public const int GoldSourceCount = 5;
 
     private readonly double[] heroDamage;
     private readonly double[] skillDamage;

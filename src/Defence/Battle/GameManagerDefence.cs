@@ -12,6 +12,10 @@ namespace Defence.Battle;
 public sealed class GameManagerDefence : Singleton<GameManagerDefence>
 {
     public Data? data;
+
+    /// <summary>The per-level table: what a win of each level pays.</summary>
+    public DataMap? dataMap;
+
     public TurretManager? turretManager;
     public PopupWin? popupWin;
     public PopupGameOver? popupGameOver;
@@ -243,6 +247,7 @@ public sealed class GameManagerDefence : Singleton<GameManagerDefence>
         yield return wait1;
         world.time.timeScale = 1f;
         PayFallen();
+        PayWinPrize();
         Instance<UIManager>().ShowPopUp(2);
         data ??= Instance<Data>();
         data.SavePurse();
@@ -280,6 +285,15 @@ public sealed class GameManagerDefence : Singleton<GameManagerDefence>
                 enemy.PayDrop();
         }
         fallen.Clear();
+    }
+
+    /// <summary>The win's own prize for the level played, on top of what the battle collected.</summary>
+    public void PayWinPrize()
+    {
+        if (dataMap == null)
+            return;
+        var prize = dataMap.PrizeOf(levelMap);
+        UpdateGoldInGame(prize.gold, prize.bossSoul, GoldFrom.Prize);
     }
 
     /// <summary>The wall's remaining health in percent.</summary>

@@ -12,4 +12,7 @@ public enum GoldFrom : byte
 
     /// <summary>The result popup's doubling by video.</summary>
     Doubled = 3,
+
+    /// <summary>The victory's own prize for the level (the per-level table).</summary>
+    Prize = 4,
 }

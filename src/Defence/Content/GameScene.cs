@@ -80,6 +80,7 @@ public static class GameScene
         var gameManager = world.CreateObject("GameManagerDefence").AddComponent<GameManagerDefence>(g =>
         {
             g.data = data;
+            g.dataMap = tables.dataMap;
             g.turretManager = squad;
             g.droneManager = drones;
             g.vibrationManager = vibration;

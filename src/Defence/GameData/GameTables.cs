@@ -206,6 +206,9 @@ public sealed class GameTables
         if (dataMap.maps.Length <= highestLevel)
             throw new TableLoadException(DataMap.FileName, "maps",
                 "should be indexable by every level up to " + highestLevel + " (entry 0 unused), found " + dataMap.maps.Length + " entries");
+        if (dataMap.lastAreaLevel < p.campaignLevels)
+            throw new TableLoadException(DataMap.FileName, "areas",
+                "should cover every campaign level up to " + p.campaignLevels + ", found areas up to level " + dataMap.lastAreaLevel);
         if (p.indexLevelMap > highestLevel)
             throw new TableLoadException(DataProfileDefaults.FileName, "indexLevelMap",
                 "should be a campaign level up to " + highestLevel + ", found " + p.indexLevelMap);

@@ -1,44 +1,31 @@
+using System.Globalization;
+
 namespace Defence.Home;
 
-/// <summary>A small panel with the table rewards of the current level; slides in and out with its clips.</summary>
+/// <summary>
+/// The home screen's prize box: what a win of the current level pays, read again each time the
+/// home screen shows. It shows the prize and gives nothing itself: the victory pays it.
+/// </summary>
 public sealed class PanelGift : Behaviour
 {
     public DataMap? dataMap;
-    public Animation? animPanelGift;
     public Text? txtGold;
     public Text? txtBossSoul;
-    public Button? btnShow;
-    public Button? btnHide;
-
-    private bool bound;
 
     public override void OnEnable()
     {
-        if (!bound)
-        {
-            bound = true;
-            btnShow?.onClick.AddListener(ShowPanelGift);
-            btnHide?.onClick.AddListener(HidePanelGift);
-        }
-        if (dataMap == null)
-            return;
-        int level = Instance<Data>().indexLevelMap;
-        if (level >= 0 && level < dataMap.maps.Length)
-            UpdateUI(dataMap.maps[level].gold, dataMap.maps[level].bossSoul);
+        if (dataMap != null)
+            UpdateUI(dataMap.PrizeOf(Instance<Data>().indexLevelMap));
     }
 
-    public void ShowPanelGift() => animPanelGift?.PlayQueued("Show");
+    public void UpdateUI(WinPrize prize) => ShowPrize(prize, txtGold, txtBossSoul);
 
-    public void HidePanelGift() => animPanelGift?.PlayQueued("Hide");
-
-    public void UpdateUI(int gold, int bossSoul)
+    /// <summary>A prize's gold and gems into two labels, as plain whole numbers.</summary>
+    public static void ShowPrize(WinPrize prize, Text? gold, Text? bossSoul)
     {
-        if (txtGold != null)
-            txtGold.text = gold.ToString();
-        if (txtBossSoul != null)
-            txtBossSoul.text = bossSoul.ToString();
+        if (gold != null)
+            gold.text = prize.gold.ToString(CultureInfo.InvariantCulture);
+        if (bossSoul != null)
+            bossSoul.text = prize.bossSoul.ToString(CultureInfo.InvariantCulture);
     }
-
-    /// <summary>For the end of the "Hide" clip.</summary>
-    public void ActiveFalse() => gameObject.SetActive(false);
 }

@@ -1,12 +1,17 @@
 namespace Defence.Home;
 
 /// <summary>
-/// The campaign popup: the selected level's name and reward preview, its stars, the Play button
-/// that starts it, the way back home, and an information panel that swaps with the reward panel.
+/// The campaign popup: the selected level, its area and what a win of it pays, its stars, the
+/// Play button that starts it, the way back home, and an information panel that swaps with the
+/// prize panel.
 /// </summary>
 public sealed class PopupInformation : Behaviour
 {
     public Data? data;
+
+    /// <summary>The per-level table: the areas and what a win of each level pays.</summary>
+    public DataMap? dataMap;
+
     public UIManager? uIManager;
     public TurretManager? turretManager;
     public Text? txtLevelSelect;
@@ -52,12 +57,11 @@ public sealed class PopupInformation : Behaviour
         levelMap = level;
         if (txtLevelSelect != null)
             txtLevelSelect.text = "Level " + level;
+        if (dataMap == null)
+            return;
         if (txtNameMap != null)
-            txtNameMap.text = "1. Name Map - Level " + level;
-        if (txtGold != null)
-            txtGold.text = (level * 1000).ToString();
-        if (txtBossSoul != null)
-            txtBossSoul.text = (level * 10).ToString();
+            txtNameMap.text = dataMap.AreaOf(level).name;
+        PanelGift.ShowPrize(dataMap.PrizeOf(level), txtGold, txtBossSoul);
     }
 
     /// <summary>Play: prepares and starts the battle of the selected level over this popup.</summary>

@@ -23,7 +23,7 @@ public sealed class PopupMapManager : Behaviour
 
     public int numberStageLevel;
 
-    /// <summary>The map number in the heading (1 up to level 6; the scene's value above).</summary>
+    /// <summary>The number of the area the heading names.</summary>
     public int numberMap = 1;
 
     public int indexMapCurrent;
@@ -97,8 +97,6 @@ public sealed class PopupMapManager : Behaviour
             SizeContent();
         }
         indexSelect = n - 1;
-        if (n - 1 <= 5)
-            numberMap = 1;
         ShowText(n);
         btnClose?.onClick.AddListener(ClosePopup);
         isStar = true;
@@ -125,10 +123,14 @@ public sealed class PopupMapManager : Behaviour
             uIMaps[indexSelect].HideGoSelect();
     }
 
+    /// <summary>The heading: the level's area and the level ("Green Meadows - Level 4").</summary>
     public void ShowText(int indexStageLevel)
     {
+        if (dataMap == null)
+            return;
+        numberMap = dataMap.AreaOf(indexStageLevel).number;
         if (txtLevelNext != null)
-            txtLevelNext.text = numberMap + ". Level " + indexStageLevel;
+            txtLevelNext.text = dataMap.LevelTitle(indexStageLevel);
     }
 
     public void ClosePopup()

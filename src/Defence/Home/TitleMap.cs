@@ -1,9 +1,16 @@
 namespace Defence.Home;
 
-/// <summary>The title block of the campaign: the map's name, the level and a progress slider.</summary>
+/// <summary>
+/// The title block of the campaign: the current level's area, the levels it spans and a bar of
+/// how many of them are won.
+/// </summary>
 public sealed class TitleMap : Behaviour
 {
     public DataMap2? DataMap2;
+
+    /// <summary>The per-level table with the campaign's areas.</summary>
+    public DataMap? dataMap;
+
     public Data? data;
     public Text? txtMap;
     public Text? txtLevel;
@@ -22,12 +29,18 @@ public sealed class TitleMap : Behaviour
 
     public void UpdateLvelMap(int level)
     {
+        if (dataMap == null)
+            return;
+        var area = dataMap.AreaOf(level);
         if (slider != null)
-            slider.value = level;
-        int m = DataMap2 != null ? DataMap2.Map(level) : 1;
+        {
+            slider.minValue = area.firstLevel - 1;
+            slider.maxValue = area.lastLevel;
+            slider.value = Math.Clamp(level - 1, area.firstLevel - 1, area.lastLevel);
+        }
         if (txtMap != null)
-            txtMap.text = m == 1 ? m + ". New York City -" : m + ". HaNoi Capital -";
+            txtMap.text = area.name;
         if (txtLevel != null)
-            txtLevel.text = " Level " + level;
+            txtLevel.text = area.LevelSpan;
     }
 }

@@ -31,7 +31,7 @@ public sealed class UIHome : Behaviour
         }
         indexLevelCurrent = data!.indexLevelMap;
         if (txtlevelCurrent != null)
-            txtlevelCurrent.text = "level " + indexLevelCurrent;
+            txtlevelCurrent.text = "Level " + indexLevelCurrent.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     public void OpenSelectMap() => popupMap?.Show();

@@ -1,6 +1,6 @@
 namespace Defence.Home;
 
-/// <summary>One level card of the campaign list: its number, reward preview, lock cover, marker and stars.</summary>
+/// <summary>One level card of the campaign list: its number, win prize, lock cover, marker and stars.</summary>
 public sealed class UIMap : Behaviour
 {
     public Data? data;
@@ -59,13 +59,12 @@ public sealed class UIMap : Behaviour
         isUnlock = true;
     }
 
-    /// <summary>The reward preview: level x 1000 gold and level x 10 boss souls.</summary>
+    /// <summary>What a win of the level pays.</summary>
     public void ShowGift(int level)
     {
-        if (txtGold != null)
-            txtGold.text = (level * 1000).ToString();
-        if (txtBossSoul != null)
-            txtBossSoul.text = (level * 10).ToString();
+        var table = popupMapManager?.dataMap;
+        if (table != null)
+            PanelGift.ShowPrize(table.PrizeOf(level), txtGold, txtBossSoul);
     }
 
     public void ShowGoSelect() => goSelect?.SetActive(true);

@@ -1,12 +1,13 @@
 using System.Collections;
+using System.Globalization;
 
 namespace Defence.Results;
 
 /// <summary>
-/// The victory popup: level, survival rate and stars, the boss-soul reward and its doubling by
-/// video, and the way on to the next level or home. Moves the campaign on by one level, keeps
-/// the best stars of each level, gives the gift hero after level 1 and takes the trial hero back
-/// after level 6.
+/// The victory popup: level, survival rate and stars, what the battle paid (the level's win
+/// prize among it) and its doubling by video, and the way on to the next level or home. Moves the
+/// campaign on by one level, keeps the best stars of each level, gives the gift hero after level 1
+/// and takes the trial hero back after level 6.
 /// </summary>
 public sealed class PopupWin : Behaviour
 {
@@ -42,6 +43,10 @@ public sealed class PopupWin : Behaviour
     public Text? txtRate;
     public Text? txtGold;
     public Text? txtBossSoul;
+
+    /// <summary>The line that names the win's prize within the amounts.</summary>
+    public Text? txtPrize;
+
     public Button? btn_Home;
     public Button? btn_NextMap;
     public Button? btn_X2MoneyEarn;
@@ -188,15 +193,25 @@ public sealed class PopupWin : Behaviour
         return 0;
     }
 
+    /// <summary>
+    /// What the battle paid, the win's prize among it (the battle controller paid the prize as the
+    /// victory began), with the prize named on its own line.
+    /// </summary>
     public void ShowMoneyEarn(int goldEarn, int bossSoulEarn)
     {
-        _ = bossSoulEarn;
         this.goldEarn = goldEarn;
-        this.bossSoulEarn = goldEarn / 1000 + 5;
-        data!.AddBossSoul(this.bossSoulEarn);
+        this.bossSoulEarn = bossSoulEarn;
         gameManagerDefence?.ShowMoneyOwnUI();
         WriteMoney(this.goldEarn, this.bossSoulEarn);
+        var gm = gameManagerDefence ?? Instance<GameManagerDefence>();
+        if (txtPrize != null && gm.dataMap != null)
+            txtPrize.text = PrizeLine(gm.dataMap.PrizeOf(gm.levelMap));
     }
+
+    /// <summary>"Win prize included: 800 gold, 2 gems".</summary>
+    public static string PrizeLine(WinPrize prize) =>
+        "Win prize included: " + prize.gold.ToString(CultureInfo.InvariantCulture) + " gold, "
+        + prize.bossSoul.ToString(CultureInfo.InvariantCulture) + (prize.bossSoul == 1 ? " gem" : " gems");
 
     public void Btn_X2MoneyEarn()
     {

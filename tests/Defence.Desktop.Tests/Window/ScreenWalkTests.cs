@@ -11,7 +11,6 @@ public sealed class ScreenWalkTests : IDisposable
 {
     private const string Map = "Canvas/PopupCampaign/Frame/";
     private const string Level = "Canvas/PopupCampaign/Information/Frame/";
-    private const string Gift = "Canvas/PanelCampaign/Box/Gift/";
     private const string Win = "Canvas/PopupWin/Frame/";
     private const string Ad = "AdCanvas/Advertisement/";
     private const string Report = "Canvas/PopupReport/Frame/";
@@ -29,12 +28,11 @@ public sealed class ScreenWalkTests : IDisposable
         // a player at level 1 with a strong hand gun on automatic wins the battle quickly
         var run = new ScriptedRun(Path.Combine(dir, "win" + textSize));
         Save(run.dataDir, textSize, ("indexStartBegin", 1), ("Map", 1), ("LevelTouchGun", 60), ("Gold", 2345678));
-        string[] screens = ["home", "settings", "gift", "campaign", "level", "information", "battle", "victory", "advertisement", "advertisement-end", "claimed",
+        string[] screens = ["home", "settings", "campaign", "level", "information", "battle", "victory", "advertisement", "advertisement-end", "claimed",
             "report", "report-kills", "report-gold", "report-wall", "report-closed"];
         run.WaitFor("Canvas/BarBottomHome/Bar/BtnBattle", 10).Wait(1.2).Dump("home").Shot("home")
             .Click("Canvas/BarTopHome/Bar/BtnSetting").Wait(1.2).Dump("settings").Shot("settings")
             .Click("Canvas/PopupSetting/Frame/BtnClosed").Wait(0.8)
-            .Click(Gift + "BtnGift").Wait(0.8).Dump("gift").Shot("gift").Click(Gift + "Rewards/BtnHide").Wait(0.6)
             .Click("Canvas/BarBottomHome/Bar/BtnCampaign").Wait(1.5).Dump("campaign").Shot("campaign")
             .Click(Map + "BtnGo").Wait(1.5).Dump("level").Shot("level")
             .Click(Level + "BtnInfo").Wait(1.5).Dump("information").Shot("information")
@@ -54,6 +52,12 @@ public sealed class ScreenWalkTests : IDisposable
         AssertNothingBroken(run, screens);
         Assert.Contains(run.DumpOf("battle"), w => w.path == "Canvas/InGame/BtnPause" + ScreenCheck.HintKey && w.text == "P");
         Assert.Contains(run.DumpOf("victory"), w => w.path == Win + "Header/Title" && w.text == "Victory!");
+        // one prize for level 1: the home panel, the level popup and the victory name the same one
+        string Text(string screen, string path) => Assert.Single(run.DumpOf(screen), w => w.path == path).text ?? "";
+        Assert.Equal("Green Meadows", Text("home", "Canvas/PanelCampaign/Box/Title/TxtMap"));
+        string gold = Text("level", Level + "Slot/Reward/Gold/Value"), gems = Text("level", Level + "Slot/Reward/Gems/Value");
+        Assert.Equal((gold, gems), (Text("home", "Canvas/PanelCampaign/Box/Prize/Gold/Value"), Text("home", "Canvas/PanelCampaign/Box/Prize/Gems/Value")));
+        Assert.Equal("Win prize included: " + gold + " gold, " + gems + " gems", Text("victory", Win + "TxtPrize"));
         Assert.Contains(run.DumpOf("advertisement-end"), w => w.path == Ad + "Timer/Countdown" && w.text == "Reward earned!");
         Assert.Contains(run.DumpOf("claimed"), w => w.path == Win + "Claimed/Text");
         // the report of the battle won, the doubled reward among its gold; Escape takes it away

@@ -118,6 +118,13 @@ public sealed class TableTests
         { DataProfileDefaults.FileName, "{ \"numberStar\": 0 }", "{ \"numberStar\": 4 }", "DataProfileDefaults.json: dataStarMaps[0].numberStar: should be 0 to 3" },
         { DataSkill.FileName, "\"dataParamSkills\": [", "\"dataParamSkills\": {", "DataSkill.json: is not valid JSON" },
         { DataMap2.FileName, "\"prefabBoss\": \"Boss\"", "\"prefabBoss\": 3", "DataMap2.json: dataMap[0].prefabBoss: should be a text in quotes" },
+        { DataMap.FileName, "{ \"name\": \"Dragon Peak\", \"levels\": 10 }", "{ \"name\": \"Dragon Peak\", \"levels\": 0 }", "DataMap.json: areas[9].levels: should be at least 1, found 0" },
+        { DataMap.FileName, "{ \"name\": \"Dragon Peak\", \"levels\": 10 }", "{ \"name\": \" \", \"levels\": 10 }", "DataMap.json: areas[9].name: should not be empty" },
+        {
+            DataMap.FileName, "{ \"name\": \"Dragon Peak\", \"levels\": 10 }", "{ \"name\": \"Dragon Peak\", \"levels\": 9 }",
+            "DataMap.json: areas: should cover every campaign level up to 100, found areas up to level 99"
+        },
+        { DataMap.FileName, "\"areas\": [", "\"areaz\": [", "DataMap.json: areas: is missing" },
     };
 
     [Theory]
@@ -152,7 +159,11 @@ public sealed class TableTests
             "{\"ListEnemyNormal\":[\"Melee\",\"Archer\",\"Mob_0001\",\"Mob_0002\",\"Mob_0003\"],\"ListEnemySpecial\":[],\"prefabBoss\":\"Boss\"}]}",
             "DataMap2.json: dataMap[1].ListEnemySpecial: should hold at least one special monster"
         },
-        { DataMap.FileName, "{\"maps\":[{\"gold\":0,\"bossSoul\":0},{\"gold\":1,\"bossSoul\":1}]}", "DataMap.json: maps: should be indexable by every level up to 101" },
+        {
+            DataMap.FileName, "{\"maps\":[{\"gold\":0,\"bossSoul\":0},{\"gold\":1,\"bossSoul\":1}],\"areas\":[{\"name\":\"All\",\"levels\":100}]}",
+            "DataMap.json: maps: should be indexable by every level up to 101"
+        },
+        { DataMap.FileName, "{\"maps\":[{\"gold\":0,\"bossSoul\":0},{\"gold\":1,\"bossSoul\":1}],\"areas\":[]}", "DataMap.json: areas: should name at least one area" },
         { DataSkill.FileName, "", "DataSkill.json: is not valid JSON: the text is empty" },
         { DataChar.FileName, "[]", "DataChar.json: should be an object, found an array" },
         { DataGun.FileName, "{\"listGuns\":[]}", "DataGun.json: DamageMax: is missing" },

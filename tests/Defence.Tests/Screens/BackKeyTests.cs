@@ -45,22 +45,4 @@ public sealed class BackKeyTests
         Assert.False(s.PanelOpen(UIManager.PanelPopupCampaign));
         Assert.False(s.PanelOpen(UIManager.PanelInGame));
     }
-
-    [Fact]
-    public void Back_closes_the_gift_reward_box_and_a_second_back_leaves_it_closed()
-    {
-        var s = new ScreensScene(level: 4);
-        s.Settle();
-        s.Click("Canvas/PanelCampaign/Box/Gift/BtnGift");
-        s.Settle();
-        var box = s.world.ui.Find("Canvas/PanelCampaign/Box/Gift/Rewards")!.transform;
-        Assert.Equal(1f, box.localScale.X, 0.01f);
-
-        Back(s);
-        Assert.Equal(0f, box.localScale.X, 0.01f);
-        Back(s);
-        Assert.Equal(0f, box.localScale.X, 0.01f);
-        Assert.True(s.PanelOpen(UIManager.PanelBarBottomHome));
-        Assert.True(s.PanelOpen(UIManager.PanelCampaign));
-    }
 }

@@ -37,6 +37,7 @@ public sealed class BattleEndTests
         s.StartBattleFromHome();
         int goldBefore = s.data.goldOwn;
         var (first, lastOne) = TwoLeft(s, last, wavesDone: true);
+        var prize = ScreensScene.Tables.dataMap.maps[5];
         int drops = first.gold + lastOne.gold;
         int souls = first.bossSoul + lastOne.bossSoul;
         Assert.True(drops > 0);
@@ -48,17 +49,17 @@ public sealed class BattleEndTests
         Assert.True(s.RunUntilOpen(UIManager.PanelWin, 5f));
         s.Frames(2);
 
-        // at the moment the popup opens, its figures and the save hold every drop
-        Assert.Equal(drops, s.manager.goldEarn);
-        Assert.Equal(drops.ToString(), s.TextAt(Win + "Rewards/Gold/Value"));
-        Assert.Equal((goldBefore + drops).ToString(), s.Stored(Data.KeyGold));
+        // at the moment the popup opens, its figures and the save hold every drop, and the win's prize
+        Assert.Equal(drops + prize.gold, s.manager.goldEarn);
+        Assert.Equal((drops + prize.gold).ToString(), s.TextAt(Win + "Rewards/Gold/Value"));
+        Assert.Equal((goldBefore + drops + prize.gold).ToString(), s.Stored(Data.KeyGold));
         Assert.Equal(s.data.bossSoulOwn.ToString(), s.Stored(Data.KeyBossSoul));
-        Assert.Equal(souls, s.manager.bossSoulEarn);
+        Assert.Equal(souls + prize.bossSoul, s.manager.bossSoulEarn);
 
         // and nothing comes in late
         s.Seconds(3f);
-        Assert.Equal(goldBefore + drops, s.data.goldOwn);
-        Assert.Equal(drops, s.manager.goldEarn);
+        Assert.Equal(goldBefore + drops + prize.gold, s.data.goldOwn);
+        Assert.Equal(drops + prize.gold, s.manager.goldEarn);
     }
 
     [Theory]

@@ -45,8 +45,7 @@ public sealed class CampaignMapTests
             Assert.Equal(i == 8, Card(s, i).goSelect!.activeSelf);
         }
         Assert.Equal("Level 9", Card(s, 8).txtLevel!.text);
-        // above level 6 the heading keeps the scene's map number
-        Assert.Equal("1. Level 9", s.TextAt(Map + "TxtLevelNext"));
+        Assert.Equal("Green Meadows - Level 9", s.TextAt(Map + "TxtLevelNext"));
     }
 
     [Fact]
@@ -56,21 +55,23 @@ public sealed class CampaignMapTests
         Assert.True(Card(s, 0).isUnlock);
         Assert.False(Card(s, 1).isUnlock);
         Assert.True(Card(s, 0).goSelect!.activeSelf);
-        Assert.Equal("1. Level 1", s.TextAt(Map + "TxtLevelNext"));
+        Assert.Equal("Green Meadows - Level 1", s.TextAt(Map + "TxtLevelNext"));
     }
 
     [Theory]
-    [InlineData(1, "1000", "10")]
-    [InlineData(5, "5000", "50")]
-    [InlineData(12, "12000", "120")]
-    [InlineData(50, "50000", "500")]
-    public void Each_card_previews_its_reward(int level, string gold, string gems)
+    [InlineData(1)]
+    [InlineData(5)]
+    [InlineData(10)]
+    [InlineData(50)]
+    [InlineData(100)]
+    public void Each_card_shows_the_win_prize_of_its_level_from_the_table(int level)
     {
         var s = OpenMap(3);
         var card = Card(s, level - 1);
+        var entry = ScreensScene.Tables.dataMap.maps[level];
         Assert.Equal("Level " + level, card.txtLevel!.text);
-        Assert.Equal(gold, card.txtGold!.text);
-        Assert.Equal(gems, card.txtBossSoul!.text);
+        Assert.Equal(entry.gold.ToString(), card.txtGold!.text);
+        Assert.Equal(entry.bossSoul.ToString(), card.txtBossSoul!.text);
     }
 
     [Fact]
@@ -82,7 +83,7 @@ public sealed class CampaignMapTests
         Assert.Equal("9", s.Stored(Data.KeyMap));
         Assert.True(Card(s, 2).goSelect!.activeSelf);
         Assert.False(Card(s, 8).goSelect!.activeSelf);
-        Assert.Equal("1. Level 3", s.TextAt(Map + "TxtLevelNext"));
+        Assert.Equal("Green Meadows - Level 3", s.TextAt(Map + "TxtLevelNext"));
     }
 
     [Fact]
@@ -95,7 +96,7 @@ public sealed class CampaignMapTests
         Assert.Equal(2, s.data.indexLevelMap);
         Assert.True(Card(s, 1).goSelect!.activeSelf);
         Assert.False(Card(s, 4).goSelect!.activeSelf);
-        Assert.Equal("1. Level 2", s.TextAt(Map + "TxtLevelNext"));
+        Assert.Equal("Green Meadows - Level 2", s.TextAt(Map + "TxtLevelNext"));
         Assert.Equal(sounds, ((RecordingAudioDevice)s.world.audio).oneShots.Count);
     }
 
@@ -103,22 +104,26 @@ public sealed class CampaignMapTests
     public void Play_shows_the_picked_level_and_starts_it()
     {
         var s = OpenMap(12);
-        Pick(s, 5);
+        Pick(s, 11);
         s.Click(Map + "BtnGo");
         s.Settle();
 
-        Assert.Equal("Level 5", s.TextAt(Info + "Header/TxtLevelSelect"));
-        Assert.Equal("1. Name Map - Level 5", s.TextAt(Info + "TxtNameMap"));
-        Assert.Equal("5000", s.TextAt(Info + "Slot/Reward/Gold/Value"));
-        Assert.Equal("50", s.TextAt(Info + "Slot/Reward/Gems/Value"));
+        // level 11 opens the campaign's second area
+        var entry = ScreensScene.Tables.dataMap.maps[11];
+        Assert.Equal("Pine Hills - Level 11", s.TextAt(Map + "TxtLevelNext"));
+        Assert.Equal("Level 11", s.TextAt(Info + "Header/TxtLevelSelect"));
+        Assert.Equal("Pine Hills", s.TextAt(Info + "TxtNameMap"));
+        Assert.Equal("Win prize", s.TextAt(Info + "Slot/Reward/Heading"));
+        Assert.Equal(entry.gold.ToString(), s.TextAt(Info + "Slot/Reward/Gold/Value"));
+        Assert.Equal(entry.bossSoul.ToString(), s.TextAt(Info + "Slot/Reward/Gems/Value"));
 
         s.Click(Info + "BtnPlay");
         s.Settle();
 
         Assert.True(s.PanelOpen(UIManager.PanelInGame));
         Assert.False(s.PanelOpen(UIManager.PanelPopupCampaign));
-        Assert.Equal(5, s.manager.levelMap);
-        Assert.Contains("LevelCurrentUser: 5", s.analytics.events);
+        Assert.Equal(11, s.manager.levelMap);
+        Assert.Contains("LevelCurrentUser: 11", s.analytics.events);
         Assert.Equal("12", s.Stored(Data.KeyMap));
     }
 
@@ -184,7 +189,7 @@ public sealed class CampaignMapTests
         Assert.True(s.PanelOpen(UIManager.PanelPopupCampaign));
         Assert.True(Card(s, 5).isUnlock);
         Assert.Equal([true, true, true], Card(s, 4).stars.Select(o => o!.activeSelf));
-        Assert.Equal("1. Level 6", s.TextAt(Map + "TxtLevelNext"));
+        Assert.Equal("Green Meadows - Level 6", s.TextAt(Map + "TxtLevelNext"));
         s.Click(Map + "BtnGo");
         s.Settle();
         Assert.Equal("Level 6", s.TextAt(Info + "Header/TxtLevelSelect"));

@@ -84,9 +84,9 @@ public sealed class FirstBattleTests
         Assert.True(s.PanelOpen(UIManager.PanelBarBottomHome));
         Assert.True(s.PanelOpen(UIManager.PanelCampaign));
         Assert.False(s.PanelOpen(UIManager.PanelInGame));
-        Assert.Equal("level 3", s.TextAt("Canvas/PanelCampaign/Box/LevelBadge/TxtLevel"));
-        Assert.Equal(" Level 3", s.TextAt("Canvas/PanelCampaign/Box/Title/TxtLevel"));
-        Assert.Equal("1. New York City -", s.TextAt("Canvas/PanelCampaign/Box/Title/TxtMap"));
+        Assert.Equal("Level 3", s.TextAt("Canvas/PanelCampaign/Box/LevelBadge/TxtLevel"));
+        Assert.Equal("Levels 1-10", s.TextAt("Canvas/PanelCampaign/Box/Title/TxtLevel"));
+        Assert.Equal("Green Meadows", s.TextAt("Canvas/PanelCampaign/Box/Title/TxtMap"));
         Assert.Equal(s.data.goldOwn.ToString(), s.TextAt("Canvas/BarTopHome/Bar/Gold/Value"));
         Assert.Equal(s.data.bossSoulOwn.ToString(), s.TextAt("Canvas/BarTopHome/Bar/Gems/Value"));
     }

@@ -89,7 +89,7 @@ public sealed class GiftAndTrialLevelTests
         s.Click(Win + "Leave/Home/BtnHome");
         s.Settle();
         Assert.True(s.PanelOpen(UIManager.PanelBarBottomHome));
-        Assert.Equal("level 7", s.TextAt("Canvas/PanelCampaign/Box/LevelBadge/TxtLevel"));
+        Assert.Equal("Level 7", s.TextAt("Canvas/PanelCampaign/Box/LevelBadge/TxtLevel"));
     }
 
     [Fact]

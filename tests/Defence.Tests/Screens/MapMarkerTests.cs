@@ -77,7 +77,8 @@ public sealed class MapMarkerTests
         Open(s, way);
 
         Assert.True(s.PanelOpen(UIManager.PanelPopupCampaign));
-        Assert.Equal("1. Level " + marked, s.TextAt(Map + "TxtLevelNext"));
+        // the heading names the level's area: levels 21 to 30 lie in the third
+        Assert.Equal((marked <= 10 ? "Green Meadows" : "Misty Marsh") + " - Level " + marked, s.TextAt(Map + "TxtLevelNext"));
         var cards = s.ui.popupMapManager!.uIMaps;
         var on = cards.Where(c => c.goSelect!.activeSelf).Select(c => c.indexLevel).ToList();
         Assert.Equal([marked], on);

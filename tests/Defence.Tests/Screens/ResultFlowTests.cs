@@ -30,7 +30,7 @@ public sealed class ResultFlowTests
         Assert.False(s.manager.isWin);
         Assert.Contains("LevelCurrentUser: 4", s.analytics.events);
         Assert.Equal("4", s.Stored(Data.KeyMap));
-        Assert.Equal("1 - 4", s.TextAt("Canvas/InGame/TopBar/TxtLevel"));
+        Assert.Equal("Level 4", s.TextAt("Canvas/InGame/TopBar/TxtLevel"));
 
         // level 4 is not a multiple of 3: no interstitial after it
         s.Win();
@@ -57,7 +57,7 @@ public sealed class ResultFlowTests
         Assert.True(s.PanelOpen(UIManager.PanelBarBottomHome));
         Assert.True(s.PanelOpen(UIManager.PanelCampaign));
         Assert.False(s.Active("AdCanvas/Banner"));
-        Assert.Equal("level 9", s.TextAt("Canvas/PanelCampaign/Box/LevelBadge/TxtLevel"));
+        Assert.Equal("Level 9", s.TextAt("Canvas/PanelCampaign/Box/LevelBadge/TxtLevel"));
         Assert.Equal("9", s.Stored(Data.KeyMap));
     }
 
@@ -161,7 +161,7 @@ public sealed class ResultFlowTests
         Assert.False(s.PanelOpen(UIManager.PanelGameOver));
         Assert.False(s.PanelOpen(UIManager.PanelInGame));
         Assert.True(s.PanelOpen(UIManager.PanelBarBottomHome));
-        Assert.Equal("level 3", s.TextAt("Canvas/PanelCampaign/Box/LevelBadge/TxtLevel"));
+        Assert.Equal("Level 3", s.TextAt("Canvas/PanelCampaign/Box/LevelBadge/TxtLevel"));
     }
 
     [Fact]

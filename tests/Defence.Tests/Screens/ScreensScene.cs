@@ -18,12 +18,14 @@ internal sealed class ScreensScene
     /// A started scene. firstRun leaves the store empty (a new player); otherwise level 1 counts
     /// as won, so no battle starts by itself. level stores a current level.
     /// </summary>
-    public ScreensScene(bool firstRun = false, int level = 0, int seed = 11, bool adFill = true, Action<MemoryPreferenceStore>? store = null)
-        : this(new MemoryPreferenceStore(), firstRun, level, seed, adFill, store)
+    public ScreensScene(bool firstRun = false, int level = 0, int seed = 11, bool adFill = true, Action<MemoryPreferenceStore>? store = null,
+        GameTables? tables = null)
+        : this(new MemoryPreferenceStore(), firstRun, level, seed, adFill, store, tables)
     {
     }
 
-    private ScreensScene(MemoryPreferenceStore prefs, bool firstRun, int level, int seed, bool adFill, Action<MemoryPreferenceStore>? store)
+    private ScreensScene(MemoryPreferenceStore prefs, bool firstRun, int level, int seed, bool adFill, Action<MemoryPreferenceStore>? store,
+        GameTables? tables = null)
     {
         this.prefs = prefs;
         if (!firstRun)
@@ -36,7 +38,7 @@ internal sealed class ScreensScene
         {
             adNetwork = new DefaultAdNetworkSettings { hasFill = adFill, loadSeconds = 0.5f, watchSeconds = 5f },
         };
-        game = GameScene.Build(world, Tables);
+        game = GameScene.Build(world, tables ?? Tables);
         world.Step(Frame);
     }
 

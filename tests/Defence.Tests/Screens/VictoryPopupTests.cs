@@ -62,23 +62,45 @@ public sealed class VictoryPopupTests
     }
 
     [Theory]
-    [InlineData(0, 5)]
-    [InlineData(999, 5)]
-    [InlineData(2999, 7)]
-    [InlineData(12000, 17)]
-    public void The_reward_is_one_gem_per_thousand_gold_plus_five(int gold, int gems)
+    [InlineData(1, 0)]
+    [InlineData(4, 999)]
+    [InlineData(10, 2999)]
+    [InlineData(37, 12000)]
+    public void A_win_pays_the_levels_prize_on_top_of_the_battles_gold(int level, int battleGold)
     {
-        var s = new ScreensScene(level: 4);
+        var s = new ScreensScene(level: level);
         s.StartBattleFromHome();
+        s.manager.UpdateGoldInGame(battleGold, 0);
+        int goldBefore = s.data.goldOwn;
         int gemsBefore = s.data.bossSoulOwn;
-        s.manager.goldEarn = gold;
+        var prize = ScreensScene.Tables.dataMap.maps[level];
         s.Win();
 
-        Assert.Equal(gold.ToString(), s.TextAt(Win + "Rewards/Gold/Value"));
-        Assert.Equal(gems.ToString(), s.TextAt(Win + "Rewards/Gems/Value"));
-        Assert.Equal((gemsBefore + gems).ToString(), s.Stored(Data.KeyBossSoul));
-        Assert.Equal((gemsBefore + gems).ToString(), s.TextAt("Canvas/InGame/Gems/Value"));
-        Assert.Equal("5", s.Stored(Data.KeyMap));
+        // the popup shows what the battle paid, the prize among it, and names the prize
+        Assert.Equal((battleGold + prize.gold).ToString(), s.TextAt(Win + "Rewards/Gold/Value"));
+        Assert.Equal(prize.bossSoul.ToString(), s.TextAt(Win + "Rewards/Gems/Value"));
+        Assert.Equal("Win prize included: " + prize.gold + " gold, " + prize.bossSoul + " gems", s.TextAt(Win + "TxtPrize"));
+        Assert.Equal((goldBefore + prize.gold).ToString(), s.Stored(Data.KeyGold));
+        Assert.Equal((gemsBefore + prize.bossSoul).ToString(), s.Stored(Data.KeyBossSoul));
+        Assert.Equal((gemsBefore + prize.bossSoul).ToString(), s.TextAt("Canvas/InGame/Gems/Value"));
+        Assert.Equal((level + 1).ToString(), s.Stored(Data.KeyMap));
+        Assert.Equal(prize.gold, s.manager.report.GoldOf(GoldFrom.Prize));
+    }
+
+    [Fact]
+    public void A_replay_of_an_earlier_level_pays_that_levels_prize()
+    {
+        var s = new ScreensScene(level: 12);
+        s.data.indexLevelMap = 3;
+        s.StartBattleFromHome();
+        int goldBefore = s.data.goldOwn;
+        int gemsBefore = s.data.bossSoulOwn;
+        s.Win();
+
+        var prize = ScreensScene.Tables.dataMap.maps[3];
+        Assert.Equal(goldBefore + prize.gold, s.data.goldOwn);
+        Assert.Equal(gemsBefore + prize.bossSoul, s.data.bossSoulOwn);
+        Assert.Equal("12", s.Stored(Data.KeyMap));
     }
 
     [Fact]
@@ -86,11 +108,11 @@ public sealed class VictoryPopupTests
     {
         var s = new ScreensScene(level: 4);
         s.StartBattleFromHome();
-        s.manager.goldEarn = 2000;
-        s.data.goldOwn += 2000;
+        s.manager.UpdateGoldInGame(2000, 0);
         s.Win();
         int gold = s.data.goldOwn;
         int gems = s.data.bossSoulOwn;
+        var prize = ScreensScene.Tables.dataMap.maps[4];
 
         s.Click(Win + "Claim/BtnX2");
         Assert.True(s.Active("AdCanvas/Advertisement"));
@@ -104,10 +126,11 @@ public sealed class VictoryPopupTests
 
         Assert.False(s.Active("AdCanvas/Advertisement"));
         Assert.Equal(1f, s.world.time.timeScale);
-        Assert.Equal("4000", s.TextAt(Win + "Rewards/Gold/Value"));
-        Assert.Equal("14", s.TextAt(Win + "Rewards/Gems/Value"));
-        Assert.Equal((gold + 2000).ToString(), s.Stored(Data.KeyGold));
-        Assert.Equal((gems + 7).ToString(), s.Stored(Data.KeyBossSoul));
+        // the battle's gold and the win's prize, both doubled
+        Assert.Equal((2 * (2000 + prize.gold)).ToString(), s.TextAt(Win + "Rewards/Gold/Value"));
+        Assert.Equal((2 * prize.bossSoul).ToString(), s.TextAt(Win + "Rewards/Gems/Value"));
+        Assert.Equal((gold + 2000 + prize.gold).ToString(), s.Stored(Data.KeyGold));
+        Assert.Equal((gems + prize.bossSoul).ToString(), s.Stored(Data.KeyBossSoul));
         Assert.False(s.Active(Win + "Claim"));
         Assert.True(s.Active(Win + "Claimed"));
         Assert.True(s.Active(Win + "Leave"));
@@ -122,6 +145,7 @@ public sealed class VictoryPopupTests
         s.StartBattleFromHome();
         s.manager.goldEarn = 2000;
         s.Win();
+        string shown = s.TextAt(Win + "Rewards/Gold/Value");
         string gold = s.Stored(Data.KeyGold)!;
         string gems = s.Stored(Data.KeyBossSoul)!;
 
@@ -130,7 +154,7 @@ public sealed class VictoryPopupTests
         s.Click("AdCanvas/Advertisement/BtnClose");
 
         Assert.False(s.Active("AdCanvas/Advertisement"));
-        Assert.Equal("2000", s.TextAt(Win + "Rewards/Gold/Value"));
+        Assert.Equal(shown, s.TextAt(Win + "Rewards/Gold/Value"));
         Assert.Equal(gold, s.Stored(Data.KeyGold));
         Assert.Equal(gems, s.Stored(Data.KeyBossSoul));
         Assert.True(s.Active(Win + "Claim/BtnX2"));
@@ -144,6 +168,7 @@ public sealed class VictoryPopupTests
         s.StartBattleFromHome();
         s.manager.goldEarn = 2000;
         s.Win();
+        string shown = s.TextAt(Win + "Rewards/Gold/Value");
         var before = s.prefs.Snapshot();
         int flushes = s.prefs.flushCount;
 
@@ -151,7 +176,7 @@ public sealed class VictoryPopupTests
         s.Seconds(6f);
 
         Assert.False(s.Active("AdCanvas/Advertisement"));
-        Assert.Equal("2000", s.TextAt(Win + "Rewards/Gold/Value"));
+        Assert.Equal(shown, s.TextAt(Win + "Rewards/Gold/Value"));
         Assert.Equal(flushes, s.prefs.flushCount);
         Assert.Equal(before, s.prefs.Snapshot());
         Assert.Empty(s.analytics.events.FindAll(e => e.Contains("AdsRW", StringComparison.Ordinal)));

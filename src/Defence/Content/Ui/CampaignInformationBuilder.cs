@@ -1,12 +1,12 @@
 namespace Defence.Content;
 
 /// <summary>
-/// The selected level's popup inside the campaign map: its name, stars and reward preview (or the
+/// The selected level's popup inside the campaign map: its area, stars and win prize (or the
 /// information text in its place), Play, the way back to the list and home.
 /// </summary>
 public static class CampaignInformationBuilder
 {
-    public static PopupInformation Build(World world, Transform parent)
+    public static PopupInformation Build(World world, Transform parent, DataMap dataMap)
     {
         var root = UiKit.Fill(world, parent, "Information");
         root.gameObject.AddComponent<CanvasGroup>();
@@ -15,7 +15,7 @@ public static class CampaignInformationBuilder
         frame.GetComponent<Image>()!.color = UiStyle.panelSolid;
         var title = frame.transform.Find("Header/Title")!.gameObject.GetComponent<Text>()!;
         title.gameObject.name = "TxtLevelSelect";
-        var name = UiKit.Label(world, frame.transform, "TxtNameMap", "1. Name Map - Level 1", UiStyle.body, UiKit.Top, new Vector2(0f, -170f),
+        var name = UiKit.Label(world, frame.transform, "TxtNameMap", dataMap.AreaOf(1).name, UiStyle.body, UiKit.Top, new Vector2(0f, -170f),
             new Vector2(820f, 64f), true, UiStyle.gold);
         var stars = UiKit.Stars(world, frame.transform, "Stars", UiKit.Top, new Vector2(0f, -260f), 130f, 24f, 3, true);
         var btnInfo = UiKit.Button(world, frame.transform, "BtnInfo", "i", ButtonLook.Secondary, UiKit.TopLeft, new Vector2(20f, -10f),
@@ -27,7 +27,7 @@ public static class CampaignInformationBuilder
         reward.gameObject.AddComponent<CanvasGroup>();
         var rewardAnim = reward.gameObject.AddComponent<UiAnimation>();
         UiKit.Paint(reward, UiStyle.panelInset, UiStyle.rounded);
-        UiKit.Label(world, reward.transform, "Heading", "Rewards", UiStyle.small, UiKit.Top, new Vector2(0f, -14f), new Vector2(700f, 50f), true, UiStyle.textDim);
+        UiKit.Label(world, reward.transform, "Heading", "Win prize", UiStyle.small, UiKit.Top, new Vector2(0f, -14f), new Vector2(700f, 50f), true, UiStyle.textDim);
         var gold = UiKit.Amount(world, reward.transform, "Gold", UiStyle.coin, UiKit.Left, new Vector2(60f, -20f), 330f, 90f, UiStyle.heading);
         var gems = UiKit.Amount(world, reward.transform, "Gems", UiStyle.gem, UiKit.Left, new Vector2(420f, -20f), 320f, 90f, UiStyle.heading);
 
@@ -53,6 +53,7 @@ public static class CampaignInformationBuilder
         var popup = root.gameObject.AddComponent<PopupInformation>();
         popup.txtLevelSelect = title;
         popup.txtNameMap = name;
+        popup.dataMap = dataMap;
         popup.txtGold = gold;
         popup.txtBossSoul = gems;
         popup.btnPlaygame = play;

@@ -18,7 +18,7 @@ public static class CampaignPopupBuilder
     {
         var panel = UiKit.Screen(world, canvas, "PopupCampaign");
         var frame = UiKit.PopupFrame(world, panel.transform, "Campaign", new Vector2(1000f, 1560f), 40f);
-        var heading = UiKit.Label(world, frame.transform, "TxtLevelNext", "1. Level 1", UiStyle.body, UiKit.Top, new Vector2(0f, -156f),
+        var heading = UiKit.Label(world, frame.transform, "TxtLevelNext", tables.dataMap.LevelTitle(1), UiStyle.body, UiKit.Top, new Vector2(0f, -156f),
             new Vector2(900f, 64f), true, UiStyle.gold);
         var close = UiKit.CloseButton(world, frame.transform, "BtnClose", new Vector2(-10f, -10f));
 
@@ -58,7 +58,7 @@ public static class CampaignPopupBuilder
         anim.AddClip(new AnimClip("Show", 0.4f, false, t => lt.localScale = Vector3.One * (0.9f + 0.1f * EaseCurves.Evaluate(Ease.OutBack, t / 0.4f))));
         manager.animationPopup = anim;
 
-        var information = CampaignInformationBuilder.Build(world, panel.transform);
+        var information = CampaignInformationBuilder.Build(world, panel.transform, tables.dataMap);
         manager.popupInformation = information.gameObject;
         go.onClick.AddListener(() => information.gameObject.SetActive(true));
         return new Result { panel = panel, mapManager = manager, information = information, btnGo = go };

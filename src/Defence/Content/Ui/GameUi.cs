@@ -15,7 +15,6 @@ public static class GameUi
         ArgumentNullException.ThrowIfNull(tables);
         camera ??= world.mainCamera;
         var upSpeed = world.FindObjectOfType<UpSpeedSetting>(true);
-        int levelCount = tables.dataProfileDefaults.NewDataStarMaps().Length;
 
         var canvasObject = world.CreateObject("Canvas");
         canvasObject.AddComponent<RectTransform>();
@@ -44,7 +43,7 @@ public static class GameUi
         var bottom = HomeBottomBarBuilder.Build(world, canvas);
         panels[UIManager.PanelBarBottomHome] = bottom.panel;
         panels[UIManager.PanelAdsGold] = AdsGoldPopupBuilder.Build(world, canvas, tables.dataMap, out var adsGold);
-        var campaign = CampaignPanelBuilder.Build(world, canvas, tables, levelCount);
+        var campaign = CampaignPanelBuilder.Build(world, canvas, tables);
         panels[UIManager.PanelCampaign] = campaign.panel;
         // the settings popup is a popup over the home screen: it covers the campaign panel too
         panels[UIManager.PanelSetting] = SettingPopupBuilder.Build(world, canvas);

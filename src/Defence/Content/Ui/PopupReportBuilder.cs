@@ -103,8 +103,9 @@ public static class PopupReportBuilder
             new Sprite(SpriteShape.Skull, UiStyle.danger, 0f, null, 1f, "ReportBoss"),
             new Sprite(SpriteShape.Plus, UiStyle.success, 0f, null, 1f, "ReportSupplies"),
             new Sprite(SpriteShape.Play, UiStyle.gems, 0f, null, 1f, "ReportDoubled"),
+            new Sprite(SpriteShape.Star, UiStyle.starFilled, 0f, null, 1f, "ReportPrize"),
         ];
-        popup.goldNames = ["Monsters", "Bosses", "Supplies", "Doubled reward"];
+        popup.goldNames = ["Monsters", "Bosses", "Supplies", "Doubled reward", "Win prize"];
         popup.tabColors = [UiStyle.primary, UiStyle.success, UiStyle.gold, UiStyle.danger];
         popup.tabOn = UiStyle.secondary;
         popup.tabOff = UiStyle.disabled;

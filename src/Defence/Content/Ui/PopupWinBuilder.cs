@@ -19,9 +19,12 @@ public static class PopupWinBuilder
         effect.gameObject.SetActive(false);
 
         var stars = UiKit.Stars(world, frame.transform, "Stars", UiKit.Top, new Vector2(0f, -170f), 170f, 24f, 3, true);
-        var level = UiKit.Label(world, frame.transform, "TxtLevelClear", "Level 1", UiStyle.heading, UiKit.Top, new Vector2(0f, -400f), new Vector2(800f, 80f), true);
-        UiKit.Label(world, frame.transform, "RateCaption", "Survival rate", UiStyle.small, UiKit.Top, new Vector2(0f, -486f), new Vector2(600f, 50f), false, UiStyle.textDim);
-        var rate = UiKit.Label(world, frame.transform, "TxtRate", "100%", UiStyle.title, UiKit.Top, new Vector2(0f, -536f), new Vector2(600f, 90f), true, UiStyle.success);
+        var level = UiKit.Label(world, frame.transform, "TxtLevelClear", "Level 1", UiStyle.heading, UiKit.Top, new Vector2(0f, -388f), new Vector2(800f, 80f), true);
+        UiKit.Label(world, frame.transform, "RateCaption", "Survival rate", UiStyle.small, UiKit.Top, new Vector2(0f, -470f), new Vector2(600f, 46f), false, UiStyle.textDim);
+        var rate = UiKit.Label(world, frame.transform, "TxtRate", "100%", UiStyle.title, UiKit.Top, new Vector2(0f, -512f), new Vector2(600f, 86f), true, UiStyle.success);
+        // what the battle paid, with the line that names the win's prize within it above
+        var prize = UiKit.Label(world, frame.transform, "TxtPrize", "Win prize included: 0 gold, 0 gems", UiStyle.small, UiKit.Top, new Vector2(0f, -600f),
+            new Vector2(800f, 46f), true, UiStyle.gold);
         ResultPanels.Rewards(world, frame.transform, -650f, out var gold, out var gems);
         var claim = ResultPanels.ClaimArea(world, frame.transform, -810f);
 
@@ -40,6 +43,7 @@ public static class PopupWinBuilder
         popup.txtRate = rate;
         popup.txtGold = gold;
         popup.txtBossSoul = gems;
+        popup.txtPrize = prize;
         popup.btn_Home = btnHome;
         popup.btn_NextMap = next;
         popup.btn_X2MoneyEarn = claim.btnX2;
