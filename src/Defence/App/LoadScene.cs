@@ -28,12 +28,9 @@ public sealed class LoadScene : Behaviour
         StartCoroutine(isFake ? FakeProgress() : RealProgress());
     }
 
-    /// <summary>The timed text: "Loading " and the whole percentage, halves to the even neighbour.</summary>
-    public static string FakeText(float p) =>
+    /// <summary>"Loading " and the whole percentage, halves to the even neighbour (both bars write it).</summary>
+    public static string ProgressText(float p) =>
         "Loading " + ((int)Math.Round(p * 100f, MidpointRounding.ToEven)).ToString(CultureInfo.InvariantCulture) + " %";
-
-    /// <summary>The real text: "Loading : " and the percentage as a float writes itself.</summary>
-    public static string RealText(float p) => "Loading : " + (p * 100f).ToString(CultureInfo.InvariantCulture) + " %";
 
     private SceneLoadOperation? Next()
     {
@@ -61,7 +58,7 @@ public sealed class LoadScene : Behaviour
             if (progressBar != null)
                 progressBar.fillAmount = p;
             if (percentLoaded != null)
-                percentLoaded.text = FakeText(p);
+                percentLoaded.text = ProgressText(p);
             elapsed += time.deltaTime;
             if (p >= 0.99f && op.progress >= 0.9f)
                 op.allowSceneActivation = true;
@@ -83,7 +80,7 @@ public sealed class LoadScene : Behaviour
         {
             float p = Math.Clamp(op.progress / 0.9f, 0f, 1f);
             if (percentLoaded != null)
-                percentLoaded.text = RealText(p);
+                percentLoaded.text = ProgressText(p);
             if (progressBar != null)
                 progressBar.fillAmount = p;
             if (op.progress >= 0.9f)

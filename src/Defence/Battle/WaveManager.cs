@@ -63,14 +63,14 @@ public sealed class WaveManager : Behaviour
         ShowTextLevel();
     }
 
-    /// <summary>"map - level": map 1 for levels 1 to 50, map 2 for 51 to 100.</summary>
+    /// <summary>The level played ("Level 14"), as every other screen names it.</summary>
     public void ShowTextLevel()
     {
         data ??= Instance<Data>();
         int level = data.indexLevelMap;
         levelMap = level <= 50 ? 1 : 2;
         if (txtLevel != null)
-            txtLevel.text = levelMap.ToString(CultureInfo.InvariantCulture) + " - " + level.ToString(CultureInfo.InvariantCulture);
+            txtLevel.text = "Level " + level.ToString(CultureInfo.InvariantCulture);
     }
 
     public void UpdatePanel()

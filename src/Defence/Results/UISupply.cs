@@ -53,7 +53,7 @@ public sealed class UISupply : Behaviour
             case TypeSupply.BuffHealth:
                 float startHealth = (gameManagerDefence ?? Instance<GameManagerDefence>()).startHealth;
                 value = percentHP * (int)(startHealth / 100f);
-                SetLabel("%" + percentHP.ToString(CultureInfo.InvariantCulture));
+                SetLabel("+" + percentHP.ToString(CultureInfo.InvariantCulture) + "%");
                 break;
             case TypeSupply.Gold:
                 value = percentGold * ((data ?? Instance<Data>()).indexLevelMap + 1);

@@ -3,7 +3,8 @@ namespace Defence.Desktop.Tests.Window;
 /// <summary>
 /// What looks broken in a widget dump: a text that does not fit its box, a button cut by the
 /// window's edge, two buttons on top of each other, a button lying over a text that is not its own,
-/// a key hint cut by the window's edge or lying over any other text (its button's caption or price).
+/// a key hint cut by the window's edge or lying over any other text (its button's caption or price),
+/// a text that reads as unfinished (see <see cref="Unfinished"/>).
 /// Widgets are compared only within one layer: a widget that covers the whole view and catches
 /// taps (a popup's veil, the advertisement, the battle's tap area) starts a new layer over what
 /// came before it in drawing order. Parts scrolled out of a list do not count.
@@ -38,6 +39,8 @@ internal static class ScreenCheck
                 continue;
             if (w.fits == false)
                 faults.Add($"text \"{w.text}\" does not fit its box at {w.path}");
+            if (w.type == "Text" && Unfinished(w.text) is string why)
+                faults.Add($"text \"{w.text}\" at {w.path} looks unfinished: {why}");
             if (w.type is "Button" or "Toggle" && !FullView(w))
             {
                 buttons.Add(i);
@@ -84,6 +87,41 @@ internal static class ScreenCheck
         }
         return faults;
     }
+
+    /// <summary>
+    /// Why a text reads as a stand-in rather than the game's own words, or null: a blank at either
+    /// end, a dash left dangling, a percent sign before its number, a bare number in
+    /// front ("1. Level 4"), question marks for a value, or a stand-in name.
+    /// </summary>
+    public static string? Unfinished(string? text)
+    {
+        if (string.IsNullOrEmpty(text))
+            return null;
+        if (text != text.Trim())
+            return "a blank at an end";
+        if (text.EndsWith('-') || text.StartsWith('-') && text.Length > 1 && !char.IsDigit(text[1]))
+            return "a dangling dash";
+        for (int i = 0; i + 1 < text.Length; i++)
+        {
+            if (text[i] == '%' && char.IsDigit(text[i + 1]))
+                return "a percent sign before its number";
+        }
+        int digits = 0;
+        while (digits < text.Length && char.IsDigit(text[digits]))
+            digits++;
+        if (digits > 0 && text.Length > digits + 1 && text[digits] == '.' && text[digits + 1] == ' ')
+            return "a bare number in front";
+        if (text.Contains("??", StringComparison.Ordinal))
+            return "question marks for a value";
+        foreach (var stand in StandIns)
+        {
+            if (text.Contains(stand, StringComparison.OrdinalIgnoreCase))
+                return "the stand-in \"" + stand + "\"";
+        }
+        return null;
+    }
+
+    private static readonly string[] StandIns = ["Name Map", "New York", "HaNoi", "Lorem", "New Text", "placeholder", "TODO", "Text here"];
 
     /// <summary>The path's end of a key hint's letter.</summary>
     public const string HintKey = "/KeyHint/Cap/Key";

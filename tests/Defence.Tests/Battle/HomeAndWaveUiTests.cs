@@ -4,11 +4,10 @@ namespace Defence.Tests.Battle;
 public sealed class HomeAndWaveUiTests
 {
     [Theory]
-    [InlineData(5, "1 - 5")]
-    [InlineData(50, "1 - 50")]
-    [InlineData(51, "2 - 51")]
-    [InlineData(100, "2 - 100")]
-    public void The_level_label_names_the_map_and_the_level(int level, string text)
+    [InlineData(5, "Level 5")]
+    [InlineData(51, "Level 51")]
+    [InlineData(100, "Level 100")]
+    public void The_level_label_names_the_level(int level, string text)
     {
         var s = new Scene(level: level);
         s.StartBattle(level);

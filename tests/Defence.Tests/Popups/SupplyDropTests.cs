@@ -113,7 +113,7 @@ public sealed class SupplyDropTests
         int wall = 20 * (int)(start / 100f);
         Assert.Equal("+150", s.TextAt(Popup + "BonusCards/Card0/TxtValue"));
         Assert.Equal("+250", s.TextAt(Popup + "Cards/Card0/TxtValue"));
-        Assert.Equal("%20", s.TextAt(Popup + "Cards/Card1/TxtValue"));
+        Assert.Equal("+20%", s.TextAt(Popup + "Cards/Card1/TxtValue"));
         Assert.Equal(wall, p.uISupplies[1]!.value);
 
         s.Click(Popup + "Offers/Bonus/BtnBonus");
@@ -266,7 +266,7 @@ public sealed class SupplyDropTests
         Fly(s, 0);
         s.Click("Canvas/InGame/DroneBadges/BtnDrone0");
         s.Settle();
-        Assert.Equal(kind == TypeSupply.BuffHealth ? "%" + amount : "+" + worth, s.TextAt(Popup + "Cards/Card0/TxtValue"));
+        Assert.Equal(kind == TypeSupply.BuffHealth ? "+" + amount + "%" : "+" + worth, s.TextAt(Popup + "Cards/Card0/TxtValue"));
         s.Seconds(SupplyPopupBuilder.BonusSeconds);
         s.Click(Popup + "Offers/Claim/BtnClaim");
         s.WatchAdToEnd();
@@ -286,11 +286,11 @@ public sealed class SupplyDropTests
     }
 
     [Theory]
-    [InlineData(TypeSupply.BuffHealth, 20, 1250f, 9, 240, "%20")]
+    [InlineData(TypeSupply.BuffHealth, 20, 1250f, 9, 240, "+20%")]
     [InlineData(TypeSupply.Gold, 50, 1250f, 9, 500, "+500")]
     [InlineData(TypeSupply.Cash, 7, 1250f, 9, 7, "+7")]
     [InlineData(TypeSupply.Gold, 50, 1250f, 24, 1250, "+1250")]
-    [InlineData(TypeSupply.BuffHealth, 20, 3000f, 9, 600, "%20")]
+    [InlineData(TypeSupply.BuffHealth, 20, 3000f, 9, 600, "+20%")]
     public void Card_amounts_follow_the_wall_and_the_campaign_level(TypeSupply kind, int amount, float wall, int level, int value, string label)
     {
         var s = new ScreensScene(level: 3);

@@ -11,8 +11,8 @@ public sealed class LoadingScreenTests
     [InlineData(0.135f, "Loading 14 %")]
     [InlineData(0.5f, "Loading 50 %")]
     [InlineData(1f, "Loading 100 %")]
-    public void The_timed_text_counts_whole_percents_with_halves_to_even(float p, string text) =>
-        Assert.Equal(text, LoadScene.FakeText(p));
+    public void The_progress_text_counts_whole_percents_with_halves_to_even(float p, string text) =>
+        Assert.Equal(text, LoadScene.ProgressText(p));
 
     [Fact]
     public void The_timed_bar_fills_on_its_timer_and_lets_the_next_scene_in_near_its_end()

@@ -37,12 +37,12 @@ public sealed class StartupChainTests
         }));
         Assert.Equal(Chain, s.scenes);
 
-        // the data bar shows the tables being read, a step at a time, until the next scene takes over
+        // the data bar shows the tables being read, a step at a time in whole percents, until the next scene takes over
         var percents = texts.Distinct().Select(t =>
         {
-            Assert.StartsWith("Loading : ", t, StringComparison.Ordinal);
+            Assert.StartsWith("Loading ", t, StringComparison.Ordinal);
             Assert.EndsWith(" %", t, StringComparison.Ordinal);
-            return float.Parse(t["Loading : ".Length..^2], CultureInfo.InvariantCulture);
+            return int.Parse(t["Loading ".Length..^2], NumberStyles.None, CultureInfo.InvariantCulture);
         }).ToList();
         Assert.True(percents.Count >= 5, "only " + percents.Count + " steps of progress: " + string.Join(", ", texts));
         Assert.Equal(percents.OrderBy(p => p), percents);

@@ -69,7 +69,7 @@ public static class StartupScreenBuilder
         var load = world.CreateObject("LoadScene").AddComponent<LoadScene>();
         load.progressBar = fill;
         load.percentLoaded = label;
-        label.text = LoadScene.RealText(0f);
+        label.text = LoadScene.ProgressText(0f);
         fill.gameObject.SetActive(false);
         return load;
     }
