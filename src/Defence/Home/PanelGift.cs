@@ -4,18 +4,31 @@ namespace Defence.Home;
 
 /// <summary>
 /// The home screen's prize box: what a win of the current level pays, read again each time the
-/// home screen shows. It shows the prize and gives nothing itself: the victory pays it.
+/// home screen shows. It shows the prize and gives nothing itself: the victory pays it. Once the
+/// last level is won there is no prize left, and the box says so.
 /// </summary>
 public sealed class PanelGift : Behaviour
 {
+    public const string HeadingText = "Win prize";
+    public const string AllWonText = "All levels won";
+
     public DataMap? dataMap;
+    public Text? txtHeading;
     public Text? txtGold;
     public Text? txtBossSoul;
 
     public override void OnEnable()
     {
-        if (dataMap != null)
-            UpdateUI(dataMap.PrizeOf(Instance<Data>().indexLevelMap));
+        if (dataMap == null)
+            return;
+        var data = Instance<Data>();
+        bool over = UIHome.CampaignWon(data, data.indexLevelMap);
+        if (txtHeading != null)
+            txtHeading.text = over ? AllWonText : HeadingText;
+        txtGold?.transform.parent?.gameObject.SetActive(!over);
+        txtBossSoul?.transform.parent?.gameObject.SetActive(!over);
+        if (!over)
+            UpdateUI(dataMap.PrizeOf(data.indexLevelMap));
     }
 
     public void UpdateUI(WinPrize prize) => ShowPrize(prize, txtGold, txtBossSoul);

@@ -129,8 +129,12 @@ public sealed class PopupMapManager : Behaviour
         if (dataMap == null)
             return;
         numberMap = dataMap.AreaOf(indexStageLevel).number;
-        if (txtLevelNext != null)
-            txtLevelNext.text = dataMap.LevelTitle(indexStageLevel);
+        if (txtLevelNext == null)
+            return;
+        var d = data ?? Instance<Data>();
+        txtLevelNext.text = UIHome.CampaignWon(d, indexStageLevel)
+            ? dataMap.AreaOf(indexStageLevel).name + " - " + PanelGift.AllWonText.ToLowerInvariant()
+            : dataMap.LevelTitle(indexStageLevel);
     }
 
     public void ClosePopup()

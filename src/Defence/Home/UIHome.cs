@@ -31,8 +31,17 @@ public sealed class UIHome : Behaviour
         }
         indexLevelCurrent = data!.indexLevelMap;
         if (txtlevelCurrent != null)
-            txtlevelCurrent.text = "Level " + indexLevelCurrent.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            txtlevelCurrent.text = LevelText(data, indexLevelCurrent);
     }
+
+    /// <summary>"Level 4", or "All won" once the campaign's last level is won.</summary>
+    public static string LevelText(Data data, int level) =>
+        CampaignWon(data, level) ? AllWonText : "Level " + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    public const string AllWonText = "All won";
+
+    /// <summary>The level is past the campaign's last: every level is won.</summary>
+    public static bool CampaignWon(Data data, int level) => data.campaignLevels > 0 && level > data.campaignLevels;
 
     public void OpenSelectMap() => popupMap?.Show();
 

@@ -105,7 +105,6 @@ public sealed class WinPrizeTests
     [InlineData(11, "Pine Hills", "Levels 11-20", 10f, 10f, 20f)]
     [InlineData(23, "Misty Marsh", "Levels 21-30", 22f, 20f, 30f)]
     [InlineData(100, "Dragon Peak", "Levels 91-100", 99f, 90f, 100f)]
-    [InlineData(101, "Dragon Peak", "Levels 91-100", 100f, 90f, 100f)]
     public void The_home_title_names_the_levels_area_and_how_much_of_it_is_won(int level, string area, string span, float won, float min, float max)
     {
         var s = new ScreensScene(level: level);
@@ -115,5 +114,23 @@ public sealed class WinPrizeTests
         Assert.Equal("Level " + level, s.TextAt(Home + "LevelBadge/TxtLevel"));
         var bar = s.world.ui.Find(Home + "Title/Progress")!.GetComponent<Slider>()!;
         Assert.Equal((won, min, max), (bar.value, bar.minValue, bar.maxValue));
+    }
+
+    [Fact]
+    public void Past_the_last_level_the_home_panel_and_the_map_say_every_level_is_won_and_promise_no_prize()
+    {
+        int last = ScreensScene.Tables.dataProfileDefaults.campaignLevels;
+        var s = new ScreensScene(level: last + 1);
+        s.Settle();
+        Assert.Equal("All won", s.TextAt(Home + "LevelBadge/TxtLevel"));
+        Assert.Equal("All levels won", s.TextAt(Home + "Prize/Heading"));
+        Assert.False(s.Active(Home + "Prize/Gold"));
+        Assert.False(s.Active(Home + "Prize/Gems"));
+        var bar = s.world.ui.Find(Home + "Title/Progress")!.GetComponent<Slider>()!;
+        Assert.Equal(1f, bar.normalizedValue);
+
+        s.Click(Home + "BtnSelectMap");
+        s.Settle();
+        Assert.Equal("Dragon Peak - all levels won", s.TextAt(Map + "TxtLevelNext"));
     }
 }

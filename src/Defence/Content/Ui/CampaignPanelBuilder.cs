@@ -47,12 +47,13 @@ public static class CampaignPanelBuilder
 
         // the prize box shows and gives nothing: the victory pays what it names
         var prize = UiKit.Panel(world, box.transform, "Prize", UiKit.BottomRight, new Vector2(-30f, 24f), new Vector2(360f, 120f), UiStyle.panelInset, false);
-        UiKit.Label(world, prize.transform, "Heading", "Win prize", UiStyle.least, UiKit.TopLeft, new Vector2(UiStyle.gap, -6f),
+        var heading = UiKit.Label(world, prize.transform, "Heading", PanelGift.HeadingText, UiStyle.least, UiKit.TopLeft, new Vector2(UiStyle.gap, -6f),
             new Vector2(360f - 2f * UiStyle.gap, 40f), true, UiStyle.textDim, TextAnchor.MiddleLeft);
         var gold = UiKit.Amount(world, prize.transform, "Gold", UiStyle.coin, UiKit.BottomLeft, new Vector2(UiStyle.gap, 12f), 190f, 56f, UiStyle.small);
         var gems = UiKit.Amount(world, prize.transform, "Gems", UiStyle.gem, UiKit.BottomLeft, new Vector2(UiStyle.gap + 200f, 12f), 130f, 56f, UiStyle.small);
         var gift = prize.gameObject.AddComponent<PanelGift>();
         gift.dataMap = tables.dataMap;
+        gift.txtHeading = heading;
         gift.txtGold = gold;
         gift.txtBossSoul = gems;
 
