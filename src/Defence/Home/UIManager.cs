@@ -53,6 +53,9 @@ public sealed class UIManager : Singleton<UIManager>
     public UICharIngameManager? uiCharIngameManager;
     public PopupAdsGold? popupAdsGold;
 
+    /// <summary>Lets one popup open at a time, in a fixed order.</summary>
+    public PopupQueue? popupQueue;
+
     private readonly WaitForSeconds wait03 = new(0.3f);
 
     public override void Start()
@@ -211,6 +214,17 @@ public sealed class UIManager : Singleton<UIManager>
         var panel = Panel(PanelAdsGold);
         if (panel == null || (panel.gameObject.activeInHierarchy && !panel.isLeaving))
             return;
+        if (popupQueue == null)
+        {
+            OpenAdsAddMoney(panel, indexTypeGift);
+            return;
+        }
+        // one popup at a time: it opens in its turn (after an alert asked for with it)
+        popupQueue.Ask(panel, () => OpenAdsAddMoney(panel, indexTypeGift));
+    }
+
+    private void OpenAdsAddMoney(UiAnimation panel, int indexTypeGift)
+    {
         panel.Show();
         StartCoroutine(DelayCall(indexTypeGift));
     }
@@ -223,9 +237,21 @@ public sealed class UIManager : Singleton<UIManager>
 
     public void HidePopupAdsAddMoney() => HidePopUp(PanelAdsGold);
 
-    public void ShowAlert() => Panel(PanelAlert)?.Show();
+    public void ShowAlert() => AskFor(PanelAlert);
 
-    public void ShowPopupSetting() => Panel(PanelSetting)?.Show();
+    public void ShowPopupSetting() => AskFor(PanelSetting);
+
+    // One popup at a time: a numbered popup opens in its turn.
+    private void AskFor(int index)
+    {
+        var panel = Panel(index);
+        if (panel == null)
+            return;
+        if (popupQueue == null)
+            panel.Show();
+        else
+            popupQueue.Ask(panel, panel.Show);
+    }
 
     public void HidePopupSetting() => HidePopUp(PanelSetting);
 

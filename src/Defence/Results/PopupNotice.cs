@@ -42,16 +42,29 @@ public sealed class PopupNotice : Singleton<PopupNotice>
 
     public IEnumerator DelayShowPopup(int indexType, int indexChar)
     {
+        // the notice belongs to what was on top when the hero came (the roster, the victory)
+        var queue = Instance<UIManager>().popupQueue;
+        var owner = queue != null && uiAnimation != null ? queue.Owner(uiAnimation) : null;
         yield return wait02;
+        if (queue == null || uiAnimation == null)
+        {
+            Reveal(indexType, indexChar);
+            yield break;
+        }
+        queue.Ask(uiAnimation, () => Reveal(indexType, indexChar), owner);
+    }
+
+    private void Reveal(int indexType, int indexChar)
+    {
         var preview = Preview();
         preview?.HideAll();
         goBG?.SetActive(true);
         if (indexType != 0)
-            yield break;
+            return;
         preview?.ShowCharSelected(indexChar);
         preview?.ShowGunSelected(indexChar);
         if (txtNameChar == null)
-            yield break;
+            return;
         var heroes = Instance<Data>().dataChar.listCharacters;
         txtNameChar.text = indexChar >= 0 && indexChar < heroes.Length ? heroes[indexChar].nameChar : "";
     }

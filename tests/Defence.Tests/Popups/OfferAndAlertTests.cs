@@ -19,6 +19,8 @@ public sealed class OfferAndAlertTests
     {
         s.data.goldOwn = 0;
         s.game.squad.listCharInFormation[0].UpgradeChar();
+        // popups asked for open in their turn, at the end of the frame
+        s.Frames(1);
     }
 
     [Fact]
@@ -127,23 +129,27 @@ public sealed class OfferAndAlertTests
     }
 
     [Fact]
-    public void The_back_key_closes_the_alert_first_and_then_the_offer()
+    public void The_back_key_closes_the_offer_and_then_the_alert_that_waited_for_it()
     {
         var s = new ScreensScene(level: 5);
         s.Settle();
         s.ui.ShowPopupAdsAddMoney(0);
         s.ui.ShowAlert();
         s.Settle();
+        // one popup at a time: the alert waits for the offer asked for before it
+        Assert.True(s.PanelOpen(UIManager.PanelAdsGold));
+        Assert.False(s.PanelOpen(UIManager.PanelAlert));
+        Assert.Equal("+ 5000", s.TextAt(Offer + "TxtValue"));
+        s.world.input.PushKey(GameKey.Back);
+        s.Frames(1);
+        s.Settle();
+        Assert.False(s.PanelOpen(UIManager.PanelAdsGold));
+        Assert.True(s.PanelOpen(UIManager.PanelAlert));
+        Assert.Equal(0f, s.world.time.timeScale);
         s.world.input.PushKey(GameKey.Back);
         s.Frames(1);
         s.Settle();
         Assert.False(s.PanelOpen(UIManager.PanelAlert));
-        Assert.True(s.PanelOpen(UIManager.PanelAdsGold));
         Assert.Equal(1f, s.world.time.timeScale);
-        s.Seconds(0.4f);
-        Assert.Equal("+ 5000", s.TextAt(Offer + "TxtValue"));
-        s.world.input.PushKey(GameKey.Back);
-        s.Frames(1);
-        Assert.False(s.PanelOpen(UIManager.PanelAdsGold));
     }
 }

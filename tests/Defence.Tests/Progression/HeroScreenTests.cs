@@ -126,8 +126,12 @@ public sealed class HeroScreenTests
         s.Click(Tab + "BtnUpgrade");
         Assert.Equal(10, s.data.goldOwn);
         Assert.Equal(1, s.data.listDataChar[0].levelChar);
-        Assert.True(s.PanelOpen(UIManager.PanelAlert));
+        // one popup at a time: the offer first, the alert once it is closed
         Assert.True(s.PanelOpen(UIManager.PanelAdsGold));
+        Assert.False(s.PanelOpen(UIManager.PanelAlert));
+        s.Settle();
+        s.Click("Canvas/PopupAdsGold/Frame/BtnClose");
+        Assert.True(s.RunUntilOpen(UIManager.PanelAlert, 1f));
     }
 
     [Fact]

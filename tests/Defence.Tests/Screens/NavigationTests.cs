@@ -69,14 +69,19 @@ public sealed class NavigationTests
     }
 
     [Fact]
-    public void The_alert_and_the_settings_open_and_close()
+    public void The_alert_and_the_settings_open_and_close_one_at_a_time()
     {
         var s = new ScreensScene(level: 3);
         s.Settle();
         s.ui.ShowAlert();
         s.ui.ShowPopupSetting();
         s.Settle();
+        // the alert came first: the settings wait for it
         Assert.True(s.PanelOpen(UIManager.PanelAlert));
+        Assert.False(s.PanelOpen(UIManager.PanelSetting));
+        s.Click("Canvas/PopupAlert/Frame/BtnClose");
+        s.Settle();
+        Assert.False(s.PanelOpen(UIManager.PanelAlert));
         Assert.True(s.PanelOpen(UIManager.PanelSetting));
         s.ui.HidePopupSetting();
         s.Settle();

@@ -52,7 +52,7 @@ public static class GameUi
         panels[UIManager.PanelPopupCampaign] = map.panel;
         // the battle's own popups, over the numbered panels: one supply popup for every drone, and the pause
         var supply = SupplyPopupBuilder.Build(world, canvas);
-        PausePopupBuilder.Build(world, canvas, battle.panel.transform, upSpeed);
+        var pause = PausePopupBuilder.Build(world, canvas, battle.panel.transform, upSpeed);
         var drones = world.FindObjectOfType<DroneManager>(true);
         if (drones != null)
             DroneBuilder.Build(world, drones, battle.panel.transform, battle.tapArea.gameObject);
@@ -70,6 +70,17 @@ public static class GameUi
         var toasts = UiKit.Fill(world, canvas, "Toasts");
         var noGoldHome = BattleScreenBuilder.Toast(world, toasts.transform, "NotEnoughGold", "Not enough gold", UiStyle.coin);
         var noGemHome = BattleScreenBuilder.Toast(world, toasts.transform, "NotEnoughGem", "Not enough gems", UiStyle.gem);
+        var queue = world.CreateObject("PopupQueue").AddComponent<PopupQueue>();
+        // the popups from the highest to the lowest; the offer and the alert end with the battle's results
+        queue.order =
+        [
+            panels[UIManager.PanelWin], panels[UIManager.PanelGameOver], report.GetComponent<UiAnimation>(),
+            pause.GetComponent<UiAnimation>(), supply.GetComponent<UiAnimation>(), panels[UIManager.PanelAlert],
+            panels[UIManager.PanelAdsGold], notice.uiAnimation, panels[UIManager.PanelSetting], panels[UIManager.PanelPopupCampaign],
+        ];
+        queue.endsWithResults = [false, false, false, false, false, true, true, false, false, false];
+        queue.results = [panels[UIManager.PanelWin], panels[UIManager.PanelGameOver]];
+        queue.screens = [panels[UIManager.PanelChar], panels[UIManager.PanelShop], panels[UIManager.PanelSquad]];
         var change = OverlayBuilder.ScreenChange(world, canvas);
         var cameraEffect = OverlayBuilder.CameraChange(world, canvas);
 
@@ -116,6 +127,8 @@ public static class GameUi
         ui.waveManager = world.FindObjectOfType<WaveManager>(true);
         ui.HomeInGame = world.FindObjectOfType<HomeInGame>(true);
         ui.popupAdsGold = adsGold;
+        ui.popupQueue = queue;
+        queue.toasts = [noGoldHome, noGemHome, battle.paneNotEnoughGold, battle.paneNotEnoughGem];
         var supplyPanel = supply.GetComponent<UiAnimation>();
         ui.listUIAnimationSupply = [supplyPanel, supplyPanel, supplyPanel];
         btnSetting.onClick.AddListener(() =>
