@@ -44,6 +44,9 @@ public sealed class Finger
     /// <summary>Frames the pointer moved on during travels (a gesture is never a jump).</summary>
     public int moveFrames { get; private set; }
 
+    /// <summary>Taps on the field that went down.</summary>
+    public int fieldTaps { get; private set; }
+
     /// <summary>Gestures given up because their widget had gone from under the pointer.</summary>
     public int missed { get; private set; }
 
@@ -165,6 +168,8 @@ public sealed class Finger
                     return;
                 }
                 world.input.PushPointer(PointerPhase.Down, to, 0);
+                if (quick)
+                    fieldTaps++;
                 if (drag)
                 {
                     phase = Phase.Pull;

@@ -2,7 +2,8 @@ namespace Defence.Tools;
 
 /// <summary>
 /// How a simulated player's hand and eye work: its taps come in bursts with rests between them
-/// (a burst and its rest last as long as its rate of taps asks, so reaching for a button costs taps),
+/// (taps in a burst start about tapGapSeconds apart; a burst and its rest last as long as its rate
+/// of taps asks, so reaching for a button costs rest, not taps),
 /// it looks at the battle and decides once every while (never more than once a second), and it
 /// takes the doubled reward after a victory and reads the battle report with some likelihood. A
 /// casual player shops between waves or when the field is quiet, and in a fight only once its gold
@@ -17,12 +18,12 @@ public sealed record PlayerStyle(
 
     /// <summary>A few taps at a time with rests of a second or two between bursts: about 1.5 to 2 a second in all.</summary>
     public static readonly PlayerStyle Casual = new(
-        tapsPerSecond: 1.75f, burstMin: 3, burstMax: 9, tapGapSeconds: 0.16f, restMin: 0.8f,
+        tapsPerSecond: 1.75f, burstMin: 3, burstMax: 9, tapGapSeconds: 0.2f, restMin: 0.8f,
         lookMin: 1.2f, lookMax: 2.4f, actChance: 0.65f, doubleChance: 0.3f, reportChance: 0.5f, calmBuyChance: 0.6f, shopsInFights: false);
 
     /// <summary>Long bursts and short rests: about 4 taps a second.</summary>
     public static readonly PlayerStyle Keen = new(
-        tapsPerSecond: 4.4f, burstMin: 10, burstMax: 24, tapGapSeconds: 0.06f, restMin: 0.1f,
+        tapsPerSecond: 4.4f, burstMin: 10, burstMax: 24, tapGapSeconds: 0.11f, restMin: 0.1f,
         lookMin: 1.1f, lookMax: 1.5f, actChance: 1f, doubleChance: 1f, reportChance: 1f, calmBuyChance: 1f, shopsInFights: true);
 
     public static PlayerStyle? Of(PlayerKind kind) => kind switch

@@ -47,8 +47,8 @@ public sealed class SimulatedPlayer
     /// <summary>The finger: where the pointer is, and how its presses travelled.</summary>
     public Finger finger { get; }
 
-    /// <summary>Taps on the field so far.</summary>
-    public int taps { get; private set; }
+    /// <summary>Taps on the field so far (those that reached the glass).</summary>
+    public int taps => finger.fieldTaps;
 
     /// <summary>Real seconds with monsters on the field and the game running: what the tap rate counts over.</summary>
     public double engagedSeconds { get; private set; }
@@ -533,10 +533,7 @@ public sealed class SimulatedPlayer
             var box = rect.screenRect;
             point = new Vector2(box.center.X + finger.Gauss() * box.width * 0.1f, box.yMin + box.height * (0.45f + 0.05f * finger.Gauss()));
         }
-        if (!finger.Tap(area, point))
-            return false;
-        taps++;
-        return true;
+        return finger.Tap(area, point);
     }
 
     /// <summary>Starts a press on a widget (the finger travels there first); false when the finger is busy or the widget cannot take it.</summary>
