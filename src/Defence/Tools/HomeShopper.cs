@@ -95,7 +95,7 @@ public sealed class HomeShopper
         get
         {
             var memory = player.memory;
-            if (memory.handGunShare < 0.4 || memory.handGunLevel < 1)
+            if (memory.handGunShare < 0.4 || memory.handGunLevel < 1 || memory.handGunMaxed)
                 return SoulReserve;
             return SoulReserve + Math.Ceiling(memory.handGunLevel / 10.0) * 10;
         }
@@ -305,9 +305,11 @@ public sealed class HomeShopper
     {
         var memory = player.memory;
         // the part of the purse kept for the hand gun in battle is its share of the damage
-        double keep = GoldReserve + memory.handGunShare * Math.Max(0, gold - GoldReserve);
+        double keep = memory.handGunMaxed ? GoldReserve : GoldReserve + memory.handGunShare * Math.Max(0, gold - GoldReserve);
         for (int round = 0; round < MostLevels; round++)
         {
+            // gems are worth more gold the fewer of them there are beside the gold
+            double gemWorth = Math.Max(SimulatedPlayer.GoldPerGem, (gold - keep) / Math.Max(1, gems));
             double squadPower = 0;
             foreach (var hero in heroes)
                 squadPower += hero.chosen ? Math.Max(1, hero.power) : 0;
@@ -321,7 +323,7 @@ public sealed class HomeShopper
                 double weight = (1 - memory.handGunShare) * Math.Max(1, hero.power) / Math.Max(1, squadPower);
                 if (hero.price > 0 && (hero.gems ? gems - GemsKept > hero.price : gold - keep > hero.price))
                 {
-                    double value = weight * memory.heroGain / (hero.gems ? hero.price * SimulatedPlayer.GoldPerGem : hero.price);
+                    double value = weight * memory.heroGain / (hero.gems ? hero.price * gemWorth : hero.price);
                     if (value > bestValue)
                     {
                         bestValue = value;
@@ -332,7 +334,7 @@ public sealed class HomeShopper
                 var (gunGold, gunGems) = GunPrice(hero);
                 if (gunGold > 0 && gold - keep > gunGold && gems - GemsKept > gunGems)
                 {
-                    double value = weight * memory.gunGain / (gunGold + gunGems * SimulatedPlayer.GoldPerGem);
+                    double value = weight * memory.gunGain / (gunGold + gunGems * gemWorth);
                     if (value > bestValue)
                     {
                         bestValue = value;

@@ -23,8 +23,10 @@ public sealed class PlayerMemory
 
     public double gunGain { get; set; } = SimulatedPlayer.GuessedGain;
 
-    /// <summary>The hand gun's level as the battle showed it last.</summary>
+    /// <summary>The hand gun's level as the battle showed it last, and whether it showed no upgrade any more.</summary>
     public double handGunLevel { get; set; }
+
+    public bool handGunMaxed { get; set; }
 
     /// <summary>Takes in a report's hand-gun share (0 to 1).</summary>
     public void SawHandGunShare(double share)

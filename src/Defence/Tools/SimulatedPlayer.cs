@@ -238,6 +238,9 @@ public sealed class SimulatedPlayer
         string root = source == 0 ? Hud + "HandGun/" : Hud + "HeroCards/Card" + (source - 1) + "/Body/Hero/";
         string levelPath = source == 0 ? root + "TxtLevel" : root + "Level/TxtLevel";
         var button = ScreenReader.Seen(world, root + "BtnUpgrade");
+        // the hand gun's upgrade without a price: it is at its last level
+        if (source == 0 && button != null)
+            memory.handGunMaxed = ScreenReader.Seen(world, root + "BtnUpgrade/Price") == null;
         if (button == null)
             return default;
         double price = ScreenReader.Number(world, root + "BtnUpgrade/Price/TxtPrice");
