@@ -23,7 +23,7 @@ public sealed record PlayerStyle(
 
     /// <summary>Long bursts and short rests: about 4 taps a second.</summary>
     public static readonly PlayerStyle Keen = new(
-        tapsPerSecond: 4.4f, burstMin: 10, burstMax: 24, tapGapSeconds: 0.11f, restMin: 0.1f,
+        tapsPerSecond: 4.8f, burstMin: 10, burstMax: 24, tapGapSeconds: 0.11f, restMin: 0.1f,
         lookMin: 1.1f, lookMax: 1.5f, actChance: 1f, doubleChance: 1f, reportChance: 1f, calmBuyChance: 1f, shopsInFights: true);
 
     public static PlayerStyle? Of(PlayerKind kind) => kind switch

@@ -101,7 +101,7 @@ public sealed class SimulatedPlayer
         this.memory = memory ?? new PlayerMemory();
     }
 
-    /// <summary>About how many taps a second the player makes while monsters are on the field.</summary>
+    /// <summary>The taps a second the player's rhythm aims at while monsters are on the field (reaching for buttons takes some of them: a keen player ends near 4, a casual one near 1.75).</summary>
     public static float TapsPerSecond(PlayerKind kind) => PlayerStyle.Of(kind)?.tapsPerSecond ?? 0f;
 
     /// <summary>Call once after every frame of the battle.</summary>
