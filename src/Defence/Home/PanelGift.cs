@@ -14,6 +14,10 @@ public sealed class PanelGift : Behaviour
 
     public DataMap? dataMap;
     public Text? txtHeading;
+
+    /// <summary>Shown in the prize's place once every level is won.</summary>
+    public Text? txtAllWon;
+
     public Text? txtGold;
     public Text? txtBossSoul;
 
@@ -23,8 +27,8 @@ public sealed class PanelGift : Behaviour
             return;
         var data = Instance<Data>();
         bool over = UIHome.CampaignWon(data, data.indexLevelMap);
-        if (txtHeading != null)
-            txtHeading.text = over ? AllWonText : HeadingText;
+        txtHeading?.gameObject.SetActive(!over);
+        txtAllWon?.gameObject.SetActive(over);
         txtGold?.transform.parent?.gameObject.SetActive(!over);
         txtBossSoul?.transform.parent?.gameObject.SetActive(!over);
         if (!over)

@@ -123,7 +123,9 @@ public sealed class WinPrizeTests
         var s = new ScreensScene(level: last + 1);
         s.Settle();
         Assert.Equal("All won", s.TextAt(Home + "LevelBadge/TxtLevel"));
-        Assert.Equal("All levels won", s.TextAt(Home + "Prize/Heading"));
+        Assert.Equal("All levels won", s.TextAt(Home + "Prize/TxtAllWon"));
+        Assert.True(s.Active(Home + "Prize/TxtAllWon"));
+        Assert.False(s.Active(Home + "Prize/Heading"));
         Assert.False(s.Active(Home + "Prize/Gold"));
         Assert.False(s.Active(Home + "Prize/Gems"));
         var bar = s.world.ui.Find(Home + "Title/Progress")!.GetComponent<Slider>()!;

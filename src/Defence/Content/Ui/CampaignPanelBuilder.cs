@@ -51,9 +51,13 @@ public static class CampaignPanelBuilder
             new Vector2(360f - 2f * UiStyle.gap, 40f), true, UiStyle.textDim, TextAnchor.MiddleLeft);
         var gold = UiKit.Amount(world, prize.transform, "Gold", UiStyle.coin, UiKit.BottomLeft, new Vector2(UiStyle.gap, 12f), 190f, 56f, UiStyle.small);
         var gems = UiKit.Amount(world, prize.transform, "Gems", UiStyle.gem, UiKit.BottomLeft, new Vector2(UiStyle.gap + 200f, 12f), 130f, 56f, UiStyle.small);
+        var allWon = UiKit.Label(world, prize.transform, "TxtAllWon", PanelGift.AllWonText, UiStyle.small, UiKit.Center, Vector2.Zero,
+            new Vector2(360f - 2f * UiStyle.gap, 100f), true, UiStyle.gold);
+        allWon.gameObject.SetActive(false);
         var gift = prize.gameObject.AddComponent<PanelGift>();
         gift.dataMap = tables.dataMap;
         gift.txtHeading = heading;
+        gift.txtAllWon = allWon;
         gift.txtGold = gold;
         gift.txtBossSoul = gems;
 
