@@ -9,11 +9,12 @@ public static class CommandLine
 
     public const string Usage =
         "Usage:\n" +
-        "  " + Me + " [--data-dir DIR] [--no-intro] [--battle L] [--frames N] [--screenshot FILE] [--ui-dump FILE] [--script FILE]\n" +
+        "  " + Me + " [--data-dir DIR] [--no-intro] [--battle L] [--frames N] [--screenshot FILE] [--ui-dump FILE] [--script FILE] [--sound-log]\n" +
         "      play; --no-intro goes straight to the game scene (no consent, loading screens,\n" +
         "      app-open advertisement or tutorial); --battle does too and starts level L at once;\n" +
         "      with --frames run N frames and quit, saving the last frame as PNG and the widget\n" +
-        "      tree as JSON when asked; --script plays the steps of FILE, one a line: " + GameScript.Steps + "\n" +
+        "      tree as JSON when asked; --script plays the steps of FILE, one a line: " + GameScript.Steps + ";\n" +
+        "      --sound-log writes each sound to the log as it plays (\"sound NAME at SECONDS\")\n" +
         "  " + Me + " prefs [--data-dir DIR]\n" +
         "      print the stored values of the save as one JSON object\n" +
         "  " + Me + " " + PlanCommand.Usage + "\n" +
@@ -118,6 +119,11 @@ public static class CommandLine
                     if (!r.Value(out var script))
                         return Refuse(r.error, out error);
                     o.scriptPath = script;
+                    break;
+                case "--sound-log" when play:
+                    if (!r.NoValue())
+                        return Refuse(r.error, out error);
+                    o.soundLog = true;
                     break;
                 case "--ui-dump" when play:
                     if (!r.Value(out var dump))

@@ -193,6 +193,8 @@ public sealed class GameHost
             log = log,
             rethrowExceptions = false,
         };
+        if (options.soundLog)
+            world.audio = new SoundLog(audio, log, () => world.time.timeAsDouble);
         world.ui.textMeasurer = new FontMeasurer(renderer.fonts);
 
         var layout = ViewLayout.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());

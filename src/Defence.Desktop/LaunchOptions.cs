@@ -23,6 +23,9 @@ public sealed class LaunchOptions
     /// <summary>A file of steps to play into the window game (see GameScript).</summary>
     public string? scriptPath;
 
+    /// <summary>Each sound the game plays is written to the log (even without an audio device).</summary>
+    public bool soundLog;
+
     /// <summary>The JSON file of export and import.</summary>
     public string? transferFile;
 

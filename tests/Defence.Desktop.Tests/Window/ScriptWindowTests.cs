@@ -21,8 +21,26 @@ public sealed class ScriptWindowTests : IDisposable
         var png = run.ShotOf("after");
         Assert.Equal((540, 960), (png.width, png.height));
         Assert.True(png.DistinctColours() > 500);
-        Assert.Contains("script line 4: click Canvas/InGame/HandGun/BtnUpgrade", File.ReadAllText(Path.Combine(run.dataDir, DataFolder.LogFileName)),
-            StringComparison.Ordinal);
+        string log = File.ReadAllText(Path.Combine(run.dataDir, DataFolder.LogFileName));
+        Assert.Contains("script line 4: click Canvas/InGame/HandGun/BtnUpgrade", log, StringComparison.Ordinal);
+        // without --sound-log the sounds stay out of the log
+        Assert.DoesNotContain("info: sound ", log, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void With_the_sound_log_each_sound_is_a_line_of_the_log_with_its_game_time_even_on_a_silent_machine()
+    {
+        var run = new ScriptedRun(dir).WaitFor("Canvas/InGame/HandGun/BtnUpgrade", 60).Wait(1).Click("Canvas/InGame/HandGun/BtnUpgrade").Wait(0.5)
+            .Tap(540, 900).Wait(1).Quit();
+        run.RunToQuit(180, "--sound-log");
+        var lines = File.ReadAllLines(Path.Combine(run.dataDir, DataFolder.LogFileName));
+        var sounds = lines.Where(l => l.StartsWith("info: sound ", StringComparison.Ordinal)).ToList();
+        Assert.All(sounds, l => Assert.Matches(@"^info: sound [A-Za-z_]+ at \d+\.\d{3}$", l));
+        int music = sounds.FindIndex(l => l.StartsWith("info: sound BGInGame at ", StringComparison.Ordinal));
+        int upgrade = sounds.FindIndex(l => l.StartsWith("info: sound Upgrade at ", StringComparison.Ordinal));
+        Assert.True(music >= 0 && upgrade > music, string.Join("\n", sounds));
+        // the hand gun fired at the tap
+        Assert.Contains(sounds.Skip(upgrade), l => l.StartsWith("info: sound shot_", StringComparison.Ordinal));
     }
 
     [Fact]
