@@ -8,24 +8,12 @@ public static class KeyHints
 {
     public const string KeyKeyHintsOn = "KeyHintsOn";
 
-    public static bool Shown(World world)
-    {
-        ArgumentNullException.ThrowIfNull(world);
-        return world.prefs.GetInt(KeyKeyHintsOn, 1) != 0;
-    }
+    public static readonly StoredToggle Toggle = new(KeyKeyHintsOn);
 
-    public static void Set(World world, bool on)
-    {
-        ArgumentNullException.ThrowIfNull(world);
-        world.prefs.SetInt(KeyKeyHintsOn, on ? 1 : 0);
-        world.prefs.Flush();
-    }
+    public static bool Shown(World world) => Toggle.IsOn(world);
+
+    public static void Set(World world, bool on) => Toggle.Set(world, on);
 
     /// <summary>Shows the button of the pair that changes the current state.</summary>
-    public static void ShowState(World world, Button? turnOn, Button? turnOff)
-    {
-        bool on = Shown(world);
-        turnOn?.gameObject.SetActive(!on);
-        turnOff?.gameObject.SetActive(on);
-    }
+    public static void ShowState(World world, Button? turnOn, Button? turnOff) => Toggle.ShowState(world, turnOn, turnOff);
 }

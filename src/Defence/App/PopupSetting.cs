@@ -1,6 +1,6 @@
 namespace Defence.App;
 
-/// <summary>The settings popup of the home screens: the music, vibration and key hint switches.</summary>
+/// <summary>The settings popup of the home screens: the music, vibration, key hint and damage number switches.</summary>
 public sealed class PopupSetting : SwitchPopup
 {
     public UiAnimation? uiAnimation;
@@ -10,31 +10,38 @@ public sealed class PopupSetting : SwitchPopup
     public Button? btnKeyHintsOn;
     public Button? btnKeyHintsOff;
 
+    /// <summary>The damage numbers' pair, the same way round.</summary>
+    public Button? btnNumbersOn;
+    public Button? btnNumbersOff;
+
     public override void Awake() => uiAnimation ??= GetComponent<UiAnimation>();
 
     public override void Start()
     {
         btnClosed?.onClick.AddListener(ClosedPopup);
         BindSwitches();
-        btnKeyHintsOn?.onClick.AddListener(TurnOnKeyHints);
-        btnKeyHintsOff?.onClick.AddListener(TurnOffKeyHints);
+        Bind(KeyHints.Toggle, btnKeyHintsOn, btnKeyHintsOff);
+        Bind(HitNumbers.Toggle, btnNumbersOn, btnNumbersOff);
     }
 
     public override void OnEnable()
     {
         ShowSwitches();
-        KeyHints.ShowState(world, btnKeyHintsOn, btnKeyHintsOff);
+        KeyHints.Toggle.ShowState(world, btnKeyHintsOn, btnKeyHintsOff);
+        HitNumbers.Toggle.ShowState(world, btnNumbersOn, btnNumbersOff);
     }
 
-    public void TurnOnKeyHints() => SetKeyHints(true);
+    private void Bind(StoredToggle toggle, Button? turnOn, Button? turnOff)
+    {
+        turnOn?.onClick.AddListener(() => Set(toggle, true, turnOn, turnOff));
+        turnOff?.onClick.AddListener(() => Set(toggle, false, turnOn, turnOff));
+    }
 
-    public void TurnOffKeyHints() => SetKeyHints(false);
-
-    private void SetKeyHints(bool on)
+    private void Set(StoredToggle toggle, bool on, Button? turnOn, Button? turnOff)
     {
         Instance<SoundManager>().PlaySoundButton();
-        KeyHints.Set(world, on);
-        KeyHints.ShowState(world, btnKeyHintsOn, btnKeyHintsOff);
+        toggle.Set(world, on);
+        toggle.ShowState(world, turnOn, turnOff);
     }
 
     public void ClosedPopup()

@@ -35,8 +35,6 @@ public sealed class Enemy : Behaviour
     public ParticleSystem? fxUpSpeed;
     public Image? healthBar;
     public Prefab? deathEffect;
-    public Prefab? prefabsFloatingText;
-    public Prefab? prefabsFloatingTextCrit;
 
     /// <summary>Shown for the hit flash.</summary>
     public GameObject? modelWhite;
@@ -74,6 +72,8 @@ public sealed class Enemy : Behaviour
 
     private EventMonster? eventMonster;
     private BattleReport? report;
+    private HitNumbers? hitNumbers;
+    private CoinFlights? coinFlights;
     private readonly WaitForSeconds whiteFlash = new(0.15f);
     private Action? sinkDone;
     private Action? goBackDone;
@@ -232,7 +232,6 @@ public sealed class Enemy : Behaviour
     /// <summary>One hit. A running flash is not restarted by a new hit. The report counts the health lost.</summary>
     public void TakeDamage(float amount, bool isCrit, DamageSource source)
     {
-        _ = isCrit;
         if (isDie)
             return;
         var battle = report ??= Instance<GameManagerDefence>().report;
@@ -240,6 +239,7 @@ public sealed class Enemy : Behaviour
         if (health > 0f)
             battle.Damage(source, (double)health - MathF.Max(health - amount, 0f));
         health -= amount;
+        (hitNumbers ??= Instance<HitNumbers>()).Hit(this, amount, isCrit, health <= 0);
         if (timeTakeDamage <= 0)
         {
             modelWhite?.SetActive(true);
@@ -270,6 +270,8 @@ public sealed class Enemy : Behaviour
     /// <summary>The end of the death animation: pays the drop, leaves a puff and sinks into the ground.</summary>
     public void Die()
     {
+        if (dropOwed && gold > 0)
+            (coinFlights ??= Instance<CoinFlights>()).FlyFrom(transform.position);
         PayDrop();
         if (deathEffect != null)
             world.pool.Spawn(deathEffect, transform.position, Quaternion.Identity);
@@ -352,20 +354,6 @@ public sealed class Enemy : Behaviour
             enemyMovement.isMove = false;
         animatorEnemy?.SetBool("Attack", near);
         timeCountDown = time;
-    }
-
-    public void ShowFloatingText(float value) => ShowText(prefabsFloatingText, value);
-
-    public void ShowFloatingTextCrit(float value) => ShowText(prefabsFloatingTextCrit, value);
-
-    private void ShowText(Prefab? template, float value)
-    {
-        if (template == null)
-            return;
-        var go = world.pool.Spawn(template, transform.position, Quaternion.Identity, transform);
-        var label = go.GetComponentInChildren<TextMesh3D>();
-        if (label != null)
-            label.text = ((int)value).ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     public System.Collections.IEnumerator DelayShowEffectTakedamage()

@@ -31,6 +31,7 @@ public static class SaveKeys
             case ComfortSettings.KeyUiScale:
             case ComfortSettings.KeyShapeMarks:
             case KeyHints.KeyKeyHintsOn:
+            case HitNumbers.KeyDamageNumbersOn:
                 kind = PrefKind.Int;
                 return true;
             case Data.KeyTimeX2Gold:

@@ -37,6 +37,7 @@ public static class Theme
     public static readonly Color success = Color.Hex("#3DDC84");
     public static readonly Color starFilled = Color.Hex("#FFD447");
     public static readonly Color starEmpty = Color.Hex("#4A5570");
+    public static readonly Color critHit = Color.Hex("#FFB627");
 
     // hero ranks D, C, B, A, S, SS
     public static readonly Color rankD = Color.Hex("#9E9E9E");

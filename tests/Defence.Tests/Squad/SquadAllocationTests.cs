@@ -36,5 +36,7 @@ public sealed class SquadAllocationTests
 
         Assert.Equal(0, allocated);
         Assert.True(hits > 100, "the squad hit " + hits + " times");
+        // the damage numbers showed all the while
+        Assert.InRange(s.world.Instance<HitNumbers>().count, 1, BattleOverlays.HitLabels);
     }
 }

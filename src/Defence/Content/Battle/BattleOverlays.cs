@@ -12,7 +12,13 @@ public static class BattleOverlays
         public required GameObject canvas;
         public required GameObject imgWarning;
         public required GameObject imgBossComing;
+        public required HitNumbers hitNumbers;
+        public required CoinFlights coinFlights;
     }
+
+    /// <summary>How many damage numbers can show at once, and how many coins fly at once.</summary>
+    public const int HitLabels = 16;
+    public const int Coins = 12;
 
     /// <summary>
     /// The boss banner's middle, from the top: over the hand-gun strip under the top bar, above the
@@ -36,7 +42,15 @@ public static class BattleOverlays
             var root = world.CreateObject("BattleOverlay", parent);
             root.AddComponent<RectTransform>();
             root.AddComponent<Canvas>(c => c.sortingOrder = 50);
-            built = new Built { canvas = root, imgWarning = Warning(world, root.transform), imgBossComing = BossBanner(world, root.transform) };
+            var canvas = root.GetComponent<Canvas>()!;
+            built = new Built
+            {
+                canvas = root,
+                imgWarning = Warning(world, root.transform),
+                imgBossComing = BossBanner(world, root.transform),
+                hitNumbers = Numbers(world),
+                coinFlights = CoinsOver(world, canvas),
+            };
         });
         return built!;
     }
@@ -61,6 +75,42 @@ public static class BattleOverlays
             i.color = color;
             i.sprite = sprite;
             i.raycastTarget = false;
+        });
+    }
+
+    /// <summary>The damage numbers: labels in the field, drawn over it, facing the camera.</summary>
+    private static HitNumbers Numbers(World world)
+    {
+        var root = world.CreateObject("HitNumbers");
+        var labels = new TextMesh3D[HitLabels];
+        for (int i = 0; i < labels.Length; i++)
+            labels[i] = world.CreateObject("Number" + i, root.transform).AddComponent<TextMesh3D>(t => t.bold = true);
+        return root.AddComponent<HitNumbers>(h =>
+        {
+            h.labels = labels;
+            h.normalColor = Theme.textOnPanel;
+            h.critColor = Theme.critHit;
+            h.outlineColor = Theme.textOnLight.WithAlpha(0.85f);
+            h.normalSize = Theme.headingSize;
+            h.critSize = Theme.titleSize * 1.25f;
+        });
+    }
+
+    /// <summary>The coins that fly from a fallen monster to the gold counter.</summary>
+    private static CoinFlights CoinsOver(World world, Canvas canvas)
+    {
+        var group = world.CreateObject("Coins", canvas.transform);
+        Rect(group, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        var coins = new RectTransform[Coins];
+        for (int i = 0; i < coins.Length; i++)
+        {
+            var img = Fill(world, group.transform, "Coin" + i, Color.white, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(64f, 64f), UiStyle.coin);
+            coins[i] = img.GetComponent<RectTransform>()!;
+        }
+        return group.AddComponent<CoinFlights>(c =>
+        {
+            c.canvas = canvas;
+            c.coins = coins;
         });
     }
 
