@@ -70,14 +70,23 @@ public sealed class PopupGameOver : Behaviour
                 + ", " + ((int)(Math.Clamp(beatenShare, 0f, 1f) * 100f)).ToString(CultureInfo.InvariantCulture) + "% of monsters beaten";
     }
 
-    /// <summary>Shows the battle's gold (its gold text hidden when there is none); defeats pay no boss souls.</summary>
+    /// <summary>
+    /// Shows the battle's gold (its gold text hidden when there is none); defeats pay no boss souls.
+    /// With no gold there is nothing to double: no "x2 Claim", the way on shows at once.
+    /// </summary>
     public void ShowMoneyEarn(int goldEarn, int bossSoulEarn)
     {
         _ = bossSoulEarn;
-        this.goldEarn = goldEarn;
-        this.bossSoulEarn = 0;
-        WriteMoney(this.goldEarn, this.bossSoulEarn);
-        txtGold?.gameObject.SetActive(this.goldEarn > 0);
+        ShowEarned(goldEarn);
+        ResultClaim.Offer(panelBtnClaim, panelBtnHome, this.goldEarn > 0);
+    }
+
+    private void ShowEarned(int gold)
+    {
+        goldEarn = gold;
+        bossSoulEarn = 0;
+        WriteMoney(goldEarn, bossSoulEarn);
+        txtGold?.gameObject.SetActive(goldEarn > 0);
         (gameManagerDefence ?? Instance<GameManagerDefence>()).ShowMoneyOwnUI();
     }
 
@@ -93,9 +102,7 @@ public sealed class PopupGameOver : Behaviour
         int old = goldEarn;
         (data ?? Instance<Data>()).AddGold(old);
         (gameManagerDefence ?? Instance<GameManagerDefence>()).report.Gold(GoldFrom.Doubled, old);
-        int doubled = Data.Capped(old, old);
-        ShowMoneyEarn(doubled, 0);
-        WriteMoney(doubled, 0);
+        ShowEarned(Data.Capped(old, old));
         panelBtnClaim?.SetActive(false);
         panelBtnClaimed?.SetActive(true);
         panelBtnHome?.SetActive(true);

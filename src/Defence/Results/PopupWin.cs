@@ -129,12 +129,12 @@ public sealed class PopupWin : Behaviour
             data!.indexLevelMap = levelMapCurrent;
         }
         upSpeedSetting?.OffUpspeedOut();
-        if (isStar)
-            ShowResult();
-        StartCoroutine(DelayShowEffect());
         panelBtnClaim?.SetActive(true);
         panelBtnHome?.SetActive(false);
         panelBtnClaimed?.SetActive(false);
+        if (isStar)
+            ShowResult();
+        StartCoroutine(DelayShowEffect());
         Sound().PlaySoundWin();
         panelButtonHome?.SetActive(levelMapCurrent > 6);
         panelButtonSquad?.SetActive(levelMapCurrent > 5);
@@ -206,6 +206,8 @@ public sealed class PopupWin : Behaviour
         var gm = gameManagerDefence ?? Instance<GameManagerDefence>();
         if (txtPrize != null && gm.dataMap != null)
             txtPrize.text = PrizeLine(gm.dataMap.PrizeOf(gm.levelMap));
+        // nothing to double: no doubling offer, the way on shows at once
+        ResultClaim.Offer(panelBtnClaim, panelBtnHome, this.goldEarn > 0 || this.bossSoulEarn > 0);
     }
 
     /// <summary>"Win prize included: 800 gold, 2 gems".</summary>

@@ -74,12 +74,12 @@ public sealed class ScreenWalkTests : IDisposable
     [InlineData(150)]
     public void The_defeat_popup_shows_nothing_broken(int textSize)
     {
-        // the first squad against level 30 falls within seconds
+        // the first squad against level 30 falls within seconds, earning nothing: no doubling offer, the way on at once
         var run = new ScriptedRun(Path.Combine(dir, "defeat" + textSize));
         Save(run.dataDir, textSize, ("indexStartBegin", 1), ("Map", 30));
         run.WaitFor("Canvas/BarBottomHome/Bar/BtnBattle", 10).Wait(1.2).Click("Canvas/BarBottomHome/Bar/BtnBattle")
             .Wait(2.5).Dump("battle-skills").Shot("battle-skills")
-            .WaitFor("Canvas/PopupGameOver/Frame/Claim/BtnX2", 90).Wait(1.2).Dump("defeat").Shot("defeat")
+            .WaitFor("Canvas/PopupGameOver/Frame/Leave/BtnReplay", 90).Wait(1.2).Dump("defeat").Shot("defeat")
             .WaitFor("Canvas/PopupGameOver/Frame/Leave/BtnReplay", 20).Wait(0.3).Dump("defeat-leave").Shot("defeat-leave")
             .Click("Canvas/PopupGameOver/Frame/Header/BtnReport").Wait(1.2).Dump("defeat-report").Shot("defeat-report").Wait(0.2)
             .Click(Report + "Tab3").Wait(0.4).Dump("defeat-report-wall").Shot("defeat-report-wall")
@@ -88,6 +88,8 @@ public sealed class ScreenWalkTests : IDisposable
         AssertNothingBroken(run, ["battle-skills", "defeat", "defeat-leave", "defeat-report", "defeat-report-wall"]);
         // the battle's key hints are on by default, the skill's among them
         Assert.Contains(run.DumpOf("battle-skills"), w => w.path.EndsWith("/SkillBomb/Btn" + ScreenCheck.HintKey, StringComparison.Ordinal) && w.text == "Q");
+        Assert.Contains(run.DumpOf("defeat"), w => w.path == "Canvas/PopupGameOver/Frame/TxtLevelClear" && w.text == "Level 30 failed");
+        Assert.DoesNotContain(run.DumpOf("defeat"), w => w.path == "Canvas/PopupGameOver/Frame/Claim/BtnX2");
         Assert.Contains(run.DumpOf("defeat-report-wall"), w => w.path == Report + "TxtTotal" && w.text!.StartsWith("Wall damage taken: ", StringComparison.Ordinal));
         Assert.Contains(run.DumpOf("defeat-report-wall"), w => w.path == Report + "Rows/Row0/Name");
     }
