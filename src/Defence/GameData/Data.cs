@@ -337,12 +337,16 @@ public sealed class Data : Singleton<Data>
         Save_DataChar();
     }
 
+    /// <summary>
+    /// Owns a gun. Its stored level stays: a gun starts at level 1, and levels an older game let the
+    /// player pay on a gun a hero carried without owning it are kept.
+    /// </summary>
     public void UpdateGunUnlock(int indexGun)
     {
         if (!IsIndex(indexGun, listGunUnlock.Length, nameof(UpdateGunUnlock)) || listGunUnlock[indexGun])
             return;
         listGunUnlock[indexGun] = true;
-        UpdateLevelGun(indexGun, 1);
+        UpdateLevelGun(indexGun, indexGun < listLevelGun.Length ? Math.Max(1, listLevelGun[indexGun]) : 1);
         Save_UpdateListGunUnlock();
     }
 

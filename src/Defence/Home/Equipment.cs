@@ -20,6 +20,12 @@ public sealed class Equipment : Behaviour
     public Text? txtGold;
     public Text? txtBossSoul;
     public Button? btnUpgrade;
+    /// <summary>The two prices of the next level, shown only for a gun the player owns.</summary>
+    public GameObject? goPriceGold;
+    public GameObject? goPriceBossSoul;
+    /// <summary>Shown instead of the prices and the upgrade while the carried gun is not owned.</summary>
+    public Text? txtNotOwned;
+    public Button? btnGunShop;
     public Slider? sliderDamage;
     public Slider? sliderHealth;
     public Slider? sliderFiringForce;
@@ -36,10 +42,13 @@ public sealed class Equipment : Behaviour
     public int magazine;
     public bool isMaxLevel;
     public bool isStar;
+    /// <summary>Whether the player owns the carried gun: only an owned gun is upgraded.</summary>
+    public bool isOwned;
 
     public override void Start()
     {
         btnUpgrade?.onClick.AddListener(UpgradeGun);
+        btnGunShop?.onClick.AddListener(() => GunUpgrade.ToShop(world));
         data ??= Instance<Data>();
         dataGun ??= data.dataGun;
         UpdateParam_WhenStargame();
@@ -68,6 +77,7 @@ public sealed class Equipment : Behaviour
             return;
         indexGun = indexDataGun = g;
         level = g < data.listLevelGun.Length ? data.listLevelGun[g] : 1;
+        isOwned = GunUpgrade.IsOwned(data, g);
         var gun = dataGun.listGuns[g];
         if (txtName != null)
             txtName.text = gun.nameGun;
@@ -131,22 +141,24 @@ public sealed class Equipment : Behaviour
             txtFiringForce.text = ((int)firingForce).ToString();
         if (txtNumberBulelt != null)
             txtNumberBulelt.text = magazine.ToString();
-        btnUpgrade?.gameObject.SetActive(!isMaxLevelAt(level));
+        btnUpgrade?.gameObject.SetActive(isOwned && !isMaxLevelAt(level));
+        goPriceGold?.SetActive(isOwned);
+        goPriceBossSoul?.SetActive(isOwned);
+        txtNotOwned?.gameObject.SetActive(!isOwned);
+        btnGunShop?.gameObject.SetActive(!isOwned);
     }
 
     private bool isMaxLevelAt(int l) => dataGun != null && l + 1 >= dataGun.listGuns[indexDataGun].levelMax;
 
-    /// <summary>The next level of the carried gun, for strictly less gold and boss souls than owned.</summary>
+    /// <summary>The next level of the carried gun once it is owned, for strictly less gold and boss souls than owned (see <see cref="GunUpgrade"/>).</summary>
     public void UpgradeGun()
     {
         data ??= Instance<Data>();
         if (isMaxLevel || dataGun == null)
             return;
-        if (goldUpgrade >= data.goldOwn || bossSoulUpgrade >= data.bossSoulOwn)
+        if (!GunUpgrade.TryPay(world, data, indexGun, goldUpgrade, bossSoulUpgrade))
             return;
         level++;
-        data.SubGold(goldUpgrade);
-        data.SubBossSoul(bossSoulUpgrade);
         data.UpdateLevelGun(indexGun, level);
         UpdateParamGun();
         UpdateSlider();

@@ -70,14 +70,13 @@ public sealed class GunEquipment : Behaviour
     /// <summary>An owned gun is highlighted in the picker; a locked one leads to the gun shop.</summary>
     public void Select()
     {
-        Instance<SoundManager>().PlaySoundButton();
-        if (isBought)
+        if (!isBought)
         {
-            popupEquipment?.Selected(indexGun);
+            popupEquipment?.OpenGunShop();
             return;
         }
-        Instance<ToolBarUI>().OpenShop();
-        popupEquipment?.ChangeUI();
+        Instance<SoundManager>().PlaySoundButton();
+        popupEquipment?.Selected(indexGun);
     }
 
     public void SelectInParent() => popupEquipment?.Selected(indexGun);

@@ -77,17 +77,15 @@ public sealed class GunUI : Behaviour
             txtLevel.text = "Lv" + level;
     }
 
-    /// <summary>Pays both prices, strictly less than what is owned, for the next level; otherwise nothing.</summary>
+    /// <summary>Pays both prices, strictly less than what is owned, for the next level (see <see cref="GunUpgrade"/>).</summary>
     public void UpgradeParam()
     {
-        if (isLevelMax || dataGun == null || !isBought)
+        if (isLevelMax || dataGun == null)
             return;
         var data = Instance<Data>();
-        if (goldUpgrade >= data.goldOwn || bossSoulUpgrade >= data.bossSoulOwn)
+        if (!GunUpgrade.TryPay(world, data, indexGun, goldUpgrade, bossSoulUpgrade))
             return;
         shopArmory?.EffectUpgrade();
-        data.SubGold(goldUpgrade);
-        data.SubBossSoul(bossSoulUpgrade);
         Instance<BarTop>().UpdateMoneyEarn();
         Instance<GameManagerDefence>().ShowMoneyOwnUI();
         Instance<SoundManager>().PlaySoundUpgrade();
@@ -108,11 +106,13 @@ public sealed class GunUI : Behaviour
     /// <summary>The card's button: an owned gun is selected, a locked one leads to the gun shop.</summary>
     public void Select()
     {
+        if (!isBought)
+        {
+            GunUpgrade.ToShop(world);
+            return;
+        }
         Instance<SoundManager>().PlaySoundButton();
-        if (isBought)
-            shopArmory?.Selected(indexGun);
-        else
-            Instance<ToolBarUI>().OpenShop();
+        shopArmory?.Selected(indexGun);
     }
 
     public void SelectInParent() => shopArmory?.Selected(indexGun);

@@ -35,6 +35,8 @@ public sealed class PopEquipment : Behaviour
     public int indexCharEquip;
     public int indexGunInChar;
     public Button? btnEquip;
+    /// <summary>In the equip button's place while the gun shown is not owned: to the gun shop.</summary>
+    public Button? btnGunShop;
     public Button? btnClose;
 
     private bool isSetUp;
@@ -46,6 +48,7 @@ public sealed class PopEquipment : Behaviour
         dataGun ??= data.dataGun;
         countGun = data.listGunUnlock.Length;
         btnEquip?.onClick.AddListener(ChangeEquipGun);
+        btnGunShop?.onClick.AddListener(OpenGunShop);
         btnClose?.onClick.AddListener(ClosedShopGun);
         CreateGunUi();
         isSetUp = true;
@@ -91,9 +94,11 @@ public sealed class PopEquipment : Behaviour
             card.UIInforGun();
             if (i < data.listGunUnlock.Length && data.listGunUnlock[i])
                 card.Unlock();
-            card.goEquipped?.SetActive(i == indexGunInChar);
+            // the tick marks the gun the hero carries and owns; one carried but not owned shows its
+            // padlock, and the detail says so
+            card.goEquipped?.SetActive(i == indexGunInChar && card.isBought);
         }
-        // the gun the hero carries is highlighted to start with
+        // the gun the hero carries is shown to start with
         Selected(indexGunInChar);
     }
 
@@ -132,7 +137,7 @@ public sealed class PopEquipment : Behaviour
         if (imgAvatar != null && card.avatar != null)
             imgAvatar.sprite = card.avatar;
         WidgetValues.Label(txtName, card.nameGun);
-        WidgetValues.Label(txtLevel, "Lv " + card.level);
+        WidgetValues.Label(txtLevel, card.isBought ? "Lv " + card.level : "Not owned yet");
         WidgetValues.Label(txtDamage, ((int)card.Damage).ToString());
         WidgetValues.Label(txtHealth, ((int)card.Health).ToString());
         WidgetValues.Label(txtFiringForce, ((int)card.firingForce).ToString());
@@ -142,7 +147,11 @@ public sealed class PopEquipment : Behaviour
         WidgetValues.Value(sliderFiringForce, card.firingForce);
         WidgetValues.Value(sliderNumberBullet, card.magazine);
         if (btnEquip != null)
+        {
+            btnEquip.gameObject.SetActive(card.isBought);
             btnEquip.interactable = card.isBought && indexGunSelected != indexGunInChar;
+        }
+        btnGunShop?.gameObject.SetActive(!card.isBought);
     }
 
 
@@ -178,6 +187,13 @@ public sealed class PopEquipment : Behaviour
             shopInforChar.indexGunInChar = indexGunSelected;
             shopInforChar.RefreshSelected();
         }
+        ChangeUI();
+    }
+
+    /// <summary>A gun that is not owned leads to the gun shop tab, and the picker gives way to it.</summary>
+    public void OpenGunShop()
+    {
+        GunUpgrade.ToShop(world);
         ChangeUI();
     }
 

@@ -221,8 +221,7 @@ public sealed class ShopInforChar : Behaviour
             if (!data.CheckGold(card.goldUpgrade))
             {
                 ui.ShowPopupAdsAddMoney(0);
-                ui.ShowAlert();
-                sound.PlaySoundWarning();
+                ui.RefusePurchase();
                 return;
             }
             data.SubGold(card.goldUpgrade);
@@ -231,8 +230,7 @@ public sealed class ShopInforChar : Behaviour
         {
             if (!data.CheckGem(card.bossSoulUpgrade))
             {
-                ui.ShowAlert();
-                sound.PlaySoundWarning();
+                ui.RefusePurchase();
                 return;
             }
             data.SubBossSoul(card.bossSoulUpgrade);

@@ -225,8 +225,7 @@ public sealed class UIInforChar : Behaviour
             Unlock2();
             return;
         }
-        Instance<SoundManager>().PlaySoundWarning();
-        Instance<UIManager>().ShowAlert();
+        Instance<UIManager>().RefusePurchase();
     }
 
     /// <summary>Owned: the unlock button and the padlock go.</summary>

@@ -239,6 +239,13 @@ public sealed class UIManager : Singleton<UIManager>
 
     public void ShowAlert() => AskFor(PanelAlert);
 
+    /// <summary>A purchase the purse cannot pay: the warning sound and the not-enough alert, whatever is being bought.</summary>
+    public void RefusePurchase()
+    {
+        Instance<SoundManager>().PlaySoundWarning();
+        ShowAlert();
+    }
+
     public void ShowPopupSetting() => AskFor(PanelSetting);
 
     // One popup at a time: a numbered popup opens in its turn.

@@ -98,8 +98,7 @@ public sealed class UIShopChar : Behaviour
             Instance<SoundManager>().PlaySoundButton();
             return;
         }
-        Instance<SoundManager>().PlaySoundWarning();
-        Instance<UIManager>().ShowAlert();
+        Instance<UIManager>().RefusePurchase();
     }
 
     public void Unlock()

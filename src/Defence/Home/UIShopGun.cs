@@ -76,12 +76,17 @@ public sealed class UIShopGun : Behaviour
             txtLevel.text = "Lv " + levelGun;
     }
 
-    /// <summary>The buy button: paid when the purse holds strictly more than both prices; otherwise nothing happens.</summary>
+    /// <summary>The buy button: paid when the purse holds strictly more than both prices, else the warning and the alert.</summary>
     public void Btn_Unlock()
     {
         data ??= Instance<Data>();
-        if (isUnlock || !data.CheckMoney(goldUnlock, bossSoulUnlock))
+        if (isUnlock)
             return;
+        if (!data.CheckMoney(goldUnlock, bossSoulUnlock))
+        {
+            Instance<UIManager>().RefusePurchase();
+            return;
+        }
         data.SubGold(goldUnlock);
         data.SubBossSoul(bossSoulUnlock);
         Unlock();

@@ -279,7 +279,8 @@ public sealed class HomeShopper
         if (ScreenReader.Text(world, HeroTab + "Info/TxtName") != hero.name
             && (!Reveal(card) || !Press(card) || !WaitFor(() => ScreenReader.Text(world, HeroTab + "Info/TxtName") == hero.name, 1.5f)))
             return;
-        if (!Press(HeroTab + "Equipment/BtnChangeGun") || !WaitFor(() => Seen(Picker + "BtnEquip")))
+        // the picker opens on the gun the hero carries: "Equip", or "Buy in Gun shop" for a gun not owned
+        if (!Press(HeroTab + "Equipment/BtnChangeGun") || !WaitFor(() => Seen(Picker + "BtnEquip") || Seen(Picker + "BtnGunShop")))
             return;
         for (int i = 0; i < MostCards; i++)
         {
@@ -451,6 +452,9 @@ public sealed class HomeShopper
     // out (the last hero never can), and Confirm puts the squad on the field.
     private void FieldStrongest()
     {
+        // the home bar settles after the screen it comes back from has gone
+        var bar = world.Instance<UIManager>().Panel(UIManager.PanelBarBottomHome);
+        WaitFor(() => bar == null || !bar.isMoving);
         if (!Seen(HomeBar + "BtnSquad") || !ScreenReader.Pressable(world, ScreenReader.Seen(world, HomeBar + "BtnSquad")))
             return;
         if (!Press(HomeBar + "BtnSquad") || !WaitFor(() => Seen(Squad + "BtnConfirm")))

@@ -112,7 +112,8 @@ public sealed class ArmoryTests
         Assert.Equal(paid ? 1 : gold, s.data.goldOwn);
         Assert.Equal(paid ? 1 : souls, s.data.bossSoulOwn);
         Assert.Equal(Levels(paid ? 2 : 1), s.Stored(Data.KeyListLevelGun));
-        Assert.False(s.PanelOpen(UIManager.PanelAlert));
+        // a refused level says so, as every refused purchase does
+        Assert.Equal(!paid, s.PanelOpen(UIManager.PanelAlert));
     }
 
     [Fact]

@@ -85,14 +85,15 @@ public sealed class ShopTests
     }
 
     [Fact]
-    public void A_gun_purchase_without_the_money_is_ignored_silently()
+    public void A_gun_purchase_needs_strictly_more_than_its_price_else_the_alert()
     {
         var gun = T.dataGun.listGuns[1];
         var s = Open(gun.goldUnlock, gun.bossSoulUnlock + 10);
         s.Click(Guns + "Gun1/BtnUnlock");
         Assert.False(s.data.listGunUnlock[1]);
-        Assert.False(s.PanelOpen(UIManager.PanelAlert));
+        Assert.True(s.PanelOpen(UIManager.PanelAlert));
         Assert.Equal(gun.goldUnlock, s.data.goldOwn);
+        Assert.True(s.Active(Guns + "Gun1/BtnUnlock"));
     }
 
     [Fact]

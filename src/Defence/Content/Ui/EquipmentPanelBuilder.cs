@@ -26,6 +26,13 @@ public static class EquipmentPanelBuilder
             UiStyle.small, UiStyle.plus);
         var change = UiKit.Button(world, box.transform, "BtnChangeGun", "Change gun", ButtonLook.Secondary, UiKit.BottomRight, new Vector2(-16f, 12f), new Vector2(400f, 74f),
             UiStyle.small, UiStyle.gear);
+        // a gun the hero carries without owning it: no upgrade prices, and the way to buy it
+        var notOwned = UiKit.Label(world, box.transform, "TxtNotOwned", "Not owned yet", UiStyle.least, UiKit.TopLeft, new Vector2(172f, -126f), new Vector2(408f, 40f), true,
+            UiStyle.danger, TextAnchor.MiddleLeft);
+        notOwned.gameObject.SetActive(false);
+        var buy = UiKit.Button(world, box.transform, "BtnGunShop", "Buy in Gun shop", ButtonLook.Primary, UiKit.TopRight, new Vector2(-16f, -12f), new Vector2(400f, 74f),
+            UiStyle.small, UiStyle.padlock);
+        buy.gameObject.SetActive(false);
 
         var equipment = box.gameObject.AddComponent<Equipment>();
         equipment.dataGun = tables.dataGun;
@@ -39,6 +46,10 @@ public static class EquipmentPanelBuilder
         equipment.txtGold = gold;
         equipment.txtBossSoul = souls;
         equipment.btnUpgrade = upgrade;
+        equipment.goPriceGold = gold.transform.parent!.gameObject;
+        equipment.goPriceBossSoul = souls.transform.parent!.gameObject;
+        equipment.txtNotOwned = notOwned;
+        equipment.btnGunShop = buy;
 
         // the picker is a popup over the whole screen
         var picker = Picker(world, screen, tables, icons, shop, heroList);
@@ -69,6 +80,10 @@ public static class EquipmentPanelBuilder
         var list = CardList.Grid(world, frame.transform, "Guns", UiKit.Top, new Vector2(0f, -510f), new Vector2(980f, 700f), GunCardTemplate.Size, 4, 16f);
         var equip = UiKit.Button(world, frame.transform, "BtnEquip", "Equip", ButtonLook.Primary, UiKit.Bottom, new Vector2(0f, 36f), new Vector2(460f, 140f), UiStyle.heading,
             UiStyle.check);
+        // in its place while the gun shown is one the hero carries without owning it
+        var buy = UiKit.Button(world, frame.transform, "BtnGunShop", "Buy in Gun shop", ButtonLook.Primary, UiKit.Bottom, new Vector2(0f, 36f), new Vector2(640f, 140f),
+            UiStyle.heading, UiStyle.padlock);
+        buy.gameObject.SetActive(false);
 
         var picker = root.gameObject.AddComponent<PopEquipment>();
         picker.dataGun = tables.dataGun;
@@ -91,6 +106,7 @@ public static class EquipmentPanelBuilder
         picker.goScrollViewShopChar = heroList;
         picker.shopInforChar = shop;
         picker.btnEquip = equip;
+        picker.btnGunShop = buy;
         picker.btnClose = close;
         root.gameObject.SetActive(false);
         return picker;
