@@ -192,10 +192,14 @@ public sealed class ShopInforChar : Behaviour
             image.fillAmount = amount;
     }
 
-    /// <summary>The price of the next level: gold, or out of every tenth level as many boss souls as the level.</summary>
+    /// <summary>
+    /// The price of the next level: gold, or out of every tenth level as many boss souls as the level.
+    /// The upgrade button is the selected hero's: a card refreshed in the background (a hero
+    /// unlocked from its own card, say) leaves it alone.
+    /// </summary>
     public void UpdatePriceUpgrade(int index, int level)
     {
-        if (index < 0 || index >= listUIInforChars.Count)
+        if (index < 0 || index >= listUIInforChars.Count || index != indexCurrent)
             return;
         bool tens = level % 10 == 0;
         imgGold?.SetActive(!tens);

@@ -157,6 +157,41 @@ public sealed class HeroScreenTests
         Assert.True(s.Active(Tab + "BtnUpgrade"));
     }
 
+    [Theory]
+    [InlineData(4)]
+    [InlineData(10)]
+    public void Unlocking_a_hero_from_its_card_leaves_the_panel_and_its_upgrade_on_the_selected_hero(int ryderLevel)
+    {
+        var s = Open(souls: 100, heroLevel: ryderLevel);
+        var rank = T.dataTypeChar.Of(T.dataChar.listCharacters[0].typeChar);
+        string price = ryderLevel % 10 == 0 ? ryderLevel.ToString() : rank.GoldUpgrade(ryderLevel).ToString();
+        Assert.Equal(price, s.TextAt(Tab + "BtnUpgrade/TxtPrice"));
+
+        s.Click(Cards + "Card1/BtnUnlock");
+        s.Settle();
+        Assert.True(s.data.listCharUnlock[1]);
+        s.Click("Canvas/Notice/Panel/Frame/BtnOk");
+        s.Settle();
+
+        // the panel, the button and its price all still speak of Ryder
+        Assert.True(s.Active(Cards + "Card0/Selected"));
+        Assert.Equal(T.dataChar.listCharacters[0].nameChar, s.TextAt(Tab + "Info/TxtName"));
+        Assert.Equal("Level " + ryderLevel, s.TextAt(Tab + "Info/TxtLevel"));
+        Assert.Equal(price, s.TextAt(Tab + "BtnUpgrade/TxtPrice"));
+        Assert.Equal(ryderLevel % 10 == 0, s.Active(Tab + "BtnUpgrade/IconGem"));
+        Assert.Equal(ryderLevel % 10 != 0, s.Active(Tab + "BtnUpgrade/IconGold"));
+        int gold = s.data.goldOwn;
+        s.Click(Tab + "BtnUpgrade");
+        Assert.Equal(ryderLevel + 1, s.data.listDataChar[0].levelChar);
+        Assert.Equal(1, s.data.listDataChar[1].levelChar);
+        Assert.Equal(ryderLevel % 10 == 0 ? gold : gold - rank.GoldUpgrade(ryderLevel), s.data.goldOwn);
+
+        // and selecting the new hero shows it with its own price
+        s.Click(Cards + "Card1");
+        var mayaRank = T.dataTypeChar.Of(T.dataChar.listCharacters[1].typeChar);
+        Assert.Equal(mayaRank.GoldUpgrade(1).ToString(), s.TextAt(Tab + "BtnUpgrade/TxtPrice"));
+    }
+
     [Fact]
     public void Short_of_boss_souls_the_unlock_pays_nothing_and_shows_the_alert()
     {
