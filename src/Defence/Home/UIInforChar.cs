@@ -247,7 +247,10 @@ public sealed class UIInforChar : Behaviour
         UpdateGunOnChar();
         ShopInforChar?.UpdateParamDataChar_WhenStargame(indexChar, levelChar);
         Instance<GameManagerDefence>().ShowMoneyOwnUI();
-        Instance<PopupNotice>().ShowNotice(0, indexChar, ShopInforChar?.indexCurrent ?? indexChar);
+        var notice = Instance<PopupNotice>();
+        // bought, not placed: the squad screen is where the hero joins
+        notice.Tell(PopupNotice.TitleNewHero, PopupNotice.TextBought);
+        notice.ShowNotice(0, indexChar, ShopInforChar?.indexCurrent ?? indexChar);
         Instance<SoundManager>().PlaySoundButton();
         // the detail panel of the hero just bought offers its upgrade now
         if (ShopInforChar != null && ShopInforChar.indexCurrent == indexChar)

@@ -3,9 +3,9 @@ using System.Collections;
 namespace Defence.Results;
 
 /// <summary>
-/// The hero notice: shows the hero who has joined, with its gun, in the 3D preview. Closing it
-/// puts the hero that was on display before back, and after the gift hero of level 1 starts the
-/// next battle.
+/// The hero notice: shows a hero with its gun in the 3D preview and says what has just happened
+/// (bought, placed in the squad, or ready for the next level). Closing it puts the hero that was
+/// on display before back, and after the gift hero of level 1 starts the next battle.
 /// </summary>
 public sealed class PopupNotice : Singleton<PopupNotice>
 {
@@ -22,6 +22,18 @@ public sealed class PopupNotice : Singleton<PopupNotice>
 
     /// <summary>The hero's name on the notice.</summary>
     public Text? txtNameChar;
+
+    /// <summary>The notice's title and the line under the name: what happened to the hero.</summary>
+    public Text? txtTitle;
+    public Text? txtText;
+
+    public const string TitleNewHero = "New hero!";
+    public const string TitleSquad = "Your squad";
+    /// <summary>A hero bought and not placed yet: it fights once the player puts it in the squad.</summary>
+    public const string TextBought = "is yours! Place the hero in Squad.";
+    public const string TextJoins = "joins your squad!";
+
+    public static string TextReady(int level) => "is ready for level " + level.ToString(System.Globalization.CultureInfo.InvariantCulture) + "!";
     public Button? btnClose;
 
     private readonly WaitForSeconds wait02 = new(0.2f);
@@ -33,6 +45,15 @@ public sealed class PopupNotice : Singleton<PopupNotice>
     }
 
     public override void Start() => characterSelected3 ??= world.FindObjectOfType<CharacterSelected3D>(true);
+
+    /// <summary>Words the next notice: its title and the line under the hero's name.</summary>
+    public void Tell(string title, string text)
+    {
+        if (txtTitle != null)
+            txtTitle.text = title;
+        if (txtText != null)
+            txtText.text = text;
+    }
 
     public void ShowNotice(int indexType, int indexChar, int indexCurrent)
     {

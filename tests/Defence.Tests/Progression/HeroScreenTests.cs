@@ -153,6 +153,10 @@ public sealed class HeroScreenTests
         Assert.False(s.Active(Cards + "Card1/BtnUnlock"));
         Assert.True(s.Active("Canvas/Notice/Panel"));
         Assert.Equal(T.dataChar.listCharacters[1].nameChar, s.TextAt("Canvas/Notice/Panel/Frame/TxtName"));
+        // bought, not yet placed: the notice says so
+        Assert.Equal("New hero!", s.TextAt("Canvas/Notice/Panel/Frame/Header/Title"));
+        Assert.Equal("is yours! Place the hero in Squad.", s.TextAt("Canvas/Notice/Panel/Frame/Text"));
+        Assert.DoesNotContain(1, s.data.listFormation);
         Assert.False(s.Active(Tab + "PanelLocked"));
         Assert.True(s.Active(Tab + "BtnUpgrade"));
     }

@@ -5,10 +5,13 @@ public sealed class GiftAndTrialLevelTests
 {
     private const string Win = "Canvas/PopupWin/Frame/";
 
-    [Fact]
-    public void After_level_1_the_gift_hero_is_announced_and_its_close_starts_level_2()
+    [Theory]
+    // Ryder is the player's from the start: out of the squad he joins it, in its first slot he is ready
+    [InlineData("[99,100,101,99]", "[0,100,101,99]", "joins your squad!")]
+    [InlineData("[0,99,99,99]", "[0,99,99,99]", "is ready for level 2!")]
+    public void After_level_1_the_gift_hero_is_announced_and_its_close_starts_level_2(string formation, string after, string said)
     {
-        var s = new ScreensScene(firstRun: true, store: p => p.SetString(Data.KeyListFormation, "[99,100,101,99]"));
+        var s = new ScreensScene(firstRun: true, store: p => p.SetString(Data.KeyListFormation, formation));
         s.Settle();
         s.Win();
         Assert.False(s.Active("AdCanvas/Advertisement"));
@@ -20,10 +23,13 @@ public sealed class GiftAndTrialLevelTests
         s.Settle();
 
         // the gift: hero 0 in slot 0, stored at once; no battle yet, the notice names the hero
-        Assert.Equal("[0,100,101,99]", s.Stored(Data.KeyListFormation));
+        Assert.Equal(after, s.Stored(Data.KeyListFormation));
         Assert.True(s.PanelOpen(UIManager.PanelWin));
         Assert.True(s.Active("Canvas/Notice/Panel"));
         Assert.Equal(ScreensScene.Tables.dataChar.listCharacters[0].nameChar, s.TextAt("Canvas/Notice/Panel/Frame/TxtName"));
+        // not a new hero: the player had him all along
+        Assert.Equal("Your squad", s.TextAt("Canvas/Notice/Panel/Frame/Header/Title"));
+        Assert.Equal(said, s.TextAt("Canvas/Notice/Panel/Frame/Text"));
         Assert.Equal(1, s.manager.levelMap);
 
         s.Click("Canvas/Notice/Panel/Frame/BtnOk");

@@ -1,6 +1,6 @@
 namespace Defence.Content;
 
-/// <summary>The hero notice: a popup that shows the hero who has joined the squad, with its gun, in 3D.</summary>
+/// <summary>The hero notice: a popup that shows a hero, with its gun, in 3D, and what has just happened to it.</summary>
 public static class NoticeBuilder
 {
     public static PopupNotice Build(World world, Transform canvas, CharacterSelected3D? preview)
@@ -22,7 +22,7 @@ public static class NoticeBuilder
             UiKit.Icon(world, badge.transform, "Icon", UiStyle.shield, UiStyle.gold, UiKit.Center, Vector2.Zero, 170f);
         }
         var name = UiKit.Label(world, frame.transform, "TxtName", "", UiStyle.title, UiKit.Top, new Vector2(0f, -740f), new Vector2(780f, 100f), true, UiStyle.gold);
-        UiKit.Label(world, frame.transform, "Text", "joins your squad!", UiStyle.body, UiKit.Top, new Vector2(0f, -840f), new Vector2(780f, 70f));
+        var text = UiKit.Label(world, frame.transform, "Text", PopupNotice.TextJoins, UiStyle.body, UiKit.Top, new Vector2(0f, -840f), new Vector2(780f, 70f));
         var ok = UiKit.Button(world, frame.transform, "BtnOk", "Great!", ButtonLook.Primary, UiKit.Bottom, new Vector2(0f, 50f), new Vector2(440f, 150f),
             UiStyle.heading);
         var notice = root.gameObject.AddComponent<PopupNotice>();
@@ -30,6 +30,8 @@ public static class NoticeBuilder
         notice.goBG = panel.gameObject;
         notice.uiAnimation = panel;
         notice.txtNameChar = name;
+        notice.txtTitle = frame.transform.Find("Header/Title")!.gameObject.GetComponent<Text>();
+        notice.txtText = text;
         notice.btnClose = ok;
         ok.gameObject.AddComponent<BackButton>();
         return notice;
