@@ -12,6 +12,9 @@ public sealed class UpSpeedSetting : Behaviour
     /// <summary>The player's choice, kept while the popups bring the speed back to normal.</summary>
     public bool isUpspeed;
 
+    /// <summary>The pace the switch shows now ("x1.5" while true): the one a frozen game goes back to.</summary>
+    public bool isFast { get; private set; }
+
     public override void Start()
     {
         btnOnUpspeed?.onClick.AddListener(Upspeed);
@@ -23,13 +26,15 @@ public sealed class UpSpeedSetting : Behaviour
     public void Upspeed()
     {
         isUpspeed = true;
-        world.time.timeScale = 1.5f;
+        isFast = true;
+        world.time.timeScale = FastScale;
         btnOffUpspeed?.gameObject.SetActive(true);
     }
 
     public void OffUpspeed()
     {
         isUpspeed = false;
+        isFast = false;
         world.time.timeScale = 1f;
         btnOffUpspeed?.gameObject.SetActive(false);
     }
@@ -37,6 +42,7 @@ public sealed class UpSpeedSetting : Behaviour
     /// <summary>Normal speed for a popup; the choice stays for the next battle.</summary>
     public void OffUpspeedOut()
     {
+        isFast = false;
         world.time.timeScale = 1f;
         btnOffUpspeed?.gameObject.SetActive(false);
     }
@@ -46,4 +52,12 @@ public sealed class UpSpeedSetting : Behaviour
         if (isUpspeed)
             Upspeed();
     }
+
+    public const float FastScale = 1.5f;
+
+    /// <summary>
+    /// The game moves again after a popup or a tutorial step stood it still: at the pace the switch
+    /// shows, so that "x1.5" always means one and a half times. Without a switch, normal speed.
+    /// </summary>
+    public static void Resume(UpSpeedSetting? speed, GameTime time) => time.timeScale = speed != null && speed.isFast ? FastScale : 1f;
 }

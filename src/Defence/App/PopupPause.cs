@@ -82,7 +82,11 @@ public sealed class PopupPause : SwitchPopup
     public void Home()
     {
         Instance<SoundManager>().PlaySoundButton();
-        time.timeScale = 1f;
+        // home runs at normal speed; the player's choice waits for the next battle
+        if (upSpeedSetting != null)
+            upSpeedSetting.OffUpspeedOut();
+        else
+            time.timeScale = 1f;
         FadeOut();
         // the gold and boss souls the battle has paid so far are the player's: keep them
         var profile = data ?? Instance<Data>();

@@ -8,6 +8,9 @@ public sealed class PopupAlert : Behaviour
     /// <summary>Set in the scene: the close button.</summary>
     public Button? btnClose;
 
+    /// <summary>May be empty: the speed switch, whose pace the game takes up again on closing.</summary>
+    public UpSpeedSetting? upSpeedSetting;
+
     public override void Awake()
     {
         uiAnimation ??= GetComponent<UiAnimation>();
@@ -16,11 +19,11 @@ public sealed class PopupAlert : Behaviour
 
     public override void OnEnable() => time.timeScale = 0f;
 
-    /// <summary>Back to normal speed (even when the speed-up was on), and away.</summary>
+    /// <summary>Back to the pace the speed switch shows, and away.</summary>
     public void ButtonClosed()
     {
         Instance<SoundManager>().PlaySoundButton();
-        time.timeScale = 1f;
+        UpSpeedSetting.Resume(upSpeedSetting, time);
         if (uiAnimation != null)
             uiAnimation.PanelFadeOut();
         else

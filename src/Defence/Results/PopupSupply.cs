@@ -27,6 +27,9 @@ public sealed class PopupSupply : Singleton<PopupSupply>
     public GameObject? panelBonus;
     public GameObject? panelSlider;
 
+    /// <summary>May be empty: the speed switch, whose pace the game takes up again on closing.</summary>
+    public UpSpeedSetting? upSpeedSetting;
+
     /// <summary>What the summary's claim button pays: <see cref="RewardBonus"/> or <see cref="RewardedX2"/>.</summary>
     public Action? actionReward;
 
@@ -112,7 +115,7 @@ public sealed class PopupSupply : Singleton<PopupSupply>
             uiAnim.PanelFadeOut();
         else
             gameObject.SetActive(false);
-        time.timeScale = 1f;
+        UpSpeedSetting.Resume(upSpeedSetting, time);
     }
 
     public void SoundButton() => Instance<SoundManager>().PlaySoundButton();

@@ -23,6 +23,9 @@ public sealed class TutorialManager : Singleton<TutorialManager>
     public int indexTutorial;
     public bool isTutorialDone;
 
+    /// <summary>May be empty: the speed switch, whose pace the game takes up again after a step.</summary>
+    public UpSpeedSetting? upSpeedSetting;
+
     // the waits, made once and reused (the 20-second one serves no step)
     public readonly WaitForSeconds timeDelayShowTutorial = new(0.001f);
     public readonly WaitForSeconds timeDelayShowTutorial20 = new(20f);
@@ -129,7 +132,7 @@ public sealed class TutorialManager : Singleton<TutorialManager>
     {
         if (isTutorialDone)
             return;
-        world.time.timeScale = 1f;
+        UpSpeedSetting.Resume(upSpeedSetting, world.time);
         HideTutorial(indexTutorial);
         indexTutorial = next;
         SaveTutorial();

@@ -108,7 +108,7 @@ public sealed class OfferAndAlertTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void The_alert_freezes_the_battle_until_it_is_closed_and_then_runs_at_normal_speed(bool speedUp)
+    public void The_alert_freezes_the_battle_until_it_is_closed_and_then_runs_at_the_chosen_speed(bool speedUp)
     {
         var s = Battle(3);
         var upSpeed = s.world.FindObjectOfType<UpSpeedSetting>(true)!;
@@ -124,7 +124,7 @@ public sealed class OfferAndAlertTests
         s.Click("Canvas/PopupAlert/Frame/BtnClose");
         s.Settle();
         Assert.False(s.PanelOpen(UIManager.PanelAlert));
-        Assert.Equal(1f, s.world.time.timeScale);
+        Assert.Equal(speedUp ? UpSpeedSetting.FastScale : 1f, s.world.time.timeScale);
         Assert.Equal(speedUp, upSpeed.isUpspeed);
     }
 

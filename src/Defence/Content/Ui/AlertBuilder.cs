@@ -3,7 +3,7 @@ namespace Defence.Content;
 /// <summary>Panel 15: the not-enough-currency alert; the game stands still until it is closed.</summary>
 public static class AlertBuilder
 {
-    public static UiAnimation Build(World world, Transform canvas)
+    public static UiAnimation Build(World world, Transform canvas, UpSpeedSetting? upSpeed)
     {
         var panel = UiKit.Screen(world, canvas, "PopupAlert");
         // below the middle of the screen, clear of the not-enough notices just above it
@@ -18,6 +18,7 @@ public static class AlertBuilder
         var alert = panel.gameObject.AddComponent<PopupAlert>();
         alert.uiAnimation = panel;
         alert.btnClose = ok;
+        alert.upSpeedSetting = upSpeed;
         return panel;
     }
 }

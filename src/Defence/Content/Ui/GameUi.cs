@@ -47,11 +47,12 @@ public static class GameUi
         panels[UIManager.PanelCampaign] = campaign.panel;
         // the settings popup is a popup over the home screen: it covers the campaign panel too
         panels[UIManager.PanelSetting] = SettingPopupBuilder.Build(world, canvas);
-        panels[UIManager.PanelAlert] = AlertBuilder.Build(world, canvas);
+        panels[UIManager.PanelAlert] = AlertBuilder.Build(world, canvas, upSpeed);
         var map = CampaignPopupBuilder.Build(world, canvas, tables);
         panels[UIManager.PanelPopupCampaign] = map.panel;
         // the battle's own popups, over the numbered panels: one supply popup for every drone, and the pause
         var supply = SupplyPopupBuilder.Build(world, canvas);
+        supply.upSpeedSetting = upSpeed;
         var pause = PausePopupBuilder.Build(world, canvas, battle.panel.transform, upSpeed);
         var drones = world.FindObjectOfType<DroneManager>(true);
         if (drones != null)

@@ -51,6 +51,7 @@ public static class TutorialBuilder
         var panels = new GameObject?[StepCount];
         var images = new GameObject?[StepCount];
         var manager = world.CreateObject("TutorialManager").AddComponent<TutorialManager>();
+        manager.upSpeedSetting = world.FindObjectOfType<UpSpeedSetting>(true);
         for (int i = 0; i < StepCount; i++)
         {
             var step = Steps[i];
