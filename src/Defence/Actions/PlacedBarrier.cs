@@ -66,16 +66,21 @@ public sealed class PlacedBarrier : Behaviour
     }
 
     /// <summary>
-    /// What a monster's hit on something that takes hits for the wall does: a barrier takes it
-    /// itself, anything else passes it to the wall.
+    /// What a monster's hit at a point on something that takes hits for the wall does: a barrier
+    /// takes it itself, anything else passes it to the wall, which flashes red where it was struck.
     /// </summary>
-    public static void Strike(GameObject struck, int damage, TypeEnemy kind, GameManagerDefence manager)
+    public static void Strike(GameObject struck, int damage, TypeEnemy kind, GameManagerDefence manager, Vector3 at)
     {
+        ArgumentNullException.ThrowIfNull(struck);
+        ArgumentNullException.ThrowIfNull(manager);
         var barrier = struck.GetComponent<PlacedBarrier>();
         if (barrier != null)
+        {
             barrier.TakeHit(damage);
-        else
-            manager.SubHealth(damage, kind);
+            return;
+        }
+        manager.SubHealth(damage, kind);
+        manager.world.Instance<WallStrikes>().Mark(at);
     }
 
     private void ShowHealth()

@@ -1,8 +1,8 @@
 namespace Defence.App;
 
 /// <summary>
-/// The nine clips of the sound manager, made in code the first time a device plays them: two music
-/// loops, two jingles, the interface effects, the wall hit and the boss warning. Notes are semitones from A4.
+/// The ten clips of the sound manager, made in code the first time a device plays them: two music
+/// loops, two jingles, the interface effects, the wall hit, the low wall alarm and the boss warning. Notes are semitones from A4.
 /// </summary>
 public static class GameSounds
 {
@@ -173,6 +173,18 @@ public static class GameSounds
         SoundSynth.AddTone(buf, 0, 0.12f, 110f, 0.5f, SoundSynth.Wave.Sine, 0.001f, 0.06f, 0f, 0.06f, 55f);
         SoundSynth.AddNoise(buf, 0, 0.02f, 0.2f, 0.006f, 0.1f, 22);
         return SoundSynth.ToSamples(buf, 1.4f, true);
+    }
+
+    /// <summary>Three quick falling siren notes over a low throb: the wall is down to a third.</summary>
+    public static AudioClip WallLow() => new("WallLow", WallLowSamples);
+
+    private static short[] WallLowSamples()
+    {
+        var buf = SoundSynth.Buffer(0.9f);
+        for (int i = 0; i < 3; i++)
+            SoundSynth.AddTone(buf, i * 0.16f, 0.15f, SoundSynth.Note(7 - i * 2), 0.22f, SoundSynth.Wave.Square, 0.004f, 0.06f, 0.6f, 0.04f, 0f, 0.15f);
+        SoundSynth.AddTone(buf, 0f, 0.6f, SoundSynth.Note(-26), 0.3f, SoundSynth.Wave.Sine, 0.01f, 0.3f, 0.5f, 0.2f);
+        return SoundSynth.ToSamples(buf, 1.2f, true);
     }
 
     /// <summary>A two-tone alarm over a heavy drum, made to loop while the boss warning shows.</summary>

@@ -29,6 +29,7 @@ public sealed class SoundManager : Singleton<SoundManager>
     public AudioClip? adWarning;
     public AudioClip? adWarningBoss;
     public AudioClip? adAttackBarrie;
+    public AudioClip? adWallLow;
 
     /// <summary>When true no sound of the game plays.</summary>
     public bool isMute;
@@ -134,6 +135,9 @@ public sealed class SoundManager : Singleton<SoundManager>
     public void PlaySoundButton() => PlayFX(adButton);
 
     public void PlaySoundWarning() => PlayFX(adWarning);
+
+    /// <summary>The wall is down to a third of its health.</summary>
+    public void PlaySoundWallLow() => PlayFX(adWallLow);
 
     private void PlayFX(AudioClip? clip)
     {

@@ -33,7 +33,7 @@ public sealed class BulletMonster : Behaviour
     {
         if (!other.gameObject.CompareTag("ObstacleDefault"))
             return;
-        PlacedBarrier.Strike(other.gameObject, damage, kind, managerDefence ??= Instance<GameManagerDefence>());
+        PlacedBarrier.Strike(other.gameObject, damage, kind, managerDefence ??= Instance<GameManagerDefence>(), transform.position);
         world.pool.Despawn(gameObject);
     }
 

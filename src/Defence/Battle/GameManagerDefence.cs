@@ -50,6 +50,9 @@ public sealed class GameManagerDefence : Singleton<GameManagerDefence>
     /// <summary>The low-health step is still to come in this battle.</summary>
     public bool isWarningScreen;
 
+    /// <summary>The alarm of a wall down to a third (a sound and a vibration) is still to come in this battle.</summary>
+    public bool isWallLowAlarm;
+
     public GameObject? imgWarning;
     public GameObject? imgBossComing;
     public float timeBettwen2WarningScreen;
@@ -102,6 +105,7 @@ public sealed class GameManagerDefence : Singleton<GameManagerDefence>
         report.Begin();
         isGameOver = false;
         isWarningScreen = true;
+        isWallLowAlarm = true;
         countsForCampaign = true;
         levelMap = data.indexLevelMap;
         if (levelMap == 1)
@@ -168,6 +172,12 @@ public sealed class GameManagerDefence : Singleton<GameManagerDefence>
             isWarningScreen = false;
             StartCoroutine(WarningScreen());
             (droneManager ?? Instance<DroneManager>()).CallDrone(2);
+        }
+        if (isWallLowAlarm && health > 0 && health <= startHealth * LowHealthMark.LowShare)
+        {
+            isWallLowAlarm = false;
+            Instance<SoundManager>().PlaySoundWallLow();
+            (vibrationManager ?? Instance<VibrationManager>()).WarningButton();
         }
         if (health <= 0)
         {
@@ -325,9 +335,16 @@ public sealed class GameManagerDefence : Singleton<GameManagerDefence>
         timeBettwen2WarningScreen = 5;
     }
 
-    public IEnumerator WarningBossIsComing()
+    public IEnumerator WarningBossIsComing() => WarningBossIsComing("");
+
+    /// <summary>The boss banner with the boss's name, and the camera's lunge towards the field.</summary>
+    public IEnumerator WarningBossIsComing(string bossName)
     {
+        var name = imgBossComing?.transform.Find("TxtName")?.gameObject.GetComponent<Text>();
+        if (name != null)
+            name.text = bossName;
         imgBossComing?.SetActive(true);
+        (cameraManager ?? Instance<CameraManager>()).BossCue();
         yield return wait3;
         imgBossComing?.SetActive(false);
     }

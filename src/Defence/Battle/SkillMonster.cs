@@ -25,6 +25,6 @@ public sealed class SkillMonster : Behaviour
         if (struck || !other.gameObject.CompareTag("ObstacleDefault"))
             return;
         struck = true;
-        PlacedBarrier.Strike(other.gameObject, DamageSkill, kind, managerDefence ??= Instance<GameManagerDefence>());
+        PlacedBarrier.Strike(other.gameObject, DamageSkill, kind, managerDefence ??= Instance<GameManagerDefence>(), transform.position);
     }
 }

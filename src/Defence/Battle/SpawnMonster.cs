@@ -325,8 +325,12 @@ public sealed class SpawnMonster : Singleton<SpawnMonster>
         Instance<SoundManager>().PlaySoundWarningBoss();
         var manager = Instance<GameManagerDefence>();
         StartCoroutine(manager.WarningScreen());
-        StartCoroutine(manager.WarningBossIsComing());
+        StartCoroutine(manager.WarningBossIsComing(BossName(level)));
     }
+
+    /// <summary>The crowned boss takes the name of the area it rules: "Crowned Ogre of Green Meadows is coming!".</summary>
+    public string BossName(int level) =>
+        dataMap == null || dataMap.areas.IsDefaultOrEmpty ? "Crowned Ogre is coming!" : "Crowned Ogre of " + dataMap.AreaOf(level).name + " is coming!";
 
     public void UpdateWave()
     {

@@ -62,6 +62,46 @@ public sealed class CameraManager : Singleton<CameraManager>
     /// <summary>The player's comfort choices: with the camera shake off, the camera stays still.</summary>
     public ComfortSettings? comfort;
 
+    /// <summary>How long the boss's lunge lasts, and how far the view narrows at its deepest.</summary>
+    public const float BossCueSeconds = 0.9f;
+    public const float BossCueZoom = 0.12f;
+
+    private float cueStart = -1f;
+    private float cueBaseFov;
+
+    /// <summary>
+    /// A boss comes in: the view narrows quickly towards the field and eases back, drawing no random
+    /// numbers (a shake would), so that the battle plays the same. Still with the camera shake off.
+    /// </summary>
+    public void BossCue()
+    {
+        comfort ??= Instance<ComfortSettings>();
+        var cam = goCamera?.GetComponent<Camera>();
+        if (cam == null || !comfort.cameraShake)
+            return;
+        if (cueStart < 0f)
+            cueBaseFov = cam.fieldOfView;
+        cueStart = world.time.time;
+    }
+
+    public override void LateUpdate()
+    {
+        if (cueStart < 0f)
+            return;
+        var cam = goCamera?.GetComponent<Camera>();
+        float k = (world.time.time - cueStart) / BossCueSeconds;
+        if (cam == null || k >= 1f)
+        {
+            if (cam != null)
+                cam.fieldOfView = cueBaseFov;
+            cueStart = -1f;
+            return;
+        }
+        // in over the first fifth, back over the rest
+        float depth = k < 0.2f ? k / 0.2f : 1f - (k - 0.2f) / 0.8f;
+        cam.fieldOfView = cueBaseFov * (1f - BossCueZoom * depth * (2f - depth));
+    }
+
     private void Shake(float duration)
     {
         comfort ??= Instance<ComfortSettings>();

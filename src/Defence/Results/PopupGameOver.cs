@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Defence.Results;
 
-/// <summary>The defeat popup: level, the battle's gold and its doubling by video, replay or home.</summary>
+/// <summary>The defeat popup: level, how far it got, what to try next, the battle's gold and its doubling by video, replay or home.</summary>
 public sealed class PopupGameOver : Behaviour
 {
     public GameManagerDefence? gameManagerDefence;
@@ -19,6 +19,18 @@ public sealed class PopupGameOver : Behaviour
     /// <summary>Opens the battle report over the popup.</summary>
     public Button? btn_Report;
     public Button? btn_Squad;
+
+    /// <summary>What to try next, and its button to the screen where it is done (hidden when there is none).</summary>
+    public Text? txtAdvice;
+    public Button? btn_Advice;
+    public Text? txtAdviceButton;
+
+    /// <summary>The home bar's Squad and Heroes buttons, which the advice button presses after going home.</summary>
+    public HomeButtonLock? squadButton;
+    public HomeButtonLock? heroesButton;
+
+    /// <summary>The advice shown now.</summary>
+    public DefeatAdvice? advice { get; private set; }
     public int goldEarn;
     public int bossSoulEarn;
     public GameObject? panelBtnClaim;
@@ -38,6 +50,7 @@ public sealed class PopupGameOver : Behaviour
         btn_Replay?.onClick.AddListener(Btn_Replay);
         btn_X2MoneyEarn?.onClick.AddListener(Btn_X2MoneyEarn);
         btn_Squad?.onClick.AddListener(ShowSquad);
+        btn_Advice?.onClick.AddListener(FollowAdvice);
     }
 
     public override void OnEnable()
@@ -54,6 +67,27 @@ public sealed class PopupGameOver : Behaviour
     {
         LevelClear(level);
         Progress(wave, waves, beatenShare);
+        ShowAdvice();
+    }
+
+    public void ShowAdvice()
+    {
+        advice = DefeatAdvice.For(world, squadButton?.isOpen ?? true);
+        if (txtAdvice != null)
+            txtAdvice.text = advice.text;
+        btn_Advice?.gameObject.SetActive(advice.goes != AdviceGoes.Nowhere);
+        if (txtAdviceButton != null)
+            txtAdviceButton.text = advice.goes == AdviceGoes.Heroes ? "Heroes" : "Squad";
+    }
+
+    /// <summary>Leaves the battle for home and opens the screen the advice names, as its home-bar button does.</summary>
+    public void FollowAdvice()
+    {
+        var goes = advice?.goes ?? AdviceGoes.Nowhere;
+        if (goes == AdviceGoes.Nowhere)
+            return;
+        GoHome();
+        (goes == AdviceGoes.Heroes ? heroesButton : squadButton)?.Click();
     }
 
     public void LevelClear(int level)

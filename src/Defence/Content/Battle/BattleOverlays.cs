@@ -14,11 +14,13 @@ public static class BattleOverlays
         public required GameObject imgBossComing;
         public required HitNumbers hitNumbers;
         public required CoinFlights coinFlights;
+        public required WallStrikes wallStrikes;
     }
 
     /// <summary>How many damage numbers can show at once, and how many coins fly at once.</summary>
     public const int HitLabels = 16;
     public const int Coins = 12;
+    public const int StrikeFlashes = 8;
 
     /// <summary>
     /// The boss banner's middle, from the top: over the hand-gun strip under the top bar, above the
@@ -50,6 +52,7 @@ public static class BattleOverlays
                 imgBossComing = BossBanner(world, root.transform),
                 hitNumbers = Numbers(world),
                 coinFlights = CoinsOver(world, canvas),
+                wallStrikes = Strikes(world),
             };
         });
         return built!;
@@ -93,6 +96,38 @@ public static class BattleOverlays
             h.outlineColor = Theme.textOnLight.WithAlpha(0.85f);
             h.normalSize = Theme.headingSize;
             h.critSize = Theme.titleSize * 1.25f;
+        });
+    }
+
+    /// <summary>The red flashes where monsters strike the wall.</summary>
+    private static WallStrikes Strikes(World world)
+    {
+        var root = world.CreateObject("WallStrikes");
+        var flashes = new MeshRenderer[StrikeFlashes];
+        var cores = new MeshRenderer[StrikeFlashes];
+        for (int i = 0; i < flashes.Length; i++)
+        {
+            var go = world.CreateObject("Strike" + i, root.transform);
+            flashes[i] = go.AddComponent<MeshRenderer>(m =>
+            {
+                m.mesh = PrimitiveMesh.Sphere;
+                m.unlit = true;
+                m.color = Danger;
+            });
+            var core = world.CreateObject("Core", go.transform);
+            core.transform.localScale = new Vector3(0.4f, 0.4f, 1f);
+            cores[i] = core.AddComponent<MeshRenderer>(m =>
+            {
+                m.mesh = PrimitiveMesh.Sphere;
+                m.unlit = true;
+                m.color = Color.white;
+            });
+        }
+        return root.AddComponent<WallStrikes>(w =>
+        {
+            w.flashes = flashes;
+            w.cores = cores;
+            w.color = Danger;
         });
     }
 
@@ -153,7 +188,7 @@ public static class BattleOverlays
         return Hidden(go, clip);
     }
 
-    /// <summary>A dark strip with red and gold edges, a skull and the warning words, sliding in from the right.</summary>
+    /// <summary>A dark strip with red and gold edges, a skull at each end, "BOSS" and the boss's name, sliding in from the right.</summary>
     private static GameObject BossBanner(World world, Transform parent)
     {
         var go = world.CreateObject("imgBossComing", parent);
@@ -167,15 +202,28 @@ public static class BattleOverlays
         Fill(world, t, "SkullL", Color.white, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(110, 0), new Vector2(110, 110), Sprite.Of(SpriteShape.Skull, Danger));
         Fill(world, t, "SkullR", Color.white, new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-110, 0), new Vector2(110, 110), Sprite.Of(SpriteShape.Skull, Danger));
         var label = world.CreateObject("Text", t);
-        Rect(label, new Vector2(0, 0), new Vector2(1, 1), Vector2.Zero, new Vector2(-380, -36));
+        Rect(label, new Vector2(0, 0.42f), new Vector2(1, 1), Vector2.Zero, new Vector2(-380, -20));
         label.AddComponent<Text>(x =>
         {
-            x.text = "BOSS IS COMING!";
-            x.fontSize = 72;
+            x.text = "BOSS";
+            x.fontSize = 84;
             x.bold = true;
             x.color = Color.white;
             x.outline = true;
             x.outlineColor = Danger.Shade(-0.5f);
+            x.resizeTextForBestFit = true;
+            x.raycastTarget = false;
+        });
+        // the boss's name, set when it comes in
+        var name = world.CreateObject("TxtName", t);
+        Rect(name, new Vector2(0, 0), new Vector2(1, 0.42f), new Vector2(0, 8), new Vector2(-300, -10));
+        name.AddComponent<Text>(x =>
+        {
+            x.text = "";
+            x.fontSize = (int)Theme.smallSize;
+            x.bold = true;
+            x.color = Gold;
+            x.wrap = false;
             x.resizeTextForBestFit = true;
             x.raycastTarget = false;
         });

@@ -40,6 +40,7 @@ public static class SoundBuilder
                 m.adWarning = GameSounds.Warning();
                 m.adWarningBoss = boss;
                 m.adAttackBarrie = GameSounds.AttackBarrie();
+                m.adWallLow = GameSounds.WallLow();
             });
         });
         return manager;

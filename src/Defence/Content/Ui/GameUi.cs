@@ -41,6 +41,8 @@ public static class GameUi
         var heroes = HeroScreenBuilder.Build(world, canvas, tables, icons);
         panels[UIManager.PanelChar] = heroes.panel;
         var bottom = HomeBottomBarBuilder.Build(world, canvas);
+        gameOver.squadButton = bottom.lockSquad;
+        gameOver.heroesButton = bottom.lockUIChar;
         panels[UIManager.PanelBarBottomHome] = bottom.panel;
         panels[UIManager.PanelAdsGold] = AdsGoldPopupBuilder.Build(world, canvas, tables.dataMap, out var adsGold);
         var campaign = CampaignPanelBuilder.Build(world, canvas, tables);

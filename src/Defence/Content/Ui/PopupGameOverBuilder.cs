@@ -6,7 +6,7 @@ public static class PopupGameOverBuilder
     public static PopupGameOver Build(World world, Transform canvas, UpSpeedSetting? upSpeed)
     {
         var panel = UiKit.Screen(world, canvas, "PopupGameOver");
-        var frame = UiKit.PopupFrame(world, panel.transform, "Defeat", new Vector2(920f, 1120f));
+        var frame = UiKit.PopupFrame(world, panel.transform, "Defeat", new Vector2(920f, 1290f));
         frame.transform.Find("Header")!.gameObject.GetComponent<Image>()!.color = UiStyle.danger.WithAlpha(0.9f);
 
         UiKit.Icon(world, frame.transform, "Skull", UiStyle.skull, UiStyle.danger, UiKit.Top, new Vector2(0f, -170f), 170f);
@@ -15,7 +15,13 @@ public static class PopupGameOverBuilder
         var rate = UiKit.Label(world, frame.transform, "TxtRate", "Wave 1/3, 0% of monsters beaten", UiStyle.body, UiKit.Top, new Vector2(0f, -446f),
             new Vector2(760f, 64f), false, UiStyle.textDim);
         ResultPanels.Rewards(world, frame.transform, -540f, out var gold, out var gems);
-        var claim = ResultPanels.ClaimArea(world, frame.transform, -700f);
+        // what to try next, with a button that goes there when it is a screen
+        var advice = UiKit.Panel(world, frame.transform, "Advice", UiKit.Top, new Vector2(0f, -700f), new Vector2(840f, 150f), UiStyle.panelInset, false);
+        var adviceText = UiKit.Label(world, advice.transform, "TxtAdvice", DefeatAdvice.AddHero, UiStyle.small, UiKit.Left, new Vector2(24f, 0f),
+            new Vector2(560f, 130f), true, UiStyle.text, TextAnchor.MiddleLeft);
+        var adviceButton = UiKit.Button(world, advice.transform, "BtnAdvice", "Squad", ButtonLook.Secondary, UiKit.Right, new Vector2(-15f, 0f),
+            new Vector2(220f, 120f), UiStyle.body);
+        var claim = ResultPanels.ClaimArea(world, frame.transform, -880f);
 
         var leave = claim.panelBtnHome.transform;
         var btnHome = ResultPanels.HomeButton(world, leave, UiKit.Left);
@@ -37,6 +43,9 @@ public static class PopupGameOverBuilder
         popup.panelBtnClaimed = claim.panelBtnClaimed;
         popup.panelBtnHome = claim.panelBtnHome;
         popup.uiAnimation = panel;
+        popup.txtAdvice = adviceText;
+        popup.btn_Advice = adviceButton;
+        popup.txtAdviceButton = adviceButton.transform.Find("Text")?.gameObject.GetComponent<Text>();
         // the map button is bound here (not by the popup): leave the battle, then open the map
         btnSquad.onClick.AddListener(popup.GoHome);
         btnSquad.onClick.AddListener(popup.ShowSquad);

@@ -28,6 +28,10 @@ public static class ShapeMarks
         {
             m.slider = bar;
             m.mark = sign.gameObject;
+            m.fill = bar.fillRect?.gameObject.GetComponent<Image>();
+            m.healthyColor = m.fill?.color ?? UiStyle.health;
+            m.lowColor = UiStyle.danger;
+            m.pulse = bar.transform;
         });
     }
 }
