@@ -1,4 +1,7 @@
+using System.Diagnostics;
+using System.Globalization;
 using Raylib_cs;
+using Image = Defence.Engine.Ui.Image;
 
 namespace Defence.Desktop;
 
@@ -17,12 +20,23 @@ public sealed class FrameRenderer : IDisposable
     private readonly List<WorldView> stale = new(8);
     private bool collected;
 
+    // The cards' pictures (portraits, guns), each photographed once from its stage when the first
+    // image that names one is on screen, and kept for the rest of the run.
+    private readonly Dictionary<string, RenderTexture2D> pictures = new(StringComparer.Ordinal);
+    private readonly List<PictureStage> stages = new(32);
+    private readonly ILog log;
+    private bool picturesTaken;
+
     public FrameRenderer(ILog log, FontFaces? fontFaces = null)
     {
+        this.log = log;
         fonts = new FontSet(log, fontFaces);
         scene = new WorldRenderer(fonts);
-        ui = new UiRenderer(fonts, views);
+        ui = new UiRenderer(fonts, views, pictures);
     }
+
+    /// <summary>How long photographing the pictures took, in milliseconds (0 until it happened).</summary>
+    public double pictureMilliseconds { get; private set; }
 
     /// <summary>
     /// Draws the 3D previews on screen this frame into their textures. Call after the world's step
@@ -38,6 +52,8 @@ public sealed class FrameRenderer : IDisposable
         foreach (var v in views.Keys)
             stale.Add(v);
         var items = ui.items;
+        if (!picturesTaken && NamesPicture(items))
+            TakePictures(world);
         for (int i = 0; i < items.Count; i++)
         {
             if (items[i].graphic is not WorldView view || items[i].worldSpace)
@@ -64,6 +80,39 @@ public sealed class FrameRenderer : IDisposable
         }
     }
 
+    private static bool NamesPicture(IReadOnlyList<UiDrawItem> items)
+    {
+        for (int i = 0; i < items.Count; i++)
+        {
+            if (items[i].graphic is Image { sprite.picture: not null })
+                return true;
+        }
+        return false;
+    }
+
+    private void TakePictures(World world)
+    {
+        picturesTaken = true;
+        var clock = Stopwatch.StartNew();
+        stages.Clear();
+        world.FindObjectsOfType(stages, includeInactive: true);
+        for (int i = 0; i < stages.Count; i++)
+        {
+            var stage = stages[i];
+            if (stage.pictureName.Length == 0 || pictures.ContainsKey(stage.pictureName))
+                continue;
+            int side = Math.Clamp(stage.size, 16, 1024);
+            var target = Raylib.LoadRenderTexture(side, side);
+            Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+            Raylib.BeginTextureMode(target);
+            scene.DrawPicture(stage);
+            Raylib.EndTextureMode();
+            pictures[stage.pictureName] = target;
+        }
+        pictureMilliseconds = clock.Elapsed.TotalMilliseconds;
+        log.Log($"{pictures.Count} card pictures drawn in {pictureMilliseconds.ToString("F0", CultureInfo.InvariantCulture)} ms");
+    }
+
     /// <summary>Draws the world into the current target (a render texture of the game view's size).</summary>
     public void Draw(World world, int width, int height)
     {
@@ -84,6 +133,9 @@ public sealed class FrameRenderer : IDisposable
         foreach (var target in views.Values)
             Raylib.UnloadRenderTexture(target);
         views.Clear();
+        foreach (var target in pictures.Values)
+            Raylib.UnloadRenderTexture(target);
+        pictures.Clear();
         scene.Dispose();
         fonts.Dispose();
     }

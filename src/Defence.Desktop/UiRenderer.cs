@@ -17,13 +17,16 @@ public sealed class UiRenderer
     private readonly FontSet fonts;
     private readonly List<UiDrawItem> itemList = new(512);
     private readonly IReadOnlyDictionary<WorldView, RenderTexture2D>? views;
+    private readonly IReadOnlyDictionary<string, RenderTexture2D>? pictures;
     private bool scissorOn;
     private Rect scissor;
 
-    public UiRenderer(FontSet fonts, IReadOnlyDictionary<WorldView, RenderTexture2D>? views = null)
+    public UiRenderer(FontSet fonts, IReadOnlyDictionary<WorldView, RenderTexture2D>? views = null,
+        IReadOnlyDictionary<string, RenderTexture2D>? pictures = null)
     {
         this.fonts = fonts;
         this.views = views;
+        this.pictures = pictures;
     }
 
     /// <summary>The widgets of the last collection, in draw order.</summary>
@@ -107,7 +110,11 @@ public sealed class UiRenderer
             Rlgl.Rotatef(item.rotation, 0f, 0f, 1f);
             Rlgl.Translatef(-item.center.X, -item.center.Y, 0f);
         }
-        if (img.type != ImageType.Filled || img.fillAmount >= 1f)
+        if (sprite?.picture != null && pictures != null && pictures.TryGetValue(sprite.picture, out var picture))
+        {
+            DrawPicture(picture.Texture, rect, item.color);
+        }
+        else if (img.type != ImageType.Filled || img.fillAmount >= 1f)
         {
             IconPainter.Draw(shape, rect, color, accent, corner);
         }
@@ -174,6 +181,14 @@ public sealed class UiRenderer
         SetClip(keepOn, keep);
         _ = item;
         _ = accent;
+    }
+
+    // A photographed picture, square inside its rectangle as the icons are (render textures are upside down).
+    private static void DrawPicture(Texture2D tex, Rectangle r, Color color)
+    {
+        float s = MathF.Min(r.Width, r.Height);
+        var dest = new Rectangle(r.X + (r.Width - s) * 0.5f, r.Y + (r.Height - s) * 0.5f, s, s);
+        Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, -tex.Height), dest, Vector2.Zero, 0f, ColorConvert.ToRaylib(color));
     }
 
     // A 3D preview: the texture it was drawn into this frame (render textures are upside down).

@@ -92,18 +92,36 @@ public sealed unsafe class WorldRenderer : IDisposable
         Raylib.ClearBackground(ColorConvert.ToRaylib(cam?.backgroundColor ?? Theme.panel));
         if (cam == null || root == null || !root.gameObject.activeInHierarchy)
             return;
+        DrawStage(root, cam, false, Rgb(cam.backgroundColor));
+    }
+
+    /// <summary>
+    /// Photographs a picture stage into the current target (a square render texture): a clear
+    /// backdrop, the objects under the stage by their own switches, lit by the stage's light as if
+    /// on the cards' dark blue.
+    /// </summary>
+    public void DrawPicture(PictureStage stage)
+    {
+        var cam = stage.camera;
+        Raylib.ClearBackground(ColorConvert.ToRaylib(cam?.backgroundColor ?? Theme.panel));
+        if (cam != null)
+            DrawStage(stage.transform, cam, true, Rgb(Theme.panelHeader));
+    }
+
+    // The objects under a stage's root seen by its camera, lit by the first directional light there.
+    private void DrawStage(Transform root, Camera cam, bool ownSwitches, Vector3 back)
+    {
         ClearCollected();
         var parentMatrix = Matrix4x4.Identity;
         for (var p = root.parent; p != null; p = p.parent)
             parentMatrix *= LocalMatrix(p);
-        Visit(root, parentMatrix, ~0);
+        Visit(root, parentMatrix, ~0, ownSwitches);
 
         camera3D = ToRaylib(cam);
         Rlgl.SetClipPlanes(cam.nearClipPlane, cam.farClipPlane);
         Raylib.BeginMode3D(camera3D);
         var lightDir = sun != null ? sun.transform.forward : Vector3.Normalize(new Vector3(0.4f, -0.8f, 0.6f));
         var sunColor = sun != null ? Rgb(sun.color) * sun.intensity * 0.8f : new Vector3(0.8f, 0.78f, 0.74f);
-        var back = Rgb(cam.backgroundColor);
         lit.Set(lightDir, sunColor, back * 0.5f + new Vector3(0.22f, 0.22f, 0.24f), new Vector3(0.2f, 0.2f, 0.24f),
             camera3D.Position, back, new Vector2(60f, 200f));
         Raylib.BeginShaderMode(lit.shader);
@@ -156,7 +174,8 @@ public sealed unsafe class WorldRenderer : IDisposable
     private static Matrix4x4 LocalMatrix(Transform t) =>
         Matrix4x4.CreateScale(t.localScale) * Matrix4x4.CreateFromQuaternion(t.localRotation) * Matrix4x4.CreateTranslation(t.localPosition);
 
-    private void Visit(Transform t, Matrix4x4 parentMatrix, int cullingMask)
+    // ownSwitches: a child counts when it is switched on itself, whatever its ancestors (a picture stage in a switched-off studio)
+    private void Visit(Transform t, Matrix4x4 parentMatrix, int cullingMask, bool ownSwitches = false)
     {
         if ((cullingMask & (1 << (t.gameObject.layer & 31))) == 0)
             return;
@@ -195,8 +214,8 @@ public sealed unsafe class WorldRenderer : IDisposable
         for (int i = 0; i < children.Count; i++)
         {
             var c = children[i];
-            if (c.gameObject.activeInHierarchy)
-                Visit(c, m, cullingMask);
+            if (ownSwitches ? c.gameObject.activeSelf : c.gameObject.activeInHierarchy)
+                Visit(c, m, cullingMask, ownSwitches);
         }
     }
 

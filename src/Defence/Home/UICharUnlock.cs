@@ -17,7 +17,6 @@ public sealed class UICharUnlock : Behaviour
     public Image? imageAvatar;
     public Image? imageRank;
     public Text? txtRank;
-    public Text? txtInitial;
     public int indexChar;
     public ListCharacter? listCharacter;
     public ListDataChar? myDataChar;
@@ -75,8 +74,6 @@ public sealed class UICharUnlock : Behaviour
             imageRank.sprite = icons.Get(ranks.Value[(int)typeChar].spriteTypeChar);
         if (txtRank != null)
             txtRank.text = typeChar.ToString();
-        if (txtInitial != null)
-            txtInitial.text = listCharacter.nameChar.Length > 0 ? listCharacter.nameChar.Substring(0, 1) : "?";
         GetDataStart();
     }
 

@@ -53,7 +53,6 @@ public sealed class UIInforChar : Behaviour
 
     public Text? txtName;
     public Text? txtLevel;
-    public Text? txtInitial;
     public Image? imageAvatar;
     public Sprite? spriteGun;
     public Sprite? spriteSkill1;
@@ -102,8 +101,6 @@ public sealed class UIInforChar : Behaviour
         nameChar = _name;
         if (txtName != null)
             txtName.text = _name;
-        if (txtInitial != null)
-            txtInitial.text = _name.Length > 0 ? _name.Substring(0, 1) : "?";
         levelChar = _levelChar;
         if (txtLevel != null)
             txtLevel.text = "Lv " + _levelChar;

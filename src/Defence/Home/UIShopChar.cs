@@ -23,7 +23,6 @@ public sealed class UIShopChar : Behaviour
     public GameObject? markGoldShort;
     public GameObject? markBossSoulShort;
     private ComfortSettings? comfort;
-    public Text? txtInitial;
     public GameObject? panelGold;
     public GameObject? panelBossSould;
     public Image? avatar;
@@ -46,8 +45,6 @@ public sealed class UIShopChar : Behaviour
         var r = dataChar!.listCharacters[indexChar];
         if (txtName != null)
             txtName.text = r.nameChar;
-        if (txtInitial != null)
-            txtInitial.text = r.nameChar.Length > 0 ? r.nameChar.Substring(0, 1) : "?";
         if (avatar != null && icons != null)
             avatar.sprite = icons.Get(r.spriteAvatar);
         goldUnlock = r.goldUnlock;

@@ -27,14 +27,7 @@ public static class PreviewStage
         root.layer = Layer;
         root.transform.position = new Vector3(400f + 40f * index, -300f, 0f);
 
-        var sun = world.CreateObject("KeyLight", root.transform);
-        sun.transform.localRotation = MathEx.LookRotation(new Vector3(-0.45f, -0.75f, -0.5f), Vector3.UnitY);
-        sun.AddComponent<Light>(l =>
-        {
-            l.type = LightType.Directional;
-            l.color = Color.Hex("#FFF4E0");
-            l.intensity = 1.15f;
-        });
+        KeyLight(world, root.transform, new Vector3(-0.45f, -0.75f, -0.5f), 1.15f);
 
         SquadParts.Part(world, root.transform, "Floor", PrimitiveMesh.Cylinder, new Vector3(0f, -0.04f, 0f), new Vector3(1.9f, 0.08f, 1.9f), Color.Hex("#3E5288"));
         SquadParts.Glow(world, root.transform, "Rim", PrimitiveMesh.Cylinder, new Vector3(0f, -0.05f, 0f), new Vector3(2.04f, 0.06f, 2.04f), Color.Hex("#4FD1FF"), 0.35f);
@@ -57,6 +50,19 @@ public static class PreviewStage
             c.enabled = false;
         });
         return new Built { root = root, camera = camera, turntable = turntable.transform };
+    }
+
+    /// <summary>The warm directional light of a stage, shining along a direction.</summary>
+    public static void KeyLight(World world, Transform stage, Vector3 direction, float intensity)
+    {
+        var sun = world.CreateObject("KeyLight", stage);
+        sun.transform.localRotation = MathEx.LookRotation(direction, Vector3.UnitY);
+        sun.AddComponent<Light>(l =>
+        {
+            l.type = LightType.Directional;
+            l.color = Color.Hex("#FFF4E0");
+            l.intensity = intensity;
+        });
     }
 
     /// <summary>A hero stage: a model set with every hero body and gun model, all switched off.</summary>

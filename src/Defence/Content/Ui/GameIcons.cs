@@ -1,9 +1,9 @@
 namespace Defence.Content;
 
 /// <summary>
-/// The pictures the tables name, drawn in code: a hero's portrait is a disc in the colour of its
-/// outfit, a gun's picture a cartridge in the colour of its shots, a skill an icon of its own,
-/// a rank badge a disc in the rank's colour.
+/// The pictures the tables name: a hero's portrait and a gun's picture are taken of their own
+/// models in the picture studio (a drawn face or a cartridge in the colour of its shots stands in
+/// until they are); a skill is an icon of its own, a rank badge a disc in the rank's colour.
 /// </summary>
 public static class GameIcons
 {
@@ -13,10 +13,10 @@ public static class GameIcons
         var set = new IconSet();
         var heroes = tables.dataChar.listCharacters;
         for (int i = 0; i < heroes.Length; i++)
-            set.Add(heroes[i].spriteAvatar, new Sprite(SpriteShape.Circle, HeroBodies.Look(i).outfit, 0f, null, 1f, heroes[i].spriteAvatar));
+            set.Add(heroes[i].spriteAvatar, HeroPortrait(i, heroes[i].spriteAvatar));
         var guns = tables.dataGun.listGuns;
         for (int g = 0; g < guns.Length; g++)
-            set.Add(guns[g].avatarGun, new Sprite(SpriteShape.Bullet, SquadEffects.ShotColor(SquadBuilder.FamilyOf(tables, g)), 0f, null, 1f, guns[g].avatarGun));
+            set.Add(guns[g].avatarGun, new Sprite(SpriteShape.Bullet, SquadEffects.ShotColor(SquadBuilder.FamilyOf(tables, g)), 0f, null, 1f, guns[g].avatarGun, guns[g].avatarGun));
         var ranks = tables.dataTypeChar.listTypeChars;
         for (int r = 0; r < ranks.Length; r++)
             set.Add(ranks[r].spriteTypeChar, new Sprite(SpriteShape.Circle, RankColor(ranks[r].typeChar), 0f, null, 1f, ranks[r].spriteTypeChar));
@@ -24,6 +24,16 @@ public static class GameIcons
         for (int s = 0; s < skills.Length; s++)
             set.Add(skills[s].avatarSkill, SkillIcon(s, skills[s].avatarSkill));
         return set;
+    }
+
+    /// <summary>
+    /// A hero's portrait: the picture of its own body from the picture studio, named as the table
+    /// names it (until the picture is taken, shoulders in the outfit's colour under the face).
+    /// </summary>
+    public static Sprite HeroPortrait(int indexChar, string spriteAvatar)
+    {
+        var look = HeroBodies.Look(indexChar);
+        return new Sprite(SpriteShape.Portrait, look.outfit, 0f, look.skin, 1f, spriteAvatar, spriteAvatar);
     }
 
     public static Color RankColor(TypeChar rank) => rank switch

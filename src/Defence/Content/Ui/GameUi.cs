@@ -31,6 +31,7 @@ public static class GameUi
         var gameOver = PopupGameOverBuilder.Build(world, canvas, upSpeed);
         panels[UIManager.PanelGameOver] = gameOver.GetComponent<UiAnimation>();
         var icons = GameIcons.Build(tables);
+        PictureStudio.Build(world, tables);
         // the battle report opens over either result popup
         var report = PopupReportBuilder.Build(world, canvas, tables, icons);
         win.btn_Report?.onClick.AddListener(report.Open);

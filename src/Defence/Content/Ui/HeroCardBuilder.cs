@@ -27,16 +27,13 @@ public static class HeroCardBuilder
         return manager;
     }
 
-    /// <summary>A portrait per hero: shoulders in the hero's outfit colour under the face.</summary>
+    /// <summary>A portrait per hero, the same as the home screens show.</summary>
     public static Sprite?[] Avatars(GameTables tables)
     {
         var heroes = tables.dataChar.listCharacters;
         var list = new Sprite?[heroes.Length];
         for (int i = 0; i < heroes.Length; i++)
-        {
-            var look = HeroBodies.Look(i);
-            list[i] = new Sprite(SpriteShape.Portrait, look.outfit, 0f, look.skin, 1f, heroes[i].spriteAvatar);
-        }
+            list[i] = GameIcons.HeroPortrait(i, heroes[i].spriteAvatar);
         return list;
     }
 

@@ -21,7 +21,7 @@ public static class HeroCardTemplate
         var select = CardList.SelectionRing(world, root.transform);
         var noSelect = UiKit.Fill(world, root.transform, "NoSelected");
 
-        var parts = Portrait(world, root.transform, new Vector2(0f, -18f), 150f);
+        var avatar = Portrait(world, root.transform, new Vector2(0f, -18f), 150f);
         var name = UiKit.Label(world, root.transform, "TxtName", "Hero", UiStyle.small, UiKit.Bottom, new Vector2(0f, 70f), new Vector2(204f, 48f), true);
         name.wrap = false;
         var level = UiKit.Label(world, root.transform, "TxtLevel", "Lv 1", UiStyle.least, UiKit.Bottom, new Vector2(0f, 14f), new Vector2(204f, 50f), true, UiStyle.gold);
@@ -39,8 +39,7 @@ public static class HeroCardTemplate
         card.btnSelect = button;
         card.txtName = name;
         card.txtLevel = level;
-        card.txtInitial = parts.initial;
-        card.imageAvatar = parts.avatar;
+        card.imageAvatar = avatar;
         card.imgSelected = select.gameObject;
         card.imgNoSelected = noSelect.gameObject;
         card.imgLock = cover.gameObject;
@@ -48,20 +47,12 @@ public static class HeroCardTemplate
         card.txtPriceUnlock = price;
     });
 
-    public sealed class PortraitParts
-    {
-        public required Image avatar;
-        public required Text initial;
-    }
-
-    /// <summary>A round portrait with the hero's initial, near the top of a card.</summary>
-    public static PortraitParts Portrait(World world, Transform card, Vector2 position, float size)
+    /// <summary>A round portrait of the hero, near the top of a card.</summary>
+    public static Image Portrait(World world, Transform card, Vector2 position, float size)
     {
         var ring = UiKit.Node(world, card, "Portrait", UiKit.Top, position, new Vector2(size, size));
         UiKit.Paint(ring, Color.Hex("#FFFFFF", 0.18f), UiStyle.circle);
         var avatar = UiKit.Icon(world, ring.transform, "Avatar", UiStyle.circle, Color.white, UiKit.Center, Vector2.Zero, size - 14f);
-        var initial = UiKit.FillLabel(world, avatar.transform, "TxtInitial", "?", (int)(size * 0.45f), true, UiStyle.text);
-        initial.shadow = true;
-        return new PortraitParts { avatar = avatar, initial = initial };
+        return avatar;
     }
 }

@@ -17,7 +17,6 @@ public static class ShopCardTemplate
         UiKit.Paint(rt, UiStyle.panelHeader, UiStyle.rounded, true);
 
         Image picture;
-        Text? initial = null;
         Text? rank = null;
         if (gun)
         {
@@ -28,9 +27,7 @@ public static class ShopCardTemplate
         }
         else
         {
-            var portrait = HeroCardTemplate.Portrait(world, root.transform, new Vector2(0f, -14f), 130f);
-            picture = portrait.avatar;
-            initial = portrait.initial;
+            picture = HeroCardTemplate.Portrait(world, root.transform, new Vector2(0f, -14f), 130f);
         }
         // long names take two lines
         var name = UiKit.Label(world, root.transform, "TxtName", "", UiStyle.least, UiKit.Top, new Vector2(0f, -146f), new Vector2(220f, 70f), true);
@@ -78,7 +75,6 @@ public static class ShopCardTemplate
         {
             var card = root.AddComponent<UIShopChar>();
             card.txtName = name;
-            card.txtInitial = initial;
             card.txtLevel = level;
             card.txtGoldUnlock = gold;
             card.txtBossSoulUnlock = souls;

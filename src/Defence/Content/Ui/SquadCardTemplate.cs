@@ -54,8 +54,7 @@ public static class SquadCardTemplate
         card.typeCharUnlock = tryCard ? TypeCharUnlock.Try : TypeCharUnlock.Buy;
         card.btnSelect = button;
         card.btnClosed = remove;
-        card.imageAvatar = portrait.avatar;
-        card.txtInitial = portrait.initial;
+        card.imageAvatar = portrait;
         card.imageRank = rankImage;
         card.txtRank = rankText;
         card.txtName = name;
