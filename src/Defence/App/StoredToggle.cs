@@ -24,6 +24,17 @@ public sealed class StoredToggle
         world.prefs.Flush();
     }
 
+    /// <summary>Names in the log a stored value that is neither 0 nor 1 (it counts as on, the default).</summary>
+    public void Check(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        if (!world.prefs.HasKey(key))
+            return;
+        int stored = world.prefs.GetInt(key, 1);
+        if (stored is not (0 or 1))
+            world.log.Warning("stored " + key + " " + stored.ToString(System.Globalization.CultureInfo.InvariantCulture) + " is neither 0 nor 1: it stays on");
+    }
+
     /// <summary>Shows the button of the pair that changes the current state.</summary>
     public void ShowState(World world, Button? turnOn, Button? turnOff)
     {

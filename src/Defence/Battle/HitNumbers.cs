@@ -65,6 +65,7 @@ public sealed class HitNumbers : Singleton<HitNumbers>
         shown = new Shown[labels.Length];
         for (int i = 0; i < labels.Length; i++)
             labels[i].text = "";
+        Toggle.Check(world);
         on = Toggle.IsOn(world);
     }
 

@@ -144,4 +144,15 @@ public sealed class HitNumbersTests
         Assert.Equal(0, next.world.Instance<HitNumbers>().count);
         Assert.Null(next.world.Instance<HitNumbers>().LabelOver(e));
     }
+
+    [Fact]
+    public void A_stored_switch_that_is_neither_0_nor_1_is_named_in_the_log_and_the_numbers_stay_on()
+    {
+        var s = new Scene(store: p => p.SetInt(HitNumbers.KeyDamageNumbersOn, 7));
+        var log = (MemoryLog)s.world.log;
+        Assert.Contains(log.lines, l => l.Contains("DamageNumbersOn 7 is neither 0 nor 1", StringComparison.Ordinal));
+        var e = Monster(s, 0f);
+        e.TakeDamage(12, false);
+        Assert.Equal("12", Numbers(s).LabelOver(e)!.text);
+    }
 }
