@@ -25,6 +25,9 @@ public sealed class CharacterUnlock : Behaviour
     public bool isTry;
     public PopupWin? popupWin;
 
+    /// <summary>Told of each owned-hero card as it is made (the first time the screen opens).</summary>
+    public Action<UICharUnlock>? cardMade;
+
     private bool isCreated;
 
     public override void Awake() => CreateChar();
@@ -62,6 +65,7 @@ public sealed class CharacterUnlock : Behaviour
             listUICharUnlocks.Add(card);
             card.UpdateData(heroes[i], icons?.Get(heroes[i].spriteAvatar) ?? Sprite.Of(SpriteShape.Circle, Color.white), i, heroes[i].typeChar);
             listIndexCharUnlock.Add(i);
+            cardMade?.Invoke(card);
         }
         isCreated = true;
         CheckDataAgain();

@@ -16,6 +16,9 @@ public sealed class ShopInforChar : Behaviour
     public CharacterSelected3D? _char3D;
     public Transform? contentUIChar;
     public Prefab? cardTemplate;
+
+    /// <summary>Told of each hero card as it is made (the first time the screen opens).</summary>
+    public Action<UIInforChar>? cardMade;
     public List<UIInforChar> listUIInforChars = new();
 
     public Text? txtNameChar;
@@ -98,6 +101,7 @@ public sealed class ShopInforChar : Behaviour
                 // a locked card shows its unlock price where the level goes
                 card.txtLevel?.gameObject.SetActive(false);
             card.DisSelected();
+            cardMade?.Invoke(card);
         }
     }
 

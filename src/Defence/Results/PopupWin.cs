@@ -64,6 +64,9 @@ public sealed class PopupWin : Behaviour
     public GameObject? panelBtnHome;
     public GameObject? panelButtonHome;
     public GameObject? panelButtonSquad;
+
+    /// <summary>Asks for the Home button before level 7 too (the tutorial's way home to the squad).</summary>
+    public Func<bool>? homeWanted;
     public PopupNotice? noticeUnlockChar;
 
     private bool recordTaken;
@@ -136,7 +139,7 @@ public sealed class PopupWin : Behaviour
             ShowResult();
         StartCoroutine(DelayShowEffect());
         Sound().PlaySoundWin();
-        panelButtonHome?.SetActive(levelMapCurrent > 6);
+        panelButtonHome?.SetActive(levelMapCurrent > 6 || (homeWanted?.Invoke() ?? false));
         panelButtonSquad?.SetActive(levelMapCurrent > 5);
         if (advances && gm.levelMap == TrialLevel)
             RemoveTry();

@@ -11,6 +11,9 @@ public sealed class BtnTutorial : Behaviour
     public Button? btnTutorial;
     public int indexTutorial;
 
+    /// <summary>The step that follows this one (the next number when negative).</summary>
+    public int nextStep = -1;
+
     /// <summary>After completing this step, show the next one at once.</summary>
     public bool isNext;
 
@@ -123,7 +126,7 @@ public sealed class BtnTutorial : Behaviour
         panelImage2?.SetActive(false);
         if (btnDisable != null)
             btnDisable.interactable = true;
-        m.NextTutorial(indexTutorial + 1);
+        m.NextTutorial(nextStep >= 0 ? nextStep : indexTutorial + 1);
         if (isNext)
             m.ShowTutorial();
     }

@@ -5,7 +5,7 @@ namespace Defence.Tutorial;
 /// <summary>
 /// The first-time guidance: the current step, stored at every advance, and its overlay panel and
 /// image, shown after a delay that depends on the step while the game stands still. A new player
-/// starts at step 4; the sequence ends for good when the step reaches the number of steps.
+/// starts at step 4; the sequence ends for good at the finished step or past the last step.
 /// </summary>
 public sealed class TutorialManager : Singleton<TutorialManager>
 {
@@ -25,6 +25,15 @@ public sealed class TutorialManager : Singleton<TutorialManager>
 
     /// <summary>May be empty: the speed switch, whose pace the game takes up again after a step.</summary>
     public UpSpeedSetting? upSpeedSetting;
+
+    /// <summary>The stored step that means the sequence is over; steps after it are reached from earlier ones.</summary>
+    public int finishedStep = int.MaxValue;
+
+    /// <summary>Where a stored step starts again on a new launch (the step itself when absent).</summary>
+    public int[] resumeAt = [];
+
+    /// <summary>The step to take instead of a step whose aim the player reached already (the step itself when it stands).</summary>
+    public Func<int, int>? skipTo;
 
     // the waits, made once and reused (the 20-second one serves no step)
     public readonly WaitForSeconds timeDelayShowTutorial = new(0.001f);
@@ -56,9 +65,13 @@ public sealed class TutorialManager : Singleton<TutorialManager>
             return;
         }
         indexTutorial = world.prefs.GetInt(KeyIndexTutorial);
-        if (indexTutorial >= listPanelTutorial.Length)
+        if (indexTutorial >= 0 && indexTutorial < resumeAt.Length)
+            indexTutorial = resumeAt[indexTutorial];
+        if (Finished(indexTutorial))
             isTutorialDone = true;
     }
+
+    private bool Finished(int step) => step == finishedStep || step >= listPanelTutorial.Length;
 
     public void ShowTutorial()
     {
@@ -106,10 +119,18 @@ public sealed class TutorialManager : Singleton<TutorialManager>
             waitingStep = -1;
             return;
         }
+        int instead = skipTo?.Invoke(step) ?? step;
+        if (instead != step)
+        {
+            world.log.Log("tutorial: step " + Number(step) + " skipped, its aim is reached");
+            NextTutorial(instead);
+            ShowTutorial();
+            return;
+        }
         bool onTop = At(listPanelTutorial, step)?.GetComponent<TutorialScreen>()?.OnTop() ?? true;
         if (onTop == (shownStep == step))
             return;
-        string number = step.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        string number = Number(step);
         if (onTop)
         {
             At(listPanelTutorial, step)?.SetActive(true);
@@ -136,9 +157,11 @@ public sealed class TutorialManager : Singleton<TutorialManager>
         HideTutorial(indexTutorial);
         indexTutorial = next;
         SaveTutorial();
-        if (indexTutorial >= listImageTutorial.Length)
+        if (Finished(indexTutorial))
             isTutorialDone = true;
     }
+
+    private static string Number(int step) => step.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     public void HideTutorial(int _indexTutorial)
     {

@@ -16,11 +16,11 @@ public sealed class TutorialScreen : Behaviour
     private readonly List<UiAnimation> above = new(16);
     private bool aboveFound;
 
-    /// <summary>True while the step's screen is on top at its widget; a step without a widget is always on top.</summary>
+    /// <summary>True while the step's screen is on top at its widget; never before its widget is made.</summary>
     public bool OnTop()
     {
         if (spot == null)
-            return true;
+            return false;
         if (!spot.gameObject.activeInHierarchy)
             return false;
         if (screen != null)

@@ -137,12 +137,12 @@ public sealed class TutorialTests
             g.world.ui.Find("TutorialCanvas/Step" + Boost)!.GetComponent<TutorialPointer>()!.target);
         g.s.Click(BoostButton);
         Assert.False(g.Shown(Boost));
-        Assert.Equal("8", g.Stored);
+        Assert.Equal(TutorialBuilder.HomeStep.ToString(System.Globalization.CultureInfo.InvariantCulture), g.Stored);
         Assert.Equal(1f, g.world.time.timeScale);
         Assert.Equal("Lv 1", g.s.TextAt(BoostButton + "/TxtLevel"));
-        // the home step waits for the home screen
+        // the squad's first step waits for the victory
         g.s.Seconds(3f);
-        Assert.False(g.Shown(8));
+        Assert.False(g.Shown(TutorialBuilder.HomeStep));
         Assert.Equal(1f, g.world.time.timeScale);
     }
 
@@ -304,6 +304,7 @@ public sealed class TutorialTests
     }
 
     [Theory]
+    [InlineData(TutorialBuilder.FinishedStep)]
     [InlineData(TutorialBuilder.StepCount)]
     [InlineData(TutorialBuilder.StepCount + 3)]
     public void A_stored_step_at_the_end_marks_the_tutorial_done_and_nothing_shows(int stored)
@@ -349,7 +350,7 @@ public sealed class TutorialTests
         Assert.False(g.Shown(8));
         Assert.False(step.panelImage.activeSelf);
         Assert.True(g.manager.isTutorialDone);
-        Assert.Equal(TutorialBuilder.StepCount.ToString(System.Globalization.CultureInfo.InvariantCulture), g.Stored);
+        Assert.Equal(TutorialBuilder.FinishedStep.ToString(System.Globalization.CultureInfo.InvariantCulture), g.Stored);
         g.s.Settle();
         Assert.True(g.s.PanelOpen(UIManager.PanelInGame));
 

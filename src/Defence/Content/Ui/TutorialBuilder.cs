@@ -3,16 +3,25 @@ namespace Defence.Content;
 /// <summary>
 /// The tutorial of the game scene: its own canvas above the game's, one step a panel (a text
 /// bubble) with a pointer image, and a step component on each button the player is asked to
-/// press, with a glow over it. A new player meets steps 4 to 8: tap the field, upgrade a hero
+/// press, with a glow over it. A new player meets steps 4 to 7: tap the field, upgrade a hero
 /// card, go on after the first victory, raise the booster in the first battle that has it (level
-/// 2), start a battle from home. Steps 0 to 3 (battle, map, hand-gun upgrade, auto) wait for
-/// whoever starts the sequence there. Each step knows its screen and shows only while that screen
-/// is on top. A step whose button is not in the scene gets a "Got it" button in its bubble instead.
+/// 2); then the squad, steps 10 to 16: Home from the level-2 victory, Heroes, unlock the second
+/// hero, back home, Squad, place the hero, Confirm; and last step 8, start the battle from home.
+/// Step 9 stands for a finished tutorial (as it always has in the save). Steps 0 to 3 (battle, map,
+/// hand-gun upgrade, auto) wait for whoever starts the sequence there. Each step knows its screen
+/// and shows only while that screen is on top. A step whose button is not in the scene gets a
+/// "Got it" button in its bubble instead.
 /// </summary>
 public static class TutorialBuilder
 {
     public const int SortingOrder = 50;
-    public const int StepCount = 9;
+    public const int StepCount = 17;
+
+    /// <summary>The stored step of a finished tutorial.</summary>
+    public const int FinishedStep = 9;
+
+    /// <summary>The hero the squad steps unlock and place: the cheapest after the first.</summary>
+    public const int SecondHero = 1;
 
     /// <summary>The first victory popup's "Next level".</summary>
     public const int VictoryStep = 6;
@@ -20,9 +29,33 @@ public static class TutorialBuilder
     /// <summary>The booster, in the first battle that shows it.</summary>
     public const int BoosterStep = 7;
 
-    private sealed record Step(string text, bool isNext, bool isShow, float delayShow);
+    /// <summary>The home step that starts the next battle, the last of all.</summary>
+    public const int BattleStep = 8;
 
-    private static readonly Step[] Steps =
+    /// <summary>The victory popup's Home, at the victory after the booster step.</summary>
+    public const int HomeStep = 10;
+
+    /// <summary>The home screen's Heroes button.</summary>
+    public const int HeroesStep = 11;
+
+    /// <summary>The second hero's unlock button on the Heroes screen.</summary>
+    public const int UnlockStep = 12;
+
+    /// <summary>The Heroes screen's Home button.</summary>
+    public const int HeroesBackStep = 13;
+
+    /// <summary>The home screen's Squad button.</summary>
+    public const int SquadStep = 14;
+
+    /// <summary>The second hero's card on the Squad screen.</summary>
+    public const int PlaceStep = 15;
+
+    /// <summary>The Squad screen's Confirm.</summary>
+    public const int ConfirmStep = 16;
+
+    private sealed record Step(string text, bool isNext, bool isShow, float delayShow, int next = -1);
+
+    private static Step[] Steps(string hero, int gems) =>
     [
         new("Tap BATTLE to fight the current level.", false, true, 0.5f),
         new("Open the map to play any level you have reached.", false, true, 0.5f),
@@ -31,9 +64,55 @@ public static class TutorialBuilder
         new("Monsters are coming! Tap the field to fire your hand gun.", false, false, 0f),
         new("Your gold buys hero levels: tap a hero card to upgrade it!", true, false, 0f),
         new("Tap Next level to carry on!", true, true, 0.5f),
-        new("Tap Boost to raise your squad's damage for a while.", true, true, 0f),
-        new("Your squad is ready: tap BATTLE for the next level.", false, true, 0.5f),
+        new("Tap Boost to raise your squad's damage for a while.", true, true, 0f, HomeStep),
+        new("Your squad is ready: tap BATTLE for the next level.", false, true, 0.5f, FinishedStep),
+        new("", false, false, 0f),
+        new("A boss comes soon: tap Home to add a hero!", true, true, 0.5f),
+        new("Tap Heroes to meet the heroes you can unlock.", true, true, 0.5f),
+        new("Unlock " + hero + " for " + gems.ToString(System.Globalization.CultureInfo.InvariantCulture) + " gems: two heroes fire twice as often.",
+            true, true, 0.5f),
+        new(hero + " is yours! Tap Home, then put " + hero + " in your squad.", true, true, 0.5f),
+        new("Tap Squad to choose who fights.", true, true, 0.5f),
+        new("Tap " + hero + " to fill a free slot of your squad.", true, true, 0.5f),
+        new("Tap Confirm to take your squad into battle.", true, true, 0.5f, BattleStep),
     ];
+
+    // A stored step in the middle of the squad steps starts again from the home screen's button
+    // before it: a new launch opens at home.
+    private static int[] ResumeAt()
+    {
+        var at = new int[StepCount];
+        for (int i = 0; i < at.Length; i++)
+            at[i] = i;
+        at[UnlockStep] = HeroesStep;
+        at[HeroesBackStep] = HeroesStep;
+        at[PlaceStep] = SquadStep;
+        at[ConfirmStep] = SquadStep;
+        return at;
+    }
+
+    // A squad step whose aim the player reached on their own gives way to the next that is not:
+    // two heroes placed leave nothing to do but battle, an owned second hero needs only placing.
+    private static int SkipTo(Data data, int step)
+    {
+        int placed = 0;
+        foreach (int v in data.listFormation)
+        {
+            if (!Data.IsNoHero(v))
+                placed++;
+        }
+        bool owned = SecondHero < data.listCharUnlock.Length && data.listCharUnlock[SecondHero];
+        bool inSquad = data.listFormation.Contains(SecondHero);
+        return step switch
+        {
+            HomeStep or HeroesStep or SquadStep when placed >= 2 => BattleStep,
+            HeroesStep when owned => SquadStep,
+            UnlockStep when owned => HeroesBackStep,
+            PlaceStep when inSquad => ConfirmStep,
+            PlaceStep when !owned => BattleStep,
+            _ => step,
+        };
+    }
 
     public static TutorialManager Build(World world)
     {
@@ -47,6 +126,9 @@ public static class TutorialBuilder
     {
         var canvas = UiKit.RootCanvas(world, "TutorialCanvas", SortingOrder);
 
+        var data = world.Instance<Data>();
+        var second = data.dataChar?.listCharacters is { Length: > SecondHero } heroes ? heroes[SecondHero] : null;
+        var steps = Steps(second?.nameChar ?? "a hero", second?.bossSoulUnlock ?? 0);
         var targets = Targets(world);
         var panels = new GameObject?[StepCount];
         var images = new GameObject?[StepCount];
@@ -54,7 +136,9 @@ public static class TutorialBuilder
         manager.upSpeedSetting = world.FindObjectOfType<UpSpeedSetting>(true);
         for (int i = 0; i < StepCount; i++)
         {
-            var step = Steps[i];
+            if (i == FinishedStep)
+                continue;
+            var step = steps[i];
             // without hero cards in the scene the card step follows the field step at once, with its own button
             if (i == 4 && targets[5].Count == 0)
                 step = step with { isNext = true };
@@ -65,7 +149,7 @@ public static class TutorialBuilder
             UiKit.Paint(edge, UiStyle.gold, UiStyle.roundedSmall);
             var buttons = targets[i];
             // the victory step's bubble is one line, so that it fits between the rewards and Next level
-            bool oneLine = i == VictoryStep && buttons.Count > 0;
+            bool oneLine = (i == VictoryStep || i == HomeStep) && buttons.Count > 0;
             if (oneLine)
                 bubble.sizeDelta = new Vector2(760f, 110f);
             UiKit.Label(world, bubble.transform, "Text", step.text, UiStyle.body, UiKit.Top, new Vector2(0f, oneLine ? -15f : -24f),
@@ -78,7 +162,30 @@ public static class TutorialBuilder
             follow.point = new Vector2(540f, 1050f);
             root.gameObject.AddComponent<Defence.Tutorial.Tutorial>().listPanel = [pointer.gameObject];
 
-            if (buttons.Count == 0)
+            var heroScreen = i == UnlockStep && buttons.Count == 0 ? world.FindObjectOfType<ShopInforChar>(true) : null;
+            var squadScreen = i == PlaceStep && buttons.Count == 0 ? world.FindObjectOfType<CharacterUnlock>(true) : null;
+            if (heroScreen != null)
+            {
+                // the Heroes screen makes its cards the first time it opens: the step takes the
+                // second hero's unlock button then
+                var bind = LateSpot(world, manager, root, follow, heroScreen.transform, i, step);
+                heroScreen.cardMade += card =>
+                {
+                    if (card.indexChar == SecondHero && card.btnUnlock != null)
+                        bind(card.btnUnlock);
+                };
+            }
+            else if (squadScreen != null)
+            {
+                // so does the Squad screen, with the card that places the hero
+                var bind = LateSpot(world, manager, root, follow, squadScreen.transform, i, step);
+                squadScreen.cardMade += card =>
+                {
+                    if (card.indexChar == SecondHero && card.btnSelect != null)
+                        bind(card.btnSelect);
+                };
+            }
+            else if (buttons.Count == 0)
             {
                 // nothing in the scene to press: the bubble's own button completes the step
                 bubble.sizeDelta = new Vector2(760f, 320f);
@@ -106,7 +213,28 @@ public static class TutorialBuilder
         }
         manager.listPanelTutorial = panels;
         manager.listImageTutorial = images;
+        manager.finishedStep = FinishedStep;
+        manager.resumeAt = ResumeAt();
+        manager.skipTo = step => SkipTo(data, step);
+        var win = world.FindObjectOfType<PopupWin>(true);
+        if (win != null)
+            win.homeWanted = () => !manager.isTutorialDone && manager.indexTutorial == HomeStep;
         return manager;
+    }
+
+    // A step whose button is made later, when its screen first opens: it shows only from then on.
+    private static Action<Button> LateSpot(World world, TutorialManager manager, RectTransform root, TutorialPointer follow, Transform screen, int index,
+        Step step)
+    {
+        var where = root.gameObject.AddComponent<TutorialScreen>();
+        where.screen = ScreenOf(screen);
+        return button =>
+        {
+            var spot = button.GetComponent<RectTransform>()!;
+            where.spot = spot;
+            follow.target = spot;
+            AddStep(world, manager, button, index, step);
+        };
     }
 
     // The screen a widget lies on: the outermost animated panel above it.
@@ -140,6 +268,7 @@ public static class TutorialBuilder
         b.isNext = step.isNext;
         b.isShow = step.isShow;
         b.delayShow = step.delayShow;
+        b.nextStep = step.next;
         b.panelImage = glow.gameObject;
         // the hero card offers its step the first time its hero is affordable
         var card = button.GetComponentInParent<UICharIngame>();
@@ -166,7 +295,12 @@ public static class TutorialBuilder
         var booster = world.FindObjectOfType<BuffBooster>(true);
         AddIf(t[VictoryStep], world.FindObjectOfType<PopupWin>(true)?.btn_NextMap);
         AddIf(t[BoosterStep], booster?.btnBuff ?? booster?.gameObject.GetComponent<Button>() ?? FindNamed(world, "Canvas/InGame/Controls", "Boost"));
-        AddIf(t[8], home?.btnBattle);
+        AddIf(t[BattleStep], home?.btnBattle);
+        AddIf(t[HomeStep], world.FindObjectOfType<PopupWin>(true)?.btn_Home);
+        AddIf(t[HeroesStep], world.ui.Find("Canvas/BarBottomHome/Bar/BtnHeroes")?.GetComponent<Button>());
+        AddIf(t[HeroesBackStep], world.ui.Find("Canvas/UIChar/Sheet/Header/BtnBack")?.GetComponent<Button>());
+        AddIf(t[SquadStep], world.ui.Find("Canvas/BarBottomHome/Bar/BtnSquad")?.GetComponent<Button>());
+        AddIf(t[ConfirmStep], world.FindObjectOfType<CharacterUnlock>(true)?.btnComfirm);
         return t;
     }
 
