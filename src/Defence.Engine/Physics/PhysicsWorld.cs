@@ -30,7 +30,8 @@ public sealed class PhysicsWorld
 
     // Two grids: the still solids (no body, no trigger: walls, ground, towers), built again only when
     // one of them moves to other cells or comes or goes, and everything else (monsters, projectiles,
-    // triggers), built again whenever one of those changes cells.
+    // triggers), where a collider that comes, goes or changes cells is taken out of its old cells
+    // and put into its new ones (built again only when a cell runs out of room).
     private readonly CellGrid solids = new();
     private readonly CellGrid movers = new();
 
@@ -45,6 +46,9 @@ public sealed class PhysicsWorld
     private readonly List<Transform> movedTransforms = new(256);
     private readonly List<Collider> changedShapes = new(16);
     private int syncCount;
+
+    // Every shape is being taken again and every grid built: the movers' grid takes no single changes.
+    private bool buildingAll;
 
     // A collider came or went since the last sync: the next query syncs first, and the grids named
     // here are built again then.
@@ -126,6 +130,9 @@ public sealed class PhysicsWorld
     /// <summary>Rigid bodies on active objects.</summary>
     public int bodyCount => bodies.Count;
 
+    /// <summary>How many times the grid of monsters, shots and triggers was built whole.</summary>
+    internal int moverGridBuilds => movers.builds;
+
     /// <summary>Pairs touching after the last step.</summary>
     public int contactCount => touching.Count;
 
@@ -151,13 +158,12 @@ public sealed class PhysicsWorld
             int slot = c.slot;
             int last = colliders.Count - 1;
             var moved = colliders[last];
-            // The grids name colliders by slot: those holding the one that goes or the one that moves are built again.
-            if (c.inGrid)
+            // The grids name colliders by slot: the movers' grid drops the one that goes and renames
+            // the one that moves; the others are built again.
+            if (c.inGrid && (!InMovers(c) || !movers.Remove(slot, cellX0[slot], cellX1[slot], cellZ0[slot], cellZ1[slot])))
                 pendingRebuild |= GridOf(c);
             if (moved != c)
             {
-                if (moved.inGrid)
-                    pendingRebuild |= GridOf(moved);
                 if (last < cellX0.Length)
                 {
                     cellX0[slot] = cellX0[last];
@@ -165,6 +171,8 @@ public sealed class PhysicsWorld
                     cellZ0[slot] = cellZ0[last];
                     cellZ1[slot] = cellZ1[last];
                 }
+                if (moved.inGrid && (!InMovers(moved) || !movers.Rename(last, slot, cellX0[slot], cellX1[slot], cellZ0[slot], cellZ1[slot])))
+                    pendingRebuild |= GridOf(moved);
             }
             colliders[slot] = moved;
             moved.slot = slot;
@@ -176,6 +184,8 @@ public sealed class PhysicsWorld
     }
 
     private static int GridOf(Collider c) => c.large ? LargeChanged : c.solid ? SolidsChanged : MoversChanged;
+
+    private static bool InMovers(Collider c) => c.inGrid && !c.large && !c.solid;
 
     internal void RefreshBody(Rigidbody b)
     {
@@ -252,8 +262,10 @@ public sealed class PhysicsWorld
         pendingRebuild = 0;
         if (full)
         {
+            buildingAll = true;
             for (int i = 0; i < n; i++)
                 UpdateShape(i);
+            buildingAll = false;
             changed = MoversChanged | SolidsChanged | LargeChanged;
         }
         else
@@ -334,8 +346,26 @@ public sealed class PhysicsWorld
         return changed;
     }
 
-    /// <summary>Takes one collider's shape and cells; says which grids it left or changed.</summary>
+    /// <summary>
+    /// Takes one collider's shape and cells; says which grids it left or changed. The movers' grid
+    /// takes a mover's change of cells at once, and is named only when that failed.
+    /// </summary>
     private int UpdateShape(int i)
+    {
+        var c = colliders[i];
+        bool wasMover = InMovers(c);
+        int ax = cellX0[i], bx = cellX1[i], az = cellZ0[i], bz = cellZ1[i];
+        int changed = TakeShape(i);
+        if ((changed & MoversChanged) == 0 || buildingAll)
+            return changed;
+        if (wasMover && !movers.Remove(i, ax, bx, az, bz))
+            return changed;
+        if (InMovers(c) && !movers.Add(i, c.gameObject.layer, layerContacts, cellX0[i], cellX1[i], cellZ0[i], cellZ1[i]))
+            return changed;
+        return changed & ~MoversChanged;
+    }
+
+    private int TakeShape(int i)
     {
         var c = colliders[i];
         c.shapeSync = syncCount;
@@ -407,7 +437,7 @@ public sealed class PhysicsWorld
         int buckets = g.bucketMask + 1;
         for (int b = 0; b < buckets; b++)
         {
-            int end = g.bucketStart[b + 1];
+            int end = g.bucketEnd[b];
             for (int i = g.bucketStart[b]; i < end; i++)
             {
                 int x = g.entryX[i], z = g.entryZ[i];
@@ -429,7 +459,7 @@ public sealed class PhysicsWorld
                 if (h.entryCount == 0)
                     continue;
                 int sb = h.Bucket(x, z);
-                int send = h.bucketStart[sb + 1];
+                int send = h.bucketEnd[sb];
                 for (int j = h.bucketStart[sb]; j < send; j++)
                 {
                     int bitB = h.entryLayerBit[j];
@@ -746,7 +776,7 @@ public sealed class PhysicsWorld
             for (int z = z0; z <= z1; z++)
             {
                 int b = g.Bucket(x, z);
-                int end = g.bucketStart[b + 1];
+                int end = g.bucketEnd[b];
                 for (int e = g.bucketStart[b]; e < end; e++)
                 {
                     if (g.entryX[e] == x && g.entryZ[e] == z && (g.entryLayerBit[e] & layerMask) != 0 &&
@@ -831,7 +861,7 @@ public sealed class PhysicsWorld
         while (true)
         {
             int b = g.Bucket(cx, cz);
-            int end = g.bucketStart[b + 1];
+            int end = g.bucketEnd[b];
             for (int e = g.bucketStart[b]; e < end; e++)
                 if (g.entryX[e] == cx && g.entryZ[e] == cz && (g.entryLayerBit[e] & q.layerMask) != 0)
                     RayTest(g.entrySlot[e], ref q);

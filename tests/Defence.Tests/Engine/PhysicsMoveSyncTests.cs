@@ -252,4 +252,33 @@ public sealed class PhysicsMoveSyncTests
             }
         }
     }
+
+    [Fact]
+    public void Movers_changing_cells_every_step_move_in_the_grid_without_building_it_again()
+    {
+        var world = new World();
+        var crowd = new List<SphereCollider>();
+        for (int i = 0; i < 60; i++)
+        {
+            var s = PhysicsScene.Sphere(world, new Vector3(-60 + 2 * i, 0, 0), 0.4f, name: "walker" + i);
+            s.gameObject.AddComponent<Rigidbody>(b => b.isKinematic = true);
+            crowd.Add(s);
+        }
+        var gate = PhysicsScene.Box(world, new Vector3(0, 0, 40), new Vector3(200, 2, 1), trigger: true);
+        var log = PhysicsScene.Log(gate);
+        PhysicsScene.Step(world);
+        int before = world.physics.moverGridBuilds;
+        var hits = new List<RaycastHit>();
+        for (int step = 1; step <= 60; step++)
+        {
+            // A cell and a bit each step, each walker on its own side to side.
+            for (int i = 0; i < crowd.Count; i++)
+                crowd[i].transform.position = new Vector3(-60 + 2 * i + (step + i) % 3, 0, step * 2.5f);
+            PhysicsScene.Step(world);
+            var ray = new Ray(new Vector3(-70, 0, step * 2.5f), Vector3.UnitX);
+            Assert.Equal(crowd.Count, world.physics.RaycastAll(ray, hits, 200f));
+        }
+        Assert.Equal(crowd.Count, log.triggers.Count);
+        Assert.True(world.physics.moverGridBuilds - before <= 6, $"the grid was built {world.physics.moverGridBuilds - before} times in 60 steps");
+    }
 }
