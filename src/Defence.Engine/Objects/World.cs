@@ -34,6 +34,15 @@ public sealed class World
 
     public readonly GameTime time = new();
     public readonly GameRandom random;
+
+    /// <summary>What particle effects draw from: a stream of their own, so that effects never move the game's draws.</summary>
+    public readonly GameRandom effectsRandom;
+
+    /// <summary>
+    /// False where nobody looks (the headless tools): particle effects then make no particles, except
+    /// those whose end does something (a stop action), which run as ever.
+    /// </summary>
+    public bool simulateEffects = true;
     public readonly SingletonRegistry singletons;
     public readonly RoutineRunner routines;
     public readonly InvokeScheduler invokes;
@@ -71,6 +80,7 @@ public sealed class World
     public World(int seed = 1, IPreferenceStore? prefs = null)
     {
         random = new GameRandom(seed);
+        effectsRandom = new GameRandom(unchecked(seed * 7919 + 104729));
         singletons = new SingletonRegistry(this);
         routines = new RoutineRunner(this);
         invokes = new InvokeScheduler(this);

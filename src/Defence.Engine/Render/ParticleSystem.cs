@@ -5,8 +5,8 @@ namespace Defence.Engine.Render;
 /// <see cref="particles"/>. Emission: bursts at set times of each cycle, a rate over time and a
 /// rate over distance moved (trails). Each particle gets a lifetime, speed, size and colour at
 /// birth; its size follows <see cref="sizeOverLifetime"/> and its colour goes to
-/// <see cref="endColor"/> over its life. Capacity is fixed (<see cref="maxParticles"/>); nothing
-/// is allocated per frame. Switching the object off stops the effect and clears its particles;
+/// <see cref="endColor"/> over its life. At most <see cref="maxParticles"/> live at once; the
+/// buffer grows to what the effect needs (doubling, up to that cap) and is kept. Switching the object off stops the effect and clears its particles;
 /// switching it on plays it again when <see cref="playOnAwake"/>.
 /// </summary>
 public sealed class ParticleSystem : RenderComponent
@@ -216,17 +216,21 @@ public sealed class ParticleSystem : RenderComponent
 
     internal override void OnComponentDestroyed() => gameObject.world.animation.Remove(this);
 
+    /// <summary>A cap lowered below the buffer: the buffer shrinks to it, keeping the first particles.</summary>
     private void EnsureBuffer()
     {
         int capacity = Math.Max(0, maxParticles);
-        if (buffer.Length != capacity)
-        {
-            var next = new Particle[capacity];
-            int keep = Math.Min(count, capacity);
-            Array.Copy(buffer, next, keep);
-            buffer = next;
-            count = keep;
-        }
+        if (buffer.Length > capacity)
+            Resize(capacity);
+    }
+
+    private void Resize(int capacity)
+    {
+        var next = new Particle[capacity];
+        int keep = Math.Min(count, capacity);
+        Array.Copy(buffer, next, keep);
+        buffer = next;
+        count = keep;
     }
 
     internal void Simulate(float dt)
@@ -237,7 +241,7 @@ public sealed class ParticleSystem : RenderComponent
             Age(dt, rot);
         if (playing)
         {
-            if (buffer.Length != Math.Max(0, maxParticles))
+            if (buffer.Length > maxParticles)
                 EnsureBuffer();
             EmitOverStep(dt, tr.position, rot);
         }
@@ -328,9 +332,17 @@ public sealed class ParticleSystem : RenderComponent
 
     private void Spawn(Vector3 emitterWorldPos, Quaternion rot)
     {
-        if (count >= buffer.Length)
+        var world = gameObject.world;
+        if (!world.simulateEffects && stopAction == ParticleStopAction.None)
             return;
-        var random = gameObject.world.random;
+        if (count >= buffer.Length)
+        {
+            int cap = Math.Max(0, maxParticles);
+            if (count >= cap)
+                return;
+            Resize(Math.Min(cap, Math.Max(16, buffer.Length * 2)));
+        }
+        var random = world.effectsRandom;
         var dir = Vector3.Normalize(shapeDirection.LengthSquared() > 0f ? shapeDirection : Vector3.UnitY);
         Vector3 offset;
         Vector3 heading;

@@ -110,7 +110,7 @@ public static class CampaignCommand
         ArgumentNullException.ThrowIfNull(tables);
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(store);
-        var world = new World(seed, store) { audio = new SilentAudioDevice() };
+        var world = new World(seed, store) { audio = new SilentAudioDevice(), simulateEffects = false };
         var game = GameScene.Build(world, tables);
         var player = new SimulatedPlayer(world, game, options.player, seed, memory);
         const float dt = SimulateCommand.FrameSeconds;

@@ -62,7 +62,7 @@ public static class SimulateCommand
         // A saved profile that never won level 1 would start that battle by itself.
         prefs.SetInt("indexStartBegin", 1);
 
-        var world = new World(options.seed, prefs) { audio = new SilentAudioDevice() };
+        var world = new World(options.seed, prefs) { audio = new SilentAudioDevice(), simulateEffects = false };
         var game = GameScene.Build(world, tables);
         world.Step(FrameSeconds);
         ApplyOverrides(game.data, options);

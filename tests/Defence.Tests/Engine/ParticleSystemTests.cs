@@ -246,4 +246,53 @@ public sealed class ParticleSystemTests
         Assert.False(go.activeSelf);
         Assert.False(world.pool.IsSpawned(go));
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Effects_draw_nothing_from_the_games_random_and_where_nobody_looks_make_no_particles_unless_their_end_acts(bool simulate)
+    {
+        var world = new World(5) { simulateEffects = simulate };
+        var looping = world.CreateObject("smoke").AddComponent<ParticleSystem>(p =>
+        {
+            p.rateOverTime = 30f;
+            p.shape = ParticleShape.Sphere;
+            p.startSpeed = new ParticleRange(1f, 4f);
+        });
+        var despawning = world.CreateObject("impact").AddComponent<ParticleSystem>(p =>
+        {
+            p.loop = false;
+            p.duration = 0.2f;
+            p.rateOverTime = 0f;
+            p.startLifetime = 0.5f;
+            p.bursts.Add(new ParticleBurst(0f, 4));
+            p.stopAction = ParticleStopAction.Disable;
+        });
+        Run(world, 0.5f);
+        Assert.Equal(simulate ? 15 : 0, looping.particleCount);
+        Assert.Equal(4, despawning.particleCount);
+        Run(world, 0.1f);
+        Assert.False(despawning.gameObject.activeSelf);
+        Assert.Equal(new GameRandom(5).NextUInt(), world.random.NextUInt());
+    }
+
+    [Fact]
+    public void A_buffer_grows_to_what_the_effect_needs_not_to_its_cap()
+    {
+        var (world, ps) = Make(p =>
+        {
+            p.maxParticles = 1000;
+            p.loop = false;
+            p.bursts.Add(new ParticleBurst(0f, 5));
+        });
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        world.Step(1 / 60f);
+        long used = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(5, ps.particleCount);
+        Assert.True(used < 100 * System.Runtime.CompilerServices.Unsafe.SizeOf<Particle>(), $"{used} bytes for 5 particles");
+        ps.Emit(400);
+        Assert.Equal(405, ps.particleCount);
+        ps.Emit(1000);
+        Assert.Equal(1000, ps.particleCount);
+    }
 }
