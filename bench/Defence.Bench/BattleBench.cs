@@ -62,6 +62,6 @@ internal static class BattleBench
         totalBytes = GC.GetAllocatedBytesForCurrentThread() - totalBytes;
         double sim = world.time.timeAsDouble - simStart;
         Console.WriteLine($"battle, {label}: level 50, no heroes, wall {Wall:F0}: {(game.gameManager.isGameOver ? "defeat" : "still standing")} after {sim:F1} s of game time ({frames} frames), up to {peakMonsters} monsters on the field");
-        Console.WriteLine($"battle, {label}: {sim / sw.Elapsed.TotalSeconds:F0} x real time ({sw.Elapsed.TotalMilliseconds / frames * 1000:F1} us per frame); {totalBytes / (double)frames:F1} bytes per frame overall, {(steadyFrames > 0 ? steadyBytes / (double)steadyFrames : 0):F1} bytes per frame without a newcomer ({steadyFrames} frames); {allocatingFrames} frames allocated at all");
+        Console.WriteLine($"battle, {label}: {sim / sw.Elapsed.TotalSeconds:F0} x real time ({sw.Elapsed.TotalMilliseconds / frames * 1000:F1} us per frame); {totalBytes / (double)frames:F1} bytes per frame overall, {(steadyFrames > 0 ? steadyBytes / (double)steadyFrames : 0):F1} bytes per frame without a newcomer ({steadyFrames} frames); {allocatingFrames} frames allocated at all (no goal of its own: the headless goal, 2000 x, is the marginal level-50 battle with heroes in `startup`)");
     }
 }

@@ -43,13 +43,14 @@ internal static class StartupBench
         }
         Console.WriteLine($"startup: ./play --frames 1, whole wall time: {GameProcess.Median(wall) * 1000:F0} ms; first frame drawn (log): {GameProcess.Median(first):F0} ms");
         Console.WriteLine($"startup: one-shot simulate --level 50, four level-40 heroes: {GameProcess.Median(oneShot) * 1000:F0} ms");
-        Marginal(play, "four level-40 heroes", Heroes);
-        Marginal(play, "no heroes", NoHeroes);
+        Marginal(play, "four level-40 heroes", Heroes, "goal: 2000 x real time or better");
+        Marginal(play, "no heroes", NoHeroes, "no goal of its own");
+        WholeLongSimulate(play);
         LongSimulate();
     }
 
     /// <summary>11 battles of level 50 minus 1, through ./play simulate: what one more battle costs.</summary>
-    private static void Marginal(string play, string squad, string[] formation)
+    private static void Marginal(string play, string squad, string[] formation, string goal)
     {
         string eleven = string.Join(',', Enumerable.Repeat("50", 11));
         var one = new List<double>();
@@ -63,7 +64,21 @@ internal static class StartupBench
             gameSeconds = BattleSeconds(single.output);
         }
         double perBattle = (GameProcess.Median(many) - GameProcess.Median(one)) / 10;
-        Console.WriteLine($"startup: marginal level-50 battle, {squad}: {perBattle * 1000:F1} ms for {gameSeconds:F1} s of game time, {gameSeconds / perBattle:F0} x real time");
+        Console.WriteLine($"startup: marginal level-50 battle, {squad}: {perBattle * 1000:F1} ms for {gameSeconds:F1} s of game time, {gameSeconds / perBattle:F0} x real time ({goal})");
+    }
+
+    /// <summary>What `simulate --levels 1-60` took before the speed work, whole process, on the shared machine (median of 3).</summary>
+    private const double LongSimulateBefore = 1.52;
+
+    /// <summary>./play simulate --levels 1-60 with the profile's own squad, whole process: the goal is half the time it took before.</summary>
+    private static void WholeLongSimulate(string play)
+    {
+        var runs = new List<double>();
+        for (int run = 0; run < 3; run++)
+            runs.Add(GameProcess.Time(play, "simulate", "--levels", "1-60").seconds);
+        double median = GameProcess.Median(runs);
+        Console.WriteLine($"startup: ./play simulate --levels 1-60, whole process: {median:F2} s, {LongSimulateBefore / median:F2} times as fast as before ({LongSimulateBefore:F2} s) " +
+            $"(goal: at least 2 times, {LongSimulateBefore / 2:F2} s or less)");
     }
 
     /// <summary>The game seconds of a simulate line, with the slow-motion payout after a victory.</summary>
