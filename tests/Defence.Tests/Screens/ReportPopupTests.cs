@@ -57,7 +57,14 @@ public sealed class ReportPopupTests
 
         s.Click(Report + "Tab1");
         Assert.Equal("Monsters killed: " + report.totalKills, s.TextAt(Report + "TxtTotal"));
-        Assert.Contains(Rows(s), r => r.name == "Orc" && r.value.StartsWith(report.Kills(TypeEnemy.Melee) + "  ", StringComparison.Ordinal));
+        // every kind killed, with its count
+        var kills = Rows(s);
+        for (int k = 0; k < PopupReportBuilder.KindNames.Length; k++)
+        {
+            int killed = report.Kills((TypeEnemy)k);
+            if (killed > 0)
+                Assert.Contains(kills, r => r.name == PopupReportBuilder.KindNames[k] && r.value.StartsWith(killed + "  ", StringComparison.Ordinal));
+        }
 
         s.Click(Report + "Tab2");
         Assert.Equal("Gold earned: " + PopupReport.Whole(s.manager.goldEarn), s.TextAt(Report + "TxtTotal"));
