@@ -235,6 +235,13 @@ public sealed class ParticleSystem : RenderComponent
 
     internal void Simulate(float dt)
     {
+        if (!gameObject.world.simulateEffects && stopAction == ParticleStopAction.None)
+        {
+            // Nobody looks and its end does nothing: only its clock runs, for isPlaying.
+            if (playing)
+                RunClock(dt);
+            return;
+        }
         var tr = transform;
         var rot = tr.rotation;
         if (count > 0)
@@ -271,6 +278,15 @@ public sealed class ParticleSystem : RenderComponent
             p.position += p.velocity * dt;
             i++;
         }
+    }
+
+    /// <summary>The cycle's clock of <see cref="EmitOverStep"/> alone, for an effect that makes no particles.</summary>
+    private void RunClock(float dt)
+    {
+        fresh = false;
+        playTime += Math.Max(0f, dt);
+        if (!loop && playTime >= (duration > 0f ? duration : 0.0))
+            playing = false;
     }
 
     private void EmitOverStep(float dt, Vector3 emitterPos, Quaternion rot)

@@ -6,6 +6,7 @@ public sealed class KillCounter
     private readonly SpawnMonster spawner;
     private HashSet<GameObject> last = new();
     private HashSet<GameObject> now = new();
+    private readonly List<GameObject> lastOrder = new();
 
     public int killed { get; private set; }
 
@@ -18,8 +19,12 @@ public sealed class KillCounter
     /// <summary>Call once a frame.</summary>
     public void Update()
     {
-        now.Clear();
         var list = spawner.listEnemy;
+        if (Unchanged(list))
+            return;
+        lastOrder.Clear();
+        lastOrder.AddRange(list);
+        now.Clear();
         for (int i = 0; i < list.Count; i++)
             now.Add(list[i]);
         foreach (var go in last)
@@ -31,5 +36,16 @@ public sealed class KillCounter
                 killed++;
         }
         (last, now) = (now, last);
+    }
+
+    /// <summary>Most frames nobody came or went: the same monsters in the same order as last time.</summary>
+    private bool Unchanged(List<GameObject> list)
+    {
+        if (list.Count != lastOrder.Count)
+            return false;
+        for (int i = 0; i < list.Count; i++)
+            if (!ReferenceEquals(list[i], lastOrder[i]))
+                return false;
+        return true;
     }
 }

@@ -268,7 +268,15 @@ public sealed class ParticleSystemTests
             p.bursts.Add(new ParticleBurst(0f, 4));
             p.stopAction = ParticleStopAction.Disable;
         });
-        Run(world, 0.5f);
+        var once = world.CreateObject("flash").AddComponent<ParticleSystem>(p =>
+        {
+            p.loop = false;
+            p.duration = 0.3f;
+        });
+        Run(world, 0.25f);
+        Assert.True(once.isPlaying);
+        Run(world, 0.25f);
+        Assert.False(once.isPlaying);
         Assert.Equal(simulate ? 15 : 0, looping.particleCount);
         Assert.Equal(4, despawning.particleCount);
         Run(world, 0.1f);
