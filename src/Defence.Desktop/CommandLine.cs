@@ -10,11 +10,15 @@ public static class CommandLine
     public const string Usage =
         "Usage:\n" +
         "  " + Me + " [--data-dir DIR] [--no-intro] [--battle L] [--frames N] [--screenshot FILE] [--ui-dump FILE] [--script FILE] [--sound-log]\n" +
+        "      [--stats FILE] [--uncapped]\n" +
         "      play; --no-intro goes straight to the game scene (no consent, loading screens,\n" +
         "      app-open advertisement or tutorial); --battle does too and starts level L at once;\n" +
         "      with --frames run N frames and quit, saving the last frame as PNG and the widget\n" +
         "      tree as JSON when asked; --script plays the steps of FILE, one a line: " + GameScript.Steps + ";\n" +
         "      --sound-log writes each sound to the log as it plays (\"sound NAME at SECONDS\")\n" +
+        "      --stats writes at the end the medians and 95th percentiles of the update, draw and frame\n" +
+        "      times, the draw calls and meshes a frame and an empty present's time as JSON; --uncapped\n" +
+        "      lifts the 60-frames cap; F3 in play shows frames a second and frame time in a corner\n" +
         "  " + Me + " prefs [--data-dir DIR]\n" +
         "      print the stored values of the save as one JSON object\n" +
         "  " + Me + " " + PlanCommand.Usage + "\n" +
@@ -124,6 +128,16 @@ public static class CommandLine
                     if (!r.NoValue())
                         return Refuse(r.error, out error);
                     o.soundLog = true;
+                    break;
+                case "--stats" when play:
+                    if (!r.Value(out var stats))
+                        return Refuse(r.error, out error);
+                    o.statsPath = stats;
+                    break;
+                case "--uncapped" when play:
+                    if (!r.NoValue())
+                        return Refuse(r.error, out error);
+                    o.uncapped = true;
                     break;
                 case "--ui-dump" when play:
                     if (!r.Value(out var dump))

@@ -43,7 +43,8 @@ public sealed class GameHost
         }
 
         // Paths given for the end of the run are checked before anything else happens.
-        if (!CheckOutput("--screenshot", ref options.screenshotPath) || !CheckOutput("--ui-dump", ref options.uiDumpPath))
+        if (!CheckOutput("--screenshot", ref options.screenshotPath) || !CheckOutput("--ui-dump", ref options.uiDumpPath)
+            || !CheckOutput("--stats", ref options.statsPath))
             return 2;
 
         string? display = Environment.GetEnvironmentVariable("DISPLAY");
@@ -160,7 +161,11 @@ public sealed class GameHost
         if (events == null)
             Environment.CurrentDirectory = dir;
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
+        // the host keeps the frame rate itself (see Pace), so that the frame figures leave the wait out
+        Raylib.SetTargetFPS(0);
+        var stats = options.statsPath == null ? null : new FrameStats();
+        if (stats != null && !DrawCallCounter.Install())
+            log.Warning("The draw calls cannot be counted here; --stats gives them as -1.");
 
         SqlitePreferenceStore store;
         try
@@ -225,12 +230,18 @@ public sealed class GameHost
         var pointer = new PointerFeed();
         var script = steps == null ? null : new ScriptRunner(steps, options.scriptPath!, log);
         var scriptOutput = new WindowScriptOutput(world, dir, log) { target = target };
+        var figures = new FrameFiguresOverlay();
+        bool figuresOn = false;
+        bool figuresRead = false;
+        long frameStart = Stopwatch.GetTimestamp();
+        long nextFrame = frameStart;
         int frame = 0;
         int exitCode = 0;
         try
         {
             while (!quitRequested && !Raylib.WindowShouldClose())
             {
+                long updateStart = Stopwatch.GetTimestamp();
                 var now = ViewLayout.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 if (now != layout)
                 {
@@ -245,7 +256,7 @@ public sealed class GameHost
                 pointer.Feed(world.input, layout, events);
                 // the window's focus is the desktop's foreground and background
                 world.input.SetApplicationFocus(Raylib.IsWindowFocused());
-                bool screenshotAsked = KeyboardFeed.Feed(world.input, world.ui.focusedField != null);
+                bool screenshotAsked = KeyboardFeed.Feed(world.input, world.ui.focusedField != null, out int f3);
                 int screenshots = (events?.TakeScreenshotPresses() ?? 0) + (screenshotAsked ? 1 : 0);
 
                 float dt = frame == 0 ? 1f / 60f : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f);
@@ -274,18 +285,29 @@ public sealed class GameHost
                 // Everything the frame changed is one transaction: an action is saved whole or not at all.
                 store.Commit();
                 audio.Update();
+                f3 += script?.TakeF3Presses() ?? 0;
+                if (!figuresRead || f3 > 0)
+                    figuresOn = ToggleFigures(world, f3, ref figuresRead);
 
+                long drawStart = Stopwatch.GetTimestamp();
+                long callsBefore = DrawCallCounter.count;
+                long meshesBefore = renderer.scene.meshesDrawnTotal;
                 renderer.DrawViews(world);
                 Raylib.BeginTextureMode(target);
                 renderer.Draw(world, layout.width, layout.height);
+                if (figuresOn)
+                    figures.Draw(renderer.fonts, layout.height);
                 Raylib.EndTextureMode();
 
-                Raylib.BeginDrawing();
-                Raylib.ClearBackground(BarColor);
-                Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, layout.width, -layout.height),
-                    new Rectangle(layout.x, layout.y, layout.width, layout.height), Vector2.Zero, 0f, RlColor.White);
-                Raylib.EndDrawing();
+                Present(target, layout);
                 frame++;
+                long drawEnd = Stopwatch.GetTimestamp();
+                stats?.Add(Ms(drawStart - updateStart), Ms(drawEnd - drawStart), Ms(drawEnd - frameStart),
+                    DrawCallCounter.count < 0 ? -1 : DrawCallCounter.count - callsBefore, (int)(renderer.scene.meshesDrawnTotal - meshesBefore));
+                figures.Count(Ms(drawEnd - frameStart) / 1000.0);
+                if (!options.uncapped)
+                    nextFrame = Pace(nextFrame, drawEnd);
+                frameStart = Stopwatch.GetTimestamp();
 
                 if (frame == 1)
                 {
@@ -314,6 +336,8 @@ public sealed class GameHost
                 exitCode = SaveFrame(target, options.screenshotPath, log) ? exitCode : 1;
             if (options.uiDumpPath != null)
                 exitCode = UiDump.Write(world, options.uiDumpPath, log) ? exitCode : 1;
+            if (stats != null)
+                exitCode = WriteStats(stats, target, layout, options.statsPath!, log) ? exitCode : 1;
         }
         finally
         {
@@ -330,6 +354,70 @@ public sealed class GameHost
             Raylib.CloseWindow();
         }
         return exitCode;
+    }
+
+    /// <summary>Puts the game view on the window between its bars and shows it.</summary>
+    private static void Present(RenderTexture2D target, ViewLayout layout)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(BarColor);
+        Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, layout.width, -layout.height),
+            new Rectangle(layout.x, layout.y, layout.width, layout.height), Vector2.Zero, 0f, RlColor.White);
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>Frames a second the window keeps to unless --uncapped.</summary>
+    public const int FrameRate = 60;
+
+    private static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
+
+    /// <summary>
+    /// Sleeps until the frame's turn (60 a second from the last one due); a frame late by more than
+    /// one period starts the count again from now. Returns when the next frame is due.
+    /// </summary>
+    private static long Pace(long due, long now)
+    {
+        long period = Stopwatch.Frequency / FrameRate;
+        due += period;
+        if (due < now - period)
+            due = now;
+        long wait = due - now;
+        if (wait > 0)
+            Thread.Sleep(TimeSpan.FromTicks(wait * TimeSpan.TicksPerSecond / Stopwatch.Frequency));
+        return due;
+    }
+
+    /// <summary>Reads the stored switch of the frame figures on the first call, and turns it over once a press of F3.</summary>
+    private static bool ToggleFigures(World world, int presses, ref bool read)
+    {
+        bool on = FrameFigures.Shown(world);
+        read = true;
+        if (presses % 2 == 1)
+        {
+            on = !on;
+            FrameFigures.Set(world, on);
+        }
+        return on;
+    }
+
+    /// <summary>
+    /// --stats: the frame figures with the time of an empty present (clear, the game view's texture
+    /// put on the window, swap) measured now on the same window; false when the file cannot be written.
+    /// </summary>
+    private bool WriteStats(FrameStats stats, RenderTexture2D target, ViewLayout layout, string path, HostLog log)
+    {
+        double present = FrameStats.MedianMs(() => Present(target, layout), 120);
+        try
+        {
+            File.WriteAllText(path, stats.ToJson(present, options.uncapped, layout.width, layout.height) + "\n");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"the frame figures could not be written to {path}: {e.Message}");
+            return false;
+        }
+        log.Log($"frame figures of {stats.frames} frames written to {path}");
+        return true;
     }
 
     /// <summary>

@@ -16,7 +16,7 @@ public static class GameScript
     /// <summary>Longest wait or drag a step may ask for, in seconds (an hour).</summary>
     public const float MaxSeconds = 3600f;
 
-    public const string Steps = "wait S, waitfor PATH S, click PATH, tap X Y, drag X1 Y1 X2 Y2 S, key NAME (Escape, P, Space, F12, 1-4, A, F, Q, W, E, R, B), shot FILE, dump FILE, quit";
+    public const string Steps = "wait S, waitfor PATH S, click PATH, tap X Y, drag X1 Y1 X2 Y2 S, key NAME (Escape, P, Space, F3, F12, 1-4, A, F, Q, W, E, R, B), shot FILE, dump FILE, quit";
 
     /// <summary>Reads and parses a script file; a missing or unreadable file is a ScriptException too.</summary>
     public static List<ScriptStep> Load(string path)
@@ -102,7 +102,7 @@ public static class GameScript
                 return new ScriptStep(number, ScriptStepKind.Drag, from: Point(args[0], args[1]), to: Point(args[2], args[3]), seconds: Seconds(args[4]));
             case "key":
                 Count(1, "key NAME");
-                return new ScriptStep(number, ScriptStepKind.Key, key: Key(args[0]) ?? throw Bad($"unknown key '{args[0]}'; the keys are Escape, P, Space, F12, 1 to 4, A, F, Q, W, E, R and B"));
+                return new ScriptStep(number, ScriptStepKind.Key, key: Key(args[0]) ?? throw Bad($"unknown key '{args[0]}'; the keys are Escape, P, Space, F3, F12, 1 to 4, A, F, Q, W, E, R and B"));
             case "shot":
             case "dump":
                 if (rest.Length == 0)
@@ -121,6 +121,7 @@ public static class GameScript
         "ESCAPE" or "ESC" => ScriptKey.Escape,
         "P" => ScriptKey.P,
         "F12" => ScriptKey.F12,
+        "F3" => ScriptKey.F3,
         "SPACE" => ScriptKey.Space,
         "1" => ScriptKey.One,
         "2" => ScriptKey.Two,

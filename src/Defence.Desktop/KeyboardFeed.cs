@@ -38,12 +38,14 @@ public static class KeyboardFeed
     /// <summary>
     /// Feeds this frame's keys; while the player types into a field, letters are text, not commands.
     /// Keys come from raylib's queue of presses, so a tap shorter than a frame still counts: it is
-    /// down on one frame and up on the next. Returns true when F12 (screenshot) was pressed.
+    /// down on one frame and up on the next. Returns true when F12 (screenshot) was pressed;
+    /// <paramref name="figures"/> counts the presses of F3 (the frame figures in the corner).
     /// </summary>
-    public static bool Feed(InputState input, bool typing)
+    public static bool Feed(InputState input, bool typing, out int figures)
     {
         ArgumentNullException.ThrowIfNull(input);
         bool screenshot = false;
+        figures = 0;
         for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
         {
             switch (key)
@@ -56,6 +58,9 @@ public static class KeyboardFeed
                     break;
                 case KeyboardKey.F12:
                     screenshot = true;
+                    break;
+                case KeyboardKey.F3:
+                    figures++;
                     break;
                 // Ctrl+Shift+D opens and closes the developer panel
                 case KeyboardKey.D when Held(KeyboardKey.LeftControl, KeyboardKey.RightControl) && Held(KeyboardKey.LeftShift, KeyboardKey.RightShift):

@@ -20,6 +20,12 @@ public sealed class LaunchOptions
     /// <summary>A level to start at once after the first frame (0: the game's own start).</summary>
     public int battleLevel;
 
+    /// <summary>A file to write the frame figures to at the end of the run (--stats).</summary>
+    public string? statsPath;
+
+    /// <summary>Frames as fast as they come, without the 60-frames cap (--uncapped).</summary>
+    public bool uncapped;
+
     /// <summary>A file of steps to play into the window game (see GameScript).</summary>
     public string? scriptPath;
 

@@ -18,4 +18,5 @@ public enum ScriptKey
     E = 12,
     R = 13,
     B = 14,
+    F3 = 15,
 }

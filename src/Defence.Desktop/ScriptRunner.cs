@@ -23,6 +23,15 @@ public sealed class ScriptRunner
     private ScriptStep drag;
     private float dragTime;
     private bool f12;
+    private int f3Presses;
+
+    /// <summary>The F3 presses of the steps played so far that the host has not taken yet (it shows or hides the frame figures).</summary>
+    public int TakeF3Presses()
+    {
+        int n = f3Presses;
+        f3Presses = 0;
+        return n;
+    }
     private ScriptStep waitingFor;
     private float waitForTime;
 
@@ -109,6 +118,8 @@ public sealed class ScriptRunner
                 case ScriptStepKind.Key:
                     if (step.key == ScriptKey.F12)
                         f12 = true;
+                    else if (step.key == ScriptKey.F3)
+                        f3Presses++;
                     else
                         world.input.QueueKeyTap(GameKeyOf(step.key));
                     break;

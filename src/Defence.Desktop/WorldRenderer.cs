@@ -33,6 +33,9 @@ public sealed unsafe class WorldRenderer : IDisposable
     /// <summary>Primitives drawn in the last frame.</summary>
     public int drawnMeshes => meshCount;
 
+    /// <summary>Primitives drawn since the renderer was made, the 3D previews' included.</summary>
+    public long meshesDrawnTotal { get; private set; }
+
     public WorldRenderer(FontSet fonts)
     {
         this.fonts = fonts;
@@ -271,6 +274,7 @@ public sealed unsafe class WorldRenderer : IDisposable
     private void DrawMeshes()
     {
         var span = meshes.AsSpan(0, meshCount);
+        meshesDrawnTotal += span.Length;
         for (int i = 0; i < span.Length; i++)
         {
             ref var item = ref span[i];

@@ -32,6 +32,7 @@ public static class SaveKeys
             case ComfortSettings.KeyShapeMarks:
             case KeyHints.KeyKeyHintsOn:
             case HitNumbers.KeyDamageNumbersOn:
+            case FrameFigures.KeyFrameFiguresOn:
                 kind = PrefKind.Int;
                 return true;
             case Data.KeyTimeX2Gold:

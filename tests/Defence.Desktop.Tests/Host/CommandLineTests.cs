@@ -21,6 +21,9 @@ public sealed class CommandLineTests
         Assert.Equal(("d", 120, "out.png", "ui.json"), (o.dataDir, o.frames, o.screenshotPath, o.uiDumpPath));
         Assert.Equal(7, CommandLine.Parse(["--battle", "7"], () => 100, out _)!.battleLevel);
         Assert.Equal("steps.txt", CommandLine.Parse(["--script", "steps.txt", "--frames", "600"], () => 100, out _)!.scriptPath);
+        var stats = CommandLine.Parse(["--battle", "50", "--stats", "s.json", "--uncapped", "--frames", "600"], () => 100, out _)!;
+        Assert.Equal(("s.json", true), (stats.statsPath, stats.uncapped));
+        Assert.False(CommandLine.Parse(["--stats", "s.json"], () => 100, out _)!.uncapped);
     }
 
     [Fact]
@@ -52,6 +55,9 @@ public sealed class CommandLineTests
     [InlineData("unknown argument '--battle' for 'prefs'", "prefs", "--battle", "5")]
     [InlineData("unknown argument 'extra' for 'prefs'", "prefs", "extra")]
     [InlineData("--script needs a value", "--script")]
+    [InlineData("--stats needs a value", "--stats", "--uncapped")]
+    [InlineData("--uncapped takes no value, found 'yes'", "--uncapped=yes")]
+    [InlineData("unknown argument '--stats' for 'prefs'", "prefs", "--stats", "s.json")]
     [InlineData("unknown argument '--script' for 'prefs'", "prefs", "--script", "s.txt")]
     public void A_bad_argument_is_named(string message, params string[] args)
     {
@@ -83,6 +89,7 @@ public sealed class CommandLineTests
     [InlineData("--screenshot", "out.png")]
     [InlineData("--ui-dump", "ui.json")]
     [InlineData("--script", "steps.txt")]
+    [InlineData("--stats", "s.json")]
     [InlineData("prefs", "--data-dir", "d")]
     [InlineData("export", "--data-dir", "d", "f.json")]
     [InlineData("import", "f.json", "--data-dir", "d")]
@@ -97,8 +104,8 @@ public sealed class CommandLineTests
         Assert.NotNull(apart);
         Assert.NotNull(together);
         Assert.Equal(
-            (apart.mode, apart.dataDir, apart.frames, apart.battleLevel, apart.screenshotPath, apart.uiDumpPath, apart.scriptPath, apart.transferFile),
-            (together.mode, together.dataDir, together.frames, together.battleLevel, together.screenshotPath, together.uiDumpPath, together.scriptPath, together.transferFile));
+            (apart.mode, apart.dataDir, apart.frames, apart.battleLevel, apart.screenshotPath, apart.uiDumpPath, apart.scriptPath, apart.transferFile, apart.statsPath),
+            (together.mode, together.dataDir, together.frames, together.battleLevel, together.screenshotPath, together.uiDumpPath, together.scriptPath, together.transferFile, together.statsPath));
         Assert.Contains(args[at], CommandLine.Usage, StringComparison.Ordinal);
     }
 
