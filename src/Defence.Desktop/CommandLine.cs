@@ -15,7 +15,7 @@ public static class CommandLine
         "      app-open advertisement or tutorial); --battle does too and starts level L at once;\n" +
         "      with --frames run N frames and quit, saving the last frame as PNG and the widget\n" +
         "      tree as JSON when asked; --script plays the steps of FILE, one a line: " + GameScript.Steps + ";\n" +
-        "      --sound-log writes each sound to the log as it plays (\"sound NAME at SECONDS\")\n" +
+        "      --sound-log writes each sound to the log as it plays (\"sound NAME at SECONDS\");\n" +
         "      --stats writes at the end the medians and 95th percentiles of the update, draw and frame\n" +
         "      times, the draw calls and meshes a frame and an empty present's time as JSON; --uncapped\n" +
         "      lifts the 60-frames cap; F3 in play shows frames a second and frame time in a corner\n" +
