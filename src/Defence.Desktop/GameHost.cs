@@ -231,6 +231,11 @@ public sealed class GameHost
         var script = steps == null ? null : new ScriptRunner(steps, options.scriptPath!, log);
         var scriptOutput = new WindowScriptOutput(world, dir, log) { target = target };
         var figures = new FrameFiguresOverlay();
+        var still = new StillScreens(world);
+        // a run that counts frames keeps every frame, and so does a script until its steps are played
+        bool mayRest = options.frames == 0 && options.statsPath == null;
+        long lastInput = Stopwatch.GetTimestamp();
+        var lastMouse = Raylib.GetMousePosition();
         bool figuresOn = false;
         bool figuresRead = false;
         long frameStart = Stopwatch.GetTimestamp();
@@ -302,12 +307,15 @@ public sealed class GameHost
                 Present(target, layout);
                 frame++;
                 long drawEnd = Stopwatch.GetTimestamp();
+                // the whole frame runs from the end of the last one: its wait for its turn is part of it
                 stats?.Add(Ms(drawStart - updateStart), Ms(drawEnd - drawStart), Ms(drawEnd - frameStart),
                     DrawCallCounter.count < 0 ? -1 : DrawCallCounter.count - callsBefore, (int)(renderer.scene.meshesDrawnTotal - meshesBefore));
                 figures.Count(Ms(drawEnd - frameStart) / 1000.0);
-                if (!options.uncapped)
+                if (mayRest && (script == null || script.finished) && Resting(world, still, events, ref lastInput, ref lastMouse, drawEnd))
+                    nextFrame = Rest(events, drawEnd);
+                else if (!options.uncapped)
                     nextFrame = Pace(nextFrame, drawEnd);
-                frameStart = Stopwatch.GetTimestamp();
+                frameStart = drawEnd;
 
                 if (frame == 1)
                 {
@@ -385,6 +393,40 @@ public sealed class GameHost
         if (wait > 0)
             Thread.Sleep(TimeSpan.FromTicks(wait * TimeSpan.TicksPerSecond / Stopwatch.Frequency));
         return due;
+    }
+
+    /// <summary>Frames a second of a still screen left alone, and of a window in the background.</summary>
+    public const int RestRate = 10;
+
+    /// <summary>Seconds without input before a still screen is drawn at the rest rate.</summary>
+    public const double RestAfter = 2.0;
+
+    /// <summary>
+    /// True when the frames may come at the rest rate: the window is in the background, or it shows
+    /// the home screen or the pause popup and the player has not moved the mouse, pressed a button or
+    /// a key for a while.
+    /// </summary>
+    private static bool Resting(World world, StillScreens still, WindowEvents? events, ref long lastInput, ref Vector2 lastMouse, long now)
+    {
+        var mouse = Raylib.GetMousePosition();
+        if ((events?.TakeInputs() ?? 0) > 0 || mouse != lastMouse || Raylib.GetMouseWheelMove() != 0f
+            || (events == null && Raylib.IsMouseButtonDown(MouseButton.Left)))
+            lastInput = now;
+        lastMouse = mouse;
+        if (!world.input.applicationFocused)
+            return true;
+        return (now - lastInput) > RestAfter * Stopwatch.Frequency && still.shown;
+    }
+
+    /// <summary>Waits out a rest frame; an event of the window (a move, a press, a key) ends the wait at once.</summary>
+    private static long Rest(WindowEvents? events, long now)
+    {
+        double seconds = 1.0 / RestRate;
+        if (events != null)
+            events.WaitForEvent(seconds);
+        else
+            Thread.Sleep(TimeSpan.FromSeconds(seconds));
+        return Stopwatch.GetTimestamp();
     }
 
     /// <summary>Reads the stored switch of the frame figures on the first call, and turns it over once a press of F3.</summary>

@@ -25,7 +25,9 @@ public sealed unsafe partial class WindowEvents : IDisposable
     private delegate* unmanaged[Cdecl]<nint, int, int, int, int, void> raylibKey;
     private delegate* unmanaged[Cdecl]<nint, delegate* unmanaged[Cdecl]<nint, int, int, int, void>, nint> setButtonCallback;
     private delegate* unmanaged[Cdecl]<nint, delegate* unmanaged[Cdecl]<nint, int, int, int, int, void>, nint> setKeyCallback;
+    private delegate* unmanaged[Cdecl]<double, void> waitEventsTimeout;
     private int screenshotPresses;
+    private int inputs;
 
     private WindowEvents()
     {
@@ -39,6 +41,7 @@ public sealed unsafe partial class WindowEvents : IDisposable
     {
         ArgumentNullException.ThrowIfNull(log);
         string[] names = ["InitWindow", "PollInputEvents", "glfwSetMouseButtonCallback", "glfwSetKeyCallback"];
+        const string Wait = "glfwWaitEventsTimeout";
         try
         {
             nint library = NativeLibrary.Load("raylib", typeof(Raylib).Assembly, null);
@@ -47,7 +50,7 @@ public sealed unsafe partial class WindowEvents : IDisposable
             if (dladdr(init, out var info) == 0 || info.fileName == 0)
                 return Missing(log, "raylib's library file was not found");
             string file = Marshal.PtrToStringUTF8(info.fileName) ?? "";
-            var symbols = NativeSymbols.Find(file, names);
+            var symbols = NativeSymbols.Find(file, [.. names, Wait]);
             foreach (var name in names)
             {
                 if (!symbols.ContainsKey(name))
@@ -65,6 +68,7 @@ public sealed unsafe partial class WindowEvents : IDisposable
                 window = handle,
                 setButtonCallback = (delegate* unmanaged[Cdecl]<nint, delegate* unmanaged[Cdecl]<nint, int, int, int, void>, nint>)(start + (long)symbols["glfwSetMouseButtonCallback"]),
                 setKeyCallback = (delegate* unmanaged[Cdecl]<nint, delegate* unmanaged[Cdecl]<nint, int, int, int, int, void>, nint>)(start + (long)symbols["glfwSetKeyCallback"]),
+                waitEventsTimeout = symbols.TryGetValue(Wait, out ulong wait) ? (delegate* unmanaged[Cdecl]<double, void>)(start + (long)wait) : null,
             };
             listening = events;
             events.raylibButton = (delegate* unmanaged[Cdecl]<nint, int, int, int, void>)events.setButtonCallback(handle, &OnButton);
@@ -91,6 +95,29 @@ public sealed unsafe partial class WindowEvents : IDisposable
         buttons.Clear();
     }
 
+    /// <summary>Presses and releases of keys and mouse buttons since the last call.</summary>
+    public int TakeInputs()
+    {
+        int n = inputs;
+        inputs = 0;
+        return n;
+    }
+
+    /// <summary>
+    /// Sleeps until the window gets an event or the time is over, whichever comes first; the event
+    /// reaches raylib as if its own poll had read it (call it after the frame's poll, before the next
+    /// frame reads the input). Without the window library's wait it simply sleeps.
+    /// </summary>
+    public void WaitForEvent(double seconds)
+    {
+        if (seconds <= 0)
+            return;
+        if (waitEventsTimeout != null && window != 0)
+            waitEventsTimeout(seconds);
+        else
+            Thread.Sleep(TimeSpan.FromSeconds(seconds));
+    }
+
     /// <summary>F12 presses since the last call.</summary>
     public int TakeScreenshotPresses()
     {
@@ -106,6 +133,7 @@ public sealed unsafe partial class WindowEvents : IDisposable
         if (events == null)
             return;
         events.buttons.Add(new WindowButton(button, action == Press, Raylib.GetMousePosition()));
+        events.inputs++;
         if (events.raylibButton != null)
             events.raylibButton(window, button, action, mods);
     }
@@ -116,6 +144,7 @@ public sealed unsafe partial class WindowEvents : IDisposable
         var events = From(window);
         if (events == null)
             return;
+        events.inputs++;
         if (key == KeyF12)
         {
             // raylib never hears of F12, so its built-in screenshot cannot fire.
