@@ -12,6 +12,7 @@ var benches = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
     ["render"] = RenderBench.Run,
     ["crowd"] = CrowdBench.Run,
     ["startup"] = StartupBench.Run,
+    ["frame"] = FrameBench.Run,
 };
 var wanted = args.Length > 0 ? args : benches.Keys.ToArray();
 foreach (var name in wanted)
