@@ -7,7 +7,7 @@ namespace Defence.Bench;
 /// <summary>
 /// The window game's own figures beside their goals, through the real executable: a level-50
 /// battle with four heroes, uncapped, from its --stats (whole frame against the empty present,
-/// draw calls), and the processor time of the home screen left alone for 30 s.
+/// draw calls), and the processor time of the home screen and of the pause popup left alone for 30 s.
 /// </summary>
 internal static class FrameBench
 {
@@ -31,7 +31,8 @@ internal static class FrameBench
         try
         {
             Battle(exe, Path.Combine(root, "battle"));
-            Idle(exe, Path.Combine(root, "idle"));
+            Idle(exe, Path.Combine(root, "home"), "home screen", HomeSteps);
+            Idle(exe, Path.Combine(root, "pause"), "pause popup", PauseSteps);
         }
         finally
         {
@@ -86,18 +87,25 @@ internal static class FrameBench
         Console.WriteLine($"  meshes a frame {Median("meshes"):F0} ({P95("meshes"):F0})");
     }
 
-    private static void Idle(string exe, string dir)
+    // the game scene starts in the battle of the current level: its pause popup, and home from there
+    private const string PauseSteps = "waitfor Canvas/InGame/HandGun/BtnUpgrade 60\nkey P\nwaitfor Canvas/PopupPause/Frame/BtnContinue 30\n";
+    private const string HomeSteps = PauseSteps + "click Canvas/PopupPause/Frame/Home/BtnHome\nwaitfor Canvas/BarBottomHome/Bar/BtnBattle 30\n";
+
+    /// <summary>The processor time of the game on a still screen, once the script that leads there has run out.</summary>
+    private static void Idle(string exe, string dir, string screen, string steps)
     {
         if (!FourHeroes(exe, dir))
             return;
+        string script = Path.Combine(dir, "steps.txt");
+        File.WriteAllText(script, steps);
         var psi = new ProcessStartInfo(exe) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var a in new[] { "--data-dir", Path.Combine(dir, "data"), "--no-intro" })
+        foreach (var a in new[] { "--data-dir", Path.Combine(dir, "data"), "--no-intro", "--script", script })
             psi.ArgumentList.Add(a);
         using var p = Process.Start(psi)!;
         _ = p.StandardError.ReadToEndAsync();
         _ = p.StandardOutput.ReadToEndAsync();
-        // the home screen settles (the first frames, the app-open advertisement is off with --no-intro)
-        Thread.Sleep(10_000);
+        // the steps are played and the screen is left alone (the app-open advertisement is off with --no-intro)
+        Thread.Sleep(12_000);
         var cpu0 = p.TotalProcessorTime;
         long start = Stopwatch.GetTimestamp();
         Thread.Sleep(IdleSeconds * 1000);
@@ -105,7 +113,7 @@ internal static class FrameBench
         using (var term = Process.Start("kill", ["-TERM", p.Id.ToString(CultureInfo.InvariantCulture)]))
             term.WaitForExit();
         p.WaitForExit();
-        Console.WriteLine($"  home screen at rest, {IdleSeconds} s: {F(cores)} cores   goal: under 0.25");
+        Console.WriteLine($"  {screen} at rest, {IdleSeconds} s: {F(cores)} cores   goal: under 0.25");
     }
 
     private static string F(double v) => v.ToString("F2", CultureInfo.InvariantCulture);
