@@ -67,8 +67,11 @@ internal static class StartupBench
         Console.WriteLine($"startup: marginal level-50 battle, {squad}: {perBattle * 1000:F1} ms for {gameSeconds:F1} s of game time, {gameSeconds / perBattle:F0} x real time ({goal})");
     }
 
-    /// <summary>What `simulate --levels 1-60` took before the speed work, whole process, on the shared machine (median of 3).</summary>
-    private const double LongSimulateBefore = 1.52;
+    /// <summary>
+    /// What `simulate --levels 1-60` took before the speed work, whole process, on the shared machine
+    /// (median of 5, taken in turn with the build of today so that the machine's load was the same).
+    /// </summary>
+    private const double LongSimulateBefore = 0.86;
 
     /// <summary>./play simulate --levels 1-60 with the profile's own squad, whole process: the goal is half the time it took before.</summary>
     private static void WholeLongSimulate(string play)
