@@ -44,7 +44,7 @@ public sealed class HomeInGame : Behaviour
         get
         {
             var d = data ?? Instance<Data>();
-            return d.campaignLevels > 0 && d.indexLevelMap > d.campaignLevels;
+            return UIHome.CampaignWon(d, d.indexLevelMap);
         }
     }
 

@@ -38,6 +38,9 @@ public sealed class CampaignEndTests
 
         Assert.True(s.Active(Notice));
         Assert.Equal(HomeInGame.CampaignOverText, s.TextAt(Notice + "/Text"));
+        // the campaign panel names no level past the last
+        Assert.Equal(UIHome.AllWonText, s.TextAt("Canvas/PanelCampaign/Box/LevelBadge/TxtLevel"));
+        Assert.DoesNotContain((last + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), s.TextAt("Canvas/PanelCampaign/Box/Title/TxtLevel"), StringComparison.Ordinal);
         Assert.False(s.PanelOpen(UIManager.PanelInGame));
         Assert.False(s.world.Instance<SpawnMonster>().isStart);
         Assert.Empty(s.world.Instance<SpawnMonster>().listEnemy);
