@@ -3,9 +3,12 @@ namespace Defence.Tests.Battle;
 /// <summary>Monsters on the real scene: their numbers per level, pool re-use, the hit flash, slows, stuns, push-backs, auras and their attacks.</summary>
 public sealed class EnemyTests
 {
+    private static readonly GameTables Rules = Defence.Tests.DataLayer.TableFolder.RuleTables();
+
     private static Scene Field(int level)
     {
-        var s = new Scene(noHeroes: true, level: level);
+        // the rules of the monster level, as a campaign table without levels of its own plays them
+        var s = new Scene(noHeroes: true, level: level, tables: Rules);
         s.game.data.indexLevelMap = level;
         s.SetWall(1e6f); // whole numbers stay exact at this size
         return s;

@@ -28,7 +28,7 @@ public sealed class PlanCommandTests
     [InlineData("30", "10", "\"numberEnemy\": 10, \"total\": 130,")]
     [InlineData("50", "0", "\"drones\": [{\"drone\": 0, \"whenWave\": 2}, {\"drone\": 1, \"whenWave\": 6}]}")]
     [InlineData("75", "0", "{\"index\": 9, \"timeWave\": 2, \"monsters\": 22, \"kinds\": {\"Melee\": 6, \"Archer\": 8, \"Mob_0001\": 4, \"Mob_0002\": 2, \"Mob_0003\": 2}}]")]
-    [InlineData("17", "0", "\"monsters\": 25, \"kinds\": {\"Melee\": 5, \"Archer\": 7, \"Mob_0001\": 5, \"Mob_0002\": 3, \"Mob_0004\": 5}}")]
+    [InlineData("17", "0", "\"total\": 51,")]
     public void Plans_carry_the_spawners_rules(string level, string numberEnemy, string part)
     {
         var (code, output, _) = Run("--level", level, "--number-enemy", numberEnemy);

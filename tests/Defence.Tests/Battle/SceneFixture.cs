@@ -16,7 +16,7 @@ internal sealed class Scene
     /// A started scene. By default the store already says the first level was won, so that no
     /// battle starts by itself, and the squad's formation is as the table has it.
     /// </summary>
-    public Scene(int seed = 7, bool firstRun = false, bool noHeroes = false, int level = 0, Action<MemoryPreferenceStore>? store = null)
+    public Scene(int seed = 7, bool firstRun = false, bool noHeroes = false, int level = 0, Action<MemoryPreferenceStore>? store = null, GameTables? tables = null)
     {
         prefs = new MemoryPreferenceStore();
         if (!firstRun)
@@ -27,7 +27,7 @@ internal sealed class Scene
             prefs.SetInt("Map", level);
         store?.Invoke(prefs);
         world = new World(seed, prefs);
-        game = GameScene.Build(world, Tables);
+        game = GameScene.Build(world, tables ?? Tables);
         world.Step(Frame);
     }
 

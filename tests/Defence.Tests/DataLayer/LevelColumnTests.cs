@@ -13,14 +13,7 @@ public sealed class LevelColumnTests
         return GameTables.Load(folder.path);
     }
 
-    private static void Level7(TableFolder folder, string line)
-    {
-        var lines = folder.Read(DataMap.FileName).Split('\n');
-        int entry0 = Array.FindIndex(lines, l => l.Contains("\"gold\": 0,", StringComparison.Ordinal));
-        Assert.True(entry0 > 0, "the campaign table has one level a line");
-        lines[entry0 + 7] = "    " + line + ",";
-        folder.Write(DataMap.FileName, string.Join('\n', lines));
-    }
+    private static void Level7(TableFolder folder, string line) => folder.ReplaceLevel(7, line);
 
     private static (float health, TypeEnemy kind, int planned, int gold) Battle(GameTables tables, int level)
     {
@@ -55,10 +48,11 @@ public sealed class LevelColumnTests
     public void A_level_that_names_its_monster_level_and_total_plays_them_and_one_that_does_not_plays_the_rules()
     {
         var shipped = GameTables.LoadDefault();
-        var rules = WithLevel7("{ \"gold\": 1100, \"bossSoul\": 3 }");
+        var rules = TableFolder.RuleTables();
         var (ruleHealth, ruleKind, rulePlanned, ruleGold) = Battle(rules, 7);
-        // level 7 by the rules: monster level 2, 3 x 7 monsters
+        // level 7 by the rules: monster level 2, 3 x 7 monsters; level 17 by the rules has a triple crowd
         Assert.Equal(21, rulePlanned);
+        Assert.Equal(3 * 51, Battle(rules, 17).planned);
         Assert.Equal(shipped.dataTypeEnemy.listTypeEnemies[(int)ruleKind].HealthCurrent(2), ruleHealth);
         Assert.Equal(shipped.dataTypeEnemy.listTypeEnemies[(int)ruleKind].goldDrop, ruleGold);
         Assert.Equal(7000, rules.dataMap.GoldOffer(7, 7 * 1000));

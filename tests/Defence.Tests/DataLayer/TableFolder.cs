@@ -27,6 +27,27 @@ internal sealed class TableFolder : IDisposable
         Write(file, text.Substring(0, at) + newText + text.Substring(at + oldText.Length));
     }
 
+    /// <summary>Replaces level <paramref name="level"/>'s line of the campaign table (one level a line, entry 0 first).</summary>
+    public void ReplaceLevel(int level, string line)
+    {
+        var lines = Read(DataMap.FileName).Split('\n');
+        int entry0 = Array.FindIndex(lines, l => l.Contains("\"gold\": 0,", StringComparison.Ordinal));
+        if (entry0 < 0)
+            throw new InvalidOperationException("the campaign table has no line for entry 0");
+        lines[entry0 + level] = "    " + line + ",";
+        Write(DataMap.FileName, string.Join('\n', lines));
+    }
+
+    /// <summary>The shipped tables with every level's own columns taken out of the campaign table: each level plays and pays by the rules.</summary>
+    public static GameTables RuleTables()
+    {
+        using var folder = new TableFolder();
+        string text = folder.Read(DataMap.FileName);
+        text = System.Text.RegularExpressions.Regex.Replace(text, @", ""(monsterLevel|monsters|killGold|goldOffer)"": \d+", "");
+        folder.Write(DataMap.FileName, text);
+        return GameTables.Load(folder.path);
+    }
+
     public void Delete(string file) => File.Delete(Path.Combine(path, file));
 
     public void Dispose()

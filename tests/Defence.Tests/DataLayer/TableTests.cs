@@ -101,7 +101,7 @@ public sealed class TableTests
         { DataGun.FileName, "\"magazineBase\": 1,", "\"magazineBase\": 0,", "DataGun.json: listGuns[0].magazineBase: should be at least 1, found 0" },
         { DataGun.FileName, "\"hitRateBase\": 3.0,", "\"hitRateBase\": 0,", "DataGun.json: listGuns[0].hitRateBase: should be more than 0" },
         { DataGun.FileName, "\"rankGun\": \"D\",", "", "DataGun.json: listGuns[0].rankGun: is missing" },
-        { DataGun.FileName, "\"levelMax\": 50,", "\"levelMax\": 50, \"levleMax\": 3,", "DataGun.json: listGuns[0].levleMax: is not a field" },
+        { DataGun.FileName, "\"levelMax\": 100,", "\"levelMax\": 100, \"levleMax\": 3,", "DataGun.json: listGuns[0].levleMax: is not a field" },
         { DataGun.FileName, "\"DamageBase\": 24,", "\"DamageBase\": \"24\",", "DataGun.json: listGuns[0].DamageBase: should be a number" },
         { DataGun.HandGunFileName, "\"nameGun\": \"Hand Gun\"", "\"nameGun\": \"  \"", "DataGunHand.json: listGuns[0].nameGun: should not be empty" },
         { DataChar.FileName, "\"typeChar\": \"D\"", "\"typeChar\": \"E\"", "DataChar.json: listCharacters[0].typeChar: should be one of D, C, B, A, S, SS" },

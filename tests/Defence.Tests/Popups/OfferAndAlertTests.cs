@@ -24,13 +24,15 @@ public sealed class OfferAndAlertTests
     }
 
     [Fact]
-    public void A_refused_level_up_at_level_7_offers_7000_gold_paid_after_the_video()
+    public void A_refused_level_up_at_level_7_offers_the_levels_gold_offer_paid_after_the_video()
     {
+        int offer = ScreensScene.Tables.dataMap.GoldOffer(7, 7000);
+        string text = offer.ToString(System.Globalization.CultureInfo.InvariantCulture);
         var s = Battle(7);
         RefusedLevelUp(s);
         Assert.True(s.PanelOpen(UIManager.PanelAdsGold));
         s.Seconds(0.4f);
-        Assert.Equal("+ 7000", s.TextAt(Offer + "TxtValue"));
+        Assert.Equal("+ " + text, s.TextAt(Offer + "TxtValue"));
         s.Settle();
 
         s.Click(Offer + "BtnWatch");
@@ -38,9 +40,9 @@ public sealed class OfferAndAlertTests
         s.WatchAdToEnd();
         s.Frames(2);
         Assert.False(s.PanelOpen(UIManager.PanelAdsGold));
-        Assert.Equal(7000, s.data.goldOwn);
-        Assert.Equal("7000", s.Stored(Data.KeyGold));
-        Assert.Equal("7000", s.TextAt("Canvas/InGame/Gold/Value"));
+        Assert.Equal(offer, s.data.goldOwn);
+        Assert.Equal(text, s.Stored(Data.KeyGold));
+        Assert.Equal(text, s.TextAt("Canvas/InGame/Gold/Value"));
     }
 
     [Theory]
@@ -69,7 +71,7 @@ public sealed class OfferAndAlertTests
         s.data.indexLevelMap = 9;
         RefusedLevelUp(s);
         s.Settle();
-        Assert.Equal("+ 7000", s.TextAt(Offer + "TxtValue"));
+        Assert.Equal("+ " + ScreensScene.Tables.dataMap.GoldOffer(7, 7000).ToString(System.Globalization.CultureInfo.InvariantCulture), s.TextAt(Offer + "TxtValue"));
         Assert.Equal(7, s.world.Instance<PopupAdsGold>().stageLevelMap);
     }
 
@@ -91,9 +93,15 @@ public sealed class OfferAndAlertTests
     [Theory]
     [InlineData(1, 1, 1, "+ 1")]
     [InlineData(9, 1, 13, "+ 13")]
-    [InlineData(3, 0, 3000, "+ 3000")]
+    [InlineData(3, 0, -1, "")]
     public void Offer_amounts_grow_with_the_campaign_level(int level, int kind, int value, string label)
     {
+        // gold: what the level's line of the campaign table offers (the level times 1000 where it names none)
+        if (value < 0)
+        {
+            value = ScreensScene.Tables.dataMap.GoldOffer(level, level * 1000);
+            label = "+ " + value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
         var s = new ScreensScene(level: level);
         s.Settle();
         s.ui.ShowPopupAdsAddMoney(kind);
@@ -139,7 +147,7 @@ public sealed class OfferAndAlertTests
         // one popup at a time: the alert waits for the offer asked for before it
         Assert.True(s.PanelOpen(UIManager.PanelAdsGold));
         Assert.False(s.PanelOpen(UIManager.PanelAlert));
-        Assert.Equal("+ 5000", s.TextAt(Offer + "TxtValue"));
+        Assert.Equal("+ " + ScreensScene.Tables.dataMap.GoldOffer(5, 5000).ToString(System.Globalization.CultureInfo.InvariantCulture), s.TextAt(Offer + "TxtValue"));
         s.world.input.PushKey(GameKey.Back);
         s.Frames(1);
         s.Settle();

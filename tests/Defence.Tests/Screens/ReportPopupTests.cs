@@ -20,7 +20,7 @@ public sealed class ReportPopupTests
 
     [Theory]
     [InlineData("Canvas/PopupWin/Frame/", 4, true)]
-    [InlineData("Canvas/PopupGameOver/Frame/", 30, false)]
+    [InlineData("Canvas/PopupGameOver/Frame/", 9, false)]
     public void The_report_shows_the_battle_just_played_tab_by_tab_and_back_closes_it(string popup, int level, bool win)
     {
         var b = new ActionBattle(level: level, formation: [0, 1, 99, 99], heroLevel: 5);

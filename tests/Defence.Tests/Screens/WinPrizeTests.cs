@@ -74,7 +74,7 @@ public sealed class WinPrizeTests
     public void A_changed_table_reaches_every_screen_and_the_payout()
     {
         using var folder = new TableFolder();
-        folder.Replace(DataMap.FileName, "{ \"gold\": 800, \"bossSoul\": 2 }", "{ \"gold\": 1234, \"bossSoul\": 7 }");
+        folder.ReplaceLevel(4, "{ \"gold\": 1234, \"bossSoul\": 7 }");
         var tables = GameTables.Load(folder.path);
         Assert.Equal(1234, tables.dataMap.maps[4].gold);
 

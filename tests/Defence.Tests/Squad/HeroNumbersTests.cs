@@ -151,17 +151,17 @@ public sealed class HeroNumbersTests
     }
 
     [Theory]
-    [InlineData(29, 29, true)]
-    [InlineData(28, 30, true)]
-    [InlineData(27, 30, true)]
-    [InlineData(20, 25, false)]
-    public void A_rank_D_hero_with_level_max_30_stops_at_its_maximum(int placedAt, int reached, bool maxAfter)
+    [InlineData(59, 59, true)]
+    [InlineData(58, 60, true)]
+    [InlineData(57, 60, true)]
+    [InlineData(50, 55, false)]
+    public void A_rank_D_hero_with_level_max_60_stops_at_its_maximum(int placedAt, int reached, bool maxAfter)
     {
         var s = new SquadWorld();
         s.Place(new[] { 0, 99, 99, 99 }, placedAt);
         var c = s.Hero(0);
-        Assert.Equal(30, c.baseTypeChar!.levelMax);
-        Assert.Equal(placedAt + 1 >= 30, c.isLevelMax);
+        Assert.Equal(60, c.baseTypeChar!.levelMax);
+        Assert.Equal(placedAt + 1 >= 60, c.isLevelMax);
         s.data.goldOwn = 100_000_000;
         s.data.bossSoulOwn = 1000;
 

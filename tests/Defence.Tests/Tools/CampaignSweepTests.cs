@@ -48,34 +48,34 @@ public sealed class CampaignSweepTests
     public void A_sweep_plays_each_seed_as_the_single_campaign_would_and_sums_up_each_band_over_the_seeds()
     {
         // a keen player wins levels 9 to 11 from a fresh save within three tries on these seeds; a casual one, with one hero, does not
-        var (code, lines, error, sweep, runner) = Sweep("--levels", "9-11", "--player", "keen", "--seeds", "4,7,9", "--jobs", "2", "--max-tries", "3");
+        var (code, lines, error, sweep, runner) = Sweep("--levels", "1-11", "--player", "keen", "--seeds", "4,7,9", "--jobs", "2", "--max-tries", "3");
 
         Assert.Equal(0, code);
         // never more campaigns at once than the jobs, and each seed's own arguments
         Assert.InRange(runner.mostAtOnce, 1, 2);
         Assert.Equal(3, runner.argsSeen.Count);
-        Assert.Contains("campaign --levels 9-11 --player keen --seed 7 --max-tries 3", runner.argsSeen);
+        Assert.Contains("campaign --levels 1-11 --player keen --seed 7 --max-tries 3", runner.argsSeen);
 
         // every battle line of a seed is the single campaign's line of that seed, led by the seed
         var single = new StringWriter();
-        CampaignCommand.Run(["--levels", "9-11", "--player", "keen", "--seed", "7", "--max-tries", "3"], null, single, new StringWriter(), out _);
+        CampaignCommand.Run(["--levels", "1-11", "--player", "keen", "--seed", "7", "--max-tries", "3"], null, single, new StringWriter(), out _);
         var expected = single.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
         var seven = lines.Where(l => l.TryGetProperty("seed", out var s) && s.GetInt32() == 7).ToArray();
         Assert.Equal(expected.Length, seven.Length);
         for (int i = 0; i < expected.Length; i++)
             Assert.Equal(Without(JsonDocument.Parse(expected[i]).RootElement, "seed"), Without(seven[i], "seed"));
 
-        // two bands (9-10, 11-11) over the three seeds, then the sweep's line
+        // two bands (1-10, 11-11) over the three seeds, then the sweep's line
         var bands = lines.Where(l => l.TryGetProperty("band", out _)).ToArray();
-        Assert.Equal(["9-10", "11-11"], bands.Select(b => b.GetProperty("band").GetString()));
+        Assert.Equal(["1-10", "11-11"], bands.Select(b => b.GetProperty("band").GetString()));
         Assert.All(bands, b => Assert.Equal(3, b.GetProperty("seeds").GetInt32()));
         var first = bands[0];
         var share = first.GetProperty("firstTryShare");
-        var perSeed = sweep.runs.Select(r => (double)r.battles.Count(b => b.level <= 10 && b.won && b.@try == 1) / 2).OrderBy(x => x).ToArray();
+        var perSeed = sweep.runs.Select(r => (double)r.battles.Count(b => b.level <= 10 && b.won && b.@try == 1) / 10.0).OrderBy(x => x).ToArray();
         Assert.Equal(perSeed[0], share.GetProperty("min").GetDouble(), 2);
         Assert.Equal(perSeed[1], share.GetProperty("median").GetDouble(), 2);
         Assert.Equal(perSeed[2], share.GetProperty("max").GetDouble(), 2);
-        // level 10 is the band's boss level; the hero share is a share, the gold what the lines say
+        // levels 5 and 10 are the band's boss levels; the hero share is a share, the gold what the lines say
         Assert.Equal(JsonValueKind.Object, first.GetProperty("bossFirstTryShare").ValueKind);
         Assert.InRange(first.GetProperty("heroShare").GetProperty("median").GetDouble(), 0.01, 0.99);
         double goldOfSeven = seven.Where(l => l.TryGetProperty("try", out _) && l.GetProperty("level").GetInt32() <= 10).Sum(l => l.GetProperty("gold").GetInt32());

@@ -197,8 +197,8 @@ public sealed class CampaignTests
     [Fact]
     public void In_battle_the_keen_player_boosts_fires_skills_places_barriers_and_claims_a_supply_drop()
     {
-        // two heroes: Ryder throws a bomb (dragged onto the field), Maya a shock pulse (pressed)
-        var b = new ActionBattle(level: 8, formation: new[] { 0, 1, 99, 99 });
+        // two heroes of level 5: Ryder throws a bomb (dragged onto the field), Maya a shock pulse (pressed)
+        var b = new ActionBattle(level: 8, formation: new[] { 0, 1, 99, 99 }, heroLevel: 5);
         var world = b.world;
         var game = b.s.game;
         var player = new SimulatedPlayer(world, game, PlayerKind.Keen);
