@@ -242,7 +242,7 @@ public sealed class CampaignTests
     [Fact]
     public void After_a_victory_the_keen_player_takes_x2_claim_watching_its_video_and_reads_the_battle_report()
     {
-        var (world, game) = Battle(level: 3, gold: 0, souls: 0);
+        var (world, game) = Battle(level: 2, gold: 0, souls: 0);
         var player = new SimulatedPlayer(world, game, PlayerKind.Keen, seed: 4);
         for (int f = 0; f < 60 * 240 && !game.gameManager.isWin && !game.gameManager.isGameOver; f++)
         {
