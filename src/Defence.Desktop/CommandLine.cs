@@ -24,7 +24,11 @@ public static class CommandLine
         "  " + Me + " " + PlanCommand.Usage + "\n" +
         "      print the wave plan of a level as JSON\n" +
         "  " + Me + " " + SimulateOptions.Usage + "\n" +
-        "      play battles headless, heroes firing on their own, and print each outcome as JSON\n" +
+        "      play battles headless, heroes firing on their own, and print each outcome as JSON;\n" +
+        "      --record writes the battle (one level) to FILE, to be played again with replay\n" +
+        "  " + Me + " " + ReplayCommand.Usage + "\n" +
+        "      play a recorded battle headless and print its outcome as simulate does; --check fails\n" +
+        "      (exit code 1) when it differs from the recorded outcome\n" +
         "  " + Me + " " + CampaignOptions.Usage + "\n" +
         "      a simulated player plays the levels in order from a copy of the save, one JSON line a battle;\n" +
         "      with --seeds a sweep: one campaign a seed, --jobs N at a time in processes of their own (one\n" +
@@ -69,6 +73,10 @@ public static class CommandLine
                 case "export":
                 case "import":
                     return ParseTransfer(args, o, out error);
+                case "replay":
+                    o.mode = LaunchMode.Replay;
+                    o.toolArgs = Rest(args);
+                    return o;
                 case "simulate":
                     o.mode = LaunchMode.Simulate;
                     o.toolArgs = Rest(args);

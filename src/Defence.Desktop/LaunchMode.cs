@@ -11,4 +11,5 @@ public enum LaunchMode
     Campaign = 5,
     Export = 6,
     Import = 7,
+    Replay = 8,
 }

@@ -37,6 +37,8 @@ public static class Program
                 return PlanCommand.Run(options.toolArgs, Console.Out, Console.Error);
             case LaunchMode.Simulate:
                 return Simulate(options);
+            case LaunchMode.Replay:
+                return ReplayCommand.Run(options.toolArgs, Console.Out, Console.Error);
             case LaunchMode.Campaign:
                 return Campaign(options);
             case LaunchMode.Export:

@@ -70,6 +70,15 @@ public sealed class InputState
     /// <summary>The characters typed this frame, in order.</summary>
     public IReadOnlyList<char> typedChars => frameChars;
 
+    /// <summary>The keys that went down this frame, in order.</summary>
+    public IReadOnlyList<GameKey> keysDown => frameKeys;
+
+    /// <summary>The keys that came up this frame, in order.</summary>
+    public IReadOnlyList<GameKey> keysUp => frameKeyUps;
+
+    /// <summary>Told of each frame's input as the frame takes it (a battle's recording); null records nothing.</summary>
+    public IInputRecorder? recorder { get; set; }
+
     /// <summary>A tap: press on the next frame, release on the one after.</summary>
     public void QueueClick(Vector2 position)
     {

@@ -107,6 +107,7 @@ public sealed class World
     {
         time.BeginFrame(realDeltaTime);
         input.BeginFrame();
+        input.recorder?.Frame(realDeltaTime, input);
         ui.ProcessInput();
 
         physicsAccumulator += time.deltaTime;

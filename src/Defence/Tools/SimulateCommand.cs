@@ -28,11 +28,14 @@ public static class SimulateCommand
             error.WriteLine(OptionReader.UsageOf(SimulateOptions.Usage));
             return 2;
         }
+        var record = options.recordPath == null ? null : new BattleRecording();
         for (int i = 0; i < options.levels.Count; i++)
         {
-            output.WriteLine(Battle(tables, options, options.levels[i], saved).ToJson());
+            output.WriteLine(Battle(tables, options, options.levels[i], saved, record).ToJson());
             output.Flush();
         }
+        if (record != null && !ReplayCommand.Write(record, options.recordPath!, error))
+            return 1;
         return 0;
     }
 
@@ -51,16 +54,43 @@ public static class SimulateCommand
         return "";
     }
 
-    /// <summary>Plays one battle of a level from its start to victory, defeat or the time limit.</summary>
-    public static SimulateResult Battle(GameTables tables, SimulateOptions options, int level, IPreferenceStore? saved = null)
+    /// <summary>
+    /// Plays one battle of a level from its start to victory, defeat or the time limit. With
+    /// <paramref name="record"/> the battle's start and every frame's input are written into it; with
+    /// <paramref name="replay"/> the battle starts from the recording's profile and its frames take
+    /// the recorded input and frame times instead of a player's.
+    /// </summary>
+    /// <paramref name="hand"/>, when given, is called after every frame as a player's hand would be
+    /// (it may push input for the next frame).
+    public static SimulateResult Battle(GameTables tables, SimulateOptions options, int level, IPreferenceStore? saved = null,
+        BattleRecording? record = null, BattleRecording? replay = null, Action<World>? hand = null)
     {
         ArgumentNullException.ThrowIfNull(tables);
         ArgumentNullException.ThrowIfNull(options);
         var prefs = new MemoryPreferenceStore();
-        if (saved != null)
+        if (replay != null)
+        {
+            foreach (var (key, value) in replay.profile)
+                Put(prefs, key, value);
+        }
+        else if (saved != null)
+        {
             CopyStore(saved, prefs);
+        }
         // A saved profile that never won level 1 would start that battle by itself.
         prefs.SetInt("indexStartBegin", 1);
+        if (record != null)
+        {
+            record.level = level;
+            record.seed = options.seed;
+            record.heroLevel = options.heroLevel;
+            record.gunLevel = options.gunLevel;
+            record.timeLimitSeconds = options.timeLimitSeconds;
+            record.formation.Clear();
+            record.formation.AddRange(options.formation);
+            record.profile.Clear();
+            record.profile.AddRange(prefs.Snapshot());
+        }
 
         var world = new World(options.seed, prefs) { audio = new SilentAudioDevice(), simulateEffects = false };
         var game = GameScene.Build(world, tables);
@@ -75,8 +105,11 @@ public static class SimulateCommand
         GameScene.StartBattle(world, level);
 
         var manager = game.gameManager;
-        var player = options.player == PlayerKind.None ? null : new SimulatedPlayer(world, game, options.player, options.seed);
+        var player = options.player == PlayerKind.None || replay != null ? null : new SimulatedPlayer(world, game, options.player, options.seed);
         var kills = new KillCounter(game.spawner);
+        if (record != null)
+            world.input.recorder = new BattleRecorder(record);
+        var feed = new ReplayFeed(replay);
         double start = world.time.timeAsDouble;
         double realStart = world.time.unscaledTimeAsDouble;
         bool timedOut = false;
@@ -87,8 +120,9 @@ public static class SimulateCommand
                 timedOut = true;
                 break;
             }
-            world.Step(FrameSeconds);
+            world.Step(feed.Next(world.input));
             player?.Update();
+            hand?.Invoke(world);
             kills.Update();
         }
         double seconds = world.time.timeAsDouble - start;
@@ -99,8 +133,11 @@ public static class SimulateCommand
             // The victory plays on in slow motion; the monsters that just died pay as they fall.
             double until = world.time.unscaledTimeAsDouble + PayoutSeconds;
             while (world.time.unscaledTimeAsDouble < until)
-                world.Step(FrameSeconds);
+                world.Step(feed.Next(world.input));
         }
+        world.input.recorder = null;
+        if (record != null)
+            record.outcome = new SimulateResult(level, options.seed, won, timedOut, seconds, wall, kills.killed, manager.goldEarn, report: ReportJson.Fields(manager.report)).ToJson();
         return new SimulateResult(level, options.seed, won, timedOut, seconds, wall, kills.killed, manager.goldEarn, options.player, player?.taps ?? 0,
             ReportJson.Fields(manager.report), player == null ? "" : PlayerFigures.Of(player).Fields());
     }
@@ -151,20 +188,22 @@ public static class SimulateCommand
     {
         var all = from.Snapshot();
         for (int i = 0; i < all.Count; i++)
+            Put(to, all[i].Key, all[i].Value);
+    }
+
+    private static void Put(IPreferenceStore to, string key, PrefValue value)
+    {
+        switch (value.kind)
         {
-            var (key, value) = (all[i].Key, all[i].Value);
-            switch (value.kind)
-            {
-                case PrefKind.Int:
-                    to.SetInt(key, value.intValue);
-                    break;
-                case PrefKind.Float:
-                    to.SetFloat(key, value.floatValue);
-                    break;
-                default:
-                    to.SetString(key, value.stringValue ?? "");
-                    break;
-            }
+            case PrefKind.Int:
+                to.SetInt(key, value.intValue);
+                break;
+            case PrefKind.Float:
+                to.SetFloat(key, value.floatValue);
+                break;
+            default:
+                to.SetString(key, value.stringValue ?? "");
+                break;
         }
     }
 

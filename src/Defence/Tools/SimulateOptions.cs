@@ -29,8 +29,11 @@ public sealed class SimulateOptions
     /// <summary>The save to start from (--data-dir), opened by the caller; null for a fresh one.</summary>
     public string? dataDir;
 
+    /// <summary>Where the battle's recording is written (--record); null records nothing.</summary>
+    public string? recordPath;
+
     public const string Usage =
-        "simulate --level L [--levels 1,2,... or A-B] [--seed S] [--formation 0,1,2,3] [--hero-level N] [--gun-level N] [--player none|casual|keen] [--data-dir DIR]";
+        "simulate --level L [--levels 1,2,... or A-B] [--seed S] [--formation 0,1,2,3] [--hero-level N] [--gun-level N] [--player none|casual|keen] [--data-dir DIR] [--record FILE]";
 
     /// <summary>
     /// Reads the arguments after "simulate" (levels from 1 to <paramref name="lastLevel"/>, the
@@ -99,12 +102,19 @@ public sealed class SimulateOptions
                     if (!CampaignOptions.TryPlayer(v, out o.player))
                         return Fail(out error, "--player needs none, casual or keen, not '" + v + "'");
                     break;
+                case "--record":
+                    if (!r.Value(out v))
+                        return Fail(out error, r.error);
+                    o.recordPath = v;
+                    break;
                 default:
                     return Fail(out error, "unknown argument '" + a + "'");
             }
         }
         if (o.levels.Count == 0)
             return Fail(out error, "--level or --levels is required");
+        if (o.recordPath != null && o.levels.Count != 1)
+            return Fail(out error, "--record writes one battle: give one level, not " + o.levels.Count);
         return o;
     }
 
