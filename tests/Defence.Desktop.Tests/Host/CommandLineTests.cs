@@ -133,6 +133,8 @@ public sealed class CommandLineTests
         Assert.Contains("squad-defence " + SimulateOptions.Usage + "\n", CommandLine.Usage, StringComparison.Ordinal);
         Assert.Contains("squad-defence " + CampaignOptions.Usage + "\n", CommandLine.Usage, StringComparison.Ordinal);
         Assert.Contains("squad-defence " + PlanCommand.Usage + "\n", CommandLine.Usage, StringComparison.Ordinal);
+        Assert.Contains("squad-defence " + ReplayCommand.Usage + "\n", CommandLine.Usage, StringComparison.Ordinal);
+        Assert.Contains("--record", CommandLine.Usage, StringComparison.Ordinal);
         Assert.Contains("--max-tries", CommandLine.Usage, StringComparison.Ordinal);
     }
 }
