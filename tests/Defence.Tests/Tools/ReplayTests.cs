@@ -35,8 +35,8 @@ public sealed class ReplayTests
 
     public static TheoryData<string, string[]> Battles => new()
     {
-        // skills, barriers and the booster from a keen player with a three-hero squad
-        { "a win with skills", new[] { "--level", "8", "--seed", "3", "--player", "keen", "--formation", "0,1,2", "--hero-level", "10", "--gun-level", "5" } },
+        // a keen player with a three-hero squad fires skills and claims a supply drone's popup
+        { "a win with skills and supplies", new[] { "--level", "8", "--seed", "3", "--player", "keen", "--formation", "0,1,2", "--hero-level", "10", "--gun-level", "5" } },
         // a fresh profile's squad falls to the level-5 boss
         { "a defeat at the boss", new[] { "--level", "5", "--seed", "2", "--player", "keen" } },
     };
@@ -75,7 +75,7 @@ public sealed class ReplayTests
     }
 
     [Fact]
-    public void The_boss_defeat_and_the_skill_win_are_what_they_claim()
+    public void The_boss_defeat_and_the_win_with_skills_and_supplies_are_what_they_claim()
     {
         var (lost, _) = Record(new[] { "--level", "5", "--seed", "2", "--player", "keen" });
         Assert.False(lost.won);
@@ -84,6 +84,8 @@ public sealed class ReplayTests
         var (won, _) = Record(new[] { "--level", "8", "--seed", "3", "--player", "keen", "--formation", "0,1,2", "--hero-level", "10", "--gun-level", "5" });
         Assert.True(won.won);
         Assert.Contains("\"Bomb\":", won.report, StringComparison.Ordinal);
+        Assert.Contains("\"Shock Pulse\":", won.report, StringComparison.Ordinal);
+        Assert.Contains("\"Supplies\":", won.report, StringComparison.Ordinal);
     }
 
     [Fact]
