@@ -155,6 +155,7 @@ public sealed class GameHost
             return 1;
         }
         Raylib.SetWindowMinSize(DefaultWidth / 3, DefaultHeight / 3);
+        WindowIcon.Apply();
         using var events = WindowEvents.Listen(log);
         // Without the window's events raylib's own F12 screenshot can fire: it lands in the data
         // folder then, never in the folder the game was started from.
@@ -178,6 +179,8 @@ public sealed class GameHost
             Raylib.CloseWindow();
             return 1;
         }
+
+        WindowPlace.Restore(store, log);
 
         using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnQuitSignal);
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnQuitSignal);
@@ -244,7 +247,7 @@ public sealed class GameHost
         int exitCode = 0;
         try
         {
-            while (!quitRequested && !Raylib.WindowShouldClose())
+            while (!quitRequested && !world.quitRequested && !Raylib.WindowShouldClose())
             {
                 long updateStart = Stopwatch.GetTimestamp();
                 var now = ViewLayout.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -261,8 +264,10 @@ public sealed class GameHost
                 pointer.Feed(world.input, layout, events);
                 // the window's focus is the desktop's foreground and background
                 world.input.SetApplicationFocus(Raylib.IsWindowFocused());
-                bool screenshotAsked = KeyboardFeed.Feed(world.input, world.ui.focusedField != null, out int f3);
-                int screenshots = (events?.TakeScreenshotPresses() ?? 0) + (screenshotAsked ? 1 : 0);
+                var hostKeys = KeyboardFeed.Feed(world.input, world.ui.focusedField != null, out int f3);
+                int screenshots = (events?.TakeScreenshotPresses() ?? 0) + ((hostKeys & HostKeys.Screenshot) != 0 ? 1 : 0);
+                if ((hostKeys & HostKeys.Fullscreen) != 0)
+                    ToggleFullscreen(log);
 
                 float dt = frame == 0 ? 1f / 60f : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f);
                 if (script != null)
@@ -350,6 +355,7 @@ public sealed class GameHost
         finally
         {
             chain.Quit();
+            WindowPlace.Remember(store);
             if (!store.Commit(atQuit: true))
             {
                 Console.Error.WriteLine($"squad-defence: the last changes could not be saved: {store.problem}");
@@ -479,6 +485,13 @@ public sealed class GameHost
         {
             // Only the warm-up is lost; the real build reports its own faults.
         }
+    }
+
+    // Borderless on the whole monitor and back to the window as it was.
+    private static void ToggleFullscreen(HostLog log)
+    {
+        Raylib.ToggleBorderlessWindowed();
+        log.Log(Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) ? "fullscreen on" : "fullscreen off");
     }
 
     private static void TellReset(SaveNotice notice, List<string> reset)

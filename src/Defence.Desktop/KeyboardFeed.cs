@@ -4,8 +4,9 @@ using Raylib_cs;
 namespace Defence.Desktop;
 
 /// <summary>
-/// The keys the game knows (Escape is "back", P and Space pause, 1 to 4, A, F, Q, W, E, R and B
-/// the battle's buttons) and typed text for the focused input field.
+/// The keys the game knows (Escape is "back", P and Space pause, M mutes, 1 to 4, A, F, Q, W, E, R
+/// and B the battle's buttons), typed text for the focused input field, and the window's own keys
+/// (F12 screenshot, F11 or Alt+Enter fullscreen).
 /// </summary>
 public static class KeyboardFeed
 {
@@ -38,13 +39,13 @@ public static class KeyboardFeed
     /// <summary>
     /// Feeds this frame's keys; while the player types into a field, letters are text, not commands.
     /// Keys come from raylib's queue of presses, so a tap shorter than a frame still counts: it is
-    /// down on one frame and up on the next. Returns true when F12 (screenshot) was pressed;
+    /// down on one frame and up on the next. Returns the window's own keys that were pressed;
     /// <paramref name="figures"/> counts the presses of F3 (the frame figures in the corner).
     /// </summary>
-    public static bool Feed(InputState input, bool typing, out int figures)
+    public static HostKeys Feed(InputState input, bool typing, out int figures)
     {
         ArgumentNullException.ThrowIfNull(input);
-        bool screenshot = false;
+        var host = HostKeys.None;
         figures = 0;
         for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
         {
@@ -56,8 +57,15 @@ public static class KeyboardFeed
                 case KeyboardKey.P or KeyboardKey.Space when !typing:
                     input.PushKey(GameKey.Pause);
                     break;
+                case KeyboardKey.M when !typing:
+                    input.QueueKeyTap(GameKey.Mute);
+                    break;
                 case KeyboardKey.F12:
-                    screenshot = true;
+                    host |= HostKeys.Screenshot;
+                    break;
+                case KeyboardKey.F11:
+                case KeyboardKey.Enter or KeyboardKey.KpEnter when Held(KeyboardKey.LeftAlt, KeyboardKey.RightAlt):
+                    host |= HostKeys.Fullscreen;
                     break;
                 case KeyboardKey.F3:
                     figures++;
@@ -100,6 +108,6 @@ public static class KeyboardFeed
             for (int i = 0; i < n; i++)
                 input.PushChar(chars[i]);
         }
-        return screenshot;
+        return host;
     }
 }

@@ -42,14 +42,14 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public void PlayOneShot(AudioSource source, AudioClip clip, float volume)
     {
-        if (!ready || source.mute)
+        if (!ready || source.audibleVolume <= 0f)
             return;
         var voices = Load(clip);
         if (voices == null)
             return;
         var voice = voices.voices[voices.next];
         voices.next = (voices.next + 1) % VoicesPerClip;
-        Raylib.SetSoundVolume(voice, Math.Clamp(volume * source.volume, 0f, 1f));
+        Raylib.SetSoundVolume(voice, Math.Clamp(volume * source.audibleVolume, 0f, 1f));
         Raylib.PlaySound(voice);
     }
 
@@ -64,7 +64,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         var voice = voices.voices[voices.next];
         voices.next = (voices.next + 1) % VoicesPerClip;
         playing[source] = voice;
-        Raylib.SetSoundVolume(voice, source.mute ? 0f : source.volume);
+        Raylib.SetSoundVolume(voice, source.audibleVolume);
         Raylib.PlaySound(voice);
     }
 
@@ -81,13 +81,13 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         if (!ready)
             return;
         if (playing.TryGetValue(source, out var voice))
-            Raylib.SetSoundVolume(voice, source.mute ? 0f : source.volume);
+            Raylib.SetSoundVolume(voice, source.audibleVolume);
     }
 
     public bool IsPlaying(AudioSource source) =>
         ready && playing.TryGetValue(source, out var voice) && (source.loop || Raylib.IsSoundPlaying(voice));
 
-    /// <summary>Restarts finished loops and forgets finished sounds.</summary>
+    /// <summary>Restarts finished loops, forgets finished sounds, and follows the mix's volumes and mute.</summary>
     public void Update()
     {
         if (!ready || playing.Count == 0)
@@ -95,6 +95,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         loopScratch.Clear();
         foreach (var kv in playing)
         {
+            Raylib.SetSoundVolume(kv.Value, kv.Key.audibleVolume);
             if (Raylib.IsSoundPlaying(kv.Value))
                 continue;
             if (kv.Key.loop)

@@ -30,4 +30,7 @@ public enum GameKey
 
     /// <summary>The barrier stock: aimed at the pointer while held, placed on release.</summary>
     Barrier = 14,
+
+    /// <summary>Mutes every sound, or brings them back.</summary>
+    Mute = 15,
 }

@@ -52,6 +52,9 @@ public sealed class World
     public readonly AnimationSystem animation;
     public readonly UiSystem ui;
     public readonly InputState input = new();
+
+    /// <summary>The music and effects volumes and the mute, over every source of the world.</summary>
+    public readonly AudioMix audioMix = new();
     public readonly SceneManager scenes;
 
     public IPreferenceStore prefs;
@@ -70,6 +73,12 @@ public sealed class World
     /// <summary>The frame rate and vertical-sync setting the game asks for; the desktop host applies them.</summary>
     public int targetFrameRate = -1;
     public int vSyncCount = 1;
+
+    /// <summary>Set by <see cref="Quit"/>: the host ends the run after this frame, saving as a closed window does.</summary>
+    public bool quitRequested { get; private set; }
+
+    /// <summary>Asks the host to end the game (headless runs only note it).</summary>
+    public void Quit() => quitRequested = true;
 
     /// <summary>When true an exception in a behaviour stops the frame (tests); else it is logged.</summary>
     public bool rethrowExceptions = true;

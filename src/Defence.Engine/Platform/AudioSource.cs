@@ -5,6 +5,9 @@ public sealed class AudioSource : Component
 {
     public AudioClip? clip;
     public bool loop;
+
+    /// <summary>The source plays music (the music volume scales it), not an effect.</summary>
+    public bool music;
     public bool playOnAwake;
     private float volumeValue = 1f;
     private bool muteValue;
@@ -44,6 +47,12 @@ public sealed class AudioSource : Component
     }
 
     internal override void OnComponentDestroyed() => world.audio.Stop(this);
+
+    /// <summary>The world's mix for this source: its group's volume, 0 while everything is muted.</summary>
+    public float mixGain => world.audioMix.Gain(music);
+
+    /// <summary>The volume a device plays the source at: its own volume through the mix, 0 when muted.</summary>
+    public float audibleVolume => mute ? 0f : volumeValue * mixGain;
 
     public bool isPlaying => ownerSet && world.audio.IsPlaying(this);
 

@@ -14,7 +14,7 @@ public sealed class RecordingAudioDevice : IAudioDevice
     {
         if (oneShots.Count > 10000)
             oneShots.RemoveRange(0, 5000);
-        oneShots.Add((clip.name, volume * source.volume, source.mute));
+        oneShots.Add((clip.name, volume * source.volume * source.mixGain, source.mute));
     }
 
     public void Start(AudioSource source)

@@ -3,7 +3,7 @@ namespace Defence.App;
 /// <summary>
 /// The pause popup of a battle: the game stands still while it is up. Continue resumes (at the
 /// speed-up's pace when it was on), replay restarts the level, home leaves the battle (shown from
-/// level 7 on); the music and vibration switches act at once.
+/// level 7 on), quit ends the game with everything saved; the music and vibration switches act at once.
 /// </summary>
 public sealed class PopupPause : SwitchPopup
 {
@@ -16,6 +16,7 @@ public sealed class PopupPause : SwitchPopup
     public Button? btnHome;
     public Button? btnContinue;
     public Button? btnReplay;
+    public Button? btnQuit;
     public UiAnimation? animPopup;
 
     /// <summary>Set in the scene: the home button's row, hidden before level 7.</summary>
@@ -33,6 +34,7 @@ public sealed class PopupPause : SwitchPopup
         btnHome?.onClick.AddListener(Home);
         btnContinue?.onClick.AddListener(Continue);
         btnReplay?.onClick.AddListener(Replay);
+        btnQuit?.onClick.AddListener(Quit);
         BindSwitches();
     }
 
@@ -93,6 +95,15 @@ public sealed class PopupPause : SwitchPopup
         profile.SavePurse();
         Instance<SpawnMonster>().GameOver();
         (uIManager ?? Instance<UIManager>()).HideUIInGame();
+    }
+
+    /// <summary>Ends the game: the gold and boss souls of the battle so far are saved, as a closed window saves them.</summary>
+    public void Quit()
+    {
+        Instance<SoundManager>().PlaySoundButton();
+        (data ?? Instance<Data>()).SavePurse();
+        world.log.Log("quit from the pause");
+        world.Quit();
     }
 
     public void Replay()

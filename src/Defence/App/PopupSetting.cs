@@ -1,6 +1,6 @@
 namespace Defence.App;
 
-/// <summary>The settings popup of the home screens: the music, vibration, key hint and damage number switches.</summary>
+/// <summary>The settings popup of the home screens: the music, vibration, key hint and damage number switches and the two volumes.</summary>
 public sealed class PopupSetting : SwitchPopup
 {
     public UiAnimation? uiAnimation;
@@ -14,6 +14,12 @@ public sealed class PopupSetting : SwitchPopup
     public Button? btnNumbersOn;
     public Button? btnNumbersOff;
 
+    /// <summary>The volumes of the music and of the effects, 0 to 100, each with its percentage.</summary>
+    public Slider? musicVolume;
+    public Text? musicVolumeText;
+    public Slider? effectsVolume;
+    public Text? effectsVolumeText;
+
     public override void Awake() => uiAnimation ??= GetComponent<UiAnimation>();
 
     public override void Start()
@@ -22,6 +28,8 @@ public sealed class PopupSetting : SwitchPopup
         BindSwitches();
         Bind(KeyHints.Toggle, btnKeyHintsOn, btnKeyHintsOff);
         Bind(HitNumbers.Toggle, btnNumbersOn, btnNumbersOff);
+        musicVolume?.onValueChanged.AddListener(SetMusicVolume);
+        effectsVolume?.onValueChanged.AddListener(SetEffectsVolume);
     }
 
     public override void OnEnable()
@@ -29,6 +37,32 @@ public sealed class PopupSetting : SwitchPopup
         ShowSwitches();
         KeyHints.Toggle.ShowState(world, btnKeyHintsOn, btnKeyHintsOff);
         HitNumbers.Toggle.ShowState(world, btnNumbersOn, btnNumbersOff);
+        ShowVolumes();
+    }
+
+    public void SetMusicVolume(float percent)
+    {
+        PlayerSwitches.SetMusicVolume(world, (int)MathF.Round(percent));
+        ShowVolumes();
+    }
+
+    public void SetEffectsVolume(float percent)
+    {
+        PlayerSwitches.SetEffectsVolume(world, (int)MathF.Round(percent));
+        ShowVolumes();
+    }
+
+    private void ShowVolumes()
+    {
+        Show(musicVolume, musicVolumeText, PlayerSwitches.MusicVolume(world));
+        Show(effectsVolume, effectsVolumeText, PlayerSwitches.EffectsVolume(world));
+    }
+
+    private static void Show(Slider? slider, Text? text, int percent)
+    {
+        slider?.SetValueWithoutNotify(percent);
+        if (text != null)
+            text.text = percent.ToString(System.Globalization.CultureInfo.InvariantCulture) + " %";
     }
 
     private void Bind(StoredToggle toggle, Button? turnOn, Button? turnOff)

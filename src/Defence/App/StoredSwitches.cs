@@ -1,7 +1,16 @@
 namespace Defence.App;
 
-/// <summary>Puts the player's stored music and vibration choices into effect when the game starts.</summary>
+/// <summary>
+/// Puts the player's stored music, volume and vibration choices into effect when the game starts,
+/// and takes the mute key (M) on every screen.
+/// </summary>
 public sealed class StoredSwitches : Behaviour
 {
     public override void Start() => PlayerSwitches.Load(world);
+
+    public override void Update()
+    {
+        if (world.input.GetKeyDown(GameKey.Mute))
+            PlayerSwitches.ToggleMute(world);
+    }
 }

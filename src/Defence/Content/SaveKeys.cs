@@ -9,6 +9,12 @@ public static class SaveKeys
     /// <summary>The longest text the game ever stores under a key (the star records of a long campaign fit many times).</summary>
     public const int MaxTextLength = 65536;
 
+    /// <summary>The window's place and size, in pixels, kept by the window when the game ends.</summary>
+    public const string KeyWindowX = "WindowX";
+    public const string KeyWindowY = "WindowY";
+    public const string KeyWindowWidth = "WindowWidth";
+    public const string KeyWindowHeight = "WindowHeight";
+
     /// <summary>The kind the game stores under <paramref name="key"/>; false for a key the game does not know.</summary>
     public static bool TryKind(string key, out PrefKind kind)
     {
@@ -26,6 +32,8 @@ public static class SaveKeys
             case FirstScene.KeyShowGDPR:
             case PlayerSwitches.KeyMusicOn:
             case PlayerSwitches.KeyVibrationOn:
+            case PlayerSwitches.KeyMusicVolume:
+            case PlayerSwitches.KeyEffectsVolume:
             case ComfortSettings.KeyCameraShake:
             case ComfortSettings.KeySoftFlashes:
             case ComfortSettings.KeyUiScale:
@@ -33,6 +41,10 @@ public static class SaveKeys
             case KeyHints.KeyKeyHintsOn:
             case HitNumbers.KeyDamageNumbersOn:
             case FrameFigures.KeyFrameFiguresOn:
+            case KeyWindowX:
+            case KeyWindowY:
+            case KeyWindowWidth:
+            case KeyWindowHeight:
                 kind = PrefKind.Int;
                 return true;
             case Data.KeyTimeX2Gold:

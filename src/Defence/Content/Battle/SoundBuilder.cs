@@ -15,6 +15,7 @@ public static class SoundBuilder
         {
             var root = world.CreateObject("SoundManager", parent);
             var bg = Source(world, root, "BG", true, true, 0.55f);
+            bg.music = true;
             var winLose = Source(world, root, "WinLose", false, false, 0.9f);
             var fx = Source(world, root, "FX", false, false, 0.8f);
             var fxMonster = Source(world, root, "FXMonster", false, false, 0.7f);

@@ -14,7 +14,10 @@ public static class PausePopupBuilder
         var resume = UiKit.Button(world, f, "BtnContinue", "Continue", ButtonLook.Primary, UiKit.Top, new Vector2(0f, -190f), new Vector2(620f, 150f),
             UiStyle.heading, UiStyle.play);
         resume.gameObject.AddComponent<BackButton>();
-        var replay = UiKit.Button(world, f, "BtnReplay", "Replay", ButtonLook.Secondary, UiKit.Top, new Vector2(0f, -364f), new Vector2(620f, 130f),
+        // replay and the way out of the game side by side
+        var replay = UiKit.Button(world, f, "BtnReplay", "Replay", ButtonLook.Secondary, UiKit.Top, new Vector2(-160f, -364f), new Vector2(300f, 130f),
+            UiStyle.body);
+        var quit = UiKit.Button(world, f, "BtnQuit", "Quit game", ButtonLook.Danger, UiKit.Top, new Vector2(160f, -364f), new Vector2(300f, 130f),
             UiStyle.body);
         var homeRow = UiKit.Node(world, f, "Home", UiKit.Top, new Vector2(0f, -518f), new Vector2(620f, 130f));
         var home = UiKit.Button(world, homeRow.transform, "BtnHome", "Home", ButtonLook.Danger, UiKit.Center, Vector2.Zero, new Vector2(620f, 130f),
@@ -27,6 +30,7 @@ public static class PausePopupBuilder
         popup.btnContinue = resume;
         popup.btnReplay = replay;
         popup.btnHome = home;
+        popup.btnQuit = quit;
         popup.panelHome = homeRow.gameObject;
         popup.animPopup = panel;
         switches.Wire(popup);
