@@ -244,17 +244,18 @@ public sealed class PopupWin : Behaviour
         if (data!.indexLevelMap == 2)
         {
             // the notice says what the gift changed: a hero new to the player, one that joins the
-            // squad now, or the one already leading it
+            // squad now in its first slot, or one already in the squad (in whatever slot), who stays put
             bool owned = data.listCharUnlock.Length > 0 && data.listCharUnlock[0];
-            bool leading = data.listFormation.Count > 0 && data.listFormation[0] == 0;
-            data.UpdateBattleFormation(0, 0, 0);
+            bool inSquad = data.listFormation.Contains(0);
+            if (!inSquad)
+                data.UpdateBattleFormation(0, 0, 0);
             var notice = noticeUnlockChar ?? world.FindObjectOfType<PopupNotice>(true);
             if (notice != null)
             {
                 if (!owned)
                     notice.Tell(PopupNotice.TitleNewHero, PopupNotice.TextJoins);
                 else
-                    notice.Tell(PopupNotice.TitleSquad, leading ? PopupNotice.TextReady(data.indexLevelMap) : PopupNotice.TextJoins);
+                    notice.Tell(PopupNotice.TitleSquad, inSquad ? PopupNotice.TextReady(data.indexLevelMap) : PopupNotice.TextJoins);
                 notice.indexAffter = 0;
                 notice.StartCoroutine(notice.DelayShowPopup(0, 0));
                 return;

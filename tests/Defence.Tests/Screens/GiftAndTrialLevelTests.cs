@@ -9,6 +9,9 @@ public sealed class GiftAndTrialLevelTests
     // Ryder is the player's from the start: out of the squad he joins it, in its first slot he is ready
     [InlineData("[99,100,101,99]", "[0,100,101,99]", "joins your squad!")]
     [InlineData("[0,99,99,99]", "[0,99,99,99]", "is ready for level 2!")]
+    // already in another slot he stays there, and is not put in the first one as well
+    [InlineData("[99,0,101,99]", "[99,0,101,99]", "is ready for level 2!")]
+    [InlineData("[100,99,101,0]", "[100,99,101,0]", "is ready for level 2!")]
     public void After_level_1_the_gift_hero_is_announced_and_its_close_starts_level_2(string formation, string after, string said)
     {
         var s = new ScreensScene(firstRun: true, store: p => p.SetString(Data.KeyListFormation, formation));
@@ -22,7 +25,8 @@ public sealed class GiftAndTrialLevelTests
         s.Click(Win + "Leave/BtnNext");
         s.Settle();
 
-        // the gift: hero 0 in slot 0, stored at once; no battle yet, the notice names the hero
+        // the gift: hero 0 in slot 0 unless he is in the squad already, stored at once; no battle
+        // yet, the notice names the hero
         Assert.Equal(after, s.Stored(Data.KeyListFormation));
         Assert.True(s.PanelOpen(UIManager.PanelWin));
         Assert.True(s.Active("Canvas/Notice/Panel"));
