@@ -235,57 +235,7 @@ public sealed class ScriptRunner
         var go = world.ui.Find(path);
         if (go == null)
             return "there is no widget at this path";
-        if (!go.activeInHierarchy)
-        {
-            var off = go.transform;
-            for (var p = go.transform; p != null; p = p.parent)
-                if (!p.gameObject.activeSelf)
-                    off = p;
-            return $"the widget is switched off ('{off.GetPath()}' is off)";
-        }
-        if (Transparent(go.transform))
-            return "the widget is not visible (its panel is fully transparent)";
-        var selectable = SelectableOf(go.transform);
-        if (selectable != null && !selectable.IsInteractable())
-            return $"the widget is not interactable ('{selectable.transform.GetPath()}' takes no clicks now)";
-        var rt = go.GetComponent<RectTransform>();
-        if (rt == null)
-            return "this is not a widget (it has no rectangle)";
-        world.ui.SyncLayout();
-        centre = rt.screenCenter;
-        if (!(centre.X >= 0f && centre.Y >= 0f && centre.X < world.screenWidth && centre.Y < world.screenHeight))
-            return $"the widget's centre {centre} is outside the {world.screenWidth} x {world.screenHeight} view";
-        var hit = world.ui.RaycastUi(centre);
-        if (hit == null)
-            return $"the widget takes no taps at its centre {centre}";
-        for (var p = hit.transform; p != null; p = p.parent)
-            if (p == go.transform)
-                return null;
-        return $"the widget is covered by '{hit.transform.GetPath()}' at its centre {centre}";
-    }
-
-    private static bool Transparent(Transform t)
-    {
-        for (var p = t; p != null; p = p.parent)
-        {
-            var g = p.gameObject.GetComponent<CanvasGroup>();
-            if (g != null && g.enabled && g.alpha <= 0.001f)
-                return true;
-            if (g != null && g.enabled && g.ignoreParentGroups)
-                return false;
-        }
-        return false;
-    }
-
-    private static Selectable? SelectableOf(Transform t)
-    {
-        for (var p = t; p != null; p = p.parent)
-        {
-            var s = p.gameObject.GetComponent<Selectable>();
-            if (s != null)
-                return s;
-        }
-        return null;
+        return world.ui.WhyNotClickable(go, out centre);
     }
 
     private bool Fail(ScriptStep step, string what)

@@ -326,6 +326,57 @@ public sealed class UiSystem
         return hit != null && IsUnder(hit.transform, widget.transform);
     }
 
+    /// <summary>
+    /// Why a widget cannot be clicked now (switched off, transparent, not interactable, off the
+    /// view, covered), or null when it can: the one rule a script's waitfor, the simulated player
+    /// and the tests go by. A button that passes it takes a press at its centre. Centre is where
+    /// a click lands.
+    /// </summary>
+    public string? WhyNotClickable(GameObject widget, out Vector2 centre)
+    {
+        ArgumentNullException.ThrowIfNull(widget);
+        centre = default;
+        if (widget.destroyed || !widget.activeInHierarchy)
+        {
+            var off = widget.transform;
+            for (var p = widget.transform; p != null; p = p.parent)
+                if (!p.gameObject.activeSelf)
+                    off = p;
+            return $"the widget is switched off ('{off.GetPath()}' is off)";
+        }
+        if (Transparent(widget.transform))
+            return "the widget is not visible (its panel is fully transparent)";
+        var selectable = widget.GetComponentInParent<Selectable>();
+        if (selectable != null && !selectable.IsInteractable())
+            return $"the widget is not interactable ('{selectable.transform.GetPath()}' takes no clicks now)";
+        var rt = widget.GetComponent<RectTransform>();
+        if (rt == null)
+            return "this is not a widget (it has no rectangle)";
+        SyncLayout();
+        centre = rt.screenCenter;
+        if (!(centre.X >= 0f && centre.Y >= 0f && centre.X < world.screenWidth && centre.Y < world.screenHeight))
+            return $"the widget's centre {centre} is outside the {world.screenWidth} x {world.screenHeight} view";
+        var hit = HitUi(centre);
+        if (hit == null)
+            return $"the widget takes no taps at its centre {centre}";
+        if (IsUnder(hit.transform, widget.transform))
+            return null;
+        return $"the widget is covered by '{hit.transform.GetPath()}' at its centre {centre}";
+    }
+
+    private static bool Transparent(Transform t)
+    {
+        for (var p = t; p != null; p = p.parent)
+        {
+            var g = p.gameObject.GetComponent<CanvasGroup>();
+            if (g != null && g.enabled && g.alpha <= 0.001f)
+                return true;
+            if (g != null && g.enabled && g.ignoreParentGroups)
+                return false;
+        }
+        return false;
+    }
+
     /// <summary>What the pointer is over: a widget first, else the nearest 3D collider through the main camera.</summary>
     public RaycastResult Raycast(Vector2 screen)
     {

@@ -23,6 +23,7 @@ public sealed class Finger
     private GameObject? target;
     private bool quick;
     private Vector2 offset;
+    private bool follow;
     private bool drag;
 
     /// <summary>Where the pointer is now.</summary>
@@ -79,6 +80,7 @@ public sealed class Finger
             return false;
         target = area;
         quick = true;
+        follow = false;
         offset = default;
         drag = false;
         from = position;
@@ -97,6 +99,7 @@ public sealed class Finger
         var rect = widget.GetComponent<RectTransform>();
         if (rect == null)
             return false;
+        world.ui.SyncLayout();
         var box = rect.screenRect;
         // A person aims at the middle and lands a little off it, well inside the button.
         var point = box.center + new Vector2(Gauss() * box.width * 0.12f, Gauss() * box.height * 0.12f);
@@ -110,6 +113,8 @@ public sealed class Finger
         }
         target = widget;
         quick = false;
+        // the eye follows a button that moves, also one aimed at its very centre
+        follow = at == null;
         offset = point - box.center;
         drag = end.HasValue;
         pullTo = end ?? point;
@@ -153,13 +158,22 @@ public sealed class Finger
             {
                 double t = duration <= 0 ? 1 : (now - startedAt) / duration;
                 // the eye follows a button that moves (a drone's badge)
-                if (offset != default && target != null && target.activeInHierarchy && target.GetComponent<RectTransform>() is { } moving)
+                if (follow && target != null && target.activeInHierarchy && target.GetComponent<RectTransform>() is { } moving)
+                {
+                    // where it is this frame, not where the last layout left it
+                    world.ui.SyncLayout();
                     to = moving.screenRect.center + offset;
+                }
                 if (t < 1)
                 {
                     Move(Vector2.Lerp(from, to, Ease((float)t)));
                     return;
                 }
+                // the part of a sliding button aimed at may have slid off the glass (the home bar
+                // overshoots the bottom edge): the finger lands on the middle of what shows
+                if (follow && target != null && !ScreenReader.Lands(world, to, target) && target.GetComponent<RectTransform>() is { } shown
+                    && ScreenReader.Lands(world, shown.screenRect.center, target))
+                    to = shown.screenRect.center;
                 Move(to);
                 if (target == null || !ScreenReader.Lands(world, to, target))
                 {

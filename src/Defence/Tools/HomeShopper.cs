@@ -452,9 +452,6 @@ public sealed class HomeShopper
     // out (the last hero never can), and Confirm puts the squad on the field.
     private void FieldStrongest()
     {
-        // the home bar settles after the screen it comes back from has gone
-        var bar = world.Instance<UIManager>().Panel(UIManager.PanelBarBottomHome);
-        WaitFor(() => bar == null || !bar.isMoving);
         if (!Seen(HomeBar + "BtnSquad") || !ScreenReader.Pressable(world, ScreenReader.Seen(world, HomeBar + "BtnSquad")))
             return;
         if (!Press(HomeBar + "BtnSquad") || !WaitFor(() => Seen(Squad + "BtnConfirm")))

@@ -63,17 +63,14 @@ public static class ScreenReader
 
     public static double Number(GameObject? go) => Number(Text(go));
 
-    /// <summary>A button on the screen that takes presses and that a tap at its centre reaches.</summary>
+    /// <summary>
+    /// A button on the screen that takes presses and that a tap at its centre reaches: the same
+    /// rule as a script's waitfor (on, visible, interactable with its panel, on top at its centre).
+    /// </summary>
     public static bool Pressable(World world, GameObject? go)
     {
         ArgumentNullException.ThrowIfNull(world);
-        if (go == null || !go.activeInHierarchy)
-            return false;
-        var button = go.GetComponent<Button>();
-        if (button != null && !button.interactable)
-            return false;
-        var rect = go.GetComponent<RectTransform>();
-        return rect != null && Lands(world, rect.screenCenter, go);
+        return go != null && world.ui.WhyNotClickable(go, out _) == null;
     }
 
     /// <summary>A tap at a screen point reaches the target (or one of its children).</summary>

@@ -70,6 +70,22 @@ public sealed class ScriptRunnerTests
     }
 
     [Theory]
+    [InlineData("Canvas/BarBottomHome/Bar/BtnSquad", "Canvas/PopupSquad/Sheet/Header/BtnClose")]
+    [InlineData("Canvas/BarBottomHome/Bar/BtnHeroes", "Canvas/UIChar/Sheet/Header/BtnBack")]
+    [InlineData("Canvas/BarBottomHome/Bar/BtnCampaign", "Canvas/PopupCampaign/Frame/BtnGo")]
+    public void Waitfor_then_click_on_the_home_bar_still_sliding_back_in_opens_its_screen(string button, string opened)
+    {
+        // from the Shop back home: each click follows its waitfor in the frame it is let through
+        var s = new ScriptScene();
+        var runner = s.Play($"waitfor Canvas/BarBottomHome/Bar/BtnShop 5\nclick Canvas/BarBottomHome/Bar/BtnShop\n"
+            + "waitfor Canvas/UIShop/Sheet/Header/BtnBack 5\nclick Canvas/UIShop/Sheet/Header/BtnBack\n"
+            + $"waitfor {button} 5\nclick {button}\nwaitfor {opened} 5\ndump opened.json\n");
+        Assert.Null(runner.error);
+        Assert.True(runner.finished);
+        Assert.Equal(["dump opened.json"], s.written);
+    }
+
+    [Theory]
     [InlineData("click Canvas/Nowhere/BtnGo", "there is no widget at this path")]
     [InlineData("click Canvas/PopupWin/Frame/Header/Title", "switched off ('Canvas/PopupWin' is off)")]
     [InlineData("waitfor Canvas/PopupWin/Frame/Header/Title 0.5", "not clickable after 0.5 s: the widget is switched off")]

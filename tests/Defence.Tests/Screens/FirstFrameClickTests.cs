@@ -6,21 +6,6 @@ namespace Defence.Tests.Screens;
 /// </summary>
 public sealed class FirstFrameClickTests
 {
-    // What a script's waitfor waits for: on, not faded out, interactable and on top at its centre.
-    private static bool Clickable(World world, GameObject go)
-    {
-        if (!go.activeInHierarchy)
-            return false;
-        for (var p = go.transform; p != null; p = p.parent)
-        {
-            var group = p.gameObject.GetComponent<CanvasGroup>();
-            if (group != null && group.enabled && group.alpha <= 0.001f)
-                return false;
-        }
-        var selectable = go.GetComponentInParent<Selectable>();
-        return (selectable == null || selectable.IsInteractable()) && world.ui.TakesTapAtCentre(go);
-    }
-
     /// <summary>
     /// Runs frames of the given length until the widget can be clicked, then clicks it in that
     /// same frame (the press lands in the next frame, the release in the one after).
@@ -30,7 +15,7 @@ public sealed class FirstFrameClickTests
         for (int i = 0; i < (int)(seconds / frame); i++)
         {
             var go = s.world.ui.Find(path);
-            if (go != null && Clickable(s.world, go))
+            if (go != null && s.world.ui.WhyNotClickable(go, out _) == null)
             {
                 s.world.ui.Click(path);
                 s.world.Step(frame);
