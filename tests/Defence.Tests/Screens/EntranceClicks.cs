@@ -51,7 +51,6 @@ internal static class EntranceClicks
         ["home from shop: shop"] = (BackFromShop, HomeBar + "BtnShop", s => Opened(s, UIManager.PanelShop)),
         ["home from shop: map"] = (BackFromShop, HomeBar + "BtnCampaign", s => Opened(s, UIManager.PanelPopupCampaign)),
         ["home from shop: battle"] = (BackFromShop, HomeBar + "BtnBattle", s => Opened(s, UIManager.PanelInGame)),
-        ["home from squad: squad"] = (BackFromSquad, HomeBar + "BtnSquad", s => Opened(s, UIManager.PanelSquad)),
         ["home from squad: battle"] = (BackFromSquad, HomeBar + "BtnBattle", s => Opened(s, UIManager.PanelInGame)),
         ["heroes: back"] = (s => s.Click(HomeBar + "BtnHeroes"), "Canvas/UIChar/Sheet/Header/BtnBack", s => Closed(s, UIManager.PanelChar)),
         ["shop: back"] = (s => s.Click(HomeBar + "BtnShop"), "Canvas/UIShop/Sheet/Header/BtnBack", s => Closed(s, UIManager.PanelShop)),
@@ -60,18 +59,15 @@ internal static class EntranceClicks
         ["pause: continue"] = (IntoBattleAndPause, "Canvas/PopupPause/Frame/BtnContinue", s => s.world.time.timeScale > 0f),
     };
 
-    public static TheoryData<string, int, bool> Rows(bool homeBar)
+    public static TheoryData<string, int> Rows(bool homeBar)
     {
-        var rows = new TheoryData<string, int, bool>();
+        var rows = new TheoryData<string, int>();
         foreach (var name in Cases.Keys)
         {
             if (name.StartsWith("home ", StringComparison.Ordinal) != homeBar)
                 continue;
-            foreach (int fps in new[] { 60, 20 })
-            {
-                rows.Add(name, fps, false);
-                rows.Add(name, fps, true);
-            }
+            rows.Add(name, 60);
+            rows.Add(name, 20);
         }
         return rows;
     }

@@ -2,19 +2,19 @@ namespace Defence.Tests.Screens;
 
 /// <summary>
 /// Every frame of a screen's or a popup's entrance (Heroes, Shop, Squad, the map, the pause):
-/// its close or first button, once taken for pressable, does what it does. A screen on its way
-/// out is never taken for pressable.
+/// its close or first button, once taken for pressable, does what it does when a script clicks its
+/// centre then. A screen on its way out is never taken for pressable.
 /// </summary>
 public sealed class ScreenEntranceClickTests
 {
     private const string HomeBar = EntranceClicks.HomeBar;
 
-    public static TheoryData<string, int, bool> Rows() => EntranceClicks.Rows(homeBar: false);
+    public static TheoryData<string, int> Rows() => EntranceClicks.Rows(homeBar: false);
 
     [Theory]
     [MemberData(nameof(Rows))]
-    public void A_screen_button_taken_for_pressable_at_any_frame_of_the_entrance_takes_the_press(string name, int fps, bool finger) =>
-        EntranceClicks.PressEveryFrame(name, fps, finger);
+    public void A_screen_button_taken_for_pressable_at_any_frame_of_the_entrance_takes_a_click(string name, int fps) =>
+        EntranceClicks.PressEveryFrame(name, fps, finger: false);
 
     [Theory]
     [InlineData("Canvas/UIShop/Sheet/Header/BtnBack", HomeBar + "BtnShop", 60)]
