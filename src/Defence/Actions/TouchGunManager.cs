@@ -102,7 +102,7 @@ public sealed class TouchGunManager : Behaviour
     {
         float score = firingForce + (range + Damage * numberBullet);
         if (txtDPS != null)
-            txtDPS.text = "DPS: " + score.ToString(CultureInfo.InvariantCulture);
+            txtDPS.text = "DPS: " + ((int)score).ToString(CultureInfo.InvariantCulture);
         return score;
     }
 

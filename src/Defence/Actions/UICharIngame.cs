@@ -127,7 +127,7 @@ public sealed class UICharIngame : Behaviour
 
     public void UpdateParam(float paramDps, int level, int price)
     {
-        textDps = "DPS " + paramDps.ToString(CultureInfo.InvariantCulture);
+        textDps = "DPS " + ((int)paramDps).ToString(CultureInfo.InvariantCulture);
         textLevel = level.ToString(CultureInfo.InvariantCulture);
         bool gold = level % 10 != 0;
         panelImgGold?.SetActive(gold);

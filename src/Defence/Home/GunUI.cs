@@ -74,7 +74,7 @@ public sealed class GunUI : Behaviour
     public void ShowLevel()
     {
         if (txtLevel != null)
-            txtLevel.text = "Lv" + level;
+            txtLevel.text = "Lv " + level;
     }
 
     /// <summary>Pays both prices, strictly less than what is owned, for the next level (see <see cref="GunUpgrade"/>).</summary>

@@ -35,6 +35,9 @@ public sealed class PopupMapManager : Behaviour
     public bool isStar;
     public Button? btnClose;
 
+    /// <summary>Play: opens the level popup of the selected level; greyed while no level is picked past the last.</summary>
+    public Button? btnGo;
+
     /// <summary>The grid: columns, cell size and gap in canvas units.</summary>
     public int columns = 4;
     public Vector2 cellSize = new(200f, 240f);
@@ -132,9 +135,13 @@ public sealed class PopupMapManager : Behaviour
         if (txtLevelNext == null)
             return;
         var d = data ?? Instance<Data>();
-        txtLevelNext.text = UIHome.CampaignWon(d, indexStageLevel)
+        bool won = UIHome.CampaignWon(d, indexStageLevel);
+        txtLevelNext.text = won
             ? dataMap.AreaOf(indexStageLevel).name + " - " + PanelGift.AllWonText.ToLowerInvariant()
             : dataMap.LevelTitle(indexStageLevel);
+        // past the last level there is nothing to open until a card is picked for a replay
+        if (btnGo != null)
+            btnGo.interactable = !won;
     }
 
     public void ClosePopup()
@@ -143,10 +150,12 @@ public sealed class PopupMapManager : Behaviour
         Instance<SoundManager>().PlaySoundButton();
     }
 
-    /// <summary>Scrolls the list so that a card's row is at the top of the view (or as near as the list allows).</summary>
+    /// <summary>Scrolls the list so that a card's row is at the top of the view (or as near as the list allows; a level past the last shows the last row).</summary>
     public void ScrollToCard(int index)
     {
-        if (scrollRect == null || content == null || scrollRect.viewport == null || index < 0 || index >= uIMaps.Count)
+        // past the last level the list stands at its last cards
+        index = Math.Min(index, uIMaps.Count - 1);
+        if (scrollRect == null || content == null || scrollRect.viewport == null || index < 0)
             return;
         float overflow = content.rect.height - scrollRect.viewport.rect.height;
         if (overflow <= 0f)

@@ -24,7 +24,7 @@ public sealed class HeroCardTests
         Assert.True(b.s.Active(ActionBattle.CardPath(0) + "Lock"));
         Assert.Equal(skill, b.s.Active(path + "Skill"));
         Assert.Equal("avatar_bruno", card.imgAvatar!.sprite!.name);
-        Assert.Equal("DPS " + b.Gun(2).DPS().ToString(System.Globalization.CultureInfo.InvariantCulture), b.s.TextAt(path + "Hero/TxtDPS"));
+        Assert.Equal("DPS " + ((int)b.Gun(2).DPS()).ToString(System.Globalization.CultureInfo.InvariantCulture), b.s.TextAt(path + "Hero/TxtDPS"));
         Assert.Equal("1", b.s.TextAt(path + "Hero/Level/TxtLevel"));
         // the hero record's first skill has its control in the card, armed with the hero's gun
         Assert.Equal(Tables.dataChar.listCharacters[2].IndexSkill1, card.indexSkill1);

@@ -61,7 +61,7 @@ public sealed class ArmoryTests
         Assert.True(s.Active(Armory.TrimEnd('/')));
         Assert.False(s.Active(HeroScreenTests.Tab));
         Assert.Equal("Armory", s.TextAt("Canvas/UIChar/Sheet/Header/Title"));
-        Assert.Equal("Lv" + level, s.TextAt(Guns + "Gun0/TxtLevel"));
+        Assert.Equal("Lv " + level, s.TextAt(Guns + "Gun0/TxtLevel"));
         Assert.Equal("Lv " + level, s.TextAt(Armory + "Detail/TxtLevel"));
         Assert.Equal(gun.GoldUpgrade(level).ToString(), s.TextAt(Armory + "BtnUpgrade/PriceGold/Value"));
         Assert.Equal(gun.BossSoulUpgrade(level).ToString(), s.TextAt(Armory + "BtnUpgrade/PriceGems/Value"));
@@ -93,7 +93,7 @@ public sealed class ArmoryTests
         Assert.True(s.Active(Armory + "PanelLevelMax"));
         s.Click(Body + "Tabs/Tab1");
         s.Click(Body + "Tabs/Tab2");
-        Assert.Equal("Lv" + max, s.TextAt(Guns + "Gun0/TxtLevel"));
+        Assert.Equal("Lv " + max, s.TextAt(Guns + "Gun0/TxtLevel"));
     }
 
     [Theory]
@@ -141,7 +141,7 @@ public sealed class ArmoryTests
         Assert.Equal("Lv 2", s.TextAt(HeroScreenTests.Tab + "Equipment/TxtLevel"));
         Assert.Equal(50000 - gun.GoldUpgrade(1), s.data.goldOwn);
         s.Click(Body + "Tabs/Tab2");
-        Assert.Equal("Lv2", s.TextAt(Guns + "Gun0/TxtLevel"));
+        Assert.Equal("Lv 2", s.TextAt(Guns + "Gun0/TxtLevel"));
         Assert.Equal(gun.GoldUpgrade(2).ToString(), s.TextAt(Armory + "BtnUpgrade/PriceGold/Value"));
     }
 

@@ -148,7 +148,8 @@ public sealed class HandGunTests
         Assert.Equal(!gems, s.Active(Panel + "BtnUpgrade/Price/Gold"));
         Assert.Equal("x " + (gems ? level : record.GoldUpgrade(level)), s.TextAt(Panel + "BtnUpgrade/Price/TxtPrice"));
         float dps = record.FiringForceCurrent(level) + (record.RangeCurrent(level) + record.DamageCurrent(level) * record.MagazineCurrent(level));
-        Assert.Equal("DPS: " + dps.ToString(System.Globalization.CultureInfo.InvariantCulture), s.TextAt(Panel + "TxtDPS"));
+        // the power score is written as a whole number, as the Heroes screen writes it
+        Assert.Equal("DPS: " + ((int)dps).ToString(System.Globalization.CultureInfo.InvariantCulture), s.TextAt(Panel + "TxtDPS"));
         var gun = s.world.Instance<TouchGund3D>();
         Assert.Equal(record.DamageCurrent(level), gun.damage);
         Assert.Equal(MathF.Truncate(record.CritCurrent(level)), gun.crit);

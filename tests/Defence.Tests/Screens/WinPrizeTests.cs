@@ -134,5 +134,14 @@ public sealed class WinPrizeTests
         s.Click(Home + "BtnSelectMap");
         s.Settle();
         Assert.Equal("Dragon Peak - all levels won", s.TextAt(Map + "TxtLevelNext"));
+
+        // no level past the last to open: Play waits for a card picked for a replay
+        var play = s.world.ui.Find(Map + "BtnGo")!.GetComponent<Button>()!;
+        Assert.False(play.IsInteractable());
+        s.Click(Cards + "Card" + last);
+        Assert.True(play.IsInteractable());
+        s.Click(Map + "BtnGo");
+        s.Settle();
+        Assert.Equal("Level " + last, s.TextAt(Info + "Header/TxtLevelSelect"));
     }
 }

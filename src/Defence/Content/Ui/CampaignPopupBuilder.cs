@@ -48,6 +48,7 @@ public static class CampaignPopupBuilder
         manager.dataMap = tables.dataMap;
         manager.txtLevelNext = heading;
         manager.btnClose = close;
+        manager.btnGo = go;
         close.gameObject.AddComponent<BackButton>();
         manager.cellSize = LevelCardTemplate.Size;
         manager.columns = 4;

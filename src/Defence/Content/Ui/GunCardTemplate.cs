@@ -25,7 +25,7 @@ public static class GunCardTemplate
         var picture = UiKit.Icon(world, back.transform, "Picture", UiStyle.bullet, Color.white, UiKit.Center, Vector2.Zero, 92f);
         var name = UiKit.Label(world, root.transform, "TxtName", "Gun", UiStyle.least, UiKit.Bottom, new Vector2(0f, 50f), new Vector2(214f, 64f), true);
         name.wrap = true;
-        var level = UiKit.Label(world, root.transform, "TxtLevel", "Lv1", UiStyle.least, UiKit.Bottom, new Vector2(0f, 8f), new Vector2(214f, 42f), true, UiStyle.gold);
+        var level = UiKit.Label(world, root.transform, "TxtLevel", "Lv 1", UiStyle.least, UiKit.Bottom, new Vector2(0f, 8f), new Vector2(214f, 42f), true, UiStyle.gold);
 
         GameObject? equipped = null;
         if (picker)

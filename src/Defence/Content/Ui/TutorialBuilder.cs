@@ -64,7 +64,7 @@ public static class TutorialBuilder
         new("Monsters are coming! Tap the field to fire your hand gun.", false, false, 0f),
         new("Your gold buys hero levels: tap a hero card to upgrade it!", true, false, 0f),
         new("Tap Next level to carry on!", true, true, 0.5f),
-        new("Tap Boost to raise your squad's damage for a while.", true, true, 0f, HomeStep),
+        new("Tap the sword button to raise your squad's damage for a while.", true, true, 0f, HomeStep),
         new("Your squad is ready: tap BATTLE for the next level.", false, true, 0.5f, FinishedStep),
         new("", false, false, 0f),
         new("A boss comes soon: tap Home to add a hero!", true, true, 0.5f),
