@@ -243,6 +243,9 @@ public sealed class GameHost
         bool figuresRead = false;
         long frameStart = Stopwatch.GetTimestamp();
         long nextFrame = frameStart;
+        long lastUpdate = frameStart;
+        // rest frames in a row: every other one steps the world and reads the input without drawing
+        int restFrames = 0;
         int frame = 0;
         int exitCode = 0;
         try
@@ -269,7 +272,8 @@ public sealed class GameHost
                 if ((hostKeys & HostKeys.Fullscreen) != 0)
                     ToggleFullscreen(log);
 
-                float dt = frame == 0 ? 1f / 60f : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f);
+                float dt = frame == 0 ? 1f / 60f : Math.Clamp((float)(Ms(updateStart - lastUpdate) / 1000.0), 0f, 0.1f);
+                lastUpdate = updateStart;
                 if (script != null)
                 {
                     script.BeforeFrame(world, dt);
@@ -302,14 +306,20 @@ public sealed class GameHost
                 long drawStart = Stopwatch.GetTimestamp();
                 long callsBefore = DrawCallCounter.count;
                 long meshesBefore = renderer.scene.meshesDrawnTotal;
-                renderer.DrawViews(world);
-                Raylib.BeginTextureMode(target);
-                renderer.Draw(world, layout.width, layout.height);
-                if (figuresOn)
-                    figures.Draw(renderer.fonts, layout.height);
-                Raylib.EndTextureMode();
-
-                Present(target, layout);
+                if (restFrames % 2 == 1)
+                {
+                    Raylib.PollInputEvents();
+                }
+                else
+                {
+                    renderer.DrawViews(world);
+                    Raylib.BeginTextureMode(target);
+                    renderer.Draw(world, layout.width, layout.height);
+                    if (figuresOn)
+                        figures.Draw(renderer.fonts, layout.height);
+                    Raylib.EndTextureMode();
+                    Present(target, layout);
+                }
                 frame++;
                 long drawEnd = Stopwatch.GetTimestamp();
                 // the whole frame runs from the end of the last one: its wait for its turn is part of it
@@ -317,9 +327,16 @@ public sealed class GameHost
                     DrawCallCounter.count < 0 ? -1 : DrawCallCounter.count - callsBefore, (int)(renderer.scene.meshesDrawnTotal - meshesBefore));
                 figures.Count(Ms(drawEnd - frameStart) / 1000.0);
                 if (mayRest && (script == null || script.finished) && Resting(world, still, events, ref lastInput, ref lastMouse, drawEnd))
+                {
+                    restFrames++;
                     nextFrame = Rest(events, drawEnd);
-                else if (!options.uncapped)
-                    nextFrame = Pace(nextFrame, drawEnd);
+                }
+                else
+                {
+                    restFrames = 0;
+                    if (!options.uncapped)
+                        nextFrame = Pace(nextFrame, drawEnd);
+                }
                 frameStart = drawEnd;
 
                 if (frame == 1)
@@ -401,7 +418,7 @@ public sealed class GameHost
         return due;
     }
 
-    /// <summary>Frames a second of a still screen left alone, and of a window in the background.</summary>
+    /// <summary>Frames a second of a still screen left alone, and of a window in the background (every other one is drawn).</summary>
     public const int RestRate = 10;
 
     /// <summary>Seconds without input before a still screen is drawn at the rest rate.</summary>
