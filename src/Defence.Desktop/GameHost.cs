@@ -241,9 +241,7 @@ public sealed class GameHost
         var lastMouse = Raylib.GetMousePosition();
         bool figuresOn = false;
         bool figuresRead = false;
-        long frameStart = Stopwatch.GetTimestamp();
-        long nextFrame = frameStart;
-        long lastUpdate = frameStart;
+        long lastUpdate = Stopwatch.GetTimestamp();
         // rest frames in a row: every other one steps the world and reads the input without drawing
         int restFrames = 0;
         int frame = 0;
@@ -322,22 +320,22 @@ public sealed class GameHost
                 }
                 frame++;
                 long drawEnd = Stopwatch.GetTimestamp();
-                // the whole frame runs from the end of the last one: its wait for its turn is part of it
-                stats?.Add(Ms(drawStart - updateStart), Ms(drawEnd - drawStart), Ms(drawEnd - frameStart),
-                    DrawCallCounter.count < 0 ? -1 : DrawCallCounter.count - callsBefore, (int)(renderer.scene.meshesDrawnTotal - meshesBefore));
-                figures.Count(Ms(drawEnd - frameStart) / 1000.0);
                 if (mayRest && (script == null || script.finished) && Resting(world, still, events, ref lastInput, ref lastMouse, drawEnd))
                 {
                     restFrames++;
-                    nextFrame = Rest(events, drawEnd);
+                    Rest(events);
                 }
                 else
                 {
                     restFrames = 0;
                     if (!options.uncapped)
-                        nextFrame = Pace(nextFrame, drawEnd);
+                        Pace(updateStart);
                 }
-                frameStart = drawEnd;
+                // the whole frame runs until the next one begins: its wait for its turn is part of it
+                long frameEnd = Stopwatch.GetTimestamp();
+                stats?.Add(Ms(drawStart - updateStart), Ms(drawEnd - drawStart), Ms(frameEnd - updateStart),
+                    DrawCallCounter.count < 0 ? -1 : DrawCallCounter.count - callsBefore, (int)(renderer.scene.meshesDrawnTotal - meshesBefore));
+                figures.Count(Ms(frameEnd - updateStart) / 1000.0);
 
                 if (frame == 1)
                 {
@@ -403,19 +401,18 @@ public sealed class GameHost
     private static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
 
     /// <summary>
-    /// Sleeps until the frame's turn (60 a second from the last one due); a frame late by more than
-    /// one period starts the count again from now. Returns when the next frame is due.
+    /// Waits until a 60th of a second has passed since the frame began (no frame is shorter: a late
+    /// frame is not made up by short ones). Sleeps, and yields the last millisecond so that the
+    /// sleep's lateness does not slow the rate.
     /// </summary>
-    private static long Pace(long due, long now)
+    private static void Pace(long frameBegan)
     {
-        long period = Stopwatch.Frequency / FrameRate;
-        due += period;
-        if (due < now - period)
-            due = now;
-        long wait = due - now;
+        long due = frameBegan + Stopwatch.Frequency / FrameRate;
+        long wait = due - Stopwatch.GetTimestamp() - Stopwatch.Frequency / 1000;
         if (wait > 0)
             Thread.Sleep(TimeSpan.FromTicks(wait * TimeSpan.TicksPerSecond / Stopwatch.Frequency));
-        return due;
+        while (Stopwatch.GetTimestamp() < due)
+            Thread.Yield();
     }
 
     /// <summary>Frames a second of a still screen left alone, and of a window in the background (every other one is drawn).</summary>
@@ -442,14 +439,13 @@ public sealed class GameHost
     }
 
     /// <summary>Waits out a rest frame; an event of the window (a move, a press, a key) ends the wait at once.</summary>
-    private static long Rest(WindowEvents? events, long now)
+    private static void Rest(WindowEvents? events)
     {
         double seconds = 1.0 / RestRate;
         if (events != null)
             events.WaitForEvent(seconds);
         else
             Thread.Sleep(TimeSpan.FromSeconds(seconds));
-        return Stopwatch.GetTimestamp();
     }
 
     /// <summary>Reads the stored switch of the frame figures on the first call, and turns it over once a press of F3.</summary>
