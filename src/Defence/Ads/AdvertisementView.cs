@@ -17,6 +17,9 @@ public sealed class AdvertisementView : Behaviour
     /// <summary>The banner strip at the bottom of the screen.</summary>
     public GameObject? banner;
 
+    /// <summary>The kind of the advertisement on screen, or of the last one shown.</summary>
+    public string shownKind { get; private set; } = "";
+
     /// <summary>The video has run to its end; closing it now pays its reward, if it has one.</summary>
     public bool finished { get; private set; }
 
@@ -32,6 +35,7 @@ public sealed class AdvertisementView : Behaviour
     public void Open(Action closeHandler, string kind, string placement, float seconds)
     {
         onClose = closeHandler;
+        shownKind = kind;
         totalSeconds = seconds;
         shownSeconds = -1;
         finished = false;

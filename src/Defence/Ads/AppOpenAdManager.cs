@@ -20,6 +20,9 @@ public sealed class AppOpenAdManager
     public bool showFirstOpen;
     public int tierIndex = 1;
 
+    /// <summary>The run's first app-open ad has come and gone, or none came (every tier failed, or it could not show).</summary>
+    public bool firstOpenSettled;
+
     /// <summary>The next return to the foreground comes from an ad and shows none.</summary>
     public bool ResumeFromAds;
 
@@ -62,6 +65,7 @@ public sealed class AppOpenAdManager
             if (tierIndex > 3)
             {
                 tierIndex = 1;
+                firstOpenSettled |= !showFirstOpen;
                 return;
             }
             LoadAOA();
@@ -91,11 +95,13 @@ public sealed class AppOpenAdManager
         {
             ad = null;
             isShowingAd = false;
+            firstOpenSettled = true;
             LoadAOA();
         };
         shown.onAdFullScreenContentFailed = _ =>
         {
             ad = null;
+            firstOpenSettled = true;
             LoadAOA();
         };
         shown.onAdImpressionRecorded = null;

@@ -63,6 +63,22 @@ internal sealed class StartupWorld
 
     public bool Active(string path) => world.ui.Find(path)?.activeInHierarchy ?? false;
 
+    /// <summary>Steps until the condition holds (at most a span of seconds); returns whether it did.</summary>
+    public bool RunUntil(Func<bool> condition, float maxSeconds)
+    {
+        for (int i = 0; i < maxSeconds / Frame && !condition(); i++)
+            Frames(1);
+        return condition();
+    }
+
+    /// <summary>Steps until the widget is shown (at most a span of seconds); returns whether it came.</summary>
+    public bool RunUntilActive(string path, float maxSeconds)
+    {
+        for (int i = 0; i < maxSeconds / Frame && !Active(path); i++)
+            Frames(1);
+        return Active(path);
+    }
+
     public string? Stored(string key) => prefs.flushed.TryGetValue(key, out var v) ? v.ToString() : null;
 
     public int Count<T>() where T : class

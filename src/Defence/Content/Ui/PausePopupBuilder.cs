@@ -44,6 +44,7 @@ public static class PausePopupBuilder
         KeyHintBuilder.Add(world, pause.transform, "P", UiKit.BottomLeft, new Vector2(-16f, -16f));
         pause.onClick.AddListener(popup.Open);
         pause.gameObject.AddComponent<PauseKey>().popupPause = popup;
+        world.CreateObject("AdPause", canvas).AddComponent<AdPause>().popupPause = popup;
         return popup;
     }
 }
