@@ -5,8 +5,8 @@ namespace Defence.Desktop;
 /// <summary>
 /// Writes the visible widget tree (path, type, text, screen rectangle, interactable, alpha) as
 /// JSON; every text label also says whether its text fits its rectangle ("fits"), every widget
-/// whether it catches taps ("takesTaps"), and a widget inside a scrolling list the part of it
-/// that shows ("visible").
+/// whether it catches taps ("takesTaps"), a label with text where its lines are drawn ("ink"), and
+/// a widget inside a scrolling list the part of it that shows ("visible").
 /// </summary>
 public static class UiDump
 {
@@ -32,6 +32,8 @@ public static class UiDump
                 if (r.fits is bool fits)
                     w.WriteBoolean("fits", fits);
                 w.WriteBoolean("takesTaps", r.takesTaps);
+                if (r.inkRect is Rect ink)
+                    WriteRect(w, "ink", ink); // where a text's lines are drawn
                 if (r.visibleRect != r.screenRect)
                     WriteRect(w, "visible", r.visibleRect); // the part a list's viewport lets show; width 0 when scrolled out
                 w.WriteEndObject();

@@ -81,6 +81,23 @@ public sealed class Text : Graphic
         }
     }
 
+    /// <summary>The part of a rectangle the laid-out lines take (the ink of the text, not its box).</summary>
+    internal Rect InkIn(Rect r)
+    {
+        var laid = LayoutIn(r);
+        if (laid.Count == 0)
+            return new Rect(r.x, r.y, 0f, 0f);
+        float xMin = float.MaxValue, xMax = float.MinValue;
+        for (int i = 0; i < laid.Count; i++)
+        {
+            xMin = MathF.Min(xMin, laid[i].x);
+            xMax = MathF.Max(xMax, laid[i].x + laid[i].width);
+        }
+        float top = laid[0].yTop;
+        float total = LineAdvance(usedSize) * (laid.Count - 1) + usedSize;
+        return new Rect(xMin, top - total, xMax - xMin, total);
+    }
+
     private float LineAdvance(float size) => world.ui.textMeasurer.LineHeight(size) * lineSpacing;
 
     private void Layout() => LayoutIn(ownRect);

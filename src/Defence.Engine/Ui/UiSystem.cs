@@ -762,6 +762,7 @@ public sealed class UiSystem
         {
             visibleRect = !clipped ? screen : screen.Overlaps(clip) ? screen.Intersect(clip) : new Rect(screen.x, screen.y, 0f, 0f),
             takesTaps = taps,
+            inkRect = label != null && label.enabled && !string.IsNullOrEmpty(label.text) ? label.InkIn(rect).Transform(toCanvas * canvasToScreen) : null,
         });
         if (HasMask(go))
         {

@@ -51,7 +51,7 @@ public sealed class AdPause : Behaviour
             return;
         }
         holding = false;
-        time.timeScale = 1f;
+        UpSpeedSetting.Resume(popupPause?.upSpeedSetting, time);
         world.log.Log("ads: the first battle starts");
     }
 

@@ -88,6 +88,7 @@ public sealed class GunEquipment : Behaviour
     public void Unlock()
     {
         imgLock?.SetActive(false);
+        txtLevel?.gameObject.SetActive(true);
         isBought = true;
     }
 }

@@ -128,6 +128,7 @@ public sealed class GunUI : Behaviour
     public void Unlock()
     {
         imgLock?.SetActive(false);
+        txtLevel?.gameObject.SetActive(true);
         Instance<Data>().UpdateGunUnlock(indexGun);
         isBought = true;
     }

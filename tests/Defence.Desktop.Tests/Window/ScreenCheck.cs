@@ -4,7 +4,7 @@ namespace Defence.Desktop.Tests.Window;
 /// What looks broken in a widget dump: a text that does not fit its box, a button cut by the
 /// window's edge, two buttons on top of each other, a button lying over a text that is not its own,
 /// a key hint cut by the window's edge or lying over any other text (its button's caption or price),
-/// a text that reads as unfinished (see <see cref="Unfinished"/>).
+/// two texts whose lines run into each other, a text that reads as unfinished (see <see cref="Unfinished"/>).
 /// Widgets are compared only within one layer: a widget that covers the whole view and catches
 /// taps (a popup's veil, the advertisement, the battle's tap area) starts a new layer over what
 /// came before it in drawing order. Parts scrolled out of a list do not count.
@@ -85,7 +85,42 @@ internal static class ScreenCheck
                     faults.Add($"key hint {hint.path} lies over the text \"{t.text}\" at {t.path}");
             }
         }
+        // texts drawn into each other or so close they read as one: the lines of two labels, neither
+        // inside the other, on one layer, less than a few canvas units apart
+        float gap = TextGap * viewW / 1080f;
+        var texts = new List<int>();
+        for (int i = 0; i < widgets.Count; i++)
+        {
+            var t = widgets[i];
+            if (t.type == "Text" && Shows(t) && !string.IsNullOrWhiteSpace(t.text) && t.ink is { } ink && ink.width > Slack && !t.path.EndsWith(HintKey, StringComparison.Ordinal))
+                texts.Add(i);
+        }
+        for (int a = 0; a < texts.Count; a++)
+        {
+            for (int b = a + 1; b < texts.Count; b++)
+            {
+                var (ta, tb) = (widgets[texts[a]], widgets[texts[b]]);
+                if (layers[texts[a]] == layers[texts[b]] && !Below(ta, tb) && !Below(tb, ta) && Overlap(Grown(Seen(ta), gap), Seen(tb)))
+                    faults.Add($"texts \"{ta.text}\" at {ta.path} and \"{tb.text}\" at {tb.path} run into each other");
+            }
+        }
         return faults;
+    }
+
+    /// <summary>The least room between the lines of two texts, in canvas units (the view is 1080 wide).</summary>
+    public const float TextGap = 6f;
+
+    private static (float x, float y, float width, float height) Grown((float x, float y, float width, float height) r, float by) =>
+        r.width <= 0f || r.height <= 0f ? r : (r.x - by, r.y - by, r.width + 2f * by, r.height + 2f * by);
+
+    // the part of a text's lines that its list lets show
+    private static (float x, float y, float width, float height) Seen(UiDumpFile.Widget t)
+    {
+        var ink = t.ink!.Value;
+        var v = t.shown;
+        float x0 = Math.Max(ink.x, v.x), y0 = Math.Max(ink.y, v.y);
+        float x1 = Math.Min(ink.x + ink.width, v.x + v.width), y1 = Math.Min(ink.y + ink.height, v.y + v.height);
+        return (x0, y0, Math.Max(0f, x1 - x0), Math.Max(0f, y1 - y0));
     }
 
     /// <summary>

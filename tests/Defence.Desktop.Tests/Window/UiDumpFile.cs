@@ -7,10 +7,12 @@ internal static class UiDumpFile
 {
     /// <summary>
     /// fits is the label's own verdict (null for widgets that are not text labels); visible is the
-    /// part of the rectangle that the list masks let show; takesTaps: the widget catches the pointer.
+    /// part of the rectangle that the list masks let show; takesTaps: the widget catches the pointer;
+    /// ink: where a label's lines are drawn.
     /// </summary>
     public sealed record Widget(string path, string type, string? text, float x, float y, float width, float height, bool interactable,
-        float alpha = 1f, bool? fits = null, bool takesTaps = false, (float x, float y, float width, float height)? visible = null)
+        float alpha = 1f, bool? fits = null, bool takesTaps = false, (float x, float y, float width, float height)? visible = null,
+        (float x, float y, float width, float height)? ink = null)
     {
         public (float x, float y, float width, float height) shown => visible ?? (x, y, width, height);
     }
@@ -30,10 +32,12 @@ internal static class UiDumpFile
                 e.TryGetProperty("alpha", out var alpha) ? alpha.GetSingle() : 1f,
                 e.TryGetProperty("fits", out var fits) ? fits.GetBoolean() : null,
                 e.TryGetProperty("takesTaps", out var taps) && taps.GetBoolean(),
-                e.TryGetProperty("visible", out var v)
-                    ? (v.GetProperty("x").GetSingle(), v.GetProperty("y").GetSingle(), v.GetProperty("width").GetSingle(), v.GetProperty("height").GetSingle())
-                    : null));
+                e.TryGetProperty("visible", out var v) ? RectOf(v) : null,
+                e.TryGetProperty("ink", out var ink) ? RectOf(ink) : null));
         }
         return list;
     }
+
+    private static (float x, float y, float width, float height) RectOf(JsonElement r) =>
+        (r.GetProperty("x").GetSingle(), r.GetProperty("y").GetSingle(), r.GetProperty("width").GetSingle(), r.GetProperty("height").GetSingle());
 }

@@ -43,10 +43,11 @@ public static class BattleScreenBuilder
 
         // top: level label, wave progress, wall health
         var top = UiKit.Strip(world, root, "TopBar", true, TopBarHeight);
-        UiKit.Paint(top, UiStyle.barBack.WithAlpha(0.6f));
+        // dark enough that its texts read over the brightest sky behind it
+        UiKit.Paint(top, UiStyle.barBack);
         // the level label at the left end of the wave intel's row, down to the wave bar: "Level 30" takes two lines there
         var level = UiKit.Label(world, top.transform, "TxtLevel", "Level 1", UiStyle.body, UiKit.Top, new Vector2(WaveIntelBuilder.Offset + 50f - WaveIntelBuilder.Width / 2f, -12f),
-            new Vector2(100f, 72f), true);
+            new Vector2(96f, 72f), true);
         level.lineSpacing = 0.9f;
         var waveTrack = UiKit.Node(world, top.transform, "WaveBar", UiKit.Top, new Vector2(-20f, -84f), new Vector2(360f, 36f));
         UiKit.Paint(waveTrack, UiStyle.barBack, UiStyle.pillShape);

@@ -20,10 +20,10 @@ public static class GunCardTemplate
 
         var select = CardList.SelectionRing(world, root.transform);
 
-        var back = UiKit.Node(world, root.transform, "PictureBack", UiKit.Top, new Vector2(0f, -16f), new Vector2(120f, 120f));
+        var back = UiKit.Node(world, root.transform, "PictureBack", UiKit.Top, new Vector2(0f, -12f), new Vector2(108f, 108f));
         UiKit.Paint(back, Color.Hex("#FFFFFF", 0.12f), UiStyle.circle);
-        var picture = UiKit.Icon(world, back.transform, "Picture", UiStyle.bullet, Color.white, UiKit.Center, Vector2.Zero, 92f);
-        var name = UiKit.Label(world, root.transform, "TxtName", "Gun", UiStyle.least, UiKit.Bottom, new Vector2(0f, 50f), new Vector2(214f, 64f), true);
+        var picture = UiKit.Icon(world, back.transform, "Picture", UiStyle.bullet, Color.white, UiKit.Center, Vector2.Zero, 84f);
+        var name = UiKit.Label(world, root.transform, "TxtName", "Gun", UiStyle.least, UiKit.Bottom, new Vector2(0f, 58f), new Vector2(214f, 68f), true);
         name.wrap = true;
         var level = UiKit.Label(world, root.transform, "TxtLevel", "Lv 1", UiStyle.least, UiKit.Bottom, new Vector2(0f, 8f), new Vector2(214f, 42f), true, UiStyle.gold);
 
@@ -45,6 +45,8 @@ public static class GunCardTemplate
         var strip = UiKit.Node(world, cover.transform, "Where", UiKit.Bottom, new Vector2(0f, 6f), new Vector2(214f, 44f));
         UiKit.Paint(strip, UiStyle.panelSolid, UiStyle.roundedSmall);
         UiKit.FillLabel(world, strip.transform, "Text", "In the shop", UiStyle.least, true, UiStyle.lockIcon);
+        // the level line shows once the gun is owned, not under the strip
+        level.gameObject.SetActive(false);
 
         if (picker)
         {

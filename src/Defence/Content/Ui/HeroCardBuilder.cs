@@ -57,8 +57,8 @@ public static class HeroCardBuilder
         // the level on a dark pill across the portrait's foot
         var levelPill = UiKit.Node(world, hero.transform, "Level", UiKit.TopLeft, new Vector2(6f, -92f), new Vector2(108f, 40f));
         UiKit.Paint(levelPill, UiStyle.barBack, UiStyle.pillShape);
-        UiKit.Label(world, levelPill.transform, "Lv", "Lv.", UiStyle.least, UiKit.Left, new Vector2(4f, 0f), new Vector2(44f, 36f), true, UiStyle.textDim, TextAnchor.MiddleRight);
-        var txtLevel = UiKit.Label(world, levelPill.transform, "TxtLevel", "1", UiStyle.least, UiKit.Right, new Vector2(-4f, 0f), new Vector2(56f, 36f), true,
+        UiKit.Label(world, levelPill.transform, "Lv", "Lv.", UiStyle.least, UiKit.Left, new Vector2(2f, 0f), new Vector2(44f, 36f), true, UiStyle.textDim, TextAnchor.MiddleRight);
+        var txtLevel = UiKit.Label(world, levelPill.transform, "TxtLevel", "1", UiStyle.least, UiKit.Right, new Vector2(-2f, 0f), new Vector2(52f, 36f), true,
             UiStyle.text, TextAnchor.MiddleLeft);
         var txtDps = UiKit.Label(world, hero.transform, "TxtDPS", "DPS 0", UiStyle.least, UiKit.Top, new Vector2(0f, -136f), new Vector2(inner, 36f), true, UiStyle.gold);
         txtDps.wrap = false;

@@ -19,12 +19,13 @@ public static class PopupWinBuilder
         effect.gameObject.SetActive(false);
 
         var stars = UiKit.Stars(world, frame.transform, "Stars", UiKit.Top, new Vector2(0f, -170f), 170f, 24f, 3, true);
-        var level = UiKit.Label(world, frame.transform, "TxtLevelClear", "Level 1", UiStyle.heading, UiKit.Top, new Vector2(0f, -388f), new Vector2(800f, 80f), true);
-        UiKit.Label(world, frame.transform, "RateCaption", "Survival rate", UiStyle.small, UiKit.Top, new Vector2(0f, -470f), new Vector2(600f, 46f), false, UiStyle.textDim);
-        var rate = UiKit.Label(world, frame.transform, "TxtRate", "100%", UiStyle.title, UiKit.Top, new Vector2(0f, -512f), new Vector2(600f, 86f), true, UiStyle.success);
-        // what the battle paid, with the line that names the win's prize within it above
-        var prize = UiKit.Label(world, frame.transform, "TxtPrize", "Win prize included: 0 gold, 0 gems", UiStyle.small, UiKit.Top, new Vector2(0f, -600f),
-            new Vector2(800f, 46f), true, UiStyle.gold);
+        var level = UiKit.Label(world, frame.transform, "TxtLevelClear", "Level 1", UiStyle.heading, UiKit.Top, new Vector2(0f, -388f), new Vector2(800f, 72f), true);
+        UiKit.Label(world, frame.transform, "RateCaption", "Survival rate", UiStyle.small, UiKit.Top, new Vector2(0f, -468f), new Vector2(600f, 44f), false, UiStyle.textDim);
+        var rate = UiKit.Label(world, frame.transform, "TxtRate", "100%", UiStyle.title, UiKit.Top, new Vector2(0f, -520f), new Vector2(600f, 78f), true, UiStyle.success);
+        // what the battle paid, with the line that names the win's prize within it above; the
+        // lines keep room between them, so that at the largest text size they do not run together
+        var prize = UiKit.Label(world, frame.transform, "TxtPrize", "Win prize included: 0 gold, 0 gems", UiStyle.small, UiKit.Top, new Vector2(0f, -606f),
+            new Vector2(800f, 42f), true, UiStyle.gold);
         ResultPanels.Rewards(world, frame.transform, -650f, out var gold, out var gems);
         var claim = ResultPanels.ClaimArea(world, frame.transform, -810f);
 

@@ -30,7 +30,7 @@ public static class ShopCardTemplate
             picture = HeroCardTemplate.Portrait(world, root.transform, new Vector2(0f, -14f), 130f);
         }
         // long names take two lines
-        var name = UiKit.Label(world, root.transform, "TxtName", "", UiStyle.least, UiKit.Top, new Vector2(0f, -146f), new Vector2(220f, 70f), true);
+        var name = UiKit.Label(world, root.transform, "TxtName", "", UiStyle.least, UiKit.Top, new Vector2(0f, -146f), new Vector2(220f, 64f), true);
         name.wrap = true;
 
         // one line per currency asked: the coin and its price, the gem and its price

@@ -30,7 +30,7 @@ public static class SquadCardTemplate
         var rankText = UiKit.FillLabel(world, badge.transform, "TxtRank", "D", UiStyle.least, true, UiStyle.text);
         var name = UiKit.Label(world, root.transform, "TxtName", "Hero", UiStyle.small, UiKit.Bottom, new Vector2(0f, 60f), new Vector2(220f, 48f), true);
         name.wrap = false;
-        var level = UiKit.Label(world, root.transform, "TxtLevel", "Lv 1", UiStyle.least, UiKit.Bottom, new Vector2(0f, 16f), new Vector2(220f, 46f), true, UiStyle.gold);
+        var level = UiKit.Label(world, root.transform, "TxtLevel", "Lv 1", UiStyle.least, UiKit.Bottom, new Vector2(0f, 12f), new Vector2(220f, 40f), true, UiStyle.gold);
 
         if (tryCard)
         {

@@ -3,7 +3,8 @@ namespace Defence.Content;
 /// <summary>
 /// The wave intel in the battle screen's top bar: "Wave 2/4" on the left, the coming wave's monster
 /// kinds with their counts and the seconds until it starts on the right, and boss marks on the wave
-/// bar. It lies in the top bar, never over the road.
+/// bar. It lies in the top bar, never over the road. Each text has a box of its own with room
+/// between them, so that at any text size they shrink inside their boxes rather than run together.
 /// </summary>
 public static class WaveIntelBuilder
 {
@@ -19,20 +20,20 @@ public static class WaveIntelBuilder
     public static WaveIntel Build(World world, Transform topBar, RectTransform waveBar)
     {
         var root = UiKit.Node(world, topBar, "WaveIntel", UiKit.Top, new Vector2(Offset, -14f), new Vector2(Width, 60f));
-        var wave = UiKit.Label(world, root.transform, "TxtWave", "Wave 1/1", UiStyle.least, UiKit.Left, new Vector2(102f, 0f), new Vector2(166f, 56f), true, UiStyle.textDim);
+        var wave = UiKit.Label(world, root.transform, "TxtWave", "Wave 1/1", UiStyle.least, UiKit.Left, new Vector2(110f, 0f), new Vector2(144f, 56f), true, UiStyle.text);
 
-        var next = UiKit.Node(world, root.transform, "Next", UiKit.Left, new Vector2(272f, 0f), new Vector2(168f, 56f));
+        var next = UiKit.Node(world, root.transform, "Next", UiKit.Left, new Vector2(262f, 0f), new Vector2(168f, 56f));
         var slots = new GameObject?[KindSlots];
         var icons = new Image?[KindSlots];
         var counts = new Text?[KindSlots];
         for (int i = 0; i < KindSlots; i++)
         {
             var slot = UiKit.Node(world, next.transform, "Kind" + i, UiKit.Left, new Vector2(i * 56f, 0f), new Vector2(56f, 56f));
-            icons[i] = UiKit.Icon(world, slot.transform, "Icon", MonsterIcons.Of(""), Color.white, UiKit.Left, Vector2.Zero, 30f);
-            counts[i] = UiKit.Label(world, slot.transform, "Count", "0", UiStyle.least, UiKit.Left, new Vector2(30f, 0f), new Vector2(26f, 50f), true, null, TextAnchor.MiddleLeft);
+            icons[i] = UiKit.Icon(world, slot.transform, "Icon", MonsterIcons.Of(""), Color.white, UiKit.Left, Vector2.Zero, 28f);
+            counts[i] = UiKit.Label(world, slot.transform, "Count", "0", UiStyle.least, UiKit.Left, new Vector2(31f, 0f), new Vector2(22f, 50f), true, null, TextAnchor.MiddleLeft);
             slots[i] = slot.gameObject;
         }
-        var seconds = UiKit.Label(world, root.transform, "TxtTime", "", UiStyle.least, UiKit.Right, Vector2.Zero, new Vector2(60f, 56f), true, UiStyle.textDim);
+        var seconds = UiKit.Label(world, root.transform, "TxtTime", "", UiStyle.least, UiKit.Right, Vector2.Zero, new Vector2(60f, 56f), true, UiStyle.text, TextAnchor.MiddleRight);
 
         var marks = new RectTransform?[BossMarks];
         for (int i = 0; i < BossMarks; i++)
