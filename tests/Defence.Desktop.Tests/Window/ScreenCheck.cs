@@ -156,6 +156,9 @@ internal static class ScreenCheck
         return null;
     }
 
+    // Words that only unfinished text carries (an editor's default label, a sample city, a
+    // developer's marker): the walk fails on any screen that shows one. These are what it looks
+    // for, not work left to do.
     private static readonly string[] StandIns = ["Name Map", "New York", "HaNoi", "Lorem", "New Text", "placeholder", "TODO", "Text here"];
 
     /// <summary>The path's end of a key hint's letter.</summary>
