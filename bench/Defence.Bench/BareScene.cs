@@ -1,3 +1,4 @@
+using Defence.Content;
 using Defence.Desktop;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;

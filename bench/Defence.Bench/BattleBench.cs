@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using Defence.Content;
+using Defence.GameData;
 
 namespace Defence.Bench;
 

@@ -1,6 +1,9 @@
 using System.Diagnostics;
 using System.Globalization;
+using Defence.Content;
 using Defence.Desktop;
+using Defence.GameData;
+using Defence.Tools;
 using Raylib_cs;
 using Color = Defence.Engine.Render.Color;
 using RlColor = Raylib_cs.Color;

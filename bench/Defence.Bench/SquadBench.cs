@@ -1,4 +1,9 @@
 using System.Diagnostics;
+using Defence.Battle;
+using Defence.Content;
+using Defence.GameData;
+using Defence.Squad;
+using Defence.Tools;
 
 namespace Defence.Bench;
 

@@ -1,5 +1,8 @@
 using System.Globalization;
+using Defence.Content;
 using Defence.Desktop;
+using Defence.GameData;
+using Defence.Tools;
 
 namespace Defence.Bench;
 

@@ -1,3 +1,5 @@
+using Defence.Ads;
+
 namespace Defence.Desktop;
 
 /// <summary>

@@ -1,3 +1,4 @@
+using Defence.Tools;
 using ScottPlot;
 
 namespace Defence.Desktop;

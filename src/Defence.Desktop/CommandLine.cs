@@ -1,4 +1,6 @@
 using System.Globalization;
+using Defence.GameData;
+using Defence.Tools;
 
 namespace Defence.Desktop;
 

@@ -1,7 +1,10 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Runtime.InteropServices;
-using Defence;
+using Defence.App;
+using Defence.Content;
+using Defence.GameData;
+using Defence.Tools;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
 

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Defence.Tools;
 
 namespace Defence.Desktop;
 

@@ -1,4 +1,5 @@
-using Defence;
+using Defence.GameData;
+using Defence.Tools;
 
 namespace Defence.Desktop;
 

@@ -1,3 +1,5 @@
+using Defence.Content;
+
 namespace Defence.Desktop;
 
 /// <summary>

@@ -1,6 +1,9 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using Defence.Content;
+using Defence.GameData;
+using Defence.Tools;
 
 namespace Defence.Desktop;
 

@@ -1,3 +1,5 @@
+using Defence.GameData;
+
 namespace Defence.Desktop;
 
 /// <summary>

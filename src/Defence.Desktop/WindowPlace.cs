@@ -1,4 +1,5 @@
 using System.Globalization;
+using Defence.Content;
 using Raylib_cs;
 
 namespace Defence.Desktop;

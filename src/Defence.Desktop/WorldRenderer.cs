@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Defence.Content;
 using Raylib_cs;
 using Color = Defence.Engine.Render.Color;
 using RlColor = Raylib_cs.Color;

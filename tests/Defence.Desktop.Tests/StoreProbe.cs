@@ -1,5 +1,6 @@
 using System.Globalization;
 using Defence.Desktop.Tests.Store;
+using Defence.GameData;
 
 namespace Defence.Desktop.Tests;
 

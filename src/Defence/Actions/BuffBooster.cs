@@ -1,5 +1,8 @@
 using System.Globalization;
 
+using Defence.App;
+using Defence.Squad;
+
 namespace Defence.Actions;
 
 /// <summary>

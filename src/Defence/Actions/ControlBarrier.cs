@@ -1,5 +1,7 @@
 using System.Globalization;
 
+using Defence.App;
+
 namespace Defence.Actions;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using Defence.Squad;
+
 namespace Defence.Actions;
 
 /// <summary>The returning bullet: its button fires a bolt up the road that hurts and pushes back every monster it passes.</summary>

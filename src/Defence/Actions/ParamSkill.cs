@@ -1,3 +1,5 @@
+using Defence.Squad;
+
 namespace Defence.Actions;
 
 /// <summary>The hero's armed gun, given to a skill control by its card: skill damage follows it.</summary>

@@ -1,5 +1,8 @@
 using System.Collections;
 
+using Defence.Battle;
+using Defence.Squad;
+
 namespace Defence.Actions;
 
 /// <summary>The meteor shower: its button drops a number of meteors, one by one, at random places of the field.</summary>

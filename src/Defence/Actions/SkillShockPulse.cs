@@ -1,3 +1,5 @@
+using Defence.Squad;
+
 namespace Defence.Actions;
 
 /// <summary>The shock pulse: its button places a charge on the road that bursts 2 seconds later.</summary>

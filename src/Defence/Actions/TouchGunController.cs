@@ -1,3 +1,5 @@
+using Defence.App;
+
 namespace Defence.Actions;
 
 /// <summary>The tap on the battle field: a ray to the touch plane, a shot sound, a touch effect and a burst.</summary>

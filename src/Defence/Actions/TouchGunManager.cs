@@ -1,6 +1,10 @@
 using System.Collections;
 using System.Globalization;
 
+using Defence.App;
+using Defence.Battle;
+using Defence.GameData;
+
 namespace Defence.Actions;
 
 /// <summary>

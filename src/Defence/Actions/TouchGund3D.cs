@@ -1,5 +1,9 @@
 using System.Collections;
 
+using Defence.App;
+using Defence.Battle;
+using Defence.Squad;
+
 namespace Defence.Actions;
 
 /// <summary>

@@ -1,6 +1,10 @@
 using System.Collections;
 using System.Globalization;
 
+using Defence.App;
+using Defence.Squad;
+using Defence.Tutorial;
+
 namespace Defence.Actions;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using Defence.GameData;
+
 namespace Defence.Actions;
 
 /// <summary>The row of in-battle hero cards, one per formation slot.</summary>

@@ -1,3 +1,8 @@
+using Defence.Actions;
+using Defence.Ads;
+using Defence.Battle;
+using Defence.Home;
+
 namespace Defence.App;
 
 /// <summary>

@@ -1,3 +1,9 @@
+using Defence.Actions;
+using Defence.Battle;
+using Defence.GameData;
+using Defence.Home;
+using Defence.Results;
+
 namespace Defence.App;
 
 /// <summary>

@@ -1,3 +1,6 @@
+using Defence.Battle;
+using Defence.Home;
+
 namespace Defence.App;
 
 /// <summary>The settings popup of the home screens: the music, vibration, key hint and damage number switches and the two volumes.</summary>

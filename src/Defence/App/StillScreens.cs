@@ -1,3 +1,5 @@
+using Defence.Home;
+
 namespace Defence.App;
 
 /// <summary>

@@ -1,3 +1,6 @@
+using Defence.Actions;
+using Defence.GameData;
+
 namespace Defence.Battle;
 
 /// <summary>

@@ -1,3 +1,7 @@
+using Defence.App;
+using Defence.GameData;
+using Defence.Squad;
+
 namespace Defence.Battle;
 
 /// <summary>

@@ -1,6 +1,13 @@
 using System.Collections;
 using System.Globalization;
 
+using Defence.Actions;
+using Defence.App;
+using Defence.GameData;
+using Defence.Home;
+using Defence.Results;
+using Defence.Squad;
+
 namespace Defence.Battle;
 
 /// <summary>

@@ -1,5 +1,9 @@
 using System.Collections;
 
+using Defence.App;
+using Defence.GameData;
+using Defence.Home;
+
 namespace Defence.Battle;
 
 /// <summary>

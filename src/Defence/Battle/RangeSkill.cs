@@ -1,3 +1,5 @@
+using Defence.GameData;
+
 namespace Defence.Battle;
 
 /// <summary>A shooter: fires one monster bullet each time the attack animation switches it on.</summary>

@@ -1,5 +1,11 @@
 using System.Collections;
 
+using Defence.Ads;
+using Defence.App;
+using Defence.GameData;
+using Defence.Home;
+using Defence.Results;
+
 namespace Defence.Battle;
 
 /// <summary>

@@ -1,5 +1,7 @@
 using System.Collections;
 
+using Defence.App;
+
 namespace Defence.Battle;
 
 /// <summary>Flashes the wall's warning object when the wall is hit (fainter with softened flashes).</summary>

@@ -1,5 +1,8 @@
 using System.Globalization;
 
+using Defence.GameData;
+using Defence.Home;
+
 namespace Defence.Battle;
 
 /// <summary>The battle's progress bar (monsters killed of those planned) and the level label.</summary>

@@ -1,3 +1,11 @@
+using Defence.Actions;
+using Defence.App;
+using Defence.Battle;
+using Defence.GameData;
+using Defence.Home;
+using Defence.Results;
+using Defence.Squad;
+
 namespace Defence.Content;
 
 /// <summary>

@@ -1,3 +1,10 @@
+using Defence.App;
+using Defence.Battle;
+using Defence.GameData;
+using Defence.Home;
+using Defence.Results;
+using Defence.Squad;
+
 namespace Defence.Content;
 
 /// <summary>The important objects of the built game scene, for the builders that fill it further and for tests.</summary>

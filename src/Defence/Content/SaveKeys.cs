@@ -1,3 +1,10 @@
+using Defence.Ads;
+using Defence.App;
+using Defence.Battle;
+using Defence.GameData;
+using Defence.Results;
+using Defence.Tutorial;
+
 namespace Defence.Content;
 
 /// <summary>

@@ -1,3 +1,8 @@
+using Defence.Ads;
+using Defence.App;
+using Defence.GameData;
+using Defence.Tutorial;
+
 namespace Defence.Content;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using Defence.Battle;
+
 namespace Defence.GameData;
 
 /// <summary>
@@ -58,7 +60,6 @@ public sealed class Data : Singleton<Data>
     private int[] heroLevelMax = System.Array.Empty<int>();
 
     private IPreferenceStore prefs => world.prefs;
-
 
     /// <summary>
     /// Sets the scene fields from the tables, as the scene would: the three tables and the

@@ -1,3 +1,5 @@
+using Defence.GameData;
+
 namespace Defence.Home;
 
 /// <summary>A currency bar: the profile's gold and boss souls as plain numbers.</summary>

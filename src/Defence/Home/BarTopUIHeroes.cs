@@ -1,3 +1,5 @@
+using Defence.GameData;
+
 namespace Defence.Home;
 
 /// <summary>The currency bar of the hero screens: fresh values every time the screen opens.</summary>

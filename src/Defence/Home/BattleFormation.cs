@@ -1,3 +1,6 @@
+using Defence.App;
+using Defence.GameData;
+
 namespace Defence.Home;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using Defence.App;
+
 namespace Defence.Home;
 
 /// <summary>Moves the one camera between the home and the battle viewpoints, and shakes it.</summary>

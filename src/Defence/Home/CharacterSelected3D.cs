@@ -1,3 +1,5 @@
+using Defence.Squad;
+
 namespace Defence.Home;
 
 /// <summary>The single 3D preview of one hero with a gun: the hero screen's and the hero notice's.</summary>

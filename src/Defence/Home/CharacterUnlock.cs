@@ -1,3 +1,8 @@
+using Defence.App;
+using Defence.GameData;
+using Defence.Results;
+using Defence.Squad;
+
 namespace Defence.Home;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using Defence.GameData;
+
 namespace Defence.Home;
 
 /// <summary>Shows the profile's gold and boss souls as plain numbers on a currency bar.</summary>

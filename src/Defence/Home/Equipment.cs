@@ -1,3 +1,7 @@
+using Defence.App;
+using Defence.Battle;
+using Defence.GameData;
+
 namespace Defence.Home;
 
 /// <summary>
@@ -100,7 +104,6 @@ public sealed class Equipment : Behaviour
         WidgetValues.Max(sliderNumberbullet, dataGun.magazineMax);
     }
 
-
     public void UpdateParamGun()
     {
         var gun = dataGun!.listGuns[indexDataGun];
@@ -119,7 +122,6 @@ public sealed class Equipment : Behaviour
         WidgetValues.Value(sliderFiringForce, firingForce);
         WidgetValues.Value(sliderNumberbullet, magazine);
     }
-
 
     public void UpdatePrice()
     {

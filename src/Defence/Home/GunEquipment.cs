@@ -1,3 +1,6 @@
+using Defence.App;
+using Defence.GameData;
+
 namespace Defence.Home;
 
 /// <summary>One gun card of the gun picker: picture, name and level, the padlock while the gun is not owned.</summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Defence.GameData;
 
 namespace Defence.Home;
 

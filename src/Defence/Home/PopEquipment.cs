@@ -1,3 +1,6 @@
+using Defence.App;
+using Defence.GameData;
+
 namespace Defence.Home;
 
 /// <summary>
@@ -112,7 +115,6 @@ public sealed class PopEquipment : Behaviour
         WidgetValues.Max(sliderNumberBullet, dataGun.magazineMax);
     }
 
-
     public void Selected(int _index)
     {
         if (_index < 0 || _index >= listGunUI.Count)
@@ -153,8 +155,6 @@ public sealed class PopEquipment : Behaviour
         }
         btnGunShop?.gameObject.SetActive(!card.isBought);
     }
-
-
 
     /// <summary>Nothing highlighted: every detail reads "???".</summary>
     public void ResetUIShow()

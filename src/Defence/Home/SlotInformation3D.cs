@@ -1,3 +1,6 @@
+using Defence.GameData;
+using Defence.Squad;
+
 namespace Defence.Home;
 
 /// <summary>The 3D preview of one formation slot: the hero standing in it with the gun it carries.</summary>

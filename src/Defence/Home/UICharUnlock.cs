@@ -1,3 +1,7 @@
+using Defence.Ads;
+using Defence.App;
+using Defence.GameData;
+
 namespace Defence.Home;
 
 /// <summary>

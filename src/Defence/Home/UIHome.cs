@@ -1,3 +1,5 @@
+using Defence.GameData;
+
 namespace Defence.Home;
 
 /// <summary>The level panel of the home screen: the current level, the level list and quick play.</summary>

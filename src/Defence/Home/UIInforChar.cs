@@ -1,3 +1,8 @@
+using Defence.App;
+using Defence.Battle;
+using Defence.GameData;
+using Defence.Results;
+
 namespace Defence.Home;
 
 /// <summary>

@@ -1,5 +1,12 @@
 using System.Collections;
 
+using Defence.Actions;
+using Defence.Ads;
+using Defence.App;
+using Defence.Battle;
+using Defence.GameData;
+using Defence.Results;
+
 namespace Defence.Home;
 
 /// <summary>

@@ -1,3 +1,6 @@
+using Defence.App;
+using Defence.GameData;
+
 namespace Defence.Home;
 
 /// <summary>One level card of the campaign list: its number, win prize, lock cover, marker and stars.</summary>

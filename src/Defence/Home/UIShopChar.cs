@@ -1,3 +1,7 @@
+using Defence.App;
+using Defence.Battle;
+using Defence.GameData;
+
 namespace Defence.Home;
 
 /// <summary>

@@ -1,3 +1,7 @@
+using Defence.App;
+using Defence.Battle;
+using Defence.GameData;
+
 namespace Defence.Home;
 
 /// <summary>A gun card of the unlock shop: name, picture, price panels, level, and the owned mark once bought.</summary>

@@ -1,5 +1,9 @@
 using System.Globalization;
 
+using Defence.Actions;
+using Defence.GameData;
+using Defence.Squad;
+
 namespace Defence.Results;
 
 /// <summary>

@@ -1,3 +1,7 @@
+using Defence.App;
+using Defence.Battle;
+using Defence.Home;
+
 namespace Defence.Results;
 
 /// <summary>

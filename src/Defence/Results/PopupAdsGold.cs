@@ -1,5 +1,10 @@
 using System.Globalization;
 
+using Defence.Ads;
+using Defence.App;
+using Defence.Battle;
+using Defence.GameData;
+
 namespace Defence.Results;
 
 /// <summary>

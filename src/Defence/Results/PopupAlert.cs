@@ -1,3 +1,7 @@
+using Defence.Actions;
+using Defence.App;
+using Defence.Home;
+
 namespace Defence.Results;
 
 /// <summary>The not-enough-currency alert: the game stands still until its close button is pressed.</summary>

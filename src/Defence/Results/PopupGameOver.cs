@@ -1,5 +1,12 @@
 using System.Globalization;
 
+using Defence.Actions;
+using Defence.Ads;
+using Defence.App;
+using Defence.Battle;
+using Defence.GameData;
+using Defence.Home;
+
 namespace Defence.Results;
 
 /// <summary>The defeat popup: level, how far it got, what to try next, the battle's gold and its doubling by video, replay or home.</summary>

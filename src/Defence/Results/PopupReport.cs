@@ -1,5 +1,10 @@
 using System.Globalization;
 
+using Defence.App;
+using Defence.Battle;
+using Defence.GameData;
+using Defence.Home;
+
 namespace Defence.Results;
 
 /// <summary>

@@ -1,3 +1,8 @@
+using Defence.Actions;
+using Defence.Ads;
+using Defence.App;
+using Defence.Home;
+
 namespace Defence.Results;
 
 /// <summary>

@@ -1,6 +1,14 @@
 using System.Collections;
 using System.Globalization;
 
+using Defence.Actions;
+using Defence.Ads;
+using Defence.App;
+using Defence.Battle;
+using Defence.GameData;
+using Defence.Home;
+using Defence.Squad;
+
 namespace Defence.Results;
 
 /// <summary>

@@ -1,3 +1,7 @@
+using Defence.Battle;
+using Defence.Home;
+using Defence.Squad;
+
 namespace Defence.Results;
 
 /// <summary>Starting a battle from a result popup: the squad back on its slots, the level's waves read, the battle begun.</summary>

@@ -1,5 +1,10 @@
 using System.Globalization;
 
+using Defence.Battle;
+using Defence.GameData;
+using Defence.Home;
+using Defence.Squad;
+
 namespace Defence.Results;
 
 /// <summary>

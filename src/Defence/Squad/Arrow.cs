@@ -1,5 +1,8 @@
 using System.Collections;
 
+using Defence.App;
+using Defence.Battle;
+
 namespace Defence.Squad;
 
 /// <summary>The assassination arrow: flies straight for 3 seconds, blasting around each monster it touches.</summary>

@@ -1,3 +1,5 @@
+using Defence.Battle;
+
 namespace Defence.Squad;
 
 /// <summary>The damage of an explosion: every monster whose collider lies within the radius takes it.</summary>

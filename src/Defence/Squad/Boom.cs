@@ -1,3 +1,7 @@
+using Defence.App;
+using Defence.Battle;
+using Defence.Home;
+
 namespace Defence.Squad;
 
 /// <summary>The thrown bomb: blows up on touching the ground, the wall or a monster.</summary>

@@ -1,3 +1,5 @@
+using Defence.Battle;
+
 namespace Defence.Squad;
 
 /// <summary>

@@ -1,5 +1,11 @@
 using System.Collections;
 
+using Defence.Actions;
+using Defence.App;
+using Defence.Battle;
+using Defence.GameData;
+using Defence.Home;
+
 namespace Defence.Squad;
 
 /// <summary>

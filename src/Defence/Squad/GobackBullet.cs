@@ -1,5 +1,8 @@
 using System.Collections;
 
+using Defence.App;
+using Defence.Battle;
+
 namespace Defence.Squad;
 
 /// <summary>The returning bullet: flies straight for 4 seconds, hurting and pushing back each monster it touches.</summary>

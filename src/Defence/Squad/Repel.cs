@@ -1,3 +1,5 @@
+using Defence.Battle;
+
 namespace Defence.Squad;
 
 /// <summary>A field that, on touching a monster, stuns the monsters around it and knocks them away, once.</summary>

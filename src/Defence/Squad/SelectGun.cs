@@ -1,3 +1,5 @@
+using Defence.GameData;
+
 namespace Defence.Squad;
 
 /// <summary>Shows the gun model a hero has equipped (a preview helper; battles arm guns through the hero).</summary>

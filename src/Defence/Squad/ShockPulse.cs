@@ -1,5 +1,8 @@
 using System.Collections;
 
+using Defence.App;
+using Defence.Battle;
+
 namespace Defence.Squad;
 
 /// <summary>A charge that bursts 2 seconds after it is placed, hurting and stunning the monsters around it.</summary>

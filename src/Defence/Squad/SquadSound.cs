@@ -1,3 +1,5 @@
+using Defence.App;
+
 namespace Defence.Squad;
 
 /// <summary>The projectiles' one-shot sounds: half volume, silent while the game is muted.</summary>

@@ -1,3 +1,5 @@
+using Defence.Battle;
+
 namespace Defence.Squad;
 
 /// <summary>Choosing what to shoot at among tagged monsters.</summary>

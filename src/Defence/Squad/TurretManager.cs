@@ -1,3 +1,9 @@
+using Defence.Actions;
+using Defence.App;
+using Defence.Battle;
+using Defence.GameData;
+using Defence.Home;
+
 namespace Defence.Squad;
 
 /// <summary>

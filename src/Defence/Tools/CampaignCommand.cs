@@ -1,3 +1,7 @@
+using Defence.Content;
+using Defence.GameData;
+using Defence.Home;
+
 namespace Defence.Tools;
 
 /// <summary>

@@ -1,5 +1,9 @@
 using System.Globalization;
 
+using Defence.Ads;
+using Defence.Battle;
+using Defence.GameData;
+
 namespace Defence.Tools;
 
 /// <summary>

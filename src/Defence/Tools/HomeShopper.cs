@@ -1,3 +1,6 @@
+using Defence.Content;
+using Defence.Results;
+
 namespace Defence.Tools;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using Defence.Battle;
+
 namespace Defence.Tools;
 
 /// <summary>Counts the monsters killed in a battle: those that leave the spawner's list of the living dead.</summary>

@@ -1,6 +1,9 @@
 using System.Globalization;
 using System.Text;
 
+using Defence.Battle;
+using Defence.GameData;
+
 namespace Defence.Tools;
 
 /// <summary>

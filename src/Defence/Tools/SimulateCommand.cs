@@ -1,3 +1,8 @@
+using Defence.Battle;
+using Defence.Content;
+using Defence.GameData;
+using Defence.Squad;
+
 namespace Defence.Tools;
 
 /// <summary>

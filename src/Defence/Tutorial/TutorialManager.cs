@@ -1,5 +1,7 @@
 using System.Collections;
 
+using Defence.Actions;
+
 namespace Defence.Tutorial;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using Defence.Tools;
+
 namespace Defence.Desktop.Tests.Host;
 
 public sealed class CommandLineTests

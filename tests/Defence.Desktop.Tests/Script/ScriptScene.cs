@@ -1,3 +1,6 @@
+using Defence.Content;
+using Defence.GameData;
+
 namespace Defence.Desktop.Tests.Script;
 
 /// <summary>

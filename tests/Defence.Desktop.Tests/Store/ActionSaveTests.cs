@@ -1,3 +1,4 @@
+using Defence.GameData;
 using Microsoft.Data.Sqlite;
 
 namespace Defence.Desktop.Tests.Store;

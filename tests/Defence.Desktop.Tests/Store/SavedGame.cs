@@ -1,3 +1,7 @@
+using Defence.Battle;
+using Defence.Content;
+using Defence.GameData;
+
 namespace Defence.Desktop.Tests.Store;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Microsoft.Data.Sqlite;
-
 namespace Defence.Desktop.Tests.Store;
 
 public sealed class SqlitePreferenceStoreTests : IDisposable

@@ -1,3 +1,7 @@
+using Defence.Actions;
+using Defence.Battle;
+using Defence.GameData;
+using Defence.Squad;
 using Defence.Tests.Screens;
 using Defence.Tests.Squad;
 

@@ -1,4 +1,7 @@
-using Defence.Tests.Screens;
+using Defence.Actions;
+using Defence.Battle;
+using Defence.Content;
+using Defence.Home;
 
 namespace Defence.Tests.Actions;
 

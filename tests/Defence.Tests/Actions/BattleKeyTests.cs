@@ -1,4 +1,9 @@
+using Defence.Actions;
+using Defence.Content;
+using Defence.GameData;
+using Defence.Home;
 using Defence.Tests.Screens;
+using Defence.Tutorial;
 
 namespace Defence.Tests.Actions;
 

@@ -1,3 +1,6 @@
+using Defence.Actions;
+using Defence.GameData;
+using Defence.Home;
 using Defence.Tests.Screens;
 
 namespace Defence.Tests.Actions;

@@ -1,3 +1,6 @@
+using Defence.Actions;
+using Defence.Squad;
+
 namespace Defence.Tests.Actions;
 
 /// <summary>The hero skills fired from the cards: damage from the gun, aiming, the lock, and what each launches.</summary>

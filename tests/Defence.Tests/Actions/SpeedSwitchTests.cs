@@ -1,4 +1,7 @@
+using Defence.Actions;
 using Defence.Content;
+using Defence.Home;
+using Defence.Results;
 using Defence.Tests.Screens;
 
 namespace Defence.Tests.Actions;

@@ -1,3 +1,5 @@
+using Defence.Actions;
+
 namespace Defence.Tests.Battle;
 
 /// <summary>The battle controller on the real scene: hits on the wall, the low-health step, level 1, the rate and the ends of a battle.</summary>

@@ -1,7 +1,12 @@
 using System.Text.Json;
+using Defence.Actions;
+using Defence.Battle;
+using Defence.GameData;
+using Defence.Squad;
 using Defence.Tests.Actions;
 using Defence.Tests.Screens;
 using Defence.Tests.Squad;
+using Defence.Tools;
 
 namespace Defence.Tests.Battle;
 

@@ -1,3 +1,10 @@
+using Defence.Actions;
+using Defence.App;
+using Defence.Battle;
+using Defence.Content;
+using Defence.GameData;
+using Defence.Home;
+
 namespace Defence.Tests.Battle;
 
 /// <summary>Danger shows before it is too late: the boss's banner and the camera's lunge, the low wall's alarm, and the wall's flash where it is struck.</summary>

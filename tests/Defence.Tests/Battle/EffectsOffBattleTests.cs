@@ -1,3 +1,6 @@
+using Defence.Content;
+using Defence.Tools;
+
 namespace Defence.Tests.Battle;
 
 /// <summary>

@@ -1,3 +1,8 @@
+using Defence.Battle;
+using Defence.Content;
+using Defence.GameData;
+using Defence.Squad;
+
 namespace Defence.Tests.Battle;
 
 /// <summary>Monsters on the real scene: their numbers per level, pool re-use, the hit flash, slows, stuns, push-backs, auras and their attacks.</summary>

@@ -1,3 +1,5 @@
+using Defence.Content;
+
 namespace Defence.Tests.Battle;
 
 /// <summary>The field's colliders as the heroes' and the monsters' queries meet them on the real scene.</summary>

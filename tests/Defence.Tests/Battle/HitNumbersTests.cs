@@ -1,3 +1,5 @@
+using Defence.Battle;
+using Defence.Content;
 using Defence.Tests.Screens;
 
 namespace Defence.Tests.Battle;

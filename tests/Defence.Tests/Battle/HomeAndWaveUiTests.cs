@@ -1,3 +1,6 @@
+using Defence.Content;
+using Defence.Home;
+
 namespace Defence.Tests.Battle;
 
 /// <summary>The home screen's battle controls and the battle's level label and progress bar, on the real scene.</summary>

@@ -1,3 +1,9 @@
+using Defence.App;
+using Defence.Battle;
+using Defence.Content;
+using Defence.GameData;
+using Defence.Tools;
+
 namespace Defence.Tests.Battle;
 
 /// <summary>Clips are synthesised only when a device that plays them asks for their samples.</summary>

@@ -1,3 +1,5 @@
+using Defence.Tools;
+
 namespace Defence.Tests.Battle;
 
 public sealed class PlanCommandTests

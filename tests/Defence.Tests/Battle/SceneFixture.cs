@@ -1,3 +1,7 @@
+using Defence.Battle;
+using Defence.Content;
+using Defence.GameData;
+
 namespace Defence.Tests.Battle;
 
 /// <summary>The real game scene, headless, stepped at 60 frames per second.</summary>

@@ -1,3 +1,6 @@
+using Defence.Content;
+using Defence.Tools;
+
 namespace Defence.Tests.Battle;
 
 /// <summary>With the sound log on, every sound of a battle is a line of the log, in the order it played.</summary>

@@ -1,3 +1,6 @@
+using Defence.App;
+using Defence.Content;
+
 namespace Defence.Tests.Battle;
 
 public sealed class SoundManagerTests

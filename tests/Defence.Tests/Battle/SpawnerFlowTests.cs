@@ -1,3 +1,5 @@
+using Defence.Battle;
+
 namespace Defence.Tests.Battle;
 
 /// <summary>The spawner running real battles on the real scene: timing, bosses, drones, victory, defeat and restarts.</summary>

@@ -1,3 +1,5 @@
+using Defence.App;
+
 namespace Defence.Tests.Battle;
 
 public sealed class VibrationManagerTests

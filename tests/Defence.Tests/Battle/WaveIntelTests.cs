@@ -1,4 +1,8 @@
 using System.Text.Json;
+using Defence.Battle;
+using Defence.Content;
+using Defence.GameData;
+using Defence.Tools;
 
 namespace Defence.Tests.Battle;
 

@@ -1,4 +1,6 @@
 using System.Collections.Immutable;
+using Defence.Battle;
+using Defence.GameData;
 
 namespace Defence.Tests.Battle;
 

@@ -1,3 +1,5 @@
+using Defence.GameData;
+
 namespace Defence.Tests.DataLayer;
 
 public sealed class GrowthTests

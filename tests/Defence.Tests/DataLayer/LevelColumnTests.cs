@@ -1,3 +1,8 @@
+using Defence.Battle;
+using Defence.Content;
+using Defence.GameData;
+using Defence.Tools;
+
 namespace Defence.Tests.DataLayer;
 
 /// <summary>The campaign table's per-level columns: a level may set its monster level and its monster total; one that leaves them out plays by the rules.</summary>

@@ -1,3 +1,6 @@
+using Defence.Battle;
+using Defence.GameData;
+
 namespace Defence.Tests.DataLayer;
 
 public sealed class ProfileTests

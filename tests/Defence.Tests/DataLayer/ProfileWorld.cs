@@ -1,3 +1,5 @@
+using Defence.GameData;
+
 namespace Defence.Tests.DataLayer;
 
 /// <summary>A world holding only the profile, started on a given store, the way the scene sets it up.</summary>

@@ -1,5 +1,9 @@
+using Defence.App;
+using Defence.Content;
+using Defence.GameData;
 using Defence.Tests.Screens;
 using Defence.Tests.Startup;
+using Defence.Tutorial;
 
 namespace Defence.Tests.DataLayer;
 

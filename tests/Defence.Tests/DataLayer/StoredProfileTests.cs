@@ -1,3 +1,5 @@
+using Defence.GameData;
+
 namespace Defence.Tests.DataLayer;
 
 /// <summary>Profiles stored by an older game, or damaged on disk.</summary>

@@ -1,3 +1,5 @@
+using Defence.GameData;
+
 namespace Defence.Tests.DataLayer;
 
 /// <summary>A private copy of the shipped tables in a temporary folder, for breaking one file.</summary>

@@ -1,3 +1,7 @@
+using Defence.App;
+using Defence.Battle;
+using Defence.Content;
+using Defence.Home;
 using Defence.Tests.Screens;
 
 namespace Defence.Tests.Popups;

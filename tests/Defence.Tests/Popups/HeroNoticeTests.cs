@@ -1,3 +1,5 @@
+using Defence.Home;
+using Defence.Results;
 using Defence.Tests.Screens;
 
 namespace Defence.Tests.Popups;

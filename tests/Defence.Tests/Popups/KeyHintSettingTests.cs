@@ -1,3 +1,6 @@
+using Defence.App;
+using Defence.GameData;
+using Defence.Home;
 using Defence.Tests.Screens;
 
 namespace Defence.Tests.Popups;

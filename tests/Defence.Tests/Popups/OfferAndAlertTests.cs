@@ -1,3 +1,7 @@
+using Defence.Actions;
+using Defence.GameData;
+using Defence.Home;
+using Defence.Results;
 using Defence.Tests.Screens;
 
 namespace Defence.Tests.Popups;

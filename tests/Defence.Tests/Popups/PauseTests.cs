@@ -1,3 +1,8 @@
+using Defence.Actions;
+using Defence.App;
+using Defence.Battle;
+using Defence.GameData;
+using Defence.Home;
 using Defence.Tests.Screens;
 
 namespace Defence.Tests.Popups;

@@ -1,4 +1,5 @@
 using Defence.Content;
+using Defence.Results;
 using Defence.Tests.Screens;
 
 namespace Defence.Tests.Popups;

@@ -1,3 +1,5 @@
+using Defence.GameData;
+using Defence.Home;
 using Defence.Tests.Screens;
 
 namespace Defence.Tests.Progression;

@@ -1,3 +1,5 @@
+using Defence.Ads;
+
 namespace Defence.Tests.Screens;
 
 /// <summary>The ad network's settings file: what it says, and what a bad one gives.</summary>

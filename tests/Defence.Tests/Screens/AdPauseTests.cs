@@ -1,3 +1,6 @@
+using Defence.Ads;
+using Defence.Home;
+
 namespace Defence.Tests.Screens;
 
 /// <summary>An advertisement over a running battle hands it back paused.</summary>

@@ -1,3 +1,5 @@
+using Defence.Ads;
+
 namespace Defence.Tests.Screens;
 
 /// <summary>The ad facade's rules on the real scene, with the local ad network behind it.</summary>

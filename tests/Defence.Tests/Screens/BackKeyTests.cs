@@ -1,3 +1,6 @@
+using Defence.GameData;
+using Defence.Home;
+
 namespace Defence.Tests.Screens;
 
 /// <summary>Escape is "back": it presses the way back of the top-most popup, and nothing else.</summary>

@@ -1,3 +1,9 @@
+using Defence.Battle;
+using Defence.Content;
+using Defence.GameData;
+using Defence.Home;
+using Defence.Results;
+
 namespace Defence.Tests.Screens;
 
 /// <summary>The end of a battle on the real scene: every drop counted, the campaign's progress kept.</summary>

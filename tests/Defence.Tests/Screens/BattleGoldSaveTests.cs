@@ -1,3 +1,5 @@
+using Defence.Content;
+using Defence.GameData;
 using Defence.Tests.Startup;
 
 namespace Defence.Tests.Screens;

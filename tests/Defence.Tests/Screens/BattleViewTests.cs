@@ -1,3 +1,6 @@
+using Defence.Ads;
+using Defence.Content;
+
 namespace Defence.Tests.Screens;
 
 /// <summary>What lies over what in battle: the advertisement over the banner, no panel over the road.</summary>

@@ -1,3 +1,7 @@
+using Defence.Battle;
+using Defence.GameData;
+using Defence.Home;
+
 namespace Defence.Tests.Screens;
 
 /// <summary>The campaign ends at its last level: the player is told so, and no level past it is played.</summary>

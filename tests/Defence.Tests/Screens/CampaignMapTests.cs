@@ -1,3 +1,6 @@
+using Defence.GameData;
+using Defence.Home;
+
 namespace Defence.Tests.Screens;
 
 /// <summary>The campaign list: locks, the selection marker, the headings and the reward previews.</summary>

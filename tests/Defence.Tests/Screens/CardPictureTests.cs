@@ -1,3 +1,6 @@
+using Defence.Content;
+using Defence.GameData;
+using Defence.Home;
 using Defence.Tests.Actions;
 
 namespace Defence.Tests.Screens;

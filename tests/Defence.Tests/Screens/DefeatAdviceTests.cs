@@ -1,3 +1,6 @@
+using Defence.GameData;
+using Defence.Home;
+
 namespace Defence.Tests.Screens;
 
 /// <summary>The defeat popup says what to try next, and its button goes where that is done.</summary>

@@ -1,3 +1,6 @@
+using Defence.Battle;
+using Defence.Home;
+
 namespace Defence.Tests.Screens;
 
 /// <summary>The defeat popup tells the truth: the level was not cleared, and how far the battle got.</summary>

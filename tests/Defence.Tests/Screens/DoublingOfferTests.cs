@@ -1,3 +1,5 @@
+using Defence.Home;
+
 namespace Defence.Tests.Screens;
 
 /// <summary>"x2 Claim" is offered only when the result popup has something to double.</summary>

@@ -1,3 +1,6 @@
+using Defence.Home;
+using Defence.Tools;
+
 namespace Defence.Tests.Screens;
 
 /// <summary>

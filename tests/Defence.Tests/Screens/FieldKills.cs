@@ -1,3 +1,6 @@
+using Defence.Battle;
+using Defence.Content;
+
 namespace Defence.Tests.Screens;
 
 /// <summary>A monster put on the field of a battle under way and killed there, its drop paid as in play.</summary>

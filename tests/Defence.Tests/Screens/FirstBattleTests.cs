@@ -1,3 +1,8 @@
+using Defence.Actions;
+using Defence.GameData;
+using Defence.Home;
+using Defence.Results;
+
 namespace Defence.Tests.Screens;
 
 /// <summary>A new player is taken straight into level 1 and wins it by tapping the field.</summary>

@@ -1,3 +1,6 @@
+using Defence.Battle;
+using Defence.Home;
+
 namespace Defence.Tests.Screens;
 
 /// <summary>

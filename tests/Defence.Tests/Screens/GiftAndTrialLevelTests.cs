@@ -1,3 +1,7 @@
+using Defence.GameData;
+using Defence.Home;
+using Defence.Results;
+
 namespace Defence.Tests.Screens;
 
 /// <summary>What levels 1, 5 and 6 do besides moving the campaign on.</summary>

@@ -1,3 +1,8 @@
+using Defence.Actions;
+using Defence.Content;
+using Defence.GameData;
+using Defence.Squad;
+
 namespace Defence.Tests.Screens;
 
 /// <summary>The hand gun: taps, bursts, the auto switch and the upgrade panel.</summary>

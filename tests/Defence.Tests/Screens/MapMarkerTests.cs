@@ -1,3 +1,5 @@
+using Defence.Home;
+
 namespace Defence.Tests.Screens;
 
 /// <summary>The campaign map's selection marker and its level popup, however the map is opened.</summary>

@@ -1,3 +1,5 @@
+using Defence.Home;
+
 namespace Defence.Tests.Screens;
 
 /// <summary>The compound show and hide operations of the screen manager, and the tab bar.</summary>

@@ -1,3 +1,6 @@
+using Defence.Content;
+using Defence.Home;
+
 namespace Defence.Tests.Screens;
 
 /// <summary>The entrance and exit of panels, on real time, and the home navigation they serve.</summary>

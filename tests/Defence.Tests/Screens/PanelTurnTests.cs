@@ -1,3 +1,5 @@
+using Defence.Home;
+
 namespace Defence.Tests.Screens;
 
 /// <summary>A show and a hide of the same panel close together: the last one wins, at any moment of the slide; presses wait for the entrance.</summary>

@@ -1,4 +1,8 @@
+using Defence.Content;
+using Defence.GameData;
+using Defence.Results;
 using Defence.Tests.Actions;
+using Defence.Tools;
 
 namespace Defence.Tests.Screens;
 

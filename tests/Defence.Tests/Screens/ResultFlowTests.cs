@@ -1,3 +1,6 @@
+using Defence.GameData;
+using Defence.Home;
+
 namespace Defence.Tests.Screens;
 
 /// <summary>From the result popups on: next level, replay and home.</summary>

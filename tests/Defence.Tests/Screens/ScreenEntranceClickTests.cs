@@ -1,3 +1,5 @@
+using Defence.Tools;
+
 namespace Defence.Tests.Screens;
 
 /// <summary>

@@ -1,3 +1,10 @@
+using Defence.Ads;
+using Defence.Battle;
+using Defence.Content;
+using Defence.GameData;
+using Defence.Home;
+using Defence.Results;
+
 namespace Defence.Tests.Screens;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using Defence.Home;
+
 namespace Defence.Tests.Screens;
 
 /// <summary>The battle's top bar reads well: every text against what is drawn behind it.</summary>

@@ -1,3 +1,7 @@
+using Defence.Battle;
+using Defence.GameData;
+using Defence.Home;
+
 namespace Defence.Tests.Screens;
 
 /// <summary>The victory popup: texts, stars and rewards, and the doubled reward by video.</summary>

@@ -1,3 +1,6 @@
+using Defence.Battle;
+using Defence.GameData;
+using Defence.Home;
 using Defence.Tests.DataLayer;
 
 namespace Defence.Tests.Screens;

@@ -1,4 +1,6 @@
 using System.Collections.Immutable;
+using Defence.Content;
+using Defence.GameData;
 
 namespace Defence.Tests.Squad;
 

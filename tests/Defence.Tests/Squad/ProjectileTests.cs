@@ -1,3 +1,6 @@
+using Defence.Battle;
+using Defence.Squad;
+
 namespace Defence.Tests.Squad;
 
 public sealed class ProjectileTests

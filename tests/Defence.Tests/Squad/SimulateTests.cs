@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Defence.Tools;
 
 namespace Defence.Tests.Squad;
 

@@ -1,3 +1,7 @@
+using Defence.Battle;
+using Defence.Content;
+using Defence.Tools;
+
 namespace Defence.Tests.Squad;
 
 public sealed class SquadAllocationTests

@@ -1,3 +1,9 @@
+using Defence.Actions;
+using Defence.Battle;
+using Defence.Content;
+using Defence.GameData;
+using Defence.Squad;
+
 namespace Defence.Tests.Squad;
 
 /// <summary>

@@ -1,3 +1,6 @@
+using Defence.Battle;
+using Defence.GameData;
+
 namespace Defence.Tests.Squad;
 
 /// <summary>A standing monster for the squad's shots: tagged, on the monster layer, with a body, an aim point and its behaviours.</summary>

@@ -1,3 +1,5 @@
+using Defence.Squad;
+
 namespace Defence.Tests.Squad;
 
 public sealed class TurretTests

@@ -1,3 +1,6 @@
+using Defence.Ads;
+using Defence.Content;
+
 namespace Defence.Tests.Startup;
 
 /// <summary>The app-open advertisements over the local network, with the window's focus as the app's state.</summary>

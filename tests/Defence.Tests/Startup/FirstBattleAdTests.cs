@@ -1,3 +1,9 @@
+using Defence.Ads;
+using Defence.App;
+using Defence.Battle;
+using Defence.Content;
+using Defence.Tutorial;
+
 namespace Defence.Tests.Startup;
 
 /// <summary>A new player's first battle and the app-open advertisement of the launch.</summary>

@@ -1,3 +1,5 @@
+using Defence.App;
+
 namespace Defence.Tests.Startup;
 
 /// <summary>The loading components on small scenes of their own.</summary>

@@ -1,4 +1,8 @@
 using System.Globalization;
+using Defence.Ads;
+using Defence.App;
+using Defence.Battle;
+using Defence.Tools;
 
 namespace Defence.Tests.Startup;
 

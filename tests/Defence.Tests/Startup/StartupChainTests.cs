@@ -1,4 +1,10 @@
 using System.Globalization;
+using Defence.Ads;
+using Defence.App;
+using Defence.Battle;
+using Defence.Content;
+using Defence.GameData;
+using Defence.Home;
 
 namespace Defence.Tests.Startup;
 

@@ -1,5 +1,12 @@
 using System.Text.Json;
+using Defence.Actions;
+using Defence.Battle;
+using Defence.Content;
+using Defence.GameData;
+using Defence.Home;
+using Defence.Results;
 using Defence.Tests.Actions;
+using Defence.Tools;
 
 namespace Defence.Tests.Tools;
 

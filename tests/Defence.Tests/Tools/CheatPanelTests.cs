@@ -1,4 +1,6 @@
 using System.Globalization;
+using Defence.Ads;
+using Defence.GameData;
 using Defence.Tests.Screens;
 
 namespace Defence.Tests.Tools;

@@ -1,3 +1,5 @@
+using Defence.Tools;
+
 namespace Defence.Tests.Tools;
 
 /// <summary>Every command reads its options the same way: "--name VALUE" and "--name=VALUE" alike.</summary>

@@ -1,5 +1,7 @@
 using System.Text;
+using Defence.GameData;
 using Defence.Tests.Squad;
+using Defence.Tools;
 
 namespace Defence.Tests.Tools;
 

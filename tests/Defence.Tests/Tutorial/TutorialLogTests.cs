@@ -1,3 +1,4 @@
+using Defence.Content;
 using Defence.Tests.Screens;
 
 namespace Defence.Tests.Tutorial;

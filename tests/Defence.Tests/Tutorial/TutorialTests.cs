@@ -1,4 +1,8 @@
+using Defence.Actions;
+using Defence.Content;
+using Defence.Home;
 using Defence.Tests.Screens;
+using Defence.Tutorial;
 
 namespace Defence.Tests.Tutorial;
 

@@ -1,3 +1,5 @@
+using Defence.Actions;
+
 namespace Defence.Content;
 
 /// <summary>

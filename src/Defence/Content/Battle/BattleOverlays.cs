@@ -1,3 +1,6 @@
+using Defence.App;
+using Defence.Battle;
+
 namespace Defence.Content;
 
 /// <summary>

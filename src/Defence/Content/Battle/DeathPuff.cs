@@ -1,3 +1,5 @@
+using Defence.Battle;
+
 namespace Defence.Content;
 
 /// <summary>Where a monster falls: a puff of dust with a few gold sparks, back to the pool after a second.</summary>

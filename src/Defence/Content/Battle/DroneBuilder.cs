@@ -1,3 +1,5 @@
+using Defence.Results;
+
 namespace Defence.Content;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using Defence.Battle;
+
 namespace Defence.Content;
 
 /// <summary>The monsters' missiles: the archer's arrow and the boss's fireball. Strays return to the pool after a while.</summary>

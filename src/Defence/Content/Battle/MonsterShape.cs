@@ -1,3 +1,5 @@
+using Defence.GameData;
+
 namespace Defence.Content;
 
 /// <summary>What a monster kind's template is made of, besides its model.</summary>

@@ -1,3 +1,7 @@
+using Defence.App;
+using Defence.Battle;
+using Defence.GameData;
+
 namespace Defence.Content;
 
 /// <summary>Every monster template of the game, one per enemy kind and named after it, as the map table names them.</summary>

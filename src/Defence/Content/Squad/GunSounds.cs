@@ -1,3 +1,5 @@
+using Defence.GameData;
+
 namespace Defence.Content;
 
 /// <summary>The shot sounds of the gun families and the skill projectiles, synthesised in code when first played.</summary>

@@ -1,3 +1,7 @@
+using Defence.GameData;
+using Defence.Home;
+using Defence.Squad;
+
 namespace Defence.Content;
 
 /// <summary>

@@ -1,3 +1,6 @@
+using Defence.GameData;
+using Defence.Squad;
+
 namespace Defence.Content;
 
 /// <summary>

@@ -1,3 +1,7 @@
+using Defence.Ads;
+using Defence.App;
+using Defence.Home;
+
 namespace Defence.Content;
 
 /// <summary>
@@ -71,7 +75,6 @@ public static class AdScreenBuilder
             new Vector2(600f, 140f), UiStyle.body, UiStyle.cross);
         var closeText = close.transform.Find("Text")!.gameObject.GetComponent<Text>()!;
         panel.gameObject.SetActive(false);
-
 
         var view = canvasObject.AddComponent<AdvertisementView>();
         view.panel = panel.gameObject;

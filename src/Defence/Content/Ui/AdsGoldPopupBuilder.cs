@@ -1,3 +1,7 @@
+using Defence.GameData;
+using Defence.Home;
+using Defence.Results;
+
 namespace Defence.Content;
 
 /// <summary>Panel 12: the currency offer after a refused gold level-up, paid after a rewarded video.</summary>

@@ -1,3 +1,7 @@
+using Defence.Actions;
+using Defence.Home;
+using Defence.Results;
+
 namespace Defence.Content;
 
 /// <summary>Panel 15: the not-enough-currency alert; the game stands still until it is closed.</summary>

@@ -1,3 +1,5 @@
+using Defence.App;
+
 namespace Defence.Content;
 
 /// <summary>

@@ -1,3 +1,12 @@
+using Defence.Actions;
+using Defence.Ads;
+using Defence.App;
+using Defence.Battle;
+using Defence.GameData;
+using Defence.Home;
+using Defence.Results;
+using Defence.Squad;
+
 namespace Defence.Content;
 
 /// <summary>

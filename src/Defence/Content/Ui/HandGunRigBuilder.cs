@@ -1,3 +1,7 @@
+using Defence.Actions;
+using Defence.Battle;
+using Defence.GameData;
+
 namespace Defence.Content;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using Defence.Home;
+
 namespace Defence.Content;
 
 /// <summary>Panel 0: the home screen's currency bar, gold and gems with their icons, and the settings button.</summary>

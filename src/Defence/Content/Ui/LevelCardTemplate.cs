@@ -1,3 +1,5 @@
+using Defence.Home;
+
 namespace Defence.Content;
 
 /// <summary>The template of one level card of the campaign list (a <see cref="UIMap"/>).</summary>

@@ -1,3 +1,6 @@
+using Defence.Home;
+using Defence.Results;
+
 namespace Defence.Content;
 
 /// <summary>The hero notice: a popup that shows a hero, with its gun, in 3D, and what has just happened to it.</summary>

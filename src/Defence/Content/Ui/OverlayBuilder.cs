@@ -1,3 +1,6 @@
+using Defence.App;
+using Defence.Home;
+
 namespace Defence.Content;
 
 /// <summary>

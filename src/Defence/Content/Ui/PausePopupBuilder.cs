@@ -1,3 +1,7 @@
+using Defence.Actions;
+using Defence.App;
+using Defence.Home;
+
 namespace Defence.Content;
 
 /// <summary>

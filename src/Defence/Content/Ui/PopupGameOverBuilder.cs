@@ -1,3 +1,6 @@
+using Defence.Actions;
+using Defence.Results;
+
 namespace Defence.Content;
 
 /// <summary>Panel 3: the defeat popup.</summary>

@@ -1,3 +1,8 @@
+using Defence.Battle;
+using Defence.GameData;
+using Defence.Home;
+using Defence.Results;
+
 namespace Defence.Content;
 
 /// <summary>

@@ -1,3 +1,6 @@
+using Defence.App;
+using Defence.Home;
+
 namespace Defence.Content;
 
 /// <summary>Panel 13: the settings popup of the home screens (music, vibration, key hints and damage numbers, the volumes, then the comfort rows).</summary>

@@ -1,3 +1,5 @@
+using Defence.App;
+
 namespace Defence.Content;
 
 /// <summary>The marks the shape-marks choice adds beside colours: padlocks on lock covers, the wall's low-health sign.</summary>

@@ -1,3 +1,7 @@
+using Defence.Actions;
+using Defence.GameData;
+using Defence.Squad;
+
 namespace Defence.Content;
 
 /// <summary>

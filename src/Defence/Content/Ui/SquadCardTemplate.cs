@@ -1,3 +1,6 @@
+using Defence.GameData;
+using Defence.Home;
+
 namespace Defence.Content;
 
 /// <summary>

@@ -1,3 +1,7 @@
+using Defence.GameData;
+using Defence.Home;
+using Defence.Results;
+
 namespace Defence.Content;
 
 /// <summary>

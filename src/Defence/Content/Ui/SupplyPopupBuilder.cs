@@ -1,3 +1,6 @@
+using Defence.Home;
+using Defence.Results;
+
 namespace Defence.Content;
 
 /// <summary>

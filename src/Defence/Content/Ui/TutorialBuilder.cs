@@ -1,3 +1,10 @@
+using Defence.Actions;
+using Defence.Battle;
+using Defence.GameData;
+using Defence.Home;
+using Defence.Results;
+using Defence.Tutorial;
+
 namespace Defence.Content;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using Defence.GameData;
+
 namespace Defence.Content;
 
 /// <summary>Archer: a hooded purple goblin with a bow who shoots arrows at the wall from afar.</summary>

@@ -1,3 +1,5 @@
+using Defence.GameData;
+
 namespace Defence.Content;
 
 /// <summary>Mob_1_1, the special monster: a hulking magenta brute with glowing crystals on its back.</summary>

@@ -1,3 +1,5 @@
+using Defence.GameData;
+
 namespace Defence.Content;
 
 /// <summary>Mob_0003: a slow, broad rock golem of stacked stones with glowing cyan eyes.</summary>

@@ -1,3 +1,5 @@
+using Defence.GameData;
+
 namespace Defence.Content;
 
 /// <summary>Mob_0001: a small red winged imp with horns and a tail, quick and hovering.</summary>

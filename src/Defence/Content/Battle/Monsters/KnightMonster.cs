@@ -1,3 +1,5 @@
+using Defence.GameData;
+
 namespace Defence.Content;
 
 /// <summary>Mob_0004: a blue-steel knight with a plumed helmet, a shield and a sword.</summary>

@@ -1,3 +1,5 @@
+using Defence.GameData;
+
 namespace Defence.Content;
 
 /// <summary>Melee: a green orc with tusks and a wooden club.</summary>

@@ -1,3 +1,5 @@
+using Defence.GameData;
+
 namespace Defence.Content;
 
 /// <summary>Mob_0002: a rattling bone-white skeleton that zigzags down the field.</summary>

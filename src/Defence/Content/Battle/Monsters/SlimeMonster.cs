@@ -1,3 +1,5 @@
+using Defence.GameData;
+
 namespace Defence.Content;
 
 /// <summary>Mob_0005: a hopping teal slime with big eyes, the first monster a player meets.</summary>
