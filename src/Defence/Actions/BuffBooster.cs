@@ -1,6 +1,5 @@
 using System.Globalization;
-
-using Defence.App;
+using Defence.Feedback;
 using Defence.Squad;
 
 namespace Defence.Actions;

@@ -1,5 +1,4 @@
 using System.Collections;
-
 using Defence.Battle;
 using Defence.Squad;
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-
 using Defence.Battle;
 using Defence.Squad;
 

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
-
-using Defence.App;
+using Defence.Feedback;
 using Defence.Squad;
 using Defence.Tutorial;
 

@@ -1,4 +1,5 @@
 using Defence.Content;
+using Defence.Feedback;
 
 namespace Defence.App;
 

@@ -1,3 +1,5 @@
+using Defence.Feedback;
+
 namespace Defence.App;
 
 /// <summary>

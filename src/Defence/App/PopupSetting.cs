@@ -1,5 +1,5 @@
 using Defence.Battle;
-using Defence.Home;
+using Defence.Feedback;
 
 namespace Defence.App;
 

@@ -1,8 +1,7 @@
 using System.Collections;
 using System.Globalization;
-
 using Defence.Actions;
-using Defence.App;
+using Defence.Feedback;
 using Defence.GameData;
 using Defence.Home;
 using Defence.Results;

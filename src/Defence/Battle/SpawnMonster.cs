@@ -1,7 +1,6 @@
 using System.Collections;
-
 using Defence.Ads;
-using Defence.App;
+using Defence.Feedback;
 using Defence.GameData;
 using Defence.Home;
 using Defence.Results;

@@ -1,6 +1,5 @@
 using System.Collections;
-
-using Defence.App;
+using Defence.Feedback;
 
 namespace Defence.Battle;
 

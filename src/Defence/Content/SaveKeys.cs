@@ -1,6 +1,7 @@
 using Defence.Ads;
 using Defence.App;
 using Defence.Battle;
+using Defence.Feedback;
 using Defence.GameData;
 using Defence.Results;
 using Defence.Tutorial;

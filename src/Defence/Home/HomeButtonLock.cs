@@ -1,4 +1,4 @@
-using Defence.App;
+using Defence.Feedback;
 using Defence.GameData;
 
 namespace Defence.Home;

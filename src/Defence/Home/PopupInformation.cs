@@ -1,5 +1,6 @@
 using Defence.App;
 using Defence.Battle;
+using Defence.Feedback;
 using Defence.GameData;
 using Defence.Squad;
 

@@ -1,5 +1,5 @@
 using Defence.Ads;
-using Defence.App;
+using Defence.Feedback;
 using Defence.GameData;
 
 namespace Defence.Home;

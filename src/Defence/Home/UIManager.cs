@@ -1,9 +1,8 @@
 using System.Collections;
-
 using Defence.Actions;
 using Defence.Ads;
-using Defence.App;
 using Defence.Battle;
+using Defence.Feedback;
 using Defence.GameData;
 using Defence.Results;
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-
 using Defence.Actions;
 using Defence.GameData;
 using Defence.Squad;

@@ -1,5 +1,5 @@
-using Defence.App;
 using Defence.Battle;
+using Defence.Feedback;
 using Defence.Home;
 
 namespace Defence.Results;

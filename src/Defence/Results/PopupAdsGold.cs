@@ -1,8 +1,7 @@
 using System.Globalization;
-
 using Defence.Ads;
-using Defence.App;
 using Defence.Battle;
+using Defence.Feedback;
 using Defence.GameData;
 
 namespace Defence.Results;

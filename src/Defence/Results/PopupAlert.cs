@@ -1,6 +1,5 @@
 using Defence.Actions;
-using Defence.App;
-using Defence.Home;
+using Defence.Feedback;
 
 namespace Defence.Results;
 

@@ -1,9 +1,7 @@
 using System.Globalization;
-
-using Defence.App;
 using Defence.Battle;
+using Defence.Feedback;
 using Defence.GameData;
-using Defence.Home;
 
 namespace Defence.Results;
 

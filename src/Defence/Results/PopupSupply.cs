@@ -1,7 +1,6 @@
 using Defence.Actions;
 using Defence.Ads;
-using Defence.App;
-using Defence.Home;
+using Defence.Feedback;
 
 namespace Defence.Results;
 

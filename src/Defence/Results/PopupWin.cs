@@ -1,10 +1,9 @@
 using System.Collections;
 using System.Globalization;
-
 using Defence.Actions;
 using Defence.Ads;
-using Defence.App;
 using Defence.Battle;
+using Defence.Feedback;
 using Defence.GameData;
 using Defence.Home;
 using Defence.Squad;

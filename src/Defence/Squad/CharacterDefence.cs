@@ -1,8 +1,7 @@
 using System.Collections;
-
 using Defence.Actions;
-using Defence.App;
 using Defence.Battle;
+using Defence.Feedback;
 using Defence.GameData;
 using Defence.Home;
 

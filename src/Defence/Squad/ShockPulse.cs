@@ -1,7 +1,6 @@
 using System.Collections;
-
-using Defence.App;
 using Defence.Battle;
+using Defence.Feedback;
 
 namespace Defence.Squad;
 

@@ -1,6 +1,6 @@
 using Defence.Actions;
-using Defence.App;
 using Defence.Battle;
+using Defence.Feedback;
 using Defence.GameData;
 using Defence.Home;
 

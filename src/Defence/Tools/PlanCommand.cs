@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text;
-
 using Defence.Battle;
 using Defence.GameData;
 

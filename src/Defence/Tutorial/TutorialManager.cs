@@ -1,5 +1,4 @@
 using System.Collections;
-
 using Defence.Actions;
 
 namespace Defence.Tutorial;

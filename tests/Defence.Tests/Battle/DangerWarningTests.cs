@@ -1,7 +1,7 @@
 using Defence.Actions;
-using Defence.App;
 using Defence.Battle;
 using Defence.Content;
+using Defence.Feedback;
 using Defence.GameData;
 using Defence.Home;
 

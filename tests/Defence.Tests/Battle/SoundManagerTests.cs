@@ -1,5 +1,5 @@
-using Defence.App;
 using Defence.Content;
+using Defence.Feedback;
 
 namespace Defence.Tests.Battle;
 

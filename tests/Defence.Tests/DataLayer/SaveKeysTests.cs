@@ -1,5 +1,6 @@
 using Defence.App;
 using Defence.Content;
+using Defence.Feedback;
 using Defence.GameData;
 using Defence.Tests.Screens;
 using Defence.Tests.Startup;

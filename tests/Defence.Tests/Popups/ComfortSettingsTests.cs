@@ -1,6 +1,6 @@
-using Defence.App;
 using Defence.Battle;
 using Defence.Content;
+using Defence.Feedback;
 using Defence.Home;
 using Defence.Tests.Screens;
 

@@ -1,4 +1,5 @@
 using Defence.App;
+using Defence.Feedback;
 using Defence.GameData;
 using Defence.Home;
 using Defence.Tests.Screens;

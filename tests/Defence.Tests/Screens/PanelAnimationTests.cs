@@ -1,4 +1,5 @@
 using Defence.Content;
+using Defence.Feedback;
 using Defence.Home;
 
 namespace Defence.Tests.Screens;

@@ -1,4 +1,5 @@
 using Defence.Actions;
+using Defence.Feedback;
 using Defence.Home;
 using Defence.Results;
 

@@ -1,5 +1,5 @@
+using Defence.Feedback;
 using Defence.GameData;
-using Defence.Home;
 
 namespace Defence.Content;
 

@@ -1,3 +1,4 @@
+using Defence.Feedback;
 using Defence.GameData;
 using Defence.Home;
 

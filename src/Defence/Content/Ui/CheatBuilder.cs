@@ -1,5 +1,5 @@
+using Defence.App;
 using Defence.Home;
-using Defence.Tools;
 
 namespace Defence.Content;
 

@@ -2,6 +2,7 @@ using Defence.Actions;
 using Defence.Ads;
 using Defence.App;
 using Defence.Battle;
+using Defence.Feedback;
 using Defence.GameData;
 using Defence.Home;
 using Defence.Results;

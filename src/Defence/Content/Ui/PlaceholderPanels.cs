@@ -1,4 +1,4 @@
-using Defence.Home;
+using Defence.Feedback;
 
 namespace Defence.Content;
 

@@ -1,4 +1,5 @@
 using Defence.App;
+using Defence.Feedback;
 using Defence.Home;
 
 namespace Defence.Content;

@@ -1,4 +1,5 @@
 using Defence.App;
+using Defence.Feedback;
 
 namespace Defence.Content;
 

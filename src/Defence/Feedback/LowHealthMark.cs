@@ -1,4 +1,4 @@
-namespace Defence.App;
+namespace Defence.Feedback;
 
 /// <summary>
 /// The wall's health bar warns while the wall holds a third of its health or less: its fill turns

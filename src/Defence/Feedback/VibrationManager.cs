@@ -1,4 +1,4 @@
-namespace Defence.App;
+namespace Defence.Feedback;
 
 /// <summary>
 /// Turns the game's feedback requests into preset haptic patterns, all behind one on/off switch

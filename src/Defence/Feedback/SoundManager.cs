@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Defence.App;
+namespace Defence.Feedback;
 
 /// <summary>
 /// The one place that makes the game's own noise: the two music tracks on one source, the

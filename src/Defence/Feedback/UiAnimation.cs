@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Defence.Home;
+namespace Defence.Feedback;
 
 /// <summary>
 /// The entrance and exit of a panel: it drops in from 1000 units above while fading in, and

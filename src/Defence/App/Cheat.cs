@@ -1,10 +1,9 @@
 using System.Globalization;
-
 using Defence.Ads;
 using Defence.Battle;
 using Defence.GameData;
 
-namespace Defence.Tools;
+namespace Defence.App;
 
 /// <summary>
 /// The developer panel: adds gold or gems, switches the advertisements' developer switch, and

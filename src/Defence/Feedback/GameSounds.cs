@@ -1,4 +1,4 @@
-namespace Defence.App;
+namespace Defence.Feedback;
 
 /// <summary>
 /// The ten clips of the sound manager, made in code the first time a device plays them: two music

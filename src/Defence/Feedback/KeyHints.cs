@@ -1,4 +1,4 @@
-namespace Defence.App;
+namespace Defence.Feedback;
 
 /// <summary>
 /// The player's choice whether the battle buttons show their keyboard keys as small hints; kept in

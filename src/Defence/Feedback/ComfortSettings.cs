@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Defence.App;
+namespace Defence.Feedback;
 
 /// <summary>
 /// The player's comfort choices, kept in the profile: the camera shake, softened hit and warning

@@ -1,4 +1,4 @@
-namespace Defence.App;
+namespace Defence.Feedback;
 
 /// <summary>
 /// A player's on/off choice kept in the profile under its key, on until the player turns it off

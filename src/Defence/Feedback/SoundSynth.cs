@@ -1,4 +1,4 @@
-namespace Defence.App;
+namespace Defence.Feedback;
 
 /// <summary>
 /// A tiny additive synthesiser for the game's sounds: notes with envelopes, noise bursts and drum

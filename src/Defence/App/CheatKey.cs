@@ -1,4 +1,4 @@
-namespace Defence.Tools;
+namespace Defence.App;
 
 /// <summary>Opens and closes the developer panel on its key combination.</summary>
 public sealed class CheatKey : Behaviour

@@ -1,4 +1,4 @@
-namespace Defence.App;
+namespace Defence.Feedback;
 
 /// <summary>
 /// A button's keyboard key, as a small cap beside its picture: shown while the player's key hints
