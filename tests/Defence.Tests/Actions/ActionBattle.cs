@@ -2,7 +2,7 @@ using Defence.Actions;
 using Defence.Battle;
 using Defence.GameData;
 using Defence.Squad;
-using Defence.Tests.Screens;
+using Defence.Tests.Home;
 using Defence.Tests.Squad;
 
 namespace Defence.Tests.Actions;

@@ -2,7 +2,7 @@ using Defence.Actions;
 using Defence.Content;
 using Defence.GameData;
 using Defence.Home;
-using Defence.Tests.Screens;
+using Defence.Tests.Home;
 using Defence.Tutorial;
 
 namespace Defence.Tests.Actions;

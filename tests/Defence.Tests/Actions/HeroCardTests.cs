@@ -1,7 +1,7 @@
 using Defence.Actions;
 using Defence.GameData;
 using Defence.Home;
-using Defence.Tests.Screens;
+using Defence.Tests.Home;
 
 namespace Defence.Tests.Actions;
 

@@ -2,7 +2,7 @@ using Defence.Actions;
 using Defence.Content;
 using Defence.Home;
 using Defence.Results;
-using Defence.Tests.Screens;
+using Defence.Tests.Home;
 
 namespace Defence.Tests.Actions;
 

@@ -4,7 +4,7 @@ using Defence.Battle;
 using Defence.GameData;
 using Defence.Squad;
 using Defence.Tests.Actions;
-using Defence.Tests.Screens;
+using Defence.Tests.Home;
 using Defence.Tests.Squad;
 using Defence.Tools;
 

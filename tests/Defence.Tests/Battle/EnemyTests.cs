@@ -8,7 +8,7 @@ namespace Defence.Tests.Battle;
 /// <summary>Monsters on the real scene: their numbers per level, pool re-use, the hit flash, slows, stuns, push-backs, auras and their attacks.</summary>
 public sealed class EnemyTests
 {
-    private static readonly GameTables Rules = Defence.Tests.DataLayer.TableFolder.RuleTables();
+    private static readonly GameTables Rules = Defence.Tests.GameData.TableFolder.RuleTables();
 
     private static Scene Field(int level)
     {

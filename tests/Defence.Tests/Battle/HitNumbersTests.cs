@@ -1,6 +1,6 @@
 using Defence.Battle;
 using Defence.Content;
-using Defence.Tests.Screens;
+using Defence.Tests.Home;
 
 namespace Defence.Tests.Battle;
 

@@ -285,7 +285,7 @@ public sealed class CampaignTests
     {
         bool Takes(int seed)
         {
-            var s = new Defence.Tests.Screens.ScreensScene(level: 4, seed: seed);
+            var s = new Defence.Tests.Home.ScreensScene(level: 4, seed: seed);
             s.StartBattleFromHome();
             var player = new SimulatedPlayer(s.world, s.game, PlayerKind.Casual, seed);
             s.Win();

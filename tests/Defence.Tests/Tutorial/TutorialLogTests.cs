@@ -1,5 +1,5 @@
 using Defence.Content;
-using Defence.Tests.Screens;
+using Defence.Tests.Home;
 
 namespace Defence.Tests.Tutorial;
 

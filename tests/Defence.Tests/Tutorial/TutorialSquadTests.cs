@@ -2,7 +2,7 @@ using Defence.Content;
 using Defence.GameData;
 using Defence.Home;
 using Defence.Squad;
-using Defence.Tests.Screens;
+using Defence.Tests.Home;
 using Defence.Tutorial;
 
 namespace Defence.Tests.Tutorial;

@@ -1,7 +1,7 @@
 using Defence.Actions;
 using Defence.Content;
 using Defence.Home;
-using Defence.Tests.Screens;
+using Defence.Tests.Home;
 using Defence.Tutorial;
 
 namespace Defence.Tests.Tutorial;

@@ -1,0 +1,328 @@
+using Defence.Battle;
+using Defence.GameData;
+
+namespace Defence.Tests.GameData;
+
+public sealed class ProfileTests
+{
+    private const string FreshDataChar =
+        "[{\"indexDataChar\":0,\"levelChar\":1,\"indexGunInChar\":0},{\"indexDataChar\":1,\"levelChar\":1,\"indexGunInChar\":1}," +
+        "{\"indexDataChar\":2,\"levelChar\":1,\"indexGunInChar\":2},{\"indexDataChar\":3,\"levelChar\":1,\"indexGunInChar\":3}," +
+        "{\"indexDataChar\":4,\"levelChar\":1,\"indexGunInChar\":4},{\"indexDataChar\":5,\"levelChar\":1,\"indexGunInChar\":5}," +
+        "{\"indexDataChar\":6,\"levelChar\":1,\"indexGunInChar\":6},{\"indexDataChar\":7,\"levelChar\":1,\"indexGunInChar\":7}]";
+
+    [Fact]
+    public void First_run_unlocks_the_starting_squad_and_stores_exactly_the_four_unlock_keys()
+    {
+        var p = new ProfileWorld();
+        var d = p.data;
+
+        Assert.True(d.isLoaded);
+        Assert.Equal(new[] { true, false, false, false, false, false, false, false }, d.listCharUnlock);
+        Assert.Equal(new[] { true, false, false, false, false, false, false, false }, d.listGunUnlock);
+        Assert.Equal(Enumerable.Repeat(1, 8), d.listLevelGun);
+        Assert.Equal(new[] { 0, 99, 99, 99 }, d.listFormation);
+        Assert.Equal(new[] { 0, 0, 0, 0 }, d.listTypeChar);
+        Assert.Equal((1000, 10, 1, 1), (d.goldOwn, d.bossSoulOwn, d.indexLevelMap, d.levelTouchGun));
+        Assert.Equal(100, d.dataStarMaps.Length);
+        Assert.Equal((60, 0), (p.world.targetFrameRate, p.world.vSyncCount));
+
+        var keys = p.store.flushed.Keys.Order(StringComparer.Ordinal);
+        Assert.Equal(new[] { "ListDataChar", "ListLevelGun", "listCharUnlock", "listGunUnlock" }, keys);
+        Assert.Equal("[true,false,false,false,false,false,false,false]", p.store.flushed["listCharUnlock"].stringValue);
+        Assert.Equal("[true,false,false,false,false,false,false,false]", p.store.flushed["listGunUnlock"].stringValue);
+        Assert.Equal("[1,1,1,1,1,1,1,1]", p.store.flushed["ListLevelGun"].stringValue);
+        Assert.Equal(FreshDataChar, p.store.flushed["ListDataChar"].stringValue);
+    }
+
+    [Fact]
+    public void Second_run_reads_every_key_back_and_does_not_unlock_again()
+    {
+        var first = new ProfileWorld();
+        var d = first.data;
+        d.AddGold(500);
+        d.AddBossSoul(7);
+        d.UpdateCharUnlock(3);
+        d.UpdateListLevelChar(3, 12);
+        d.UpdateGunUnlock(5);
+        d.UpdateLevelGun(5, 9);
+        d.ChangeGun(3, 5);
+        d.UpdateBattleFormation(1, 3, (int)TypeCharUnlock.Try);
+        d.UpdateLevelMap(4);
+        d.UpdateLevelTouchGun(6);
+        d.UpdateCharNoUnlock(0);
+
+        var second = first.Restart();
+        var e = second.data;
+        Assert.Equal((1500, 17, 4, 6), (e.goldOwn, e.bossSoulOwn, e.indexLevelMap, e.levelTouchGun));
+        // Hero 0 stays locked: the starting unlocks belong to the first run only.
+        Assert.Equal(new[] { false, false, false, true, false, false, false, false }, e.listCharUnlock);
+        Assert.Equal(new[] { true, false, false, false, false, true, false, false }, e.listGunUnlock);
+        Assert.Equal(new[] { 1, 1, 1, 1, 1, 9, 1, 1 }, e.listLevelGun);
+        Assert.Equal((3, 12, 5), (e.listDataChar[3].indexDataChar, e.listDataChar[3].levelChar, e.listDataChar[3].indexGunInChar));
+        Assert.Equal(new[] { 0, 3, 99, 99 }, e.listFormation);
+        // The trial mark of a slot lives in memory only.
+        Assert.Equal(new[] { 0, 0, 0, 0 }, e.listTypeChar);
+        Assert.Empty(second.Warnings);
+    }
+
+    public static TheoryData<string, string, string> Changes => new()
+    {
+        { "AddGold", "Gold", "1250" },
+        { "SubGold", "Gold", "900" },
+        { "AddBossSoul", "BossSoul", "13" },
+        { "SubBossSoul", "BossSoul", "6" },
+        { "UpdateCharUnlock", "listCharUnlock", "[true,false,true,false,false,false,false,false]" },
+        { "UpdateCharUnlock", "ListDataChar", FreshDataChar },
+        { "UpdateCharNoUnlock", "listCharUnlock", "[false,false,false,false,false,false,false,false]" },
+        { "UpdateListLevelChar", "ListDataChar", FreshDataChar.Replace("\"indexDataChar\":0,\"levelChar\":1", "\"indexDataChar\":0,\"levelChar\":11", StringComparison.Ordinal) },
+        { "ChangeGun", "ListDataChar", FreshDataChar.Replace("\"levelChar\":1,\"indexGunInChar\":0", "\"levelChar\":1,\"indexGunInChar\":6", StringComparison.Ordinal) },
+        { "UpdateDataChar", "ListDataChar", FreshDataChar.Replace("{\"indexDataChar\":7,\"levelChar\":1,\"indexGunInChar\":7}", "{\"indexDataChar\":7,\"levelChar\":3,\"indexGunInChar\":2}", StringComparison.Ordinal) },
+        { "UpdateGunUnlock", "listGunUnlock", "[true,false,false,false,true,false,false,false]" },
+        { "UpdateLevelGun", "ListLevelGun", "[1,1,15,1,1,1,1,1]" },
+        { "UpdateBattleFormation", "listFormation", "[0,99,2,99]" },
+        { "UpdateLevelMap", "Map", "8" },
+        { "UpdateLevelTouchGun", "LevelTouchGun", "5" },
+        { "SaveStarMap", "StarMap", "[{\"numberStar\":2}" + string.Concat(Enumerable.Repeat(",{\"numberStar\":0}", 99)) + "]" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void Each_change_is_stored_and_flushed_at_once(string operation, string key, string stored)
+    {
+        var p = new ProfileWorld();
+        var d = p.data;
+        int flushes = p.store.flushCount;
+        switch (operation)
+        {
+            case "AddGold": d.AddGold(250); break;
+            case "SubGold": d.SubGold(100); break;
+            case "AddBossSoul": d.AddBossSoul(3); break;
+            case "SubBossSoul": d.SubBossSoul(4); break;
+            case "UpdateCharUnlock": d.UpdateCharUnlock(2); break;
+            case "UpdateCharNoUnlock": d.UpdateCharNoUnlock(0); break;
+            case "UpdateListLevelChar": d.UpdateListLevelChar(0, 11); break;
+            case "ChangeGun": d.ChangeGun(0, 6); break;
+            case "UpdateDataChar": d.UpdateDataChar(7, 3, 2); break;
+            case "UpdateGunUnlock": d.UpdateGunUnlock(4); break;
+            case "UpdateLevelGun": d.UpdateLevelGun(2, 15); break;
+            case "UpdateBattleFormation": d.UpdateBattleFormation(2, 2, 1); break;
+            case "UpdateLevelMap": d.UpdateLevelMap(8); break;
+            case "UpdateLevelTouchGun": d.UpdateLevelTouchGun(5); break;
+            case "SaveStarMap": d.dataStarMaps[0].numberStar = 2; d.SaveStarMap(); break;
+            default: throw new ArgumentException(operation);
+        }
+        Assert.True(p.store.flushCount > flushes);
+        Assert.True(p.store.flushed.TryGetValue(key, out var value));
+        Assert.Equal(stored, value.ToString());
+    }
+
+    [Fact]
+    public void Currencies_and_levels_are_stored_as_native_ints()
+    {
+        var p = new ProfileWorld();
+        p.data.AddGold(1);
+        p.data.UpdateLevelMap(3);
+        p.data.UpdateLevelTouchGun(2);
+        p.data.AddBossSoul(1);
+        Assert.Equal(PrefKind.Int, p.store.flushed["Gold"].kind);
+        Assert.Equal(PrefKind.Int, p.store.flushed["BossSoul"].kind);
+        Assert.Equal(PrefKind.Int, p.store.flushed["Map"].kind);
+        Assert.Equal(PrefKind.Int, p.store.flushed["LevelTouchGun"].kind);
+    }
+
+    [Fact]
+    public void A_subtraction_larger_than_the_balance_changes_and_writes_nothing()
+    {
+        var p = new ProfileWorld();
+        var d = p.data;
+        d.goldOwn = 499;
+        d.bossSoulOwn = 4;
+        int flushes = p.store.flushCount;
+        d.SubGold(500);
+        d.SubBossSoul(5);
+        Assert.Equal((499, 4), (d.goldOwn, d.bossSoulOwn));
+        Assert.Equal(flushes, p.store.flushCount);
+        Assert.False(p.store.HasKey("Gold"));
+        Assert.False(p.store.HasKey("BossSoul"));
+        d.SubGold(499);
+        Assert.Equal(0, d.goldOwn);
+        Assert.Equal(0, p.store.flushed["Gold"].intValue);
+    }
+
+    [Theory]
+    [InlineData(100, 0, 100, 0, false)]
+    [InlineData(101, 0, 100, 0, false)]
+    [InlineData(101, 1, 100, 0, true)]
+    [InlineData(100, 5, 99, 5, false)]
+    [InlineData(100, 1, 100, 0, false)]
+    [InlineData(200, 3, 100, 3, false)]
+    [InlineData(0, 0, -1, -1, true)]
+    public void CheckMoney_needs_strictly_more_of_both(int gold, int souls, int priceGold, int priceSouls, bool expected)
+    {
+        var p = new ProfileWorld();
+        p.data.goldOwn = gold;
+        p.data.bossSoulOwn = souls;
+        Assert.Equal(expected, p.data.CheckMoney(priceGold, priceSouls));
+    }
+
+    [Theory]
+    [InlineData(true, 300, 300, true)]
+    [InlineData(true, 299, 300, false)]
+    [InlineData(false, 12, 12, true)]
+    [InlineData(false, 11, 12, false)]
+    public void A_short_balance_check_shows_the_warning_panes_for_two_seconds(bool gold, int held, int price, bool enough)
+    {
+        var p = new ProfileWorld();
+        var w = p.world;
+        GameObject inGame = null!, ui = null!;
+        w.Build(() =>
+        {
+            var gm = w.CreateObject("GameManagerDefence").AddComponent<GameManagerDefence>();
+            inGame = w.CreateObject("PaneInGame");
+            ui = w.CreateObject("PaneUI");
+            if (gold)
+            {
+                gm.paneWarningNotEnoughGold_InGame = inGame;
+                gm.paneWarningNotEnoughGold_UI = ui;
+            }
+            else
+            {
+                gm.paneWarningNotEnoughGem_InGame = inGame;
+                gm.paneWarningNotEnoughGem_UI = ui;
+            }
+            inGame.SetActive(false);
+            ui.SetActive(false);
+        });
+        w.Step(1f / 60f);
+        if (gold)
+            p.data.goldOwn = held;
+        else
+            p.data.bossSoulOwn = held;
+
+        bool answer = gold ? p.data.CheckGold(price) : p.data.CheckGem(price);
+
+        Assert.Equal(enough, answer);
+        w.Step(1f / 60f);
+        Assert.Equal(!enough, inGame.activeSelf);
+        Assert.Equal(!enough, ui.activeSelf);
+        w.Run(2.1f);
+        Assert.False(inGame.activeSelf);
+        Assert.False(ui.activeSelf);
+    }
+
+    [Fact]
+    public void Unlocking_a_hero_that_is_already_unlocked_keeps_its_level_and_gun_and_writes_nothing()
+    {
+        var p = new ProfileWorld();
+        var d = p.data;
+        d.UpdateListLevelChar(0, 14);
+        d.ChangeGun(0, 3);
+        d.UpdateLevelGun(0, 6);
+        int flushes = p.store.flushCount;
+        string stored = p.Stored("ListDataChar");
+
+        d.UpdateCharUnlock(0);
+        d.UpdateGunUnlock(0);
+
+        Assert.Equal((14, 3, 6), (d.listDataChar[0].levelChar, d.listDataChar[0].indexGunInChar, d.listLevelGun[0]));
+        Assert.Equal(flushes, p.store.flushCount);
+        Assert.Equal(stored, p.Stored("ListDataChar"));
+    }
+
+    [Fact]
+    public void Taking_a_hero_out_of_a_slot_stores_99_and_clears_the_trial_mark_in_memory_only()
+    {
+        var p = new ProfileWorld();
+        var d = p.data;
+        d.UpdateBattleFormation(2, 4, (int)TypeCharUnlock.Try);
+        Assert.Equal("[0,99,4,99]", p.Stored("listFormation"));
+        Assert.Equal(1, d.listTypeChar[2]);
+
+        d.UpdateBattleFormation(2, 99, (int)TypeCharUnlock.Buy);
+
+        Assert.Equal("[0,99,99,99]", p.store.flushed["listFormation"].stringValue);
+        Assert.Equal(0, d.listTypeChar[2]);
+        Assert.DoesNotContain(p.store.Snapshot(), kv => kv.Value.ToString().Contains("TypeChar", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("UpdateCharUnlock", 8)]
+    [InlineData("UpdateCharUnlock", -1)]
+    [InlineData("UpdateGunUnlock", 8)]
+    [InlineData("UpdateLevelGun", 40)]
+    [InlineData("UpdateListLevelChar", 9)]
+    [InlineData("ChangeGun", -3)]
+    [InlineData("UpdateBattleFormation", 4)]
+    public void An_index_out_of_range_is_refused_with_a_warning(string operation, int index)
+    {
+        var p = new ProfileWorld();
+        var d = p.data;
+        int flushes = p.store.flushCount;
+        switch (operation)
+        {
+            case "UpdateCharUnlock": d.UpdateCharUnlock(index); break;
+            case "UpdateGunUnlock": d.UpdateGunUnlock(index); break;
+            case "UpdateLevelGun": d.UpdateLevelGun(index, 3); break;
+            case "UpdateListLevelChar": d.UpdateListLevelChar(index, 3); break;
+            case "ChangeGun": d.ChangeGun(index, 1); break;
+            case "UpdateBattleFormation": d.UpdateBattleFormation(index, 1, 0); break;
+            default: throw new ArgumentException(operation);
+        }
+        Assert.Equal(flushes, p.store.flushCount);
+        Assert.Contains(p.Warnings, l => l.Contains("Data." + operation, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_double_gold_time_is_written_unflushed_and_its_addition_not_at_all()
+    {
+        var p = new ProfileWorld();
+        var d = p.data;
+        int flushes = p.store.flushCount;
+        d.AddTimeX2Gold(2.5f);
+        Assert.False(p.store.HasKey("timeX2Gold"));
+        d.UpdateTimeX2Gold(40);
+        Assert.Equal(40f, d.timeX2Gold);
+        Assert.Equal(PrefKind.Float, p.store.Snapshot().Single(kv => kv.Key == "timeX2Gold").Value.kind);
+        Assert.Equal(flushes, p.store.flushCount);
+        Assert.False(p.store.flushed.ContainsKey("timeX2Gold"));
+
+        // Switching the profile off (as on quitting) flushes the store.
+        d.gameObject.SetActive(false);
+        Assert.Equal(40f, p.store.flushed["timeX2Gold"].floatValue);
+        Assert.Equal(40f, p.Restart().data.timeX2Gold);
+    }
+
+    [Fact]
+    public void Stars_are_neither_written_nor_read_by_start_up()
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetString("StarMap", "[{\"numberStar\":3},{\"numberStar\":2}]");
+        store.Flush();
+        var p = new ProfileWorld(store);
+        Assert.Equal(0, p.data.dataStarMaps[0].numberStar);
+
+        p.data.LoadStarMap();
+        Assert.Equal(3, p.data.dataStarMaps[0].numberStar);
+        Assert.Equal(2, p.data.dataStarMaps[1].numberStar);
+        Assert.Equal(100, p.data.dataStarMaps.Length);
+    }
+
+    [Fact]
+    public void The_profile_survives_a_scene_load_and_a_second_one_gives_way()
+    {
+        var p = new ProfileWorld();
+        var w = p.world;
+        w.scenes.Register("Game", world => world.CreateObject("Level"));
+        w.scenes.LoadSceneImmediate("Game");
+        w.Step(1f / 60f);
+        Assert.False(p.data.gameObject.destroyed);
+        Assert.Same(p.data, w.Instance<Data>());
+
+        Data? second = null;
+        w.Build(() => second = w.CreateObject("Data 2").AddComponent<Data>(d => d.Configure(ProfileWorld.Tables)));
+        w.Step(1f / 60f);
+        Assert.True(second!.gameObject.destroyed);
+        Assert.Same(p.data, w.Instance<Data>());
+    }
+}

@@ -1,0 +1,51 @@
+using Defence.GameData;
+using Defence.Home;
+
+namespace Defence.Tests.Home;
+
+/// <summary>Escape is "back": it presses the way back of the top-most popup, and nothing else.</summary>
+public sealed class BackKeyTests
+{
+    private const string Map = "Canvas/PopupCampaign/Frame/";
+    private const string Info = "Canvas/PopupCampaign/Information/Frame/";
+
+    private static void Back(ScreensScene s)
+    {
+        s.world.input.PushKey(GameKey.Back);
+        s.Frames(2);
+        s.Settle();
+    }
+
+    [Fact]
+    public void Back_closes_the_level_popup_first_then_the_map()
+    {
+        var s = new ScreensScene(level: 3);
+        s.Settle();
+        s.Click("Canvas/BarBottomHome/Bar/BtnCampaign");
+        s.Settle();
+        s.Click(Map + "BtnGo");
+        s.Settle();
+        Assert.True(s.Active(Info + "BtnPlay"));
+
+        Back(s);
+        Assert.False(s.Active(Info + "BtnPlay"));
+
+        if (s.PanelOpen(UIManager.PanelPopupCampaign))
+            Back(s);
+        Assert.False(s.PanelOpen(UIManager.PanelPopupCampaign));
+        Assert.True(s.PanelOpen(UIManager.PanelBarBottomHome));
+        Assert.Equal("3", s.Stored(Data.KeyMap));
+    }
+
+    [Fact]
+    public void Back_on_the_home_screen_changes_nothing()
+    {
+        var s = new ScreensScene(level: 3);
+        s.Settle();
+        Back(s);
+        Assert.True(s.PanelOpen(UIManager.PanelBarBottomHome));
+        Assert.True(s.PanelOpen(UIManager.PanelCampaign));
+        Assert.False(s.PanelOpen(UIManager.PanelPopupCampaign));
+        Assert.False(s.PanelOpen(UIManager.PanelInGame));
+    }
+}
