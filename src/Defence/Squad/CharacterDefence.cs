@@ -26,6 +26,8 @@ public sealed class CharacterDefence : Behaviour
     public int levelChar;
     public bool isLevelMax;
     public int levelBooster;
+    /// <summary>What each booster level held adds to the damage at a press, in percent (the skill table's).</summary>
+    public float boosterStepPercent = DataSkill.DefaultBoosterStepPercent;
     public int goldUpgrade;
     public int bossSoulUpgrade;
     public float paramDamage;
@@ -161,11 +163,11 @@ public sealed class CharacterDefence : Behaviour
         }
     }
 
-    /// <summary>One booster step: the hero's damage grows by 5 % per booster level held, compounding.</summary>
+    /// <summary>One booster step: the hero's damage grows by <see cref="boosterStepPercent"/> per booster level held, compounding.</summary>
     public void BuffBooster(int upLevel)
     {
         levelBooster += upLevel;
-        paramDamage = paramDamage + paramDamage / 100 * (levelBooster * 5);
+        paramDamage = paramDamage + paramDamage / 100 * (levelBooster * boosterStepPercent);
         if (indexDataGun >= 0 && indexDataGun < paramGun.Length)
             paramGun[indexDataGun]?.MergeParam(paramDamage, paramHealth, paramSpeedBullet, 0);
         UICharIngame?.UpdateDPS();

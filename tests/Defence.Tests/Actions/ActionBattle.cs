@@ -20,9 +20,9 @@ internal sealed class ActionBattle
     public readonly ScreensScene s;
 
     public ActionBattle(int level = 3, int[]? formation = null, int heroLevel = 0, int gold = -1, int gems = -1, int[]? typeChar = null,
-        bool monsters = true)
+        bool monsters = true, GameTables? tables = null)
     {
-        s = new ScreensScene(level: level, store: p =>
+        s = new ScreensScene(level: level, tables: tables, store: p =>
         {
             if (gold >= 0)
                 p.SetInt(Data.KeyGold, gold);

@@ -1,7 +1,9 @@
 using Defence.Actions;
 using Defence.Battle;
 using Defence.Content;
+using Defence.GameData;
 using Defence.Home;
+using Defence.Tests.GameData;
 
 namespace Defence.Tests.Actions;
 
@@ -141,6 +143,39 @@ public sealed class BattleControlTests
             b.s.Seconds(BattleControlsBuilder.BoosterLockSeconds + 0.1f);
         }
         Assert.Equal(damage * 1.05f * 1.10f * 1.15f, hero.paramDamage, 2);
+    }
+
+    [Fact]
+    public void The_skill_table_sets_the_booster_s_step_and_lock_and_the_barriers_stock_and_strength()
+    {
+        using var folder = new TableFolder();
+        string skills = System.Text.RegularExpressions.Regex.Replace(folder.Read(DataSkill.FileName),
+            @"""(boosterStepPercent|boosterLockSeconds|barrierStock|barrierShareOfWall)"": [\d.]+,\s*", "");
+        folder.Write(DataSkill.FileName, skills.Replace("\"dataParamSkills\"",
+            "\"boosterStepPercent\": 8, \"boosterLockSeconds\": 16, \"barrierStock\": 4, \"barrierShareOfWall\": 0.35, \"dataParamSkills\"", StringComparison.Ordinal));
+        var b = new ActionBattle(level: 3, formation: new[] { 0, 2, 99, 99 }, monsters: false, tables: GameTables.Load(folder.path));
+        var control = b.s.ui.controlBarrier!;
+        Assert.Equal(4, control.countBarrier);
+        Assert.Equal("4", b.s.TextAt(Barrier + "/Count/TxtNumber"));
+        b.s.Seconds(3.1f);
+        b.DragOnto(Barrier, new Vector3(0f, 0f, 12f));
+        var placed = Assert.Single(control.listBarrier).GetComponent<PlacedBarrier>()!;
+        Assert.Equal(b.s.manager.startHealth * 0.35f, placed.startHealth, 1);
+        Assert.Equal(3, control.countBarrier);
+
+        // the booster's lock at the battle's start is the table's, not the default ten seconds
+        b.s.Seconds(BattleControlsBuilder.BoosterLockSeconds + 0.5f - 3.1f);
+        Assert.True(b.s.Active(ActionBattle.Controls + "Booster/CountDown"));
+        b.s.Seconds(16f - BattleControlsBuilder.BoosterLockSeconds);
+        var hero = b.Hero(0);
+        float damage = hero.paramDamage;
+        b.s.Click(Booster);
+        Assert.Equal(damage * 1.08f, hero.paramDamage, 2);
+        b.s.Seconds(15.5f);
+        Assert.True(b.s.Active(ActionBattle.Controls + "Booster/CountDown"));
+        b.s.Seconds(0.6f);
+        b.s.Click(Booster);
+        Assert.Equal(damage * 1.08f * 1.16f, hero.paramDamage, 2);
     }
 
     [Fact]

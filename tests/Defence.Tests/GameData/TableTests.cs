@@ -167,6 +167,10 @@ public sealed class TableTests
         },
         { DataMap.FileName, "{\"maps\":[{\"gold\":0,\"bossSoul\":0},{\"gold\":1,\"bossSoul\":1}],\"areas\":[]}", "DataMap.json: areas: should name at least one area" },
         { DataSkill.FileName, "", "DataSkill.json: is not valid JSON: the text is empty" },
+        {
+            DataSkill.FileName, "{\"barrierStock\":-1,\"dataParamSkills\":[{\"nameSkill\":\"Bomb\",\"avatarSkill\":\"skill_bomb\",\"countDownSkill\":8}]}",
+            "DataSkill.json: barrierStock: should be at least 0, found -1"
+        },
         { DataChar.FileName, "[]", "DataChar.json: should be an object, found an array" },
         { DataGun.FileName, "{\"listGuns\":[]}", "DataGun.json: DamageMax: is missing" },
     };

@@ -40,7 +40,7 @@ public static class ActionTemplates
     /// A wooden barricade that takes monster hits for the wall: it stands on the wall's layer with
     /// the wall's tag, so monsters stop at it and strike it, and it breaks when its health is gone.
     /// </summary>
-    public static Prefab Barrier(Prefab breakEffect) => new("Barrier", root =>
+    public static Prefab Barrier(Prefab breakEffect, float shareOfWall) => new("Barrier", root =>
     {
         var w = root.world;
         root.layer = BattleLayers.Wall;
@@ -72,6 +72,7 @@ public static class ActionTemplates
 
         root.AddComponent<PlacedBarrier>(b =>
         {
+            b.shareOfWall = shareOfWall;
             b.barFill = fillPivot;
             b.model = model.transform;
             b.breakEffect = breakEffect;

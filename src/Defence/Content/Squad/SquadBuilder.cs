@@ -68,6 +68,7 @@ public static class SquadBuilder
         int heroes = tables.dataChar.listCharacters.Length;
         var hero = world.CreateObject("Hero" + index, parent);
         var character = hero.AddComponent<CharacterDefence>();
+        character.boosterStepPercent = tables.dataSkill.boosterStepPercent;
         var models = hero.AddComponent<ManagerModelChar>();
         var audio = hero.AddComponent<AudioSource>();
 

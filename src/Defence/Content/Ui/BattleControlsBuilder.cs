@@ -1,4 +1,5 @@
 using Defence.Actions;
+using Defence.GameData;
 
 namespace Defence.Content;
 
@@ -26,13 +27,14 @@ public static class BattleControlsBuilder
     }
 
     /// <summary>
-    /// The booster's lock: its steps compound, so a short lock would make a battle's last minute
-    /// one of a hundredfold damage.
+    /// The booster's lock when the skill table sets none: its steps compound, so a short lock would
+    /// make a battle's last minute one of a hundredfold damage.
     /// </summary>
-    public const float BoosterLockSeconds = 10f;
+    public const float BoosterLockSeconds = DataSkill.DefaultBoosterLockSeconds;
 
-    public static Result Build(World world, RectTransform column, Prefab barrier, Prefab barrierMarker)
+    public static Result Build(World world, RectTransform column, Prefab barrier, Prefab barrierMarker, DataSkill skills)
     {
+        ArgumentNullException.ThrowIfNull(skills);
         ArgumentNullException.ThrowIfNull(column);
         // the booster: one press raises every hero's damage, then a short lock
         var boost = UiKit.Node(world, column.transform, "Booster", UiKit.TopLeft, new Vector2(UiStyle.gap, 0f), new Vector2(Size, Half));
@@ -46,7 +48,7 @@ public static class BattleControlsBuilder
         booster.txtLevelBooster = level;
         booster.panelCountDown = boostLock;
         booster.imgCountdown = boostFill;
-        booster.sumTimeCountDown = BoosterLockSeconds;
+        booster.sumTimeCountDown = skills.boosterLockSeconds;
 
         // the speed switch under it: the second button lies over the first while the game runs fast
         var speed = UiKit.Node(world, column.transform, "Speed", UiKit.BottomLeft, new Vector2(UiStyle.gap, 0f), new Vector2(Size, Half));
@@ -62,11 +64,12 @@ public static class BattleControlsBuilder
         UiKit.Icon(world, stock.transform, "Icon", UiStyle.barrier, Color.white, UiKit.Center, new Vector2(0f, 10f), 100f);
         var badge = UiKit.Node(world, stock.transform, "Count", UiKit.TopRight, new Vector2(-6f, -6f), new Vector2(60f, 60f));
         UiKit.Paint(badge, UiStyle.danger, UiStyle.circle);
-        var count = UiKit.Label(world, badge.transform, "TxtNumber", "10", UiStyle.least, UiKit.Center, Vector2.Zero, new Vector2(56f, 52f), true);
+        var count = UiKit.Label(world, badge.transform, "TxtNumber", skills.barrierStock.ToString(System.Globalization.CultureInfo.InvariantCulture), UiStyle.least, UiKit.Center, Vector2.Zero, new Vector2(56f, 52f), true);
         UiKit.Label(world, stock.transform, "Hint", "Drag", UiStyle.least, UiKit.Bottom, new Vector2(0f, 6f), new Vector2(Size - 16f, 36f), true);
         var (barrierLock, barrierFill) = LockCover(world, stock.transform, Size - 40f);
         KeyHintBuilder.Add(world, stock.transform, "B", UiKit.TopLeft, new Vector2(6f, -6f));
         var control = stock.gameObject.AddComponent<ControlBarrier>();
+        control.countBarrier = skills.barrierStock;
         control.prefabsBarrier = barrier;
         control.prefabMarker = barrierMarker;
         control.txtnumberBarrier = count;

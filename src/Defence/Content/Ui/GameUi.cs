@@ -229,8 +229,8 @@ public static class GameUi
         var squad = world.FindObjectOfType<TurretManager>(true);
         if (squad != null)
             squad.uiCharIngameManager = cards;
-        var barrier = ActionTemplates.Barrier(SquadEffects.Explosion("BarrierBreak", Color.Hex("#C08040"), 1.2f));
-        var controls = BattleControlsBuilder.Build(world, battle.controls, barrier, ActionTemplates.BarrierMarker());
+        var barrier = ActionTemplates.Barrier(SquadEffects.Explosion("BarrierBreak", Color.Hex("#C08040"), 1.2f), tables.dataSkill.barrierShareOfWall);
+        var controls = BattleControlsBuilder.Build(world, battle.controls, barrier, ActionTemplates.BarrierMarker(), tables.dataSkill);
         ui.buffBooster = controls.booster;
         ui.controlBarrier = controls.barrier;
         win.buffBooster = controls.booster;
