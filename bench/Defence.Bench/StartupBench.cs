@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json;
 using Defence.Content;
 using Defence.Desktop;
 using Defence.GameData;
@@ -90,13 +91,19 @@ internal static class StartupBench
     /// <summary>The game seconds of a simulate line, with the slow-motion payout after a victory.</summary>
     private static double BattleSeconds(string jsonLine)
     {
-        if (!JsonReader.TryParse(jsonLine.Trim(), out var result, out _))
+        if (!JsonText.TryParse(jsonLine.Trim(), out var document, out _))
             return double.NaN;
-        float seconds = 0f;
-        bool won = false;
-        _ = result.Member("seconds")?.TryGetFloat(out seconds);
-        _ = result.Member("won")?.TryGetBool(out won);
-        return won ? seconds + SimulateCommand.PayoutSeconds : seconds;
+        using (document)
+        {
+            var result = document.RootElement;
+            float seconds = 0f;
+            bool won = false;
+            if (result.ValueKind == JsonValueKind.Object && result.TryGetProperty("seconds", out var s))
+                _ = JsonText.TryGetFloat(s, out seconds);
+            if (result.ValueKind == JsonValueKind.Object && result.TryGetProperty("won", out var w))
+                _ = JsonText.TryGetBool(w, out won);
+            return won ? seconds + SimulateCommand.PayoutSeconds : seconds;
+        }
     }
 
     /// <summary>simulate --levels 1-60 in this process: bytes allocated and collections, and gen2 collections after the first battle.</summary>

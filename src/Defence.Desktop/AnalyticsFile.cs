@@ -65,20 +65,20 @@ public sealed class AnalyticsFile : IAnalytics
     /// <summary>One event's line, with its newline.</summary>
     public string Line(string name, IReadOnlyList<KeyValuePair<string, string>>? parameters)
     {
-        var w = new JsonWriter(160);
-        w.BeginObject();
-        w.Member("event", name);
-        w.Name("params");
-        w.BeginObject();
-        if (parameters != null)
+        return JsonText.Write(w =>
         {
-            for (int i = 0; i < parameters.Count; i++)
-                w.Member(parameters[i].Key, parameters[i].Value);
-        }
-        w.EndObject();
-        w.Member("time", clock.UtcNow.ToString("yyyy-MM-ddTHH:mm:ss.fffZ", CultureInfo.InvariantCulture));
-        w.Member("session", session);
-        w.EndObject();
-        return w + "\n";
+            w.WriteStartObject();
+            w.WriteString("event", name);
+            w.WriteStartObject("params");
+            if (parameters != null)
+            {
+                for (int i = 0; i < parameters.Count; i++)
+                    w.WriteString(parameters[i].Key, parameters[i].Value);
+            }
+            w.WriteEndObject();
+            w.WriteString("time", clock.UtcNow.ToString("yyyy-MM-ddTHH:mm:ss.fffZ", CultureInfo.InvariantCulture));
+            w.WriteString("session", session);
+            w.WriteEndObject();
+        }) + "\n";
     }
 }

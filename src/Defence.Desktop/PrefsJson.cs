@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace Defence.Desktop;
 
 /// <summary>The stored values of a save as one JSON object: key to value, numbers as numbers.</summary>
@@ -8,8 +6,7 @@ public static class PrefsJson
     public static string Write(IReadOnlyList<KeyValuePair<string, PrefValue>> values)
     {
         ArgumentNullException.ThrowIfNull(values);
-        using var ms = new MemoryStream();
-        using (var w = new Utf8JsonWriter(ms, new JsonWriterOptions { Indented = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
+        return JsonText.WriteIndented(w =>
         {
             w.WriteStartObject();
             foreach (var kv in values)
@@ -33,7 +30,6 @@ public static class PrefsJson
                 }
             }
             w.WriteEndObject();
-        }
-        return System.Text.Encoding.UTF8.GetString(ms.ToArray());
+        });
     }
 }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 using System.Text.Json;
 using Defence.Content;
 using Defence.GameData;
@@ -27,8 +26,7 @@ public static class SaveTransfer
     public static string Write(IReadOnlyList<KeyValuePair<string, PrefValue>> values)
     {
         ArgumentNullException.ThrowIfNull(values);
-        using var ms = new MemoryStream();
-        using (var w = new Utf8JsonWriter(ms, new JsonWriterOptions { Indented = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
+        return JsonText.WriteIndented(w =>
         {
             w.WriteStartObject();
             w.WriteString("game", GameName);
@@ -60,8 +58,7 @@ public static class SaveTransfer
             }
             w.WriteEndObject();
             w.WriteEndObject();
-        }
-        return Encoding.UTF8.GetString(ms.ToArray()) + "\n";
+        }) + "\n";
     }
 
     /// <summary>
@@ -78,15 +75,9 @@ public static class SaveTransfer
     {
         ArgumentNullException.ThrowIfNull(dropped);
         ArgumentNullException.ThrowIfNull(text);
-        JsonDocument doc;
-        try
-        {
-            doc = JsonDocument.Parse(text, new JsonDocumentOptions { AllowTrailingCommas = false, CommentHandling = JsonCommentHandling.Disallow });
-        }
-        catch (JsonException e)
-        {
-            throw new SaveTransferException("it is not valid JSON (line " + ((e.LineNumber ?? 0) + 1) + "): " + e.Message, e);
-        }
+        // A key given twice is named below, by its entry.
+        if (!JsonText.TryParseKeepingDuplicates(text, out var doc, out string error))
+            throw new SaveTransferException("it is not valid JSON: " + error);
         using (doc)
         {
             var root = doc.RootElement;

@@ -13,8 +13,7 @@ public static class UiDump
     public static string ToJson(IReadOnlyList<UiDumpRecord> records)
     {
         ArgumentNullException.ThrowIfNull(records);
-        using var ms = new MemoryStream();
-        using (var w = new Utf8JsonWriter(ms, new JsonWriterOptions { Indented = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
+        return JsonText.WriteIndented(w =>
         {
             w.WriteStartArray();
             foreach (var r in records)
@@ -39,8 +38,7 @@ public static class UiDump
                 w.WriteEndObject();
             }
             w.WriteEndArray();
-        }
-        return System.Text.Encoding.UTF8.GetString(ms.ToArray());
+        });
     }
 
     private static void WriteRect(Utf8JsonWriter w, string name, Rect r)

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json;
 
 namespace Defence.Engine.Platform;
 
@@ -67,22 +68,26 @@ public sealed class LocalRemoteConfig : IRemoteConfig
             lastFetchStatus = FetchStatus.Success;
             return Task.CompletedTask;
         }
-        if (!JsonReader.TryParse(text, out var root, out string error))
+        if (!JsonText.TryParse(text, out var document, out string error))
         {
             Fail(source + ": not valid JSON (" + error + "); the remote values stay as they were");
             return Task.CompletedTask;
         }
-        if (root.kind != JsonKind.Object)
+        using (document)
         {
-            Fail(source + ": expected an object such as {\"numberEnemy\": 2}, found " + root.Describe() + "; the remote values stay as they were");
-            return Task.CompletedTask;
-        }
-        foreach (var member in root.Members)
-        {
-            if (TryWhole(member.Value, out long v))
-                fetched[member.Key] = v;
-            else
-                Report(source + ": \"" + member.Key + "\" should be a whole number, found " + member.Value.Describe() + "; it is left out");
+            var root = document.RootElement;
+            if (root.ValueKind != JsonValueKind.Object)
+            {
+                Fail(source + ": expected an object such as {\"numberEnemy\": 2}, found " + JsonText.Describe(root) + "; the remote values stay as they were");
+                return Task.CompletedTask;
+            }
+            foreach (var member in root.EnumerateObject())
+            {
+                if (TryWhole(member.Value, out long v))
+                    fetched[member.Name] = v;
+                else
+                    Report(source + ": \"" + member.Name + "\" should be a whole number, found " + JsonText.Describe(member.Value) + "; it is left out");
+            }
         }
         lastFetchStatus = FetchStatus.Success;
         return Task.CompletedTask;
@@ -130,15 +135,11 @@ public sealed class LocalRemoteConfig : IRemoteConfig
         problem = problem == null ? message : problem + "\n" + message;
     }
 
-    private static bool TryWhole(JsonNode node, out long value)
+    private static bool TryWhole(JsonElement node, out long value)
     {
         value = 0;
-        if (node.kind == JsonKind.Number)
-        {
-            var raw = node.NumberText;
-            return raw.IndexOfAny(['.', 'e', 'E']) < 0
-                && long.TryParse(raw, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value);
-        }
-        return node.TryGetString(out string s) && long.TryParse(s, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value);
+        if (node.ValueKind == JsonValueKind.Number)
+            return JsonText.TryGetLong(node, out value);
+        return JsonText.TryGetString(node, out string s) && long.TryParse(s, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value);
     }
 }

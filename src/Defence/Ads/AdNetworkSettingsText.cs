@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json;
 
 namespace Defence.Ads;
 
@@ -16,39 +17,41 @@ public static class AdNetworkSettingsText
     {
         ArgumentNullException.ThrowIfNull(log);
         var defaults = new DefaultAdNetworkSettings();
-        if (!JsonReader.TryParse(text, out var root, out string error))
+        if (!JsonText.TryParse(text, out var document, out string error))
         {
             log.Warning(source + ": not valid JSON (" + error + "); the ad network fills");
             return defaults;
         }
-        if (root.kind != JsonKind.Object)
+        using (document)
         {
-            log.Warning(source + ": expected an object such as {\"fill\": false}, found " + root.Describe() + "; the ad network fills");
-            return defaults;
+            var root = document.RootElement;
+            if (root.ValueKind != JsonValueKind.Object)
+            {
+                log.Warning(source + ": expected an object such as {\"fill\": false}, found " + JsonText.Describe(root) + "; the ad network fills");
+                return defaults;
+            }
+            bool fill = defaults.hasFill;
+            if (root.TryGetProperty("fill", out var f) && !JsonText.TryGetBool(f, out fill))
+            {
+                log.Warning(source + ": \"fill\" should be true or false, found " + JsonText.Describe(f) + "; it is taken as true");
+                fill = true;
+            }
+            return new DefaultAdNetworkSettings
+            {
+                hasFill = fill,
+                loadSeconds = Seconds(root, "loadSeconds", defaults.loadSeconds, source, log),
+                watchSeconds = Seconds(root, "watchSeconds", defaults.watchSeconds, source, log),
+            };
         }
-        bool fill = defaults.hasFill;
-        var f = root.Member("fill");
-        if (f != null && !f.TryGetBool(out fill))
-        {
-            log.Warning(source + ": \"fill\" should be true or false, found " + f.Describe() + "; it is taken as true");
-            fill = true;
-        }
-        return new DefaultAdNetworkSettings
-        {
-            hasFill = fill,
-            loadSeconds = Seconds(root, "loadSeconds", defaults.loadSeconds, source, log),
-            watchSeconds = Seconds(root, "watchSeconds", defaults.watchSeconds, source, log),
-        };
     }
 
-    private static float Seconds(JsonNode root, string name, float fallback, string source, ILog log)
+    private static float Seconds(JsonElement root, string name, float fallback, string source, ILog log)
     {
-        var node = root.Member(name);
-        if (node == null)
+        if (!root.TryGetProperty(name, out var node))
             return fallback;
-        if (node.TryGetFloat(out float v) && float.IsFinite(v) && v >= 0f && v <= MaxSeconds)
+        if (JsonText.TryGetFloat(node, out float v) && float.IsFinite(v) && v >= 0f && v <= MaxSeconds)
             return v;
-        log.Warning(source + ": \"" + name + "\" should be a number of seconds from 0 to 600, found " + node.Describe()
+        log.Warning(source + ": \"" + name + "\" should be a number of seconds from 0 to 600, found " + JsonText.Describe(node)
             + "; it is taken as " + fallback.ToString(CultureInfo.InvariantCulture));
         return fallback;
     }

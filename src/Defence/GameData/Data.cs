@@ -361,7 +361,7 @@ public sealed class Data : Singleton<Data>
 
     public void Save_UpdateListCharUnlock()
     {
-        prefs.SetString(KeyListCharUnlock, Json.WriteBools(listCharUnlock));
+        prefs.SetString(KeyListCharUnlock, StoredJson.WriteBools(listCharUnlock));
         prefs.Flush();
     }
 
@@ -369,7 +369,7 @@ public sealed class Data : Singleton<Data>
     {
         if (!prefs.HasKey(KeyListCharUnlock))
             return;
-        if (!Json.TryReadBools(prefs.GetString(KeyListCharUnlock), out var stored, out string error))
+        if (!StoredJson.TryReadBools(prefs.GetString(KeyListCharUnlock), out var stored, out string error))
         {
             WarnUnreadable(KeyListCharUnlock, error);
             return;
@@ -379,7 +379,7 @@ public sealed class Data : Singleton<Data>
 
     public void Save_DataChar()
     {
-        prefs.SetString(KeyListDataChar, Json.WriteRecords<ListDataChar>(listDataChar));
+        prefs.SetString(KeyListDataChar, StoredJson.WriteRecords<ListDataChar>(listDataChar));
         prefs.Flush();
     }
 
@@ -387,7 +387,7 @@ public sealed class Data : Singleton<Data>
     {
         if (!prefs.HasKey(KeyListDataChar))
             return;
-        if (!Json.TryReadRecords<ListDataChar>(prefs.GetString(KeyListDataChar), out var stored, out string error))
+        if (!StoredJson.TryReadRecords<ListDataChar>(prefs.GetString(KeyListDataChar), out var stored, out string error))
         {
             WarnUnreadable(KeyListDataChar, error);
             return;
@@ -420,7 +420,7 @@ public sealed class Data : Singleton<Data>
 
     public void Save_UpdateListGunUnlock()
     {
-        prefs.SetString(KeyListGunUnlock, Json.WriteBools(listGunUnlock));
+        prefs.SetString(KeyListGunUnlock, StoredJson.WriteBools(listGunUnlock));
         prefs.Flush();
     }
 
@@ -428,7 +428,7 @@ public sealed class Data : Singleton<Data>
     {
         if (!prefs.HasKey(KeyListGunUnlock))
             return;
-        if (!Json.TryReadBools(prefs.GetString(KeyListGunUnlock), out var stored, out string error))
+        if (!StoredJson.TryReadBools(prefs.GetString(KeyListGunUnlock), out var stored, out string error))
         {
             WarnUnreadable(KeyListGunUnlock, error);
             return;
@@ -438,7 +438,7 @@ public sealed class Data : Singleton<Data>
 
     public void Save_LevelGun()
     {
-        prefs.SetString(KeyListLevelGun, Json.WriteInts(listLevelGun));
+        prefs.SetString(KeyListLevelGun, StoredJson.WriteInts(listLevelGun));
         prefs.Flush();
     }
 
@@ -446,7 +446,7 @@ public sealed class Data : Singleton<Data>
     {
         if (!prefs.HasKey(KeyListLevelGun))
             return;
-        if (!Json.TryReadInts(prefs.GetString(KeyListLevelGun), out var stored, out string error))
+        if (!StoredJson.TryReadInts(prefs.GetString(KeyListLevelGun), out var stored, out string error))
         {
             WarnUnreadable(KeyListLevelGun, error);
             return;
@@ -483,7 +483,7 @@ public sealed class Data : Singleton<Data>
 
     public void Save_UpdateBattleFormation()
     {
-        prefs.SetString(KeyListFormation, Json.WriteInts(listFormation));
+        prefs.SetString(KeyListFormation, StoredJson.WriteInts(listFormation));
         prefs.Flush();
     }
 
@@ -491,7 +491,7 @@ public sealed class Data : Singleton<Data>
     {
         if (!prefs.HasKey(KeyListFormation))
             return;
-        if (!Json.TryReadInts(prefs.GetString(KeyListFormation), out var stored, out string error))
+        if (!StoredJson.TryReadInts(prefs.GetString(KeyListFormation), out var stored, out string error))
         {
             WarnUnreadable(KeyListFormation, error);
             return;
@@ -526,7 +526,7 @@ public sealed class Data : Singleton<Data>
         if (!anyHero && (stored.Length == 0 || anyUnknown || indexLevelMap > 1))
         {
             Warn("Data: \"" + KeyListFormation + "\" holds no " + (anyUnknown ? "usable " : "") + "hero (" + prefs.GetString(KeyListFormation) + "); the starting squad " +
-                Json.WriteInts(dataStargame.listFormation) + " takes its place");
+                StoredJson.WriteInts(dataStargame.listFormation) + " takes its place");
             listFormation = new List<int>(dataStargame.listFormation);
             FitTypeCharToFormation();
             return;
@@ -611,7 +611,7 @@ public sealed class Data : Singleton<Data>
 
     public void SaveStarMap()
     {
-        prefs.SetString(KeyStarMap, Json.WriteRecords<DataSaveMap>(dataStarMaps));
+        prefs.SetString(KeyStarMap, StoredJson.WriteRecords<DataSaveMap>(dataStarMaps));
         prefs.Flush();
     }
 
@@ -619,7 +619,7 @@ public sealed class Data : Singleton<Data>
     {
         if (!prefs.HasKey(KeyStarMap))
             return;
-        if (!Json.TryReadRecords<DataSaveMap>(prefs.GetString(KeyStarMap), out var stored, out string error))
+        if (!StoredJson.TryReadRecords<DataSaveMap>(prefs.GetString(KeyStarMap), out var stored, out string error))
         {
             WarnUnreadable(KeyStarMap, error);
             return;

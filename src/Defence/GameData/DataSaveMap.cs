@@ -1,7 +1,9 @@
+using System.Text.Json;
+
 namespace Defence.GameData;
 
 /// <summary>The stars earned on one level, 0 to 3.</summary>
-public sealed class DataSaveMap : IJsonRecord<DataSaveMap>
+public sealed class DataSaveMap : IStoredRecord<DataSaveMap>
 {
     public int numberStar;
 
@@ -16,20 +18,21 @@ public sealed class DataSaveMap : IJsonRecord<DataSaveMap>
 
     public DataSaveMap Clone() => new(numberStar);
 
-    public void WriteJson(JsonWriter writer)
+    public void Write(Utf8JsonWriter writer)
     {
-        writer.BeginObject();
-        writer.Member("numberStar", numberStar);
-        writer.EndObject();
+        ArgumentNullException.ThrowIfNull(writer);
+        writer.WriteStartObject();
+        writer.WriteNumber("numberStar", numberStar);
+        writer.WriteEndObject();
     }
 
-    public static bool TryReadJson(JsonNode node, out DataSaveMap? value, out string error)
+    public static bool TryRead(JsonElement element, out DataSaveMap? value, out string error)
     {
         value = null;
-        if (!Json.ExpectObject(node, nameof(DataSaveMap), out error))
+        if (!StoredJson.ExpectObject(element, nameof(DataSaveMap), out error))
             return false;
         var r = new DataSaveMap();
-        if (!Json.ReadIntMember(node, "numberStar", ref r.numberStar, ref error))
+        if (!StoredJson.ReadIntMember(element, "numberStar", ref r.numberStar, ref error))
             return false;
         value = r;
         return true;

@@ -131,12 +131,15 @@ public sealed class GameTables
         {
             throw new TableLoadException(fileName, "", "cannot be read from " + path + " (" + e.Message + ")", e);
         }
-        if (!JsonReader.TryParse(text, out var node, out string error))
+        if (!JsonText.TryParse(text, out var document, out string error))
             throw new TableLoadException(fileName, "", "is not valid JSON: " + error);
-        var o = new TableObject(fileName, "", node);
-        var table = read(o);
-        o.Done();
-        return table;
+        using (document)
+        {
+            var o = new TableObject(fileName, "", document.RootElement);
+            var table = read(o);
+            o.Done();
+            return table;
+        }
     }
 
     // Expectations that tie one table to another.

@@ -1,7 +1,9 @@
+using System.Text.Json;
+
 namespace Defence.GameData;
 
 /// <summary>One hero in the profile: its level (1 on unlocking) and the gun it has equipped.</summary>
-public sealed class ListDataChar : IJsonRecord<ListDataChar>
+public sealed class ListDataChar : IStoredRecord<ListDataChar>
 {
     public int indexDataChar;
     public int levelChar;
@@ -20,24 +22,25 @@ public sealed class ListDataChar : IJsonRecord<ListDataChar>
 
     public ListDataChar Clone() => new(indexDataChar, levelChar, indexGunInChar);
 
-    public void WriteJson(JsonWriter writer)
+    public void Write(Utf8JsonWriter writer)
     {
-        writer.BeginObject();
-        writer.Member("indexDataChar", indexDataChar);
-        writer.Member("levelChar", levelChar);
-        writer.Member("indexGunInChar", indexGunInChar);
-        writer.EndObject();
+        ArgumentNullException.ThrowIfNull(writer);
+        writer.WriteStartObject();
+        writer.WriteNumber("indexDataChar", indexDataChar);
+        writer.WriteNumber("levelChar", levelChar);
+        writer.WriteNumber("indexGunInChar", indexGunInChar);
+        writer.WriteEndObject();
     }
 
-    public static bool TryReadJson(JsonNode node, out ListDataChar? value, out string error)
+    public static bool TryRead(JsonElement element, out ListDataChar? value, out string error)
     {
         value = null;
-        if (!Json.ExpectObject(node, nameof(ListDataChar), out error))
+        if (!StoredJson.ExpectObject(element, nameof(ListDataChar), out error))
             return false;
         var r = new ListDataChar();
-        if (!Json.ReadIntMember(node, "indexDataChar", ref r.indexDataChar, ref error) ||
-            !Json.ReadIntMember(node, "levelChar", ref r.levelChar, ref error) ||
-            !Json.ReadIntMember(node, "indexGunInChar", ref r.indexGunInChar, ref error))
+        if (!StoredJson.ReadIntMember(element, "indexDataChar", ref r.indexDataChar, ref error) ||
+            !StoredJson.ReadIntMember(element, "levelChar", ref r.levelChar, ref error) ||
+            !StoredJson.ReadIntMember(element, "indexGunInChar", ref r.indexGunInChar, ref error))
         {
             return false;
         }

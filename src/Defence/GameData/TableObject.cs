@@ -1,5 +1,6 @@
 using System.Collections.Immutable;
 using System.Globalization;
+using System.Text.Json;
 
 namespace Defence.GameData;
 
@@ -10,19 +11,19 @@ namespace Defence.GameData;
 /// </summary>
 internal sealed class TableObject
 {
-    private readonly JsonNode node;
+    private readonly JsonElement node;
     private readonly List<string> read = new();
 
     public readonly string file;
     public readonly string path;
 
-    public TableObject(string file, string path, JsonNode node)
+    public TableObject(string file, string path, JsonElement node)
     {
         this.file = file;
         this.path = path;
         this.node = node;
-        if (node.kind != JsonKind.Object)
-            throw new TableLoadException(file, path, "should be an object, found " + node.Describe());
+        if (node.ValueKind != JsonValueKind.Object)
+            throw new TableLoadException(file, path, "should be an object, found " + JsonText.Describe(node));
     }
 
     public string FieldPath(string name) => path.Length == 0 ? name : path + "." + name;
@@ -32,8 +33,8 @@ internal sealed class TableObject
     public int Int(string name)
     {
         var m = Get(name);
-        if (!m.TryGetInt(out int v))
-            throw Error(name, "should be a whole number, found " + m.Describe());
+        if (!JsonText.TryGetInt(m, out int v))
+            throw Error(name, "should be a whole number, found " + JsonText.Describe(m));
         return v;
     }
 
@@ -49,8 +50,8 @@ internal sealed class TableObject
     public float Float(string name)
     {
         var m = Get(name);
-        if (!m.TryGetFloat(out float v))
-            throw Error(name, "should be a number, found " + m.Describe());
+        if (!JsonText.TryGetFloat(m, out float v))
+            throw Error(name, "should be a number, found " + JsonText.Describe(m));
         return v;
     }
 
@@ -65,8 +66,8 @@ internal sealed class TableObject
     public string String(string name)
     {
         var m = Get(name);
-        if (!m.TryGetString(out string v))
-            throw Error(name, "should be a text in quotes, found " + m.Describe());
+        if (!JsonText.TryGetString(m, out string v))
+            throw Error(name, "should be a text in quotes, found " + JsonText.Describe(m));
         return v;
     }
 
@@ -83,10 +84,10 @@ internal sealed class TableObject
     public TEnum Enum<TEnum>(string name) where TEnum : struct, Enum
     {
         var m = Get(name);
-        if (!m.TryGetString(out string v) || v.Length == 0 || !char.IsAsciiLetter(v[0]) ||
+        if (!JsonText.TryGetString(m, out string v) || v.Length == 0 || !char.IsAsciiLetter(v[0]) ||
             !System.Enum.TryParse(v, false, out TEnum e) || !System.Enum.IsDefined(e))
         {
-            throw Error(name, "should be one of " + string.Join(", ", System.Enum.GetNames<TEnum>()) + ", found " + m.Describe());
+            throw Error(name, "should be one of " + string.Join(", ", System.Enum.GetNames<TEnum>()) + ", found " + JsonText.Describe(m));
         }
         return e;
     }
@@ -94,11 +95,11 @@ internal sealed class TableObject
     public ImmutableArray<int> Ints(string name)
     {
         var m = GetArray(name);
-        var b = ImmutableArray.CreateBuilder<int>(m.Items.Count);
-        for (int i = 0; i < m.Items.Count; i++)
+        var b = ImmutableArray.CreateBuilder<int>(m.GetArrayLength());
+        foreach (var item in m.EnumerateArray())
         {
-            if (!m.Items[i].TryGetInt(out int v))
-                throw new TableLoadException(file, Item(name, i), "should be a whole number, found " + m.Items[i].Describe());
+            if (!JsonText.TryGetInt(item, out int v))
+                throw new TableLoadException(file, Item(name, b.Count), "should be a whole number, found " + JsonText.Describe(item));
             b.Add(v);
         }
         return b.MoveToImmutable();
@@ -107,11 +108,11 @@ internal sealed class TableObject
     public ImmutableArray<string> Names(string name)
     {
         var m = GetArray(name);
-        var b = ImmutableArray.CreateBuilder<string>(m.Items.Count);
-        for (int i = 0; i < m.Items.Count; i++)
+        var b = ImmutableArray.CreateBuilder<string>(m.GetArrayLength());
+        foreach (var item in m.EnumerateArray())
         {
-            if (!m.Items[i].TryGetString(out string v) || v.Trim().Length == 0)
-                throw new TableLoadException(file, Item(name, i), "should be a name in quotes, found " + m.Items[i].Describe());
+            if (!JsonText.TryGetString(item, out string v) || v.Trim().Length == 0)
+                throw new TableLoadException(file, Item(name, b.Count), "should be a name in quotes, found " + JsonText.Describe(item));
             b.Add(v);
         }
         return b.MoveToImmutable();
@@ -121,10 +122,10 @@ internal sealed class TableObject
     public ImmutableArray<T> Array<T>(string name, Func<TableObject, T> readItem)
     {
         var m = GetArray(name);
-        var b = ImmutableArray.CreateBuilder<T>(m.Items.Count);
-        for (int i = 0; i < m.Items.Count; i++)
+        var b = ImmutableArray.CreateBuilder<T>(m.GetArrayLength());
+        foreach (var element in m.EnumerateArray())
         {
-            var item = new TableObject(file, Item(name, i), m.Items[i]);
+            var item = new TableObject(file, Item(name, b.Count), element);
             b.Add(readItem(item));
             item.Done();
         }
@@ -132,16 +133,15 @@ internal sealed class TableObject
     }
 
     /// <summary>True when the object has the field: for the columns a table may leave out.</summary>
-    public bool Has(string name) => node.Member(name) != null;
+    public bool Has(string name) => node.TryGetProperty(name, out _);
 
     /// <summary>Refuses any field that was not read.</summary>
     public void Done()
     {
-        var members = node.Members;
-        for (int i = 0; i < members.Count; i++)
+        foreach (var member in node.EnumerateObject())
         {
-            if (!read.Contains(members[i].Key))
-                throw new TableLoadException(file, FieldPath(members[i].Key), "is not a field of this table");
+            if (!read.Contains(member.Name))
+                throw new TableLoadException(file, FieldPath(member.Name), "is not a field of this table");
         }
     }
 
@@ -150,20 +150,19 @@ internal sealed class TableObject
     private TableLoadException BelowMin<T>(string name, T min, T found) where T : IFormattable =>
         Error(name, "should be at least " + min.ToString(null, CultureInfo.InvariantCulture) + ", found " + found.ToString(null, CultureInfo.InvariantCulture));
 
-    private JsonNode Get(string name)
+    private JsonElement Get(string name)
     {
-        var m = node.Member(name);
-        if (m == null)
+        if (!node.TryGetProperty(name, out var m))
             throw Error(name, "is missing");
         read.Add(name);
         return m;
     }
 
-    private JsonNode GetArray(string name)
+    private JsonElement GetArray(string name)
     {
         var m = Get(name);
-        if (m.kind != JsonKind.Array)
-            throw Error(name, "should be an array, found " + m.Describe());
+        if (m.ValueKind != JsonValueKind.Array)
+            throw Error(name, "should be an array, found " + JsonText.Describe(m));
         return m;
     }
 }

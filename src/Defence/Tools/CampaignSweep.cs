@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Text.Json;
 
 namespace Defence.Tools;
 
@@ -123,8 +124,14 @@ public sealed class CampaignSweep
             return;
         bool battle = SweepBattle.TryParse(text, out var b);
         int stoppedAt = 0;
-        if (!battle && JsonReader.TryParse(text, out var node, out _))
-            node.Member("stoppedAt")?.TryGetInt(out stoppedAt);
+        if (!battle && JsonText.TryParse(text, out var document, out _))
+        {
+            using (document)
+            {
+                if (document.RootElement.ValueKind == JsonValueKind.Object && document.RootElement.TryGetProperty("stoppedAt", out var stopped))
+                    JsonText.TryGetInt(stopped, out stoppedAt);
+            }
+        }
         lock (gate)
         {
             if (battle)

@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace Defence.Tools;
 
 /// <summary>What a sweep reads back from one battle line of a campaign: enough for the bands and the plot.</summary>
@@ -10,33 +12,41 @@ public readonly record struct SweepBattle(int level, int @try, bool won, double 
     public static bool TryParse(string line, out SweepBattle battle)
     {
         battle = default;
-        if (!JsonReader.TryParse(line, out var node, out _) || node.kind != JsonKind.Object)
+        if (!JsonText.TryParse(line, out var document, out _))
             return false;
-        int level = 0, attempt = 0, gold = 0, spent = 0;
-        bool won = false;
-        float wall = 0;
-        if (node.Member("level") is not { } l || !l.TryGetInt(out level)
-            || node.Member("try") is not { } t || !t.TryGetInt(out attempt)
-            || node.Member("won") is not { } w || !w.TryGetBool(out won))
-            return false;
-        node.Member("wallPercent")?.TryGetFloat(out wall);
-        node.Member("gold")?.TryGetInt(out gold);
-        node.Member("spent")?.TryGetInt(out spent);
-        double heroes = 0, hand = 0;
-        if (node.Member("damageBy") is { kind: JsonKind.Object } damage)
+        using (document)
         {
-            foreach (var m in damage.Members)
+            var node = document.RootElement;
+            int level = 0, attempt = 0, gold = 0, spent = 0;
+            bool won = false;
+            float wall = 0;
+            if (node.ValueKind != JsonValueKind.Object
+                || !node.TryGetProperty("level", out var l) || !JsonText.TryGetInt(l, out level)
+                || !node.TryGetProperty("try", out var t) || !JsonText.TryGetInt(t, out attempt)
+                || !node.TryGetProperty("won", out var w) || !JsonText.TryGetBool(w, out won))
+                return false;
+            if (node.TryGetProperty("wallPercent", out var wallPercent))
+                JsonText.TryGetFloat(wallPercent, out wall);
+            if (node.TryGetProperty("gold", out var g))
+                JsonText.TryGetInt(g, out gold);
+            if (node.TryGetProperty("spent", out var sp))
+                JsonText.TryGetInt(sp, out spent);
+            double heroes = 0, hand = 0;
+            if (node.TryGetProperty("damageBy", out var damage) && damage.ValueKind == JsonValueKind.Object)
             {
-                if (!m.Value.TryGetFloat(out float v))
-                    continue;
-                // Every named source but the hand gun is the squad's: the heroes' guns and their skills.
-                if (m.Key == "HandGun")
-                    hand += v;
-                else if (m.Key != "Other")
-                    heroes += v;
+                foreach (var m in damage.EnumerateObject())
+                {
+                    if (!JsonText.TryGetFloat(m.Value, out float v))
+                        continue;
+                    // Every named source but the hand gun is the squad's: the heroes' guns and their skills.
+                    if (m.Name == "HandGun")
+                        hand += v;
+                    else if (m.Name != "Other")
+                        heroes += v;
+                }
             }
+            battle = new SweepBattle(level, attempt, won, wall, gold, spent, heroes, hand);
+            return true;
         }
-        battle = new SweepBattle(level, attempt, won, wall, gold, spent, heroes, hand);
-        return true;
     }
 }

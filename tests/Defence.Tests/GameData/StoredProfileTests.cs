@@ -121,11 +121,11 @@ public sealed class StoredProfileTests
         Expect("LevelTouchGun", 4, d.levelTouchGun, 1);
         Expect("timeX2Gold", 12.5f, d.timeX2Gold, 0f);
         // An existing profile gets no first-run unlocks, so a damaged unlock list leaves every hero locked.
-        Expect("listCharUnlock", "[true,false,true,false,false,false,false,false]", Json.WriteBools(d.listCharUnlock), Json.WriteBools(new bool[8]));
+        Expect("listCharUnlock", "[true,false,true,false,false,false,false,false]", StoredJson.WriteBools(d.listCharUnlock), StoredJson.WriteBools(new bool[8]));
         Expect("ListDataChar", 8, d.listDataChar[0].levelChar, 1);
-        Expect("listFormation", "[2,0,99,101]", Json.WriteInts(d.listFormation), Json.WriteInts(fresh.listFormation));
-        Expect("listGunUnlock", "[true,false,true,false,false,false,false,false]", Json.WriteBools(d.listGunUnlock), Json.WriteBools(new bool[8]));
-        Expect("ListLevelGun", "[3,1,6,1,1,1,1,1]", Json.WriteInts(d.listLevelGun), Json.WriteInts(fresh.listLevelGun));
+        Expect("listFormation", "[2,0,99,101]", StoredJson.WriteInts(d.listFormation), StoredJson.WriteInts(fresh.listFormation));
+        Expect("listGunUnlock", "[true,false,true,false,false,false,false,false]", StoredJson.WriteBools(d.listGunUnlock), StoredJson.WriteBools(new bool[8]));
+        Expect("ListLevelGun", "[3,1,6,1,1,1,1,1]", StoredJson.WriteInts(d.listLevelGun), StoredJson.WriteInts(fresh.listLevelGun));
         Assert.Equal(8, d.listDataChar.Length);
     }
 

@@ -14,7 +14,7 @@ public sealed class StoredRangeTests
     private static readonly int HandGunTop = Tables.dataGunHand.listGuns[0].levelMax - 1;
     private static readonly int Hero0Top = Tables.dataTypeChar.listTypeChars[(int)Tables.dataChar.listCharacters[0].typeChar].levelMax;
     private static readonly int Gun1Top = Tables.dataGun.listGuns[1].levelMax;
-    private static readonly string StartingSquad = Json.WriteInts(Tables.dataBaseGame.listFormation.ToArray());
+    private static readonly string StartingSquad = StoredJson.WriteInts(Tables.dataBaseGame.listFormation.ToArray());
 
     private static string Record(int hero, int level) =>
         "{\"indexDataChar\":" + hero + ",\"levelChar\":" + level + ",\"indexGunInChar\":" + hero + "}";
@@ -51,8 +51,8 @@ public sealed class StoredRangeTests
         "map" => d.indexLevelMap.ToString(),
         "handGun" => d.levelTouchGun.ToString(),
         "hero0" => d.listDataChar[0].levelChar.ToString(),
-        "guns" => Json.WriteInts(d.listLevelGun),
-        "formation" => Json.WriteInts(d.listFormation),
+        "guns" => StoredJson.WriteInts(d.listLevelGun),
+        "formation" => StoredJson.WriteInts(d.listFormation),
         _ => throw new ArgumentException(field),
     };
 
@@ -93,7 +93,7 @@ public sealed class StoredRangeTests
         s.Flush();
         var p = new ProfileWorld(s);
         Assert.Empty(p.data.storedValueWarnings);
-        Assert.Equal("[99,100,101,99]", Json.WriteInts(p.data.listFormation));
+        Assert.Equal("[99,100,101,99]", StoredJson.WriteInts(p.data.listFormation));
     }
 
     [Fact]
@@ -125,6 +125,6 @@ public sealed class StoredRangeTests
         Assert.Equal(HandGunTop, p.data.levelTouchGun);
         Assert.Equal(Hero0Top, p.data.listDataChar[0].levelChar);
         // Empty slots beside a hero stay as they are.
-        Assert.Equal("[99,99,3,101]", Json.WriteInts(p.data.listFormation));
+        Assert.Equal("[99,99,3,101]", StoredJson.WriteInts(p.data.listFormation));
     }
 }
