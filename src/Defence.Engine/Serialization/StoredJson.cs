@@ -48,47 +48,11 @@ public static class StoredJson
             value.Write(w);
     });
 
-    public static bool TryReadBools(string? text, out bool[] values, out string error)
-    {
-        values = [];
-        if (!TryParseArray(text, out var document, out error))
-            return false;
-        using (document)
-        {
-            var items = document.RootElement;
-            var result = new bool[items.GetArrayLength()];
-            int i = 0;
-            foreach (var item in items.EnumerateArray())
-            {
-                if (!JsonText.TryGetBool(item, out result[i]))
-                    return ItemFailure(i, "true or false", item, out error);
-                i++;
-            }
-            values = result;
-            return true;
-        }
-    }
+    public static bool TryReadBools(string? text, out bool[] values, out string error) =>
+        TryReadArray(text, JsonText.TryGetBool, "true or false", out values, out error);
 
-    public static bool TryReadInts(string? text, out int[] values, out string error)
-    {
-        values = [];
-        if (!TryParseArray(text, out var document, out error))
-            return false;
-        using (document)
-        {
-            var items = document.RootElement;
-            var result = new int[items.GetArrayLength()];
-            int i = 0;
-            foreach (var item in items.EnumerateArray())
-            {
-                if (!JsonText.TryGetInt(item, out result[i]))
-                    return ItemFailure(i, "a whole number", item, out error);
-                i++;
-            }
-            values = result;
-            return true;
-        }
-    }
+    public static bool TryReadInts(string? text, out int[] values, out string error) =>
+        TryReadArray(text, JsonText.TryGetInt, "a whole number", out values, out error);
 
     /// <summary>An array of records; null entries stay null.</summary>
     public static bool TryReadRecords<T>(string? text, out T?[] values, out string error) where T : class, IStoredRecord<T>
@@ -155,6 +119,28 @@ public static class StoredJson
         }
         error = "\"" + name + "\" should be a whole number, found " + JsonText.Describe(m);
         return false;
+    }
+
+    private delegate bool TryGetItem<T>(JsonElement element, out T value);
+
+    private static bool TryReadArray<T>(string? text, TryGetItem<T> tryGet, string expected, out T[] values, out string error)
+    {
+        values = [];
+        if (!TryParseArray(text, out var document, out error))
+            return false;
+        using (document)
+        {
+            var result = new T[document.RootElement.GetArrayLength()];
+            int i = 0;
+            foreach (var item in document.RootElement.EnumerateArray())
+            {
+                if (!tryGet(item, out result[i]))
+                    return ItemFailure(i, expected, item, out error);
+                i++;
+            }
+            values = result;
+            return true;
+        }
     }
 
     private static bool TryParseArray(string? text, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out JsonDocument? document, out string error)
