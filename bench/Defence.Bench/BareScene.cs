@@ -1,5 +1,5 @@
 using Defence.Content;
-using Defence.Desktop;
+using Defence.Desktop.Render;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
 

@@ -1,7 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
 using Defence.Content;
-using Defence.Desktop;
+using Defence.Desktop.Render;
+using Defence.Desktop.Store;
 using Defence.GameData;
 using Defence.Tools;
 using Raylib_cs;

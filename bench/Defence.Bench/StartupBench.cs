@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Defence.Content;
-using Defence.Desktop;
+using Defence.Desktop.Store;
 using Defence.GameData;
 using Defence.Tools;
 

@@ -1,3 +1,6 @@
+using Defence.Desktop.Host;
+using Defence.Desktop.Render;
+using Defence.Desktop.Store;
 using Defence.GameData;
 using Defence.Tools;
 

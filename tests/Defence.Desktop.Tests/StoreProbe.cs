@@ -1,4 +1,5 @@
 using System.Globalization;
+using Defence.Desktop.Store;
 using Defence.Desktop.Tests.Store;
 using Defence.GameData;
 

@@ -1,3 +1,4 @@
+using Defence.Desktop.Host;
 using Defence.Tools;
 
 namespace Defence.Desktop.Tests.Host;

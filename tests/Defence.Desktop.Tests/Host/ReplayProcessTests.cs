@@ -1,3 +1,5 @@
+using Defence.Desktop.Store;
+
 namespace Defence.Desktop.Tests.Host;
 
 public sealed class ReplayProcessTests

@@ -1,5 +1,7 @@
 using System.Text.Json;
 
+using Defence.Desktop.Host;
+
 namespace Defence.Desktop.Tests.Host;
 
 /// <summary>The README names the widget dump's fields as the dump writes them.</summary>

@@ -1,3 +1,5 @@
+using Defence.Desktop.Script;
+
 namespace Defence.Desktop.Tests.Script;
 
 /// <summary>Reading --script files: every step, and a clear message with the line number for a bad line.</summary>

@@ -1,4 +1,5 @@
 using Defence.Content;
+using Defence.Desktop.Script;
 using Defence.GameData;
 
 namespace Defence.Desktop.Tests.Script;

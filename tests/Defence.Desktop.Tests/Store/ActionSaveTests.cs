@@ -1,3 +1,4 @@
+using Defence.Desktop.Store;
 using Defence.GameData;
 using Microsoft.Data.Sqlite;
 

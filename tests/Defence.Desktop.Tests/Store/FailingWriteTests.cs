@@ -1,3 +1,4 @@
+using Defence.Desktop.Store;
 using Microsoft.Data.Sqlite;
 
 namespace Defence.Desktop.Tests.Store;

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Defence.Desktop.Store;
 
 namespace Defence.Desktop.Tests.Store;
 

@@ -1,5 +1,6 @@
 using Defence.Battle;
 using Defence.Content;
+using Defence.Desktop.Store;
 using Defence.GameData;
 
 namespace Defence.Desktop.Tests.Store;

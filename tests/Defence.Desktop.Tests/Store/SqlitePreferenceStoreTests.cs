@@ -1,3 +1,5 @@
+using Defence.Desktop.Store;
+
 namespace Defence.Desktop.Tests.Store;
 
 public sealed class SqlitePreferenceStoreTests : IDisposable

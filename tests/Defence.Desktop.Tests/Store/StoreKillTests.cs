@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Defence.Desktop.Store;
 using Defence.GameData;
 
 namespace Defence.Desktop.Tests.Store;

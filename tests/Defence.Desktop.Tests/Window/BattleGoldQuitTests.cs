@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
+using Defence.Desktop.Store;
 
 namespace Defence.Desktop.Tests.Window;
 

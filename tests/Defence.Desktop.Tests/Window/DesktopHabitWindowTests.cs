@@ -1,5 +1,7 @@
 using System.Globalization;
 
+using Defence.Desktop.Host;
+
 namespace Defence.Desktop.Tests.Window;
 
 /// <summary>

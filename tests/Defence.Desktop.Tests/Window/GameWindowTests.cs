@@ -1,6 +1,9 @@
 using System.Diagnostics;
 using System.Text.Json;
 
+using Defence.Desktop.Host;
+using Defence.Desktop.Store;
+
 namespace Defence.Desktop.Tests.Window;
 
 /// <summary>The real executable in its own process on the X display that ./test provides.</summary>

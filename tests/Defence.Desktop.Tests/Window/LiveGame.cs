@@ -2,6 +2,9 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 
+using Defence.Desktop.Host;
+using Defence.Desktop.Store;
+
 namespace Defence.Desktop.Tests.Window;
 
 /// <summary>

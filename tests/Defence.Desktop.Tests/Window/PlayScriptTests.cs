@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Defence.Desktop.Store;
 
 namespace Defence.Desktop.Tests.Window;
 

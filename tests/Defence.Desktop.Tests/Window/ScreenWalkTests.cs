@@ -1,3 +1,4 @@
+using Defence.Desktop.Store;
 using Defence.Feedback;
 
 namespace Defence.Desktop.Tests.Window;

@@ -1,3 +1,5 @@
+using Defence.Desktop.Store;
+
 namespace Defence.Desktop.Tests.Window;
 
 /// <summary>--script in the real window: steps played in order, files written, bad lines refused with their number.</summary>

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Runtime.Versioning;
+using Defence.Desktop.Store;
 
 namespace Defence.Desktop.Tests.Window;
 

@@ -1,8 +1,0 @@
-namespace Defence.Desktop;
-
-/// <summary>A 3D text label to draw over the field this frame.</summary>
-public struct LabelItem
-{
-    public TextMesh3D label;
-    public Vector3 position;
-}

@@ -1,4 +1,0 @@
-namespace Defence.Desktop;
-
-/// <summary>One press or release of a mouse button as the window received it, where the pointer was (window pixels).</summary>
-public readonly record struct WindowButton(int button, bool down, Vector2 position);
