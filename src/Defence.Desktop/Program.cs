@@ -13,11 +13,14 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        // The tables are read once, when a level is given or a tool plays.
+        GameTables? loaded = null;
+        GameTables Tables() => loaded ??= GameTables.LoadDefault();
         LaunchOptions? options;
         string? error;
         try
         {
-            options = CommandLine.Parse(args, () => GameTables.LoadDefault().dataProfileDefaults.campaignLevels, out error);
+            options = CommandLine.Parse(args, () => Tables().dataProfileDefaults.campaignLevels, out error);
         }
         catch (TableLoadException e)
         {
@@ -30,47 +33,49 @@ public static class Program
             Console.Error.WriteLine(CommandLine.Usage);
             return 2;
         }
+        if (options.toolRefusal != null)
+            return options.command!.Refuse(Console.Error, options.toolRefusal);
         switch (options.mode)
         {
             case LaunchMode.Help:
-                Console.WriteLine(CommandLine.Usage);
+                Console.WriteLine(options.help);
+                return 0;
+            case LaunchMode.Version:
+                Console.WriteLine(OptionReader.ProgramName + " " + CommandLine.Version);
                 return 0;
             case LaunchMode.Prefs:
                 return PrintPrefs(options);
             case LaunchMode.Plan:
-                return PlanCommand.Run(options.toolArgs, Console.Out, Console.Error);
+                return RunTool(null, _ =>
+                {
+                    PlanCommand.Run(options.plan!, Tables(), Console.Out);
+                    return 0;
+                });
             case LaunchMode.Simulate:
-                return Simulate(options);
+                return RunTool(options.dataDir, saved => SimulateCommand.Run(options.simulate!, saved, Console.Out, Console.Error, Tables()));
             case LaunchMode.Replay:
-                return ReplayCommand.Run(options.toolArgs, Console.Out, Console.Error);
+                return RunTool(null, _ => ReplayCommand.Run(options.replay!, Console.Out, Console.Error));
             case LaunchMode.Campaign:
-                return Campaign(options);
+                return RunTool(options.dataDir, saved => Campaign(options.campaign!, saved, Tables()));
             case LaunchMode.Export:
                 return SaveTransferCommand.Export(options.dataDir, options.transferFile!, Console.Out, Console.Error);
             case LaunchMode.Import:
-                return Import(options);
+                return RunTool(null, _ => SaveTransferCommand.Import(options.transferFile!, options.dataDir, Tables(), Console.Out, Console.Error));
             default:
                 return new GameHost(options).Run();
         }
     }
 
-    /// <summary>Battles headless; with --data-dir they start from that save (read, never written).</summary>
-    private static int Simulate(LaunchOptions options) =>
-        RunTool(options, saved => SimulateCommand.Run(options.toolArgs, saved, Console.Out, Console.Error));
-
-    /// <summary>A simulated player's campaign from a copy of the save, and its picture when asked.</summary>
-    private static int Campaign(LaunchOptions options) =>
-        RunTool(options, saved =>
-        {
-            var tables = GameTables.LoadDefault();
-            var parsed = CampaignOptions.Parse(options.toolArgs, tables.dataProfileDefaults.campaignLevels, out _);
-            if (parsed is { sweep: true })
-                return Sweep(parsed);
-            int code = CampaignCommand.Run(options.toolArgs, saved, Console.Out, Console.Error, out var run, tables);
-            if (run != null && parsed?.plotPath != null)
-                return WritePlot(parsed.plotPath, () => CampaignPlot.Draw(run, parsed, parsed.plotPath), code);
-            return code;
-        });
+    /// <summary>A simulated player's campaign from a copy of the save (or a sweep of seeds), and its picture when asked.</summary>
+    private static int Campaign(CampaignOptions options, MemoryPreferenceStore? saved, GameTables tables)
+    {
+        if (options.sweep)
+            return Sweep(options);
+        int code = CampaignCommand.Run(options, saved, Console.Out, Console.Error, out var run, tables);
+        if (options.plotPath != null)
+            return WritePlot(options.plotPath, () => CampaignPlot.Draw(run, options, options.plotPath), code);
+        return code;
+    }
 
     /// <summary>One campaign a seed, each in a process of its own, and the picture of the curve when asked.</summary>
     private static int Sweep(CampaignOptions options)
@@ -104,12 +109,12 @@ public static class Program
     }
 
     // The headless tools start from the save of --data-dir when given, read into memory and never written.
-    private static int RunTool(LaunchOptions options, Func<MemoryPreferenceStore?, int> tool)
+    private static int RunTool(string? dataDir, Func<MemoryPreferenceStore?, int> tool)
     {
         MemoryPreferenceStore? saved = null;
-        if (options.dataDir != null)
+        if (dataDir != null)
         {
-            string? path = ExistingSave(options);
+            string? path = ExistingSave(dataDir);
             if (path == null)
                 return 1;
             try
@@ -138,22 +143,9 @@ public static class Program
         }
     }
 
-    private static int Import(LaunchOptions options)
-    {
-        try
-        {
-            return SaveTransferCommand.Import(options.transferFile!, options.dataDir, GameTables.LoadDefault(), Console.Out, Console.Error);
-        }
-        catch (TableLoadException e)
-        {
-            Console.Error.WriteLine(Me + e.Message);
-            return 1;
-        }
-    }
-
     private static int PrintPrefs(LaunchOptions options)
     {
-        string? path = ExistingSave(options);
+        string? path = ExistingSave(options.dataDir);
         if (path == null)
             return 1;
         try
@@ -179,9 +171,9 @@ public static class Program
     }
 
     /// <summary>The save file of the data folder, or null (with a message) when there is none to read.</summary>
-    private static string? ExistingSave(LaunchOptions options)
+    private static string? ExistingSave(string? dataDir)
     {
-        string dir = DataFolder.Resolve(options.dataDir, Environment.GetEnvironmentVariable);
+        string dir = DataFolder.Resolve(dataDir, Environment.GetEnvironmentVariable);
         string? missing = File.Exists(dir) ? "it is a file, not a folder"
             : !Directory.Exists(dir) ? "the folder does not exist"
             : !File.Exists(Path.Combine(dir, DataFolder.SaveFileName)) && !Directory.Exists(Path.Combine(dir, DataFolder.SaveFileName)) ? "it holds no " + DataFolder.SaveFileName

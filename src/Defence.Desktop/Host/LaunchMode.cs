@@ -12,4 +12,5 @@ public enum LaunchMode
     Export = 6,
     Import = 7,
     Replay = 8,
+    Version = 9,
 }

@@ -1,3 +1,5 @@
+using Defence.Tools;
+
 namespace Defence.Desktop.Host;
 
 /// <summary>The parsed command line.</summary>
@@ -35,6 +37,18 @@ public sealed class LaunchOptions
     /// <summary>The JSON file of export and import.</summary>
     public string? transferFile;
 
-    /// <summary>For the headless tools (plan, simulate): their own arguments, read by the tool.</summary>
-    public IReadOnlyList<string> toolArgs = [];
+    /// <summary>The command that was read, whose usage a refusal shows.</summary>
+    public ICommandDeclaration? command;
+
+    /// <summary>The text of --help: the whole command line's, or the command's.</summary>
+    public string help = "";
+
+    /// <summary>The options of the headless tool asked for; null for the other commands.</summary>
+    public PlanOptions? plan;
+    public SimulateOptions? simulate;
+    public ReplayOptions? replay;
+    public CampaignOptions? campaign;
+
+    /// <summary>Why the headless tool's arguments were refused (shown with its usage, exit code 2); null when they were read.</summary>
+    public string? toolRefusal;
 }

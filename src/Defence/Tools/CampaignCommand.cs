@@ -19,17 +19,20 @@ public static class CampaignCommand
     /// <summary>Runs the command; 0 when it played through, 1 when a level was never won, 2 for a bad argument.</summary>
     public static int Run(IReadOnlyList<string> args, IPreferenceStore? saved, TextWriter output, TextWriter error, out CampaignRun? run, GameTables? tables = null)
     {
-        ArgumentNullException.ThrowIfNull(output);
-        ArgumentNullException.ThrowIfNull(error);
         run = null;
         tables ??= GameTables.LoadDefault();
-        var options = CampaignOptions.Parse(args, tables.dataProfileDefaults.campaignLevels, out string problem);
-        if (options == null)
-        {
-            error.WriteLine(OptionReader.ProgramName + ": " + problem);
-            error.WriteLine(OptionReader.UsageOf(CampaignOptions.Usage));
-            return 2;
-        }
+        var options = new CampaignOptions();
+        if (!CampaignOptions.Command.TryRead(args, options, () => tables.dataProfileDefaults.campaignLevels, output, error, out int exit))
+            return exit;
+        return Run(options, saved, output, error, out run, tables);
+    }
+
+    /// <summary>Plays the one campaign the options name (not a sweep); 0 when it played through, 1 when a level was never won.</summary>
+    public static int Run(CampaignOptions options, IPreferenceStore? saved, TextWriter output, TextWriter error, out CampaignRun run, GameTables tables)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        ArgumentNullException.ThrowIfNull(output);
+        ArgumentNullException.ThrowIfNull(error);
         run = Play(tables, options, saved, line => { output.WriteLine(line.ToJson()); output.Flush(); }, error);
         output.WriteLine(run.summary.ToJson());
         output.Flush();

@@ -29,9 +29,6 @@ public sealed class CampaignOptions
     /// <summary>The save to start from (--data-dir), opened by the caller; null for a fresh one.</summary>
     public string? dataDir;
 
-    public const string Usage =
-        "campaign --levels A-B [--player none|casual|keen] [--seed S | --seeds A-B or S1,S2,...] [--jobs N] [--max-tries N] [--data-dir DIR] [--plot FILE.png]";
-
     /// <summary>Most seeds a sweep takes.</summary>
     public const int MaxSeeds = 1000;
 
@@ -41,86 +38,59 @@ public sealed class CampaignOptions
     /// <summary>Campaigns a sweep plays at once: <see cref="jobs"/>, or one a core, never more than the seeds.</summary>
     public int Jobs(int cores) => Math.Max(1, Math.Min(jobs > 0 ? jobs : cores, seeds?.Length ?? 1));
 
+    // --seed was given, which a sweep's --seeds refuses.
+    private bool seedGiven;
+
+    /// <summary>The <c>campaign</c> command: its options, read and shown from this one declaration.</summary>
+    public static readonly CommandDeclaration<CampaignOptions> Command = new(
+        "campaign",
+        "a simulated player plays the levels in order from a copy of the save, one JSON line a battle;\n" +
+        "with --seeds a sweep: one campaign a seed, --jobs N at a time in processes of their own (one\n" +
+        "a core by default), each line led by its seed, then a line a band of ten levels with the\n" +
+        "spread over the seeds and a progress line on the error stream",
+        [
+            CommandOption<CampaignOptions>.Value("--levels", "A-B", "play levels A to B of the campaign in order", (o, v, last) =>
+                CampaignLevels.TryReadRange(v, last(), out o.firstLevel, out o.lastLevel) ? null
+                    : "--levels needs a range of levels of the campaign, " + CampaignLevels.Range(last()) + ", like 1-50, not '" + v + "'", required: true),
+            CommonOptions.Player<CampaignOptions>((o, kind) => o.player = kind),
+            CommonOptions.Seed<CampaignOptions>("the campaign's seed (1 by default): a seed plays the same campaign again", (o, seed) =>
+            {
+                o.seed = seed;
+                o.seedGiven = true;
+            }),
+            CommandOption<CampaignOptions>.Value("--seeds", "A-B or S1,S2,...", "a sweep: the campaign once a seed, each in a process of its own (at most " + MaxSeeds + " seeds)", (o, v, _) =>
+                TrySeeds(v, out o.seeds) ? null : "--seeds needs a range like 1-20 or a list like 1,5,9 (at most " + MaxSeeds + " seeds), not '" + v + "'"),
+            CommandOption<CampaignOptions>.Value("--jobs", "N", "campaigns of a sweep played at once, 1 to 256 (one a core by default)", (o, v, _) =>
+                int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out o.jobs) && o.jobs >= 1 && o.jobs <= 256 ? null
+                    : "--jobs needs a whole number from 1 to 256, not '" + v + "'"),
+            CommandOption<CampaignOptions>.Value("--max-tries", "N", "battles a level may take, 1 to 100, before the run gives up on it (10 by default)", (o, v, _) =>
+                int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out o.maxTries) && o.maxTries >= 1 && o.maxTries <= 100 ? null
+                    : "--max-tries needs a whole number from 1 to 100, not '" + v + "'"),
+            CommonOptions.DataDir<CampaignOptions>("start from a copy of the save in DIR (never written; a fresh save by default)", (o, v) => o.dataDir = v),
+            CommandOption<CampaignOptions>.Value("--plot", "FILE.png", "draw tries and wall left per level and the gold curve (a sweep: the spread over the seeds) as a PNG", (o, v, _) =>
+            {
+                if (string.IsNullOrWhiteSpace(v) || !v.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                    return "--plot needs a file name ending in .png, not '" + v + "'";
+                o.plotPath = v;
+                return null;
+            }),
+        ],
+        check: o => o.firstLevel == 0 ? "--levels is required"
+            : o.seeds != null && o.seedGiven ? "--seed and --seeds cannot go together"
+            : o.jobs > 0 && o.seeds == null ? "--jobs goes with --seeds"
+            : null);
+
+    /// <summary>The command's usage line, after the program's name.</summary>
+    public static string Usage => Command.usage;
+
     /// <summary>
     /// Reads the arguments after "campaign" (levels from 1 to <paramref name="lastLevel"/>, the
     /// campaign's); on a bad argument returns null and a message naming it.
     /// </summary>
     public static CampaignOptions? Parse(IReadOnlyList<string> args, int lastLevel, out string error)
     {
-        ArgumentNullException.ThrowIfNull(args);
         var o = new CampaignOptions();
-        error = "";
-        bool levels = false, seedGiven = false;
-        var r = new OptionReader(args, args.Count > 0 && args[0] == "campaign" ? 1 : 0);
-        while (r.Next())
-        {
-            string a = r.name;
-            if (!r.isOption)
-                return Fail(out error, "unknown argument '" + a + "'");
-            string v;
-            switch (a)
-            {
-                case "--data-dir":
-                    if (!r.Value(out v))
-                        return Fail(out error, r.error);
-                    o.dataDir = v;
-                    break;
-                case "--levels":
-                    if (!r.Value(out v))
-                        return Fail(out error, r.error);
-                    if (!CampaignLevels.TryReadRange(v, lastLevel, out o.firstLevel, out o.lastLevel))
-                        return Fail(out error, "--levels needs a range of levels of the campaign, " + CampaignLevels.Range(lastLevel) + ", like 1-50, not '" + v + "'");
-                    levels = true;
-                    break;
-                case "--player":
-                    if (!r.Value(out v))
-                        return Fail(out error, r.error);
-                    if (!TryPlayer(v, out o.player))
-                        return Fail(out error, "--player needs none, casual or keen, not '" + v + "'");
-                    break;
-                case "--seed":
-                    if (!r.Value(out v))
-                        return Fail(out error, r.error);
-                    if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out o.seed))
-                        return Fail(out error, "--seed needs a whole number, not '" + v + "'");
-                    seedGiven = true;
-                    break;
-                case "--seeds":
-                    if (!r.Value(out v))
-                        return Fail(out error, r.error);
-                    if (!TrySeeds(v, out o.seeds))
-                        return Fail(out error, "--seeds needs a range like 1-20 or a list like 1,5,9 (at most " + MaxSeeds + " seeds), not '" + v + "'");
-                    break;
-                case "--jobs":
-                    if (!r.Value(out v))
-                        return Fail(out error, r.error);
-                    if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out o.jobs) || o.jobs < 1 || o.jobs > 256)
-                        return Fail(out error, "--jobs needs a whole number from 1 to 256, not '" + v + "'");
-                    break;
-                case "--max-tries":
-                    if (!r.Value(out v))
-                        return Fail(out error, r.error);
-                    if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out o.maxTries) || o.maxTries < 1 || o.maxTries > 100)
-                        return Fail(out error, "--max-tries needs a whole number from 1 to 100, not '" + v + "'");
-                    break;
-                case "--plot":
-                    if (!r.Value(out v))
-                        return Fail(out error, r.error);
-                    if (string.IsNullOrWhiteSpace(v) || !v.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
-                        return Fail(out error, "--plot needs a file name ending in .png, not '" + v + "'");
-                    o.plotPath = v;
-                    break;
-                default:
-                    return Fail(out error, "unknown argument '" + a + "'");
-            }
-        }
-        if (!levels)
-            return Fail(out error, "--levels is required");
-        if (o.seeds != null && seedGiven)
-            return Fail(out error, "--seed and --seeds cannot go together");
-        if (o.jobs > 0 && o.seeds == null)
-            return Fail(out error, "--jobs goes with --seeds");
-        return o;
+        return Command.TryParse(args, o, () => lastLevel, out error, out _) ? o : null;
     }
 
     /// <summary>The arguments of one campaign of a sweep: the same levels, player, tries and save, with its own seed.</summary>
@@ -172,31 +142,5 @@ public sealed class CampaignOptions
         }
         seeds = list.ToArray();
         return true;
-    }
-
-    /// <summary>none, casual or keen, in any case.</summary>
-    public static bool TryPlayer(string? s, out PlayerKind kind)
-    {
-        switch (s?.ToLowerInvariant())
-        {
-            case "none":
-                kind = PlayerKind.None;
-                return true;
-            case "casual":
-                kind = PlayerKind.Casual;
-                return true;
-            case "keen":
-                kind = PlayerKind.Keen;
-                return true;
-            default:
-                kind = PlayerKind.None;
-                return false;
-        }
-    }
-
-    private static CampaignOptions? Fail(out string error, string message)
-    {
-        error = message;
-        return null;
     }
 }

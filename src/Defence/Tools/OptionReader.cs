@@ -3,11 +3,7 @@ namespace Defence.Tools;
 /// <summary>
 /// Reads a command line one argument at a time, for every command of the game alike: an option's
 /// value may follow it (<c>--data-dir DIR</c>) or be joined to it (<c>--data-dir=DIR</c>).
-/// <code>
-/// var r = new OptionReader(args);
-/// while (r.Next())
-///     switch (r.name) { case "--seed": if (!r.Value(out var v)) return Fail(r.error); ... }
-/// </code>
+/// The commands declare their options with <see cref="CommandDeclaration{T}"/>, which reads with it.
 /// </summary>
 public sealed class OptionReader
 {
@@ -39,11 +35,15 @@ public sealed class OptionReader
     /// <summary>True when the current argument is an option (it starts with '-'), false for a word such as a file name.</summary>
     public bool isOption => name.Length > 1 && name[0] == '-';
 
+    /// <summary>Where the current argument stands in the arguments.</summary>
+    public int index { get; private set; } = -1;
+
     /// <summary>Moves to the next argument; false when there is none.</summary>
     public bool Next()
     {
         if (next >= args.Count)
             return false;
+        index = next;
         string a = args[next++];
         int eq = a.StartsWith("--", StringComparison.Ordinal) ? a.IndexOf('=', StringComparison.Ordinal) : -1;
         if (eq > 2)
@@ -89,18 +89,5 @@ public sealed class OptionReader
             return true;
         error = name + " takes no value, found '" + joined + "'";
         return false;
-    }
-
-    /// <summary>The value of an option wherever it stands in the arguments, in either form; null when it is not given.</summary>
-    public static string? ValueOf(IReadOnlyList<string> args, string option)
-    {
-        var r = new OptionReader(args);
-        string? found = null;
-        while (r.Next())
-        {
-            if (r.name == option && r.Value(out var v))
-                found = v;
-        }
-        return found;
     }
 }

@@ -8,16 +8,15 @@ namespace Defence.Tools;
 /// <summary>
 /// The wave plan of a level as one JSON object a line, worked out by the spawner's own code (the
 /// same wave sizes, boss steps and drone calls a battle runs): what a designer checks.
-/// Usage: plan --level L [--number-enemy K] | plan --levels A-B [--number-enemy K].
 /// </summary>
 public static class PlanCommand
 {
-    public const string Usage = "plan --level L [--number-enemy K]   (or --levels A-B: one JSON line a level)";
+    /// <summary>The command's usage line, after the program's name.</summary>
+    public static string Usage => PlanOptions.Command.usage;
 
     /// <summary>Runs the command; returns the exit code (2 for a bad argument, with a message and the usage).</summary>
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
     {
-        ArgumentNullException.ThrowIfNull(args);
         ArgumentNullException.ThrowIfNull(output);
         ArgumentNullException.ThrowIfNull(error);
         GameTables tables;
@@ -30,60 +29,25 @@ public static class PlanCommand
             error.WriteLine(OptionReader.ProgramName + ": " + e.Message);
             return 1;
         }
-        int lastLevel = tables.dataProfileDefaults.campaignLevels;
-        int first = 0, last = 0, numberEnemy = 0;
-        bool haveLevel = false;
-        var r = new OptionReader(args, args.Count > 0 && args[0] == "plan" ? 1 : 0);
-        while (r.Next())
-        {
-            string a = r.name;
-            if (!r.isOption)
-                return Fail(error, "unknown argument '" + a + "'");
-            string value;
-            switch (a)
-            {
-                case "--level":
-                    if (!r.Value(out value))
-                        return Fail(error, r.error);
-                    if (!CampaignLevels.TryRead(value, lastLevel, out first))
-                        return Fail(error, CampaignLevels.Refusal("--level", value, lastLevel));
-                    last = first;
-                    haveLevel = true;
-                    break;
-                case "--levels":
-                    if (!r.Value(out value))
-                        return Fail(error, r.error);
-                    if (!value.Contains('-', StringComparison.Ordinal) || !CampaignLevels.TryReadRange(value, lastLevel, out first, out last))
-                        return Fail(error, "--levels needs a range A-B of levels of the campaign, " + CampaignLevels.Range(lastLevel) + ", with A <= B, not '" + value + "'");
-                    haveLevel = true;
-                    break;
-                case "--number-enemy":
-                    if (!r.Value(out value))
-                        return Fail(error, r.error);
-                    if (!TryNumberEnemy(value, out numberEnemy))
-                        return Fail(error, "--number-enemy needs a whole number from " + RemoteValues.Range + ", not '" + value + "'");
-                    break;
-                default:
-                    return Fail(error, "unknown argument '" + a + "'");
-            }
-        }
-        if (!haveLevel)
-            return Fail(error, "plan needs --level L or --levels A-B");
-        for (int level = first; level <= last; level++)
-            output.WriteLine(Plan(level, numberEnemy, tables));
+        var options = new PlanOptions();
+        if (!PlanOptions.Command.TryRead(args, options, () => tables.dataProfileDefaults.campaignLevels, output, error, out int exit))
+            return exit;
+        Run(options, tables, output);
         return 0;
+    }
+
+    /// <summary>Prints the plan of every level the options name, one JSON line a level.</summary>
+    public static void Run(PlanOptions options, GameTables tables, TextWriter output)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        ArgumentNullException.ThrowIfNull(output);
+        for (int level = options.firstLevel; level <= options.lastLevel; level++)
+            output.WriteLine(Plan(level, options.numberEnemy, tables));
     }
 
     /// <summary>A "numberEnemy" value the spawner takes, in the range of the remote value.</summary>
     public static bool TryNumberEnemy(string text, out int value) =>
         int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value) && RemoteValues.InRange(value);
-
-    private static int Fail(TextWriter error, string message)
-    {
-        error.WriteLine(OptionReader.ProgramName + ": " + message);
-        error.WriteLine(OptionReader.UsageOf(Usage));
-        return 2;
-    }
 
     /// <summary>The plan of one level with the given remote "numberEnemy" value, as one JSON object.</summary>
     public static string Plan(int level, int numberEnemy, GameTables? tables = null)

@@ -9,38 +9,27 @@ namespace Defence.Tools;
 /// </summary>
 public static class ReplayCommand
 {
-    public const string Usage = "replay FILE [--check]";
+    /// <summary>The command's usage line, after the program's name.</summary>
+    public static string Usage => ReplayOptions.Command.usage;
 
     /// <summary>0 when played (and, with --check, the same); 1 for a refused file or a differing outcome; 2 for a bad argument.</summary>
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error, GameTables? tables = null)
     {
-        ArgumentNullException.ThrowIfNull(args);
+        var options = new ReplayOptions();
+        if (!ReplayOptions.Command.TryRead(args, options, () => 0, output, error, out int exit))
+            return exit;
+        return Run(options, output, error, tables);
+    }
+
+    /// <summary>Plays the recording the options name, as <see cref="Run(IReadOnlyList{string}, TextWriter, TextWriter, GameTables?)"/> does.</summary>
+    public static int Run(ReplayOptions options, TextWriter output, TextWriter error, GameTables? tables = null)
+    {
+        ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(output);
         ArgumentNullException.ThrowIfNull(error);
-        string? file = null;
-        bool check = false;
-        var r = new OptionReader(args, args.Count > 0 && args[0] == "replay" ? 1 : 0);
-        string problem = "";
-        while (r.Next() && problem.Length == 0)
-        {
-            if (r.name == "--check")
-                check = r.NoValue() || Fails(r.error, out problem);
-            else if (r.isOption)
-                problem = "unknown argument '" + r.name + "'";
-            else if (file != null)
-                problem = "one recording at a time, not also '" + r.name + "'";
-            else
-                file = r.name;
-        }
-        if (problem.Length == 0 && file == null)
-            problem = "replay needs the recording's FILE";
-        if (problem.Length > 0)
-        {
-            error.WriteLine(OptionReader.ProgramName + ": " + problem);
-            error.WriteLine(OptionReader.UsageOf(Usage));
-            return 2;
-        }
-        var recording = Read(file!, error);
+        string file = options.file ?? throw new ArgumentException("replay has no recording's file", nameof(options));
+        bool check = options.check;
+        var recording = Read(file, error);
         if (recording == null)
             return 1;
         tables ??= GameTables.LoadDefault();
@@ -117,11 +106,5 @@ public static class ReplayCommand
             error.WriteLine(OptionReader.ProgramName + ": cannot write the recording " + file + ": " + e.Message);
             return false;
         }
-    }
-
-    private static bool Fails(string message, out string problem)
-    {
-        problem = message;
-        return false;
     }
 }

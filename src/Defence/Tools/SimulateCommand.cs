@@ -21,18 +21,23 @@ public static class SimulateCommand
     /// <summary>Runs the command; 0 when every battle was played, 2 for a bad argument (with the usage).</summary>
     public static int Run(IReadOnlyList<string> args, IPreferenceStore? saved, TextWriter output, TextWriter error, GameTables? tables = null)
     {
+        tables ??= GameTables.LoadDefault();
+        var options = new SimulateOptions();
+        if (!SimulateOptions.Command.TryRead(args, options, () => tables.dataProfileDefaults.campaignLevels, output, error, out int exit))
+            return exit;
+        return Run(options, saved, output, error, tables);
+    }
+
+    /// <summary>Plays the battles the options name; 2 when the formation names a hero the tables do not have.</summary>
+    public static int Run(SimulateOptions options, IPreferenceStore? saved, TextWriter output, TextWriter error, GameTables tables)
+    {
+        ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(output);
         ArgumentNullException.ThrowIfNull(error);
-        tables ??= GameTables.LoadDefault();
-        var options = SimulateOptions.Parse(args, tables.dataProfileDefaults.campaignLevels, out string problem);
-        if (options != null)
-            problem = CheckFormation(options, tables);
-        if (options == null || problem.Length > 0)
-        {
-            error.WriteLine(OptionReader.ProgramName + ": " + problem);
-            error.WriteLine(OptionReader.UsageOf(SimulateOptions.Usage));
-            return 2;
-        }
+        ArgumentNullException.ThrowIfNull(tables);
+        string problem = CheckFormation(options, tables);
+        if (problem.Length > 0)
+            return SimulateOptions.Command.Refuse(error, problem);
         var record = options.recordPath == null ? null : new BattleRecording();
         for (int i = 0; i < options.levels.Count; i++)
         {

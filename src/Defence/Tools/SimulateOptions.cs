@@ -1,4 +1,5 @@
 using System.Globalization;
+
 using Defence.GameData;
 
 namespace Defence.Tools;
@@ -33,8 +34,40 @@ public sealed class SimulateOptions
     /// <summary>Where the battle's recording is written (--record); null records nothing.</summary>
     public string? recordPath;
 
-    public const string Usage =
-        "simulate --level L [--levels 1,2,... or A-B] [--seed S] [--formation 0,1,2,3] [--hero-level N] [--gun-level N] [--player none|casual|keen] [--data-dir DIR] [--record FILE]";
+    /// <summary>The <c>simulate</c> command: its options, read and shown from this one declaration.</summary>
+    public static readonly CommandDeclaration<SimulateOptions> Command = new(
+        "simulate",
+        "play battles headless, heroes firing on their own, and print each outcome as JSON;\n" +
+        "--record writes the battle (one level) to FILE, to be played again with replay",
+        [
+            CommandOption<SimulateOptions>.Value("--level", "L", "play level L of the campaign (given again, one more battle)", (o, v, last) =>
+            {
+                if (!CampaignLevels.TryRead(v, last(), out int l))
+                    return CampaignLevels.Refusal("--level", v, last());
+                o.levels.Add(l);
+                return null;
+            }, required: true),
+            CommandOption<SimulateOptions>.Value("--levels", "1,2,... or A-B", "play these levels of the campaign one after another", (o, v, last) =>
+                TryLevels(v, last(), o.levels) ? null
+                    : "--levels needs levels of the campaign, " + CampaignLevels.Range(last()) + ", like 1,2,5 or 2-5, not '" + v + "'"),
+            CommonOptions.Seed<SimulateOptions>("the seed of every battle (1 by default): a seed plays the same battle again", (o, seed) => o.seed = seed),
+            CommandOption<SimulateOptions>.Value("--formation", "0,1,2,3", "the squad: up to four hero indices, 99 for an empty slot (the saved squad by default)", (o, v, _) =>
+                TryFormation(v, o.formation) ? null : "--formation needs up to four hero indices or 99, like 0,1,99,99, not '" + v + "'"),
+            CommandOption<SimulateOptions>.Value("--hero-level", "N", "every hero of the squad at level N (the saved levels by default)", (o, v, _) =>
+                TryInt(v, 1, out o.heroLevel) ? null : "--hero-level needs a level of 1 or more, not '" + v + "'"),
+            CommandOption<SimulateOptions>.Value("--gun-level", "N", "every gun at level N (the saved levels by default)", (o, v, _) =>
+                TryInt(v, 1, out o.gunLevel) ? null : "--gun-level needs a level of 1 or more, not '" + v + "'"),
+            CommonOptions.Player<SimulateOptions>((o, kind) => o.player = kind),
+            // The save to start from is opened by the caller.
+            CommonOptions.DataDir<SimulateOptions>("start from the save in DIR (read, never written; a fresh profile by default)", (o, v) => o.dataDir = v),
+            CommandOption<SimulateOptions>.Text("--record", "FILE", "write the battle (one level) to FILE, to be played again with replay", (o, v) => o.recordPath = v),
+        ],
+        check: o => o.levels.Count == 0 ? "--level or --levels is required"
+            : o.recordPath != null && o.levels.Count != 1 ? "--record writes one battle: give one level, not " + o.levels.Count
+            : null);
+
+    /// <summary>The command's usage line, after the program's name.</summary>
+    public static string Usage => Command.usage;
 
     /// <summary>
     /// Reads the arguments after "simulate" (levels from 1 to <paramref name="lastLevel"/>, the
@@ -42,87 +75,8 @@ public sealed class SimulateOptions
     /// </summary>
     public static SimulateOptions? Parse(IReadOnlyList<string> args, int lastLevel, out string error)
     {
-        ArgumentNullException.ThrowIfNull(args);
         var o = new SimulateOptions();
-        error = "";
-        var r = new OptionReader(args, args.Count > 0 && args[0] == "simulate" ? 1 : 0);
-        while (r.Next())
-        {
-            string a = r.name;
-            if (!r.isOption)
-                return Fail(out error, "unknown argument '" + a + "'");
-            string v;
-            switch (a)
-            {
-                case "--data-dir":
-                    if (!r.Value(out v))
-                        return Fail(out error, r.error);
-                    // The save to start from is opened by the caller.
-                    o.dataDir = v;
-                    break;
-                case "--level":
-                    if (!r.Value(out v))
-                        return Fail(out error, r.error);
-                    if (!CampaignLevels.TryRead(v, lastLevel, out int l))
-                        return Fail(out error, CampaignLevels.Refusal("--level", v, lastLevel));
-                    o.levels.Add(l);
-                    break;
-                case "--levels":
-                    if (!r.Value(out v))
-                        return Fail(out error, r.error);
-                    if (!TryLevels(v, lastLevel, o.levels))
-                        return Fail(out error, "--levels needs levels of the campaign, " + CampaignLevels.Range(lastLevel) + ", like 1,2,5 or 2-5, not '" + v + "'");
-                    break;
-                case "--seed":
-                    if (!r.Value(out v))
-                        return Fail(out error, r.error);
-                    if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out o.seed))
-                        return Fail(out error, "--seed needs a whole number, not '" + v + "'");
-                    break;
-                case "--formation":
-                    if (!r.Value(out v))
-                        return Fail(out error, r.error);
-                    if (!TryFormation(v, o.formation))
-                        return Fail(out error, "--formation needs up to four hero indices or 99, like 0,1,99,99, not '" + v + "'");
-                    break;
-                case "--hero-level":
-                    if (!r.Value(out v))
-                        return Fail(out error, r.error);
-                    if (!TryInt(v, 1, out o.heroLevel))
-                        return Fail(out error, "--hero-level needs a level of 1 or more, not '" + v + "'");
-                    break;
-                case "--gun-level":
-                    if (!r.Value(out v))
-                        return Fail(out error, r.error);
-                    if (!TryInt(v, 1, out o.gunLevel))
-                        return Fail(out error, "--gun-level needs a level of 1 or more, not '" + v + "'");
-                    break;
-                case "--player":
-                    if (!r.Value(out v))
-                        return Fail(out error, r.error);
-                    if (!CampaignOptions.TryPlayer(v, out o.player))
-                        return Fail(out error, "--player needs none, casual or keen, not '" + v + "'");
-                    break;
-                case "--record":
-                    if (!r.Value(out v))
-                        return Fail(out error, r.error);
-                    o.recordPath = v;
-                    break;
-                default:
-                    return Fail(out error, "unknown argument '" + a + "'");
-            }
-        }
-        if (o.levels.Count == 0)
-            return Fail(out error, "--level or --levels is required");
-        if (o.recordPath != null && o.levels.Count != 1)
-            return Fail(out error, "--record writes one battle: give one level, not " + o.levels.Count);
-        return o;
-    }
-
-    private static SimulateOptions? Fail(out string error, string message)
-    {
-        error = message;
-        return null;
+        return Command.TryParse(args, o, () => lastLevel, out error, out _) ? o : null;
     }
 
     private static bool TryInt(string? s, int min, out int value) =>

@@ -69,18 +69,21 @@ public sealed class CommandLineTests
         Assert.Equal(message, error);
     }
 
+    // A tool's bad argument is kept for the tool's own usage, not refused with the whole help.
     [Theory]
-    [InlineData(LaunchMode.Plan, null, "plan", "--level", "3")]
-    [InlineData(LaunchMode.Simulate, "/save", "simulate", "--level", "2", "--data-dir", "/save")]
-    [InlineData(LaunchMode.Simulate, null, "simulate", "--bogus")]
-    [InlineData(LaunchMode.Simulate, "/save", "simulate", "--data-dir=/save", "--level=2")]
-    [InlineData(LaunchMode.Campaign, "/save", "campaign", "--levels", "1-3", "--data-dir=/save")]
-    public void The_tools_get_their_own_arguments(LaunchMode mode, string? dataDir, params string[] args)
+    [InlineData(LaunchMode.Plan, null, null, "plan", "--level", "3")]
+    [InlineData(LaunchMode.Simulate, "/save", null, "simulate", "--level", "2", "--data-dir", "/save")]
+    [InlineData(LaunchMode.Simulate, null, "unknown argument '--bogus' for 'simulate'", "simulate", "--bogus")]
+    [InlineData(LaunchMode.Simulate, "/save", null, "simulate", "--data-dir=/save", "--level=2")]
+    [InlineData(LaunchMode.Campaign, "/save", null, "campaign", "--levels", "1-3", "--data-dir=/save")]
+    [InlineData(LaunchMode.Replay, null, "replay needs the recording's FILE", "replay")]
+    public void The_tools_get_their_own_arguments(LaunchMode mode, string? dataDir, string? refusal, params string[] args)
     {
         var o = CommandLine.Parse(args, () => 100, out _);
         Assert.NotNull(o);
         Assert.Equal(mode, o.mode);
-        Assert.Equal(args[1..], o.toolArgs);
+        Assert.Equal(args[0], o.command?.name);
+        Assert.Equal(refusal, o.toolRefusal);
         Assert.Equal(dataDir, o.dataDir);
     }
 

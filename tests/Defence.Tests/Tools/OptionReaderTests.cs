@@ -28,9 +28,8 @@ public sealed class OptionReaderTests
         Assert.Equal("--level needs a value", r.error);
         Assert.True(r.Next());
         Assert.Equal("--x", r.name);
+        Assert.Equal(6, r.index);
         Assert.False(r.Next());
-        Assert.Equal("/d", OptionReader.ValueOf(["--levels", "1-2", "--data-dir=/d"], "--data-dir"));
-        Assert.Null(OptionReader.ValueOf(["--levels", "1-2"], "--data-dir"));
     }
 
     // Each option of simulate and campaign, once apart and once joined: the same run either way,
