@@ -56,8 +56,8 @@ public static class StoreProbe
                 return;
             s.SetInt("indexStartBegin", 1);
             s.SetInt(Data.KeyMap, 7);
-            s.SetInt(Data.KeyGold, 5_000_000);
-            s.SetInt(Data.KeyBossSoul, 5000);
+            s.SetInt(Purse.KeyGold, 5_000_000);
+            s.SetInt(Purse.KeyGems, 5000);
         });
         written.WriteLine(Digest(game.OnDisk()));
         game.frameMilliseconds = 1;

@@ -120,30 +120,27 @@ public sealed class TouchGunManager : Behaviour
         var sound = soundManager ?? Instance<SoundManager>();
         if (PaysGold(level))
         {
-            if (!d.CheckGold(goldUpgade))
+            if (!d.purse.Pay(TypeCurrency.Gold, goldUpgade))
             {
                 NotEnoughMoney();
                 sound.PlaySoundWarning();
                 return;
             }
-            d.SubGold(goldUpgade);
         }
         else
         {
-            if (!d.CheckGem(bossSoulUpgade))
+            if (!d.purse.Pay(TypeCurrency.Gem, bossSoulUpgade))
             {
                 NotEnoughMoney();
                 sound.PlaySoundWarning();
                 return;
             }
-            d.SubBossSoul(bossSoulUpgade);
         }
         anim?.SetTrigger("Click");
         sound.PlaySoundUpgrade();
         if (goBtnUpgrade != null)
             goBtnUpgrade.transform.DOPunchScale(new Vector3(0.2f, 0.2f, 0f), 0.5f, 6, 0.5f);
         upgradeTouchGun?.Play();
-        (gameManagerDefence ?? Instance<GameManagerDefence>()).ShowMoneyOwnUI();
         level++;
         d.UpdateLevelTouchGun(level);
         LoadParamGun(level);
@@ -157,9 +154,7 @@ public sealed class TouchGunManager : Behaviour
     {
         var d = data ?? Instance<Data>();
         bool gold = PaysGold(level);
-        int holding = gold ? d.goldOwn : d.bossSoulOwn;
-        int price = gold ? goldUpgade : bossSoulUpgade;
-        bool shortOf = holding < price;
+        bool shortOf = !d.purse.Covers(gold ? TypeCurrency.Gold : TypeCurrency.Gem, gold ? goldUpgade : bossSoulUpgade);
         paneNotEnoughMoney?.SetActive(shortOf);
         paneEnoughMoney?.SetActive(!shortOf);
     }

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Defence.Ads;
-using Defence.Battle;
 using Defence.GameData;
 
 namespace Defence.App;
@@ -39,16 +38,14 @@ public sealed class Cheat : Behaviour
     public void AddGold()
     {
         var d = data ??= Instance<Data>();
-        d.AddGold(value);
-        Instance<GameManagerDefence>().ShowMoneyOwnUI();
+        d.purse.AddGold(value);
         Say("+" + value.ToString(CultureInfo.InvariantCulture) + " gold");
     }
 
     public void AddGem()
     {
         var d = data ??= Instance<Data>();
-        d.AddBossSoul(value);
-        Instance<GameManagerDefence>().ShowMoneyOwnUI();
+        d.purse.AddGems(value);
         Say("+" + value.ToString(CultureInfo.InvariantCulture) + " gems");
     }
 

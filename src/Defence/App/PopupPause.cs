@@ -99,7 +99,7 @@ public sealed class PopupPause : SwitchPopup
         FadeOut();
         // the gold and boss souls the battle has paid so far are the player's: keep them
         var profile = data ?? Instance<Data>();
-        profile.SavePurse();
+        profile.purse.SaveBoth();
         Instance<SpawnMonster>().GameOver();
         (uIManager ?? Instance<UIManager>()).HideUIInGame();
     }
@@ -108,7 +108,7 @@ public sealed class PopupPause : SwitchPopup
     public void Quit()
     {
         Instance<SoundManager>().PlaySoundButton();
-        (data ?? Instance<Data>()).SavePurse();
+        (data ?? Instance<Data>()).purse.SaveBoth();
         world.log.Log("quit from the pause");
         world.Quit();
     }

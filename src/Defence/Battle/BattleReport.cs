@@ -130,7 +130,7 @@ public sealed class BattleReport
     {
         int s = (int)from;
         if (amount != 0 && s >= 0 && s < GoldSourceCount)
-            gold[s] = Data.Capped(gold[s], amount);
+            gold[s] = Purse.Capped(gold[s], amount);
     }
 
     public double HeroDamage(int hero) => hero >= 0 && hero < heroDamage.Length ? heroDamage[hero] : 0;
@@ -184,7 +184,7 @@ public sealed class BattleReport
         {
             int sum = 0;
             for (int i = 0; i < GoldSourceCount; i++)
-                sum = Data.Capped(sum, gold[i]);
+                sum = Purse.Capped(sum, gold[i]);
             return sum;
         }
     }

@@ -44,10 +44,8 @@ public sealed class GameManagerDefence : Singleton<GameManagerDefence>
     public int bossSoulEarn;
     public float startHealth;
     public float health;
+    /// <summary>The battle screen's gold label, where the coins of a kill fly to.</summary>
     public Text? txtGoldOwn;
-    public Text? txtBossSoulOwn;
-    public Text? txtGoldOwn1;
-    public Text? txtBossSoulOwn1;
     public Text? txtHealth;
     public Slider? sliderHealth;
     public bool isGameOver;
@@ -77,9 +75,14 @@ public sealed class GameManagerDefence : Singleton<GameManagerDefence>
 
     private readonly List<GameObject> fallen = new(64);
 
+    // The purse whose refused purchases this battle warns about.
+    private Purse? listenedPurse;
+
     public override void Start()
     {
         data ??= Instance<Data>();
+        listenedPurse = data.purse;
+        listenedPurse.refused += ShowNotEnough;
         var ui = Instance<UIManager>();
         popupWin ??= ui.popupWin;
         popupGameOver ??= ui.popupGameOver;
@@ -116,7 +119,6 @@ public sealed class GameManagerDefence : Singleton<GameManagerDefence>
         levelMap = data.indexLevelMap;
         if (levelMap == 1)
             ShowHealth(500);
-        ShowMoneyOwnUI();
         upSpeedSetting?.UpSpeedAgain();
     }
 
@@ -221,31 +223,13 @@ public sealed class GameManagerDefence : Singleton<GameManagerDefence>
     public void UpdateGoldInGame(int addGold, int addBossSoul, GoldFrom from)
     {
         report.Gold(from, addGold);
-        goldEarn = Data.Capped(goldEarn, addGold);
-        bossSoulEarn = Data.Capped(bossSoulEarn, addBossSoul);
+        goldEarn = Purse.Capped(goldEarn, addGold);
+        bossSoulEarn = Purse.Capped(bossSoulEarn, addBossSoul);
         data ??= Instance<Data>();
         // many drops a second: the purse is written at the next save point, not at every kill
-        data.AddBossSoul(addBossSoul, atSavePoint: true);
-        data.AddGold(addGold, atSavePoint: true);
-        ShowMoneyOwnUI();
+        data.purse.AddGems(addBossSoul, atSavePoint: true);
+        data.purse.AddGold(addGold, atSavePoint: true);
     }
-
-    public void ShowMoneyOwnUI()
-    {
-        data ??= Instance<Data>();
-        string gold = data.goldOwn.ToString(CultureInfo.InvariantCulture);
-        string soul = data.bossSoulOwn.ToString(CultureInfo.InvariantCulture);
-        if (txtGoldOwn != null)
-            txtGoldOwn.text = gold;
-        if (txtGoldOwn1 != null)
-            txtGoldOwn1.text = gold;
-        if (txtBossSoulOwn != null)
-            txtBossSoulOwn.text = soul;
-        if (txtBossSoulOwn1 != null)
-            txtBossSoulOwn1.text = soul;
-    }
-
-    public void GetDataMoney() => ShowMoneyOwnUI();
 
     public void YouWin()
     {
@@ -266,7 +250,7 @@ public sealed class GameManagerDefence : Singleton<GameManagerDefence>
         PayWinPrize();
         Instance<UIManager>().ShowPopUp(2);
         data ??= Instance<Data>();
-        data.SavePurse();
+        data.purse.SaveBoth();
     }
 
     public void GameOver()
@@ -279,7 +263,7 @@ public sealed class GameManagerDefence : Singleton<GameManagerDefence>
         Instance<SkillManager>().ClearField();
         ui.ShowPopUp(3);
         data ??= Instance<Data>();
-        data.SavePurse();
+        data.purse.SaveBoth();
         var popup = popupGameOver ?? ui.popupGameOver;
         var spawner = Instance<SpawnMonster>();
         popup?.UpdateData(levelMap, spawner.waveShown, spawner.waves.Length, spawner.waveManager?.beatenShare ?? 0f);
@@ -374,6 +358,24 @@ public sealed class GameManagerDefence : Singleton<GameManagerDefence>
     }
 
     public void NotEnoughGold() => StartCoroutine(DelayShowWarning_NotEnoughGold());
+
+    // A purchase the purse refused: the warning of the currency it lacks.
+    private void ShowNotEnough(TypeCurrency lacking)
+    {
+        if (lacking == TypeCurrency.Gem)
+            NotEnoughGem();
+        else
+            NotEnoughGold();
+    }
+
+    public override void OnDestroy()
+    {
+        // the profile outlives the scene: let go of its purse
+        if (listenedPurse != null)
+            listenedPurse.refused -= ShowNotEnough;
+        listenedPurse = null;
+        base.OnDestroy();
+    }
 
     public void NotEnoughGem() => StartCoroutine(DelayShowWarning_NotEnoughGem());
 }

@@ -28,8 +28,8 @@ public static class SaveKeys
     {
         switch (key)
         {
-            case Data.KeyGold:
-            case Data.KeyBossSoul:
+            case Purse.KeyGold:
+            case Purse.KeyGems:
             case Data.KeyMap:
             case Data.KeyLevelTouchGun:
             case PopupWin.KeyIndexStartBegin:

@@ -76,7 +76,7 @@ public sealed class StartupChain
     public void Quit()
     {
         // what the purse shows is what the save keeps: a battle's drops still waiting are written now
-        world.FindObjectOfType<Data>(true)?.SaveWaitingPurse();
+        world.FindObjectOfType<Data>(true)?.purse.SaveWaiting();
         var analytics = world.FindObjectOfType<FirebaseManager>(true);
         if (analytics != null)
             world.DestroyImmediate(analytics.gameObject);

@@ -1,5 +1,3 @@
-using Defence.Battle;
-
 namespace Defence.GameData;
 
 /// <summary>
@@ -10,8 +8,6 @@ namespace Defence.GameData;
 /// </summary>
 public sealed class Data : Singleton<Data>
 {
-    public const string KeyGold = "Gold";
-    public const string KeyBossSoul = "BossSoul";
     public const string KeyMap = "Map";
     public const string KeyLevelTouchGun = "LevelTouchGun";
     public const string KeyTimeX2Gold = "timeX2Gold";
@@ -27,8 +23,6 @@ public sealed class Data : Singleton<Data>
     public DataChar dataChar = null!;
     public DataGun dataGun = null!;
 
-    public int goldOwn;
-    public int bossSoulOwn;
     /// <summary>Per formation slot: a hero index, or 99, 100 or 101 for no hero.</summary>
     public List<int> listFormation = new();
     /// <summary>Per formation slot: the slot hero's <see cref="TypeCharUnlock"/>. Memory only, never stored.</summary>
@@ -114,7 +108,7 @@ public sealed class Data : Singleton<Data>
     {
         if (isDuplicate)
             return;
-        SaveWaitingPurse();
+        purse.SaveWaiting();
         prefs.Flush();
     }
 
@@ -140,8 +134,7 @@ public sealed class Data : Singleton<Data>
     /// <summary>Fresh defaults from the starting profile; on the first run, the starting unlocks.</summary>
     public void LoadDataBase()
     {
-        goldOwn = dataStargame.baseGold;
-        bossSoulOwn = dataStargame.baseBossSoul;
+        purse.Restore(dataStargame.baseGold, dataStargame.baseBossSoul);
         listCharUnlock = new bool[dataChar.listCharacters.Length];
         listGunUnlock = new bool[dataGun.listGuns.Length];
         listLevelGun = new int[dataGun.listGuns.Length];
@@ -161,139 +154,16 @@ public sealed class Data : Singleton<Data>
 
     // ---------- currencies ----------
 
-    /// <summary>The most gold, and the most gems, the purse holds: the largest whole number the save keeps.</summary>
-    public const int CurrencyCap = int.MaxValue;
+    private Purse? _purse;
 
-    /// <summary>
-    /// Real seconds an addition made at a save point (a battle's drops) waits at most before it is
-    /// written: often enough that a kill of the game loses little, never a write per kill.
-    /// </summary>
-    public const float SavePointSeconds = 3f;
+    /// <summary>The player's gold and gems: every change of a currency goes through it.</summary>
+    public Purse purse => _purse ??= new Purse(world);
 
-    // Gold or gems added but not written yet, and since when (real time).
-    private bool purseWaiting;
-    private float purseWaitingSince;
+    /// <summary>The save point of the purse: a battle's drops are written once their time is up.</summary>
+    public override void Update() => purse.Tick();
 
-    /// <summary>A balance plus an amount, held between 0 and the cap: a purse never wraps round.</summary>
-    public static int Capped(int balance, int amount) => (int)Math.Clamp((long)balance + amount, 0L, CurrencyCap);
-
-    /// <summary>
-    /// Every gold the player gets comes in here, up to the cap. Written at once, or, with
-    /// atSavePoint, at the next save point (at most <see cref="SavePointSeconds"/> later, or at quit).
-    /// </summary>
-    public void AddGold(int _addGold, bool atSavePoint = false)
-    {
-        goldOwn = Capped(goldOwn, _addGold);
-        if (atSavePoint)
-            WaitForSavePoint();
-        else
-            SaveGold();
-    }
-
-    /// <summary>Every gem (boss soul) the player gets comes in here, as gold does in <see cref="AddGold"/>.</summary>
-    public void AddBossSoul(int _addBossSoul, bool atSavePoint = false)
-    {
-        bossSoulOwn = Capped(bossSoulOwn, _addBossSoul);
-        if (atSavePoint)
-            WaitForSavePoint();
-        else
-            SaveBossSoul();
-    }
-
-    /// <summary>Every gold the player pays goes out here; only when the balance covers it, otherwise nothing at all.</summary>
-    public void SubGold(int _subGold)
-    {
-        if (_subGold < 0 || goldOwn < _subGold)
-            return;
-        goldOwn -= _subGold;
-        SaveGold();
-    }
-
-    /// <summary>Every gem the player pays goes out here, as gold does in <see cref="SubGold"/>.</summary>
-    public void SubBossSoul(int _subBossSoul)
-    {
-        if (_subBossSoul < 0 || bossSoulOwn < _subBossSoul)
-            return;
-        bossSoulOwn -= _subBossSoul;
-        SaveBossSoul();
-    }
-
-    private void WaitForSavePoint()
-    {
-        if (purseWaiting)
-            return;
-        purseWaiting = true;
-        purseWaitingSince = world.time.unscaledTime;
-    }
-
-    /// <summary>The save point: a purse addition that waits is written once its time is up.</summary>
-    public override void Update()
-    {
-        if (purseWaiting && world.time.unscaledTime - purseWaitingSince >= SavePointSeconds)
-            SavePurse();
-    }
-
-    /// <summary>Writes what the purse holds and is not written yet (the end of a run calls it).</summary>
-    public void SaveWaitingPurse()
-    {
-        if (purseWaiting)
-            SavePurse();
-    }
-
-    /// <summary>Gold covers the price; when it does not, the not-enough-gold warning starts first.</summary>
-    public bool CheckGold(int _subGold)
-    {
-        if (goldOwn >= _subGold)
-            return true;
-        var gm = world.Instance<GameManagerDefence>();
-        gm.StartCoroutine(gm.DelayShowWarning_NotEnoughGold());
-        return false;
-    }
-
-    /// <summary>Boss souls cover the price; when they do not, the not-enough-gem warning starts first.</summary>
-    public bool CheckGem(int _bossSoul)
-    {
-        if (bossSoulOwn >= _bossSoul)
-            return true;
-        var gm = world.Instance<GameManagerDefence>();
-        gm.StartCoroutine(gm.DelayShowWarning_NotEnoughGem());
-        return false;
-    }
-
-    /// <summary>Both balances strictly above the prices (unlike CheckGold and CheckGem); no warning.</summary>
-    public bool CheckMoney(int _subGold, int _bossSoul) => goldOwn > _subGold && bossSoulOwn > _bossSoul;
-
-    /// <summary>Writes the gold (and the gems too while additions wait for a save point), flushed.</summary>
-    public void SaveGold() => SaveBalance(KeyGold, goldOwn);
-
-    /// <summary>Writes the gems (and the gold too while additions wait for a save point), flushed.</summary>
-    public void SaveBossSoul() => SaveBalance(KeyBossSoul, bossSoulOwn);
-
-    private void SaveBalance(string key, int balance)
-    {
-        if (purseWaiting)
-        {
-            SavePurse();
-            return;
-        }
-        prefs.SetInt(key, balance);
-        prefs.Flush();
-    }
-
-    /// <summary>Writes both balances, flushed: the purse on disk is the purse on screen.</summary>
-    public void SavePurse()
-    {
-        purseWaiting = false;
-        prefs.SetInt(KeyGold, goldOwn);
-        prefs.SetInt(KeyBossSoul, bossSoulOwn);
-        prefs.Flush();
-    }
-
-    public void LoadMoney()
-    {
-        goldOwn = AtLeast(KeyGold, ReadInt(KeyGold, goldOwn), 0);
-        bossSoulOwn = AtLeast(KeyBossSoul, ReadInt(KeyBossSoul, bossSoulOwn), 0);
-    }
+    public void LoadMoney() =>
+        purse.Restore(AtLeast(Purse.KeyGold, ReadInt(Purse.KeyGold, purse.gold), 0), AtLeast(Purse.KeyGems, ReadInt(Purse.KeyGems, purse.gems), 0));
 
     // ---------- heroes and guns ----------
 

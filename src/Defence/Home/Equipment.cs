@@ -1,4 +1,3 @@
-using Defence.Battle;
 using Defence.Feedback;
 using Defence.GameData;
 
@@ -167,8 +166,7 @@ public sealed class Equipment : Behaviour
         UpdatePrice();
         ShowParamInUI();
         isMaxLevel = level + 1 >= dataGun.listGuns[indexDataGun].levelMax;
-        // the currencies shown above and the hero's combined figures follow the new level
-        Instance<GameManagerDefence>().ShowMoneyOwnUI();
+        // the hero's combined figures follow the new level
         Instance<SoundManager>().PlaySoundUpgrade();
         shopInforChar?.RefreshSelected();
     }

@@ -1,4 +1,3 @@
-using Defence.Battle;
 using Defence.Feedback;
 using Defence.GameData;
 
@@ -90,8 +89,6 @@ public sealed class GunUI : Behaviour
         if (!GunUpgrade.TryPay(world, data, indexGun, goldUpgrade, bossSoulUpgrade))
             return;
         shopArmory?.EffectUpgrade();
-        Instance<BarTop>().UpdateMoneyEarn();
-        Instance<GameManagerDefence>().ShowMoneyOwnUI();
         Instance<SoundManager>().PlaySoundUpgrade();
         level++;
         ShowLevel();

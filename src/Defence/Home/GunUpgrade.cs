@@ -19,13 +19,13 @@ public static class GunUpgrade
             ToShop(world);
             return false;
         }
-        if (goldPrice >= data.goldOwn || bossSoulPrice >= data.bossSoulOwn)
+        if (!data.purse.HoldsMoreThan(goldPrice, bossSoulPrice))
         {
             world.Instance<UIManager>().RefusePurchase();
             return false;
         }
-        data.SubGold(goldPrice);
-        data.SubBossSoul(bossSoulPrice);
+        data.purse.SpendGold(goldPrice);
+        data.purse.SpendGems(bossSoulPrice);
         return true;
     }
 

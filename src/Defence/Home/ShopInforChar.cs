@@ -1,4 +1,3 @@
-using Defence.Battle;
 using Defence.Feedback;
 using Defence.GameData;
 
@@ -15,7 +14,6 @@ public sealed class ShopInforChar : Behaviour
     public DataTypeChar? listTypeChar;
     public DataSkill? dataSkill;
     public IconSet? icons;
-    public BarTopUIHeroes? BarTopUIHeroes;
     public Data? scrData;
     public CharacterSelected3D? _char3D;
     public Transform? contentUIChar;
@@ -230,27 +228,23 @@ public sealed class ShopInforChar : Behaviour
         var sound = Instance<SoundManager>();
         if (level % 10 != 0)
         {
-            if (!data.CheckGold(card.goldUpgrade))
+            if (!data.purse.Pay(TypeCurrency.Gold, card.goldUpgrade))
             {
                 ui.ShowPopupAdsAddMoney(0);
                 ui.RefusePurchase();
                 return;
             }
-            data.SubGold(card.goldUpgrade);
         }
         else
         {
-            if (!data.CheckGem(card.bossSoulUpgrade))
+            if (!data.purse.Pay(TypeCurrency.Gem, card.bossSoulUpgrade))
             {
                 ui.RefusePurchase();
                 return;
             }
-            data.SubBossSoul(card.bossSoulUpgrade);
         }
         sound.PlaySoundButton();
         sound.PlaySoundUpgrade();
-        Instance<GameManagerDefence>().ShowMoneyOwnUI();
-        BarTopUIHeroes?.UpdateMoney();
         _char3D?.managerModelChar?.UpgradeChar();
         int next = level + 1;
         var rank = card.baseTypeChar;

@@ -15,12 +15,11 @@ internal static class ShopPrices
     }
 
     /// <summary>
-    /// White while the purse holds strictly more than the price, red otherwise; with the shape
-    /// marks on, a price it cannot pay also carries a cross on its currency icon.
+    /// White while the purse can pay the price by the shop rule (Purse.HoldsMoreThan), red
+    /// otherwise; with the shape marks on, a price it cannot pay also carries a cross on its currency icon.
     /// </summary>
-    public static void Tint(Text? label, GameObject? shortMark, bool marks, int owned, int price)
+    public static void Tint(Text? label, GameObject? shortMark, bool marks, bool enough)
     {
-        bool enough = owned > price;
         if (label != null)
             label.color = enough ? Color.white : Short;
         if (shortMark != null && shortMark.activeSelf != (marks && !enough))

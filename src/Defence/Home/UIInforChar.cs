@@ -1,4 +1,3 @@
-using Defence.Battle;
 using Defence.Feedback;
 using Defence.GameData;
 using Defence.Results;
@@ -221,9 +220,8 @@ public sealed class UIInforChar : Behaviour
         data ??= Instance<Data>();
         if (isBought)
             return;
-        if (data.CheckGem(bossSoulUnlock))
+        if (data.purse.Pay(TypeCurrency.Gem, bossSoulUnlock))
         {
-            data.SubBossSoul(bossSoulUnlock);
             Unlock2();
             return;
         }
@@ -248,7 +246,6 @@ public sealed class UIInforChar : Behaviour
         levelChar = data.listDataChar[indexChar].levelChar;
         UpdateGunOnChar();
         ShopInforChar?.UpdateParamDataChar_WhenStargame(indexChar, levelChar);
-        Instance<GameManagerDefence>().ShowMoneyOwnUI();
         var notice = Instance<PopupNotice>();
         // bought, not placed: the squad screen is where the hero joins
         notice.Tell(PopupNotice.TitleNewHero, PopupNotice.TextBought);

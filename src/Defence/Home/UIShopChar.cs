@@ -1,4 +1,3 @@
-using Defence.Battle;
 using Defence.Feedback;
 using Defence.GameData;
 
@@ -13,7 +12,6 @@ public sealed class UIShopChar : Behaviour
     public Data? data;
     public DataChar? dataChar;
     public IconSet? icons;
-    public BarTopUIHeroes? BarTopUIHeroes;
     public int indexChar;
     public int levelChar;
     public int goldUnlock;
@@ -65,8 +63,8 @@ public sealed class UIShopChar : Behaviour
             return;
         data ??= Instance<Data>();
         comfort ??= Instance<ComfortSettings>();
-        ShopPrices.Tint(txtGoldUnlock, markGoldShort, comfort.shapeMarks, data.goldOwn, goldUnlock);
-        ShopPrices.Tint(txtBossSoulUnlock, markBossSoulShort, comfort.shapeMarks, data.bossSoulOwn, bossSoulUnlock);
+        ShopPrices.Tint(txtGoldUnlock, markGoldShort, comfort.shapeMarks, data.purse.HoldsMoreThan(TypeCurrency.Gold, goldUnlock));
+        ShopPrices.Tint(txtBossSoulUnlock, markBossSoulShort, comfort.shapeMarks, data.purse.HoldsMoreThan(TypeCurrency.Gem, bossSoulUnlock));
     }
 
     public void CheckGold() => ShopPrices.Show(panelGold, txtGoldUnlock, goldUnlock);
@@ -89,13 +87,11 @@ public sealed class UIShopChar : Behaviour
         data ??= Instance<Data>();
         if (isUnlock)
             return;
-        if (data.CheckMoney(goldUnlock, bossSoulUnlock))
+        if (data.purse.HoldsMoreThan(goldUnlock, bossSoulUnlock))
         {
-            data.SubGold(goldUnlock);
-            data.SubBossSoul(bossSoulUnlock);
+            data.purse.SpendGold(goldUnlock);
+            data.purse.SpendGems(bossSoulUnlock);
             Unlock();
-            Instance<GameManagerDefence>().ShowMoneyOwnUI();
-            BarTopUIHeroes?.UpdateMoney();
             Instance<SoundManager>().PlaySoundButton();
             return;
         }

@@ -1,4 +1,3 @@
-using Defence.Battle;
 using Defence.Feedback;
 using Defence.GameData;
 
@@ -64,8 +63,8 @@ public sealed class UIShopGun : Behaviour
             return;
         data ??= Instance<Data>();
         comfort ??= Instance<ComfortSettings>();
-        ShopPrices.Tint(txtGoldUnlock, markGoldShort, comfort.shapeMarks, data.goldOwn, goldUnlock);
-        ShopPrices.Tint(txtBossSoulUnlock, markBossSoulShort, comfort.shapeMarks, data.bossSoulOwn, bossSoulUnlock);
+        ShopPrices.Tint(txtGoldUnlock, markGoldShort, comfort.shapeMarks, data.purse.HoldsMoreThan(TypeCurrency.Gold, goldUnlock));
+        ShopPrices.Tint(txtBossSoulUnlock, markBossSoulShort, comfort.shapeMarks, data.purse.HoldsMoreThan(TypeCurrency.Gem, bossSoulUnlock));
     }
 
     public void CheckGold() => ShopPrices.Show(panelGold, txtGoldUnlock, goldUnlock);
@@ -86,16 +85,14 @@ public sealed class UIShopGun : Behaviour
         data ??= Instance<Data>();
         if (isUnlock)
             return;
-        if (!data.CheckMoney(goldUnlock, bossSoulUnlock))
+        if (!data.purse.HoldsMoreThan(goldUnlock, bossSoulUnlock))
         {
             Instance<UIManager>().RefusePurchase();
             return;
         }
-        data.SubGold(goldUnlock);
-        data.SubBossSoul(bossSoulUnlock);
+        data.purse.SpendGold(goldUnlock);
+        data.purse.SpendGems(bossSoulUnlock);
         Unlock();
-        // the bought gun's price leaves the purse shown above at once
-        Instance<GameManagerDefence>().ShowMoneyOwnUI();
         Instance<SoundManager>().PlaySoundButton();
     }
 

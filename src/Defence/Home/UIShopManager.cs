@@ -10,7 +10,6 @@ namespace Defence.Home;
 public sealed class UIShopManager : Behaviour
 {
     public Data? data;
-    public BarTopUIHeroes? BarTopUIHeroes;
     public DataChar? DataChar;
     public DataGun? DataGun;
     public IconSet? icons;
@@ -63,7 +62,6 @@ public sealed class UIShopManager : Behaviour
             var card = go.GetComponent<UIShopChar>()!;
             listUIChar.Add(card);
             card.data = data;
-            card.BarTopUIHeroes = BarTopUIHeroes;
             card.dataChar = DataChar;
             card.icons = icons;
             card.indexChar = i;

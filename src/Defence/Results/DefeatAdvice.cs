@@ -43,7 +43,7 @@ public sealed class DefeatAdvice
             for (int h = 0; h < heroes.Length && h < data.listCharUnlock.Length; h++)
             {
                 int price = heroes[h].bossSoulUnlock;
-                if (!data.listCharUnlock[h] && price < data.bossSoulOwn && (cheapest < 0 || price < heroes[cheapest].bossSoulUnlock))
+                if (!data.listCharUnlock[h] && data.purse.HoldsMoreThan(TypeCurrency.Gem, price) && (cheapest < 0 || price < heroes[cheapest].bossSoulUnlock))
                     cheapest = h;
             }
             if (cheapest >= 0)
@@ -73,7 +73,7 @@ public sealed class DefeatAdvice
         var hand = world.FindObjectOfType<TouchGunManager>();
         bool handGold = hand == null || TouchGunManager.PaysGold(hand.level);
         long handPrice = hand == null ? 0 : handGold ? hand.goldUpgade : hand.bossSoulUpgade;
-        bool handPays = hand is { isLevelMax: false } && handPrice > 0 && (handGold ? handPrice < data.goldOwn : handPrice < data.bossSoulOwn);
+        bool handPays = hand is { isLevelMax: false } && handPrice > 0 && data.purse.HoldsMoreThan(handGold ? TypeCurrency.Gold : TypeCurrency.Gem, (int)handPrice);
         bool handFirst = handPays && (hero == null || (handGold && !heroInGold) || (handGold == heroInGold && handPrice < heroPrice));
         if (handFirst)
             return new DefeatAdvice($"Buy a Hand Gun level in battle for {Number(handPrice)} {(handGold ? "gold" : "gems")}", AdviceGoes.Nowhere);

@@ -78,10 +78,9 @@ public sealed class PopupAdsGold : Singleton<PopupAdsGold>
         Instance<SoundManager>().PlaySoundButton();
         var profile = data ?? Instance<Data>();
         if (indexType == 1)
-            profile.AddBossSoul(value);
+            profile.purse.AddGems(value);
         else if (indexType == 0)
-            profile.AddGold(value);
-        (gameManagerDefence ?? Instance<GameManagerDefence>()).ShowMoneyOwnUI();
+            profile.purse.AddGold(value);
         ActiveFalse();
     }
 

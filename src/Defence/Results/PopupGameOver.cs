@@ -127,7 +127,6 @@ public sealed class PopupGameOver : Behaviour
         bossSoulEarn = 0;
         WriteMoney(goldEarn, bossSoulEarn);
         txtGold?.gameObject.SetActive(goldEarn > 0);
-        (gameManagerDefence ?? Instance<GameManagerDefence>()).ShowMoneyOwnUI();
     }
 
     public void Btn_X2MoneyEarn()
@@ -140,9 +139,9 @@ public sealed class PopupGameOver : Behaviour
     {
         _ = code;
         int old = goldEarn;
-        (data ?? Instance<Data>()).AddGold(old);
+        (data ?? Instance<Data>()).purse.AddGold(old);
         (gameManagerDefence ?? Instance<GameManagerDefence>()).report.Gold(GoldFrom.Doubled, old);
-        ShowEarned(Data.Capped(old, old));
+        ShowEarned(Purse.Capped(old, old));
         panelBtnClaim?.SetActive(false);
         panelBtnClaimed?.SetActive(true);
         panelBtnHome?.SetActive(true);

@@ -211,7 +211,6 @@ public sealed class PopupWin : Behaviour
     {
         this.goldEarn = goldEarn;
         this.bossSoulEarn = bossSoulEarn;
-        gameManagerDefence?.ShowMoneyOwnUI();
         WriteMoney(this.goldEarn, this.bossSoulEarn);
         var gm = gameManagerDefence ?? Instance<GameManagerDefence>();
         if (txtPrize != null && gm.dataMap != null)
@@ -234,11 +233,10 @@ public sealed class PopupWin : Behaviour
     public void RewardedX2(int code)
     {
         _ = code;
-        WriteMoney(Data.Capped(goldEarn, goldEarn), Data.Capped(bossSoulEarn, bossSoulEarn));
-        data!.AddGold(goldEarn);
+        WriteMoney(Purse.Capped(goldEarn, goldEarn), Purse.Capped(bossSoulEarn, bossSoulEarn));
+        data!.purse.AddGold(goldEarn);
         (gameManagerDefence ?? Instance<GameManagerDefence>()).report.Gold(GoldFrom.Doubled, goldEarn);
-        data.AddBossSoul(bossSoulEarn);
-        gameManagerDefence?.ShowMoneyOwnUI();
+        data.purse.AddGems(bossSoulEarn);
         panelBtnClaim?.SetActive(false);
         panelBtnClaimed?.SetActive(true);
         panelBtnHome?.SetActive(true);

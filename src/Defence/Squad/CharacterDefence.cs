@@ -119,32 +119,28 @@ public sealed class CharacterDefence : Behaviour
         var sound = Instance<SoundManager>();
         if (levelChar % 10 != 0)
         {
-            if (!data.CheckGold(goldUpgrade))
+            if (!data.purse.Pay(TypeCurrency.Gold, goldUpgrade))
             {
                 UICharIngame?.EffectFailButton();
                 Instance<UIManager>().ShowPopupAdsAddMoney(0);
                 sound.PlaySoundWarning();
                 return;
             }
-            data.SubGold(goldUpgrade);
         }
         else
         {
-            if (!data.CheckGem(bossSoulUpgrade))
+            if (!data.purse.Pay(TypeCurrency.Gem, bossSoulUpgrade))
             {
                 UICharIngame?.EffectFailButton();
                 sound.PlaySoundWarning();
                 return;
             }
-            data.SubBossSoul(bossSoulUpgrade);
         }
 
         UICharIngame?.CheckMoney();
         sound.PlaySoundUpgrade();
         UICharIngame?.EffectSuccesButton();
         managerModel?.EffectUpgrade();
-        gameManagerDefence ??= Instance<GameManagerDefence>();
-        gameManagerDefence.ShowMoneyOwnUI();
 
         levelChar++;
         ComputeLevelNumbers();
@@ -180,7 +176,7 @@ public sealed class CharacterDefence : Behaviour
     public bool CheckMoney()
     {
         data ??= Instance<Data>();
-        return levelChar % 10 != 0 ? goldUpgrade < data.goldOwn : bossSoulUpgrade < data.bossSoulOwn;
+        return levelChar % 10 != 0 ? data.purse.HoldsMoreThan(TypeCurrency.Gold, goldUpgrade) : data.purse.HoldsMoreThan(TypeCurrency.Gem, bossSoulUpgrade);
     }
 
     /// <summary>Takes the hero off the field; its health is added again at the next arming.</summary>

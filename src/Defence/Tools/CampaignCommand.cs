@@ -123,8 +123,8 @@ public static class CampaignCommand
         const float dt = SimulateCommand.FrameSeconds;
         world.Step(dt);
 
-        int goldBefore = game.data.goldOwn;
-        int soulsBefore = game.data.bossSoulOwn;
+        int goldBefore = game.data.purse.gold;
+        int soulsBefore = game.data.purse.gems;
         var manager = game.gameManager;
         var ui = world.Instance<UIManager>();
 

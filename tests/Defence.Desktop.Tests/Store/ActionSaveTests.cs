@@ -19,8 +19,8 @@ public sealed class ActionSaveTests : IDisposable
     {
         s.SetInt("indexStartBegin", 1);
         s.SetInt(Data.KeyMap, 4);
-        s.SetInt(Data.KeyGold, 200_000);
-        s.SetInt(Data.KeyBossSoul, 500);
+        s.SetInt(Purse.KeyGold, 200_000);
+        s.SetInt(Purse.KeyGems, 500);
         s.SetInt(Data.KeyLevelTouchGun, 5);
     }
 
@@ -80,7 +80,7 @@ public sealed class ActionSaveTests : IDisposable
         using var game = new SavedGame(SavePath, Rich);
         game.StartBattle();
         string before = game.OnDisk();
-        int gold = game.data.goldOwn;
+        int gold = game.data.purse.gold;
         int level = game.data.levelTouchGun;
         game.store.writeFault = () => new SqliteException("SQLite Error 13: 'database or disk is full'.", 13);
 
@@ -89,7 +89,7 @@ public sealed class ActionSaveTests : IDisposable
 
         // The game goes on whole: three levels for the gold they cost, shown on the panel.
         Assert.Equal(level + 3, game.data.levelTouchGun);
-        Assert.True(game.data.goldOwn < gold);
+        Assert.True(game.data.purse.gold < gold);
         Assert.Equal((level + 3).ToString(System.Globalization.CultureInfo.InvariantCulture), game.TextAt("Canvas/InGame/HandGun/TxtLevel"));
         Assert.Equal("the disk is full", game.store.problem);
         Assert.Equal(before, game.OnDisk());
@@ -104,6 +104,6 @@ public sealed class ActionSaveTests : IDisposable
         Assert.False(game.world.ui.Find("NoticeCanvas/SaveNotice")!.activeInHierarchy);
         var disk = SqlitePreferenceStore.ReadSnapshot(SavePath).ToDictionary(kv => kv.Key, kv => kv.Value);
         Assert.Equal(level + 3, disk[Data.KeyLevelTouchGun].intValue);
-        Assert.Equal(game.data.goldOwn, disk[Data.KeyGold].intValue);
+        Assert.Equal(game.data.purse.gold, disk[Purse.KeyGold].intValue);
     }
 }

@@ -25,9 +25,9 @@ internal sealed class ActionBattle
         s = new ScreensScene(level: level, tables: tables, store: p =>
         {
             if (gold >= 0)
-                p.SetInt(Data.KeyGold, gold);
+                p.SetInt(Purse.KeyGold, gold);
             if (gems >= 0)
-                p.SetInt(Data.KeyBossSoul, gems);
+                p.SetInt(Purse.KeyGems, gems);
         });
         var data = s.data;
         if (formation != null)

@@ -60,7 +60,7 @@ public sealed class BattleKeyTests
         Tap(b, key);
         Assert.Equal(5, b.Hero(slot).levelChar);
         Assert.Equal(4, b.Hero(other).levelChar);
-        Assert.Equal((1_000_000 - price).ToString(System.Globalization.CultureInfo.InvariantCulture), b.s.Stored(Data.KeyGold));
+        Assert.Equal((1_000_000 - price).ToString(System.Globalization.CultureInfo.InvariantCulture), b.s.Stored(Purse.KeyGold));
         Assert.Equal("5", b.s.TextAt(ActionBattle.CardPath(slot) + "Hero/Level/TxtLevel"));
     }
 
@@ -201,7 +201,7 @@ public sealed class BattleKeyTests
         }
         else
         {
-            b.data.goldOwn = 0;
+            b.data.purse.Restore(0, b.data.purse.gems);
             b.s.Click(ActionBattle.CardPath(0) + "Hero/BtnUpgrade");
             Assert.True(b.s.PanelOpen(UIManager.PanelAdsGold));
         }

@@ -18,9 +18,9 @@ public sealed class HandGunTests
             if (gunLevel > 0)
                 p.SetInt(Data.KeyLevelTouchGun, gunLevel);
             if (gold >= 0)
-                p.SetInt(Data.KeyGold, gold);
+                p.SetInt(Purse.KeyGold, gold);
             if (gems >= 0)
-                p.SetInt(Data.KeyBossSoul, gems);
+                p.SetInt(Purse.KeyGems, gems);
         });
         s.StartBattleFromHome();
         return s;
@@ -171,7 +171,7 @@ public sealed class HandGunTests
         s.Click(Panel + "BtnUpgrade");
 
         Assert.Equal("10", s.Stored(Data.KeyLevelTouchGun));
-        Assert.Equal((100000 - price).ToString(), s.Stored(Data.KeyGold));
+        Assert.Equal((100000 - price).ToString(), s.Stored(Purse.KeyGold));
         Assert.Equal((100000 - price).ToString(), s.TextAt("Canvas/InGame/Gold/Value"));
         Assert.Equal("10", s.TextAt(Panel + "TxtLevel"));
         Assert.Equal("x 10", s.TextAt(Panel + "BtnUpgrade/Price/TxtPrice"));
@@ -185,8 +185,8 @@ public sealed class HandGunTests
         s.Click(Panel + "BtnUpgrade");
 
         Assert.Equal("11", s.Stored(Data.KeyLevelTouchGun));
-        Assert.Equal("15", s.Stored(Data.KeyBossSoul));
-        Assert.Equal("0", s.Stored(Data.KeyGold));
+        Assert.Equal("15", s.Stored(Purse.KeyGems));
+        Assert.Equal("0", s.Stored(Purse.KeyGold));
     }
 
     [Theory]
@@ -223,11 +223,11 @@ public sealed class HandGunTests
         Assert.Equal((levelMax - 1).ToString(), s.Stored(Data.KeyLevelTouchGun));
         Assert.True(s.Active(Panel + "BtnUpgrade/LevelMax"));
         Assert.False(s.Active(Panel + "BtnUpgrade/Price"));
-        string gold = s.Stored(Data.KeyGold)!;
+        string gold = s.Stored(Purse.KeyGold)!;
 
         s.Click(Panel + "BtnUpgrade");
         Assert.Equal((levelMax - 1).ToString(), s.Stored(Data.KeyLevelTouchGun));
-        Assert.Equal(gold, s.Stored(Data.KeyGold));
+        Assert.Equal(gold, s.Stored(Purse.KeyGold));
         Assert.True(s.Active(Panel + "Warning"));
     }
 
@@ -237,7 +237,7 @@ public sealed class HandGunTests
         var s = InBattle(gunLevel: 5, gold: 0);
         s.Seconds(3.2f);
         Assert.True(s.Active(Panel + "BtnUpgrade/NotEnough"));
-        s.data.goldOwn = 1_000_000;
+        s.data.purse.Restore(1_000_000, s.data.purse.gems);
         s.Seconds(4.1f);
         Assert.True(s.Active(Panel + "BtnUpgrade/Enough"));
         Assert.False(s.Active(Panel + "BtnUpgrade/NotEnough"));

@@ -69,7 +69,7 @@ public sealed class HeroCardTests
         b.s.Click(ActionBattle.CardPath(0) + "Hero/BtnUpgrade");
 
         Assert.Equal(5, b.Hero(0).levelChar);
-        Assert.Equal((50000 - price).ToString(), b.s.Stored(Data.KeyGold));
+        Assert.Equal((50000 - price).ToString(), b.s.Stored(Purse.KeyGold));
         Assert.Contains("\"levelChar\":5", b.s.Stored(Data.KeyListDataChar)!.Split('}')[0], StringComparison.Ordinal);
         Assert.Equal("5", b.s.TextAt(ActionBattle.CardPath(0) + "Hero/Level/TxtLevel"));
         Assert.Equal("x " + Rank(0).GoldUpgrade(5), b.s.TextAt(ActionBattle.CardPath(0) + "Hero/BtnUpgrade/Price/TxtPrice"));
@@ -84,8 +84,8 @@ public sealed class HeroCardTests
         b.s.Click(ActionBattle.CardPath(0) + "Hero/BtnUpgrade");
 
         Assert.Equal(11, b.Hero(0).levelChar);
-        Assert.Equal("15", b.s.Stored(Data.KeyBossSoul));
-        Assert.Equal("777", b.s.Stored(Data.KeyGold));
+        Assert.Equal("15", b.s.Stored(Purse.KeyGems));
+        Assert.Equal("777", b.s.Stored(Purse.KeyGold));
     }
 
     [Theory]
@@ -132,17 +132,17 @@ public sealed class HeroCardTests
         Assert.True(b.s.Active(marks + "NotEnough"));
         Assert.False(b.s.Active(marks + "Enough"));
 
-        b.data.goldOwn = 1_000_000;
+        b.data.purse.Restore(1_000_000, b.data.purse.gems);
         b.s.Frames(2);
         Assert.True(b.s.Active(marks + "NotEnough"));
         b.s.Seconds(1.05f);
         Assert.True(b.s.Active(marks + "Enough"));
 
         // exactly the price is enough to buy the level, though the card said otherwise
-        b.data.goldOwn = price;
+        b.data.purse.Restore(price, b.data.purse.gems);
         b.s.Click(marks.TrimEnd('/'));
         Assert.Equal(5, b.Hero(0).levelChar);
-        Assert.Equal(0, b.data.goldOwn);
+        Assert.Equal(0, b.data.purse.gold);
     }
 
     [Fact]
@@ -158,7 +158,7 @@ public sealed class HeroCardTests
         Assert.True(b.s.Active(marks + "Enough"));
 
         b.s.Click(marks.TrimEnd('/'));
-        Assert.Equal(price + 1, b.data.goldOwn);
+        Assert.Equal(price + 1, b.data.purse.gold);
         Assert.True(b.s.Active(marks + "Enough"));
         b.s.Seconds(1.05f);
         Assert.True(b.s.Active(marks + "NotEnough"));

@@ -49,18 +49,18 @@ public sealed class CheatPanelTests
     public void Two_presses_of_gold_add_19998_stored_after_each_and_the_labels_follow()
     {
         var s = Opened();
-        int gold = s.data.goldOwn;
-        int gems = s.data.bossSoulOwn;
+        int gold = s.data.purse.gold;
+        int gems = s.data.purse.gems;
         s.Click(Panel + "/Frame/BtnAddGold");
-        Assert.Equal((gold + 9999).ToString(CultureInfo.InvariantCulture), s.Stored(Data.KeyGold));
+        Assert.Equal((gold + 9999).ToString(CultureInfo.InvariantCulture), s.Stored(Purse.KeyGold));
         s.Click(Panel + "/Frame/BtnAddGold");
-        Assert.Equal(gold + 19998, s.data.goldOwn);
-        Assert.Equal((gold + 19998).ToString(CultureInfo.InvariantCulture), s.Stored(Data.KeyGold));
-        Assert.Equal((gold + 19998).ToString(CultureInfo.InvariantCulture), s.manager.txtGoldOwn1!.text);
+        Assert.Equal(gold + 19998, s.data.purse.gold);
+        Assert.Equal((gold + 19998).ToString(CultureInfo.InvariantCulture), s.Stored(Purse.KeyGold));
+        Assert.Equal((gold + 19998).ToString(CultureInfo.InvariantCulture), s.TextAt("Canvas/BarTopHome/Bar/Gold/Value"));
 
         s.Click(Panel + "/Frame/BtnAddGem");
-        Assert.Equal((gems + 9999).ToString(CultureInfo.InvariantCulture), s.Stored(Data.KeyBossSoul));
-        Assert.Equal((gems + 9999).ToString(CultureInfo.InvariantCulture), s.manager.txtBossSoulOwn1!.text);
+        Assert.Equal((gems + 9999).ToString(CultureInfo.InvariantCulture), s.Stored(Purse.KeyGems));
+        Assert.Equal((gems + 9999).ToString(CultureInfo.InvariantCulture), s.TextAt("Canvas/BarTopHome/Bar/Gems/Value"));
     }
 
     [Fact]

@@ -146,14 +146,14 @@ public sealed class DesktopHabitTests
         s.StartBattleFromHome();
         s.Seconds(1f);
         // gold dropped in the battle waits for its save point
-        s.data.AddGold(1234, atSavePoint: true);
-        string gold = s.data.goldOwn.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        s.data.purse.AddGold(1234, atSavePoint: true);
+        string gold = s.data.purse.gold.ToString(System.Globalization.CultureInfo.InvariantCulture);
         s.Click("Canvas/InGame/BtnPause");
         s.Settle();
-        Assert.NotEqual(gold, s.Stored(Data.KeyGold));
+        Assert.NotEqual(gold, s.Stored(Purse.KeyGold));
         Assert.False(s.world.quitRequested);
         s.Click(Pause + "BtnQuit");
         Assert.True(s.world.quitRequested);
-        Assert.Equal(gold, s.Stored(Data.KeyGold));
+        Assert.Equal(gold, s.Stored(Purse.KeyGold));
     }
 }

@@ -84,7 +84,7 @@ public sealed class PauseTests
     {
         var s = Battle(8, speedUp: true);
         s.manager.UpdateGoldInGame(120, 0);
-        int gold = s.data.goldOwn;
+        int gold = s.data.purse.gold;
         s.Click(PauseButton);
         s.Settle();
         s.Click(Pause + "Home/BtnHome");
@@ -95,7 +95,7 @@ public sealed class PauseTests
         Assert.True(s.PanelOpen(UIManager.PanelBarBottomHome));
         Assert.True(s.game.spawner.isGameOver);
         Assert.Empty(Living(s));
-        Assert.Equal(gold.ToString(), s.Stored(Data.KeyGold));
+        Assert.Equal(gold.ToString(), s.Stored(Purse.KeyGold));
         // the choice stays for the next battle
         s.StartBattleFromHome();
         Assert.Equal(1.5f, s.world.time.timeScale);

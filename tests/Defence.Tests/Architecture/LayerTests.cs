@@ -35,7 +35,6 @@ public sealed class LayerTests
         "Battle -> Home",
         "Battle -> Results",
         "Battle -> Squad",
-        "GameData -> Battle",
         "Home -> App",
         "Results -> Home",
         "Squad -> Actions",

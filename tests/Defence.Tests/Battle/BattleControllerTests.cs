@@ -140,10 +140,10 @@ public sealed class BattleControllerTests
     public void A_battle_pays_its_gold_into_the_profile_at_once_and_stores_it_at_the_end()
     {
         var s = Battle(3, 1000);
-        int before = s.game.data.goldOwn;
+        int before = s.game.data.purse.gold;
         s.manager.UpdateGoldInGame(25, 0);
         s.manager.UpdateGoldInGame(15, 2);
-        Assert.Equal(before + 40, s.game.data.goldOwn);
+        Assert.Equal(before + 40, s.game.data.purse.gold);
         Assert.Equal(40, s.manager.goldEarn);
         Assert.Equal(2, s.manager.bossSoulEarn);
         Assert.NotEqual(before + 40, s.prefs.GetInt("Gold", -1));

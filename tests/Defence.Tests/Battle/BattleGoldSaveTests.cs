@@ -21,23 +21,23 @@ public sealed class BattleGoldSaveTests
         // the waves stand still (more to come, so no victory); what the squad already earned is written meanwhile
         s.game.spawner.isStart = false;
         s.game.spawner.isSpawn = true;
-        s.Seconds(Data.SavePointSeconds + 0.5f);
-        string? before = s.Stored(Data.KeyGold);
+        s.Seconds(Purse.SavePointSeconds + 0.5f);
+        string? before = s.Stored(Purse.KeyGold);
         string shownBefore = s.TextAt(BattleGold);
         int flushes = s.prefs.flushCount;
 
         float killed = s.world.time.unscaledTime;
         FieldKills.KillOne(s.world, s.game);
         // not a write a kill: the drop waits for the save point
-        Assert.True(s.world.time.unscaledTime - killed < Data.SavePointSeconds);
-        Assert.Equal(before, s.Stored(Data.KeyGold));
+        Assert.True(s.world.time.unscaledTime - killed < Purse.SavePointSeconds);
+        Assert.Equal(before, s.Stored(Purse.KeyGold));
         Assert.NotEqual(shownBefore, s.TextAt(BattleGold));
 
-        s.Seconds(Data.SavePointSeconds);
-        Assert.Equal(s.TextAt(BattleGold), s.Stored(Data.KeyGold));
-        Assert.Equal(s.data.goldOwn.ToString(), s.Stored(Data.KeyGold));
+        s.Seconds(Purse.SavePointSeconds);
+        Assert.Equal(s.TextAt(BattleGold), s.Stored(Purse.KeyGold));
+        Assert.Equal(s.data.purse.gold.ToString(), s.Stored(Purse.KeyGold));
         Assert.InRange(s.prefs.flushCount - flushes, 1, 2);
-        Assert.Equal(s.data.goldOwn, s.Restart().data.goldOwn);
+        Assert.Equal(s.data.purse.gold, s.Restart().data.purse.gold);
     }
 
     [Theory]
@@ -49,7 +49,7 @@ public sealed class BattleGoldSaveTests
         {
             p.SetInt("indexStartBegin", 1);
             p.SetInt(Data.KeyMap, 5);
-            p.SetInt(Data.KeyGold, 1000);
+            p.SetInt(Purse.KeyGold, 1000);
         });
         s.chain.StartInGame();
         s.Frames(5);
@@ -60,11 +60,11 @@ public sealed class BattleGoldSaveTests
             FieldKills.KillOne(s.world, game);
         string shown = s.world.ui.Find(BattleGold)!.GetComponent<Text>()!.text;
         Assert.NotEqual("1000", shown);
-        Assert.Equal("1000", s.Stored(Data.KeyGold));
+        Assert.Equal("1000", s.Stored(Purse.KeyGold));
 
         // the window closed, TERM, or a script's quit: the host ends the run through the chain
         s.chain.Quit();
-        Assert.Equal(shown, s.Stored(Data.KeyGold));
-        Assert.Equal(game.data.goldOwn.ToString(), shown);
+        Assert.Equal(shown, s.Stored(Purse.KeyGold));
+        Assert.Equal(game.data.purse.gold.ToString(), shown);
     }
 }

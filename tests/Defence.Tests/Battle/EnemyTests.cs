@@ -477,14 +477,14 @@ public sealed class EnemyTests
         var s = Field(3);
         var e = s.Spawn("Mob_0001", new Vector3(0, 0.8f, 30));
         s.Run(0.1f);
-        int gold = s.game.data.goldOwn;
+        int gold = s.game.data.purse.gold;
         e.TakeDamage(1e9f, false);
         Assert.Equal(1, s.Count("MonsterDie"));
         Assert.False(e.colliderEnemy!.enabled);
         Assert.False(e.canvas!.activeSelf);
-        Assert.Equal(gold, s.game.data.goldOwn);
-        Assert.True(s.RunUntil(() => s.game.data.goldOwn > gold, 3f));
-        Assert.Equal(gold + e.gold, s.game.data.goldOwn);
+        Assert.Equal(gold, s.game.data.purse.gold);
+        Assert.True(s.RunUntil(() => s.game.data.purse.gold > gold, 3f));
+        Assert.Equal(gold + e.gold, s.game.data.purse.gold);
         var spawned = new List<GameObject>();
         s.world.pool.GetSpawned(spawned);
         Assert.Contains(spawned, g => g.name == "DeathPuff");

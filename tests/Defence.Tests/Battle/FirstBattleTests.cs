@@ -58,8 +58,8 @@ public sealed class FirstBattleTests
         Assert.Equal("1", s.Stored(PopupWin.KeyIndexStartBegin));
         Assert.Equal("2", s.Stored(Data.KeyMap));
         Assert.StartsWith("[{\"numberStar\":3},{\"numberStar\":0}", s.Stored(Data.KeyStarMap));
-        Assert.Equal(s.data.goldOwn.ToString(), s.Stored(Data.KeyGold));
-        Assert.Equal((ScreensScene.Tables.dataBaseGame.baseGold + s.manager.goldEarn).ToString(), s.Stored(Data.KeyGold));
+        Assert.Equal(s.data.purse.gold.ToString(), s.Stored(Purse.KeyGold));
+        Assert.Equal((ScreensScene.Tables.dataBaseGame.baseGold + s.manager.goldEarn).ToString(), s.Stored(Purse.KeyGold));
     }
 
     [Fact]
@@ -93,7 +93,7 @@ public sealed class FirstBattleTests
         Assert.Equal("Level 3", s.TextAt("Canvas/PanelCampaign/Box/LevelBadge/TxtLevel"));
         Assert.Equal("Levels 1-10", s.TextAt("Canvas/PanelCampaign/Box/Title/TxtLevel"));
         Assert.Equal("Green Meadows", s.TextAt("Canvas/PanelCampaign/Box/Title/TxtMap"));
-        Assert.Equal(s.data.goldOwn.ToString(), s.TextAt("Canvas/BarTopHome/Bar/Gold/Value"));
-        Assert.Equal(s.data.bossSoulOwn.ToString(), s.TextAt("Canvas/BarTopHome/Bar/Gems/Value"));
+        Assert.Equal(s.data.purse.gold.ToString(), s.TextAt("Canvas/BarTopHome/Bar/Gold/Value"));
+        Assert.Equal(s.data.purse.gems.ToString(), s.TextAt("Canvas/BarTopHome/Bar/Gems/Value"));
     }
 }

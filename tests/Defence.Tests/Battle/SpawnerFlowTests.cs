@@ -133,7 +133,7 @@ public sealed class SpawnerFlowTests
         Assert.Equal(0.5f, s.world.time.timeScale);
         Assert.True(s.RunUntil(() => s.world.time.timeScale == 1f, 0.5f), $"scale {s.world.time.timeScale} at {s.world.time.time}");
         s.Run(3f);
-        Assert.Equal(s.game.data.goldOwn, s.prefs.GetInt("Gold"));
+        Assert.Equal(s.game.data.purse.gold, s.prefs.GetInt("Gold"));
         Assert.True(s.manager.goldEarn > 0);
     }
 

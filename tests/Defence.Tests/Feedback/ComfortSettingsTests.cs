@@ -252,8 +252,7 @@ public sealed class ComfortSettingsTests
     public void Shape_marks_cross_the_prices_the_purse_cannot_pay(bool marks)
     {
         var s = marks ? Chosen("ShapeMarks/BtnOff") : Home();
-        s.data.goldOwn = 10;
-        s.data.bossSoulOwn = 0;
+        s.data.purse.Restore(10, 0);
         s.Click("Canvas/BarBottomHome/Bar/BtnShop");
         s.Settle();
         const string card = "Canvas/UIShop/Sheet/Body/Heroes/Viewport/Content/Hero1/Prices/";
@@ -262,7 +261,7 @@ public sealed class ComfortSettingsTests
         Assert.Equal(marks, s.Active(card + "PanelGold/Gold/Icon/Short"));
 
         // a purse that can pay: white, and no cross
-        s.data.goldOwn = 100_000_000;
+        s.data.purse.Restore(100_000_000, s.data.purse.gems);
         s.Frames(2);
         Assert.Equal(Color.white, price.color);
         Assert.False(s.Active(card + "PanelGold/Gold/Icon/Short"));

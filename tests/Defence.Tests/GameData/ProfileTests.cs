@@ -23,7 +23,7 @@ public sealed class ProfileTests
         Assert.Equal(Enumerable.Repeat(1, 8), d.listLevelGun);
         Assert.Equal(new[] { 0, 99, 99, 99 }, d.listFormation);
         Assert.Equal(new[] { 0, 0, 0, 0 }, d.listTypeChar);
-        Assert.Equal((1000, 10, 1, 1), (d.goldOwn, d.bossSoulOwn, d.indexLevelMap, d.levelTouchGun));
+        Assert.Equal((1000, 10, 1, 1), (d.purse.gold, d.purse.gems, d.indexLevelMap, d.levelTouchGun));
         Assert.Equal(100, d.dataStarMaps.Length);
         Assert.Equal((60, 0), (p.world.targetFrameRate, p.world.vSyncCount));
 
@@ -40,8 +40,8 @@ public sealed class ProfileTests
     {
         var first = new ProfileWorld();
         var d = first.data;
-        d.AddGold(500);
-        d.AddBossSoul(7);
+        d.purse.AddGold(500);
+        d.purse.AddGems(7);
         d.UpdateCharUnlock(3);
         d.UpdateListLevelChar(3, 12);
         d.UpdateGunUnlock(5);
@@ -54,7 +54,7 @@ public sealed class ProfileTests
 
         var second = first.Restart();
         var e = second.data;
-        Assert.Equal((1500, 17, 4, 6), (e.goldOwn, e.bossSoulOwn, e.indexLevelMap, e.levelTouchGun));
+        Assert.Equal((1500, 17, 4, 6), (e.purse.gold, e.purse.gems, e.indexLevelMap, e.levelTouchGun));
         // Hero 0 stays locked: the starting unlocks belong to the first run only.
         Assert.Equal(new[] { false, false, false, true, false, false, false, false }, e.listCharUnlock);
         Assert.Equal(new[] { true, false, false, false, false, true, false, false }, e.listGunUnlock);
@@ -95,10 +95,10 @@ public sealed class ProfileTests
         int flushes = p.store.flushCount;
         switch (operation)
         {
-            case "AddGold": d.AddGold(250); break;
-            case "SubGold": d.SubGold(100); break;
-            case "AddBossSoul": d.AddBossSoul(3); break;
-            case "SubBossSoul": d.SubBossSoul(4); break;
+            case "AddGold": d.purse.AddGold(250); break;
+            case "SubGold": d.purse.SpendGold(100); break;
+            case "AddBossSoul": d.purse.AddGems(3); break;
+            case "SubBossSoul": d.purse.SpendGems(4); break;
             case "UpdateCharUnlock": d.UpdateCharUnlock(2); break;
             case "UpdateCharNoUnlock": d.UpdateCharNoUnlock(0); break;
             case "UpdateListLevelChar": d.UpdateListLevelChar(0, 11); break;
@@ -121,10 +121,10 @@ public sealed class ProfileTests
     public void Currencies_and_levels_are_stored_as_native_ints()
     {
         var p = new ProfileWorld();
-        p.data.AddGold(1);
+        p.data.purse.AddGold(1);
         p.data.UpdateLevelMap(3);
         p.data.UpdateLevelTouchGun(2);
-        p.data.AddBossSoul(1);
+        p.data.purse.AddGems(1);
         Assert.Equal(PrefKind.Int, p.store.flushed["Gold"].kind);
         Assert.Equal(PrefKind.Int, p.store.flushed["BossSoul"].kind);
         Assert.Equal(PrefKind.Int, p.store.flushed["Map"].kind);
@@ -136,17 +136,16 @@ public sealed class ProfileTests
     {
         var p = new ProfileWorld();
         var d = p.data;
-        d.goldOwn = 499;
-        d.bossSoulOwn = 4;
+        d.purse.Restore(499, 4);
         int flushes = p.store.flushCount;
-        d.SubGold(500);
-        d.SubBossSoul(5);
-        Assert.Equal((499, 4), (d.goldOwn, d.bossSoulOwn));
+        d.purse.SpendGold(500);
+        d.purse.SpendGems(5);
+        Assert.Equal((499, 4), (d.purse.gold, d.purse.gems));
         Assert.Equal(flushes, p.store.flushCount);
         Assert.False(p.store.HasKey("Gold"));
         Assert.False(p.store.HasKey("BossSoul"));
-        d.SubGold(499);
-        Assert.Equal(0, d.goldOwn);
+        d.purse.SpendGold(499);
+        Assert.Equal(0, d.purse.gold);
         Assert.Equal(0, p.store.flushed["Gold"].intValue);
     }
 
@@ -161,9 +160,8 @@ public sealed class ProfileTests
     public void CheckMoney_needs_strictly_more_of_both(int gold, int souls, int priceGold, int priceSouls, bool expected)
     {
         var p = new ProfileWorld();
-        p.data.goldOwn = gold;
-        p.data.bossSoulOwn = souls;
-        Assert.Equal(expected, p.data.CheckMoney(priceGold, priceSouls));
+        p.data.purse.Restore(gold, souls);
+        Assert.Equal(expected, p.data.purse.HoldsMoreThan(priceGold, priceSouls));
     }
 
     [Theory]
@@ -196,11 +194,11 @@ public sealed class ProfileTests
         });
         w.Step(1f / 60f);
         if (gold)
-            p.data.goldOwn = held;
+            p.data.purse.Restore(held, p.data.purse.gems);
         else
-            p.data.bossSoulOwn = held;
+            p.data.purse.Restore(p.data.purse.gold, held);
 
-        bool answer = gold ? p.data.CheckGold(price) : p.data.CheckGem(price);
+        bool answer = gold ? p.data.purse.CoversOrRefuse(TypeCurrency.Gold, price) : p.data.purse.CoversOrRefuse(TypeCurrency.Gem, price);
 
         Assert.Equal(enough, answer);
         w.Step(1f / 60f);

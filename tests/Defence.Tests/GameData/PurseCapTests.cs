@@ -12,7 +12,7 @@ namespace Defence.Tests.GameData;
 /// </summary>
 public sealed class PurseCapTests
 {
-    private const int Cap = Data.CurrencyCap;
+    private const int Cap = Purse.Cap;
     private const int Near = Cap - 3;
     private const string Win = "Canvas/PopupWin/Frame/";
     private const string Offer = "Canvas/PopupAdsGold/Frame/";
@@ -35,10 +35,10 @@ public sealed class PurseCapTests
     {
         var s = new ScreensScene(level: 10, store: p =>
         {
-            p.SetInt(Data.KeyGold, Near);
-            p.SetInt(Data.KeyBossSoul, Near);
+            p.SetInt(Purse.KeyGold, Near);
+            p.SetInt(Purse.KeyGems, Near);
         });
-        Assert.Equal(Near, s.data.goldOwn);
+        Assert.Equal(Near, s.data.purse.gold);
         switch (path)
         {
             case "kills":
@@ -83,11 +83,11 @@ public sealed class PurseCapTests
                 break;
             case "gold offer":
                 s.StartBattleFromHome();
-                s.data.goldOwn = 0;
+                s.data.purse.Restore(0, s.data.purse.gems);
                 s.game.squad.listCharInFormation[0].UpgradeChar();
                 Assert.True(s.PanelOpen(UIManager.PanelAdsGold));
                 s.Settle();
-                s.data.goldOwn = Near;
+                s.data.purse.Restore(Near, s.data.purse.gems);
                 s.Click(Offer + "BtnWatch");
                 s.WatchAdToEnd();
                 s.Frames(2);
@@ -100,14 +100,14 @@ public sealed class PurseCapTests
                 s.Click(Cheat + "BtnAddGem");
                 break;
         }
-        s.Seconds(Data.SavePointSeconds + 0.2f);
+        s.Seconds(Purse.SavePointSeconds + 0.2f);
 
-        Assert.Equal(gold ? Cap : Near, s.data.goldOwn);
-        Assert.Equal(gems ? Cap : Near, s.data.bossSoulOwn);
-        Assert.Equal(s.data.goldOwn.ToString(), s.Stored(Data.KeyGold));
-        Assert.Equal(s.data.bossSoulOwn.ToString(), s.Stored(Data.KeyBossSoul));
+        Assert.Equal(gold ? Cap : Near, s.data.purse.gold);
+        Assert.Equal(gems ? Cap : Near, s.data.purse.gems);
+        Assert.Equal(s.data.purse.gold.ToString(), s.Stored(Purse.KeyGold));
+        Assert.Equal(s.data.purse.gems.ToString(), s.Stored(Purse.KeyGems));
         var again = s.Restart();
-        Assert.Equal(gold ? Cap : Near, again.data.goldOwn);
-        Assert.Equal(gems ? Cap : Near, again.data.bossSoulOwn);
+        Assert.Equal(gold ? Cap : Near, again.data.purse.gold);
+        Assert.Equal(gems ? Cap : Near, again.data.purse.gems);
     }
 }

@@ -23,7 +23,7 @@ public sealed class SaveKeysTests
         launch.Frames(120);
 
         // a battle won from home and its reward claimed, a hero level bought, then every switch and comfort row changed
-        var s = new ScreensScene(level: 3, store: p => p.SetInt(Data.KeyGold, 100000));
+        var s = new ScreensScene(level: 3, store: p => p.SetInt(Purse.KeyGold, 100000));
         s.StartBattleFromHome();
         s.Click("Canvas/InGame/HandGun/BtnUpgrade");
         s.Win();

@@ -115,8 +115,8 @@ public sealed class StoredProfileTests
 
         var fresh = new ProfileWorld().data;
         void Expect<T>(string k, T stored, T actual, T freshValue) => Assert.Equal(k == key ? freshValue : stored, actual);
-        Expect("Gold", 4321, d.goldOwn, 1000);
-        Expect("BossSoul", 55, d.bossSoulOwn, 10);
+        Expect("Gold", 4321, d.purse.gold, 1000);
+        Expect("BossSoul", 55, d.purse.gems, 10);
         Expect("Map", 9, d.indexLevelMap, 1);
         Expect("LevelTouchGun", 4, d.levelTouchGun, 1);
         Expect("timeX2Gold", 12.5f, d.timeX2Gold, 0f);
@@ -134,7 +134,7 @@ public sealed class StoredProfileTests
     {
         var p = new ProfileWorld(Store(Saved()));
         Assert.Empty(p.Warnings);
-        Assert.Equal(4321, p.data.goldOwn);
+        Assert.Equal(4321, p.data.purse.gold);
         Assert.Equal(new[] { 2, 0, 99, 101 }, p.data.listFormation);
     }
 

@@ -46,8 +46,8 @@ public sealed class StoredRangeTests
 
     private static string Field(Data d, string field) => field switch
     {
-        "gold" => d.goldOwn.ToString(),
-        "gems" => d.bossSoulOwn.ToString(),
+        "gold" => d.purse.gold.ToString(),
+        "gems" => d.purse.gems.ToString(),
         "map" => d.indexLevelMap.ToString(),
         "handGun" => d.levelTouchGun.ToString(),
         "hero0" => d.listDataChar[0].levelChar.ToString(),
@@ -78,7 +78,7 @@ public sealed class StoredRangeTests
         Assert.All(named, w => Assert.Contains("\"" + key + "\"", w, StringComparison.Ordinal));
         Assert.All(named, w => Assert.Contains("warning: " + w, p.Warnings));
         if (key != "Gold")
-            Assert.Equal(4321, p.data.goldOwn);
+            Assert.Equal(4321, p.data.purse.gold);
         if (key != "Map")
             Assert.Equal(9, p.data.indexLevelMap);
         Assert.Equal(new[] { true, true, true, true, false, false, false, false }, p.data.listCharUnlock);

@@ -34,8 +34,8 @@ public sealed class ArmoryTests
     {
         var s = new ScreensScene(level: 3, store: p =>
         {
-            p.SetInt(Data.KeyGold, gold);
-            p.SetInt(Data.KeyBossSoul, souls);
+            p.SetInt(Purse.KeyGold, gold);
+            p.SetInt(Purse.KeyGems, souls);
             p.SetString(Data.KeyListCharUnlock, SquadScreenTests.Owned(0, 2));
             p.SetString(Data.KeyListGunUnlock, GunsOwned(owned ?? [0]));
             p.SetString(Data.KeyListLevelGun, Levels(gunLevel));
@@ -110,8 +110,8 @@ public sealed class ArmoryTests
         var s = Open(gold, souls);
         s.Click(Armory + "BtnUpgrade");
         Assert.Equal(paid ? 2 : 1, s.data.listLevelGun[0]);
-        Assert.Equal(paid ? 1 : gold, s.data.goldOwn);
-        Assert.Equal(paid ? 1 : souls, s.data.bossSoulOwn);
+        Assert.Equal(paid ? 1 : gold, s.data.purse.gold);
+        Assert.Equal(paid ? 1 : souls, s.data.purse.gems);
         Assert.Equal(Levels(paid ? 2 : 1), s.Stored(Data.KeyListLevelGun));
         // a refused level says so, as every refused purchase does
         Assert.Equal(!paid, s.PanelOpen(UIManager.PanelAlert));
@@ -140,7 +140,7 @@ public sealed class ArmoryTests
         s.Click(HeroScreenTests.Tab + "Equipment/BtnUpgradeGun");
         Assert.Equal(2, s.data.listLevelGun[0]);
         Assert.Equal("Lv 2", s.TextAt(HeroScreenTests.Tab + "Equipment/TxtLevel"));
-        Assert.Equal(50000 - gun.GoldUpgrade(1), s.data.goldOwn);
+        Assert.Equal(50000 - gun.GoldUpgrade(1), s.data.purse.gold);
         s.Click(Body + "Tabs/Tab2");
         Assert.Equal("Lv 2", s.TextAt(Guns + "Gun0/TxtLevel"));
         Assert.Equal(gun.GoldUpgrade(2).ToString(), s.TextAt(Armory + "BtnUpgrade/PriceGold/Value"));

@@ -36,8 +36,8 @@ public sealed class CarriedGunTests
         levels[Viper] = viperLevel;
         var s = new ScreensScene(level: 3, store: p =>
         {
-            p.SetInt(Data.KeyGold, gold);
-            p.SetInt(Data.KeyBossSoul, souls);
+            p.SetInt(Purse.KeyGold, gold);
+            p.SetInt(Purse.KeyGems, souls);
             p.SetString(Data.KeyListCharUnlock, Flags(T.dataChar.listCharacters.Length, 0, Maya));
             p.SetString(Data.KeyListGunUnlock, Flags(guns, 0));
             p.SetString(Data.KeyListLevelGun, "[" + string.Join(",", levels) + "]");
@@ -62,13 +62,13 @@ public sealed class CarriedGunTests
         Assert.True(s.Active(Panel + "BtnGunShop"));
 
         // the upgrade itself, reached any way, pays nothing and leads to the gun shop as a locked armory card does
-        string gold = s.Stored(Data.KeyGold)!, levels = s.Stored(Data.KeyListLevelGun)!;
+        string gold = s.Stored(Purse.KeyGold)!, levels = s.Stored(Data.KeyListLevelGun)!;
         s.world.FindObjectOfType<Equipment>(true)!.UpgradeGun();
         s.Frames(2);
         Assert.Equal(1, s.data.listLevelGun[Viper]);
-        Assert.Equal(50000, s.data.goldOwn);
-        Assert.Equal(500, s.data.bossSoulOwn);
-        Assert.Equal(gold, s.Stored(Data.KeyGold));
+        Assert.Equal(50000, s.data.purse.gold);
+        Assert.Equal(500, s.data.purse.gems);
+        Assert.Equal(gold, s.Stored(Purse.KeyGold));
         Assert.Equal(levels, s.Stored(Data.KeyListLevelGun));
         Assert.True(s.Active(Body + "TabGunShop"));
 
@@ -122,10 +122,10 @@ public sealed class CarriedGunTests
         Assert.False(s.Active(Panel + "TxtNotOwned"));
         var gun = T.dataGun.listGuns[Viper];
         Assert.Equal(gun.GoldUpgrade(4).ToString(), s.TextAt(Panel + "PriceGold/Value"));
-        int gold = s.data.goldOwn;
+        int gold = s.data.purse.gold;
         s.Click(Panel + "BtnUpgradeGun");
         Assert.Equal(5, s.data.listLevelGun[Viper]);
-        Assert.Equal(gold - gun.GoldUpgrade(4), s.data.goldOwn);
+        Assert.Equal(gold - gun.GoldUpgrade(4), s.data.purse.gold);
 
         s.Click(Panel + "BtnChangeGun");
         Assert.True(s.Active(Picker + "Guns/Viewport/Content/Gun" + Viper + "/Equipped"));

@@ -17,8 +17,8 @@ public sealed class HeroScreenTests
     {
         var s = new ScreensScene(level: 3, store: p =>
         {
-            p.SetInt(Data.KeyGold, gold);
-            p.SetInt(Data.KeyBossSoul, souls);
+            p.SetInt(Purse.KeyGold, gold);
+            p.SetInt(Purse.KeyGems, souls);
             // a stored unlock list: the first-run unlocks would write the hero records afresh
             p.SetString(Data.KeyListCharUnlock, unlocked ?? "[true" + string.Concat(Enumerable.Repeat(",false", T.dataChar.listCharacters.Length - 1)) + "]");
             p.SetString(Data.KeyListDataChar, Records(heroLevel));
@@ -96,15 +96,15 @@ public sealed class HeroScreenTests
 
         s.Click(Tab + "BtnUpgrade");
 
-        Assert.Equal(souls ? 50000 : 50000 - rank.GoldUpgrade(level), s.data.goldOwn);
-        Assert.Equal(souls ? 500 - level : 500, s.data.bossSoulOwn);
+        Assert.Equal(souls ? 50000 : 50000 - rank.GoldUpgrade(level), s.data.purse.gold);
+        Assert.Equal(souls ? 500 - level : 500, s.data.purse.gems);
         Assert.Equal(level + 1, s.data.listDataChar[0].levelChar);
         Assert.Contains("{\"indexDataChar\":0,\"levelChar\":" + (level + 1) + ",", s.Stored(Data.KeyListDataChar));
-        Assert.Equal(s.data.goldOwn.ToString(), s.Stored(Data.KeyGold));
+        Assert.Equal(s.data.purse.gold.ToString(), s.Stored(Purse.KeyGold));
         Assert.Equal("Level " + (level + 1), s.TextAt(Tab + "Info/TxtLevel"));
         Assert.Equal("Lv " + (level + 1), s.TextAt(Cards + "Card0/TxtLevel"));
         // the currency bar above shows what is left
-        Assert.Equal(s.data.goldOwn.ToString(), s.TextAt("Canvas/BarTopHome/Bar/Gold/Value"));
+        Assert.Equal(s.data.purse.gold.ToString(), s.TextAt("Canvas/BarTopHome/Bar/Gold/Value"));
     }
 
     [Fact]
@@ -125,7 +125,7 @@ public sealed class HeroScreenTests
     {
         var s = Open(gold: 10);
         s.Click(Tab + "BtnUpgrade");
-        Assert.Equal(10, s.data.goldOwn);
+        Assert.Equal(10, s.data.purse.gold);
         Assert.Equal(1, s.data.listDataChar[0].levelChar);
         // one popup at a time: the offer first, the alert once it is closed
         Assert.True(s.PanelOpen(UIManager.PanelAdsGold));
@@ -147,7 +147,7 @@ public sealed class HeroScreenTests
         s.Click(Cards + "Card1/BtnUnlock");
         s.Settle();
 
-        Assert.Equal(100 - price, s.data.bossSoulOwn);
+        Assert.Equal(100 - price, s.data.purse.gems);
         Assert.True(s.data.listCharUnlock[1]);
         Assert.Equal("[true,true" + string.Concat(Enumerable.Repeat(",false", T.dataChar.listCharacters.Length - 2)) + "]", s.Stored(Data.KeyListCharUnlock));
         Assert.False(s.Active(Cards + "Card1/Lock"));
@@ -185,11 +185,11 @@ public sealed class HeroScreenTests
         Assert.Equal(price, s.TextAt(Tab + "BtnUpgrade/TxtPrice"));
         Assert.Equal(ryderLevel % 10 == 0, s.Active(Tab + "BtnUpgrade/IconGem"));
         Assert.Equal(ryderLevel % 10 != 0, s.Active(Tab + "BtnUpgrade/IconGold"));
-        int gold = s.data.goldOwn;
+        int gold = s.data.purse.gold;
         s.Click(Tab + "BtnUpgrade");
         Assert.Equal(ryderLevel + 1, s.data.listDataChar[0].levelChar);
         Assert.Equal(1, s.data.listDataChar[1].levelChar);
-        Assert.Equal(ryderLevel % 10 == 0 ? gold : gold - rank.GoldUpgrade(ryderLevel), s.data.goldOwn);
+        Assert.Equal(ryderLevel % 10 == 0 ? gold : gold - rank.GoldUpgrade(ryderLevel), s.data.purse.gold);
 
         // and selecting the new hero shows it with its own price
         s.Click(Cards + "Card1");
@@ -202,7 +202,7 @@ public sealed class HeroScreenTests
     {
         var s = Open(souls: 2);
         s.Click(Cards + "Card1/BtnUnlock");
-        Assert.Equal(2, s.data.bossSoulOwn);
+        Assert.Equal(2, s.data.purse.gems);
         Assert.False(s.data.listCharUnlock[1]);
         Assert.True(s.Active(Cards + "Card1/Lock"));
         Assert.True(s.PanelOpen(UIManager.PanelAlert));

@@ -22,8 +22,8 @@ public sealed class RefusedPurchaseTests
         // ten gold and one gem pay for nothing on these screens
         var s = new ScreensScene(level: 3, store: p =>
         {
-            p.SetInt(Data.KeyGold, 10);
-            p.SetInt(Data.KeyBossSoul, 1);
+            p.SetInt(Purse.KeyGold, 10);
+            p.SetInt(Purse.KeyGems, 1);
         });
         s.Settle();
         if (screen == "Shop")
@@ -47,8 +47,8 @@ public sealed class RefusedPurchaseTests
         if (s.PanelOpen(UIManager.PanelAdsGold))
             s.Click("Canvas/PopupAdsGold/Frame/BtnClose");
         Assert.True(s.RunUntilOpen(UIManager.PanelAlert, 1f));
-        Assert.Equal(10, s.data.goldOwn);
-        Assert.Equal(1, s.data.bossSoulOwn);
+        Assert.Equal(10, s.data.purse.gold);
+        Assert.Equal(1, s.data.purse.gems);
         Assert.Equal(flushes, s.prefs.flushCount);
         Assert.False(s.data.listGunUnlock[1]);
         Assert.False(s.data.listCharUnlock[1]);

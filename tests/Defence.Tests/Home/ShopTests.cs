@@ -16,8 +16,8 @@ public sealed class ShopTests
     {
         var s = new ScreensScene(level: 3, store: p =>
         {
-            p.SetInt(Data.KeyGold, gold);
-            p.SetInt(Data.KeyBossSoul, souls);
+            p.SetInt(Purse.KeyGold, gold);
+            p.SetInt(Purse.KeyGems, souls);
         });
         s.Settle();
         s.Click("Canvas/BarBottomHome/Bar/BtnShop");
@@ -59,15 +59,15 @@ public sealed class ShopTests
         var s = Open();
         var hero = T.dataChar.listCharacters[2];
         s.Click(Heroes + "Hero2/BtnUnlock");
-        Assert.Equal(100000 - hero.goldUnlock, s.data.goldOwn);
-        Assert.Equal(1000 - hero.bossSoulUnlock, s.data.bossSoulOwn);
+        Assert.Equal(100000 - hero.goldUnlock, s.data.purse.gold);
+        Assert.Equal(1000 - hero.bossSoulUnlock, s.data.purse.gems);
         Assert.True(s.data.listCharUnlock[2]);
         Assert.StartsWith("[true,false,true,", s.Stored(Data.KeyListCharUnlock));
-        Assert.Equal(s.data.goldOwn.ToString(), s.Stored(Data.KeyGold));
+        Assert.Equal(s.data.purse.gold.ToString(), s.Stored(Purse.KeyGold));
         Assert.True(s.Active(Heroes + "Hero2/Owned"));
         Assert.Equal("Lv 1", s.TextAt(Heroes + "Hero2/Owned/TxtLevel"));
         Assert.False(s.Active(Heroes + "Hero2/BtnUnlock"));
-        Assert.Equal(s.data.goldOwn.ToString(), s.TextAt("Canvas/BarTopHome/Bar/Gold/Value"));
+        Assert.Equal(s.data.purse.gold.ToString(), s.TextAt("Canvas/BarTopHome/Bar/Gold/Value"));
     }
 
     [Theory]
@@ -80,7 +80,7 @@ public sealed class ShopTests
         var s = Open(hero.goldUnlock + goldOver, hero.bossSoulUnlock + soulsOver);
         s.Click(Heroes + "Hero1/BtnUnlock");
         Assert.False(s.data.listCharUnlock[1]);
-        Assert.Equal(hero.goldUnlock + goldOver, s.data.goldOwn);
+        Assert.Equal(hero.goldUnlock + goldOver, s.data.purse.gold);
         Assert.True(s.PanelOpen(UIManager.PanelAlert));
         Assert.True(s.Active(Heroes + "Hero1/BtnUnlock"));
     }
@@ -93,7 +93,7 @@ public sealed class ShopTests
         s.Click(Guns + "Gun1/BtnUnlock");
         Assert.False(s.data.listGunUnlock[1]);
         Assert.True(s.PanelOpen(UIManager.PanelAlert));
-        Assert.Equal(gun.goldUnlock, s.data.goldOwn);
+        Assert.Equal(gun.goldUnlock, s.data.purse.gold);
         Assert.True(s.Active(Guns + "Gun1/BtnUnlock"));
     }
 

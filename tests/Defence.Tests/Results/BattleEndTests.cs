@@ -42,7 +42,7 @@ public sealed class BattleEndTests
     {
         var s = new ScreensScene(level: 5);
         s.StartBattleFromHome();
-        int goldBefore = s.data.goldOwn;
+        int goldBefore = s.data.purse.gold;
         var (first, lastOne) = TwoLeft(s, last, wavesDone: true);
         var prize = ScreensScene.Tables.dataMap.maps[5];
         int drops = first.gold + lastOne.gold;
@@ -59,13 +59,13 @@ public sealed class BattleEndTests
         // at the moment the popup opens, its figures and the save hold every drop, and the win's prize
         Assert.Equal(drops + prize.gold, s.manager.goldEarn);
         Assert.Equal((drops + prize.gold).ToString(), s.TextAt(Win + "Rewards/Gold/Value"));
-        Assert.Equal((goldBefore + drops + prize.gold).ToString(), s.Stored(Data.KeyGold));
-        Assert.Equal(s.data.bossSoulOwn.ToString(), s.Stored(Data.KeyBossSoul));
+        Assert.Equal((goldBefore + drops + prize.gold).ToString(), s.Stored(Purse.KeyGold));
+        Assert.Equal(s.data.purse.gems.ToString(), s.Stored(Purse.KeyGems));
         Assert.Equal(souls + prize.bossSoul, s.manager.bossSoulEarn);
 
         // and nothing comes in late
         s.Seconds(3f);
-        Assert.Equal(goldBefore + drops + prize.gold, s.data.goldOwn);
+        Assert.Equal(goldBefore + drops + prize.gold, s.data.purse.gold);
         Assert.Equal(drops + prize.gold, s.manager.goldEarn);
     }
 
@@ -76,7 +76,7 @@ public sealed class BattleEndTests
     {
         var s = new ScreensScene(level: 5);
         s.StartBattleFromHome();
-        int goldBefore = s.data.goldOwn;
+        int goldBefore = s.data.purse.gold;
         var (first, lastOne) = TwoLeft(s, last, wavesDone: false);
         int drops = first.gold + lastOne.gold;
 
@@ -87,9 +87,9 @@ public sealed class BattleEndTests
         Assert.True(s.PanelOpen(UIManager.PanelGameOver));
 
         Assert.Equal(drops.ToString(), s.TextAt(Lose + "Rewards/Gold/Value"));
-        Assert.Equal((goldBefore + drops).ToString(), s.Stored(Data.KeyGold));
+        Assert.Equal((goldBefore + drops).ToString(), s.Stored(Purse.KeyGold));
         s.Seconds(3f);
-        Assert.Equal(goldBefore + drops, s.data.goldOwn);
+        Assert.Equal(goldBefore + drops, s.data.purse.gold);
     }
 
     private const string Map = "Canvas/PopupCampaign/Frame/";

@@ -18,8 +18,8 @@ public sealed class DefeatAdviceTests
     {
         p.SetString(Data.KeyListCharUnlock, FourHeroes);
         p.SetString(Data.KeyListFormation, "[0,1,2,3]");
-        p.SetInt(Data.KeyGold, gold);
-        p.SetInt(Data.KeyBossSoul, gems);
+        p.SetInt(Purse.KeyGold, gold);
+        p.SetInt(Purse.KeyGems, gems);
         p.SetInt(Data.KeyLevelTouchGun, handGunLevel);
     };
 
@@ -55,7 +55,7 @@ public sealed class DefeatAdviceTests
     [Fact]
     public void A_free_slot_and_gems_for_a_hero_say_unlock_it_in_Heroes_and_the_button_opens_Heroes()
     {
-        var (text, button, s) = Lose(p => p.SetInt(Data.KeyBossSoul, 10));
+        var (text, button, s) = Lose(p => p.SetInt(Purse.KeyGems, 10));
         var hero = s.game.tables.dataChar.listCharacters[1];
         Assert.Equal($"Unlock {hero.nameChar} in Heroes for {hero.bossSoulUnlock} gems, then add the hero in Squad", text);
         Assert.True(button);

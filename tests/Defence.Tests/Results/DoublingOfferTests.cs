@@ -30,7 +30,7 @@ public sealed class DoublingOfferTests
             s.manager.SubHealth(10_000_000);
             s.Settle();
         }
-        int goldOwn = s.data.goldOwn, gems = s.data.bossSoulOwn;
+        int goldOwn = s.data.purse.gold, gems = s.data.purse.gems;
 
         Assert.Equal(offered, s.Active(popup + "Claim/BtnX2"));
         // without an offer the way on is there at once, and it takes the first click
@@ -39,8 +39,8 @@ public sealed class DoublingOfferTests
             return;
         s.WaitOutClaim();
         Assert.False(s.Active(popup + "Claimed"));
-        Assert.Equal(goldOwn, s.data.goldOwn);
-        Assert.Equal(gems, s.data.bossSoulOwn);
+        Assert.Equal(goldOwn, s.data.purse.gold);
+        Assert.Equal(gems, s.data.purse.gems);
         s.Click(popup + "Leave/BtnReplay");
         s.Settle();
         Assert.True(s.PanelOpen(UIManager.PanelInGame));

@@ -13,7 +13,7 @@ public sealed class OfferAndAlertTests
 
     private static ScreensScene Battle(int level, bool adFill = true)
     {
-        var s = new ScreensScene(level: level, adFill: adFill, store: p => p.SetInt(Data.KeyGold, 0));
+        var s = new ScreensScene(level: level, adFill: adFill, store: p => p.SetInt(Purse.KeyGold, 0));
         s.StartBattleFromHome();
         return s;
     }
@@ -21,7 +21,7 @@ public sealed class OfferAndAlertTests
     /// <summary>A hero level bought in battle without the gold for it.</summary>
     private static void RefusedLevelUp(ScreensScene s)
     {
-        s.data.goldOwn = 0;
+        s.data.purse.Restore(0, s.data.purse.gems);
         s.game.squad.listCharInFormation[0].UpgradeChar();
         // popups asked for open in their turn, at the end of the frame
         s.Frames(1);
@@ -44,8 +44,8 @@ public sealed class OfferAndAlertTests
         s.WatchAdToEnd();
         s.Frames(2);
         Assert.False(s.PanelOpen(UIManager.PanelAdsGold));
-        Assert.Equal(offer, s.data.goldOwn);
-        Assert.Equal(text, s.Stored(Data.KeyGold));
+        Assert.Equal(offer, s.data.purse.gold);
+        Assert.Equal(text, s.Stored(Purse.KeyGold));
         Assert.Equal(text, s.TextAt("Canvas/InGame/Gold/Value"));
     }
 
@@ -55,12 +55,12 @@ public sealed class OfferAndAlertTests
     [InlineData(7, 0.3f)]
     public void A_refused_level_up_pressed_on_the_hero_card_opens_the_offer(int level, float after)
     {
-        var s = new ScreensScene(level: level, store: p => p.SetInt(Data.KeyGold, 50));
+        var s = new ScreensScene(level: level, store: p => p.SetInt(Purse.KeyGold, 50));
         s.Settle();
         s.Click("Canvas/BarBottomHome/Bar/BtnBattle");
         s.Seconds(after);
         s.Click("Canvas/InGame/HeroCards/Card0/Body/Hero/BtnUpgrade");
-        Assert.Equal(50, s.data.goldOwn);
+        Assert.Equal(50, s.data.purse.gold);
         s.Settle();
         Assert.True(s.PanelOpen(UIManager.PanelAdsGold));
         Assert.True(s.Active(Offer + "BtnWatch"));
@@ -91,7 +91,7 @@ public sealed class OfferAndAlertTests
         Assert.True(s.PanelOpen(UIManager.PanelAdsGold));
         s.Click(Offer + "BtnClose");
         Assert.False(s.PanelOpen(UIManager.PanelAdsGold));
-        Assert.Equal(0, s.data.goldOwn);
+        Assert.Equal(0, s.data.purse.gold);
     }
 
     [Theory]

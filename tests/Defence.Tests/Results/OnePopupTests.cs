@@ -11,7 +11,7 @@ public sealed class OnePopupTests
 
     private static ScreensScene Battle(int level, int gold)
     {
-        var s = new ScreensScene(level: level, adFill: false, store: p => p.SetInt(Data.KeyGold, gold));
+        var s = new ScreensScene(level: level, adFill: false, store: p => p.SetInt(Purse.KeyGold, gold));
         s.StartBattleFromHome();
         return s;
     }
@@ -23,7 +23,7 @@ public sealed class OnePopupTests
     {
         var s = Battle(4, 50);
         s.Click(Card);
-        Assert.Equal(50, s.data.goldOwn);
+        Assert.Equal(50, s.data.purse.gold);
         Assert.True(Open(s, UIManager.PanelAdsGold));
         for (int i = 0; i < 60; i++)
         {
@@ -57,7 +57,7 @@ public sealed class OnePopupTests
     [Fact]
     public void A_hero_notice_that_comes_after_the_player_went_on_to_the_shop_waits_for_home_and_closes_at_the_first_click()
     {
-        var s = new ScreensScene(level: 3, store: p => p.SetInt(Data.KeyBossSoul, 100));
+        var s = new ScreensScene(level: 3, store: p => p.SetInt(Purse.KeyGems, 100));
         s.Settle();
         s.Click("Canvas/BarBottomHome/Bar/BtnHeroes");
         s.Settle();
@@ -89,7 +89,7 @@ public sealed class OnePopupTests
     [Fact]
     public void A_notice_asked_for_on_the_heroes_screen_opens_over_it()
     {
-        var s = new ScreensScene(level: 3, store: p => p.SetInt(Data.KeyBossSoul, 100));
+        var s = new ScreensScene(level: 3, store: p => p.SetInt(Purse.KeyGems, 100));
         s.Settle();
         s.Click("Canvas/BarBottomHome/Bar/BtnHeroes");
         s.Settle();

@@ -120,13 +120,13 @@ public sealed class ResultFlowTests
         var s = new ScreensScene(level: 3);
         s.StartBattleFromHome();
         Lose_battle(s);
-        int gold = s.data.goldOwn;
+        int gold = s.data.purse.gold;
 
         s.Click(Lose + "Claim/BtnX2");
         s.WatchAdToEnd();
 
         Assert.Equal("700", s.TextAt(Lose + "Rewards/Gold/Value"));
-        Assert.Equal((gold + 350).ToString(), s.Stored(Data.KeyGold));
+        Assert.Equal((gold + 350).ToString(), s.Stored(Purse.KeyGold));
         Assert.True(s.Active(Lose + "Claimed"));
         Assert.True(s.Active(Lose + "Leave/BtnReplay"));
     }

@@ -104,7 +104,7 @@ public sealed class SupplyDropTests
         s.Seconds(2f);
         var p = s.world.Instance<PopupSupply>();
         var turret = s.game.squad.listCharInFormation[0];
-        int gold = s.data.goldOwn, gems = s.data.bossSoulOwn, barriers = s.ui.controlBarrier!.countBarrier, booster = turret.levelBooster;
+        int gold = s.data.purse.gold, gems = s.data.purse.gems, barriers = s.ui.controlBarrier!.countBarrier, booster = turret.levelBooster;
         float start = s.manager.startHealth, health = s.manager.health;
         Fly(s, 0);
         s.Click("Canvas/InGame/DroneBadges/BtnDrone0");
@@ -135,14 +135,14 @@ public sealed class SupplyDropTests
         Assert.Equal("1", s.TextAt(Summary + "Slots/Slot4/TxtValue"));
         Assert.Equal(0f, s.world.time.timeScale);
         // nothing is paid before the claim
-        Assert.Equal(gold, s.data.goldOwn);
+        Assert.Equal(gold, s.data.purse.gold);
 
         s.Click(Summary + "BtnClaim");
         s.Settle();
         Assert.False(PopupOpen(s));
         Assert.Equal(1f, s.world.time.timeScale);
-        Assert.Equal(gold + 400, s.data.goldOwn);
-        Assert.Equal(gems + 3, s.data.bossSoulOwn);
+        Assert.Equal(gold + 400, s.data.purse.gold);
+        Assert.Equal(gems + 3, s.data.purse.gems);
         Assert.Equal(barriers + 2, s.ui.controlBarrier.countBarrier);
         Assert.Equal(booster + 1, turret.levelBooster);
         Assert.Equal(start + wall, s.manager.startHealth);
@@ -154,7 +154,7 @@ public sealed class SupplyDropTests
     public void When_the_bonus_timer_runs_out_the_claim_video_pays_the_normal_cards_only()
     {
         var s = Battle(4);
-        int gold = s.data.goldOwn, gems = s.data.bossSoulOwn;
+        int gold = s.data.purse.gold, gems = s.data.purse.gems;
         Fly(s, 1);
         s.Click("Canvas/InGame/DroneBadges/BtnDrone1");
         s.Settle();
@@ -176,8 +176,8 @@ public sealed class SupplyDropTests
         Assert.False(s.Active(Summary + "Slots/Slot3"));
         s.Click(Summary + "BtnClaim");
         s.Settle();
-        Assert.Equal(gold + 250, s.data.goldOwn);
-        Assert.Equal(gems, s.data.bossSoulOwn);
+        Assert.Equal(gold + 250, s.data.purse.gold);
+        Assert.Equal(gems, s.data.purse.gems);
         Assert.Equal(1f, s.world.time.timeScale);
     }
 
@@ -185,7 +185,7 @@ public sealed class SupplyDropTests
     public void With_no_video_the_offers_do_nothing_visible_and_no_thanks_closes_the_popup_paying_nothing()
     {
         var s = Battle(4, adFill: false);
-        int gold = s.data.goldOwn;
+        int gold = s.data.purse.gold;
         Fly(s, 0);
         s.Click("Canvas/InGame/DroneBadges/BtnDrone0");
         s.Settle();
@@ -204,7 +204,7 @@ public sealed class SupplyDropTests
         s.Settle();
         Assert.False(PopupOpen(s));
         Assert.Equal(1f, s.world.time.timeScale);
-        Assert.Equal(gold, s.data.goldOwn);
+        Assert.Equal(gold, s.data.purse.gold);
     }
 
     [Fact]
@@ -219,7 +219,7 @@ public sealed class SupplyDropTests
         s.Frames(2);
         s.Click(Summary + "BtnClaim");
         s.Settle();
-        int gold = s.data.goldOwn;
+        int gold = s.data.purse.gold;
 
         Fly(s, 1);
         s.Click("Canvas/InGame/DroneBadges/BtnDrone1");
@@ -230,7 +230,7 @@ public sealed class SupplyDropTests
         Assert.False(s.Active(Popup + "Offers/Claim"));
         s.Click(Popup + "BtnNoThank");
         s.Settle();
-        Assert.Equal(gold, s.data.goldOwn);
+        Assert.Equal(gold, s.data.purse.gold);
     }
 
     public static TheoryData<TypeSupply, int> Kinds => new()
@@ -255,7 +255,7 @@ public sealed class SupplyDropTests
         card.value = amount;
         var turret = s.game.squad.listCharInFormation[0];
         float start = s.manager.startHealth;
-        int gold = s.data.goldOwn, gems = s.data.bossSoulOwn, barriers = s.ui.controlBarrier!.countBarrier, booster = turret.levelBooster;
+        int gold = s.data.purse.gold, gems = s.data.purse.gems, barriers = s.ui.controlBarrier!.countBarrier, booster = turret.levelBooster;
         // the wall card's percentage of the wall, the gold card's per level (level 9: times 10)
         int worth = kind switch
         {
@@ -279,9 +279,9 @@ public sealed class SupplyDropTests
         s.Click(Summary + "BtnClaim");
         s.Settle();
 
-        Assert.Equal(gold + (kind == TypeSupply.Gold ? worth : 0), s.data.goldOwn);
+        Assert.Equal(gold + (kind == TypeSupply.Gold ? worth : 0), s.data.purse.gold);
         Assert.Equal(start + otherWall + (kind == TypeSupply.BuffHealth ? worth : 0), s.manager.startHealth);
-        Assert.Equal(gems + (kind == TypeSupply.Cash ? worth : 0), s.data.bossSoulOwn);
+        Assert.Equal(gems + (kind == TypeSupply.Cash ? worth : 0), s.data.purse.gems);
         Assert.Equal(barriers + (kind == TypeSupply.AddBarrier ? worth : 0), s.ui.controlBarrier.countBarrier);
         Assert.Equal(booster + 1 + (kind == TypeSupply.booster ? worth : 0), turret.levelBooster);
     }

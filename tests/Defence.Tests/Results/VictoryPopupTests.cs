@@ -76,8 +76,8 @@ public sealed class VictoryPopupTests
         var s = new ScreensScene(level: level);
         s.StartBattleFromHome();
         s.manager.UpdateGoldInGame(battleGold, 0);
-        int goldBefore = s.data.goldOwn;
-        int gemsBefore = s.data.bossSoulOwn;
+        int goldBefore = s.data.purse.gold;
+        int gemsBefore = s.data.purse.gems;
         var prize = ScreensScene.Tables.dataMap.maps[level];
         s.Win();
 
@@ -85,8 +85,8 @@ public sealed class VictoryPopupTests
         Assert.Equal((battleGold + prize.gold).ToString(), s.TextAt(Win + "Rewards/Gold/Value"));
         Assert.Equal(prize.bossSoul.ToString(), s.TextAt(Win + "Rewards/Gems/Value"));
         Assert.Equal("Win prize included: " + prize.gold + " gold, " + prize.bossSoul + " gems", s.TextAt(Win + "TxtPrize"));
-        Assert.Equal((goldBefore + prize.gold).ToString(), s.Stored(Data.KeyGold));
-        Assert.Equal((gemsBefore + prize.bossSoul).ToString(), s.Stored(Data.KeyBossSoul));
+        Assert.Equal((goldBefore + prize.gold).ToString(), s.Stored(Purse.KeyGold));
+        Assert.Equal((gemsBefore + prize.bossSoul).ToString(), s.Stored(Purse.KeyGems));
         Assert.Equal((gemsBefore + prize.bossSoul).ToString(), s.TextAt("Canvas/InGame/Gems/Value"));
         Assert.Equal((level + 1).ToString(), s.Stored(Data.KeyMap));
         Assert.Equal(prize.gold, s.manager.report.GoldOf(GoldFrom.Prize));
@@ -98,13 +98,13 @@ public sealed class VictoryPopupTests
         var s = new ScreensScene(level: 12);
         s.data.indexLevelMap = 3;
         s.StartBattleFromHome();
-        int goldBefore = s.data.goldOwn;
-        int gemsBefore = s.data.bossSoulOwn;
+        int goldBefore = s.data.purse.gold;
+        int gemsBefore = s.data.purse.gems;
         s.Win();
 
         var prize = ScreensScene.Tables.dataMap.maps[3];
-        Assert.Equal(goldBefore + prize.gold, s.data.goldOwn);
-        Assert.Equal(gemsBefore + prize.bossSoul, s.data.bossSoulOwn);
+        Assert.Equal(goldBefore + prize.gold, s.data.purse.gold);
+        Assert.Equal(gemsBefore + prize.bossSoul, s.data.purse.gems);
         Assert.Equal("12", s.Stored(Data.KeyMap));
     }
 
@@ -115,8 +115,8 @@ public sealed class VictoryPopupTests
         s.StartBattleFromHome();
         s.manager.UpdateGoldInGame(2000, 0);
         s.Win();
-        int gold = s.data.goldOwn;
-        int gems = s.data.bossSoulOwn;
+        int gold = s.data.purse.gold;
+        int gems = s.data.purse.gems;
         var prize = ScreensScene.Tables.dataMap.maps[4];
 
         s.Click(Win + "Claim/BtnX2");
@@ -134,8 +134,8 @@ public sealed class VictoryPopupTests
         // the battle's gold and the win's prize, both doubled
         Assert.Equal((2 * (2000 + prize.gold)).ToString(), s.TextAt(Win + "Rewards/Gold/Value"));
         Assert.Equal((2 * prize.bossSoul).ToString(), s.TextAt(Win + "Rewards/Gems/Value"));
-        Assert.Equal((gold + 2000 + prize.gold).ToString(), s.Stored(Data.KeyGold));
-        Assert.Equal((gems + prize.bossSoul).ToString(), s.Stored(Data.KeyBossSoul));
+        Assert.Equal((gold + 2000 + prize.gold).ToString(), s.Stored(Purse.KeyGold));
+        Assert.Equal((gems + prize.bossSoul).ToString(), s.Stored(Purse.KeyGems));
         Assert.False(s.Active(Win + "Claim"));
         Assert.True(s.Active(Win + "Claimed"));
         Assert.True(s.Active(Win + "Leave"));
@@ -151,8 +151,8 @@ public sealed class VictoryPopupTests
         s.manager.goldEarn = 2000;
         s.Win();
         string shown = s.TextAt(Win + "Rewards/Gold/Value");
-        string gold = s.Stored(Data.KeyGold)!;
-        string gems = s.Stored(Data.KeyBossSoul)!;
+        string gold = s.Stored(Purse.KeyGold)!;
+        string gems = s.Stored(Purse.KeyGems)!;
 
         s.Click(Win + "Claim/BtnX2");
         s.Seconds(3f);
@@ -160,8 +160,8 @@ public sealed class VictoryPopupTests
 
         Assert.False(s.Active("AdCanvas/Advertisement"));
         Assert.Equal(shown, s.TextAt(Win + "Rewards/Gold/Value"));
-        Assert.Equal(gold, s.Stored(Data.KeyGold));
-        Assert.Equal(gems, s.Stored(Data.KeyBossSoul));
+        Assert.Equal(gold, s.Stored(Purse.KeyGold));
+        Assert.Equal(gems, s.Stored(Purse.KeyGems));
         Assert.True(s.Active(Win + "Claim/BtnX2"));
         Assert.Equal(0, s.analytics.Count("Succes_ShowAdsRW"));
     }

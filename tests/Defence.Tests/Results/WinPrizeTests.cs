@@ -47,11 +47,11 @@ public sealed class WinPrizeTests
         s.Click(Info + "BtnPlay");
         s.Settle();
         Assert.Equal(level, s.manager.levelMap);
-        int gold = s.data.goldOwn;
-        int gems = s.data.bossSoulOwn;
+        int gold = s.data.purse.gold;
+        int gems = s.data.purse.gems;
         s.Win();
         Assert.True(s.PanelOpen(UIManager.PanelWin));
-        return (shown, s.data.goldOwn - gold, s.data.bossSoulOwn - gems, s.TextAt(Win + "TxtPrize"));
+        return (shown, s.data.purse.gold - gold, s.data.purse.gems - gems, s.TextAt(Win + "TxtPrize"));
     }
 
     [Theory]

@@ -85,16 +85,17 @@ public sealed class HeroNumbersTests
         Assert.Equal(level, c.bossSoulUpgrade);
         Assert.Equal(rank.GoldUpgrade(level), c.goldUpgrade);
 
-        int goldBefore = s.data.goldOwn = c.goldUpgrade + 5;
-        int soulsBefore = s.data.bossSoulOwn = level + 5;
+        int goldBefore = c.goldUpgrade + 5;
+        int soulsBefore = level + 5;
+        s.data.purse.Restore(goldBefore, soulsBefore);
         c.UpgradeChar();
 
         Assert.Equal(level + 1, c.levelChar);
-        Assert.Equal(bossSouls ? goldBefore : goldBefore - rank.GoldUpgrade(level), s.data.goldOwn);
-        Assert.Equal(bossSouls ? soulsBefore - level : soulsBefore, s.data.bossSoulOwn);
+        Assert.Equal(bossSouls ? goldBefore : goldBefore - rank.GoldUpgrade(level), s.data.purse.gold);
+        Assert.Equal(bossSouls ? soulsBefore - level : soulsBefore, s.data.purse.gems);
         // Only the balance that paid is stored.
-        Assert.Equal(!bossSouls, s.store.HasKey("Gold") && s.store.GetInt("Gold") == s.data.goldOwn);
-        Assert.Equal(bossSouls, s.store.HasKey("BossSoul") && s.store.GetInt("BossSoul") == s.data.bossSoulOwn);
+        Assert.Equal(!bossSouls, s.store.HasKey("Gold") && s.store.GetInt("Gold") == s.data.purse.gold);
+        Assert.Equal(bossSouls, s.store.HasKey("BossSoul") && s.store.GetInt("BossSoul") == s.data.purse.gems);
     }
 
     [Theory]
@@ -107,13 +108,13 @@ public sealed class HeroNumbersTests
         s.Place(new[] { 2, 99, 99, 99 }, 4);
         var c = s.Hero(2);
         int price = c.goldUpgrade;
-        s.data.goldOwn = price + spare;
+        s.data.purse.Restore(price + spare, s.data.purse.gems);
 
         Assert.Equal(shownAffordable, c.CheckMoney());
         c.UpgradeChar();
 
         Assert.Equal(bought ? 5 : 4, c.levelChar);
-        Assert.Equal(bought ? spare : price + spare, s.data.goldOwn);
+        Assert.Equal(bought ? spare : price + spare, s.data.purse.gold);
     }
 
     [Fact]
@@ -122,7 +123,7 @@ public sealed class HeroNumbersTests
         var s = new SquadWorld();
         s.Place(new[] { 0, 99, 99, 99 }, 3);
         var c = s.Hero(0);
-        s.data.goldOwn = c.goldUpgrade - 1;
+        s.data.purse.Restore(c.goldUpgrade - 1, s.data.purse.gems);
         float damage = c.paramDamage;
         string storedChars = s.store.GetString("ListDataChar");
         var offer = s.world.Instance<UIManager>().Panel(UIManager.PanelAdsGold)!;
@@ -142,14 +143,13 @@ public sealed class HeroNumbersTests
         var s = new SquadWorld();
         s.Place(new[] { 0, 99, 99, 99 }, 10);
         var c = s.Hero(0);
-        s.data.goldOwn = 1_000_000;
-        s.data.bossSoulOwn = 9;
+        s.data.purse.Restore(1_000_000, 9);
 
         c.UpgradeChar();
 
         Assert.Equal(10, c.levelChar);
-        Assert.Equal(9, s.data.bossSoulOwn);
-        Assert.Equal(1_000_000, s.data.goldOwn);
+        Assert.Equal(9, s.data.purse.gems);
+        Assert.Equal(1_000_000, s.data.purse.gold);
     }
 
     [Theory]
@@ -164,8 +164,7 @@ public sealed class HeroNumbersTests
         var c = s.Hero(0);
         Assert.Equal(60, c.baseTypeChar!.levelMax);
         Assert.Equal(placedAt + 1 >= 60, c.isLevelMax);
-        s.data.goldOwn = 100_000_000;
-        s.data.bossSoulOwn = 1000;
+        s.data.purse.Restore(100_000_000, 1000);
 
         for (int i = 0; i < 5; i++)
             c.UpgradeChar();
@@ -179,7 +178,7 @@ public sealed class HeroNumbersTests
     {
         var s = new SquadWorld();
         s.Place(new[] { 1, 99, 99, 99 }, 5);
-        s.data.goldOwn = 1_000_000;
+        s.data.purse.Restore(1_000_000, s.data.purse.gems);
         s.Hero(1).UpgradeChar();
 
         Assert.Contains("{\"indexDataChar\":1,\"levelChar\":6,", s.store.GetString("ListDataChar"), StringComparison.Ordinal);
@@ -206,7 +205,7 @@ public sealed class HeroNumbersTests
         Assert.Equal(c.paramDamage + s.Gun(0).paramDamageBase, s.Gun(0).paramDamage, 3);
         Assert.Equal(s.Gun(0).paramDamage, s.TurretOf(0).damage);
 
-        s.data.goldOwn = 1_000_000;
+        s.data.purse.Restore(1_000_000, s.data.purse.gems);
         c.UpgradeChar();
         Assert.Equal(c.baseTypeChar!.DamageCurrent(5), c.paramDamage);
         Assert.Equal(2, c.levelBooster);

@@ -155,7 +155,7 @@ public sealed class CampaignTests
         }
         Assert.Equal(0, player.taps);
         Assert.Equal(0, player.purchases);
-        Assert.Equal(5000, game.data.goldOwn - game.gameManager.goldEarn);
+        Assert.Equal(5000, game.data.purse.gold - game.gameManager.goldEarn);
     }
 
     [Theory]
@@ -171,7 +171,7 @@ public sealed class CampaignTests
         {
             world.Step(Frame);
             player.Update();
-            Assert.True(game.data.goldOwn >= 0 && game.data.bossSoulOwn >= 0);
+            Assert.True(game.data.purse.gold >= 0 && game.data.purse.gems >= 0);
         }
         for (int f = 0; f < 60; f++)
         {
@@ -180,8 +180,8 @@ public sealed class CampaignTests
         }
 
         // What it paid is exactly what left the balances, and every purchase is a level bought.
-        Assert.Equal(gold + game.gameManager.goldEarn - player.spentGold, game.data.goldOwn);
-        Assert.Equal(souls - player.spentBossSouls, game.data.bossSoulOwn - game.gameManager.bossSoulEarn);
+        Assert.Equal(gold + game.gameManager.goldEarn - player.spentGold, game.data.purse.gold);
+        Assert.Equal(souls - player.spentBossSouls, game.data.purse.gems - game.gameManager.bossSoulEarn);
         int levelsBought = game.data.levelTouchGun - gunLevel + HeroLevelsBought(game);
         Assert.Equal(player.purchases, levelsBought);
         if (gold == 0 && souls == 0)
@@ -341,9 +341,9 @@ public sealed class CampaignTests
         Assert.True(data.listCharUnlock[1]);
         Assert.False(data.listCharUnlock[2]);
         Assert.Contains(1, data.listFormation);
-        Assert.Equal(12 - shopper.spentBossSouls, data.bossSoulOwn);
-        Assert.Equal(3000 - shopper.spentGold, data.goldOwn);
-        Assert.True(shopper.spentGold > 0 && data.goldOwn >= HomeShopper.GoldReserve, "levels bought, the hand gun's reserve kept");
+        Assert.Equal(12 - shopper.spentBossSouls, data.purse.gems);
+        Assert.Equal(3000 - shopper.spentGold, data.purse.gold);
+        Assert.True(shopper.spentGold > 0 && data.purse.gold >= HomeShopper.GoldReserve, "levels bought, the hand gun's reserve kept");
         Assert.True(data.listDataChar[0]!.levelChar > 1);
         // Back home, ready for the battle button; the field squad was rebuilt with the new hero.
         Assert.True(game.home.btnBattle!.gameObject.activeInHierarchy);
@@ -394,9 +394,9 @@ public sealed class CampaignTests
         }
         Assert.Equal(1, data.listLevelGun[1]);
         // what left the purse is what it says it spent; the reserves are kept; a press a second at most
-        Assert.Equal(200000 - shopper.spentGold, data.goldOwn);
-        Assert.Equal(1000 - shopper.spentBossSouls, data.bossSoulOwn);
-        Assert.True(data.goldOwn >= HomeShopper.GoldReserve && data.bossSoulOwn >= HomeShopper.SoulReserve);
+        Assert.Equal(200000 - shopper.spentGold, data.purse.gold);
+        Assert.Equal(1000 - shopper.spentBossSouls, data.purse.gems);
+        Assert.True(data.purse.gold >= HomeShopper.GoldReserve && data.purse.gems >= HomeShopper.SoulReserve);
         Assert.True(shopper.shortestPressGap >= PlayerStyle.DecisionSeconds, $"presses {shopper.shortestPressGap} s apart");
     }
 

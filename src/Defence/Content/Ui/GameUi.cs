@@ -33,8 +33,11 @@ public static class GameUi
 
         // the panels in index order, so that a later index draws above an earlier one
         var panels = new UiAnimation?[UIManager.PanelCount];
-        panels[UIManager.PanelBarTopHome] = HomeTopBarBuilder.Build(world, canvas, out var barTop, out var btnSetting);
+        // every money label shows the profile's purse (the profile is made before the screens)
+        var purse = (world.FindObjectOfType<Data>(true) ?? throw new InvalidOperationException("GameUi: the scene has no Data whose purse the money labels show")).purse;
+        panels[UIManager.PanelBarTopHome] = HomeTopBarBuilder.Build(world, canvas, purse, out _, out var btnSetting);
         var battle = BattleScreenBuilder.Build(world, canvas, tables);
+        battle.panel.gameObject.AddComponent<MoneyLabels>().Bind(purse, battle.txtGold, battle.txtGems);
         panels[UIManager.PanelInGame] = battle.panel;
         var win = PopupWinBuilder.Build(world, canvas, upSpeed);
         panels[UIManager.PanelWin] = win.GetComponent<UiAnimation>();
@@ -153,7 +156,7 @@ public static class GameUi
         WireActions(world, ui, battle, win, tables, upSpeed);
         ui.cameraManager = cameraManager;
 
-        WireBattle(world, battle, barTop, win, gameOver, cameraManager, noGoldHome, noGemHome);
+        WireBattle(world, battle, win, gameOver, cameraManager, noGoldHome, noGemHome);
         WireHome(ui, bottom, campaign, map);
         return ui;
     }
@@ -190,16 +193,13 @@ public static class GameUi
         adapter.network = network;
     }
 
-    private static void WireBattle(World world, BattleScreenBuilder.Result battle, BarTop barTop, PopupWin win, PopupGameOver gameOver,
+    private static void WireBattle(World world, BattleScreenBuilder.Result battle, PopupWin win, PopupGameOver gameOver,
         CameraManager cameraManager, GameObject noGoldHome, GameObject noGemHome)
     {
         var gm = world.FindObjectOfType<GameManagerDefence>(true);
         if (gm != null)
         {
             gm.txtGoldOwn = battle.txtGold;
-            gm.txtBossSoulOwn = battle.txtGems;
-            gm.txtGoldOwn1 = barTop.txtGold;
-            gm.txtBossSoulOwn1 = barTop.txtBossSoul;
             gm.txtHealth = battle.txtHealth;
             gm.sliderHealth = battle.sliderHealth;
             gm.paneWarningNotEnoughGold_InGame = battle.paneNotEnoughGold;

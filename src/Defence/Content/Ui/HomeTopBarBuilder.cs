@@ -1,12 +1,12 @@
 using Defence.Feedback;
-using Defence.Home;
+using Defence.GameData;
 
 namespace Defence.Content;
 
 /// <summary>Panel 0: the home screen's currency bar, gold and gems with their icons, and the settings button.</summary>
 public static class HomeTopBarBuilder
 {
-    public static UiAnimation Build(World world, Transform canvas, out BarTop bar, out Button btnSetting)
+    public static UiAnimation Build(World world, Transform canvas, Purse purse, out MoneyLabels bar, out Button btnSetting)
     {
         var panel = UiKit.Screen(world, canvas, "BarTopHome");
         var strip = UiKit.Strip(world, panel.transform, "Bar", true, UiStyle.topBarHeight);
@@ -19,9 +19,8 @@ public static class HomeTopBarBuilder
             new Vector2(220f, 80f), true, UiStyle.textDim, TextAnchor.MiddleRight);
         name.shadow = true;
         name.wrap = false;
-        bar = panel.gameObject.AddComponent<BarTop>();
-        bar.txtGold = gold;
-        bar.txtBossSoul = gems;
+        bar = panel.gameObject.AddComponent<MoneyLabels>();
+        bar.Bind(purse, gold, gems);
         return panel;
     }
 }

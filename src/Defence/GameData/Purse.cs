@@ -1,0 +1,204 @@
+namespace Defence.GameData;
+
+/// <summary>
+/// The player's gold and gems (boss souls): the one place that changes them. It adds up to the
+/// cap, pays only what it covers, answers the two affordability rules, writes the stored
+/// balances and tells its listeners each new balance.
+/// </summary>
+public sealed class Purse
+{
+    public const string KeyGold = "Gold";
+    public const string KeyGems = "BossSoul";
+
+    /// <summary>The most gold, and the most gems, the purse holds: the largest whole number the save keeps.</summary>
+    public const int Cap = int.MaxValue;
+
+    /// <summary>
+    /// Real seconds an addition made at a save point (a battle's drops) waits at most before it is
+    /// written: often enough that a kill of the game loses little, never a write per kill.
+    /// </summary>
+    public const float SavePointSeconds = 3f;
+
+    private readonly World world;
+
+    // Gold or gems added but not written yet, and since when (real time).
+    private bool waiting;
+    private float waitingSince;
+
+    public Purse(World world) => this.world = world;
+
+    public int gold { get; private set; }
+
+    public int gems { get; private set; }
+
+    /// <summary>The balances changed: the new gold and the new gems, once per change.</summary>
+    public event Action<int, int>? changed;
+
+    /// <summary>
+    /// A purchase the purse does not cover was refused (the currency it lacks); the battle
+    /// controller shows its not-enough warning.
+    /// </summary>
+    public event Action<TypeCurrency>? refused;
+
+    /// <summary>The balance of a currency (gold or gems; an advertisement is no currency the purse holds).</summary>
+    public int Held(TypeCurrency currency) => currency switch
+    {
+        TypeCurrency.Gold => gold,
+        TypeCurrency.Gem => gems,
+        _ => throw new ArgumentOutOfRangeException(nameof(currency), currency, "the purse holds gold and gems only"),
+    };
+
+    /// <summary>A balance plus an amount, held between 0 and the cap: a purse never wraps round.</summary>
+    public static int Capped(int balance, int amount) => (int)Math.Clamp((long)balance + amount, 0L, Cap);
+
+    // ---------- the two affordability rules ----------
+
+    /// <summary>
+    /// The purchase rule: the balance pays the price to the last coin (held &gt;= price). Every
+    /// purchase that takes the money on the tap goes by it: the in-battle level-up, the hand-gun
+    /// upgrade, the roster's level-up and the hero unlock for gems; these are the purchases that
+    /// answer a short purse with the not-enough warning (<see cref="CoversOrRefuse"/>).
+    /// </summary>
+    public bool Covers(TypeCurrency currency, int price) => Held(currency) >= price;
+
+    /// <summary>
+    /// The shop rule: the balance holds strictly more than the price (held &gt; price). The unlock
+    /// shop and the armory's gun upgrade sell by it, asking both currencies at once (a price of 0
+    /// still needs one of that currency), and the hints that show a shop price or an in-battle
+    /// level-up as affordable read by it too (the red shop prices, the level-up card's glow, the
+    /// defeat advice), so that what a card shows and whether it sells agree. The shop has always
+    /// sold this way, so it stays apart from the purchase rule.
+    /// </summary>
+    public bool HoldsMoreThan(TypeCurrency currency, int price) => Held(currency) > price;
+
+    /// <summary>The shop rule on both currencies: strictly more gold and strictly more gems than the prices.</summary>
+    public bool HoldsMoreThan(int goldPrice, int gemPrice) =>
+        HoldsMoreThan(TypeCurrency.Gold, goldPrice) && HoldsMoreThan(TypeCurrency.Gem, gemPrice);
+
+    /// <summary>The purchase rule; when the balance falls short, <see cref="refused"/> is raised first.</summary>
+    public bool CoversOrRefuse(TypeCurrency currency, int price)
+    {
+        if (Covers(currency, price))
+            return true;
+        refused?.Invoke(currency);
+        return false;
+    }
+
+    // ---------- adding and paying ----------
+
+    /// <summary>
+    /// A purchase by the purchase rule: when the balance covers the price it is taken (and
+    /// written); otherwise nothing is taken and <see cref="refused"/> is raised.
+    /// </summary>
+    public bool Pay(TypeCurrency currency, int price)
+    {
+        if (!CoversOrRefuse(currency, price))
+            return false;
+        Spend(currency, price);
+        return true;
+    }
+
+    /// <summary>
+    /// Every gold the player gets comes in here, up to the cap. Written at once, or, with
+    /// atSavePoint, at the next save point (at most <see cref="SavePointSeconds"/> later, or at quit).
+    /// </summary>
+    public void AddGold(int amount, bool atSavePoint = false) => Add(TypeCurrency.Gold, amount, atSavePoint);
+
+    /// <summary>Every gem the player gets comes in here, as gold does in <see cref="AddGold"/>.</summary>
+    public void AddGems(int amount, bool atSavePoint = false) => Add(TypeCurrency.Gem, amount, atSavePoint);
+
+    public void Add(TypeCurrency currency, int amount, bool atSavePoint = false)
+    {
+        Set(currency, Capped(Held(currency), amount));
+        if (atSavePoint)
+            WaitForSavePoint();
+        else
+            Save(currency);
+        changed?.Invoke(gold, gems);
+    }
+
+    /// <summary>Every gold the player pays goes out here; only when the balance covers it, otherwise nothing at all.</summary>
+    public bool SpendGold(int price) => Spend(TypeCurrency.Gold, price);
+
+    /// <summary>Every gem the player pays goes out here, as gold does in <see cref="SpendGold"/>.</summary>
+    public bool SpendGems(int price) => Spend(TypeCurrency.Gem, price);
+
+    public bool Spend(TypeCurrency currency, int price)
+    {
+        if (price < 0 || !Covers(currency, price))
+            return false;
+        Set(currency, Held(currency) - price);
+        Save(currency);
+        changed?.Invoke(gold, gems);
+        return true;
+    }
+
+    /// <summary>
+    /// The balances the profile starts with (the table's, then the stored ones), in memory only:
+    /// nothing is written until they first change.
+    /// </summary>
+    public void Restore(int gold, int gems)
+    {
+        this.gold = Math.Clamp(gold, 0, Cap);
+        this.gems = Math.Clamp(gems, 0, Cap);
+        changed?.Invoke(this.gold, this.gems);
+    }
+
+    private void Set(TypeCurrency currency, int balance)
+    {
+        if (currency == TypeCurrency.Gem)
+            gems = balance;
+        else
+            gold = balance;
+    }
+
+    // ---------- the stored balances ----------
+
+    private IPreferenceStore prefs => world.prefs;
+
+    private void WaitForSavePoint()
+    {
+        if (waiting)
+            return;
+        waiting = true;
+        waitingSince = world.time.unscaledTime;
+    }
+
+    /// <summary>The save point: an addition that waits is written once its time is up (the profile calls it every frame).</summary>
+    public void Tick()
+    {
+        if (waiting && world.time.unscaledTime - waitingSince >= SavePointSeconds)
+            SaveBoth();
+    }
+
+    /// <summary>Writes what the purse holds and is not written yet (the end of a run calls it).</summary>
+    public void SaveWaiting()
+    {
+        if (waiting)
+            SaveBoth();
+    }
+
+    // One balance written, flushed; both while additions wait for a save point.
+    private void Save(TypeCurrency currency)
+    {
+        if (waiting)
+        {
+            SaveBoth();
+            return;
+        }
+        if (currency == TypeCurrency.Gem)
+            prefs.SetInt(KeyGems, gems);
+        else
+            prefs.SetInt(KeyGold, gold);
+        prefs.Flush();
+    }
+
+    /// <summary>Writes both balances, flushed: the purse on disk is the purse on screen.</summary>
+    public void SaveBoth()
+    {
+        waiting = false;
+        prefs.SetInt(KeyGold, gold);
+        prefs.SetInt(KeyGems, gems);
+        prefs.Flush();
+    }
+}
