@@ -52,10 +52,10 @@ public static class StoreProbe
         using var written = new StreamWriter(new FileStream(states, FileMode.Append, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
         using var game = new SavedGame(save, s =>
         {
-            if (s.HasKey(Data.KeyMap))
+            if (s.HasKey(CampaignProgress.KeyMap))
                 return;
             s.SetInt("indexStartBegin", 1);
-            s.SetInt(Data.KeyMap, 7);
+            s.SetInt(CampaignProgress.KeyMap, 7);
             s.SetInt(Purse.KeyGold, 5_000_000);
             s.SetInt(Purse.KeyGems, 5000);
         });
@@ -68,7 +68,7 @@ public static class StoreProbe
         while (true)
         {
             game.PlayRound(3);
-            Console.WriteLine(game.data.indexLevelMap.ToString(CultureInfo.InvariantCulture));
+            Console.WriteLine(game.data.campaign.indexLevelMap.ToString(CultureInfo.InvariantCulture));
             Console.Out.Flush();
         }
     }

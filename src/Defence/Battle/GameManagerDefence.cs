@@ -116,7 +116,7 @@ public sealed class GameManagerDefence : Singleton<GameManagerDefence>
         isWarningScreen = true;
         isWallLowAlarm = true;
         countsForCampaign = true;
-        levelMap = data.indexLevelMap;
+        levelMap = data.campaign.indexLevelMap;
         if (levelMap == 1)
             ShowHealth(500);
         upSpeedSetting?.UpSpeedAgain();

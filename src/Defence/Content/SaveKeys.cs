@@ -30,8 +30,8 @@ public static class SaveKeys
         {
             case Purse.KeyGold:
             case Purse.KeyGems:
-            case Data.KeyMap:
-            case Data.KeyLevelTouchGun:
+            case CampaignProgress.KeyMap:
+            case Roster.KeyLevelTouchGun:
             case PopupWin.KeyIndexStartBegin:
             case TutorialManager.KeyIndexTutorial:
             case AppOpenAdLauncher.KeyFirstTimeOpenApp:
@@ -58,12 +58,12 @@ public static class SaveKeys
             case Data.KeyTimeX2Gold:
                 kind = PrefKind.Float;
                 return true;
-            case Data.KeyListCharUnlock:
-            case Data.KeyListDataChar:
-            case Data.KeyListFormation:
-            case Data.KeyListGunUnlock:
-            case Data.KeyListLevelGun:
-            case Data.KeyStarMap:
+            case Roster.KeyListCharUnlock:
+            case Roster.KeyListDataChar:
+            case Formation.KeyListFormation:
+            case Roster.KeyListGunUnlock:
+            case Roster.KeyListLevelGun:
+            case CampaignProgress.KeyStarMap:
                 kind = PrefKind.String;
                 return true;
             default:

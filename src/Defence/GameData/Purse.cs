@@ -19,13 +19,13 @@ public sealed class Purse
     /// </summary>
     public const float SavePointSeconds = 3f;
 
-    private readonly World world;
+    private readonly ProfileStore store;
 
     // Gold or gems added but not written yet, and since when (real time).
     private bool waiting;
     private float waitingSince;
 
-    public Purse(World world) => this.world = world;
+    public Purse(ProfileStore store) => this.store = store;
 
     public int gold { get; private set; }
 
@@ -154,7 +154,9 @@ public sealed class Purse
 
     // ---------- the stored balances ----------
 
-    private IPreferenceStore prefs => world.prefs;
+    private IPreferenceStore prefs => store.prefs;
+
+    private World world => store.world;
 
     private void WaitForSavePoint()
     {

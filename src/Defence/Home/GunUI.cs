@@ -54,7 +54,7 @@ public sealed class GunUI : Behaviour
     public void UpdateParam_WhenStargame()
     {
         var data = Instance<Data>();
-        level = indexGun >= 0 && indexGun < data.listLevelGun.Length ? data.listLevelGun[indexGun] : 1;
+        level = indexGun >= 0 && indexGun < data.roster.listLevelGun.Length ? data.roster.listLevelGun[indexGun] : 1;
         ShowLevel();
         if (dataGun == null)
             return;
@@ -94,7 +94,7 @@ public sealed class GunUI : Behaviour
         ShowLevel();
         Figures();
         ShowInforGun();
-        data.UpdateLevelGun(indexGun, level);
+        data.roster.UpdateLevelGun(indexGun, level);
         if (level >= dataGun.levelMax)
         {
             isLevelMax = true;
@@ -130,7 +130,7 @@ public sealed class GunUI : Behaviour
     {
         imgLock?.SetActive(false);
         txtLevel?.gameObject.SetActive(true);
-        Instance<Data>().UpdateGunUnlock(indexGun);
+        Instance<Data>().roster.UpdateGunUnlock(indexGun);
         isBought = true;
     }
 }

@@ -55,7 +55,7 @@ public sealed class PopupMapManager : Behaviour
         else
         {
             var d = data!;
-            int n = d.indexLevelMap;
+            int n = d.campaign.indexLevelMap;
             indexMapCurrent = n;
             for (int i = 0; i < n && i < uIMaps.Count; i++)
                 uIMaps[i].Unlock();
@@ -81,9 +81,9 @@ public sealed class PopupMapManager : Behaviour
         data ??= Instance<Data>();
         uIManager ??= Instance<UIManager>();
         Instance = uIManager.popupMapManager ?? this;
-        int n = data.indexLevelMap;
+        int n = data.campaign.indexLevelMap;
         indexMapCurrent = n;
-        numberStageLevel = data.dataStarMaps.Length;
+        numberStageLevel = data.campaign.dataStarMaps.Length;
         if (cardTemplate != null && content != null)
         {
             for (int i = 0; i < numberStageLevel; i++)

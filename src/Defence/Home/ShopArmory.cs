@@ -85,7 +85,7 @@ public sealed class ShopArmory : Behaviour
         for (int i = 0; i < listGunUI.Count; i++)
         {
             listGunUI[i].UIInforGun();
-            if (i < data.listGunUnlock.Length && data.listGunUnlock[i])
+            if (i < data.roster.listGunUnlock.Length && data.roster.listGunUnlock[i])
                 listGunUI[i].Unlock();
         }
         Selected(indexCurrent);

@@ -26,7 +26,7 @@ public sealed class TitleMap : Behaviour
             data ??= Instance<Data>();
             isStart = true;
         }
-        UpdateLvelMap(data!.indexLevelMap);
+        UpdateLvelMap(data!.campaign.indexLevelMap);
     }
 
     public void UpdateLvelMap(int level)

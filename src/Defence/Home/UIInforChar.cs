@@ -81,12 +81,12 @@ public sealed class UIInforChar : Behaviour
             return;
         if (!isBought)
         {
-            if (indexChar < data.listCharUnlock.Length && data.listCharUnlock[indexChar])
+            if (indexChar < data.roster.listCharUnlock.Length && data.roster.listCharUnlock[indexChar])
                 Unlock1();
             else
                 return;
         }
-        levelChar = data.listDataChar[indexChar].levelChar;
+        levelChar = data.roster.listDataChar[indexChar].levelChar;
         if (txtLevel != null)
             txtLevel.text = "Lv " + levelChar;
         UpdateGunOnChar();
@@ -152,9 +152,9 @@ public sealed class UIInforChar : Behaviour
     {
         if (data == null || DataGun == null)
             return;
-        int g = data.listDataChar[indexChar].indexGunInChar;
+        int g = data.roster.listDataChar[indexChar].indexGunInChar;
         indexGunOnChar = indexGun = indexDataGun = g;
-        levelGun = g >= 0 && g < data.listLevelGun.Length ? data.listLevelGun[g] : 1;
+        levelGun = g >= 0 && g < data.roster.listLevelGun.Length ? data.roster.listLevelGun[g] : 1;
         if (icons != null && g >= 0 && g < DataGun.listGuns.Length)
             spriteGun = icons.Get(DataGun.listGuns[g].avatarGun);
     }
@@ -240,10 +240,10 @@ public sealed class UIInforChar : Behaviour
     public void Unlock2()
     {
         data ??= Instance<Data>();
-        data.UpdateCharUnlock(indexChar);
+        data.roster.UpdateCharUnlock(indexChar);
         isBought = true;
         Unlock1();
-        levelChar = data.listDataChar[indexChar].levelChar;
+        levelChar = data.roster.listDataChar[indexChar].levelChar;
         UpdateGunOnChar();
         ShopInforChar?.UpdateParamDataChar_WhenStargame(indexChar, levelChar);
         var notice = Instance<PopupNotice>();

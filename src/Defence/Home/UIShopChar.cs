@@ -74,7 +74,7 @@ public sealed class UIShopChar : Behaviour
     public void UpdateParam()
     {
         data ??= Instance<Data>();
-        levelChar = data.listDataChar[indexChar].levelChar;
+        levelChar = data.roster.listDataChar[indexChar].levelChar;
         if (txtLevel != null)
             txtLevel.text = "Lv " + levelChar;
     }
@@ -103,7 +103,7 @@ public sealed class UIShopChar : Behaviour
         data ??= Instance<Data>();
         golock?.SetActive(false);
         btn_Unlock?.gameObject.SetActive(false);
-        data.UpdateCharUnlock(indexChar);
+        data.roster.UpdateCharUnlock(indexChar);
         isUnlock = true;
         // owned: the prices give way to the owned mark
         panelGold?.SetActive(false);

@@ -108,7 +108,7 @@ public sealed class PopupWin : Behaviour
             return;
         recordTaken = true;
         data ??= Instance<Data>();
-        levelMapCurrent = data.indexLevelMap;
+        levelMapCurrent = data.campaign.indexLevelMap;
         levelInter = Instance<FirebaseRemoteConfigManager>().GetIntRemote(KeyStarLevelShowInter);
     }
 
@@ -131,12 +131,12 @@ public sealed class PopupWin : Behaviour
             // only the level at the front moves the campaign on: a replay of an earlier one
             // keeps it where it was (and puts back the level the map pick set)
             levelMapCurrent = Math.Max(level, gm.levelMap + 1);
-            data!.UpdateLevelMap(levelMapCurrent);
+            data!.campaign.UpdateLevelMap(levelMapCurrent);
         }
         else
         {
             // the next battle is the campaign's own again
-            data!.indexLevelMap = levelMapCurrent;
+            data!.campaign.indexLevelMap = levelMapCurrent;
         }
         upSpeedSetting?.OffUpspeedOut();
         panelBtnClaim?.SetActive(true);
@@ -246,21 +246,21 @@ public sealed class PopupWin : Behaviour
 
     public void Btn_NextMap()
     {
-        if (data!.indexLevelMap == 2)
+        if (data!.campaign.indexLevelMap == 2)
         {
             // the notice says what the gift changed: a hero new to the player, one that joins the
             // squad now in its first slot, or one already in the squad (in whatever slot), who stays put
-            bool owned = data.listCharUnlock.Length > 0 && data.listCharUnlock[0];
-            bool inSquad = data.listFormation.Contains(0);
+            bool owned = data.roster.listCharUnlock.Length > 0 && data.roster.listCharUnlock[0];
+            bool inSquad = data.formation.listFormation.Contains(0);
             if (!inSquad)
-                data.UpdateBattleFormation(0, 0, 0);
+                data.formation.UpdateBattleFormation(0, 0, 0);
             var notice = noticeUnlockChar ?? world.FindObjectOfType<PopupNotice>(true);
             if (notice != null)
             {
                 if (!owned)
                     notice.Tell(PopupNotice.TitleNewHero, PopupNotice.TextJoins);
                 else
-                    notice.Tell(PopupNotice.TitleSquad, inSquad ? PopupNotice.TextReady(data.indexLevelMap) : PopupNotice.TextJoins);
+                    notice.Tell(PopupNotice.TitleSquad, inSquad ? PopupNotice.TextReady(data.campaign.indexLevelMap) : PopupNotice.TextJoins);
                 notice.indexAffter = 0;
                 notice.StartCoroutine(notice.DelayShowPopup(0, 0));
                 return;
@@ -275,7 +275,7 @@ public sealed class PopupWin : Behaviour
     /// <summary>The hero notice's close: starts the next battle only right after level 1.</summary>
     public void BtnNextMap_OK()
     {
-        if (data!.indexLevelMap == 2)
+        if (data!.campaign.indexLevelMap == 2)
             StartNextMap();
     }
 
@@ -303,17 +303,17 @@ public sealed class PopupWin : Behaviour
     /// <summary>Takes the trial hero out of the first slot that holds it.</summary>
     public void RemoveTry()
     {
-        var formation = new List<int>(data!.listFormation);
+        var formation = new List<int>(data!.formation.listFormation);
         for (int slot = 0; slot < formation.Count; slot++)
         {
             if (formation[slot] != TrialHero)
                 continue;
             // a trial hero the player has bought meanwhile stays in the squad
-            bool lent = (slot < data.listTypeChar.Count && data.listTypeChar[slot] == (int)TypeCharUnlock.Try)
-                || TrialHero >= data.listCharUnlock.Length || !data.listCharUnlock[TrialHero];
+            bool lent = (slot < data.formation.listTypeChar.Count && data.formation.listTypeChar[slot] == (int)TypeCharUnlock.Try)
+                || TrialHero >= data.roster.listCharUnlock.Length || !data.roster.listCharUnlock[TrialHero];
             if (!lent)
                 return;
-            data.UpdateBattleFormation(slot, 99, 0);
+            data.formation.UpdateBattleFormation(slot, 99, 0);
             var previews = Instance<ManagerSlotInformation3D>().slotInformation3Ds;
             if (slot < previews.Length)
                 previews[slot]?.HideChar();
@@ -352,13 +352,13 @@ public sealed class PopupWin : Behaviour
     {
         var d = data!;
         int i = level - 1;
-        if (stars <= 0 || i < 0 || i >= d.dataStarMaps.Length)
+        if (stars <= 0 || i < 0 || i >= d.campaign.dataStarMaps.Length)
             return;
-        var record = d.dataStarMaps[i];
+        var record = d.campaign.dataStarMaps[i];
         if (record != null && record.numberStar >= stars)
             return;
-        d.dataStarMaps[i] = new DataSaveMap(stars);
-        d.SaveStarMap();
+        d.campaign.dataStarMaps[i] = new DataSaveMap(stars);
+        d.campaign.SaveStarMap();
     }
 
     private void WriteMoney(int gold, int bossSoul)

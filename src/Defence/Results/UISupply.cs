@@ -60,7 +60,7 @@ public sealed class UISupply : Behaviour
                 SetLabel("+" + percentHP.ToString(CultureInfo.InvariantCulture) + "%");
                 break;
             case TypeSupply.Gold:
-                value = percentGold * ((data ?? Instance<Data>()).indexLevelMap + 1);
+                value = percentGold * ((data ?? Instance<Data>()).campaign.indexLevelMap + 1);
                 SetLabel("+" + value.ToString(CultureInfo.InvariantCulture));
                 break;
             default:

@@ -51,8 +51,8 @@ public sealed class CharacterDefence : Behaviour
     public void UpdateDataChar()
     {
         data ??= Instance<Data>();
-        if (index >= 0 && index < data.listDataChar.Length && data.listDataChar[index] != null)
-            levelChar = data.listDataChar[index].levelChar;
+        if (index >= 0 && index < data.roster.listDataChar.Length && data.roster.listDataChar[index] != null)
+            levelChar = data.roster.listDataChar[index].levelChar;
         if (dataChar == null || dataTypeChar == null || indexChar < 0 || indexChar >= dataChar.listCharacters.Length)
             return;
         int t = (int)dataChar.listCharacters[indexChar].typeChar;
@@ -69,7 +69,7 @@ public sealed class CharacterDefence : Behaviour
     {
         data ??= Instance<Data>();
         // the gun equipped on the hero screen; a hero without a usable record carries its own
-        int equipped = index >= 0 && index < data.listDataChar.Length && data.listDataChar[index] != null ? data.listDataChar[index].indexGunInChar : indexChar;
+        int equipped = index >= 0 && index < data.roster.listDataChar.Length && data.roster.listDataChar[index] != null ? data.roster.listDataChar[index].indexGunInChar : indexChar;
         if (equipped < 0 || equipped >= paramGun.Length || paramGun[equipped] == null)
             equipped = indexChar;
         indexGun = equipped;
@@ -104,7 +104,7 @@ public sealed class CharacterDefence : Behaviour
             gameManagerDefence.ShowHealth(g.paramHealth);
         }
         data ??= Instance<Data>();
-        UICharIngame?.DataStart(g, index, data.indexLevelMap, levelChar);
+        UICharIngame?.DataStart(g, index, data.campaign.indexLevelMap, levelChar);
     }
 
     /// <summary>One level bought in battle, with gold, or with boss souls from a level that is a multiple of 10.</summary>
@@ -144,7 +144,7 @@ public sealed class CharacterDefence : Behaviour
 
         levelChar++;
         ComputeLevelNumbers();
-        data.UpdateListLevelChar(index, levelChar);
+        data.roster.UpdateListLevelChar(index, levelChar);
         if (indexDataGun >= 0 && indexDataGun < paramGun.Length)
             paramGun[indexDataGun]?.MergeParam(paramDamage, paramHealth, paramSpeedBullet, 0);
         UICharIngame?.UpdateDPS();

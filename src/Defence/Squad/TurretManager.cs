@@ -42,8 +42,8 @@ public sealed class TurretManager : Singleton<TurretManager>
     {
         var data = Instance<Data>();
         listCharInFormation = new List<CharacterDefence>();
-        listSlot = new List<int>(data.listFormation);
-        listTypeChar = new List<int>(data.listTypeChar);
+        listSlot = new List<int>(data.formation.listFormation);
+        listTypeChar = new List<int>(data.formation.listTypeChar);
         for (int s = 0; s < listSlot.Count; s++)
         {
             int v = listSlot[s];
@@ -77,7 +77,7 @@ public sealed class TurretManager : Singleton<TurretManager>
     {
         if (indexChar < 0 || indexChar >= arrayChar.Length || arrayChar[indexChar] == null)
             return;
-        Instance<Data>().UpdateBattleFormation(slot, indexChar, typeChar);
+        Instance<Data>().formation.UpdateBattleFormation(slot, indexChar, typeChar);
         listCharInFormation.Add(arrayChar[indexChar]!);
         ActiveGun(indexChar, slot, typeChar);
     }

@@ -229,14 +229,14 @@ public static class CampaignCommand
         return battle != null && battle.gameObject.activeInHierarchy;
     }
 
-    private static int HandGunLevel(GameSceneContext game) => game.data.levelTouchGun;
+    private static int HandGunLevel(GameSceneContext game) => game.data.roster.levelTouchGun;
 
     private static int SquadSize(Data data)
     {
         int n = 0;
-        foreach (int v in data.listFormation)
+        foreach (int v in data.formation.listFormation)
         {
-            if (!Data.IsNoHero(v))
+            if (!Formation.IsNoHero(v))
                 n++;
         }
         return n;

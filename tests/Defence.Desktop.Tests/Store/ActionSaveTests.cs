@@ -18,10 +18,10 @@ public sealed class ActionSaveTests : IDisposable
     private static void Rich(SqlitePreferenceStore s)
     {
         s.SetInt("indexStartBegin", 1);
-        s.SetInt(Data.KeyMap, 4);
+        s.SetInt(CampaignProgress.KeyMap, 4);
         s.SetInt(Purse.KeyGold, 200_000);
         s.SetInt(Purse.KeyGems, 500);
-        s.SetInt(Data.KeyLevelTouchGun, 5);
+        s.SetInt(Roster.KeyLevelTouchGun, 5);
     }
 
     [Fact]
@@ -36,14 +36,14 @@ public sealed class ActionSaveTests : IDisposable
         game.store.committed = () => kept.Add(game.OnDisk());
 
         game.StartBattle();
-        int level = game.data.levelTouchGun;
+        int level = game.data.roster.levelTouchGun;
         // Up past level 10, whose step is paid in gems.
         for (int i = 0; i < 8; i++)
             game.Click(SavedGame.Upgrade);
-        Assert.Equal(level + 8, game.data.levelTouchGun);
+        Assert.Equal(level + 8, game.data.roster.levelTouchGun);
         game.manager.goldEarn = 3000;
         game.WinBattle();
-        Assert.Equal(5, game.data.indexLevelMap);
+        Assert.Equal(5, game.data.campaign.indexLevelMap);
         game.Click(SavedGame.Win + "Claim/BtnX2");
         game.Seconds(5.4f);
         game.Click("AdCanvas/Advertisement/BtnClose");
@@ -60,7 +60,7 @@ public sealed class ActionSaveTests : IDisposable
         using var game = new SavedGame(SavePath, s =>
         {
             Rich(s);
-            s.SetInt(Data.KeyMap, 7);
+            s.SetInt(CampaignProgress.KeyMap, 7);
         });
         var whole = new HashSet<string>(StringComparer.Ordinal) { game.OnDisk() };
         game.beforeCommit = () => whole.Add(game.InMemory());
@@ -69,7 +69,7 @@ public sealed class ActionSaveTests : IDisposable
         game.StartBattle();
         for (int round = 0; round < 3; round++)
             game.PlayRound(4);
-        Assert.Equal(10, game.data.indexLevelMap);
+        Assert.Equal(10, game.data.campaign.indexLevelMap);
         Assert.Equal(0, bad);
         Assert.Equal(game.InMemory(), game.OnDisk());
     }
@@ -81,14 +81,14 @@ public sealed class ActionSaveTests : IDisposable
         game.StartBattle();
         string before = game.OnDisk();
         int gold = game.data.purse.gold;
-        int level = game.data.levelTouchGun;
+        int level = game.data.roster.levelTouchGun;
         game.store.writeFault = () => new SqliteException("SQLite Error 13: 'database or disk is full'.", 13);
 
         for (int i = 0; i < 3; i++)
             game.Click(SavedGame.Upgrade);
 
         // The game goes on whole: three levels for the gold they cost, shown on the panel.
-        Assert.Equal(level + 3, game.data.levelTouchGun);
+        Assert.Equal(level + 3, game.data.roster.levelTouchGun);
         Assert.True(game.data.purse.gold < gold);
         Assert.Equal((level + 3).ToString(System.Globalization.CultureInfo.InvariantCulture), game.TextAt("Canvas/InGame/HandGun/TxtLevel"));
         Assert.Equal("the disk is full", game.store.problem);
@@ -103,7 +103,7 @@ public sealed class ActionSaveTests : IDisposable
         Assert.Null(game.store.problem);
         Assert.False(game.world.ui.Find("NoticeCanvas/SaveNotice")!.activeInHierarchy);
         var disk = SqlitePreferenceStore.ReadSnapshot(SavePath).ToDictionary(kv => kv.Key, kv => kv.Value);
-        Assert.Equal(level + 3, disk[Data.KeyLevelTouchGun].intValue);
+        Assert.Equal(level + 3, disk[Roster.KeyLevelTouchGun].intValue);
         Assert.Equal(game.data.purse.gold, disk[Purse.KeyGold].intValue);
     }
 }

@@ -83,7 +83,7 @@ public sealed class StoreKillTests : IDisposable
             Assert.Null(store.movedAsidePath);
             string state = string.Join(";", SqlitePreferenceStore.ReadSnapshot(save).Select(kv => kv.Key + "=" + kv.Value));
             Assert.Contains(StoreProbe.Digest(state), known);
-            int level = store.GetInt(Data.KeyMap);
+            int level = store.GetInt(CampaignProgress.KeyMap);
             Assert.True(level >= levelBefore, $"the campaign went back from {levelBefore} to {level}");
             levelBefore = level;
         }

@@ -16,7 +16,7 @@ public sealed class HandGunTests
         var s = new ScreensScene(level: level, store: p =>
         {
             if (gunLevel > 0)
-                p.SetInt(Data.KeyLevelTouchGun, gunLevel);
+                p.SetInt(Roster.KeyLevelTouchGun, gunLevel);
             if (gold >= 0)
                 p.SetInt(Purse.KeyGold, gold);
             if (gems >= 0)
@@ -170,7 +170,7 @@ public sealed class HandGunTests
 
         s.Click(Panel + "BtnUpgrade");
 
-        Assert.Equal("10", s.Stored(Data.KeyLevelTouchGun));
+        Assert.Equal("10", s.Stored(Roster.KeyLevelTouchGun));
         Assert.Equal((100000 - price).ToString(), s.Stored(Purse.KeyGold));
         Assert.Equal((100000 - price).ToString(), s.TextAt("Canvas/InGame/Gold/Value"));
         Assert.Equal("10", s.TextAt(Panel + "TxtLevel"));
@@ -184,7 +184,7 @@ public sealed class HandGunTests
         var s = InBattle(gunLevel: 10, gold: 0, gems: 25);
         s.Click(Panel + "BtnUpgrade");
 
-        Assert.Equal("11", s.Stored(Data.KeyLevelTouchGun));
+        Assert.Equal("11", s.Stored(Roster.KeyLevelTouchGun));
         Assert.Equal("15", s.Stored(Purse.KeyGems));
         Assert.Equal("0", s.Stored(Purse.KeyGold));
     }
@@ -220,13 +220,13 @@ public sealed class HandGunTests
 
         s.Click(Panel + "BtnUpgrade");
 
-        Assert.Equal((levelMax - 1).ToString(), s.Stored(Data.KeyLevelTouchGun));
+        Assert.Equal((levelMax - 1).ToString(), s.Stored(Roster.KeyLevelTouchGun));
         Assert.True(s.Active(Panel + "BtnUpgrade/LevelMax"));
         Assert.False(s.Active(Panel + "BtnUpgrade/Price"));
         string gold = s.Stored(Purse.KeyGold)!;
 
         s.Click(Panel + "BtnUpgrade");
-        Assert.Equal((levelMax - 1).ToString(), s.Stored(Data.KeyLevelTouchGun));
+        Assert.Equal((levelMax - 1).ToString(), s.Stored(Roster.KeyLevelTouchGun));
         Assert.Equal(gold, s.Stored(Purse.KeyGold));
         Assert.True(s.Active(Panel + "Warning"));
     }

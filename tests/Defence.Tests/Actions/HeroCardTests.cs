@@ -70,7 +70,7 @@ public sealed class HeroCardTests
 
         Assert.Equal(5, b.Hero(0).levelChar);
         Assert.Equal((50000 - price).ToString(), b.s.Stored(Purse.KeyGold));
-        Assert.Contains("\"levelChar\":5", b.s.Stored(Data.KeyListDataChar)!.Split('}')[0], StringComparison.Ordinal);
+        Assert.Contains("\"levelChar\":5", b.s.Stored(Roster.KeyListDataChar)!.Split('}')[0], StringComparison.Ordinal);
         Assert.Equal("5", b.s.TextAt(ActionBattle.CardPath(0) + "Hero/Level/TxtLevel"));
         Assert.Equal("x " + Rank(0).GoldUpgrade(5), b.s.TextAt(ActionBattle.CardPath(0) + "Hero/BtnUpgrade/Price/TxtPrice"));
         Assert.True(b.Gun(0).paramDamage > before);

@@ -80,8 +80,8 @@ public sealed class CheatPanelTests
     {
         var s = Opened();
         Type(s, "25");
-        Assert.Equal(25, s.data.indexLevelMap);
-        Assert.Equal("25", s.Stored(Data.KeyMap));
+        Assert.Equal(25, s.data.campaign.indexLevelMap);
+        Assert.Equal("25", s.Stored(CampaignProgress.KeyMap));
         Assert.Equal("Level 25 is the current level", Message(s));
         s.world.input.PushKey(GameKey.DeveloperPanel);
         s.Frames(2);
@@ -98,7 +98,7 @@ public sealed class CheatPanelTests
                     p.SetString(kv.Key, kv.Value.stringValue ?? "");
             }
         });
-        Assert.Equal(25, again.data.indexLevelMap);
+        Assert.Equal(25, again.data.campaign.indexLevelMap);
     }
 
     [Theory]
@@ -112,8 +112,8 @@ public sealed class CheatPanelTests
     {
         var s = Opened(level: 4);
         Type(s, text);
-        Assert.Equal(4, s.data.indexLevelMap);
-        Assert.Equal("4", s.Stored(Data.KeyMap));
+        Assert.Equal(4, s.data.campaign.indexLevelMap);
+        Assert.Equal("4", s.Stored(CampaignProgress.KeyMap));
         Assert.Contains("is not a level: type a level of the campaign, 1 to", Message(s), StringComparison.Ordinal);
     }
 
@@ -122,9 +122,9 @@ public sealed class CheatPanelTests
     {
         var s = Opened(level: 4);
         s.Click(Panel + "/Frame/BtnChooseLevel");
-        Assert.Equal(4, s.data.indexLevelMap);
+        Assert.Equal(4, s.data.campaign.indexLevelMap);
         Assert.Equal("", Message(s));
         Type(s, " 7 ");
-        Assert.Equal(7, s.data.indexLevelMap);
+        Assert.Equal(7, s.data.campaign.indexLevelMap);
     }
 }

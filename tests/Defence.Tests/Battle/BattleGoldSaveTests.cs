@@ -48,7 +48,7 @@ public sealed class BattleGoldSaveTests
         var s = new StartupWorld(p =>
         {
             p.SetInt("indexStartBegin", 1);
-            p.SetInt(Data.KeyMap, 5);
+            p.SetInt(CampaignProgress.KeyMap, 5);
             p.SetInt(Purse.KeyGold, 1000);
         });
         s.chain.StartInGame();

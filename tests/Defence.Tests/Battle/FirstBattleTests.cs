@@ -56,8 +56,8 @@ public sealed class FirstBattleTests
         Assert.Equal("Level 1", s.TextAt("Canvas/PopupWin/Frame/TxtLevelClear"));
         Assert.Equal("100%", s.TextAt("Canvas/PopupWin/Frame/TxtRate"));
         Assert.Equal("1", s.Stored(PopupWin.KeyIndexStartBegin));
-        Assert.Equal("2", s.Stored(Data.KeyMap));
-        Assert.StartsWith("[{\"numberStar\":3},{\"numberStar\":0}", s.Stored(Data.KeyStarMap));
+        Assert.Equal("2", s.Stored(CampaignProgress.KeyMap));
+        Assert.StartsWith("[{\"numberStar\":3},{\"numberStar\":0}", s.Stored(CampaignProgress.KeyStarMap));
         Assert.Equal(s.data.purse.gold.ToString(), s.Stored(Purse.KeyGold));
         Assert.Equal((ScreensScene.Tables.dataBaseGame.baseGold + s.manager.goldEarn).ToString(), s.Stored(Purse.KeyGold));
     }
@@ -66,7 +66,7 @@ public sealed class FirstBattleTests
     public void Without_heroes_the_hand_gun_alone_wins_level_1()
     {
         // the battle of a new player without a squad: only taps bring the monsters down
-        var s = new ScreensScene(firstRun: true, store: p => p.SetString(Data.KeyListFormation, "[99,100,101,99]"));
+        var s = new ScreensScene(firstRun: true, store: p => p.SetString(Formation.KeyListFormation, "[99,100,101,99]"));
         s.Settle();
         Assert.True(s.PanelOpen(UIManager.PanelInGame));
         int taps = 0;
@@ -77,7 +77,7 @@ public sealed class FirstBattleTests
         }
         Assert.True(s.PanelOpen(UIManager.PanelWin), "level 1 not won after " + taps + " taps");
         Assert.True(s.manager.goldEarn > 0);
-        Assert.Equal("2", s.Stored(Data.KeyMap));
+        Assert.Equal("2", s.Stored(CampaignProgress.KeyMap));
     }
 
     [Fact]

@@ -54,7 +54,7 @@ public sealed class CardPictureTests
     [Fact]
     public void The_heroes_and_squad_cards_show_the_portrait_of_their_own_hero()
     {
-        var s = new ScreensScene(level: 3, store: p => p.SetString(Data.KeyListCharUnlock, "[true,true,true,false,true,false,false,false]"));
+        var s = new ScreensScene(level: 3, store: p => p.SetString(Roster.KeyListCharUnlock, "[true,true,true,false,true,false,false,false]"));
         s.Settle();
         s.Click("Canvas/BarBottomHome/Bar/BtnHeroes");
         s.Settle();

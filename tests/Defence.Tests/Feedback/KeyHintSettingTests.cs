@@ -63,7 +63,7 @@ public sealed class KeyHintSettingTests
     [MemberData(nameof(Hints))]
     public void Each_battle_button_shows_its_key_until_the_switch_turns_the_hints_off(string hint, string key)
     {
-        var s = new ScreensScene(level: 3, store: p => p.SetString(Data.KeyListFormation, "[0,1,99,99]"));
+        var s = new ScreensScene(level: 3, store: p => p.SetString(Formation.KeyListFormation, "[0,1,99,99]"));
         s.StartBattleFromHome();
         s.Settle();
         Assert.Equal(key, s.TextAt(Battle + hint + "/Cap/Key"));

@@ -18,13 +18,13 @@ public sealed class ProfileTests
         var d = p.data;
 
         Assert.True(d.isLoaded);
-        Assert.Equal(new[] { true, false, false, false, false, false, false, false }, d.listCharUnlock);
-        Assert.Equal(new[] { true, false, false, false, false, false, false, false }, d.listGunUnlock);
-        Assert.Equal(Enumerable.Repeat(1, 8), d.listLevelGun);
-        Assert.Equal(new[] { 0, 99, 99, 99 }, d.listFormation);
-        Assert.Equal(new[] { 0, 0, 0, 0 }, d.listTypeChar);
-        Assert.Equal((1000, 10, 1, 1), (d.purse.gold, d.purse.gems, d.indexLevelMap, d.levelTouchGun));
-        Assert.Equal(100, d.dataStarMaps.Length);
+        Assert.Equal(new[] { true, false, false, false, false, false, false, false }, d.roster.listCharUnlock);
+        Assert.Equal(new[] { true, false, false, false, false, false, false, false }, d.roster.listGunUnlock);
+        Assert.Equal(Enumerable.Repeat(1, 8), d.roster.listLevelGun);
+        Assert.Equal(new[] { 0, 99, 99, 99 }, d.formation.listFormation);
+        Assert.Equal(new[] { 0, 0, 0, 0 }, d.formation.listTypeChar);
+        Assert.Equal((1000, 10, 1, 1), (d.purse.gold, d.purse.gems, d.campaign.indexLevelMap, d.roster.levelTouchGun));
+        Assert.Equal(100, d.campaign.dataStarMaps.Length);
         Assert.Equal((60, 0), (p.world.targetFrameRate, p.world.vSyncCount));
 
         var keys = p.store.flushed.Keys.Order(StringComparer.Ordinal);
@@ -42,27 +42,27 @@ public sealed class ProfileTests
         var d = first.data;
         d.purse.AddGold(500);
         d.purse.AddGems(7);
-        d.UpdateCharUnlock(3);
-        d.UpdateListLevelChar(3, 12);
-        d.UpdateGunUnlock(5);
-        d.UpdateLevelGun(5, 9);
-        d.ChangeGun(3, 5);
-        d.UpdateBattleFormation(1, 3, (int)TypeCharUnlock.Try);
-        d.UpdateLevelMap(4);
-        d.UpdateLevelTouchGun(6);
-        d.UpdateCharNoUnlock(0);
+        d.roster.UpdateCharUnlock(3);
+        d.roster.UpdateListLevelChar(3, 12);
+        d.roster.UpdateGunUnlock(5);
+        d.roster.UpdateLevelGun(5, 9);
+        d.roster.ChangeGun(3, 5);
+        d.formation.UpdateBattleFormation(1, 3, (int)TypeCharUnlock.Try);
+        d.campaign.UpdateLevelMap(4);
+        d.roster.UpdateLevelTouchGun(6);
+        d.roster.UpdateCharNoUnlock(0);
 
         var second = first.Restart();
         var e = second.data;
-        Assert.Equal((1500, 17, 4, 6), (e.purse.gold, e.purse.gems, e.indexLevelMap, e.levelTouchGun));
+        Assert.Equal((1500, 17, 4, 6), (e.purse.gold, e.purse.gems, e.campaign.indexLevelMap, e.roster.levelTouchGun));
         // Hero 0 stays locked: the starting unlocks belong to the first run only.
-        Assert.Equal(new[] { false, false, false, true, false, false, false, false }, e.listCharUnlock);
-        Assert.Equal(new[] { true, false, false, false, false, true, false, false }, e.listGunUnlock);
-        Assert.Equal(new[] { 1, 1, 1, 1, 1, 9, 1, 1 }, e.listLevelGun);
-        Assert.Equal((3, 12, 5), (e.listDataChar[3].indexDataChar, e.listDataChar[3].levelChar, e.listDataChar[3].indexGunInChar));
-        Assert.Equal(new[] { 0, 3, 99, 99 }, e.listFormation);
+        Assert.Equal(new[] { false, false, false, true, false, false, false, false }, e.roster.listCharUnlock);
+        Assert.Equal(new[] { true, false, false, false, false, true, false, false }, e.roster.listGunUnlock);
+        Assert.Equal(new[] { 1, 1, 1, 1, 1, 9, 1, 1 }, e.roster.listLevelGun);
+        Assert.Equal((3, 12, 5), (e.roster.listDataChar[3].indexDataChar, e.roster.listDataChar[3].levelChar, e.roster.listDataChar[3].indexGunInChar));
+        Assert.Equal(new[] { 0, 3, 99, 99 }, e.formation.listFormation);
         // The trial mark of a slot lives in memory only.
-        Assert.Equal(new[] { 0, 0, 0, 0 }, e.listTypeChar);
+        Assert.Equal(new[] { 0, 0, 0, 0 }, e.formation.listTypeChar);
         Assert.Empty(second.Warnings);
     }
 
@@ -99,17 +99,17 @@ public sealed class ProfileTests
             case "SubGold": d.purse.SpendGold(100); break;
             case "AddBossSoul": d.purse.AddGems(3); break;
             case "SubBossSoul": d.purse.SpendGems(4); break;
-            case "UpdateCharUnlock": d.UpdateCharUnlock(2); break;
-            case "UpdateCharNoUnlock": d.UpdateCharNoUnlock(0); break;
-            case "UpdateListLevelChar": d.UpdateListLevelChar(0, 11); break;
-            case "ChangeGun": d.ChangeGun(0, 6); break;
-            case "UpdateDataChar": d.UpdateDataChar(7, 3, 2); break;
-            case "UpdateGunUnlock": d.UpdateGunUnlock(4); break;
-            case "UpdateLevelGun": d.UpdateLevelGun(2, 15); break;
-            case "UpdateBattleFormation": d.UpdateBattleFormation(2, 2, 1); break;
-            case "UpdateLevelMap": d.UpdateLevelMap(8); break;
-            case "UpdateLevelTouchGun": d.UpdateLevelTouchGun(5); break;
-            case "SaveStarMap": d.dataStarMaps[0].numberStar = 2; d.SaveStarMap(); break;
+            case "UpdateCharUnlock": d.roster.UpdateCharUnlock(2); break;
+            case "UpdateCharNoUnlock": d.roster.UpdateCharNoUnlock(0); break;
+            case "UpdateListLevelChar": d.roster.UpdateListLevelChar(0, 11); break;
+            case "ChangeGun": d.roster.ChangeGun(0, 6); break;
+            case "UpdateDataChar": d.roster.UpdateDataChar(7, 3, 2); break;
+            case "UpdateGunUnlock": d.roster.UpdateGunUnlock(4); break;
+            case "UpdateLevelGun": d.roster.UpdateLevelGun(2, 15); break;
+            case "UpdateBattleFormation": d.formation.UpdateBattleFormation(2, 2, 1); break;
+            case "UpdateLevelMap": d.campaign.UpdateLevelMap(8); break;
+            case "UpdateLevelTouchGun": d.roster.UpdateLevelTouchGun(5); break;
+            case "SaveStarMap": d.campaign.dataStarMaps[0].numberStar = 2; d.campaign.SaveStarMap(); break;
             default: throw new ArgumentException(operation);
         }
         Assert.True(p.store.flushCount > flushes);
@@ -122,8 +122,8 @@ public sealed class ProfileTests
     {
         var p = new ProfileWorld();
         p.data.purse.AddGold(1);
-        p.data.UpdateLevelMap(3);
-        p.data.UpdateLevelTouchGun(2);
+        p.data.campaign.UpdateLevelMap(3);
+        p.data.roster.UpdateLevelTouchGun(2);
         p.data.purse.AddGems(1);
         Assert.Equal(PrefKind.Int, p.store.flushed["Gold"].kind);
         Assert.Equal(PrefKind.Int, p.store.flushed["BossSoul"].kind);
@@ -214,16 +214,16 @@ public sealed class ProfileTests
     {
         var p = new ProfileWorld();
         var d = p.data;
-        d.UpdateListLevelChar(0, 14);
-        d.ChangeGun(0, 3);
-        d.UpdateLevelGun(0, 6);
+        d.roster.UpdateListLevelChar(0, 14);
+        d.roster.ChangeGun(0, 3);
+        d.roster.UpdateLevelGun(0, 6);
         int flushes = p.store.flushCount;
         string stored = p.Stored("ListDataChar");
 
-        d.UpdateCharUnlock(0);
-        d.UpdateGunUnlock(0);
+        d.roster.UpdateCharUnlock(0);
+        d.roster.UpdateGunUnlock(0);
 
-        Assert.Equal((14, 3, 6), (d.listDataChar[0].levelChar, d.listDataChar[0].indexGunInChar, d.listLevelGun[0]));
+        Assert.Equal((14, 3, 6), (d.roster.listDataChar[0].levelChar, d.roster.listDataChar[0].indexGunInChar, d.roster.listLevelGun[0]));
         Assert.Equal(flushes, p.store.flushCount);
         Assert.Equal(stored, p.Stored("ListDataChar"));
     }
@@ -233,14 +233,14 @@ public sealed class ProfileTests
     {
         var p = new ProfileWorld();
         var d = p.data;
-        d.UpdateBattleFormation(2, 4, (int)TypeCharUnlock.Try);
+        d.formation.UpdateBattleFormation(2, 4, (int)TypeCharUnlock.Try);
         Assert.Equal("[0,99,4,99]", p.Stored("listFormation"));
-        Assert.Equal(1, d.listTypeChar[2]);
+        Assert.Equal(1, d.formation.listTypeChar[2]);
 
-        d.UpdateBattleFormation(2, 99, (int)TypeCharUnlock.Buy);
+        d.formation.UpdateBattleFormation(2, 99, (int)TypeCharUnlock.Buy);
 
         Assert.Equal("[0,99,99,99]", p.store.flushed["listFormation"].stringValue);
-        Assert.Equal(0, d.listTypeChar[2]);
+        Assert.Equal(0, d.formation.listTypeChar[2]);
         Assert.DoesNotContain(p.store.Snapshot(), kv => kv.Value.ToString().Contains("TypeChar", StringComparison.Ordinal));
     }
 
@@ -259,12 +259,12 @@ public sealed class ProfileTests
         int flushes = p.store.flushCount;
         switch (operation)
         {
-            case "UpdateCharUnlock": d.UpdateCharUnlock(index); break;
-            case "UpdateGunUnlock": d.UpdateGunUnlock(index); break;
-            case "UpdateLevelGun": d.UpdateLevelGun(index, 3); break;
-            case "UpdateListLevelChar": d.UpdateListLevelChar(index, 3); break;
-            case "ChangeGun": d.ChangeGun(index, 1); break;
-            case "UpdateBattleFormation": d.UpdateBattleFormation(index, 1, 0); break;
+            case "UpdateCharUnlock": d.roster.UpdateCharUnlock(index); break;
+            case "UpdateGunUnlock": d.roster.UpdateGunUnlock(index); break;
+            case "UpdateLevelGun": d.roster.UpdateLevelGun(index, 3); break;
+            case "UpdateListLevelChar": d.roster.UpdateListLevelChar(index, 3); break;
+            case "ChangeGun": d.roster.ChangeGun(index, 1); break;
+            case "UpdateBattleFormation": d.formation.UpdateBattleFormation(index, 1, 0); break;
             default: throw new ArgumentException(operation);
         }
         Assert.Equal(flushes, p.store.flushCount);
@@ -298,12 +298,12 @@ public sealed class ProfileTests
         store.SetString("StarMap", "[{\"numberStar\":3},{\"numberStar\":2}]");
         store.Flush();
         var p = new ProfileWorld(store);
-        Assert.Equal(0, p.data.dataStarMaps[0].numberStar);
+        Assert.Equal(0, p.data.campaign.dataStarMaps[0].numberStar);
 
-        p.data.LoadStarMap();
-        Assert.Equal(3, p.data.dataStarMaps[0].numberStar);
-        Assert.Equal(2, p.data.dataStarMaps[1].numberStar);
-        Assert.Equal(100, p.data.dataStarMaps.Length);
+        p.data.campaign.LoadStarMap();
+        Assert.Equal(3, p.data.campaign.dataStarMaps[0].numberStar);
+        Assert.Equal(2, p.data.campaign.dataStarMaps[1].numberStar);
+        Assert.Equal(100, p.data.campaign.dataStarMaps.Length);
     }
 
     [Fact]

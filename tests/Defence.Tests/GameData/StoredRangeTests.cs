@@ -48,11 +48,11 @@ public sealed class StoredRangeTests
     {
         "gold" => d.purse.gold.ToString(),
         "gems" => d.purse.gems.ToString(),
-        "map" => d.indexLevelMap.ToString(),
-        "handGun" => d.levelTouchGun.ToString(),
-        "hero0" => d.listDataChar[0].levelChar.ToString(),
-        "guns" => StoredJson.WriteInts(d.listLevelGun),
-        "formation" => StoredJson.WriteInts(d.listFormation),
+        "map" => d.campaign.indexLevelMap.ToString(),
+        "handGun" => d.roster.levelTouchGun.ToString(),
+        "hero0" => d.roster.listDataChar[0].levelChar.ToString(),
+        "guns" => StoredJson.WriteInts(d.roster.listLevelGun),
+        "formation" => StoredJson.WriteInts(d.formation.listFormation),
         _ => throw new ArgumentException(field),
     };
 
@@ -80,8 +80,8 @@ public sealed class StoredRangeTests
         if (key != "Gold")
             Assert.Equal(4321, p.data.purse.gold);
         if (key != "Map")
-            Assert.Equal(9, p.data.indexLevelMap);
-        Assert.Equal(new[] { true, true, true, true, false, false, false, false }, p.data.listCharUnlock);
+            Assert.Equal(9, p.data.campaign.indexLevelMap);
+        Assert.Equal(new[] { true, true, true, true, false, false, false, false }, p.data.roster.listCharUnlock);
     }
 
     [Fact]
@@ -93,7 +93,7 @@ public sealed class StoredRangeTests
         s.Flush();
         var p = new ProfileWorld(s);
         Assert.Empty(p.data.storedValueWarnings);
-        Assert.Equal("[99,100,101,99]", StoredJson.WriteInts(p.data.listFormation));
+        Assert.Equal("[99,100,101,99]", StoredJson.WriteInts(p.data.formation.listFormation));
     }
 
     [Fact]
@@ -103,8 +103,8 @@ public sealed class StoredRangeTests
         s.SetString("StarMap", "[{\"numberStar\":99},{\"numberStar\":-4},{\"numberStar\":2}]");
         s.Flush();
         var p = new ProfileWorld(s);
-        p.data.LoadStarMap();
-        Assert.Equal((3, 0, 2), (p.data.dataStarMaps[0].numberStar, p.data.dataStarMaps[1].numberStar, p.data.dataStarMaps[2].numberStar));
+        p.data.campaign.LoadStarMap();
+        Assert.Equal((3, 0, 2), (p.data.campaign.dataStarMaps[0].numberStar, p.data.campaign.dataStarMaps[1].numberStar, p.data.campaign.dataStarMaps[2].numberStar));
         Assert.Equal(2, p.data.storedValueWarnings.Count);
     }
 
@@ -121,10 +121,10 @@ public sealed class StoredRangeTests
         s.Flush();
         var p = new ProfileWorld(s);
         Assert.Empty(p.data.storedValueWarnings);
-        Assert.Equal(HighestLevel, p.data.indexLevelMap);
-        Assert.Equal(HandGunTop, p.data.levelTouchGun);
-        Assert.Equal(Hero0Top, p.data.listDataChar[0].levelChar);
+        Assert.Equal(HighestLevel, p.data.campaign.indexLevelMap);
+        Assert.Equal(HandGunTop, p.data.roster.levelTouchGun);
+        Assert.Equal(Hero0Top, p.data.roster.listDataChar[0].levelChar);
         // Empty slots beside a hero stay as they are.
-        Assert.Equal("[99,99,3,101]", StoredJson.WriteInts(p.data.listFormation));
+        Assert.Equal("[99,99,3,101]", StoredJson.WriteInts(p.data.formation.listFormation));
     }
 }

@@ -34,7 +34,7 @@ public sealed class BackKeyTests
             Back(s);
         Assert.False(s.PanelOpen(UIManager.PanelPopupCampaign));
         Assert.True(s.PanelOpen(UIManager.PanelBarBottomHome));
-        Assert.Equal("3", s.Stored(Data.KeyMap));
+        Assert.Equal("3", s.Stored(CampaignProgress.KeyMap));
     }
 
     [Fact]

@@ -27,7 +27,7 @@ public sealed class CampaignEndTests
         Assert.True(s.PanelOpen(UIManager.PanelBarBottomHome));
         Assert.True(s.Active(Notice));
         Assert.Equal(HomeInGame.CampaignOverText, s.TextAt(Notice + "/Text"));
-        Assert.Equal((last + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), s.Stored(Data.KeyMap));
+        Assert.Equal((last + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), s.Stored(CampaignProgress.KeyMap));
         Assert.DoesNotContain("LevelCurrentUser: " + (last + 1), s.analytics.events);
     }
 

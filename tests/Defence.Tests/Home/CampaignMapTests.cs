@@ -39,7 +39,7 @@ public sealed class CampaignMapTests
         Assert.False(s.PanelOpen(UIManager.PanelCampaign));
         Assert.True(s.PanelOpen(UIManager.PanelBarTopHome));
         var list = s.ui.popupMapManager!;
-        Assert.Equal(s.data.dataStarMaps.Length, list.uIMaps.Count);
+        Assert.Equal(s.data.campaign.dataStarMaps.Length, list.uIMaps.Count);
         Assert.True(list.uIMaps.Count >= 50);
         for (int i = 0; i < list.uIMaps.Count; i++)
         {
@@ -82,8 +82,8 @@ public sealed class CampaignMapTests
     {
         var s = OpenMap(9);
         Pick(s, 3);
-        Assert.Equal(3, s.data.indexLevelMap);
-        Assert.Equal("9", s.Stored(Data.KeyMap));
+        Assert.Equal(3, s.data.campaign.indexLevelMap);
+        Assert.Equal("9", s.Stored(CampaignProgress.KeyMap));
         Assert.True(Card(s, 2).goSelect!.activeSelf);
         Assert.False(Card(s, 8).goSelect!.activeSelf);
         Assert.Equal("Green Meadows - Level 3", s.TextAt(Map + "TxtLevelNext"));
@@ -96,7 +96,7 @@ public sealed class CampaignMapTests
         int sounds = ((RecordingAudioDevice)s.world.audio).oneShots.Count;
         Card(s, 4).btn_Select!.onClick.Invoke();
         s.Frames(2);
-        Assert.Equal(2, s.data.indexLevelMap);
+        Assert.Equal(2, s.data.campaign.indexLevelMap);
         Assert.True(Card(s, 1).goSelect!.activeSelf);
         Assert.False(Card(s, 4).goSelect!.activeSelf);
         Assert.Equal("Green Meadows - Level 2", s.TextAt(Map + "TxtLevelNext"));
@@ -127,7 +127,7 @@ public sealed class CampaignMapTests
         Assert.False(s.PanelOpen(UIManager.PanelPopupCampaign));
         Assert.Equal(11, s.manager.levelMap);
         Assert.Contains("LevelCurrentUser: 11", s.analytics.events);
-        Assert.Equal("12", s.Stored(Data.KeyMap));
+        Assert.Equal("12", s.Stored(CampaignProgress.KeyMap));
     }
 
     [Fact]
@@ -165,7 +165,7 @@ public sealed class CampaignMapTests
     [Fact]
     public void Stored_stars_show_on_the_cards_and_in_the_popup()
     {
-        var s = OpenMap(4, p => p.SetString(Data.KeyStarMap, "[{\"numberStar\":3},{\"numberStar\":1},{\"numberStar\":0}]"));
+        var s = OpenMap(4, p => p.SetString(CampaignProgress.KeyStarMap, "[{\"numberStar\":3},{\"numberStar\":1},{\"numberStar\":0}]"));
         Assert.Equal([true, true, true], Card(s, 0).stars.Select(o => o!.activeSelf));
         Assert.Equal([true, false, false], Card(s, 1).stars.Select(o => o!.activeSelf));
         Assert.Equal([false, false, false], Card(s, 2).stars.Select(o => o!.activeSelf));

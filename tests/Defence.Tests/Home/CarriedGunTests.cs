@@ -38,15 +38,15 @@ public sealed class CarriedGunTests
         {
             p.SetInt(Purse.KeyGold, gold);
             p.SetInt(Purse.KeyGems, souls);
-            p.SetString(Data.KeyListCharUnlock, Flags(T.dataChar.listCharacters.Length, 0, Maya));
-            p.SetString(Data.KeyListGunUnlock, Flags(guns, 0));
-            p.SetString(Data.KeyListLevelGun, "[" + string.Join(",", levels) + "]");
+            p.SetString(Roster.KeyListCharUnlock, Flags(T.dataChar.listCharacters.Length, 0, Maya));
+            p.SetString(Roster.KeyListGunUnlock, Flags(guns, 0));
+            p.SetString(Roster.KeyListLevelGun, "[" + string.Join(",", levels) + "]");
         });
         s.Settle();
         s.Click("Canvas/BarBottomHome/Bar/BtnHeroes");
         s.Settle();
         s.Click(HeroScreenTests.Cards + "Card" + Maya);
-        Assert.Equal(Viper, s.data.listDataChar[Maya].indexGunInChar);
+        Assert.Equal(Viper, s.data.roster.listDataChar[Maya].indexGunInChar);
         return s;
     }
 
@@ -62,14 +62,14 @@ public sealed class CarriedGunTests
         Assert.True(s.Active(Panel + "BtnGunShop"));
 
         // the upgrade itself, reached any way, pays nothing and leads to the gun shop as a locked armory card does
-        string gold = s.Stored(Purse.KeyGold)!, levels = s.Stored(Data.KeyListLevelGun)!;
+        string gold = s.Stored(Purse.KeyGold)!, levels = s.Stored(Roster.KeyListLevelGun)!;
         s.world.FindObjectOfType<Equipment>(true)!.UpgradeGun();
         s.Frames(2);
-        Assert.Equal(1, s.data.listLevelGun[Viper]);
+        Assert.Equal(1, s.data.roster.listLevelGun[Viper]);
         Assert.Equal(50000, s.data.purse.gold);
         Assert.Equal(500, s.data.purse.gems);
         Assert.Equal(gold, s.Stored(Purse.KeyGold));
-        Assert.Equal(levels, s.Stored(Data.KeyListLevelGun));
+        Assert.Equal(levels, s.Stored(Roster.KeyListLevelGun));
         Assert.True(s.Active(Body + "TabGunShop"));
 
         s.Click(Body + "Tabs/Tab1");
@@ -111,9 +111,9 @@ public sealed class CarriedGunTests
         var s = OnMaya(viperLevel: 4);
         s.Click(Body + "Tabs/Tab3");
         s.Click(GunShop + "Gun" + Viper + "/BtnUnlock");
-        Assert.True(s.data.listGunUnlock[Viper]);
-        Assert.Equal(4, s.data.listLevelGun[Viper]);
-        Assert.Contains(",4,", s.Stored(Data.KeyListLevelGun));
+        Assert.True(s.data.roster.listGunUnlock[Viper]);
+        Assert.Equal(4, s.data.roster.listLevelGun[Viper]);
+        Assert.Contains(",4,", s.Stored(Roster.KeyListLevelGun));
 
         s.Click(Body + "Tabs/Tab1");
         Assert.Equal("Lv 4", s.TextAt(Panel + "TxtLevel"));
@@ -124,7 +124,7 @@ public sealed class CarriedGunTests
         Assert.Equal(gun.GoldUpgrade(4).ToString(), s.TextAt(Panel + "PriceGold/Value"));
         int gold = s.data.purse.gold;
         s.Click(Panel + "BtnUpgradeGun");
-        Assert.Equal(5, s.data.listLevelGun[Viper]);
+        Assert.Equal(5, s.data.roster.listLevelGun[Viper]);
         Assert.Equal(gold - gun.GoldUpgrade(4), s.data.purse.gold);
 
         s.Click(Panel + "BtnChangeGun");

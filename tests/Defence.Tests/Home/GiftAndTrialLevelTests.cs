@@ -18,7 +18,7 @@ public sealed class GiftAndTrialLevelTests
     [InlineData("[100,99,101,0]", "[100,99,101,0]", "is ready for level 2!")]
     public void After_level_1_the_gift_hero_is_announced_and_its_close_starts_level_2(string formation, string after, string said)
     {
-        var s = new ScreensScene(firstRun: true, store: p => p.SetString(Data.KeyListFormation, formation));
+        var s = new ScreensScene(firstRun: true, store: p => p.SetString(Formation.KeyListFormation, formation));
         s.Settle();
         s.Win();
         Assert.False(s.Active("AdCanvas/Advertisement"));
@@ -31,7 +31,7 @@ public sealed class GiftAndTrialLevelTests
 
         // the gift: hero 0 in slot 0 unless he is in the squad already, stored at once; no battle
         // yet, the notice names the hero
-        Assert.Equal(after, s.Stored(Data.KeyListFormation));
+        Assert.Equal(after, s.Stored(Formation.KeyListFormation));
         Assert.True(s.PanelOpen(UIManager.PanelWin));
         Assert.True(s.Active("Canvas/Notice/Panel"));
         Assert.Equal(ScreensScene.Tables.dataChar.listCharacters[0].nameChar, s.TextAt("Canvas/Notice/Panel/Frame/TxtName"));
@@ -89,15 +89,15 @@ public sealed class GiftAndTrialLevelTests
     public void Winning_level_6_takes_the_trial_hero_out_of_the_squad()
     {
         // level 6 starts its battle by itself when the home screen opens
-        var s = new ScreensScene(level: 6, store: p => p.SetString(Data.KeyListFormation, "[0,4,99,4]"));
+        var s = new ScreensScene(level: 6, store: p => p.SetString(Formation.KeyListFormation, "[0,4,99,4]"));
         s.Settle();
         Assert.True(s.PanelOpen(UIManager.PanelInGame));
         s.Win();
         Assert.True(s.Active("AdCanvas/Advertisement"));
         s.WatchAdToEnd();
 
-        Assert.Equal("[0,99,99,4]", s.Stored(Data.KeyListFormation));
-        Assert.Equal("7", s.Stored(Data.KeyMap));
+        Assert.Equal("[0,99,99,4]", s.Stored(Formation.KeyListFormation));
+        Assert.Equal("7", s.Stored(CampaignProgress.KeyMap));
 
         s.WaitOutClaim();
         s.Click(Win + "Leave/Home/BtnHome");
@@ -118,14 +118,14 @@ public sealed class GiftAndTrialLevelTests
 
         // level 3 picked on the map and played: the popup's own counter stays at 9, neither taken
         // back to 4 nor moved on past the level not yet won
-        s.data.indexLevelMap = 3;
+        s.data.campaign.indexLevelMap = 3;
         s.Click("Canvas/BarBottomHome/Bar/BtnBattle");
         s.Settle();
         Assert.Equal(3, s.manager.levelMap);
         s.Win();
 
-        Assert.Equal("9", s.Stored(Data.KeyMap));
-        Assert.Equal(9, s.data.indexLevelMap);
+        Assert.Equal("9", s.Stored(CampaignProgress.KeyMap));
+        Assert.Equal(9, s.data.campaign.indexLevelMap);
         Assert.Equal("Level 3", s.TextAt(Win + "TxtLevelClear"));
     }
 }

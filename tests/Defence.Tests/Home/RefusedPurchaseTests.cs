@@ -50,9 +50,9 @@ public sealed class RefusedPurchaseTests
         Assert.Equal(10, s.data.purse.gold);
         Assert.Equal(1, s.data.purse.gems);
         Assert.Equal(flushes, s.prefs.flushCount);
-        Assert.False(s.data.listGunUnlock[1]);
-        Assert.False(s.data.listCharUnlock[1]);
-        Assert.Equal(1, s.data.listLevelGun[0]);
-        Assert.Equal(1, s.data.listDataChar[0].levelChar);
+        Assert.False(s.data.roster.listGunUnlock[1]);
+        Assert.False(s.data.roster.listCharUnlock[1]);
+        Assert.Equal(1, s.data.roster.listLevelGun[0]);
+        Assert.Equal(1, s.data.roster.listDataChar[0].levelChar);
     }
 }

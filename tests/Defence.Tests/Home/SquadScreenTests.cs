@@ -23,8 +23,8 @@ public sealed class SquadScreenTests
     {
         var s = new ScreensScene(level: level, adFill: adFill, store: p =>
         {
-            p.SetString(Data.KeyListCharUnlock, Owned(owned));
-            p.SetString(Data.KeyListFormation, formation);
+            p.SetString(Roster.KeyListCharUnlock, Owned(owned));
+            p.SetString(Formation.KeyListFormation, formation);
         });
         if (level == 6)
         {
@@ -49,19 +49,19 @@ public sealed class SquadScreenTests
             Assert.Equal(i is 0 or 2 or 5 or 7, s.Active(Cards + "Card" + i));
 
         s.Click(Cards + "Card5");
-        Assert.Equal("[2,5,100,101]", s.Stored(Data.KeyListFormation));
+        Assert.Equal("[2,5,100,101]", s.Stored(Formation.KeyListFormation));
         s.Click(Cards + "Card7");
-        Assert.Equal("[2,5,7,101]", s.Stored(Data.KeyListFormation));
+        Assert.Equal("[2,5,7,101]", s.Stored(Formation.KeyListFormation));
         s.Click(Cards + "Card0");
         s.Click(Cards + "Card2");
-        Assert.Equal("[2,5,7,101]", s.Stored(Data.KeyListFormation));
+        Assert.Equal("[2,5,7,101]", s.Stored(Formation.KeyListFormation));
         Assert.True(s.Active(Cards + "Card5/Selected"));
         Assert.False(s.Active(Cards + "Card0/Selected"));
 
         // the slot previews show each hero with the gun it carries
         var previews = s.world.Instance<ManagerSlotInformation3D>().slotInformation3Ds;
         Assert.True(previews[1]!.managerModel!.listBody[5]!.activeSelf);
-        Assert.True(previews[1]!.managerModel!.listGun[s.data.listDataChar[5].indexGunInChar]!.gameObject.activeSelf);
+        Assert.True(previews[1]!.managerModel!.listGun[s.data.roster.listDataChar[5].indexGunInChar]!.gameObject.activeSelf);
         Assert.True(s.Active(Sheet + "Slots/Slot1/BtnRemove"));
         Assert.False(s.Active(Sheet + "Slots/Slot1/Empty"));
         Assert.False(s.Active(Sheet + "Slots/Slot3/BtnRemove"));
@@ -72,21 +72,21 @@ public sealed class SquadScreenTests
     {
         var s = Open("[0,99,2,99]", [0, 2]);
         s.Click(Sheet + "Slots/Slot0/BtnRemove");
-        Assert.Equal("[99,99,2,99]", s.Stored(Data.KeyListFormation));
+        Assert.Equal("[99,99,2,99]", s.Stored(Formation.KeyListFormation));
         Assert.False(s.Active(Cards + "Card0/Selected"));
         Assert.False(s.world.Instance<ManagerSlotInformation3D>().slotInformation3Ds[0]!.managerModel!.listBody[0]!.activeSelf);
         Assert.True(s.Active(Sheet + "Slots/Slot0/Empty"));
 
         // the last one stays: the notice says why
         s.Click(Cards + "Card2/BtnRemove");
-        Assert.Equal("[99,99,2,99]", s.Stored(Data.KeyListFormation));
+        Assert.Equal("[99,99,2,99]", s.Stored(Formation.KeyListFormation));
         Assert.True(s.Active("Canvas/PopupSquad/NoticeLastHero"));
         s.Click("Canvas/PopupSquad/NoticeLastHero/Frame/BtnOk");
         Assert.False(s.Active("Canvas/PopupSquad/NoticeLastHero"));
 
         // a freed slot takes the next choice
         s.Click(Cards + "Card0");
-        Assert.Equal("[0,99,2,99]", s.Stored(Data.KeyListFormation));
+        Assert.Equal("[0,99,2,99]", s.Stored(Formation.KeyListFormation));
     }
 
     [Fact]
@@ -128,8 +128,8 @@ public sealed class SquadScreenTests
         s.Click(Cards + "CardTry");
         Assert.True(s.Active("AdCanvas/Advertisement"));
         s.WatchAdToEnd();
-        Assert.Equal("[0,4,99,99]", s.Stored(Data.KeyListFormation));
-        Assert.Equal((int)TypeCharUnlock.Try, s.data.listTypeChar[1]);
+        Assert.Equal("[0,4,99,99]", s.Stored(Formation.KeyListFormation));
+        Assert.Equal((int)TypeCharUnlock.Try, s.data.formation.listTypeChar[1]);
         Assert.True(s.Active(Cards + "CardTry/Selected"));
 
         s.Click(Sheet + "BtnConfirm");
@@ -154,7 +154,7 @@ public sealed class SquadScreenTests
         s.world.input.QueueClick(s.world.ui.Find(Cards + "CardTry")!.GetComponent<RectTransform>()!.screenCenter);
         s.Settle();
         Assert.False(s.Active("AdCanvas/Advertisement"));
-        Assert.Equal("[0,99,99,99]", s.Stored(Data.KeyListFormation) ?? "[0,99,99,99]");
+        Assert.Equal("[0,99,99,99]", s.Stored(Formation.KeyListFormation) ?? "[0,99,99,99]");
     }
 
     [Fact]
@@ -173,7 +173,7 @@ public sealed class SquadScreenTests
         s.Click(Sheet + "BtnConfirm");
         s.StartBattleFromHome();
         s.Win();
-        Assert.Equal("[0,99,99,99]", s.Stored(Data.KeyListFormation));
+        Assert.Equal("[0,99,99,99]", s.Stored(Formation.KeyListFormation));
         Assert.False(s.world.Instance<ManagerSlotInformation3D>().slotInformation3Ds[1]!.hasChar);
     }
 }

@@ -129,21 +129,21 @@ public sealed class BattleEndTests
     [InlineData(5, 5, "[0,1,99,99]", 6)]
     public void A_replay_from_the_map_neither_takes_the_campaign_back_nor_moves_it_on(int saved, int replay, string formation, int after)
     {
-        var s = new ScreensScene(level: saved, store: p => p.SetString(Data.KeyListFormation, formation));
-        var squad = new List<int>(s.data.listFormation);
+        var s = new ScreensScene(level: saved, store: p => p.SetString(Formation.KeyListFormation, formation));
+        var squad = new List<int>(s.data.formation.listFormation);
         PlayFromMap(s, replay);
         s.Win();
 
-        Assert.Equal(after.ToString(), s.Stored(Data.KeyMap));
-        Assert.Equal(after, s.data.indexLevelMap);
+        Assert.Equal(after.ToString(), s.Stored(CampaignProgress.KeyMap));
+        Assert.Equal(after, s.data.campaign.indexLevelMap);
         Assert.Equal("Level " + replay, s.TextAt(Win + "TxtLevelClear"));
 
         // only a win at the front moves the campaign on; the next battle is the campaign's level, with the squad as it was
         NextLevel(s);
         Assert.True(s.PanelOpen(UIManager.PanelInGame));
         Assert.Equal(after, s.manager.levelMap);
-        Assert.Equal(squad, s.data.listFormation);
-        Assert.Equal(after.ToString(), s.Stored(Data.KeyMap));
+        Assert.Equal(squad, s.data.formation.listFormation);
+        Assert.Equal(after.ToString(), s.Stored(CampaignProgress.KeyMap));
     }
 
     [Theory]
@@ -165,8 +165,8 @@ public sealed class BattleEndTests
         s.Win();
         Assert.True(s.PanelOpen(UIManager.PanelWin));
         Assert.Equal("Level " + level, s.TextAt(Win + "TxtLevelClear"));
-        Assert.Equal(saved == 0 ? null : saved.ToString(), s.Stored(Data.KeyMap));
+        Assert.Equal(saved == 0 ? null : saved.ToString(), s.Stored(CampaignProgress.KeyMap));
         Assert.Equal(saved != 0, s.prefs.HasKey(PopupWin.KeyIndexStartBegin));
-        Assert.Equal(Math.Max(1, saved), s.data.indexLevelMap);
+        Assert.Equal(Math.Max(1, saved), s.data.campaign.indexLevelMap);
     }
 }

@@ -16,11 +16,11 @@ public sealed class DefeatAdviceTests
     /// <summary>A save with four heroes owned and fielded, and a purse.</summary>
     private static Action<MemoryPreferenceStore> FullSquad(int gold, int gems, int handGunLevel = 1) => p =>
     {
-        p.SetString(Data.KeyListCharUnlock, FourHeroes);
-        p.SetString(Data.KeyListFormation, "[0,1,2,3]");
+        p.SetString(Roster.KeyListCharUnlock, FourHeroes);
+        p.SetString(Formation.KeyListFormation, "[0,1,2,3]");
         p.SetInt(Purse.KeyGold, gold);
         p.SetInt(Purse.KeyGems, gems);
-        p.SetInt(Data.KeyLevelTouchGun, handGunLevel);
+        p.SetInt(Roster.KeyLevelTouchGun, handGunLevel);
     };
 
     /// <summary>Plays level 3 from home on a save and loses it; the advice's text, whether its button shows, and the scene.</summary>
@@ -39,8 +39,8 @@ public sealed class DefeatAdviceTests
     {
         var (text, button, s) = Lose(p =>
         {
-            p.SetString(Data.KeyListCharUnlock, FourHeroes);
-            p.SetString(Data.KeyListFormation, "[0,99,99,99]");
+            p.SetString(Roster.KeyListCharUnlock, FourHeroes);
+            p.SetString(Formation.KeyListFormation, "[0,99,99,99]");
         });
         Assert.Equal("Add a hero in Squad", text);
         Assert.True(button);
@@ -77,10 +77,10 @@ public sealed class DefeatAdviceTests
         // with the hand gun far on, a hero's level is cheaper: the first card's, the Heroes button
         (text, button, s) = Lose(FullSquad(5000, 10, handGunLevel: 25));
         var cards = s.game.squad;
-        int cheapest = s.game.data.listFormation.OrderBy(h => cards.arrayChar[h]!.goldUpgrade).First();
+        int cheapest = s.game.data.formation.listFormation.OrderBy(h => cards.arrayChar[h]!.goldUpgrade).First();
         var hero = cards.arrayChar[cheapest]!;
         Assert.Equal($"Level up {s.game.tables.dataChar.listCharacters[cheapest].nameChar} to Lv.2 in Heroes for {hero.goldUpgrade} gold", text);
-        if (cheapest == s.game.data.listFormation[0])
+        if (cheapest == s.game.data.formation.listFormation[0])
             Assert.Equal("x " + hero.goldUpgrade, s.TextAt(CardPrice));
         Assert.True(button);
         Assert.Equal("Heroes", s.TextAt(Advice + "BtnAdvice/Text"));

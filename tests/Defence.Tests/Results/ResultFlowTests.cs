@@ -33,7 +33,7 @@ public sealed class ResultFlowTests
         Assert.Equal(4, s.manager.levelMap);
         Assert.False(s.manager.isWin);
         Assert.Contains("LevelCurrentUser: 4", s.analytics.events);
-        Assert.Equal("4", s.Stored(Data.KeyMap));
+        Assert.Equal("4", s.Stored(CampaignProgress.KeyMap));
         Assert.Equal("Level 4", s.TextAt("Canvas/InGame/TopBar/TxtLevel"));
 
         // level 4 is not a multiple of 3: no interstitial after it
@@ -62,7 +62,7 @@ public sealed class ResultFlowTests
         Assert.True(s.PanelOpen(UIManager.PanelCampaign));
         Assert.False(s.Active("AdCanvas/Banner"));
         Assert.Equal("Level 9", s.TextAt("Canvas/PanelCampaign/Box/LevelBadge/TxtLevel"));
-        Assert.Equal("9", s.Stored(Data.KeyMap));
+        Assert.Equal("9", s.Stored(CampaignProgress.KeyMap));
     }
 
     [Fact]
@@ -99,8 +99,8 @@ public sealed class ResultFlowTests
         Assert.Equal("350", s.TextAt(Lose + "Rewards/Gold/Value"));
         Assert.True(s.Active(Lose + "Rewards/Gold"));
         Assert.Equal("0", s.TextAt(Lose + "Rewards/Gems/Value"));
-        Assert.Equal("3", s.Stored(Data.KeyMap));
-        Assert.Null(s.Stored(Data.KeyStarMap));
+        Assert.Equal("3", s.Stored(CampaignProgress.KeyMap));
+        Assert.Null(s.Stored(CampaignProgress.KeyStarMap));
     }
 
     [Fact]
@@ -148,7 +148,7 @@ public sealed class ResultFlowTests
         Assert.False(s.manager.isGameOver);
         Assert.True(s.manager.health > 0);
         Assert.Equal(2, s.analytics.Count("LevelCurrentUser: 3"));
-        Assert.Equal("3", s.Stored(Data.KeyMap));
+        Assert.Equal("3", s.Stored(CampaignProgress.KeyMap));
     }
 
     [Fact]

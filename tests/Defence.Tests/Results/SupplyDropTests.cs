@@ -297,7 +297,7 @@ public sealed class SupplyDropTests
         var s = new ScreensScene(level: 3);
         s.Settle();
         s.manager.startHealth = wall;
-        s.data.indexLevelMap = level;
+        s.data.campaign.indexLevelMap = level;
         var card = s.world.FindObjectOfType<PopupSupply>(true)!.uISupplies[0]!;
         card.typeSupply = kind;
         card.percentGold = amount;

@@ -31,7 +31,7 @@ public sealed class VictoryPopupTests
         for (int i = 0; i < 3; i++)
             Assert.Equal(i < stars, s.Active(Win + "Stars/Star" + i + "/On"));
         // stars are kept per level when they beat what was stored: record 3 is level 4's
-        string stored = s.Stored(Data.KeyStarMap) ?? "";
+        string stored = s.Stored(CampaignProgress.KeyStarMap) ?? "";
         if (stars > 0)
             Assert.StartsWith("[{\"numberStar\":0},{\"numberStar\":0},{\"numberStar\":0},{\"numberStar\":" + stars + "}", stored);
         else
@@ -58,12 +58,12 @@ public sealed class VictoryPopupTests
     [Fact]
     public void A_worse_result_keeps_the_best_stars()
     {
-        var s = new ScreensScene(level: 2, store: p => p.SetString(Data.KeyStarMap, "[{\"numberStar\":1},{\"numberStar\":3}]"));
+        var s = new ScreensScene(level: 2, store: p => p.SetString(CampaignProgress.KeyStarMap, "[{\"numberStar\":1},{\"numberStar\":3}]"));
         s.StartBattleFromHome();
         s.Win(60f);
 
         Assert.Equal(2, s.popupWin.numberStar);
-        Assert.StartsWith("[{\"numberStar\":1},{\"numberStar\":3}", s.Stored(Data.KeyStarMap));
+        Assert.StartsWith("[{\"numberStar\":1},{\"numberStar\":3}", s.Stored(CampaignProgress.KeyStarMap));
     }
 
     [Theory]
@@ -88,7 +88,7 @@ public sealed class VictoryPopupTests
         Assert.Equal((goldBefore + prize.gold).ToString(), s.Stored(Purse.KeyGold));
         Assert.Equal((gemsBefore + prize.bossSoul).ToString(), s.Stored(Purse.KeyGems));
         Assert.Equal((gemsBefore + prize.bossSoul).ToString(), s.TextAt("Canvas/InGame/Gems/Value"));
-        Assert.Equal((level + 1).ToString(), s.Stored(Data.KeyMap));
+        Assert.Equal((level + 1).ToString(), s.Stored(CampaignProgress.KeyMap));
         Assert.Equal(prize.gold, s.manager.report.GoldOf(GoldFrom.Prize));
     }
 
@@ -96,7 +96,7 @@ public sealed class VictoryPopupTests
     public void A_replay_of_an_earlier_level_pays_that_levels_prize()
     {
         var s = new ScreensScene(level: 12);
-        s.data.indexLevelMap = 3;
+        s.data.campaign.indexLevelMap = 3;
         s.StartBattleFromHome();
         int goldBefore = s.data.purse.gold;
         int gemsBefore = s.data.purse.gems;
@@ -105,7 +105,7 @@ public sealed class VictoryPopupTests
         var prize = ScreensScene.Tables.dataMap.maps[3];
         Assert.Equal(goldBefore + prize.gold, s.data.purse.gold);
         Assert.Equal(gemsBefore + prize.bossSoul, s.data.purse.gems);
-        Assert.Equal("12", s.Stored(Data.KeyMap));
+        Assert.Equal("12", s.Stored(CampaignProgress.KeyMap));
     }
 
     [Fact]

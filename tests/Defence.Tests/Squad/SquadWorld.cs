@@ -59,19 +59,19 @@ internal sealed class SquadWorld
     /// <summary>Saves a formation and hero levels in the profile, then places the squad again as a new battle does.</summary>
     public void Place(int[] formation, int heroLevel = 0, int gunLevel = 0, int levelMap = 2)
     {
-        for (int i = 0; i < formation.Length && i < data.listFormation.Count; i++)
-            data.listFormation[i] = formation[i];
-        for (int i = 0; i < data.listDataChar.Length; i++)
+        for (int i = 0; i < formation.Length && i < data.formation.listFormation.Count; i++)
+            data.formation.listFormation[i] = formation[i];
+        for (int i = 0; i < data.roster.listDataChar.Length; i++)
         {
             if (heroLevel > 0)
-                data.listDataChar[i].levelChar = heroLevel;
+                data.roster.listDataChar[i].levelChar = heroLevel;
         }
-        for (int i = 0; i < data.listLevelGun.Length; i++)
+        for (int i = 0; i < data.roster.listLevelGun.Length; i++)
         {
             if (gunLevel > 0)
-                data.listLevelGun[i] = gunLevel;
+                data.roster.listLevelGun[i] = gunLevel;
         }
-        data.indexLevelMap = levelMap;
+        data.campaign.indexLevelMap = levelMap;
         squad.ResetSlot();
         squad.UpdateSlotFormation();
     }

@@ -1,0 +1,270 @@
+namespace Defence.GameData;
+
+/// <summary>
+/// The heroes and guns the player owns and their levels: which heroes are unlocked, each hero's
+/// record (level and carried gun), which guns are owned, each gun's level, and the hand gun's
+/// level. Each change is written to the store, flushed, at once.
+/// </summary>
+public sealed class Roster
+{
+    public const string KeyListCharUnlock = "listCharUnlock";
+    public const string KeyListDataChar = "ListDataChar";
+    public const string KeyListGunUnlock = "listGunUnlock";
+    public const string KeyListLevelGun = "ListLevelGun";
+    public const string KeyLevelTouchGun = "LevelTouchGun";
+
+    private readonly Data profile;
+
+    public Roster(Data profile) => this.profile = profile;
+
+    /// <summary>Per hero index: the hero is unlocked.</summary>
+    public bool[] listCharUnlock = System.Array.Empty<bool>();
+    /// <summary>Per hero index: the hero's level and carried gun.</summary>
+    public ListDataChar[] listDataChar = System.Array.Empty<ListDataChar>();
+    /// <summary>Per gun index: the gun is owned.</summary>
+    public bool[] listGunUnlock = System.Array.Empty<bool>();
+    /// <summary>Per gun index: the gun's level.</summary>
+    public int[] listLevelGun = System.Array.Empty<int>();
+    /// <summary>The hand gun's level.</summary>
+    public int levelTouchGun;
+
+    // Upper bounds for stored levels, from the tables (0: no table, no bound).
+    private int handGunLevelMax;
+    private int[] heroLevelMax = System.Array.Empty<int>();
+
+    private ProfileStore store => profile.store;
+
+    /// <summary>The authored starting records and the level bounds of the tables.</summary>
+    public void Configure(GameTables tables)
+    {
+        var p = tables.dataProfileDefaults;
+        levelTouchGun = p.levelTouchGun;
+        listDataChar = p.NewListDataChar();
+        handGunLevelMax = tables.dataGunHand.listGuns.Length > 0 ? tables.dataGunHand.listGuns[0].levelMax : 0;
+        heroLevelMax = new int[tables.dataChar.listCharacters.Length];
+        for (int i = 0; i < heroLevelMax.Length; i++)
+        {
+            int t = (int)tables.dataChar.listCharacters[i].typeChar;
+            heroLevelMax[i] = t >= 0 && t < tables.dataTypeChar.listTypeChars.Length ? tables.dataTypeChar.listTypeChars[t].levelMax : 0;
+        }
+    }
+
+    /// <summary>Fresh defaults: nothing unlocked, every gun at level 1.</summary>
+    public void Reset()
+    {
+        listCharUnlock = new bool[profile.dataChar.listCharacters.Length];
+        listGunUnlock = new bool[profile.dataGun.listGuns.Length];
+        listLevelGun = new int[profile.dataGun.listGuns.Length];
+        for (int i = 0; i < listLevelGun.Length; i++)
+            listLevelGun[i] = 1;
+    }
+
+    // ---------- heroes ----------
+
+    public void UpdateCharUnlock(int indexChar)
+    {
+        if (!IsHero(indexChar, nameof(UpdateCharUnlock)) || listCharUnlock[indexChar])
+            return;
+        listCharUnlock[indexChar] = true;
+        UpdateDataChar(indexChar, 1, indexChar);
+        Save_UpdateListCharUnlock();
+    }
+
+    public void UpdateCharNoUnlock(int indexChar)
+    {
+        if (!IsHero(indexChar, nameof(UpdateCharNoUnlock)) || !listCharUnlock[indexChar])
+            return;
+        listCharUnlock[indexChar] = false;
+        Save_UpdateListCharUnlock();
+    }
+
+    public void UpdateDataChar(int indexChar, int _level, int indexGun)
+    {
+        if (!IsDataChar(indexChar, nameof(UpdateDataChar)))
+            return;
+        listDataChar[indexChar] = new ListDataChar(indexChar, _level, indexGun);
+        Save_DataChar();
+    }
+
+    public void UpdateListLevelChar(int indexChar, int _Level)
+    {
+        if (!IsDataChar(indexChar, nameof(UpdateListLevelChar)))
+            return;
+        listDataChar[indexChar].levelChar = _Level;
+        Save_DataChar();
+    }
+
+    public void ChangeGun(int indexChar1, int indexGun2)
+    {
+        if (!IsDataChar(indexChar1, nameof(ChangeGun)))
+            return;
+        listDataChar[indexChar1].indexGunInChar = indexGun2;
+        Save_DataChar();
+    }
+
+    // ---------- guns ----------
+
+    /// <summary>
+    /// Owns a gun. Its stored level stays: a gun starts at level 1, and levels an older game let the
+    /// player pay on a gun a hero carried without owning it are kept.
+    /// </summary>
+    public void UpdateGunUnlock(int indexGun)
+    {
+        if (!store.IsIndex(indexGun, listGunUnlock.Length, nameof(UpdateGunUnlock)) || listGunUnlock[indexGun])
+            return;
+        listGunUnlock[indexGun] = true;
+        UpdateLevelGun(indexGun, indexGun < listLevelGun.Length ? Math.Max(1, listLevelGun[indexGun]) : 1);
+        Save_UpdateListGunUnlock();
+    }
+
+    public void UpdateLevelGun(int indexGun, int levelGun)
+    {
+        if (!store.IsIndex(indexGun, listLevelGun.Length, nameof(UpdateLevelGun)))
+            return;
+        listLevelGun[indexGun] = levelGun;
+        Save_LevelGun();
+    }
+
+    public void UpdateLevelTouchGun(int _level)
+    {
+        levelTouchGun = _level;
+        SaveLevelTouchGun();
+    }
+
+    // ---------- stored ----------
+
+    public void Save_UpdateListCharUnlock() => store.WriteText(KeyListCharUnlock, StoredJson.WriteBools(listCharUnlock));
+
+    public void Load_UpdateListCharUnlock()
+    {
+        if (!store.Has(KeyListCharUnlock))
+            return;
+        if (!StoredJson.TryReadBools(store.prefs.GetString(KeyListCharUnlock), out var stored, out string error))
+        {
+            store.WarnUnreadable(KeyListCharUnlock, error);
+            return;
+        }
+        listCharUnlock = FitBools(stored, profile.dataChar.listCharacters.Length);
+    }
+
+    public void Save_DataChar() => store.WriteText(KeyListDataChar, StoredJson.WriteRecords<ListDataChar>(listDataChar));
+
+    public void Load_DataChar()
+    {
+        if (!store.Has(KeyListDataChar))
+            return;
+        if (!StoredJson.TryReadRecords<ListDataChar>(store.prefs.GetString(KeyListDataChar), out var stored, out string error))
+        {
+            store.WarnUnreadable(KeyListDataChar, error);
+            return;
+        }
+        int heroes = profile.dataChar.listCharacters.Length;
+        int guns = profile.dataGun.listGuns.Length;
+        var result = new ListDataChar[Math.Max(stored.Length, heroes)];
+        for (int i = 0; i < result.Length; i++)
+        {
+            var r = i < stored.Length ? stored[i] : null;
+            if (r == null)
+            {
+                if (i < stored.Length)
+                    store.Warn("Data: \"" + KeyListDataChar + "\" has no record for hero " + i + "; using its starting record");
+                r = DefaultDataChar(i);
+            }
+            else if (r.indexGunInChar < 0 || r.indexGunInChar >= guns)
+            {
+                store.Warn("Data: \"" + KeyListDataChar + "\" gives hero " + i + " the gun " + r.indexGunInChar +
+                    ", which does not exist; the hero takes its own gun " + Math.Min(i, guns - 1));
+                r.indexGunInChar = Math.Min(i, guns - 1);
+            }
+            // A locked hero's authored record may hold level 0.
+            int top = i < heroLevelMax.Length ? heroLevelMax[i] : 0;
+            r.levelChar = store.Within("level of hero " + i + " in \"" + KeyListDataChar + "\"", r.levelChar, 0, top);
+            result[i] = r;
+        }
+        listDataChar = result;
+    }
+
+    public void Save_UpdateListGunUnlock() => store.WriteText(KeyListGunUnlock, StoredJson.WriteBools(listGunUnlock));
+
+    public void Load_UpdateListGunUnlock()
+    {
+        if (!store.Has(KeyListGunUnlock))
+            return;
+        if (!StoredJson.TryReadBools(store.prefs.GetString(KeyListGunUnlock), out var stored, out string error))
+        {
+            store.WarnUnreadable(KeyListGunUnlock, error);
+            return;
+        }
+        listGunUnlock = FitBools(stored, profile.dataGun.listGuns.Length);
+    }
+
+    public void Save_LevelGun() => store.WriteText(KeyListLevelGun, StoredJson.WriteInts(listLevelGun));
+
+    public void Load_LevelGun()
+    {
+        if (!store.Has(KeyListLevelGun))
+            return;
+        if (!StoredJson.TryReadInts(store.prefs.GetString(KeyListLevelGun), out var stored, out string error))
+        {
+            store.WarnUnreadable(KeyListLevelGun, error);
+            return;
+        }
+        var dataGun = profile.dataGun;
+        int guns = dataGun.listGuns.Length;
+        for (int i = 0; i < stored.Length && i < guns; i++)
+            stored[i] = store.Within("level of gun " + i + " in \"" + KeyListLevelGun + "\"", stored[i], 1, dataGun.listGuns[i].levelMax);
+        if (stored.Length >= guns)
+        {
+            listLevelGun = stored;
+            return;
+        }
+        var result = new int[guns];
+        System.Array.Copy(stored, result, stored.Length);
+        for (int i = stored.Length; i < guns; i++)
+            result[i] = 1;
+        listLevelGun = result;
+    }
+
+    public void SaveLevelTouchGun() => store.WriteInt(KeyLevelTouchGun, levelTouchGun);
+
+    // The hand gun shows its last level from levelMax - 1 on, and goes no higher.
+    public void LoadLevelTouchGun() =>
+        levelTouchGun = store.Within(ProfileStore.Quoted(KeyLevelTouchGun), store.ReadInt(KeyLevelTouchGun, levelTouchGun), 1, handGunLevelMax > 1 ? handGunLevelMax - 1 : 0);
+
+    // ---------- helpers ----------
+
+    // The authored record array must cover every hero before the first-run unlocks write into it.
+    public void FitAuthoredRecords()
+    {
+        int heroes = profile.dataChar.listCharacters.Length;
+        if (listDataChar.Length >= heroes)
+            return;
+        var result = new ListDataChar[heroes];
+        for (int i = 0; i < heroes; i++)
+            result[i] = i < listDataChar.Length && listDataChar[i] != null ? listDataChar[i] : DefaultDataChar(i);
+        listDataChar = result;
+    }
+
+    private ListDataChar DefaultDataChar(int indexChar)
+    {
+        var defaults = profile.profileDefaults;
+        if (defaults != null && indexChar < defaults.heroCount)
+            return defaults.NewDataChar(indexChar);
+        int guns = profile.dataGun.listGuns.Length;
+        return new ListDataChar(indexChar, 1, Math.Min(indexChar, guns - 1));
+    }
+
+    // Keeps every stored value; heroes or guns added since then start locked.
+    private static bool[] FitBools(bool[] stored, int count)
+    {
+        if (stored.Length >= count)
+            return stored;
+        var result = new bool[count];
+        System.Array.Copy(stored, result, stored.Length);
+        return result;
+    }
+
+    private bool IsHero(int indexChar, string operation) => store.IsIndex(indexChar, listCharUnlock.Length, operation);
+
+    private bool IsDataChar(int indexChar, string operation) => store.IsIndex(indexChar, listDataChar.Length, operation);
+}
