@@ -21,11 +21,11 @@ public sealed class SpawnMonster : Singleton<SpawnMonster>
     public WaveManager? waveManager;
     public DroneManager? droneManager;
     public WaveSpawn[] waves = [];
-    public DataMap2? dataMap2;
+    public MapMonsterSets? dataMap2;
 
     /// <summary>The campaign's levels: where a level sets its own monster total.</summary>
     public DataMap? dataMap;
-    public DataIndexMap? dataMonster;
+    public MonsterSet? dataMonster;
 
     /// <summary>Set in the scene: the templates that the monster sets name.</summary>
     public MonsterTemplateSet? templates;

@@ -9,6 +9,9 @@ public sealed class CampaignProgress
     public const string KeyMap = "Map";
     public const string KeyStarMap = "StarMap";
 
+    /// <summary>The most stars a level gives.</summary>
+    public const int MostStars = 3;
+
     private readonly Data profile;
 
     public CampaignProgress(Data profile) => this.profile = profile;
@@ -70,7 +73,7 @@ public sealed class CampaignProgress
         {
             result[i] = (i < stored.Length ? stored[i] : null) ?? (i < dataStarMaps.Length ? dataStarMaps[i] : new DataSaveMap());
             if (i < stored.Length && stored[i] != null)
-                result[i].numberStar = store.Within("stars of level " + (i + 1) + " in \"" + KeyStarMap + "\"", result[i].numberStar, 0, 3);
+                result[i].numberStar = store.Within("stars of level " + (i + 1) + " in \"" + KeyStarMap + "\"", result[i].numberStar, 0, MostStars);
         }
         dataStarMaps = result;
     }

@@ -11,8 +11,12 @@ public sealed class Data : Singleton<Data>
 {
     public const string KeyTimeX2Gold = "timeX2Gold";
 
+    /// <summary>The frame rate the game asks of the engine, without vertical synchronisation.</summary>
+    public const int FrameRate = 60;
+
     // Scene references: the tables.
-    public DataBaseGame dataStargame = null!;
+    /// <summary>The starting profile: the base gold and gems, the first run's heroes and guns, the starting squad.</summary>
+    public DataBaseGame startingProfile = null!;
     public DataChar dataChar = null!;
     public DataGun dataGun = null!;
 
@@ -60,7 +64,7 @@ public sealed class Data : Singleton<Data>
     /// </summary>
     public void Configure(GameTables tables)
     {
-        dataStargame = tables.dataBaseGame;
+        startingProfile = tables.dataBaseGame;
         dataChar = tables.dataChar;
         dataGun = tables.dataGun;
         var p = tables.dataProfileDefaults;
@@ -77,7 +81,7 @@ public sealed class Data : Singleton<Data>
         if (isDuplicate)
             return;
         // Loading at wake-up means every other behaviour finds the profile ready in its Start.
-        if (dataStargame != null && dataChar != null && dataGun != null)
+        if (startingProfile != null && dataChar != null && dataGun != null)
             StartUp();
     }
 
@@ -85,7 +89,7 @@ public sealed class Data : Singleton<Data>
     {
         if (isDuplicate || isLoaded)
             return;
-        if (dataStargame == null || dataChar == null || dataGun == null)
+        if (startingProfile == null || dataChar == null || dataGun == null)
         {
             world.log.Error("Data: the profile has no tables (dataStargame, dataChar, dataGun); nothing was loaded");
             return;
@@ -108,7 +112,7 @@ public sealed class Data : Singleton<Data>
     private void StartUp()
     {
         isLoaded = true;
-        world.targetFrameRate = 60;
+        world.targetFrameRate = FrameRate;
         world.vSyncCount = 0;
         roster.FitAuthoredRecords();
         LoadDataBase();
@@ -126,14 +130,14 @@ public sealed class Data : Singleton<Data>
     /// <summary>Fresh defaults from the starting profile; on the first run, the starting unlocks.</summary>
     public void LoadDataBase()
     {
-        purse.Restore(dataStargame.baseGold, dataStargame.baseBossSoul);
+        purse.Restore(startingProfile.baseGold, startingProfile.baseBossSoul);
         roster.Reset();
         if (!prefs.HasKey(Roster.KeyListCharUnlock))
         {
-            for (int i = 0; i < dataStargame.listChar.Length; i++)
+            for (int i = 0; i < startingProfile.listChar.Length; i++)
             {
-                roster.UpdateCharUnlock(dataStargame.listChar[i]);
-                roster.UpdateGunUnlock(dataStargame.listGun[i]);
+                roster.UpdateCharUnlock(startingProfile.listChar[i]);
+                roster.UpdateGunUnlock(startingProfile.listGun[i]);
             }
         }
         formation.Reset();

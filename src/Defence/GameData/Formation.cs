@@ -28,7 +28,7 @@ public sealed class Formation
     /// <summary>The starting squad of the table.</summary>
     public void Reset()
     {
-        listFormation = new List<int>(profile.dataStargame.listFormation);
+        listFormation = new List<int>(profile.startingProfile.listFormation);
         FitTypeCharToFormation();
     }
 
@@ -59,9 +59,9 @@ public sealed class Formation
             store.WarnUnreadable(KeyListFormation, error);
             return;
         }
-        var dataStargame = profile.dataStargame;
+        var startingProfile = profile.startingProfile;
         int heroes = profile.dataChar.listCharacters.Length;
-        int slots = dataStargame.listFormation.Length;
+        int slots = startingProfile.listFormation.Length;
         if (stored.Length > slots)
         {
             store.Warn("Data: \"" + KeyListFormation + "\" has " + stored.Length + " slots, more than the " + slots + " of the squad; the slots after " + slots + " are dropped");
@@ -90,16 +90,16 @@ public sealed class Formation
         if (!anyHero && (stored.Length == 0 || anyUnknown || profile.campaign.indexLevelMap > 1))
         {
             store.Warn("Data: \"" + KeyListFormation + "\" holds no " + (anyUnknown ? "usable " : "") + "hero (" + store.prefs.GetString(KeyListFormation) + "); the starting squad " +
-                StoredJson.WriteInts(dataStargame.listFormation) + " takes its place");
-            listFormation = new List<int>(dataStargame.listFormation);
+                StoredJson.WriteInts(startingProfile.listFormation) + " takes its place");
+            listFormation = new List<int>(startingProfile.listFormation);
             FitTypeCharToFormation();
             return;
         }
         // Slots added to the game since the profile was stored start empty (or keep their
         // table marker), so no hero can appear twice.
-        for (int i = stored.Length; i < dataStargame.listFormation.Length; i++)
+        for (int i = stored.Length; i < startingProfile.listFormation.Length; i++)
         {
-            int v = dataStargame.listFormation[i];
+            int v = startingProfile.listFormation[i];
             result.Add(GameTables.IsNoHero(v) ? v : GameTables.NoHero99);
         }
         listFormation = result;

@@ -23,7 +23,7 @@ public sealed class GameTables
     public readonly DataTypeEnemy dataTypeEnemy;
     public readonly DataSkill dataSkill;
     public readonly DataMap dataMap;
-    public readonly DataMap2 dataMap2;
+    public readonly MapMonsterSets dataMap2;
     public readonly DataProfileDefaults dataProfileDefaults;
 
     /// <summary>Where the game's tables are copied beside the program.</summary>
@@ -86,7 +86,7 @@ public sealed class GameTables
         public DataTypeEnemy? dataTypeEnemy;
         public DataSkill? dataSkill;
         public DataMap? dataMap;
-        public DataMap2? dataMap2;
+        public MapMonsterSets? dataMap2;
         public DataProfileDefaults? dataProfileDefaults;
     }
 
@@ -109,7 +109,7 @@ public sealed class GameTables
         yield return 7;
         p.dataMap = LoadFile(folder, DataMap.FileName, DataMap.Read);
         yield return 8;
-        p.dataMap2 = LoadFile(folder, DataMap2.FileName, DataMap2.Read);
+        p.dataMap2 = LoadFile(folder, MapMonsterSets.FileName, MapMonsterSets.Read);
         yield return 9;
         p.dataProfileDefaults = LoadFile(folder, DataProfileDefaults.FileName, DataProfileDefaults.Read);
         yield return 10;

@@ -8,7 +8,7 @@ namespace Defence.Home;
 /// </summary>
 public sealed class TitleMap : Behaviour
 {
-    public DataMap2? DataMap2;
+    public MapMonsterSets? MapMonsterSets;
 
     /// <summary>The per-level table with the campaign's areas.</summary>
     public DataMap? dataMap;

@@ -117,9 +117,9 @@ public sealed class WavePlanTests
             set.Add(new Prefab(n, _ => { }));
         set.Add(new Prefab("S0", _ => { }));
         set.Add(new Prefab("B", _ => { }));
-        var map = new DataIndexMap(ImmutableArray.Create(Normal), ImmutableArray.Create("S0"), "B");
+        var map = new MonsterSet(ImmutableArray.Create(Normal), ImmutableArray.Create("S0"), "B");
         s.templates = set;
-        s.dataMap2 = new DataMap2(ImmutableArray.Create(map, map));
+        s.dataMap2 = new MapMonsterSets(ImmutableArray.Create(map, map));
         s.dataMonster = map;
         s.level = level;
         s.ResolveTemplates();

@@ -13,7 +13,7 @@ public sealed class TableTests
         string[] loaded =
         [
             DataBaseGame.FileName, DataChar.FileName, DataGun.FileName, DataGun.HandGunFileName, DataMap.FileName,
-            DataMap2.FileName, DataProfileDefaults.FileName, DataSkill.FileName, DataTypeChar.FileName, DataTypeEnemy.FileName,
+            MapMonsterSets.FileName, DataProfileDefaults.FileName, DataSkill.FileName, DataTypeChar.FileName, DataTypeEnemy.FileName,
         ];
         Assert.Equal(loaded.Order(), files);
     }
@@ -69,7 +69,7 @@ public sealed class TableTests
     public void Every_level_plays_map_1(int level)
     {
         Assert.Equal(1, Tables.dataMap2.Map(level));
-        Assert.Equal(1, Tables.dataMap2._map);
+        Assert.Equal(1, MapMonsterSets.PlayedMap);
     }
 
     [Fact]
@@ -119,7 +119,7 @@ public sealed class TableTests
         { DataProfileDefaults.FileName, "\"indexDataChar\": 3, \"levelChar\": 1, \"indexGunInChar\": 3", "\"indexDataChar\": 3, \"levelChar\": 1, \"indexGunInChar\": 30", "DataProfileDefaults.json: listDataChar[3].indexGunInChar: should be a gun index below 8" },
         { DataProfileDefaults.FileName, "{ \"numberStar\": 0 }", "{ \"numberStar\": 4 }", "DataProfileDefaults.json: dataStarMaps[0].numberStar: should be 0 to 3" },
         { DataSkill.FileName, "\"dataParamSkills\": [", "\"dataParamSkills\": {", "DataSkill.json: is not valid JSON" },
-        { DataMap2.FileName, "\"prefabBoss\": \"Boss\"", "\"prefabBoss\": 3", "DataMap2.json: dataMap[0].prefabBoss: should be a text in quotes" },
+        { MapMonsterSets.FileName, "\"prefabBoss\": \"Boss\"", "\"prefabBoss\": 3", "DataMap2.json: dataMap[0].prefabBoss: should be a text in quotes" },
         { DataMap.FileName, "{ \"name\": \"Dragon Peak\", \"levels\": 10 }", "{ \"name\": \"Dragon Peak\", \"levels\": 0 }", "DataMap.json: areas[9].levels: should be at least 1, found 0" },
         { DataMap.FileName, "{ \"name\": \"Dragon Peak\", \"levels\": 10 }", "{ \"name\": \" \", \"levels\": 10 }", "DataMap.json: areas[9].name: should not be empty" },
         {
@@ -145,18 +145,18 @@ public sealed class TableTests
         { DataTypeChar.FileName, "{\"listTypeChars\":[]}", "DataTypeChar.json: listTypeChars: should hold exactly 6 ranks" },
         { DataTypeEnemy.FileName, "{\"listTypeEnemies\":[]}", "DataTypeEnemy.json: listTypeEnemies: should hold exactly 9 enemy kinds" },
         {
-            DataMap2.FileName,
+            MapMonsterSets.FileName,
             "{\"dataMap\":[{\"ListEnemyNormal\":[\"Melee\"],\"ListEnemySpecial\":[\"Mob_0004\"],\"prefabBoss\":\"Boss\"}," +
             "{\"ListEnemyNormal\":[\"Melee\",\"Archer\",\"Mob_0001\",\"Mob_0002\"],\"ListEnemySpecial\":[\"Mob_0004\"],\"prefabBoss\":\"Boss\"}]}",
             "DataMap2.json: dataMap[1].ListEnemyNormal: should hold at least 5 normal monsters, found 4"
         },
         {
-            DataMap2.FileName,
+            MapMonsterSets.FileName,
             "{\"dataMap\":[{\"ListEnemyNormal\":[\"Melee\"],\"ListEnemySpecial\":[\"Mob_0004\"],\"prefabBoss\":\"Boss\"}]}",
             "DataMap2.json: dataMap: should hold at least two maps"
         },
         {
-            DataMap2.FileName,
+            MapMonsterSets.FileName,
             "{\"dataMap\":[{\"ListEnemyNormal\":[],\"ListEnemySpecial\":[],\"prefabBoss\":\"Boss\"}," +
             "{\"ListEnemyNormal\":[\"Melee\",\"Archer\",\"Mob_0001\",\"Mob_0002\",\"Mob_0003\"],\"ListEnemySpecial\":[],\"prefabBoss\":\"Boss\"}]}",
             "DataMap2.json: dataMap[1].ListEnemySpecial: should hold at least one special monster"

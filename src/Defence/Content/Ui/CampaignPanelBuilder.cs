@@ -35,7 +35,7 @@ public static class CampaignPanelBuilder
         slider.minValue = area.firstLevel - 1;
         slider.maxValue = area.lastLevel;
         var titleMap = title.gameObject.AddComponent<TitleMap>();
-        titleMap.DataMap2 = tables.dataMap2;
+        titleMap.MapMonsterSets = tables.dataMap2;
         titleMap.dataMap = tables.dataMap;
         titleMap.txtMap = txtMap;
         titleMap.txtLevel = txtLevelTitle;

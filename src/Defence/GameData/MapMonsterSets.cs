@@ -3,27 +3,27 @@ using System.Collections.Immutable;
 namespace Defence.GameData;
 
 /// <summary>The monster templates of each map, by map number. Every level plays map 1.</summary>
-public sealed class DataMap2
+public sealed class MapMonsterSets
 {
     public const string FileName = "DataMap2.json";
     public const int NormalMonstersNeeded = 5;
 
-    public readonly ImmutableArray<DataIndexMap> dataMap;
+    /// <summary>The map every level plays.</summary>
+    public const int PlayedMap = 1;
 
-    /// <summary>The map number last computed by <see cref="Map"/>: always 1.</summary>
-    public readonly int _map = 1;
+    public readonly ImmutableArray<MonsterSet> dataMap;
 
-    public DataMap2(ImmutableArray<DataIndexMap> dataMap)
+    public MapMonsterSets(ImmutableArray<MonsterSet> dataMap)
     {
         this.dataMap = dataMap;
     }
 
     /// <summary>The map number of a level: 1 for every level.</summary>
-    public int Map(int _level) => _map;
+    public int Map(int _level) => PlayedMap;
 
-    internal static DataMap2 Read(TableObject o)
+    internal static MapMonsterSets Read(TableObject o)
     {
-        var t = new DataMap2(o.Array("dataMap", DataIndexMap.Read));
+        var t = new MapMonsterSets(o.Array("dataMap", MonsterSet.Read));
         if (t.dataMap.Length < 2)
             throw o.Error("dataMap", "should hold at least two maps (entry 1 is the one played), found " + t.dataMap.Length);
         var used = t.dataMap[1];
