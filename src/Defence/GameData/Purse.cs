@@ -55,19 +55,20 @@ public sealed class Purse
 
     /// <summary>
     /// The purchase rule: the balance pays the price to the last coin (held &gt;= price). Every
-    /// purchase that takes the money on the tap goes by it: the in-battle level-up, the hand-gun
+    /// purchase that takes one currency on the tap goes by it: the in-battle level-up, the hand-gun
     /// upgrade, the roster's level-up and the hero unlock for gems; these are the purchases that
-    /// answer a short purse with the not-enough warning (<see cref="CoversOrRefuse"/>).
+    /// answer a short purse with the not-enough warning (<see cref="Pay"/>). The hand gun's
+    /// enough and short panes read by it too, so that the pane and the tap agree.
     /// </summary>
     public bool Covers(TypeCurrency currency, int price) => Held(currency) >= price;
 
     /// <summary>
     /// The shop rule: the balance holds strictly more than the price (held &gt; price). The unlock
     /// shop and the armory's gun upgrade sell by it, asking both currencies at once (a price of 0
-    /// still needs one of that currency), and the hints that show a shop price or an in-battle
-    /// level-up as affordable read by it too (the red shop prices, the level-up card's glow, the
-    /// defeat advice), so that what a card shows and whether it sells agree. The shop has always
-    /// sold this way, so it stays apart from the purchase rule.
+    /// still needs one of that currency); the red shop prices read by it, so that a price and its
+    /// sale agree. The in-battle level-up card's glow and the defeat advice read by it too: at
+    /// exactly the price the card does not glow although a tap pays by the purchase rule. The
+    /// shop has always sold this way, so it stays apart from the purchase rule.
     /// </summary>
     public bool HoldsMoreThan(TypeCurrency currency, int price) => Held(currency) > price;
 
