@@ -25,16 +25,12 @@ public static class CommandLine
         [
             CommonOptions.DataDir<LaunchOptions>("the folder of the save, the log and the screenshots", (o, v) => o.dataDir = v),
             CommandOption<LaunchOptions>.Switch("--no-intro", "straight to the game scene: no consent, loading screens, app-open advertisement or tutorial", o => o.noIntro = true),
-            CommandOption<LaunchOptions>.Value("--battle", "L", "as --no-intro, and start level L of the campaign at once", (o, v, lastLevel) =>
-            {
-                int last = lastLevel();
-                return CampaignLevels.TryRead(v, last, out o.battleLevel) ? null : CampaignLevels.Refusal("--battle", v, last);
-            }),
+            CommonOptions.Level<LaunchOptions>("--battle", "as --no-intro, and start level L of the campaign at once", (o, level) => o.battleLevel = level),
             CommandOption<LaunchOptions>.Value("--frames", "N", "run N frames and quit", (o, v, _) =>
                 int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out o.frames) && o.frames > 0 ? null
                     : $"--frames needs a whole number of frames above 0, not '{v}'"),
-            CommandOption<LaunchOptions>.Text("--screenshot", "FILE", "save the last frame as PNG", (o, v) => o.screenshotPath = v),
-            CommandOption<LaunchOptions>.Text("--ui-dump", "FILE", "write the visible widget tree of the last frame as JSON", (o, v) => o.uiDumpPath = v),
+            CommandOption<LaunchOptions>.Text("--screenshot", "FILE", "at the end of the run, save the last frame as PNG", (o, v) => o.screenshotPath = v),
+            CommandOption<LaunchOptions>.Text("--ui-dump", "FILE", "at the end of the run, write the visible widget tree as JSON", (o, v) => o.uiDumpPath = v),
             CommandOption<LaunchOptions>.Text("--script", "FILE", "play the steps of FILE, one a line: " + GameScript.Steps, (o, v) => o.scriptPath = v),
             CommandOption<LaunchOptions>.Switch("--sound-log", "write each sound to the log as it plays (\"sound NAME at SECONDS\")", o => o.soundLog = true),
             CommandOption<LaunchOptions>.Text("--stats", "FILE", "write at the end the medians and 95th percentiles of the update, draw and frame times, the draw calls and meshes a frame and an empty present's time as JSON", (o, v) => o.statsPath = v),

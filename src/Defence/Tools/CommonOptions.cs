@@ -1,5 +1,7 @@
 using System.Globalization;
 
+using Defence.GameData;
+
 namespace Defence.Tools;
 
 /// <summary>The options that more than one command takes, each read one way for all of them.</summary>
@@ -7,6 +9,17 @@ public static class CommonOptions
 {
     /// <summary><c>--data-dir DIR</c>: the folder of the save.</summary>
     public static CommandOption<T> DataDir<T>(string help, Action<T, string> store) => CommandOption<T>.Text("--data-dir", "DIR", help, store);
+
+    /// <summary>An option naming one level of the campaign (<c>--level L</c>, <c>--battle L</c>), refused outside it.</summary>
+    public static CommandOption<T> Level<T>(string name, string help, Action<T, int> store, bool required = false) =>
+        CommandOption<T>.Value(name, "L", help, (into, v, lastLevel) =>
+        {
+            int last = lastLevel();
+            if (!CampaignLevels.TryRead(v, last, out int level))
+                return CampaignLevels.Refusal(name, v, last);
+            store(into, level);
+            return null;
+        }, required);
 
     /// <summary><c>--seed S</c>: any whole number.</summary>
     public static CommandOption<T> Seed<T>(string help, Action<T, int> store) =>

@@ -14,13 +14,7 @@ public sealed class PlanOptions
         "plan",
         "print the wave plan of a level as JSON (with --levels one JSON line a level)",
         [
-            CommandOption<PlanOptions>.Value("--level", "L", "the level of the campaign to plan", (o, v, last) =>
-            {
-                if (!CampaignLevels.TryRead(v, last(), out o.firstLevel))
-                    return CampaignLevels.Refusal("--level", v, last());
-                o.lastLevel = o.firstLevel;
-                return null;
-            }, required: true),
+            CommonOptions.Level<PlanOptions>("--level", "the level of the campaign to plan", (o, level) => o.firstLevel = o.lastLevel = level, required: true),
             CommandOption<PlanOptions>.Value("--levels", "A-B", "plan levels A to B of the campaign, one line each", (o, v, last) =>
                 v.Contains('-', StringComparison.Ordinal) && CampaignLevels.TryReadRange(v, last(), out o.firstLevel, out o.lastLevel) ? null
                     : "--levels needs a range A-B of levels of the campaign, " + CampaignLevels.Range(last()) + ", with A <= B, not '" + v + "'"),

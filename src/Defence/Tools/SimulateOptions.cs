@@ -40,13 +40,7 @@ public sealed class SimulateOptions
         "play battles headless, heroes firing on their own, and print each outcome as JSON;\n" +
         "--record writes the battle (one level) to FILE, to be played again with replay",
         [
-            CommandOption<SimulateOptions>.Value("--level", "L", "play level L of the campaign (given again, one more battle)", (o, v, last) =>
-            {
-                if (!CampaignLevels.TryRead(v, last(), out int l))
-                    return CampaignLevels.Refusal("--level", v, last());
-                o.levels.Add(l);
-                return null;
-            }, required: true),
+            CommonOptions.Level<SimulateOptions>("--level", "play level L of the campaign (given again, one more battle)", (o, level) => o.levels.Add(level), required: true),
             CommandOption<SimulateOptions>.Value("--levels", "1,2,... or A-B", "play these levels of the campaign one after another", (o, v, last) =>
                 TryLevels(v, last(), o.levels) ? null
                     : "--levels needs levels of the campaign, " + CampaignLevels.Range(last()) + ", like 1,2,5 or 2-5, not '" + v + "'"),
