@@ -1,4 +1,3 @@
-using Defence.Content;
 using Defence.Feedback;
 
 namespace Defence.App;
@@ -19,6 +18,10 @@ public sealed class ComfortPanel : Behaviour
     /// <summary>100, 125 and 150 %, left to right, with the tick of each.</summary>
     public readonly Button?[] scaleButtons = new Button?[3];
     public readonly GameObject?[] scaleTicks = new GameObject?[3];
+
+    /// <summary>The face of the chosen text size's button, and of the others.</summary>
+    public Color chosenColor = Color.white;
+    public Color otherColor = Color.white;
 
     private static readonly int[] Percents = [ComfortSettings.ScaleSmall, ComfortSettings.ScaleMedium, ComfortSettings.ScaleLarge];
 
@@ -60,7 +63,7 @@ public sealed class ComfortPanel : Behaviour
             scaleTicks[i]?.SetActive(chosen);
             var image = scaleButtons[i]?.GetComponent<Image>();
             if (image != null)
-                image.color = chosen ? Theme.success : Theme.secondaryButton;
+                image.color = chosen ? chosenColor : otherColor;
         }
     }
 

@@ -1,9 +1,10 @@
+using Defence.Results;
 using Defence.Squad;
 
 namespace Defence.Home;
 
 /// <summary>The single 3D preview of one hero with a gun: the hero screen's and the hero notice's.</summary>
-public sealed class CharacterSelected3D : Singleton<CharacterSelected3D>
+public sealed class CharacterSelected3D : Singleton<CharacterSelected3D>, IHeroPreview
 {
     public ManagerModelChar? managerModelChar;
     public int indexCharCurrent;
@@ -17,6 +18,13 @@ public sealed class CharacterSelected3D : Singleton<CharacterSelected3D>
     public void UnActiveChar(int indexChar) => managerModelChar?.HideChar(indexChar);
 
     public void ShowGunSelected(int indexGun) => managerModelChar?.ShowGun(indexGun);
+
+    /// <summary>Shows hero i with gun i.</summary>
+    public void ShowHero(int hero)
+    {
+        ShowCharSelected(hero);
+        ShowGunSelected(hero);
+    }
 
     public void HideGun(int indexGun) => managerModelChar?.HideGun(indexGun);
 

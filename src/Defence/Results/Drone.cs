@@ -1,6 +1,5 @@
 using Defence.Battle;
 using Defence.Feedback;
-using Defence.Home;
 
 namespace Defence.Results;
 
@@ -20,6 +19,10 @@ public sealed class Drone : Behaviour
 
     /// <summary>The drone's on-screen button (its badge).</summary>
     public Button? btn;
+
+    /// <summary>The supply popup the drone opens, and the battle screen it flies over (gone, the drone leaves).</summary>
+    public UiAnimation? supplyPopup;
+    public UiAnimation? battleScreen;
 
     public SoundManager? soundManager;
 
@@ -81,7 +84,7 @@ public sealed class Drone : Behaviour
         if (!isTouch)
             return;
         (soundManager ?? Instance<SoundManager>()).PlaySoundButton();
-        Instance<UIManager>().ShowPopupSupply(indexDrone);
+        supplyPopup?.Show();
         ResetDrone();
     }
 
@@ -128,7 +131,6 @@ public sealed class Drone : Behaviour
         var gm = Instance<GameManagerDefence>();
         if (gm.isWin || gm.isGameOver)
             return true;
-        var screen = Instance<UIManager>().Panel(UIManager.PanelInGame);
-        return screen != null && !screen.gameObject.activeSelf;
+        return battleScreen != null && !battleScreen.gameObject.activeSelf;
     }
 }

@@ -4,7 +4,6 @@ using Defence.Ads;
 using Defence.Battle;
 using Defence.Feedback;
 using Defence.GameData;
-using Defence.Home;
 
 namespace Defence.Results;
 
@@ -31,9 +30,8 @@ public sealed class PopupGameOver : Behaviour
     public Button? btn_Advice;
     public Text? txtAdviceButton;
 
-    /// <summary>The home bar's Squad and Heroes buttons, which the advice button presses after going home.</summary>
-    public HomeButtonLock? squadButton;
-    public HomeButtonLock? heroesButton;
+    /// <summary>The way home, and the home bar's Squad and Heroes buttons, which the advice button presses after going home.</summary>
+    public IHomeScreens? homeScreens;
 
     /// <summary>The advice shown now.</summary>
     public DefeatAdvice? advice { get; private set; }
@@ -50,7 +48,6 @@ public sealed class PopupGameOver : Behaviour
     {
         data ??= Instance<Data>();
         gameManagerDefence ??= Instance<GameManagerDefence>();
-        homeInGame ??= Instance<UIManager>().HomeInGame;
         uiAnimation ??= GetComponent<UiAnimation>();
         btn_Home?.onClick.AddListener(GoHome);
         btn_Replay?.onClick.AddListener(Btn_Replay);
@@ -78,7 +75,7 @@ public sealed class PopupGameOver : Behaviour
 
     public void ShowAdvice()
     {
-        advice = DefeatAdvice.For(world, squadButton?.isOpen ?? true);
+        advice = DefeatAdvice.For(world, Screens().SquadOpen);
         if (txtAdvice != null)
             txtAdvice.text = advice.text;
         btn_Advice?.gameObject.SetActive(advice.goes != AdviceGoes.Nowhere);
@@ -93,7 +90,10 @@ public sealed class PopupGameOver : Behaviour
         if (goes == AdviceGoes.Nowhere)
             return;
         GoHome();
-        (goes == AdviceGoes.Heroes ? heroesButton : squadButton)?.Click();
+        if (goes == AdviceGoes.Heroes)
+            Screens().PressHeroes();
+        else
+            Screens().PressSquad();
     }
 
     public void LevelClear(int level)
@@ -164,11 +164,11 @@ public sealed class PopupGameOver : Behaviour
         ClosePopup();
         var sound = Sound();
         sound.PlaySoundButton();
-        Instance<UIManager>().HideUIInGame();
+        Screens().LeaveBattle();
         sound.PlaySoundBGHome();
     }
 
-    public void ShowSquad() => Instance<UIManager>().ShowPopupCampaign();
+    public void ShowSquad() => Screens().ShowCampaignMap();
 
     public void ClosePopup() => uiAnimation?.PanelFadeOut();
 
@@ -181,4 +181,6 @@ public sealed class PopupGameOver : Behaviour
     }
 
     private SoundManager Sound() => soundManager ??= Instance<SoundManager>();
+
+    private IHomeScreens Screens() => homeScreens ?? throw new InvalidOperationException("PopupGameOver has no home screens");
 }

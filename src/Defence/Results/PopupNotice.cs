@@ -1,7 +1,6 @@
 using System.Collections;
 using Defence.Feedback;
 using Defence.GameData;
-using Defence.Home;
 
 namespace Defence.Results;
 
@@ -13,7 +12,10 @@ namespace Defence.Results;
 public sealed class PopupNotice : Singleton<PopupNotice>
 {
     /// <summary>The 3D preview of a hero and gun, shared with the hero screen.</summary>
-    public CharacterSelected3D? characterSelected3;
+    public IHeroPreview? heroPreview;
+
+    /// <summary>One popup at a time: the notice opens in its turn.</summary>
+    public PopupQueue? popupQueue;
 
     public GameObject? goBG;
     public UiAnimation? uiAnimation;
@@ -47,8 +49,6 @@ public sealed class PopupNotice : Singleton<PopupNotice>
         btnClose?.onClick.AddListener(ClosePopup);
     }
 
-    public override void Start() => characterSelected3 ??= world.FindObjectOfType<CharacterSelected3D>(true);
-
     /// <summary>Words the next notice: its title and the line under the hero's name.</summary>
     public void Tell(string title, string text)
     {
@@ -67,7 +67,7 @@ public sealed class PopupNotice : Singleton<PopupNotice>
     public IEnumerator DelayShowPopup(int indexType, int indexChar)
     {
         // the notice belongs to what was on top when the hero came (the roster, the victory)
-        var queue = Instance<UIManager>().popupQueue;
+        var queue = popupQueue;
         var owner = queue != null && uiAnimation != null ? queue.Owner(uiAnimation) : null;
         yield return wait02;
         if (queue == null || uiAnimation == null)
@@ -80,13 +80,11 @@ public sealed class PopupNotice : Singleton<PopupNotice>
 
     private void Reveal(int indexType, int indexChar)
     {
-        var preview = Preview();
-        preview?.HideAll();
+        heroPreview?.HideAll();
         goBG?.SetActive(true);
         if (indexType != 0)
             return;
-        preview?.ShowCharSelected(indexChar);
-        preview?.ShowGunSelected(indexChar);
+        heroPreview?.ShowHero(indexChar);
         if (txtNameChar == null)
             return;
         var heroes = Instance<Data>().dataChar.listCharacters;
@@ -97,10 +95,8 @@ public sealed class PopupNotice : Singleton<PopupNotice>
     {
         Instance<SoundManager>().PlaySoundButton();
         NextMap_OK();
-        var preview = Preview();
-        preview?.HideAll();
-        preview?.ShowCharSelected(indexAffter);
-        preview?.ShowGunSelected(indexAffter);
+        heroPreview?.HideAll();
+        heroPreview?.ShowHero(indexAffter);
         if (uiAnimation != null)
             uiAnimation.PanelFadeOut();
         else
@@ -110,10 +106,8 @@ public sealed class PopupNotice : Singleton<PopupNotice>
     /// <summary>Starts the next battle when the victory popup is still open (after level 1).</summary>
     public void NextMap_OK()
     {
-        var win = PopupWin ?? Instance<UIManager>().popupWin;
+        var win = PopupWin;
         if (win != null && win.gameObject.activeInHierarchy)
             win.BtnNextMap_OK();
     }
-
-    private CharacterSelected3D? Preview() => characterSelected3 ??= world.FindObjectOfType<CharacterSelected3D>(true);
 }

@@ -5,7 +5,6 @@ using Defence.Ads;
 using Defence.Battle;
 using Defence.Feedback;
 using Defence.GameData;
-using Defence.Home;
 using Defence.Squad;
 
 namespace Defence.Results;
@@ -31,6 +30,9 @@ public sealed class PopupWin : Behaviour
 
     public Data? data;
     public HomeInGame? homeInGame;
+
+    /// <summary>The way home, the campaign map and the squad slots' previews.</summary>
+    public IHomeScreens? homeScreens;
     public GameManagerDefence? gameManagerDefence;
     public SoundManager? soundManager;
     public AdManager? adManager;
@@ -85,8 +87,6 @@ public sealed class PopupWin : Behaviour
     public override void Awake()
     {
         data ??= Instance<Data>();
-        var ui = Instance<UIManager>();
-        homeInGame ??= ui.HomeInGame;
         gameManagerDefence ??= Instance<GameManagerDefence>();
         adManager ??= Instance<AdManager>();
         uiAnimation ??= GetComponent<UiAnimation>();
@@ -290,13 +290,13 @@ public sealed class PopupWin : Behaviour
         var sound = Sound();
         sound.PlaySoundButton();
         sound.PlaySoundBGHome();
-        Instance<UIManager>().HideUIInGame();
+        Screens().LeaveBattle();
         ClosePopup();
     }
 
     public void ClosePopup() => uiAnimation?.PanelFadeOut();
 
-    public void ShowPopupSquad() => Instance<UIManager>().ShowPopupCampaign();
+    public void ShowPopupSquad() => Screens().ShowCampaignMap();
 
     public void ShowEffect() => StartCoroutine(DelayShowEffect());
 
@@ -314,16 +314,14 @@ public sealed class PopupWin : Behaviour
             if (!lent)
                 return;
             data.formation.UpdateBattleFormation(slot, 99, 0);
-            var previews = Instance<ManagerSlotInformation3D>().slotInformation3Ds;
-            if (slot < previews.Length)
-                previews[slot]?.HideChar();
+            Screens().HideSlotPreview(slot);
             return;
         }
     }
 
     private void StartNextMap()
     {
-        var home = homeInGame ?? Instance<UIManager>().HomeInGame;
+        var home = homeInGame;
         if (home != null && home.campaignOver)
         {
             // after the last level there is no next one: home, where the player is told
@@ -386,4 +384,6 @@ public sealed class PopupWin : Behaviour
     }
 
     private SoundManager Sound() => soundManager ??= Instance<SoundManager>();
+
+    private IHomeScreens Screens() => homeScreens ?? throw new InvalidOperationException("PopupWin has no home screens");
 }

@@ -1,5 +1,4 @@
 using Defence.Battle;
-using Defence.Home;
 using Defence.Squad;
 
 namespace Defence.Results;
@@ -11,9 +10,8 @@ internal static class ResultBattle
     {
         var turrets = world.Instance<TurretManager>();
         turrets.ResetSlot();
-        var home = homeInGame ?? world.Instance<UIManager>().HomeInGame;
-        home?.GetDataSpawnOfSpawnMonster();
-        home?.StarGame();
+        homeInGame?.GetDataSpawnOfSpawnMonster();
+        homeInGame?.StarGame();
         turrets.UpdateSlotFormation();
     }
 }

@@ -1,7 +1,7 @@
 using System.Globalization;
+using Defence.Actions;
 using Defence.Battle;
 using Defence.GameData;
-using Defence.Home;
 using Defence.Squad;
 
 namespace Defence.Results;
@@ -27,6 +27,9 @@ public sealed class UISupply : Behaviour
     public GameManagerDefence? gameManagerDefence;
     public Data? data;
     public TurretManager? turretManager;
+
+    /// <summary>The battle screen's barrier stock, which a barrier card adds to.</summary>
+    public ControlBarrier? controlBarrier;
 
     /// <summary>One picture per kind of supply.</summary>
     public Sprite?[] spriteTypeValue = [];
@@ -83,7 +86,7 @@ public sealed class UISupply : Behaviour
                 break;
             case TypeSupply.AddBarrier:
                 // a barrier card shows barriers: it adds them to the barrier control's stock
-                Instance<UIManager>().controlBarrier?.AddBarrier(value);
+                controlBarrier?.AddBarrier(value);
                 break;
             case TypeSupply.Cash:
                 gm.UpdateGoldInGame(0, value, GoldFrom.Supplies);

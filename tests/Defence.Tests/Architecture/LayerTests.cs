@@ -30,13 +30,11 @@ public sealed class LayerTests
     [
         "Actions -> Home",
         "Actions -> Tutorial",
-        "App -> Content",
         "Battle -> Actions",
         "Battle -> Home",
         "Battle -> Results",
         "Battle -> Squad",
         "Home -> App",
-        "Results -> Home",
         "Squad -> Actions",
         "Squad -> Home",
     ];

@@ -1,3 +1,4 @@
+using Defence.Feedback;
 using Defence.Results;
 
 namespace Defence.Content;
@@ -16,7 +17,7 @@ public static class DroneBuilder
     /// <summary>Where each drone hovers over the road (+x is the player's left): clear of the hand-gun panel on the left.</summary>
     public static readonly Vector3[] HoverPoints = [new(-2.2f, 5.5f, 15f), new(1.6f, 6f, 18f), new(-0.6f, 5f, 11f)];
 
-    public static Drone[] Build(World world, DroneManager manager, Transform battleScreen, GameObject tapArea)
+    public static Drone[] Build(World world, DroneManager manager, UiAnimation battleScreen, UiAnimation supplyPopup, GameObject tapArea)
     {
         for (int layer = 0; layer < 32; layer++)
             world.physics.IgnoreLayerCollision(BattleLayers.Drone, layer);
@@ -30,10 +31,12 @@ public static class DroneBuilder
             collider.radius = 1f;
             collider.isTrigger = true;
             body.gameObject.layer = BattleLayers.Drone;
-            var badge = Badge(world, battleScreen, i);
+            var badge = Badge(world, battleScreen.transform, i);
             var drone = go.AddComponent<Drone>();
             drone.indexDrone = i;
             drone.btn = badge;
+            drone.supplyPopup = supplyPopup;
+            drone.battleScreen = battleScreen;
             drone.body = body;
             drone.rotors = rotors;
             var hover = HoverPoints[i];

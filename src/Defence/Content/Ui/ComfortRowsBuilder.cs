@@ -20,6 +20,8 @@ public static class ComfortRowsBuilder
     {
         ArgumentNullException.ThrowIfNull(frame);
         var view = frame.gameObject.AddComponent<ComfortPanel>();
+        view.chosenColor = Theme.success;
+        view.otherColor = Theme.secondaryButton;
         SwitchRows.Row(world, frame, "CameraShake", "Camera shake", Sprite.Of(SpriteShape.Arrow, Color.white), y, out view.btnShakeOn, out view.btnShakeOff);
         SwitchRows.Row(world, frame, "SoftFlashes", "Soft flashes", UiStyle.star, y - SwitchRows.Step, out view.btnSoftOn, out view.btnSoftOff);
         SwitchRows.Row(world, frame, "ShapeMarks", "Shape marks", UiStyle.check, y - 2f * SwitchRows.Step, out view.btnMarksOn, out view.btnMarksOff);

@@ -55,8 +55,6 @@ public static class GameUi
         var heroes = HeroScreenBuilder.Build(world, canvas, tables, icons);
         panels[UIManager.PanelChar] = heroes.panel;
         var bottom = HomeBottomBarBuilder.Build(world, canvas);
-        gameOver.squadButton = bottom.lockSquad;
-        gameOver.heroesButton = bottom.lockUIChar;
         panels[UIManager.PanelBarBottomHome] = bottom.panel;
         panels[UIManager.PanelAdsGold] = AdsGoldPopupBuilder.Build(world, canvas, tables.dataMap, out var adsGold);
         var campaign = CampaignPanelBuilder.Build(world, canvas, tables);
@@ -72,7 +70,7 @@ public static class GameUi
         var pause = PausePopupBuilder.Build(world, canvas, battle.panel.transform, upSpeed);
         var drones = world.FindObjectOfType<DroneManager>(true);
         if (drones != null)
-            DroneBuilder.Build(world, drones, battle.panel.transform, battle.tapArea.gameObject);
+            DroneBuilder.Build(world, drones, battle.panel, supply.GetComponent<UiAnimation>()!, battle.tapArea.gameObject);
         world.CreateObject("StoredSwitches").AddComponent<StoredSwitches>();
         // the comfort choices (text size first of all) hold from the first frame
         world.Instance<ComfortSettings>();
@@ -145,6 +143,12 @@ public static class GameUi
         ui.HomeInGame = world.FindObjectOfType<HomeInGame>(true);
         ui.popupAdsGold = adsGold;
         ui.popupQueue = queue;
+        notice.popupQueue = queue;
+        var homeScreens = new HomeScreens(ui, bottom.lockSquad, bottom.lockUIChar, squadScreen.previews);
+        win.homeScreens = homeScreens;
+        gameOver.homeScreens = homeScreens;
+        win.homeInGame = ui.HomeInGame;
+        gameOver.homeInGame = ui.HomeInGame;
         queue.toasts = [noGoldHome, noGemHome, battle.paneNotEnoughGold, battle.paneNotEnoughGem];
         var supplyPanel = supply.GetComponent<UiAnimation>();
         ui.listUIAnimationSupply = [supplyPanel, supplyPanel, supplyPanel];
@@ -154,6 +158,11 @@ public static class GameUi
             ui.ShowPopupSetting();
         });
         WireActions(world, ui, battle, win, tables, upSpeed);
+        foreach (var card in supply.uISupplies.Concat(supply.uISuppliesBonus))
+        {
+            if (card != null)
+                card.controlBarrier = ui.controlBarrier;
+        }
         ui.cameraManager = cameraManager;
 
         WireBattle(world, battle, win, gameOver, cameraManager, noGoldHome, noGemHome);

@@ -29,7 +29,7 @@ public static class NoticeBuilder
         var ok = UiKit.Button(world, frame.transform, "BtnOk", "Great!", ButtonLook.Primary, UiKit.Bottom, new Vector2(0f, 50f), new Vector2(440f, 150f),
             UiStyle.heading);
         var notice = root.gameObject.AddComponent<PopupNotice>();
-        notice.characterSelected3 = preview;
+        notice.heroPreview = preview;
         notice.goBG = panel.gameObject;
         notice.uiAnimation = panel;
         notice.txtNameChar = name;

@@ -1,6 +1,4 @@
-using Defence.Feedback;
-
-namespace Defence.Home;
+namespace Defence.Feedback;
 
 /// <summary>
 /// One popup at a time, in a fixed order. The popups stand in <see cref="order"/> from the highest

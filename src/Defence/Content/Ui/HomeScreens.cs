@@ -1,0 +1,29 @@
+using Defence.Home;
+using Defence.Results;
+
+namespace Defence.Content;
+
+/// <summary>
+/// The home screens as the result popups see them: the screen switcher for the way home and the
+/// campaign map, the home bar's Squad and Heroes buttons for the defeat advice, and the squad
+/// slots' previews for the trial hero who leaves.
+/// </summary>
+public sealed class HomeScreens(UIManager ui, HomeButtonLock squadButton, HomeButtonLock heroesButton, ManagerSlotInformation3D slotPreviews) : IHomeScreens
+{
+    public void LeaveBattle() => ui.HideUIInGame();
+
+    public void ShowCampaignMap() => ui.ShowPopupCampaign();
+
+    public bool SquadOpen => squadButton.isOpen;
+
+    public void PressSquad() => squadButton.Click();
+
+    public void PressHeroes() => heroesButton.Click();
+
+    public void HideSlotPreview(int slot)
+    {
+        var previews = slotPreviews.slotInformation3Ds;
+        if (slot >= 0 && slot < previews.Length)
+            previews[slot]?.HideChar();
+    }
+}
