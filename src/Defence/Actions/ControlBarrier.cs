@@ -92,7 +92,13 @@ public sealed class ControlBarrier : Behaviour, IKeyAimed
         var at = firePoint != null ? firePoint.transform.position : AimPlane.Clamp(worldPosition, MinX, MaxX, MinZ, MaxZ);
         firePoint?.SetActive(false);
         if (prefabsBarrier != null)
-            listBarrier.Add(world.pool.Spawn(prefabsBarrier, at, Quaternion.Identity));
+        {
+            var placed = world.pool.Spawn(prefabsBarrier, at, Quaternion.Identity);
+            var barrier = placed.GetComponent<PlacedBarrier>();
+            if (barrier != null)
+                barrier.control = this;
+            listBarrier.Add(placed);
+        }
         SubBarrier(1);
         StarCountDown();
     }

@@ -1,7 +1,6 @@
 using Defence.Battle;
 using Defence.Feedback;
 using Defence.GameData;
-using Defence.Home;
 
 namespace Defence.Actions;
 
@@ -26,6 +25,9 @@ public sealed class PlacedBarrier : Behaviour
     /// <summary>Shaken on each hit.</summary>
     public Transform? model;
     public Prefab? breakEffect;
+
+    /// <summary>The barrier control that placed it, which keeps the list of standing barriers.</summary>
+    public ControlBarrier? control;
 
     private Vector3 modelPosition;
 
@@ -66,7 +68,7 @@ public sealed class PlacedBarrier : Behaviour
         if (breakEffect != null)
             world.pool.Spawn(breakEffect, transform.position, Quaternion.Identity);
         Instance<SoundManager>().PlaySoundAttackBarrie();
-        Instance<UIManager>().controlBarrier?.Remove(gameObject);
+        control?.Remove(gameObject);
         world.pool.Despawn(gameObject);
     }
 

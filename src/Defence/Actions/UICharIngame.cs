@@ -2,7 +2,6 @@ using System.Collections;
 using System.Globalization;
 using Defence.Feedback;
 using Defence.Squad;
-using Defence.Tutorial;
 
 namespace Defence.Actions;
 
@@ -11,7 +10,7 @@ namespace Defence.Actions;
 /// button or the maximum-level panel, the affordability marks, the trial marker and the hero's
 /// first skill, whose control lives inside the card.
 /// </summary>
-public sealed class UICharIngame : Behaviour
+public sealed class UICharIngame : Behaviour, IHeroCard
 {
     public CharacterDefence? characterDefence;
     public ParamGun? paramGun;
@@ -43,8 +42,8 @@ public sealed class UICharIngame : Behaviour
     /// <summary>The key of this card's skill, shown on the skill's key hint.</summary>
     public string skillKey = "";
 
-    /// <summary>The tutorial step this card offers, the first time its hero is affordable.</summary>
-    public BtnTutorial? btnTutorial;
+    /// <summary>The first time the card's hero is affordable (the tutorial offers its step).</summary>
+    public event Action? FirstAffordable;
 
     /// <summary>The portraits, by hero index; set in the scene.</summary>
     public Sprite?[] avatars = Array.Empty<Sprite?>();
@@ -63,12 +62,12 @@ public sealed class UICharIngame : Behaviour
 
     public override void Start()
     {
-        checkMoney ??= CheckMoney;
+        checkMoney ??= ShowAffordability;
         InvokeRepeating(checkMoney, 3f, 1f);
     }
 
     /// <summary>Fills the card for the hero just armed; on level 1 it has no skill area.</summary>
-    public void DataStart(ParamGun _paramGun, int _indexChar, int levelMap, int levelChar)
+    public void Fill(ParamGun _paramGun, int _indexChar, int levelMap, int levelChar)
     {
         panelSkill?.SetActive(levelMap > 1);
         paramGun = _paramGun;
@@ -86,7 +85,7 @@ public sealed class UICharIngame : Behaviour
             if (imgAvatar != null && indexChar < avatars.Length)
                 imgAvatar.sprite = avatars[indexChar];
         }
-        UpdateDPS();
+        ShowNumbers();
     }
 
     /// <summary>Makes the control of the hero's first skill inside the card, armed with the hero's gun.</summary>
@@ -116,16 +115,16 @@ public sealed class UICharIngame : Behaviour
         goSkill = null;
     }
 
-    public void UpdateDPS()
+    public void ShowNumbers()
     {
         if (paramGun == null || characterDefence == null)
             return;
         dps = paramGun.DPS();
         UpdateParam(dps, characterDefence.levelChar, characterDefence.goldUpgrade);
         if (characterDefence.isLevelMax)
-            LevelMax();
+            ShowLevelMax();
         else
-            LevelNoMax();
+            ShowUpgradeButton();
     }
 
     public void UpdateParam(float paramDps, int level, int price)
@@ -147,7 +146,7 @@ public sealed class UICharIngame : Behaviour
     public void Btn_UpgradeChar() => characterDefence?.UpgradeChar();
 
     /// <summary>Shows whether the next level is affordable; the first time it is, the card offers its tutorial step.</summary>
-    public void CheckMoney()
+    public void ShowAffordability()
     {
         bool enough = characterDefence != null && characterDefence.gameObject.activeInHierarchy && characterDefence.CheckMoney();
         panelNotEnoughMoney?.SetActive(!enough);
@@ -155,23 +154,23 @@ public sealed class UICharIngame : Behaviour
         if (enough && isTut)
         {
             isTut = false;
-            btnTutorial?.Show2();
+            FirstAffordable?.Invoke();
         }
     }
 
-    public void LevelMax()
+    public void ShowLevelMax()
     {
         panelLevelMax?.SetActive(true);
         panelBtnUpgrade?.SetActive(false);
     }
 
-    public void LevelNoMax()
+    public void ShowUpgradeButton()
     {
         panelLevelMax?.SetActive(false);
         panelBtnUpgrade?.SetActive(true);
     }
 
-    public void EffectFailButton() => NotEnoughMoney();
+    public void RefuseLevel() => NotEnoughMoney();
 
     public void NotEnoughMoney()
     {
@@ -180,7 +179,7 @@ public sealed class UICharIngame : Behaviour
     }
 
     /// <summary>A bought level: the card bounces.</summary>
-    public void EffectSuccesButton()
+    public void Bounce()
     {
         var body = cardBody ?? transform;
         body.DOKill(true);

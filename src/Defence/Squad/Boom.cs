@@ -1,6 +1,5 @@
 using Defence.Battle;
 using Defence.Feedback;
-using Defence.Home;
 
 namespace Defence.Squad;
 

@@ -1,9 +1,7 @@
 using System.Collections;
-using Defence.Actions;
 using Defence.Battle;
 using Defence.Feedback;
 using Defence.GameData;
-using Defence.Home;
 
 namespace Defence.Squad;
 
@@ -34,7 +32,11 @@ public sealed class CharacterDefence : Behaviour
     public float paramHealth;
     public float paramSpeedBullet;
     public ParamGun?[] paramGun = Array.Empty<ParamGun?>();
-    public UICharIngame? UICharIngame;
+    /// <summary>The battle screen's card of the slot the hero stands in.</summary>
+    public IHeroCard? card;
+
+    /// <summary>The squad the hero belongs to.</summary>
+    public TurretManager? squad;
     public ManagerModelChar? managerModel;
     public bool isBaseHealth = true;
 
@@ -104,7 +106,7 @@ public sealed class CharacterDefence : Behaviour
             gameManagerDefence.ShowHealth(g.paramHealth);
         }
         data ??= Instance<Data>();
-        UICharIngame?.DataStart(g, index, data.campaign.indexLevelMap, levelChar);
+        card?.Fill(g, index, data.campaign.indexLevelMap, levelChar);
     }
 
     /// <summary>One level bought in battle, with gold, or with boss souls from a level that is a multiple of 10.</summary>
@@ -112,7 +114,7 @@ public sealed class CharacterDefence : Behaviour
     {
         if (isLevelMax)
         {
-            UICharIngame?.EffectFailButton();
+            card?.RefuseLevel();
             return;
         }
         data ??= Instance<Data>();
@@ -121,8 +123,8 @@ public sealed class CharacterDefence : Behaviour
         {
             if (!data.purse.Pay(TypeCurrency.Gold, goldUpgrade))
             {
-                UICharIngame?.EffectFailButton();
-                Instance<UIManager>().ShowPopupAdsAddMoney(0);
+                card?.RefuseLevel();
+                squad?.RefuseLevelForGold();
                 sound.PlaySoundWarning();
                 return;
             }
@@ -131,15 +133,15 @@ public sealed class CharacterDefence : Behaviour
         {
             if (!data.purse.Pay(TypeCurrency.Gem, bossSoulUpgrade))
             {
-                UICharIngame?.EffectFailButton();
+                card?.RefuseLevel();
                 sound.PlaySoundWarning();
                 return;
             }
         }
 
-        UICharIngame?.CheckMoney();
+        card?.ShowAffordability();
         sound.PlaySoundUpgrade();
-        UICharIngame?.EffectSuccesButton();
+        card?.Bounce();
         managerModel?.EffectUpgrade();
 
         levelChar++;
@@ -147,14 +149,14 @@ public sealed class CharacterDefence : Behaviour
         data.roster.UpdateListLevelChar(index, levelChar);
         if (indexDataGun >= 0 && indexDataGun < paramGun.Length)
             paramGun[indexDataGun]?.MergeParam(paramDamage, paramHealth, paramSpeedBullet, 0);
-        UICharIngame?.UpdateDPS();
+        card?.ShowNumbers();
         if (baseTypeChar != null && levelChar < baseTypeChar.levelMax)
         {
-            UICharIngame?.LevelNoMax();
+            card?.ShowUpgradeButton();
         }
         else
         {
-            UICharIngame?.LevelMax();
+            card?.ShowLevelMax();
             isLevelMax = true;
         }
     }
@@ -166,7 +168,7 @@ public sealed class CharacterDefence : Behaviour
         paramDamage = paramDamage + paramDamage / 100 * (levelBooster * boosterStepPercent);
         if (indexDataGun >= 0 && indexDataGun < paramGun.Length)
             paramGun[indexDataGun]?.MergeParam(paramDamage, paramHealth, paramSpeedBullet, 0);
-        UICharIngame?.UpdateDPS();
+        card?.ShowNumbers();
         managerModel?.EffectUpgrade();
     }
 

@@ -1,8 +1,6 @@
-using Defence.Actions;
 using Defence.Battle;
 using Defence.Feedback;
 using Defence.GameData;
-using Defence.Home;
 
 namespace Defence.Squad;
 
@@ -19,8 +17,13 @@ public sealed class TurretManager : Singleton<TurretManager>
     public CharacterDefence?[] arrayChar = Array.Empty<CharacterDefence?>();
     public Transform?[] listPos = Array.Empty<Transform?>();
     public List<CharacterDefence> listCharInFormation = new();
-    public UICharIngameManager? uiCharIngameManager;
-    public UIManager? uIManager;
+    public IHeroCardRow? cards;
+
+    /// <summary>A hero's level was refused for want of gold (the screens offer gold).</summary>
+    public event Action? LevelRefusedForGold;
+
+    /// <summary>A booster step reached every placed hero (the booster's label shows the new level).</summary>
+    public event Action? BoosterRaised;
 
     // The scene's tagged objects, collected once a frame for every turret that searches in it.
     private readonly List<GameObject> tagged = new(256);
@@ -30,7 +33,6 @@ public sealed class TurretManager : Singleton<TurretManager>
     public override void Start()
     {
         soundManager = Instance<SoundManager>();
-        uIManager = Instance<UIManager>();
         UpdateSlotFormation();
     }
 
@@ -67,7 +69,7 @@ public sealed class TurretManager : Singleton<TurretManager>
             var c = listCharInFormation[i];
             c.UnActiveGun();
             c.ResertBooster();
-            c.UICharIngame?.Hide();
+            c.card?.Hide();
         }
         Instance<GameManagerDefence>().ResetHealth();
     }
@@ -93,23 +95,15 @@ public sealed class TurretManager : Singleton<TurretManager>
         if (slot != null)
             c.transform.position = slot.position;
         c.indexChar = indexChar;
-        ActiveUICharIngame(indexChar, indexPosSlot, c, typeChar);
+        OpenCardAndArm(indexPosSlot, c, typeChar);
     }
 
     /// <summary>Opens the card of the slot, links card and hero, then computes the hero's numbers and arms it.</summary>
-    public void ActiveUICharIngame(int indexChar, int indexSlot, CharacterDefence charDefence, int typeChar)
+    public void OpenCardAndArm(int indexSlot, CharacterDefence charDefence, int typeChar)
     {
-        if (uiCharIngameManager != null)
-        {
-            uiCharIngameManager.OpenUIChar(indexChar, indexSlot, typeChar);
-            var cards = uiCharIngameManager.uICharIngames;
-            if (indexSlot >= 0 && indexSlot < cards.Length && cards[indexSlot] != null)
-            {
-                var card = cards[indexSlot]!;
-                card.characterDefence = charDefence;
-                charDefence.UICharIngame = card;
-            }
-        }
+        var card = cards?.Open(indexSlot, typeChar, charDefence);
+        if (card != null)
+            charDefence.card = card;
         charDefence.UpdateDataChar();
         charDefence.SetGun();
     }
@@ -120,8 +114,11 @@ public sealed class TurretManager : Singleton<TurretManager>
         for (int i = 0; i < listCharInFormation.Count; i++)
             listCharInFormation[i].BuffBooster(_upLevelBooster);
         (soundManager ?? Instance<SoundManager>()).PlaySoundUpgrade();
-        (uIManager ?? Instance<UIManager>()).buffBooster?.UpdateText();
+        BoosterRaised?.Invoke();
     }
+
+    /// <summary>A hero of the squad could not pay a level in gold.</summary>
+    public void RefuseLevelForGold() => LevelRefusedForGold?.Invoke();
 
     /// <summary>
     /// Adds to <paramref name="into"/> every active scene object with the tag, in the order the scene

@@ -28,15 +28,11 @@ public sealed class LayerTests
     /// <summary>Uses against the order that are still being taken apart; this list only shrinks.</summary>
     private static readonly HashSet<string> StillAllowed =
     [
-        "Actions -> Home",
-        "Actions -> Tutorial",
         "Battle -> Actions",
         "Battle -> Home",
         "Battle -> Results",
         "Battle -> Squad",
         "Home -> App",
-        "Squad -> Actions",
-        "Squad -> Home",
     ];
 
     private static readonly string Library = typeof(Data).Assembly.Location;

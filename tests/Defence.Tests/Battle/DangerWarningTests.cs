@@ -3,7 +3,6 @@ using Defence.Battle;
 using Defence.Content;
 using Defence.Feedback;
 using Defence.GameData;
-using Defence.Home;
 
 namespace Defence.Tests.Battle;
 

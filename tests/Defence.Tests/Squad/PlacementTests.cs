@@ -28,7 +28,7 @@ public sealed class PlacementTests
 
         var hero = s.Hero(5);
         Assert.Equal(s.slots[2].position, hero.transform.position);
-        Assert.Same(s.cards.uICharIngames[2], hero.UICharIngame);
+        Assert.Same(s.cards.uICharIngames[2], hero.card);
         Assert.Same(hero, s.cards.uICharIngames[2]!.characterDefence);
         Assert.False(s.cards.uICharIngames[2]!.panelLock!.activeSelf);
         Assert.True(s.cards.uICharIngames[0]!.panelLock!.activeSelf);

@@ -46,7 +46,7 @@ internal sealed class SquadWorld
                 ui.panelBtnUpgrade = world.CreateObject("Upgrade", card.transform);
                 c.uICharIngames[i] = ui;
             }
-            game.squad.uiCharIngameManager = c;
+            game.squad.cards = c;
         });
         data = game.data;
         squad = game.squad;

@@ -50,7 +50,7 @@ public static class SquadBuilder
             manager.listPos[s] = slots[s];
         manager.arrayChar = new CharacterDefence?[heroes];
         for (int h = 0; h < heroes; h++)
-            manager.arrayChar[h] = BuildHero(world, root.transform, tables, h, families, firePointCounts, templates, sounds);
+            manager.arrayChar[h] = BuildHero(world, root.transform, manager, tables, h, families, firePointCounts, templates, sounds);
         return manager;
     }
 
@@ -61,7 +61,7 @@ public static class SquadBuilder
         return indexGun < heroes.Length ? heroes[indexGun].typeGun : (TypeGun)(indexGun % 8);
     }
 
-    private static CharacterDefence BuildHero(World world, Transform parent, GameTables tables, int index,
+    private static CharacterDefence BuildHero(World world, Transform parent, TurretManager squad, GameTables tables, int index,
         TypeGun[] families, int[] firePointCounts, SquadTemplates templates, AudioClip[] sounds)
     {
         int guns = families.Length;
@@ -106,6 +106,7 @@ public static class SquadBuilder
 
         var gunSets = world.CreateObject("Guns", hero.transform);
         character.instance = character;
+        character.squad = squad;
         character.index = index;
         character.indexChar = index;
         character.dataChar = tables.dataChar;

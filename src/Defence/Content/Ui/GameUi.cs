@@ -235,11 +235,16 @@ public static class GameUi
     {
         var cards = HeroCardBuilder.Build(world, battle.heroCards, tables, FieldLayout.slotCount);
         ui.uiCharIngameManager = cards;
-        var squad = world.FindObjectOfType<TurretManager>(true);
-        if (squad != null)
-            squad.uiCharIngameManager = cards;
         var barrier = ActionTemplates.Barrier(SquadEffects.Explosion("BarrierBreak", Color.Hex("#C08040"), 1.2f), tables.dataSkill.barrierShareOfWall);
         var controls = BattleControlsBuilder.Build(world, battle.controls, barrier, ActionTemplates.BarrierMarker(), tables.dataSkill);
+        var squad = world.FindObjectOfType<TurretManager>(true);
+        if (squad != null)
+        {
+            squad.cards = cards;
+            // a level refused for want of gold offers gold; a booster step shows on the booster's label
+            squad.LevelRefusedForGold += () => ui.ShowPopupAdsAddMoney(0);
+            squad.BoosterRaised += controls.booster.UpdateText;
+        }
         ui.buffBooster = controls.booster;
         ui.controlBarrier = controls.barrier;
         win.buffBooster = controls.booster;

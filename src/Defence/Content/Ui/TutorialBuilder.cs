@@ -281,7 +281,7 @@ public static class TutorialBuilder
         // the hero card offers its step the first time its hero is affordable
         var card = button.GetComponentInParent<UICharIngame>();
         if (card != null && index == 5)
-            card.btnTutorial = b;
+            card.FirstAffordable += b.Show2;
     }
 
     // The buttons each step is about, found in the built scene.

@@ -1,6 +1,4 @@
-using Defence.Feedback;
-
-namespace Defence.Home;
+namespace Defence.Feedback;
 
 /// <summary>Moves the one camera between the home and the battle viewpoints, and shakes it.</summary>
 public sealed class CameraManager : Singleton<CameraManager>
