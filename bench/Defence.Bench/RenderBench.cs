@@ -4,7 +4,6 @@ using Defence.Content;
 using Defence.Desktop.Render;
 using Defence.Desktop.Store;
 using Defence.GameData;
-using Defence.Tools;
 using Raylib_cs;
 using Color = Defence.Engine.Render.Color;
 using RlColor = Raylib_cs.Color;

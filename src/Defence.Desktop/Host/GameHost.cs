@@ -9,7 +9,6 @@ using Defence.Desktop.Render;
 using Defence.Desktop.Script;
 using Defence.Desktop.Store;
 using Defence.GameData;
-using Defence.Tools;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
 

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Text.Json;
 using Defence.Content;
 using Defence.GameData;
-using Defence.Tools;
 
 namespace Defence.Desktop.Store;
 

@@ -100,8 +100,8 @@ public sealed class World
         ui = new UiSystem(this);
         scenes = new SceneManager(this);
         this.prefs = prefs ?? new MemoryPreferenceStore();
-        audio = new RecordingAudioDevice();
-        haptics = new RecordingHaptics();
+        audio = new SilentAudioDevice();
+        haptics = new SilentHaptics();
         log = new MemoryLog();
     }
 

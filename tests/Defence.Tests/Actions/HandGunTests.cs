@@ -1,3 +1,4 @@
+using Defence.TestSupport;
 using Defence.Actions;
 using Defence.Content;
 using Defence.GameData;

@@ -1,3 +1,4 @@
+using Defence.TestSupport;
 using Defence.App;
 using Defence.Feedback;
 using Defence.GameData;

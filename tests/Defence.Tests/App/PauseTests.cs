@@ -1,3 +1,4 @@
+using Defence.TestSupport;
 using Defence.Actions;
 using Defence.App;
 using Defence.Battle;

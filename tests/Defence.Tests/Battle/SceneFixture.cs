@@ -1,3 +1,4 @@
+using Defence.TestSupport;
 using Defence.Battle;
 using Defence.Content;
 using Defence.GameData;
@@ -30,7 +31,7 @@ internal sealed class Scene
         if (level > 0)
             prefs.SetInt("Map", level);
         store?.Invoke(prefs);
-        world = new World(seed, prefs);
+        world = new World(seed, prefs) { audio = new RecordingAudioDevice(), haptics = new RecordingHaptics() };
         game = GameScene.Build(world, tables ?? Tables);
         world.Step(Frame);
     }

@@ -1,9 +1,9 @@
+using Defence.TestSupport;
 using Defence.Battle;
 using Defence.Content;
 using Defence.Feedback;
 using Defence.GameData;
 using Defence.Tests.Battle;
-using Defence.Tools;
 
 namespace Defence.Tests.Feedback;
 

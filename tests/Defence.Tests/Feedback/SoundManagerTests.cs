@@ -1,3 +1,4 @@
+using Defence.TestSupport;
 using Defence.Content;
 using Defence.Feedback;
 
@@ -9,7 +10,7 @@ public sealed class SoundManagerTests
 
     private static (World world, SoundManager sound, RecordingAudioDevice device) Make(bool mute = false)
     {
-        var world = new World();
+        var world = new World { audio = new RecordingAudioDevice() };
         var device = (RecordingAudioDevice)world.audio;
         var sound = SoundBuilder.Build(world);
         sound.isMute = mute;

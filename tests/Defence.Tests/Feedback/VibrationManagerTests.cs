@@ -1,3 +1,4 @@
+using Defence.TestSupport;
 using Defence.Feedback;
 
 namespace Defence.Tests.Feedback;
@@ -39,7 +40,7 @@ public sealed class VibrationManagerTests
     [MemberData(nameof(Patterns))]
     public void Each_request_plays_its_pattern_only_while_vibration_is_on(string op, HapticTypes pattern)
     {
-        var world = new World();
+        var world = new World { haptics = new RecordingHaptics() };
         var haptics = (RecordingHaptics)world.haptics;
         var v = world.Instance<VibrationManager>();
         Call(v, op);

@@ -1,7 +1,6 @@
 using Defence.Battle;
 using Defence.Content;
 using Defence.GameData;
-using Defence.Tools;
 
 namespace Defence.Tests.GameData;
 

@@ -1,3 +1,4 @@
+using Defence.TestSupport;
 using Defence.GameData;
 using Defence.Home;
 

@@ -1,3 +1,4 @@
+using Defence.TestSupport;
 using Defence.Ads;
 using Defence.Battle;
 using Defence.Content;
@@ -44,6 +45,8 @@ internal sealed class ScreensScene
         world = new World(seed, prefs)
         {
             adNetwork = new DefaultAdNetworkSettings { hasFill = adFill, loadSeconds = 0.5f, watchSeconds = 5f },
+            audio = new RecordingAudioDevice(),
+            haptics = new RecordingHaptics(),
         };
         game = GameScene.Build(world, tables ?? Tables);
         world.Step(Frame);

@@ -1,6 +1,5 @@
 using Defence.Battle;
 using Defence.Content;
-using Defence.Tools;
 
 namespace Defence.Tests.Squad;
 

@@ -1,3 +1,4 @@
+using Defence.TestSupport;
 using Defence.Actions;
 using Defence.Battle;
 using Defence.Content;
@@ -28,7 +29,7 @@ internal sealed class SquadWorld
         store = new MemoryPreferenceStore();
         // Level 1 has been won, so no battle starts by itself.
         store.SetInt("indexStartBegin", 1);
-        world = new World(seed, store);
+        world = new World(seed, store) { audio = new RecordingAudioDevice(), haptics = new RecordingHaptics() };
         var game = GameScene.Build(world, Tables);
         UICharIngameManager? c = null;
         world.Build(() =>

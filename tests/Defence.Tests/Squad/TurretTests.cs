@@ -1,3 +1,4 @@
+using Defence.TestSupport;
 using Defence.Squad;
 
 namespace Defence.Tests.Squad;

@@ -1,6 +1,6 @@
-namespace Defence.Engine.Platform;
+namespace Defence.TestSupport;
 
-/// <summary>A silent audio device that records what would have played (headless runs, tests).</summary>
+/// <summary>A silent audio device that records what would have played.</summary>
 public sealed class RecordingAudioDevice : IAudioDevice
 {
     private readonly HashSet<AudioSource> playing = new();

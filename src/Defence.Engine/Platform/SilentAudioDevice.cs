@@ -1,6 +1,6 @@
-namespace Defence.Tools;
+namespace Defence.Engine.Platform;
 
-/// <summary>The audio of a headless simulation: nothing plays and nothing is kept.</summary>
+/// <summary>The audio of a headless run: nothing plays and nothing is kept.</summary>
 public sealed class SilentAudioDevice : IAudioDevice
 {
     public bool available => false;

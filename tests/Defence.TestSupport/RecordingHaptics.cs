@@ -1,4 +1,4 @@
-namespace Defence.Engine.Platform;
+namespace Defence.TestSupport;
 
 /// <summary>Haptics that only remember what was played.</summary>
 public sealed class RecordingHaptics : IHaptics
