@@ -28,7 +28,7 @@ internal static class CrowdBench
         var world = new World(seed: 5, prefs);
         var game = GameScene.Build(world, tables);
         world.Step(Frame);
-        game.data.campaign.indexLevelMap = 10;
+        game.data.campaign.currentLevel = 10;
         game.gameManager.ResetHealth();
         game.gameManager.ShowHealth(1e9f);
         var melee = game.templates.Get("Melee")!;

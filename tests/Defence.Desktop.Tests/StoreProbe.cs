@@ -68,7 +68,7 @@ public static class StoreProbe
         while (true)
         {
             game.PlayRound(3);
-            Console.WriteLine(game.data.campaign.indexLevelMap.ToString(CultureInfo.InvariantCulture));
+            Console.WriteLine(game.data.campaign.currentLevel.ToString(CultureInfo.InvariantCulture));
             Console.Out.Flush();
         }
     }

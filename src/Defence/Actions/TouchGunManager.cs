@@ -64,7 +64,7 @@ public sealed class TouchGunManager : Behaviour
             return;
         }
         dataMy = dataTouchGun.listGuns[0];
-        level = data.roster.levelTouchGun;
+        level = data.roster.handGunLevel;
         levelMax = dataMy.levelMax;
         if (level >= levelMax - 1)
             ShowLevelMax();
@@ -142,7 +142,7 @@ public sealed class TouchGunManager : Behaviour
             goBtnUpgrade.transform.DOPunchScale(new Vector3(0.2f, 0.2f, 0f), 0.5f, 6, 0.5f);
         upgradeTouchGun?.Play();
         level++;
-        d.roster.UpdateLevelTouchGun(level);
+        d.roster.SetHandGunLevel(level);
         LoadParamGun(level);
         if (level >= levelMax - 1)
             ShowLevelMax();

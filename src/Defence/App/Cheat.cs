@@ -62,7 +62,7 @@ public sealed class Cheat : Behaviour
     }
 
     /// <summary>The last level the field accepts: the campaign's last.</summary>
-    public int LastLevel => Math.Max(1, (data ??= Instance<Data>()).campaign.campaignLevels);
+    public int LastLevel => Math.Max(1, (data ??= Instance<Data>()).campaign.levelCount);
 
     public void ChooseLevelMap()
     {
@@ -78,8 +78,8 @@ public sealed class Cheat : Behaviour
         }
         levelMap = level;
         var d = data ??= Instance<Data>();
-        d.campaign.indexLevelMap = levelMap;
-        d.campaign.SaveLevelMap();
+        d.campaign.currentLevel = levelMap;
+        d.campaign.SaveCurrentLevel();
         Say("Level " + level.ToString(CultureInfo.InvariantCulture) + " is the current level");
     }
 

@@ -47,7 +47,7 @@ public sealed class PopupPause : SwitchPopup
 
     public override void OnEnable()
     {
-        bool home = (data ?? Instance<Data>()).campaign.indexLevelMap > 6;
+        bool home = (data ?? Instance<Data>()).campaign.currentLevel > 6;
         (panelHome ?? btnHome?.gameObject)?.SetActive(home);
         time.timeScale = 0f;
         ShowSwitches();

@@ -117,7 +117,7 @@ public sealed class Enemy : Behaviour
     /// <summary>The kind's numbers at the monster level of the current campaign level.</summary>
     public void UpdateParam()
     {
-        int L = Instance<Data>().campaign.indexLevelMap;
+        int L = Instance<Data>().campaign.currentLevel;
         if (L <= 50)
             levelMap = 1;
         else if (L <= 100)

@@ -116,7 +116,7 @@ public sealed class GameManagerDefence : Singleton<GameManagerDefence>
         isWarningScreen = true;
         isWallLowAlarm = true;
         countsForCampaign = true;
-        levelMap = data.campaign.indexLevelMap;
+        levelMap = data.campaign.currentLevel;
         if (levelMap == 1)
             ShowHealth(500);
         upSpeedSetting?.UpSpeedAgain();

@@ -47,7 +47,7 @@ public sealed class HomeInGame : Behaviour
         get
         {
             var d = data ?? Instance<Data>();
-            return UIHome.CampaignWon(d, d.campaign.indexLevelMap);
+            return UIHome.CampaignWon(d, d.campaign.currentLevel);
         }
     }
 
@@ -81,7 +81,7 @@ public sealed class HomeInGame : Behaviour
         btnUIShop?.onClick.AddListener(ShowUIShop);
         btnUIChar?.onClick.AddListener(ShowUIChar);
         StartCoroutine(FirstRun());
-        if (data.campaign.indexLevelMap == 6)
+        if (data.campaign.currentLevel == 6)
             Battle();
     }
 
@@ -106,8 +106,8 @@ public sealed class HomeInGame : Behaviour
             TellCampaignOver();
             return;
         }
-        var formation = new List<int>(data.formation.listFormation);
-        if (data.campaign.indexLevelMap != 1)
+        var formation = new List<int>(data.formation.slots);
+        if (data.campaign.currentLevel != 1)
         {
             bool anyHero = false;
             for (int i = 0; i < formation.Count; i++)
@@ -134,7 +134,7 @@ public sealed class HomeInGame : Behaviour
         (gameManagerDefence ?? Instance<GameManagerDefence>()).ResetDataMapNew();
         (uIManager ?? Instance<UIManager>()).ShowUIInGame();
         Instance<SpawnMonster>().StarGame();
-        world.analytics.LogEvent("LevelCurrentUser: " + data.campaign.indexLevelMap.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        world.analytics.LogEvent("LevelCurrentUser: " + data.campaign.currentLevel.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
     public void GetDataSpawnOfSpawnMonster() => Instance<SpawnMonster>().GetDataSpawn();

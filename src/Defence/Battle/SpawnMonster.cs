@@ -125,7 +125,7 @@ public sealed class SpawnMonster : Singleton<SpawnMonster>
         indexWave = 0;
         isSpawn = true;
         isGameOver = false;
-        level = Instance<Data>().campaign.indexLevelMap;
+        level = Instance<Data>().campaign.currentLevel;
         if (dataMap2 != null)
             dataMonster = dataMap2.dataMap[dataMap2.Map(level)];
         ResolveTemplates();

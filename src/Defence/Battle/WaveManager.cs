@@ -69,7 +69,7 @@ public sealed class WaveManager : Behaviour
     public void ShowTextLevel()
     {
         data ??= Instance<Data>();
-        int level = data.campaign.indexLevelMap;
+        int level = data.campaign.currentLevel;
         levelMap = level <= 50 ? 1 : 2;
         if (txtLevel != null)
             txtLevel.text = "Level " + level.ToString(CultureInfo.InvariantCulture);
@@ -78,7 +78,7 @@ public sealed class WaveManager : Behaviour
     public void UpdatePanel()
     {
         data ??= Instance<Data>();
-        panelBooster?.SetActive(data.campaign.indexLevelMap > 1);
+        panelBooster?.SetActive(data.campaign.currentLevel > 1);
     }
 
     public void Reset2()

@@ -140,7 +140,7 @@ public static class GameScene
         var data = world.Instance<Data>();
         var popupWin = world.Instance<UIManager>().popupWin;
         popupWin?.TakeRecord();
-        data.campaign.indexLevelMap = Math.Max(1, level);
+        data.campaign.currentLevel = Math.Max(1, level);
         var home = world.Instance<UIManager>().HomeInGame ?? world.FindObjectOfType<HomeInGame>();
         if (home == null)
             return;

@@ -17,12 +17,12 @@ public sealed class CampaignProgress
     public CampaignProgress(Data profile) => this.profile = profile;
 
     /// <summary>The current level number, from 1: the level the next battle plays.</summary>
-    public int indexLevelMap;
+    public int currentLevel;
     /// <summary>Per campaign level, the stars earned; its length is the number of campaign levels.</summary>
-    public DataSaveMap[] dataStarMaps = System.Array.Empty<DataSaveMap>();
+    public DataSaveMap[] levelStars = System.Array.Empty<DataSaveMap>();
 
     // One past the last campaign level: where a finished campaign stands (0: no table, no bound).
-    private int highestLevelMap;
+    private int levelAfterLast;
 
     private ProfileStore store => profile.store;
 
@@ -30,36 +30,36 @@ public sealed class CampaignProgress
     public void Configure(GameTables tables)
     {
         var p = tables.dataProfileDefaults;
-        indexLevelMap = p.indexLevelMap;
-        dataStarMaps = p.NewDataStarMaps();
-        highestLevelMap = p.campaignLevels + 1;
+        currentLevel = p.indexLevelMap;
+        levelStars = p.NewDataStarMaps();
+        levelAfterLast = p.campaignLevels + 1;
     }
 
     /// <summary>The number of campaign levels: a level the player may choose is 1 to this.</summary>
-    public int campaignLevels => highestLevelMap > 0 ? highestLevelMap - 1 : dataStarMaps.Length;
+    public int levelCount => levelAfterLast > 0 ? levelAfterLast - 1 : levelStars.Length;
 
-    public void UpdateLevelMap(int _level)
+    public void SetCurrentLevel(int _level)
     {
-        indexLevelMap = _level;
-        SaveLevelMap();
+        currentLevel = _level;
+        SaveCurrentLevel();
     }
 
-    public void SaveLevelMap() => store.WriteInt(KeyMap, indexLevelMap);
+    public void SaveCurrentLevel() => store.WriteInt(KeyMap, currentLevel);
 
     // A finished campaign stands one past its last level; anything else outside the campaign is
     // brought back into it, named by the campaign's own range.
-    public void LoadLevelMap()
+    public void LoadCurrentLevel()
     {
-        int stored = store.ReadInt(KeyMap, indexLevelMap);
-        indexLevelMap = Math.Clamp(stored, 1, Math.Max(1, highestLevelMap));
-        if (indexLevelMap != stored)
-            store.Warn("Data: the stored " + ProfileStore.Quoted(KeyMap) + " is " + stored + ", outside the campaign's levels " + CampaignLevels.Range(campaignLevels) +
-                " (" + highestLevelMap + " once the last is won); it is taken as " + indexLevelMap);
+        int stored = store.ReadInt(KeyMap, currentLevel);
+        currentLevel = Math.Clamp(stored, 1, Math.Max(1, levelAfterLast));
+        if (currentLevel != stored)
+            store.Warn("Data: the stored " + ProfileStore.Quoted(KeyMap) + " is " + stored + ", outside the campaign's levels " + CampaignLevels.Range(levelCount) +
+                " (" + levelAfterLast + " once the last is won); it is taken as " + currentLevel);
     }
 
-    public void SaveStarMap() => store.WriteText(KeyStarMap, StoredJson.WriteRecords<DataSaveMap>(dataStarMaps));
+    public void SaveStars() => store.WriteText(KeyStarMap, StoredJson.WriteRecords<DataSaveMap>(levelStars));
 
-    public void LoadStarMap()
+    public void LoadStars()
     {
         if (!store.Has(KeyStarMap))
             return;
@@ -68,13 +68,13 @@ public sealed class CampaignProgress
             store.WarnUnreadable(KeyStarMap, error);
             return;
         }
-        var result = new DataSaveMap[Math.Max(stored.Length, dataStarMaps.Length)];
+        var result = new DataSaveMap[Math.Max(stored.Length, levelStars.Length)];
         for (int i = 0; i < result.Length; i++)
         {
-            result[i] = (i < stored.Length ? stored[i] : null) ?? (i < dataStarMaps.Length ? dataStarMaps[i] : new DataSaveMap());
+            result[i] = (i < stored.Length ? stored[i] : null) ?? (i < levelStars.Length ? levelStars[i] : new DataSaveMap());
             if (i < stored.Length && stored[i] != null)
                 result[i].numberStar = store.Within("stars of level " + (i + 1) + " in \"" + KeyStarMap + "\"", result[i].numberStar, 0, MostStars);
         }
-        dataStarMaps = result;
+        levelStars = result;
     }
 }

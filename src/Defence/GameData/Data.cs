@@ -115,20 +115,20 @@ public sealed class Data : Singleton<Data>
         world.targetFrameRate = FrameRate;
         world.vSyncCount = 0;
         roster.FitAuthoredRecords();
-        LoadDataBase();
-        campaign.LoadLevelMap();
-        roster.Load_UpdateListCharUnlock();
-        roster.Load_DataChar();
-        formation.Load_UpdateBattleFormation();
+        LoadStartingProfile();
+        campaign.LoadCurrentLevel();
+        roster.LoadHeroUnlocks();
+        roster.LoadHeroRecords();
+        formation.Load();
         LoadMoney();
-        roster.LoadLevelTouchGun();
+        roster.LoadHandGunLevel();
         LoadTimeX2Gold();
-        roster.Load_UpdateListGunUnlock();
-        roster.Load_LevelGun();
+        roster.LoadGunsOwned();
+        roster.LoadGunLevels();
     }
 
     /// <summary>Fresh defaults from the starting profile; on the first run, the starting unlocks.</summary>
-    public void LoadDataBase()
+    public void LoadStartingProfile()
     {
         purse.Restore(startingProfile.baseGold, startingProfile.baseBossSoul);
         roster.Reset();
@@ -136,8 +136,8 @@ public sealed class Data : Singleton<Data>
         {
             for (int i = 0; i < startingProfile.listChar.Length; i++)
             {
-                roster.UpdateCharUnlock(startingProfile.listChar[i]);
-                roster.UpdateGunUnlock(startingProfile.listGun[i]);
+                roster.UnlockHero(startingProfile.listChar[i]);
+                roster.UnlockGun(startingProfile.listGun[i]);
             }
         }
         formation.Reset();

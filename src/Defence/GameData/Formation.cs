@@ -16,19 +16,19 @@ public sealed class Formation
     /// Per formation slot: a hero index, or a no-hero marker (<see cref="GameTables.NoHero99"/>,
     /// <see cref="GameTables.NoHero100"/> or <see cref="GameTables.NoHero101"/>).
     /// </summary>
-    public List<int> listFormation = new();
+    public List<int> slots = new();
     /// <summary>Per formation slot: the slot hero's <see cref="TypeCharUnlock"/>. Memory only, never stored.</summary>
-    public List<int> listTypeChar = new();
+    public List<int> slotUnlockKinds = new();
 
     private ProfileStore store => profile.store;
 
     /// <summary>The authored unlock kinds of the slots.</summary>
-    public void Configure(GameTables tables) => listTypeChar = new List<int>(tables.dataProfileDefaults.listTypeChar);
+    public void Configure(GameTables tables) => slotUnlockKinds = new List<int>(tables.dataProfileDefaults.listTypeChar);
 
     /// <summary>The starting squad of the table.</summary>
     public void Reset()
     {
-        listFormation = new List<int>(profile.startingProfile.listFormation);
+        slots = new List<int>(profile.startingProfile.listFormation);
         FitTypeCharToFormation();
     }
 
@@ -36,21 +36,21 @@ public sealed class Formation
     public static bool IsNoHero(int formationValue) => GameTables.IsNoHero(formationValue);
 
     /// <summary>Puts a hero (or a no-hero marker) into a slot; stores the formation only.</summary>
-    public void UpdateBattleFormation(int index, int indexChar, int _typeChar)
+    public void Place(int index, int indexChar, int _typeChar)
     {
-        if (index < 0 || index >= listFormation.Count || index >= listTypeChar.Count)
+        if (index < 0 || index >= slots.Count || index >= slotUnlockKinds.Count)
         {
             store.log.Warning("Data.UpdateBattleFormation: there is no formation slot " + index);
             return;
         }
-        listFormation[index] = indexChar;
-        listTypeChar[index] = _typeChar;
-        Save_UpdateBattleFormation();
+        slots[index] = indexChar;
+        slotUnlockKinds[index] = _typeChar;
+        Save();
     }
 
-    public void Save_UpdateBattleFormation() => store.WriteText(KeyListFormation, StoredJson.WriteInts(listFormation));
+    public void Save() => store.WriteText(KeyListFormation, StoredJson.WriteInts(slots));
 
-    public void Load_UpdateBattleFormation()
+    public void Load()
     {
         if (!store.Has(KeyListFormation))
             return;
@@ -61,13 +61,13 @@ public sealed class Formation
         }
         var startingProfile = profile.startingProfile;
         int heroes = profile.dataChar.listCharacters.Length;
-        int slots = startingProfile.listFormation.Length;
-        if (stored.Length > slots)
+        int slotCount = startingProfile.listFormation.Length;
+        if (stored.Length > slotCount)
         {
-            store.Warn("Data: \"" + KeyListFormation + "\" has " + stored.Length + " slots, more than the " + slots + " of the squad; the slots after " + slots + " are dropped");
-            System.Array.Resize(ref stored, slots);
+            store.Warn("Data: \"" + KeyListFormation + "\" has " + stored.Length + " slots, more than the " + slotCount + " of the squad; the slots after " + slotCount + " are dropped");
+            System.Array.Resize(ref stored, slotCount);
         }
-        var result = new List<int>(Math.Max(stored.Length, slots));
+        var result = new List<int>(Math.Max(stored.Length, slotCount));
         bool anyHero = false;
         bool anyUnknown = false;
         for (int i = 0; i < stored.Length; i++)
@@ -87,11 +87,11 @@ public sealed class Formation
         // squad, so the player has a squad to fight with (the battle button refuses an empty one,
         // and a squad of 101s could never be filled). Level 1 alone plays without a hero: its
         // victory gives the first one.
-        if (!anyHero && (stored.Length == 0 || anyUnknown || profile.campaign.indexLevelMap > 1))
+        if (!anyHero && (stored.Length == 0 || anyUnknown || profile.campaign.currentLevel > 1))
         {
             store.Warn("Data: \"" + KeyListFormation + "\" holds no " + (anyUnknown ? "usable " : "") + "hero (" + store.prefs.GetString(KeyListFormation) + "); the starting squad " +
                 StoredJson.WriteInts(startingProfile.listFormation) + " takes its place");
-            listFormation = new List<int>(startingProfile.listFormation);
+            slots = new List<int>(startingProfile.listFormation);
             FitTypeCharToFormation();
             return;
         }
@@ -102,13 +102,13 @@ public sealed class Formation
             int v = startingProfile.listFormation[i];
             result.Add(GameTables.IsNoHero(v) ? v : GameTables.NoHero99);
         }
-        listFormation = result;
+        slots = result;
         FitTypeCharToFormation();
     }
 
     private void FitTypeCharToFormation()
     {
-        while (listTypeChar.Count < listFormation.Count)
-            listTypeChar.Add((int)TypeCharUnlock.Buy);
+        while (slotUnlockKinds.Count < slots.Count)
+            slotUnlockKinds.Add((int)TypeCharUnlock.Buy);
     }
 }

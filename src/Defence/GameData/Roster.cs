@@ -18,15 +18,15 @@ public sealed class Roster
     public Roster(Data profile) => this.profile = profile;
 
     /// <summary>Per hero index: the hero is unlocked.</summary>
-    public bool[] listCharUnlock = System.Array.Empty<bool>();
+    public bool[] heroUnlocked = System.Array.Empty<bool>();
     /// <summary>Per hero index: the hero's level and carried gun.</summary>
-    public ListDataChar[] listDataChar = System.Array.Empty<ListDataChar>();
+    public ListDataChar[] heroRecords = System.Array.Empty<ListDataChar>();
     /// <summary>Per gun index: the gun is owned.</summary>
-    public bool[] listGunUnlock = System.Array.Empty<bool>();
+    public bool[] gunOwned = System.Array.Empty<bool>();
     /// <summary>Per gun index: the gun's level.</summary>
-    public int[] listLevelGun = System.Array.Empty<int>();
+    public int[] gunLevels = System.Array.Empty<int>();
     /// <summary>The hand gun's level.</summary>
-    public int levelTouchGun;
+    public int handGunLevel;
 
     // Upper bounds for stored levels, from the tables (0: no table, no bound).
     private int handGunLevelMax;
@@ -38,8 +38,8 @@ public sealed class Roster
     public void Configure(GameTables tables)
     {
         var p = tables.dataProfileDefaults;
-        levelTouchGun = p.levelTouchGun;
-        listDataChar = p.NewListDataChar();
+        handGunLevel = p.levelTouchGun;
+        heroRecords = p.NewListDataChar();
         handGunLevelMax = tables.dataGunHand.listGuns.Length > 0 ? tables.dataGunHand.listGuns[0].levelMax : 0;
         heroLevelMax = new int[tables.dataChar.listCharacters.Length];
         for (int i = 0; i < heroLevelMax.Length; i++)
@@ -52,54 +52,54 @@ public sealed class Roster
     /// <summary>Fresh defaults: nothing unlocked, every gun at level 1.</summary>
     public void Reset()
     {
-        listCharUnlock = new bool[profile.dataChar.listCharacters.Length];
-        listGunUnlock = new bool[profile.dataGun.listGuns.Length];
-        listLevelGun = new int[profile.dataGun.listGuns.Length];
-        for (int i = 0; i < listLevelGun.Length; i++)
-            listLevelGun[i] = 1;
+        heroUnlocked = new bool[profile.dataChar.listCharacters.Length];
+        gunOwned = new bool[profile.dataGun.listGuns.Length];
+        gunLevels = new int[profile.dataGun.listGuns.Length];
+        for (int i = 0; i < gunLevels.Length; i++)
+            gunLevels[i] = 1;
     }
 
     // ---------- heroes ----------
 
-    public void UpdateCharUnlock(int indexChar)
+    public void UnlockHero(int indexChar)
     {
-        if (!IsHero(indexChar, nameof(UpdateCharUnlock)) || listCharUnlock[indexChar])
+        if (!IsHero(indexChar, "UpdateCharUnlock") || heroUnlocked[indexChar])
             return;
-        listCharUnlock[indexChar] = true;
-        UpdateDataChar(indexChar, 1, indexChar);
-        Save_UpdateListCharUnlock();
+        heroUnlocked[indexChar] = true;
+        SetHeroRecord(indexChar, 1, indexChar);
+        SaveHeroUnlocks();
     }
 
-    public void UpdateCharNoUnlock(int indexChar)
+    public void LockHero(int indexChar)
     {
-        if (!IsHero(indexChar, nameof(UpdateCharNoUnlock)) || !listCharUnlock[indexChar])
+        if (!IsHero(indexChar, "UpdateCharNoUnlock") || !heroUnlocked[indexChar])
             return;
-        listCharUnlock[indexChar] = false;
-        Save_UpdateListCharUnlock();
+        heroUnlocked[indexChar] = false;
+        SaveHeroUnlocks();
     }
 
-    public void UpdateDataChar(int indexChar, int _level, int indexGun)
+    public void SetHeroRecord(int indexChar, int _level, int indexGun)
     {
-        if (!IsDataChar(indexChar, nameof(UpdateDataChar)))
+        if (!IsDataChar(indexChar, "UpdateDataChar"))
             return;
-        listDataChar[indexChar] = new ListDataChar(indexChar, _level, indexGun);
-        Save_DataChar();
+        heroRecords[indexChar] = new ListDataChar(indexChar, _level, indexGun);
+        SaveHeroRecords();
     }
 
-    public void UpdateListLevelChar(int indexChar, int _Level)
+    public void SetHeroLevel(int indexChar, int _Level)
     {
-        if (!IsDataChar(indexChar, nameof(UpdateListLevelChar)))
+        if (!IsDataChar(indexChar, "UpdateListLevelChar"))
             return;
-        listDataChar[indexChar].levelChar = _Level;
-        Save_DataChar();
+        heroRecords[indexChar].levelChar = _Level;
+        SaveHeroRecords();
     }
 
-    public void ChangeGun(int indexChar1, int indexGun2)
+    public void SetCarriedGun(int indexChar1, int indexGun2)
     {
-        if (!IsDataChar(indexChar1, nameof(ChangeGun)))
+        if (!IsDataChar(indexChar1, "ChangeGun"))
             return;
-        listDataChar[indexChar1].indexGunInChar = indexGun2;
-        Save_DataChar();
+        heroRecords[indexChar1].indexGunInChar = indexGun2;
+        SaveHeroRecords();
     }
 
     // ---------- guns ----------
@@ -108,34 +108,34 @@ public sealed class Roster
     /// Owns a gun. Its stored level stays: a gun starts at level 1, and levels an older game let the
     /// player pay on a gun a hero carried without owning it are kept.
     /// </summary>
-    public void UpdateGunUnlock(int indexGun)
+    public void UnlockGun(int indexGun)
     {
-        if (!store.IsIndex(indexGun, listGunUnlock.Length, nameof(UpdateGunUnlock)) || listGunUnlock[indexGun])
+        if (!store.IsIndex(indexGun, gunOwned.Length, "UpdateGunUnlock") || gunOwned[indexGun])
             return;
-        listGunUnlock[indexGun] = true;
-        UpdateLevelGun(indexGun, indexGun < listLevelGun.Length ? Math.Max(1, listLevelGun[indexGun]) : 1);
-        Save_UpdateListGunUnlock();
+        gunOwned[indexGun] = true;
+        SetGunLevel(indexGun, indexGun < gunLevels.Length ? Math.Max(1, gunLevels[indexGun]) : 1);
+        SaveGunsOwned();
     }
 
-    public void UpdateLevelGun(int indexGun, int levelGun)
+    public void SetGunLevel(int indexGun, int levelGun)
     {
-        if (!store.IsIndex(indexGun, listLevelGun.Length, nameof(UpdateLevelGun)))
+        if (!store.IsIndex(indexGun, gunLevels.Length, "UpdateLevelGun"))
             return;
-        listLevelGun[indexGun] = levelGun;
-        Save_LevelGun();
+        gunLevels[indexGun] = levelGun;
+        SaveGunLevels();
     }
 
-    public void UpdateLevelTouchGun(int _level)
+    public void SetHandGunLevel(int _level)
     {
-        levelTouchGun = _level;
-        SaveLevelTouchGun();
+        handGunLevel = _level;
+        SaveHandGunLevel();
     }
 
     // ---------- stored ----------
 
-    public void Save_UpdateListCharUnlock() => store.WriteText(KeyListCharUnlock, StoredJson.WriteBools(listCharUnlock));
+    public void SaveHeroUnlocks() => store.WriteText(KeyListCharUnlock, StoredJson.WriteBools(heroUnlocked));
 
-    public void Load_UpdateListCharUnlock()
+    public void LoadHeroUnlocks()
     {
         if (!store.Has(KeyListCharUnlock))
             return;
@@ -144,12 +144,12 @@ public sealed class Roster
             store.WarnUnreadable(KeyListCharUnlock, error);
             return;
         }
-        listCharUnlock = FitBools(stored, profile.dataChar.listCharacters.Length);
+        heroUnlocked = FitBools(stored, profile.dataChar.listCharacters.Length);
     }
 
-    public void Save_DataChar() => store.WriteText(KeyListDataChar, StoredJson.WriteRecords<ListDataChar>(listDataChar));
+    public void SaveHeroRecords() => store.WriteText(KeyListDataChar, StoredJson.WriteRecords<ListDataChar>(heroRecords));
 
-    public void Load_DataChar()
+    public void LoadHeroRecords()
     {
         if (!store.Has(KeyListDataChar))
             return;
@@ -181,12 +181,12 @@ public sealed class Roster
             r.levelChar = store.Within("level of hero " + i + " in \"" + KeyListDataChar + "\"", r.levelChar, 0, top);
             result[i] = r;
         }
-        listDataChar = result;
+        heroRecords = result;
     }
 
-    public void Save_UpdateListGunUnlock() => store.WriteText(KeyListGunUnlock, StoredJson.WriteBools(listGunUnlock));
+    public void SaveGunsOwned() => store.WriteText(KeyListGunUnlock, StoredJson.WriteBools(gunOwned));
 
-    public void Load_UpdateListGunUnlock()
+    public void LoadGunsOwned()
     {
         if (!store.Has(KeyListGunUnlock))
             return;
@@ -195,12 +195,12 @@ public sealed class Roster
             store.WarnUnreadable(KeyListGunUnlock, error);
             return;
         }
-        listGunUnlock = FitBools(stored, profile.dataGun.listGuns.Length);
+        gunOwned = FitBools(stored, profile.dataGun.listGuns.Length);
     }
 
-    public void Save_LevelGun() => store.WriteText(KeyListLevelGun, StoredJson.WriteInts(listLevelGun));
+    public void SaveGunLevels() => store.WriteText(KeyListLevelGun, StoredJson.WriteInts(gunLevels));
 
-    public void Load_LevelGun()
+    public void LoadGunLevels()
     {
         if (!store.Has(KeyListLevelGun))
             return;
@@ -215,21 +215,21 @@ public sealed class Roster
             stored[i] = store.Within("level of gun " + i + " in \"" + KeyListLevelGun + "\"", stored[i], 1, dataGun.listGuns[i].levelMax);
         if (stored.Length >= guns)
         {
-            listLevelGun = stored;
+            gunLevels = stored;
             return;
         }
         var result = new int[guns];
         System.Array.Copy(stored, result, stored.Length);
         for (int i = stored.Length; i < guns; i++)
             result[i] = 1;
-        listLevelGun = result;
+        gunLevels = result;
     }
 
-    public void SaveLevelTouchGun() => store.WriteInt(KeyLevelTouchGun, levelTouchGun);
+    public void SaveHandGunLevel() => store.WriteInt(KeyLevelTouchGun, handGunLevel);
 
     // The hand gun shows its last level from levelMax - 1 on, and goes no higher.
-    public void LoadLevelTouchGun() =>
-        levelTouchGun = store.Within(ProfileStore.Quoted(KeyLevelTouchGun), store.ReadInt(KeyLevelTouchGun, levelTouchGun), 1, handGunLevelMax > 1 ? handGunLevelMax - 1 : 0);
+    public void LoadHandGunLevel() =>
+        handGunLevel = store.Within(ProfileStore.Quoted(KeyLevelTouchGun), store.ReadInt(KeyLevelTouchGun, handGunLevel), 1, handGunLevelMax > 1 ? handGunLevelMax - 1 : 0);
 
     // ---------- helpers ----------
 
@@ -237,12 +237,12 @@ public sealed class Roster
     public void FitAuthoredRecords()
     {
         int heroes = profile.dataChar.listCharacters.Length;
-        if (listDataChar.Length >= heroes)
+        if (heroRecords.Length >= heroes)
             return;
         var result = new ListDataChar[heroes];
         for (int i = 0; i < heroes; i++)
-            result[i] = i < listDataChar.Length && listDataChar[i] != null ? listDataChar[i] : DefaultDataChar(i);
-        listDataChar = result;
+            result[i] = i < heroRecords.Length && heroRecords[i] != null ? heroRecords[i] : DefaultDataChar(i);
+        heroRecords = result;
     }
 
     private ListDataChar DefaultDataChar(int indexChar)
@@ -264,7 +264,7 @@ public sealed class Roster
         return result;
     }
 
-    private bool IsHero(int indexChar, string operation) => store.IsIndex(indexChar, listCharUnlock.Length, operation);
+    private bool IsHero(int indexChar, string operation) => store.IsIndex(indexChar, heroUnlocked.Length, operation);
 
-    private bool IsDataChar(int indexChar, string operation) => store.IsIndex(indexChar, listDataChar.Length, operation);
+    private bool IsDataChar(int indexChar, string operation) => store.IsIndex(indexChar, heroRecords.Length, operation);
 }

@@ -48,7 +48,7 @@ public sealed class BattleFormation : Behaviour
         data ??= Instance<Data>();
         for (int s = 0; s < indexSlot; s++)
         {
-            int v = s < data.formation.listFormation.Count ? data.formation.listFormation[s] : GameTables.NoHero101;
+            int v = s < data.formation.slots.Count ? data.formation.slots[s] : GameTables.NoHero101;
             if (Formation.IsNoHero(v))
             {
                 SetSlot(s, false);
@@ -57,7 +57,7 @@ public sealed class BattleFormation : Behaviour
             }
             SetSlot(s, true);
             Preview(s)?.ShowChar(v);
-            CardOf(v, s < data.formation.listTypeChar.Count ? data.formation.listTypeChar[s] : (int)TypeCharUnlock.Buy)?.Selected(s);
+            CardOf(v, s < data.formation.slotUnlockKinds.Count ? data.formation.slotUnlockKinds[s] : (int)TypeCharUnlock.Buy)?.Selected(s);
             numberCharInformation++;
         }
         isUpdate = true;
@@ -68,15 +68,15 @@ public sealed class BattleFormation : Behaviour
     {
         _ = sprite;
         data ??= Instance<Data>();
-        if (data.formation.listFormation.Contains(indexChar))
+        if (data.formation.slots.Contains(indexChar))
             return;
-        for (int s = 0; s < indexSlot && s < data.formation.listFormation.Count; s++)
+        for (int s = 0; s < indexSlot && s < data.formation.slots.Count; s++)
         {
-            int v = data.formation.listFormation[s];
+            int v = data.formation.slots[s];
             if (v != GameTables.NoHero99 && v != GameTables.NoHero100)
                 continue;
             SetSlot(s, true);
-            data.formation.UpdateBattleFormation(s, indexChar, typeChar);
+            data.formation.Place(s, indexChar, typeChar);
             Preview(s)?.ShowChar(indexChar);
             CardOf(indexChar, typeChar)?.Selected(s);
             numberCharInformation++;
@@ -88,7 +88,7 @@ public sealed class BattleFormation : Behaviour
     public void DisCharFormation(int indexSlot)
     {
         data ??= Instance<Data>();
-        if (indexSlot < 0 || indexSlot >= data.formation.listFormation.Count || Formation.IsNoHero(data.formation.listFormation[indexSlot]))
+        if (indexSlot < 0 || indexSlot >= data.formation.slots.Count || Formation.IsNoHero(data.formation.slots[indexSlot]))
             return;
         if (numberCharInformation < 2)
         {
@@ -96,14 +96,14 @@ public sealed class BattleFormation : Behaviour
             return;
         }
         Instance<SoundManager>().PlaySoundButton();
-        int v = data.formation.listFormation[indexSlot];
+        int v = data.formation.slots[indexSlot];
         var cards = characterUnlock?.listUICharUnlocks;
         if (cards != null && v >= 0 && v < cards.Count)
             cards[v].UnSelect();
         characterUnlock?.TryCardOf(v)?.UnSelect();
         SetSlot(indexSlot, false);
         Preview(indexSlot)?.HideChar();
-        data.formation.UpdateBattleFormation(indexSlot, GameTables.NoHero99, (int)TypeCharUnlock.Buy);
+        data.formation.Place(indexSlot, GameTables.NoHero99, (int)TypeCharUnlock.Buy);
         numberCharInformation--;
     }
 

@@ -49,7 +49,7 @@ public sealed class CharacterUnlock : Behaviour
         btnComfirm?.onClick.AddListener(ComfirmInformation);
         btnClose?.onClick.AddListener(ComfirmInformation);
         data ??= Instance<Data>();
-        if (!isTry && data.campaign.indexLevelMap == 6)
+        if (!isTry && data.campaign.currentLevel == 6)
         {
             isTry = true;
             CreateTry();
@@ -115,7 +115,7 @@ public sealed class CharacterUnlock : Behaviour
     {
         data ??= Instance<Data>();
         for (int i = 0; i < listUICharUnlocks.Count; i++)
-            listUICharUnlocks[i].gameObject.SetActive(i < data.roster.listCharUnlock.Length && data.roster.listCharUnlock[i]);
+            listUICharUnlocks[i].gameObject.SetActive(i < data.roster.heroUnlocked.Length && data.roster.heroUnlocked[i]);
     }
 
     /// <summary>The confirm and close buttons: the battle squad is rebuilt from the formation, then home.</summary>
@@ -131,7 +131,7 @@ public sealed class CharacterUnlock : Behaviour
     public void NextMap()
     {
         data ??= Instance<Data>();
-        if (data.campaign.indexLevelMap == 6)
+        if (data.campaign.currentLevel == 6)
             (popupWin ?? Instance<UIManager>().popupWin)?.Btn_NextMap();
     }
 

@@ -73,13 +73,13 @@ public sealed class Equipment : Behaviour
         data ??= Instance<Data>();
         dataGun ??= data.dataGun;
         indexChar = shopInforChar?.indexCurrent ?? 0;
-        if (indexChar < 0 || indexChar >= data.roster.listDataChar.Length)
+        if (indexChar < 0 || indexChar >= data.roster.heroRecords.Length)
             return;
-        int g = data.roster.listDataChar[indexChar].indexGunInChar;
+        int g = data.roster.heroRecords[indexChar].indexGunInChar;
         if (g < 0 || g >= dataGun.listGuns.Length)
             return;
         indexGun = indexDataGun = g;
-        level = g < data.roster.listLevelGun.Length ? data.roster.listLevelGun[g] : 1;
+        level = g < data.roster.gunLevels.Length ? data.roster.gunLevels[g] : 1;
         isOwned = GunUpgrade.IsOwned(data, g);
         var gun = dataGun.listGuns[g];
         if (txtName != null)
@@ -160,7 +160,7 @@ public sealed class Equipment : Behaviour
         if (!GunUpgrade.TryPay(world, data, indexGun, goldUpgrade, bossSoulUpgrade))
             return;
         level++;
-        data.roster.UpdateLevelGun(indexGun, level);
+        data.roster.SetGunLevel(indexGun, level);
         UpdateParamGun();
         UpdateSlider();
         UpdatePrice();

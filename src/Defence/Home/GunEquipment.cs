@@ -56,7 +56,7 @@ public sealed class GunEquipment : Behaviour
     {
         var data = Instance<Data>();
         var g = dataGun!.listGuns[indexDataGun];
-        level = indexGun < data.roster.listLevelGun.Length ? data.roster.listLevelGun[indexGun] : 1;
+        level = indexGun < data.roster.gunLevels.Length ? data.roster.gunLevels[indexGun] : 1;
         if (txtLevel != null)
             txtLevel.text = "Lv " + level;
         goldUnlock = g.goldUnlock;

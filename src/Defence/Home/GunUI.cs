@@ -54,7 +54,7 @@ public sealed class GunUI : Behaviour
     public void UpdateParam_WhenStargame()
     {
         var data = Instance<Data>();
-        level = indexGun >= 0 && indexGun < data.roster.listLevelGun.Length ? data.roster.listLevelGun[indexGun] : 1;
+        level = indexGun >= 0 && indexGun < data.roster.gunLevels.Length ? data.roster.gunLevels[indexGun] : 1;
         ShowLevel();
         if (dataGun == null)
             return;
@@ -94,7 +94,7 @@ public sealed class GunUI : Behaviour
         ShowLevel();
         Figures();
         ShowInforGun();
-        data.roster.UpdateLevelGun(indexGun, level);
+        data.roster.SetGunLevel(indexGun, level);
         if (level >= dataGun.levelMax)
         {
             isLevelMax = true;
@@ -130,7 +130,7 @@ public sealed class GunUI : Behaviour
     {
         imgLock?.SetActive(false);
         txtLevel?.gameObject.SetActive(true);
-        Instance<Data>().roster.UpdateGunUnlock(indexGun);
+        Instance<Data>().roster.UnlockGun(indexGun);
         isBought = true;
     }
 }

@@ -36,5 +36,5 @@ public static class GunUpgrade
         world.Instance<ToolBarUI>().OpenShop();
     }
 
-    public static bool IsOwned(Data data, int gun) => gun >= 0 && gun < data.roster.listGunUnlock.Length && data.roster.listGunUnlock[gun];
+    public static bool IsOwned(Data data, int gun) => gun >= 0 && gun < data.roster.gunOwned.Length && data.roster.gunOwned[gun];
 }

@@ -39,7 +39,7 @@ public sealed class HomeButtonLock : Behaviour
         get
         {
             var data = Instance<Data>();
-            return Math.Max(data.campaign.indexLevelMap, world.prefs.GetInt(CampaignProgress.KeyMap, data.campaign.indexLevelMap));
+            return Math.Max(data.campaign.currentLevel, world.prefs.GetInt(CampaignProgress.KeyMap, data.campaign.currentLevel));
         }
     }
 

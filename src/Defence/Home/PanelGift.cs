@@ -27,13 +27,13 @@ public sealed class PanelGift : Behaviour
         if (dataMap == null)
             return;
         var data = Instance<Data>();
-        bool over = UIHome.CampaignWon(data, data.campaign.indexLevelMap);
+        bool over = UIHome.CampaignWon(data, data.campaign.currentLevel);
         txtHeading?.gameObject.SetActive(!over);
         txtAllWon?.gameObject.SetActive(over);
         txtGold?.transform.parent?.gameObject.SetActive(!over);
         txtBossSoul?.transform.parent?.gameObject.SetActive(!over);
         if (!over)
-            UpdateUI(dataMap.PrizeOf(data.campaign.indexLevelMap));
+            UpdateUI(dataMap.PrizeOf(data.campaign.currentLevel));
     }
 
     public void UpdateUI(WinPrize prize) => ShowPrize(prize, txtGold, txtBossSoul);

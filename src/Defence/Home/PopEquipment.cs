@@ -49,7 +49,7 @@ public sealed class PopEquipment : Behaviour
         instance = this;
         data ??= Instance<Data>();
         dataGun ??= data.dataGun;
-        countGun = data.roster.listGunUnlock.Length;
+        countGun = data.roster.gunOwned.Length;
         btnEquip?.onClick.AddListener(ChangeEquipGun);
         btnGunShop?.onClick.AddListener(OpenGunShop);
         btnClose?.onClick.AddListener(ClosedShopGun);
@@ -95,7 +95,7 @@ public sealed class PopEquipment : Behaviour
         {
             var card = listGunUI[i];
             card.UIInforGun();
-            if (i < data.roster.listGunUnlock.Length && data.roster.listGunUnlock[i])
+            if (i < data.roster.gunOwned.Length && data.roster.gunOwned[i])
                 card.Unlock();
             // the tick marks the gun the hero carries and owns; one carried but not owned shows its
             // padlock, and the detail says so
@@ -178,7 +178,7 @@ public sealed class PopEquipment : Behaviour
             return;
         var preview = Instance<CharacterSelected3D>();
         preview.HideGun(indexGunInChar);
-        data.roster.ChangeGun(indexCharEquip, indexGunSelected);
+        data.roster.SetCarriedGun(indexCharEquip, indexGunSelected);
         preview.ShowGunSelected(indexGunSelected);
         indexGunInChar = indexGunSelected;
         Instance<SoundManager>().PlaySoundButton();

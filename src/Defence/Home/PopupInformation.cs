@@ -59,7 +59,7 @@ public sealed class PopupInformation : Behaviour
 
     public void CheckIndexSelectMap()
     {
-        int level = (data ?? Instance<Data>()).campaign.indexLevelMap;
+        int level = (data ?? Instance<Data>()).campaign.currentLevel;
         levelMap = level;
         if (txtLevelSelect != null)
             txtLevelSelect.text = "Level " + level;
@@ -116,7 +116,7 @@ public sealed class PopupInformation : Behaviour
     /// <summary>For scene buttons: loads the game scene of level 1 behind the loading screen when some slot holds a hero, else logs "Nochar".</summary>
     public void BtnPlayGame()
     {
-        var formation = new List<int>((data ?? Instance<Data>()).formation.listFormation);
+        var formation = new List<int>((data ?? Instance<Data>()).formation.slots);
         for (int i = 0; i < formation.Count; i++)
         {
             if (Formation.IsNoHero(formation[i]))
@@ -133,8 +133,8 @@ public sealed class PopupInformation : Behaviour
     public static int StoredStars(Data data, int level)
     {
         int i = level - 1;
-        if (i < 0 || i >= data.campaign.dataStarMaps.Length || data.campaign.dataStarMaps[i] == null)
+        if (i < 0 || i >= data.campaign.levelStars.Length || data.campaign.levelStars[i] == null)
             return 0;
-        return Math.Clamp(data.campaign.dataStarMaps[i].numberStar, 0, 3);
+        return Math.Clamp(data.campaign.levelStars[i].numberStar, 0, 3);
     }
 }

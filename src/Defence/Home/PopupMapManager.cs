@@ -55,7 +55,7 @@ public sealed class PopupMapManager : Behaviour
         else
         {
             var d = data!;
-            int n = d.campaign.indexLevelMap;
+            int n = d.campaign.currentLevel;
             indexMapCurrent = n;
             for (int i = 0; i < n && i < uIMaps.Count; i++)
                 uIMaps[i].Unlock();
@@ -81,9 +81,9 @@ public sealed class PopupMapManager : Behaviour
         data ??= Instance<Data>();
         uIManager ??= Instance<UIManager>();
         Instance = uIManager.popupMapManager ?? this;
-        int n = data.campaign.indexLevelMap;
+        int n = data.campaign.currentLevel;
         indexMapCurrent = n;
-        numberStageLevel = data.campaign.dataStarMaps.Length;
+        numberStageLevel = data.campaign.levelStars.Length;
         if (cardTemplate != null && content != null)
         {
             for (int i = 0; i < numberStageLevel; i++)

@@ -85,7 +85,7 @@ public sealed class ShopArmory : Behaviour
         for (int i = 0; i < listGunUI.Count; i++)
         {
             listGunUI[i].UIInforGun();
-            if (i < data.roster.listGunUnlock.Length && data.roster.listGunUnlock[i])
+            if (i < data.roster.gunOwned.Length && data.roster.gunOwned[i])
                 listGunUI[i].Unlock();
         }
         Selected(indexCurrent);

@@ -75,7 +75,7 @@ public sealed class ShopInforChar : Behaviour
     public void ShowAllChar()
     {
         var data = scrData!;
-        countChar = data.roster.listCharUnlock.Length;
+        countChar = data.roster.heroUnlocked.Length;
         if (cardTemplate == null || contentUIChar == null || DataChar == null || listTypeChar == null)
             return;
         for (int i = 0; i < countChar && i < DataChar.listCharacters.Length; i++)
@@ -91,13 +91,13 @@ public sealed class ShopInforChar : Behaviour
             card.isStart = true;
             card.Bind();
             var r = DataChar.listCharacters[i];
-            int level = data.roster.listDataChar[i].levelChar;
+            int level = data.roster.heroRecords[i].levelChar;
             card.UpdatParamMax(DataChar.DamageMax, DataChar.HealthMax, DataChar.FireRateMax, DataChar.RangeMax, DataChar.SpeedBulletMax, DataChar.MagazineMax);
             card.UpdateInfor(this, i, icons?.Get(r.spriteAvatar) ?? Sprite.Of(SpriteShape.Circle, Color.white), r.nameChar, level, r.IndexSkill1,
                 r.IndexSkill2, listTypeChar.Of(r.typeChar), r.goldUnlock, r.bossSoulUnlock);
             card.UpdateGunOnChar();
             UpdateParamDataChar_WhenStargame(i, level);
-            if (data.roster.listCharUnlock[i])
+            if (data.roster.heroUnlocked[i])
                 card.Unlock1();
             else
                 // a locked card shows its unlock price where the level goes
@@ -250,7 +250,7 @@ public sealed class ShopInforChar : Behaviour
         var rank = card.baseTypeChar;
         card.UpdateParamChar(rank.DamageCurrent(next), rank.HealthCurrent(next), next, rank.GoldUpgrade(next), next);
         UpdatePriceUpgrade(indexCurrent, next);
-        data.roster.UpdateListLevelChar(indexCurrent, next);
+        data.roster.SetHeroLevel(indexCurrent, next);
         ShowParamChar();
     }
 
@@ -290,6 +290,6 @@ public sealed class ShopInforChar : Behaviour
     private int GunOf(int indexChar)
     {
         var data = scrData ??= Instance<Data>();
-        return indexChar >= 0 && indexChar < data.roster.listDataChar.Length ? data.roster.listDataChar[indexChar].indexGunInChar : indexChar;
+        return indexChar >= 0 && indexChar < data.roster.heroRecords.Length ? data.roster.heroRecords[indexChar].indexGunInChar : indexChar;
     }
 }

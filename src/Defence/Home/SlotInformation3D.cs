@@ -18,8 +18,8 @@ public sealed class SlotInformation3D : Behaviour
         indexCharCurrent = indexChar;
         managerModel?.ShowChar(indexChar);
         var data = Instance<Data>();
-        if (indexChar >= 0 && indexChar < data.roster.listDataChar.Length)
-            ShowGun(data.roster.listDataChar[indexChar].indexGunInChar);
+        if (indexChar >= 0 && indexChar < data.roster.heroRecords.Length)
+            ShowGun(data.roster.heroRecords[indexChar].indexGunInChar);
     }
 
     public void HideChar()

@@ -26,7 +26,7 @@ public sealed class TitleMap : Behaviour
             data ??= Instance<Data>();
             isStart = true;
         }
-        UpdateLvelMap(data!.campaign.indexLevelMap);
+        UpdateLvelMap(data!.campaign.currentLevel);
     }
 
     public void UpdateLvelMap(int level)

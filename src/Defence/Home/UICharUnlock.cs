@@ -90,9 +90,9 @@ public sealed class UICharUnlock : Behaviour
     public void GetDataAgain()
     {
         var data = Instance<Data>();
-        if (indexChar < 0 || indexChar >= data.roster.listDataChar.Length)
+        if (indexChar < 0 || indexChar >= data.roster.heroRecords.Length)
             return;
-        myDataChar = data.roster.listDataChar[indexChar];
+        myDataChar = data.roster.heroRecords[indexChar];
         levelChar = myDataChar.levelChar;
         if (txtLevel != null)
             txtLevel.text = "Lv " + levelChar;

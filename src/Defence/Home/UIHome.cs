@@ -31,7 +31,7 @@ public sealed class UIHome : Behaviour
             btn_SelectMap?.onClick.AddListener(OpenSelectMap);
             btn_QuickPlay?.onClick.AddListener(OpenPopupFormation);
         }
-        indexLevelCurrent = data!.campaign.indexLevelMap;
+        indexLevelCurrent = data!.campaign.currentLevel;
         if (txtlevelCurrent != null)
             txtlevelCurrent.text = LevelText(data, indexLevelCurrent);
     }
@@ -43,7 +43,7 @@ public sealed class UIHome : Behaviour
     public const string AllWonText = "All won";
 
     /// <summary>The level is past the campaign's last: every level is won.</summary>
-    public static bool CampaignWon(Data data, int level) => data.campaign.campaignLevels > 0 && level > data.campaign.campaignLevels;
+    public static bool CampaignWon(Data data, int level) => data.campaign.levelCount > 0 && level > data.campaign.levelCount;
 
     public void OpenSelectMap() => popupMap?.Show();
 
@@ -51,6 +51,6 @@ public sealed class UIHome : Behaviour
     public void OpenPopupFormation()
     {
         popupFormation?.SetActive(true);
-        (data ?? Instance<Data>()).campaign.indexLevelMap = indexLevelCurrent;
+        (data ?? Instance<Data>()).campaign.currentLevel = indexLevelCurrent;
     }
 }

@@ -81,12 +81,12 @@ public sealed class UIInforChar : Behaviour
             return;
         if (!isBought)
         {
-            if (indexChar < data.roster.listCharUnlock.Length && data.roster.listCharUnlock[indexChar])
+            if (indexChar < data.roster.heroUnlocked.Length && data.roster.heroUnlocked[indexChar])
                 Unlock1();
             else
                 return;
         }
-        levelChar = data.roster.listDataChar[indexChar].levelChar;
+        levelChar = data.roster.heroRecords[indexChar].levelChar;
         if (txtLevel != null)
             txtLevel.text = "Lv " + levelChar;
         UpdateGunOnChar();
@@ -152,9 +152,9 @@ public sealed class UIInforChar : Behaviour
     {
         if (data == null || DataGun == null)
             return;
-        int g = data.roster.listDataChar[indexChar].indexGunInChar;
+        int g = data.roster.heroRecords[indexChar].indexGunInChar;
         indexGunOnChar = indexGun = indexDataGun = g;
-        levelGun = g >= 0 && g < data.roster.listLevelGun.Length ? data.roster.listLevelGun[g] : 1;
+        levelGun = g >= 0 && g < data.roster.gunLevels.Length ? data.roster.gunLevels[g] : 1;
         if (icons != null && g >= 0 && g < DataGun.listGuns.Length)
             spriteGun = icons.Get(DataGun.listGuns[g].avatarGun);
     }
@@ -240,10 +240,10 @@ public sealed class UIInforChar : Behaviour
     public void Unlock2()
     {
         data ??= Instance<Data>();
-        data.roster.UpdateCharUnlock(indexChar);
+        data.roster.UnlockHero(indexChar);
         isBought = true;
         Unlock1();
-        levelChar = data.roster.listDataChar[indexChar].levelChar;
+        levelChar = data.roster.heroRecords[indexChar].levelChar;
         UpdateGunOnChar();
         ShopInforChar?.UpdateParamDataChar_WhenStargame(indexChar, levelChar);
         var notice = Instance<PopupNotice>();

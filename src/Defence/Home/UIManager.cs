@@ -72,7 +72,7 @@ public sealed class UIManager : Singleton<UIManager>
         cameraManager = Instance<CameraManager>();
         adManager = Instance<AdManager>();
         // the best stars of each level, kept by the victory popup and shown on the map
-        Instance<Data>().campaign.LoadStarMap();
+        Instance<Data>().campaign.LoadStars();
         // the victory popup keeps its own record of the player's level from the start
         popupWin?.TakeRecord();
         // A battle that started before this (level 6 starts one at once) keeps the screen, and a new

@@ -94,7 +94,7 @@ public sealed class UIMap : Behaviour
     /// <summary>Makes this level the one the next battle plays (in memory; the saved progress stays).</summary>
     public void Btn_SelectMap()
     {
-        (data ?? Instance<Data>()).campaign.indexLevelMap = indexLevel;
+        (data ?? Instance<Data>()).campaign.currentLevel = indexLevel;
         popupMapManager?.ShowText(indexLevel);
     }
 }

@@ -74,7 +74,7 @@ public sealed class UIShopChar : Behaviour
     public void UpdateParam()
     {
         data ??= Instance<Data>();
-        levelChar = data.roster.listDataChar[indexChar].levelChar;
+        levelChar = data.roster.heroRecords[indexChar].levelChar;
         if (txtLevel != null)
             txtLevel.text = "Lv " + levelChar;
     }
@@ -103,7 +103,7 @@ public sealed class UIShopChar : Behaviour
         data ??= Instance<Data>();
         golock?.SetActive(false);
         btn_Unlock?.gameObject.SetActive(false);
-        data.roster.UpdateCharUnlock(indexChar);
+        data.roster.UnlockHero(indexChar);
         isUnlock = true;
         // owned: the prices give way to the owned mark
         panelGold?.SetActive(false);

@@ -74,7 +74,7 @@ public sealed class UIShopGun : Behaviour
     public void UpdateParam()
     {
         data ??= Instance<Data>();
-        levelGun = indexGun < data.roster.listLevelGun.Length ? data.roster.listLevelGun[indexGun] : 1;
+        levelGun = indexGun < data.roster.gunLevels.Length ? data.roster.gunLevels[indexGun] : 1;
         if (txtLevel != null)
             txtLevel.text = "Lv " + levelGun;
     }
@@ -101,7 +101,7 @@ public sealed class UIShopGun : Behaviour
         data ??= Instance<Data>();
         golock?.SetActive(false);
         btn_Unlock?.gameObject.SetActive(false);
-        data.roster.UpdateGunUnlock(indexGun);
+        data.roster.UnlockGun(indexGun);
         isUnlock = true;
         // owned: the prices give way to the owned mark
         panelGold?.SetActive(false);

@@ -67,7 +67,7 @@ public sealed class UIShopManager : Behaviour
             card.indexChar = i;
             card.Bind();
             card.ShowData_WhenStar();
-            if (data!.roster.listCharUnlock[i])
+            if (data!.roster.heroUnlocked[i])
                 card.Unlock();
         }
     }
@@ -78,7 +78,7 @@ public sealed class UIShopManager : Behaviour
         for (int i = 0; i < listUIChar.Count; i++)
         {
             listUIChar[i].UpdateParam();
-            if (!listUIChar[i].isUnlock && data.roster.listCharUnlock[i])
+            if (!listUIChar[i].isUnlock && data.roster.heroUnlocked[i])
                 listUIChar[i].Unlock();
         }
     }
@@ -99,7 +99,7 @@ public sealed class UIShopManager : Behaviour
             card.indexGun = i;
             card.Bind();
             card.ShowData_WhenStar();
-            if (data!.roster.listGunUnlock[i])
+            if (data!.roster.gunOwned[i])
                 card.Unlock();
         }
     }
@@ -110,7 +110,7 @@ public sealed class UIShopManager : Behaviour
         for (int i = 0; i < listUIGun.Count; i++)
         {
             listUIGun[i].UpdateParam();
-            if (!listUIGun[i].isUnlock && data.roster.listGunUnlock[i])
+            if (!listUIGun[i].isUnlock && data.roster.gunOwned[i])
                 listUIGun[i].Unlock();
         }
     }

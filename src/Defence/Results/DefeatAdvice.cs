@@ -32,18 +32,18 @@ public sealed class DefeatAdvice
         var squad = world.Instance<TurretManager>();
         var heroes = data.dataChar.listCharacters;
         bool freeSlot = false;
-        for (int s = 0; s < data.formation.listFormation.Count; s++)
-            freeSlot |= TurretManager.IsNoHero(data.formation.listFormation[s]);
+        for (int s = 0; s < data.formation.slots.Count; s++)
+            freeSlot |= TurretManager.IsNoHero(data.formation.slots[s]);
         if (freeSlot && squadOpen)
         {
-            for (int h = 0; h < data.roster.listCharUnlock.Length; h++)
-                if (data.roster.listCharUnlock[h] && !data.formation.listFormation.Contains(h))
+            for (int h = 0; h < data.roster.heroUnlocked.Length; h++)
+                if (data.roster.heroUnlocked[h] && !data.formation.slots.Contains(h))
                     return new DefeatAdvice(AddHero, AdviceGoes.Squad);
             int cheapest = -1;
-            for (int h = 0; h < heroes.Length && h < data.roster.listCharUnlock.Length; h++)
+            for (int h = 0; h < heroes.Length && h < data.roster.heroUnlocked.Length; h++)
             {
                 int price = heroes[h].bossSoulUnlock;
-                if (!data.roster.listCharUnlock[h] && data.purse.HoldsMoreThan(TypeCurrency.Gem, price) && (cheapest < 0 || price < heroes[cheapest].bossSoulUnlock))
+                if (!data.roster.heroUnlocked[h] && data.purse.HoldsMoreThan(TypeCurrency.Gem, price) && (cheapest < 0 || price < heroes[cheapest].bossSoulUnlock))
                     cheapest = h;
             }
             if (cheapest >= 0)
@@ -54,9 +54,9 @@ public sealed class DefeatAdvice
         CharacterDefence? hero = null;
         long heroPrice = long.MaxValue;
         bool heroInGold = false;
-        for (int s = 0; s < data.formation.listFormation.Count; s++)
+        for (int s = 0; s < data.formation.slots.Count; s++)
         {
-            int h = data.formation.listFormation[s];
+            int h = data.formation.slots[s];
             if (TurretManager.IsNoHero(h) || h < 0 || h >= squad.arrayChar.Length || squad.arrayChar[h] is not { } c || c.isLevelMax || c.baseTypeChar == null)
                 continue;
             if (!c.CheckMoney())

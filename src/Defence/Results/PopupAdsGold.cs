@@ -59,7 +59,7 @@ public sealed class PopupAdsGold : Singleton<PopupAdsGold>
     public void GetDataMap(int indexTypeGift)
     {
         indexType = indexTypeGift;
-        stageLevelMap = (data ?? Instance<Data>()).campaign.indexLevelMap;
+        stageLevelMap = (data ?? Instance<Data>()).campaign.currentLevel;
         if (indexTypeGift == 0)
             value = dataMap?.GoldOffer(stageLevelMap, stageLevelMap * 1000) ?? stageLevelMap * 1000;
         else if (indexTypeGift == 1)

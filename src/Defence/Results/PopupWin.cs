@@ -108,7 +108,7 @@ public sealed class PopupWin : Behaviour
             return;
         recordTaken = true;
         data ??= Instance<Data>();
-        levelMapCurrent = data.campaign.indexLevelMap;
+        levelMapCurrent = data.campaign.currentLevel;
         levelInter = Instance<FirebaseRemoteConfigManager>().GetIntRemote(KeyStarLevelShowInter);
     }
 
@@ -131,12 +131,12 @@ public sealed class PopupWin : Behaviour
             // only the level at the front moves the campaign on: a replay of an earlier one
             // keeps it where it was (and puts back the level the map pick set)
             levelMapCurrent = Math.Max(level, gm.levelMap + 1);
-            data!.campaign.UpdateLevelMap(levelMapCurrent);
+            data!.campaign.SetCurrentLevel(levelMapCurrent);
         }
         else
         {
             // the next battle is the campaign's own again
-            data!.campaign.indexLevelMap = levelMapCurrent;
+            data!.campaign.currentLevel = levelMapCurrent;
         }
         upSpeedSetting?.OffUpspeedOut();
         panelBtnClaim?.SetActive(true);
@@ -246,21 +246,21 @@ public sealed class PopupWin : Behaviour
 
     public void Btn_NextMap()
     {
-        if (data!.campaign.indexLevelMap == 2)
+        if (data!.campaign.currentLevel == 2)
         {
             // the notice says what the gift changed: a hero new to the player, one that joins the
             // squad now in its first slot, or one already in the squad (in whatever slot), who stays put
-            bool owned = data.roster.listCharUnlock.Length > 0 && data.roster.listCharUnlock[0];
-            bool inSquad = data.formation.listFormation.Contains(0);
+            bool owned = data.roster.heroUnlocked.Length > 0 && data.roster.heroUnlocked[0];
+            bool inSquad = data.formation.slots.Contains(0);
             if (!inSquad)
-                data.formation.UpdateBattleFormation(0, 0, 0);
+                data.formation.Place(0, 0, 0);
             var notice = noticeUnlockChar ?? world.FindObjectOfType<PopupNotice>(true);
             if (notice != null)
             {
                 if (!owned)
                     notice.Tell(PopupNotice.TitleNewHero, PopupNotice.TextJoins);
                 else
-                    notice.Tell(PopupNotice.TitleSquad, inSquad ? PopupNotice.TextReady(data.campaign.indexLevelMap) : PopupNotice.TextJoins);
+                    notice.Tell(PopupNotice.TitleSquad, inSquad ? PopupNotice.TextReady(data.campaign.currentLevel) : PopupNotice.TextJoins);
                 notice.indexAffter = 0;
                 notice.StartCoroutine(notice.DelayShowPopup(0, 0));
                 return;
@@ -275,7 +275,7 @@ public sealed class PopupWin : Behaviour
     /// <summary>The hero notice's close: starts the next battle only right after level 1.</summary>
     public void BtnNextMap_OK()
     {
-        if (data!.campaign.indexLevelMap == 2)
+        if (data!.campaign.currentLevel == 2)
             StartNextMap();
     }
 
@@ -303,17 +303,17 @@ public sealed class PopupWin : Behaviour
     /// <summary>Takes the trial hero out of the first slot that holds it.</summary>
     public void RemoveTry()
     {
-        var formation = new List<int>(data!.formation.listFormation);
+        var formation = new List<int>(data!.formation.slots);
         for (int slot = 0; slot < formation.Count; slot++)
         {
             if (formation[slot] != TrialHero)
                 continue;
             // a trial hero the player has bought meanwhile stays in the squad
-            bool lent = (slot < data.formation.listTypeChar.Count && data.formation.listTypeChar[slot] == (int)TypeCharUnlock.Try)
-                || TrialHero >= data.roster.listCharUnlock.Length || !data.roster.listCharUnlock[TrialHero];
+            bool lent = (slot < data.formation.slotUnlockKinds.Count && data.formation.slotUnlockKinds[slot] == (int)TypeCharUnlock.Try)
+                || TrialHero >= data.roster.heroUnlocked.Length || !data.roster.heroUnlocked[TrialHero];
             if (!lent)
                 return;
-            data.formation.UpdateBattleFormation(slot, 99, 0);
+            data.formation.Place(slot, 99, 0);
             Screens().HideSlotPreview(slot);
             return;
         }
@@ -350,13 +350,13 @@ public sealed class PopupWin : Behaviour
     {
         var d = data!;
         int i = level - 1;
-        if (stars <= 0 || i < 0 || i >= d.campaign.dataStarMaps.Length)
+        if (stars <= 0 || i < 0 || i >= d.campaign.levelStars.Length)
             return;
-        var record = d.campaign.dataStarMaps[i];
+        var record = d.campaign.levelStars[i];
         if (record != null && record.numberStar >= stars)
             return;
-        d.campaign.dataStarMaps[i] = new DataSaveMap(stars);
-        d.campaign.SaveStarMap();
+        d.campaign.levelStars[i] = new DataSaveMap(stars);
+        d.campaign.SaveStars();
     }
 
     private void WriteMoney(int gold, int bossSoul)

@@ -63,7 +63,7 @@ public sealed class UISupply : Behaviour
                 SetLabel("+" + percentHP.ToString(CultureInfo.InvariantCulture) + "%");
                 break;
             case TypeSupply.Gold:
-                value = percentGold * ((data ?? Instance<Data>()).campaign.indexLevelMap + 1);
+                value = percentGold * ((data ?? Instance<Data>()).campaign.currentLevel + 1);
                 SetLabel("+" + value.ToString(CultureInfo.InvariantCulture));
                 break;
             default:

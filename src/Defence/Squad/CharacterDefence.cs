@@ -53,8 +53,8 @@ public sealed class CharacterDefence : Behaviour
     public void UpdateDataChar()
     {
         data ??= Instance<Data>();
-        if (index >= 0 && index < data.roster.listDataChar.Length && data.roster.listDataChar[index] != null)
-            levelChar = data.roster.listDataChar[index].levelChar;
+        if (index >= 0 && index < data.roster.heroRecords.Length && data.roster.heroRecords[index] != null)
+            levelChar = data.roster.heroRecords[index].levelChar;
         if (dataChar == null || dataTypeChar == null || indexChar < 0 || indexChar >= dataChar.listCharacters.Length)
             return;
         int t = (int)dataChar.listCharacters[indexChar].typeChar;
@@ -71,7 +71,7 @@ public sealed class CharacterDefence : Behaviour
     {
         data ??= Instance<Data>();
         // the gun equipped on the hero screen; a hero without a usable record carries its own
-        int equipped = index >= 0 && index < data.roster.listDataChar.Length && data.roster.listDataChar[index] != null ? data.roster.listDataChar[index].indexGunInChar : indexChar;
+        int equipped = index >= 0 && index < data.roster.heroRecords.Length && data.roster.heroRecords[index] != null ? data.roster.heroRecords[index].indexGunInChar : indexChar;
         if (equipped < 0 || equipped >= paramGun.Length || paramGun[equipped] == null)
             equipped = indexChar;
         indexGun = equipped;
@@ -106,7 +106,7 @@ public sealed class CharacterDefence : Behaviour
             gameManagerDefence.ShowHealth(g.paramHealth);
         }
         data ??= Instance<Data>();
-        card?.Fill(g, index, data.campaign.indexLevelMap, levelChar);
+        card?.Fill(g, index, data.campaign.currentLevel, levelChar);
     }
 
     /// <summary>One level bought in battle, with gold, or with boss souls from a level that is a multiple of 10.</summary>
@@ -146,7 +146,7 @@ public sealed class CharacterDefence : Behaviour
 
         levelChar++;
         ComputeLevelNumbers();
-        data.roster.UpdateListLevelChar(index, levelChar);
+        data.roster.SetHeroLevel(index, levelChar);
         if (indexDataGun >= 0 && indexDataGun < paramGun.Length)
             paramGun[indexDataGun]?.MergeParam(paramDamage, paramHealth, paramSpeedBullet, 0);
         card?.ShowNumbers();

@@ -36,13 +36,13 @@ public sealed class ParamGun : Behaviour
     {
         indexGun = indexInListLevelGun;
         var data = Instance<Data>();
-        if (dataGun == null || indexGun < 0 || indexGun >= dataGun.listGuns.Length || indexGun >= data.roster.listLevelGun.Length)
+        if (dataGun == null || indexGun < 0 || indexGun >= dataGun.listGuns.Length || indexGun >= data.roster.gunLevels.Length)
         {
             world.log.Warning($"Gun {indexGun} of '{name}' is not in the gun table or the profile; its numbers stay as they were.");
             MergeParam(0, 0, 0, 0);
             return;
         }
-        levelGun = data.roster.listLevelGun[indexGun];
+        levelGun = data.roster.gunLevels[indexGun];
         var r = dataGun.listGuns[indexGun];
         paramDamageBase = r.DamageCurrent(levelGun);
         paramHealthBase = r.HealthCurrent(levelGun);

@@ -14,9 +14,9 @@ public sealed class SelectGun : Behaviour
     public void UpdateParam()
     {
         var data = Instance<Data>();
-        if (indexChar < 0 || indexChar >= data.roster.listDataChar.Length || data.roster.listDataChar[indexChar] == null)
+        if (indexChar < 0 || indexChar >= data.roster.heroRecords.Length || data.roster.heroRecords[indexChar] == null)
             return;
-        indexGun = data.roster.listDataChar[indexChar].indexGunInChar;
+        indexGun = data.roster.heroRecords[indexChar].indexGunInChar;
         indexDataGun = indexGun;
         if (indexGun >= 0 && indexGun < listGun.Length)
             listGun[indexGun]?.SetActive(true);

@@ -44,8 +44,8 @@ public sealed class TurretManager : Singleton<TurretManager>
     {
         var data = Instance<Data>();
         listCharInFormation = new List<CharacterDefence>();
-        listSlot = new List<int>(data.formation.listFormation);
-        listTypeChar = new List<int>(data.formation.listTypeChar);
+        listSlot = new List<int>(data.formation.slots);
+        listTypeChar = new List<int>(data.formation.slotUnlockKinds);
         for (int s = 0; s < listSlot.Count; s++)
         {
             int v = listSlot[s];
@@ -79,7 +79,7 @@ public sealed class TurretManager : Singleton<TurretManager>
     {
         if (indexChar < 0 || indexChar >= arrayChar.Length || arrayChar[indexChar] == null)
             return;
-        Instance<Data>().formation.UpdateBattleFormation(slot, indexChar, typeChar);
+        Instance<Data>().formation.Place(slot, indexChar, typeChar);
         listCharInFormation.Add(arrayChar[indexChar]!);
         ActiveGun(indexChar, slot, typeChar);
     }

@@ -229,12 +229,12 @@ public static class CampaignCommand
         return battle != null && battle.gameObject.activeInHierarchy;
     }
 
-    private static int HandGunLevel(GameSceneContext game) => game.data.roster.levelTouchGun;
+    private static int HandGunLevel(GameSceneContext game) => game.data.roster.handGunLevel;
 
     private static int SquadSize(Data data)
     {
         int n = 0;
-        foreach (int v in data.formation.listFormation)
+        foreach (int v in data.formation.slots)
         {
             if (!Formation.IsNoHero(v))
                 n++;

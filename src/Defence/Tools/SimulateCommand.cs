@@ -108,7 +108,7 @@ public static class SimulateCommand
         ApplyOverrides(game.data, options);
         // As on the home screen, the run's squad stands on the field for a moment before the battle
         // starts, so that its guns have started when the battle arms them.
-        game.data.campaign.indexLevelMap = Math.Max(1, level);
+        game.data.campaign.currentLevel = Math.Max(1, level);
         game.squad.ResetSlot();
         game.squad.UpdateSlotFormation();
         world.Step(FrameSeconds);
@@ -159,30 +159,30 @@ public static class SimulateCommand
         ArgumentNullException.ThrowIfNull(options);
         if (options.formation.Count > 0)
         {
-            for (int s = 0; s < data.formation.listFormation.Count; s++)
-                data.formation.listFormation[s] = s < options.formation.Count ? options.formation[s] : 99;
+            for (int s = 0; s < data.formation.slots.Count; s++)
+                data.formation.slots[s] = s < options.formation.Count ? options.formation[s] : 99;
         }
-        while (data.formation.listTypeChar.Count < data.formation.listFormation.Count)
-            data.formation.listTypeChar.Add(0);
-        for (int s = 0; s < data.formation.listFormation.Count; s++)
+        while (data.formation.slotUnlockKinds.Count < data.formation.slots.Count)
+            data.formation.slotUnlockKinds.Add(0);
+        for (int s = 0; s < data.formation.slots.Count; s++)
         {
-            int h = data.formation.listFormation[s];
-            if (TurretManager.IsNoHero(h) || h < 0 || h >= data.roster.listDataChar.Length)
+            int h = data.formation.slots[s];
+            if (TurretManager.IsNoHero(h) || h < 0 || h >= data.roster.heroRecords.Length)
                 continue;
-            bool owned = h < data.roster.listCharUnlock.Length && data.roster.listCharUnlock[h];
-            data.formation.listTypeChar[s] = owned ? 0 : 1;
-            var record = data.roster.listDataChar[h] ??= new ListDataChar(h, 1, h);
+            bool owned = h < data.roster.heroUnlocked.Length && data.roster.heroUnlocked[h];
+            data.formation.slotUnlockKinds[s] = owned ? 0 : 1;
+            var record = data.roster.heroRecords[h] ??= new ListDataChar(h, 1, h);
             if (options.heroLevel > 0)
                 record.levelChar = options.heroLevel;
             else if (record.levelChar < 1)
                 record.levelChar = 1;
-            if (h < data.roster.listLevelGun.Length && data.roster.listLevelGun[h] < 1)
-                data.roster.listLevelGun[h] = 1;
+            if (h < data.roster.gunLevels.Length && data.roster.gunLevels[h] < 1)
+                data.roster.gunLevels[h] = 1;
         }
         if (options.gunLevel > 0)
         {
-            for (int g = 0; g < data.roster.listLevelGun.Length; g++)
-                data.roster.listLevelGun[g] = options.gunLevel;
+            for (int g = 0; g < data.roster.gunLevels.Length; g++)
+                data.roster.gunLevels[g] = options.gunLevel;
         }
     }
 

@@ -36,14 +36,14 @@ public sealed class ActionSaveTests : IDisposable
         game.store.committed = () => kept.Add(game.OnDisk());
 
         game.StartBattle();
-        int level = game.data.roster.levelTouchGun;
+        int level = game.data.roster.handGunLevel;
         // Up past level 10, whose step is paid in gems.
         for (int i = 0; i < 8; i++)
             game.Click(SavedGame.Upgrade);
-        Assert.Equal(level + 8, game.data.roster.levelTouchGun);
+        Assert.Equal(level + 8, game.data.roster.handGunLevel);
         game.manager.goldEarn = 3000;
         game.WinBattle();
-        Assert.Equal(5, game.data.campaign.indexLevelMap);
+        Assert.Equal(5, game.data.campaign.currentLevel);
         game.Click(SavedGame.Win + "Claim/BtnX2");
         game.Seconds(5.4f);
         game.Click("AdCanvas/Advertisement/BtnClose");
@@ -69,7 +69,7 @@ public sealed class ActionSaveTests : IDisposable
         game.StartBattle();
         for (int round = 0; round < 3; round++)
             game.PlayRound(4);
-        Assert.Equal(10, game.data.campaign.indexLevelMap);
+        Assert.Equal(10, game.data.campaign.currentLevel);
         Assert.Equal(0, bad);
         Assert.Equal(game.InMemory(), game.OnDisk());
     }
@@ -81,14 +81,14 @@ public sealed class ActionSaveTests : IDisposable
         game.StartBattle();
         string before = game.OnDisk();
         int gold = game.data.purse.gold;
-        int level = game.data.roster.levelTouchGun;
+        int level = game.data.roster.handGunLevel;
         game.store.writeFault = () => new SqliteException("SQLite Error 13: 'database or disk is full'.", 13);
 
         for (int i = 0; i < 3; i++)
             game.Click(SavedGame.Upgrade);
 
         // The game goes on whole: three levels for the gold they cost, shown on the panel.
-        Assert.Equal(level + 3, game.data.roster.levelTouchGun);
+        Assert.Equal(level + 3, game.data.roster.handGunLevel);
         Assert.True(game.data.purse.gold < gold);
         Assert.Equal((level + 3).ToString(System.Globalization.CultureInfo.InvariantCulture), game.TextAt("Canvas/InGame/HandGun/TxtLevel"));
         Assert.Equal("the disk is full", game.store.problem);

@@ -32,13 +32,13 @@ internal sealed class ActionBattle
         var data = s.data;
         if (formation != null)
             for (int i = 0; i < formation.Length; i++)
-                data.formation.listFormation[i] = formation[i];
+                data.formation.slots[i] = formation[i];
         if (typeChar != null)
             for (int i = 0; i < typeChar.Length; i++)
-                data.formation.listTypeChar[i] = typeChar[i];
+                data.formation.slotUnlockKinds[i] = typeChar[i];
         if (heroLevel > 0)
-            for (int i = 0; i < data.roster.listDataChar.Length; i++)
-                data.roster.listDataChar[i].levelChar = heroLevel;
+            for (int i = 0; i < data.roster.heroRecords.Length; i++)
+                data.roster.heroRecords[i].levelChar = heroLevel;
         s.StartBattleFromHome();
         if (!monsters)
             ClearMonsters();

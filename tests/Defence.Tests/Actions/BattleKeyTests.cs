@@ -249,11 +249,11 @@ public sealed class BattleKeyTests
         s.Frames(3);
         Assert.True(s.Active("TutorialCanvas/Step5"));
         Assert.Equal(0f, s.world.time.timeScale);
-        int level = s.data.roster.listDataChar[0].levelChar;
+        int level = s.data.roster.heroRecords[0].levelChar;
 
         s.world.input.QueueKeyTap(GameKey.Slot1);
         s.Frames(2);
-        Assert.Equal(level + 1, s.data.roster.listDataChar[0].levelChar);
+        Assert.Equal(level + 1, s.data.roster.heroRecords[0].levelChar);
         Assert.False(s.Active("TutorialCanvas/Step5"));
         Assert.Equal("6", s.Stored(TutorialManager.KeyIndexTutorial));
     }

@@ -80,7 +80,7 @@ public sealed class CheatPanelTests
     {
         var s = Opened();
         Type(s, "25");
-        Assert.Equal(25, s.data.campaign.indexLevelMap);
+        Assert.Equal(25, s.data.campaign.currentLevel);
         Assert.Equal("25", s.Stored(CampaignProgress.KeyMap));
         Assert.Equal("Level 25 is the current level", Message(s));
         s.world.input.PushKey(GameKey.DeveloperPanel);
@@ -98,7 +98,7 @@ public sealed class CheatPanelTests
                     p.SetString(kv.Key, kv.Value.stringValue ?? "");
             }
         });
-        Assert.Equal(25, again.data.campaign.indexLevelMap);
+        Assert.Equal(25, again.data.campaign.currentLevel);
     }
 
     [Theory]
@@ -112,7 +112,7 @@ public sealed class CheatPanelTests
     {
         var s = Opened(level: 4);
         Type(s, text);
-        Assert.Equal(4, s.data.campaign.indexLevelMap);
+        Assert.Equal(4, s.data.campaign.currentLevel);
         Assert.Equal("4", s.Stored(CampaignProgress.KeyMap));
         Assert.Contains("is not a level: type a level of the campaign, 1 to", Message(s), StringComparison.Ordinal);
     }
@@ -122,9 +122,9 @@ public sealed class CheatPanelTests
     {
         var s = Opened(level: 4);
         s.Click(Panel + "/Frame/BtnChooseLevel");
-        Assert.Equal(4, s.data.campaign.indexLevelMap);
+        Assert.Equal(4, s.data.campaign.currentLevel);
         Assert.Equal("", Message(s));
         Type(s, " 7 ");
-        Assert.Equal(7, s.data.campaign.indexLevelMap);
+        Assert.Equal(7, s.data.campaign.currentLevel);
     }
 }

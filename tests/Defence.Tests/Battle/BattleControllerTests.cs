@@ -8,7 +8,7 @@ public sealed class BattleControllerTests
     private static Scene Battle(int level, float wall)
     {
         var s = new Scene(noHeroes: true, level: level);
-        s.game.data.campaign.indexLevelMap = level;
+        s.game.data.campaign.currentLevel = level;
         s.manager.ResetDataMapNew();
         s.SetWall(wall);
         return s;
@@ -85,7 +85,7 @@ public sealed class BattleControllerTests
     public void Level_one_has_500_more_wall_and_hits_do_no_damage_but_still_sound_and_warn()
     {
         var s = new Scene(level: 1);
-        s.game.data.campaign.indexLevelMap = 1;
+        s.game.data.campaign.currentLevel = 1;
         s.manager.ResetDataMapNew();
         float squad = 0;
         foreach (var hero in s.game.squad.listCharInFormation)
@@ -165,7 +165,7 @@ public sealed class BattleControllerTests
     {
         // set after the start, which would give a stored squad without heroes the starting one beyond level 1
         var s = new Scene(level: level);
-        s.game.data.formation.listFormation = new List<int>(formation);
+        s.game.data.formation.slots = new List<int>(formation);
         int buttons = s.Count("Button");
         s.game.home.Battle();
         Assert.Equal(starts, s.spawner.isStart);

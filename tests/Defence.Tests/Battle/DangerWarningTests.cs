@@ -111,7 +111,7 @@ public sealed class DangerWarningTests
     public void A_monster_striking_the_wall_leaves_a_red_flash_where_it_struck_that_fades()
     {
         var s = new Scene(noHeroes: true, level: 4);
-        s.game.data.campaign.indexLevelMap = 4;
+        s.game.data.campaign.currentLevel = 4;
         s.SetWall(1e6f);
         var strikes = s.world.Instance<WallStrikes>();
         var e = s.Spawn("Melee", new Vector3(3f, s.game.templates.HeightOf(s.game.templates.Get("Melee")), 12));

@@ -17,7 +17,7 @@ public sealed class EffectsOffBattleTests
         var game = GameScene.Build(world, Scene.Tables);
         world.Step(Scene.Frame);
         SimulateCommand.ApplyOverrides(game.data, SimulateOptions.Parse(["--level", "12", "--hero-level", "20", "--gun-level", "20"], 100, out _)!);
-        game.data.campaign.indexLevelMap = 12;
+        game.data.campaign.currentLevel = 12;
         game.squad.ResetSlot();
         game.squad.UpdateSlotFormation();
         world.Step(Scene.Frame);

@@ -14,7 +14,7 @@ public sealed class EnemyTests
     {
         // the rules of the monster level, as a campaign table without levels of its own plays them
         var s = new Scene(noHeroes: true, level: level, tables: Rules);
-        s.game.data.campaign.indexLevelMap = level;
+        s.game.data.campaign.currentLevel = level;
         s.SetWall(1e6f); // whole numbers stay exact at this size
         return s;
     }
@@ -56,11 +56,11 @@ public sealed class EnemyTests
         Assert.Equal((float)k.HealthBase, fresh.startHealth);
 
         s.world.pool.Despawn(fresh.gameObject);
-        s.game.data.campaign.indexLevelMap = 60;
+        s.game.data.campaign.currentLevel = 60;
         var used = s.Spawn("Melee", new Vector3(0, 0.6f, 30));
         Assert.Same(fresh, used);
         s.world.pool.Despawn(used.gameObject);
-        s.game.data.campaign.indexLevelMap = 101;
+        s.game.data.campaign.currentLevel = 101;
         used = s.Spawn("Melee", new Vector3(0, 0.6f, 30));
         Assert.Equal(2, used.levelMap);
         Assert.Equal(k.HealthCurrent(21 * 2), used.startHealth);
@@ -77,7 +77,7 @@ public sealed class EnemyTests
         Assert.Equal("NonEnemy", e.gameObject.tag);
         Assert.True(s.RunUntil(() => !s.world.pool.IsSpawned(e.gameObject), 5f));
 
-        s.game.data.campaign.indexLevelMap = 12;
+        s.game.data.campaign.currentLevel = 12;
         var again = s.Spawn("Melee", new Vector3(1, 0.6f, 30));
         Assert.Same(e, again);
         var k = s.game.tables.dataTypeEnemy.Of(TypeEnemy.Melee);

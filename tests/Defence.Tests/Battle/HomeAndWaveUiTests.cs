@@ -25,7 +25,7 @@ public sealed class HomeAndWaveUiTests
         var s = new Scene(firstRun: true);
         s.Run(0.5f);
         Assert.True(s.game.ui.Panel(UIManager.PanelInGame)!.gameObject.activeSelf);
-        Assert.Equal(1, s.game.data.campaign.indexLevelMap);
+        Assert.Equal(1, s.game.data.campaign.currentLevel);
         var button = s.world.ui.Find("Canvas/InGame/Controls/Booster/BtnBuff")!;
         s.Run(BattleControlsBuilder.BoosterLockSeconds + 1f);
         Assert.False(button.activeInHierarchy);

@@ -20,7 +20,7 @@ public sealed class SoundLogTests
         var options = SimulateOptions.Parse(["--level", level.ToString(System.Globalization.CultureInfo.InvariantCulture), "--formation", "0,1,2,3", "--hero-level", "60", "--gun-level", "20"], 100, out string error)!;
         Assert.True(options != null, error);
         SimulateCommand.ApplyOverrides(game.data, options);
-        game.data.campaign.indexLevelMap = level;
+        game.data.campaign.currentLevel = level;
         game.squad.ResetSlot();
         game.squad.UpdateSlotFormation();
         world.Step(Scene.Frame);

@@ -18,13 +18,13 @@ public sealed class ProfileTests
         var d = p.data;
 
         Assert.True(d.isLoaded);
-        Assert.Equal(new[] { true, false, false, false, false, false, false, false }, d.roster.listCharUnlock);
-        Assert.Equal(new[] { true, false, false, false, false, false, false, false }, d.roster.listGunUnlock);
-        Assert.Equal(Enumerable.Repeat(1, 8), d.roster.listLevelGun);
-        Assert.Equal(new[] { 0, 99, 99, 99 }, d.formation.listFormation);
-        Assert.Equal(new[] { 0, 0, 0, 0 }, d.formation.listTypeChar);
-        Assert.Equal((1000, 10, 1, 1), (d.purse.gold, d.purse.gems, d.campaign.indexLevelMap, d.roster.levelTouchGun));
-        Assert.Equal(100, d.campaign.dataStarMaps.Length);
+        Assert.Equal(new[] { true, false, false, false, false, false, false, false }, d.roster.heroUnlocked);
+        Assert.Equal(new[] { true, false, false, false, false, false, false, false }, d.roster.gunOwned);
+        Assert.Equal(Enumerable.Repeat(1, 8), d.roster.gunLevels);
+        Assert.Equal(new[] { 0, 99, 99, 99 }, d.formation.slots);
+        Assert.Equal(new[] { 0, 0, 0, 0 }, d.formation.slotUnlockKinds);
+        Assert.Equal((1000, 10, 1, 1), (d.purse.gold, d.purse.gems, d.campaign.currentLevel, d.roster.handGunLevel));
+        Assert.Equal(100, d.campaign.levelStars.Length);
         Assert.Equal((60, 0), (p.world.targetFrameRate, p.world.vSyncCount));
 
         var keys = p.store.flushed.Keys.Order(StringComparer.Ordinal);
@@ -42,27 +42,27 @@ public sealed class ProfileTests
         var d = first.data;
         d.purse.AddGold(500);
         d.purse.AddGems(7);
-        d.roster.UpdateCharUnlock(3);
-        d.roster.UpdateListLevelChar(3, 12);
-        d.roster.UpdateGunUnlock(5);
-        d.roster.UpdateLevelGun(5, 9);
-        d.roster.ChangeGun(3, 5);
-        d.formation.UpdateBattleFormation(1, 3, (int)TypeCharUnlock.Try);
-        d.campaign.UpdateLevelMap(4);
-        d.roster.UpdateLevelTouchGun(6);
-        d.roster.UpdateCharNoUnlock(0);
+        d.roster.UnlockHero(3);
+        d.roster.SetHeroLevel(3, 12);
+        d.roster.UnlockGun(5);
+        d.roster.SetGunLevel(5, 9);
+        d.roster.SetCarriedGun(3, 5);
+        d.formation.Place(1, 3, (int)TypeCharUnlock.Try);
+        d.campaign.SetCurrentLevel(4);
+        d.roster.SetHandGunLevel(6);
+        d.roster.LockHero(0);
 
         var second = first.Restart();
         var e = second.data;
-        Assert.Equal((1500, 17, 4, 6), (e.purse.gold, e.purse.gems, e.campaign.indexLevelMap, e.roster.levelTouchGun));
+        Assert.Equal((1500, 17, 4, 6), (e.purse.gold, e.purse.gems, e.campaign.currentLevel, e.roster.handGunLevel));
         // Hero 0 stays locked: the starting unlocks belong to the first run only.
-        Assert.Equal(new[] { false, false, false, true, false, false, false, false }, e.roster.listCharUnlock);
-        Assert.Equal(new[] { true, false, false, false, false, true, false, false }, e.roster.listGunUnlock);
-        Assert.Equal(new[] { 1, 1, 1, 1, 1, 9, 1, 1 }, e.roster.listLevelGun);
-        Assert.Equal((3, 12, 5), (e.roster.listDataChar[3].indexDataChar, e.roster.listDataChar[3].levelChar, e.roster.listDataChar[3].indexGunInChar));
-        Assert.Equal(new[] { 0, 3, 99, 99 }, e.formation.listFormation);
+        Assert.Equal(new[] { false, false, false, true, false, false, false, false }, e.roster.heroUnlocked);
+        Assert.Equal(new[] { true, false, false, false, false, true, false, false }, e.roster.gunOwned);
+        Assert.Equal(new[] { 1, 1, 1, 1, 1, 9, 1, 1 }, e.roster.gunLevels);
+        Assert.Equal((3, 12, 5), (e.roster.heroRecords[3].indexDataChar, e.roster.heroRecords[3].levelChar, e.roster.heroRecords[3].indexGunInChar));
+        Assert.Equal(new[] { 0, 3, 99, 99 }, e.formation.slots);
         // The trial mark of a slot lives in memory only.
-        Assert.Equal(new[] { 0, 0, 0, 0 }, e.formation.listTypeChar);
+        Assert.Equal(new[] { 0, 0, 0, 0 }, e.formation.slotUnlockKinds);
         Assert.Empty(second.Warnings);
     }
 
@@ -99,17 +99,17 @@ public sealed class ProfileTests
             case "SubGold": d.purse.SpendGold(100); break;
             case "AddBossSoul": d.purse.AddGems(3); break;
             case "SubBossSoul": d.purse.SpendGems(4); break;
-            case "UpdateCharUnlock": d.roster.UpdateCharUnlock(2); break;
-            case "UpdateCharNoUnlock": d.roster.UpdateCharNoUnlock(0); break;
-            case "UpdateListLevelChar": d.roster.UpdateListLevelChar(0, 11); break;
-            case "ChangeGun": d.roster.ChangeGun(0, 6); break;
-            case "UpdateDataChar": d.roster.UpdateDataChar(7, 3, 2); break;
-            case "UpdateGunUnlock": d.roster.UpdateGunUnlock(4); break;
-            case "UpdateLevelGun": d.roster.UpdateLevelGun(2, 15); break;
-            case "UpdateBattleFormation": d.formation.UpdateBattleFormation(2, 2, 1); break;
-            case "UpdateLevelMap": d.campaign.UpdateLevelMap(8); break;
-            case "UpdateLevelTouchGun": d.roster.UpdateLevelTouchGun(5); break;
-            case "SaveStarMap": d.campaign.dataStarMaps[0].numberStar = 2; d.campaign.SaveStarMap(); break;
+            case "UpdateCharUnlock": d.roster.UnlockHero(2); break;
+            case "UpdateCharNoUnlock": d.roster.LockHero(0); break;
+            case "UpdateListLevelChar": d.roster.SetHeroLevel(0, 11); break;
+            case "ChangeGun": d.roster.SetCarriedGun(0, 6); break;
+            case "UpdateDataChar": d.roster.SetHeroRecord(7, 3, 2); break;
+            case "UpdateGunUnlock": d.roster.UnlockGun(4); break;
+            case "UpdateLevelGun": d.roster.SetGunLevel(2, 15); break;
+            case "UpdateBattleFormation": d.formation.Place(2, 2, 1); break;
+            case "UpdateLevelMap": d.campaign.SetCurrentLevel(8); break;
+            case "UpdateLevelTouchGun": d.roster.SetHandGunLevel(5); break;
+            case "SaveStarMap": d.campaign.levelStars[0].numberStar = 2; d.campaign.SaveStars(); break;
             default: throw new ArgumentException(operation);
         }
         Assert.True(p.store.flushCount > flushes);
@@ -122,8 +122,8 @@ public sealed class ProfileTests
     {
         var p = new ProfileWorld();
         p.data.purse.AddGold(1);
-        p.data.campaign.UpdateLevelMap(3);
-        p.data.roster.UpdateLevelTouchGun(2);
+        p.data.campaign.SetCurrentLevel(3);
+        p.data.roster.SetHandGunLevel(2);
         p.data.purse.AddGems(1);
         Assert.Equal(PrefKind.Int, p.store.flushed["Gold"].kind);
         Assert.Equal(PrefKind.Int, p.store.flushed["BossSoul"].kind);
@@ -214,16 +214,16 @@ public sealed class ProfileTests
     {
         var p = new ProfileWorld();
         var d = p.data;
-        d.roster.UpdateListLevelChar(0, 14);
-        d.roster.ChangeGun(0, 3);
-        d.roster.UpdateLevelGun(0, 6);
+        d.roster.SetHeroLevel(0, 14);
+        d.roster.SetCarriedGun(0, 3);
+        d.roster.SetGunLevel(0, 6);
         int flushes = p.store.flushCount;
         string stored = p.Stored("ListDataChar");
 
-        d.roster.UpdateCharUnlock(0);
-        d.roster.UpdateGunUnlock(0);
+        d.roster.UnlockHero(0);
+        d.roster.UnlockGun(0);
 
-        Assert.Equal((14, 3, 6), (d.roster.listDataChar[0].levelChar, d.roster.listDataChar[0].indexGunInChar, d.roster.listLevelGun[0]));
+        Assert.Equal((14, 3, 6), (d.roster.heroRecords[0].levelChar, d.roster.heroRecords[0].indexGunInChar, d.roster.gunLevels[0]));
         Assert.Equal(flushes, p.store.flushCount);
         Assert.Equal(stored, p.Stored("ListDataChar"));
     }
@@ -233,14 +233,14 @@ public sealed class ProfileTests
     {
         var p = new ProfileWorld();
         var d = p.data;
-        d.formation.UpdateBattleFormation(2, 4, (int)TypeCharUnlock.Try);
+        d.formation.Place(2, 4, (int)TypeCharUnlock.Try);
         Assert.Equal("[0,99,4,99]", p.Stored("listFormation"));
-        Assert.Equal(1, d.formation.listTypeChar[2]);
+        Assert.Equal(1, d.formation.slotUnlockKinds[2]);
 
-        d.formation.UpdateBattleFormation(2, 99, (int)TypeCharUnlock.Buy);
+        d.formation.Place(2, 99, (int)TypeCharUnlock.Buy);
 
         Assert.Equal("[0,99,99,99]", p.store.flushed["listFormation"].stringValue);
-        Assert.Equal(0, d.formation.listTypeChar[2]);
+        Assert.Equal(0, d.formation.slotUnlockKinds[2]);
         Assert.DoesNotContain(p.store.Snapshot(), kv => kv.Value.ToString().Contains("TypeChar", StringComparison.Ordinal));
     }
 
@@ -259,12 +259,12 @@ public sealed class ProfileTests
         int flushes = p.store.flushCount;
         switch (operation)
         {
-            case "UpdateCharUnlock": d.roster.UpdateCharUnlock(index); break;
-            case "UpdateGunUnlock": d.roster.UpdateGunUnlock(index); break;
-            case "UpdateLevelGun": d.roster.UpdateLevelGun(index, 3); break;
-            case "UpdateListLevelChar": d.roster.UpdateListLevelChar(index, 3); break;
-            case "ChangeGun": d.roster.ChangeGun(index, 1); break;
-            case "UpdateBattleFormation": d.formation.UpdateBattleFormation(index, 1, 0); break;
+            case "UpdateCharUnlock": d.roster.UnlockHero(index); break;
+            case "UpdateGunUnlock": d.roster.UnlockGun(index); break;
+            case "UpdateLevelGun": d.roster.SetGunLevel(index, 3); break;
+            case "UpdateListLevelChar": d.roster.SetHeroLevel(index, 3); break;
+            case "ChangeGun": d.roster.SetCarriedGun(index, 1); break;
+            case "UpdateBattleFormation": d.formation.Place(index, 1, 0); break;
             default: throw new ArgumentException(operation);
         }
         Assert.Equal(flushes, p.store.flushCount);
@@ -298,12 +298,12 @@ public sealed class ProfileTests
         store.SetString("StarMap", "[{\"numberStar\":3},{\"numberStar\":2}]");
         store.Flush();
         var p = new ProfileWorld(store);
-        Assert.Equal(0, p.data.campaign.dataStarMaps[0].numberStar);
+        Assert.Equal(0, p.data.campaign.levelStars[0].numberStar);
 
-        p.data.campaign.LoadStarMap();
-        Assert.Equal(3, p.data.campaign.dataStarMaps[0].numberStar);
-        Assert.Equal(2, p.data.campaign.dataStarMaps[1].numberStar);
-        Assert.Equal(100, p.data.campaign.dataStarMaps.Length);
+        p.data.campaign.LoadStars();
+        Assert.Equal(3, p.data.campaign.levelStars[0].numberStar);
+        Assert.Equal(2, p.data.campaign.levelStars[1].numberStar);
+        Assert.Equal(100, p.data.campaign.levelStars.Length);
     }
 
     [Fact]

@@ -38,8 +38,8 @@ public sealed class SaveKeysTests
         comfort.SetUiScale(ComfortSettings.ScaleLarge);
         KeyHints.Set(w, false);
         s.data.UpdateTimeX2Gold(3);
-        s.data.campaign.SaveStarMap();
-        s.data.formation.Save_UpdateBattleFormation();
+        s.data.campaign.SaveStars();
+        s.data.formation.Save();
         w.Instance<TutorialManager>().SaveTutorial();
         s.Frames(2);
 

@@ -49,21 +49,21 @@ public sealed class StoredProfileTests
         var p = new ProfileWorld(store);
         var d = p.data;
 
-        Assert.Equal(new[] { true, false, true, false, false, false, false, false }, d.roster.listCharUnlock);
-        Assert.Equal(new[] { true, true, false, false, false, false, false, false }, d.roster.listGunUnlock);
-        Assert.Equal(new[] { 4, 2, 1, 1, 1, 1, 1, 1 }, d.roster.listLevelGun);
-        Assert.Equal(8, d.roster.listDataChar.Length);
-        Assert.Equal((8, 1), (d.roster.listDataChar[0].levelChar, d.roster.listDataChar[0].indexGunInChar));
-        Assert.Equal((5, 0), (d.roster.listDataChar[2].levelChar, d.roster.listDataChar[2].indexGunInChar));
-        Assert.Equal((6, 1, 6), (d.roster.listDataChar[6].indexDataChar, d.roster.listDataChar[6].levelChar, d.roster.listDataChar[6].indexGunInChar));
+        Assert.Equal(new[] { true, false, true, false, false, false, false, false }, d.roster.heroUnlocked);
+        Assert.Equal(new[] { true, true, false, false, false, false, false, false }, d.roster.gunOwned);
+        Assert.Equal(new[] { 4, 2, 1, 1, 1, 1, 1, 1 }, d.roster.gunLevels);
+        Assert.Equal(8, d.roster.heroRecords.Length);
+        Assert.Equal((8, 1), (d.roster.heroRecords[0].levelChar, d.roster.heroRecords[0].indexGunInChar));
+        Assert.Equal((5, 0), (d.roster.heroRecords[2].levelChar, d.roster.heroRecords[2].indexGunInChar));
+        Assert.Equal((6, 1, 6), (d.roster.heroRecords[6].indexDataChar, d.roster.heroRecords[6].levelChar, d.roster.heroRecords[6].indexGunInChar));
         // New slots come in empty, so no hero can stand in two slots.
-        Assert.Equal(new[] { 2, 0, 99, 99 }, d.formation.listFormation);
-        Assert.Equal(4, d.formation.listTypeChar.Count);
+        Assert.Equal(new[] { 2, 0, 99, 99 }, d.formation.slots);
+        Assert.Equal(4, d.formation.slotUnlockKinds.Count);
 
         // The new heroes and guns can be unlocked and everything is written back at full length.
-        d.roster.UpdateCharUnlock(6);
-        d.roster.UpdateGunUnlock(7);
-        d.formation.UpdateBattleFormation(3, 6, 0);
+        d.roster.UnlockHero(6);
+        d.roster.UnlockGun(7);
+        d.formation.Place(3, 6, 0);
         Assert.Equal("[true,false,true,false,false,false,true,false]", p.Stored("listCharUnlock"));
         Assert.Equal("[4,2,1,1,1,1,1,1]", p.Stored("ListLevelGun"));
         Assert.Equal("[2,0,99,6]", p.Stored("listFormation"));
@@ -75,8 +75,8 @@ public sealed class StoredProfileTests
     {
         var store = Store(("listCharUnlock", "[true,false,false,false,false,false,false,false,true,true]"), ("ListLevelGun", "[1,1,1,1,1,1,1,1,9]"));
         var p = new ProfileWorld(store);
-        Assert.Equal(10, p.data.roster.listCharUnlock.Length);
-        Assert.Equal(9, p.data.roster.listLevelGun[8]);
+        Assert.Equal(10, p.data.roster.heroUnlocked.Length);
+        Assert.Equal(9, p.data.roster.gunLevels[8]);
     }
 
     public static TheoryData<string, object> Damaged => new()
@@ -117,16 +117,16 @@ public sealed class StoredProfileTests
         void Expect<T>(string k, T stored, T actual, T freshValue) => Assert.Equal(k == key ? freshValue : stored, actual);
         Expect("Gold", 4321, d.purse.gold, 1000);
         Expect("BossSoul", 55, d.purse.gems, 10);
-        Expect("Map", 9, d.campaign.indexLevelMap, 1);
-        Expect("LevelTouchGun", 4, d.roster.levelTouchGun, 1);
+        Expect("Map", 9, d.campaign.currentLevel, 1);
+        Expect("LevelTouchGun", 4, d.roster.handGunLevel, 1);
         Expect("timeX2Gold", 12.5f, d.timeX2Gold, 0f);
         // An existing profile gets no first-run unlocks, so a damaged unlock list leaves every hero locked.
-        Expect("listCharUnlock", "[true,false,true,false,false,false,false,false]", StoredJson.WriteBools(d.roster.listCharUnlock), StoredJson.WriteBools(new bool[8]));
-        Expect("ListDataChar", 8, d.roster.listDataChar[0].levelChar, 1);
-        Expect("listFormation", "[2,0,99,101]", StoredJson.WriteInts(d.formation.listFormation), StoredJson.WriteInts(fresh.formation.listFormation));
-        Expect("listGunUnlock", "[true,false,true,false,false,false,false,false]", StoredJson.WriteBools(d.roster.listGunUnlock), StoredJson.WriteBools(new bool[8]));
-        Expect("ListLevelGun", "[3,1,6,1,1,1,1,1]", StoredJson.WriteInts(d.roster.listLevelGun), StoredJson.WriteInts(fresh.roster.listLevelGun));
-        Assert.Equal(8, d.roster.listDataChar.Length);
+        Expect("listCharUnlock", "[true,false,true,false,false,false,false,false]", StoredJson.WriteBools(d.roster.heroUnlocked), StoredJson.WriteBools(new bool[8]));
+        Expect("ListDataChar", 8, d.roster.heroRecords[0].levelChar, 1);
+        Expect("listFormation", "[2,0,99,101]", StoredJson.WriteInts(d.formation.slots), StoredJson.WriteInts(fresh.formation.slots));
+        Expect("listGunUnlock", "[true,false,true,false,false,false,false,false]", StoredJson.WriteBools(d.roster.gunOwned), StoredJson.WriteBools(new bool[8]));
+        Expect("ListLevelGun", "[3,1,6,1,1,1,1,1]", StoredJson.WriteInts(d.roster.gunLevels), StoredJson.WriteInts(fresh.roster.gunLevels));
+        Assert.Equal(8, d.roster.heroRecords.Length);
     }
 
     [Fact]
@@ -135,7 +135,7 @@ public sealed class StoredProfileTests
         var p = new ProfileWorld(Store(Saved()));
         Assert.Empty(p.Warnings);
         Assert.Equal(4321, p.data.purse.gold);
-        Assert.Equal(new[] { 2, 0, 99, 101 }, p.data.formation.listFormation);
+        Assert.Equal(new[] { 2, 0, 99, 101 }, p.data.formation.slots);
     }
 
     [Fact]
@@ -149,10 +149,10 @@ public sealed class StoredProfileTests
         var p = new ProfileWorld(store);
         var d = p.data;
 
-        Assert.Equal((8, 0), (d.roster.listDataChar[0].levelChar, d.roster.listDataChar[0].indexGunInChar));
-        Assert.Equal((1, 1, 1), (d.roster.listDataChar[1].indexDataChar, d.roster.listDataChar[1].levelChar, d.roster.listDataChar[1].indexGunInChar));
-        Assert.Equal(5, d.roster.listDataChar[2].levelChar);
-        Assert.Equal(new[] { 99, 1, 99, 100 }, d.formation.listFormation);
+        Assert.Equal((8, 0), (d.roster.heroRecords[0].levelChar, d.roster.heroRecords[0].indexGunInChar));
+        Assert.Equal((1, 1, 1), (d.roster.heroRecords[1].indexDataChar, d.roster.heroRecords[1].levelChar, d.roster.heroRecords[1].indexGunInChar));
+        Assert.Equal(5, d.roster.heroRecords[2].levelChar);
+        Assert.Equal(new[] { 99, 1, 99, 100 }, d.formation.slots);
         Assert.Equal(4, p.Warnings.Count);
         Assert.Contains(p.Warnings, l => l.Contains("\"ListDataChar\"", StringComparison.Ordinal) && l.Contains("gun 42", StringComparison.Ordinal));
         Assert.Contains(p.Warnings, l => l.Contains("\"ListDataChar\"", StringComparison.Ordinal) && l.Contains("hero 1", StringComparison.Ordinal));

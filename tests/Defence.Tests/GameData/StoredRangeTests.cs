@@ -48,11 +48,11 @@ public sealed class StoredRangeTests
     {
         "gold" => d.purse.gold.ToString(),
         "gems" => d.purse.gems.ToString(),
-        "map" => d.campaign.indexLevelMap.ToString(),
-        "handGun" => d.roster.levelTouchGun.ToString(),
-        "hero0" => d.roster.listDataChar[0].levelChar.ToString(),
-        "guns" => StoredJson.WriteInts(d.roster.listLevelGun),
-        "formation" => StoredJson.WriteInts(d.formation.listFormation),
+        "map" => d.campaign.currentLevel.ToString(),
+        "handGun" => d.roster.handGunLevel.ToString(),
+        "hero0" => d.roster.heroRecords[0].levelChar.ToString(),
+        "guns" => StoredJson.WriteInts(d.roster.gunLevels),
+        "formation" => StoredJson.WriteInts(d.formation.slots),
         _ => throw new ArgumentException(field),
     };
 
@@ -80,8 +80,8 @@ public sealed class StoredRangeTests
         if (key != "Gold")
             Assert.Equal(4321, p.data.purse.gold);
         if (key != "Map")
-            Assert.Equal(9, p.data.campaign.indexLevelMap);
-        Assert.Equal(new[] { true, true, true, true, false, false, false, false }, p.data.roster.listCharUnlock);
+            Assert.Equal(9, p.data.campaign.currentLevel);
+        Assert.Equal(new[] { true, true, true, true, false, false, false, false }, p.data.roster.heroUnlocked);
     }
 
     [Fact]
@@ -93,7 +93,7 @@ public sealed class StoredRangeTests
         s.Flush();
         var p = new ProfileWorld(s);
         Assert.Empty(p.data.storedValueWarnings);
-        Assert.Equal("[99,100,101,99]", StoredJson.WriteInts(p.data.formation.listFormation));
+        Assert.Equal("[99,100,101,99]", StoredJson.WriteInts(p.data.formation.slots));
     }
 
     [Fact]
@@ -103,8 +103,8 @@ public sealed class StoredRangeTests
         s.SetString("StarMap", "[{\"numberStar\":99},{\"numberStar\":-4},{\"numberStar\":2}]");
         s.Flush();
         var p = new ProfileWorld(s);
-        p.data.campaign.LoadStarMap();
-        Assert.Equal((3, 0, 2), (p.data.campaign.dataStarMaps[0].numberStar, p.data.campaign.dataStarMaps[1].numberStar, p.data.campaign.dataStarMaps[2].numberStar));
+        p.data.campaign.LoadStars();
+        Assert.Equal((3, 0, 2), (p.data.campaign.levelStars[0].numberStar, p.data.campaign.levelStars[1].numberStar, p.data.campaign.levelStars[2].numberStar));
         Assert.Equal(2, p.data.storedValueWarnings.Count);
     }
 
@@ -121,10 +121,10 @@ public sealed class StoredRangeTests
         s.Flush();
         var p = new ProfileWorld(s);
         Assert.Empty(p.data.storedValueWarnings);
-        Assert.Equal(HighestLevel, p.data.campaign.indexLevelMap);
-        Assert.Equal(HandGunTop, p.data.roster.levelTouchGun);
-        Assert.Equal(Hero0Top, p.data.roster.listDataChar[0].levelChar);
+        Assert.Equal(HighestLevel, p.data.campaign.currentLevel);
+        Assert.Equal(HandGunTop, p.data.roster.handGunLevel);
+        Assert.Equal(Hero0Top, p.data.roster.heroRecords[0].levelChar);
         // Empty slots beside a hero stay as they are.
-        Assert.Equal("[99,99,3,101]", StoredJson.WriteInts(p.data.formation.listFormation));
+        Assert.Equal("[99,99,3,101]", StoredJson.WriteInts(p.data.formation.slots));
     }
 }

@@ -87,10 +87,10 @@ public sealed class ArmoryTests
         int max = T.dataGun.listGuns[0].levelMax;
         var s = Open(gunLevel: max - 2);
         s.Click(Armory + "BtnUpgrade");
-        Assert.Equal(max - 1, s.data.roster.listLevelGun[0]);
+        Assert.Equal(max - 1, s.data.roster.gunLevels[0]);
         Assert.True(s.Active(Armory + "BtnUpgrade"));
         s.Click(Armory + "BtnUpgrade");
-        Assert.Equal(max, s.data.roster.listLevelGun[0]);
+        Assert.Equal(max, s.data.roster.gunLevels[0]);
         Assert.True(s.Active(Armory + "PanelLevelMax"));
         s.Click(Body + "Tabs/Tab1");
         s.Click(Body + "Tabs/Tab2");
@@ -109,7 +109,7 @@ public sealed class ArmoryTests
         int souls = gun.BossSoulUpgrade(1) + soulsOver;
         var s = Open(gold, souls);
         s.Click(Armory + "BtnUpgrade");
-        Assert.Equal(paid ? 2 : 1, s.data.roster.listLevelGun[0]);
+        Assert.Equal(paid ? 2 : 1, s.data.roster.gunLevels[0]);
         Assert.Equal(paid ? 1 : gold, s.data.purse.gold);
         Assert.Equal(paid ? 1 : souls, s.data.purse.gems);
         Assert.Equal(Levels(paid ? 2 : 1), s.Stored(Roster.KeyListLevelGun));
@@ -138,7 +138,7 @@ public sealed class ArmoryTests
         Assert.Equal(gun.GoldUpgrade(1).ToString(), s.TextAt(HeroScreenTests.Tab + "Equipment/PriceGold/Value"));
         Assert.Equal(gun.BossSoulUpgrade(1).ToString(), s.TextAt(HeroScreenTests.Tab + "Equipment/PriceGems/Value"));
         s.Click(HeroScreenTests.Tab + "Equipment/BtnUpgradeGun");
-        Assert.Equal(2, s.data.roster.listLevelGun[0]);
+        Assert.Equal(2, s.data.roster.gunLevels[0]);
         Assert.Equal("Lv 2", s.TextAt(HeroScreenTests.Tab + "Equipment/TxtLevel"));
         Assert.Equal(50000 - gun.GoldUpgrade(1), s.data.purse.gold);
         s.Click(Body + "Tabs/Tab2");
@@ -158,7 +158,7 @@ public sealed class ArmoryTests
         Assert.Equal(T.dataGun.listGuns[5].nameGun, s.TextAt(Picker + "Detail/TxtName"));
         s.Click(Picker + "BtnEquip");
 
-        Assert.Equal(5, s.data.roster.listDataChar[2].indexGunInChar);
+        Assert.Equal(5, s.data.roster.heroRecords[2].indexGunInChar);
         Assert.Contains("{\"indexDataChar\":2,\"levelChar\":1,\"indexGunInChar\":5}", s.Stored(Roster.KeyListDataChar));
         Assert.False(s.Active("Canvas/UIChar/GunPicker"));
         var preview = s.world.Instance<CharacterSelected3D>().managerModelChar!;
@@ -176,7 +176,7 @@ public sealed class ArmoryTests
 
         s.Click(HeroScreenTests.Screen + "Header/BtnBack");
         s.Settle();
-        s.data.formation.UpdateBattleFormation(1, 2, 0);
+        s.data.formation.Place(1, 2, 0);
         s.StartBattleFromHome();
         Assert.Equal(5, s.game.squad.arrayChar[2]!.indexDataGun);
     }
@@ -194,7 +194,7 @@ public sealed class ArmoryTests
 
         s.Click(HeroScreenTests.Tab + "Equipment/BtnChangeGun");
         s.Click(Picker + "Guns/Viewport/Content/Gun4");
-        Assert.Equal(0, s.data.roster.listDataChar[0].indexGunInChar);
+        Assert.Equal(0, s.data.roster.heroRecords[0].indexGunInChar);
         Assert.True(s.Active(Body + "TabGunShop"));
         Assert.False(s.Active("Canvas/UIChar/GunPicker"));
     }

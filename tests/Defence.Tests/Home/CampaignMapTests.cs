@@ -40,7 +40,7 @@ public sealed class CampaignMapTests
         Assert.False(s.PanelOpen(UIManager.PanelCampaign));
         Assert.True(s.PanelOpen(UIManager.PanelBarTopHome));
         var list = s.ui.popupMapManager!;
-        Assert.Equal(s.data.campaign.dataStarMaps.Length, list.uIMaps.Count);
+        Assert.Equal(s.data.campaign.levelStars.Length, list.uIMaps.Count);
         Assert.True(list.uIMaps.Count >= 50);
         for (int i = 0; i < list.uIMaps.Count; i++)
         {
@@ -83,7 +83,7 @@ public sealed class CampaignMapTests
     {
         var s = OpenMap(9);
         Pick(s, 3);
-        Assert.Equal(3, s.data.campaign.indexLevelMap);
+        Assert.Equal(3, s.data.campaign.currentLevel);
         Assert.Equal("9", s.Stored(CampaignProgress.KeyMap));
         Assert.True(Card(s, 2).goSelect!.activeSelf);
         Assert.False(Card(s, 8).goSelect!.activeSelf);
@@ -97,7 +97,7 @@ public sealed class CampaignMapTests
         int sounds = ((RecordingAudioDevice)s.world.audio).oneShots.Count;
         Card(s, 4).btn_Select!.onClick.Invoke();
         s.Frames(2);
-        Assert.Equal(2, s.data.campaign.indexLevelMap);
+        Assert.Equal(2, s.data.campaign.currentLevel);
         Assert.True(Card(s, 1).goSelect!.activeSelf);
         Assert.False(Card(s, 4).goSelect!.activeSelf);
         Assert.Equal("Green Meadows - Level 2", s.TextAt(Map + "TxtLevelNext"));

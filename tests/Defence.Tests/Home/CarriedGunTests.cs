@@ -46,7 +46,7 @@ public sealed class CarriedGunTests
         s.Click("Canvas/BarBottomHome/Bar/BtnHeroes");
         s.Settle();
         s.Click(HeroScreenTests.Cards + "Card" + Maya);
-        Assert.Equal(Viper, s.data.roster.listDataChar[Maya].indexGunInChar);
+        Assert.Equal(Viper, s.data.roster.heroRecords[Maya].indexGunInChar);
         return s;
     }
 
@@ -65,7 +65,7 @@ public sealed class CarriedGunTests
         string gold = s.Stored(Purse.KeyGold)!, levels = s.Stored(Roster.KeyListLevelGun)!;
         s.world.FindObjectOfType<Equipment>(true)!.UpgradeGun();
         s.Frames(2);
-        Assert.Equal(1, s.data.roster.listLevelGun[Viper]);
+        Assert.Equal(1, s.data.roster.gunLevels[Viper]);
         Assert.Equal(50000, s.data.purse.gold);
         Assert.Equal(500, s.data.purse.gems);
         Assert.Equal(gold, s.Stored(Purse.KeyGold));
@@ -111,8 +111,8 @@ public sealed class CarriedGunTests
         var s = OnMaya(viperLevel: 4);
         s.Click(Body + "Tabs/Tab3");
         s.Click(GunShop + "Gun" + Viper + "/BtnUnlock");
-        Assert.True(s.data.roster.listGunUnlock[Viper]);
-        Assert.Equal(4, s.data.roster.listLevelGun[Viper]);
+        Assert.True(s.data.roster.gunOwned[Viper]);
+        Assert.Equal(4, s.data.roster.gunLevels[Viper]);
         Assert.Contains(",4,", s.Stored(Roster.KeyListLevelGun));
 
         s.Click(Body + "Tabs/Tab1");
@@ -124,7 +124,7 @@ public sealed class CarriedGunTests
         Assert.Equal(gun.GoldUpgrade(4).ToString(), s.TextAt(Panel + "PriceGold/Value"));
         int gold = s.data.purse.gold;
         s.Click(Panel + "BtnUpgradeGun");
-        Assert.Equal(5, s.data.roster.listLevelGun[Viper]);
+        Assert.Equal(5, s.data.roster.gunLevels[Viper]);
         Assert.Equal(gold - gun.GoldUpgrade(4), s.data.purse.gold);
 
         s.Click(Panel + "BtnChangeGun");

@@ -118,14 +118,14 @@ public sealed class GiftAndTrialLevelTests
 
         // level 3 picked on the map and played: the popup's own counter stays at 9, neither taken
         // back to 4 nor moved on past the level not yet won
-        s.data.campaign.indexLevelMap = 3;
+        s.data.campaign.currentLevel = 3;
         s.Click("Canvas/BarBottomHome/Bar/BtnBattle");
         s.Settle();
         Assert.Equal(3, s.manager.levelMap);
         s.Win();
 
         Assert.Equal("9", s.Stored(CampaignProgress.KeyMap));
-        Assert.Equal(9, s.data.campaign.indexLevelMap);
+        Assert.Equal(9, s.data.campaign.currentLevel);
         Assert.Equal("Level 3", s.TextAt(Win + "TxtLevelClear"));
     }
 }

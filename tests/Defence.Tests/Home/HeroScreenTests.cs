@@ -98,7 +98,7 @@ public sealed class HeroScreenTests
 
         Assert.Equal(souls ? 50000 : 50000 - rank.GoldUpgrade(level), s.data.purse.gold);
         Assert.Equal(souls ? 500 - level : 500, s.data.purse.gems);
-        Assert.Equal(level + 1, s.data.roster.listDataChar[0].levelChar);
+        Assert.Equal(level + 1, s.data.roster.heroRecords[0].levelChar);
         Assert.Contains("{\"indexDataChar\":0,\"levelChar\":" + (level + 1) + ",", s.Stored(Roster.KeyListDataChar));
         Assert.Equal(s.data.purse.gold.ToString(), s.Stored(Purse.KeyGold));
         Assert.Equal("Level " + (level + 1), s.TextAt(Tab + "Info/TxtLevel"));
@@ -115,7 +115,7 @@ public sealed class HeroScreenTests
         Assert.True(s.Active(Tab + "BtnUpgrade"));
         Assert.False(s.Active(Tab + "PanelLevelMax"));
         s.Click(Tab + "BtnUpgrade");
-        Assert.Equal(rank.levelMax - 1, s.data.roster.listDataChar[0].levelChar);
+        Assert.Equal(rank.levelMax - 1, s.data.roster.heroRecords[0].levelChar);
         Assert.False(s.Active(Tab + "BtnUpgrade"));
         Assert.True(s.Active(Tab + "PanelLevelMax"));
     }
@@ -126,7 +126,7 @@ public sealed class HeroScreenTests
         var s = Open(gold: 10);
         s.Click(Tab + "BtnUpgrade");
         Assert.Equal(10, s.data.purse.gold);
-        Assert.Equal(1, s.data.roster.listDataChar[0].levelChar);
+        Assert.Equal(1, s.data.roster.heroRecords[0].levelChar);
         // one popup at a time: the offer first, the alert once it is closed
         Assert.True(s.PanelOpen(UIManager.PanelAdsGold));
         Assert.False(s.PanelOpen(UIManager.PanelAlert));
@@ -148,7 +148,7 @@ public sealed class HeroScreenTests
         s.Settle();
 
         Assert.Equal(100 - price, s.data.purse.gems);
-        Assert.True(s.data.roster.listCharUnlock[1]);
+        Assert.True(s.data.roster.heroUnlocked[1]);
         Assert.Equal("[true,true" + string.Concat(Enumerable.Repeat(",false", T.dataChar.listCharacters.Length - 2)) + "]", s.Stored(Roster.KeyListCharUnlock));
         Assert.False(s.Active(Cards + "Card1/Lock"));
         Assert.False(s.Active(Cards + "Card1/BtnUnlock"));
@@ -157,7 +157,7 @@ public sealed class HeroScreenTests
         // bought, not yet placed: the notice says so
         Assert.Equal("New hero!", s.TextAt("Canvas/Notice/Panel/Frame/Header/Title"));
         Assert.Equal("is yours! Place the hero in Squad.", s.TextAt("Canvas/Notice/Panel/Frame/Text"));
-        Assert.DoesNotContain(1, s.data.formation.listFormation);
+        Assert.DoesNotContain(1, s.data.formation.slots);
         Assert.False(s.Active(Tab + "PanelLocked"));
         Assert.True(s.Active(Tab + "BtnUpgrade"));
     }
@@ -174,7 +174,7 @@ public sealed class HeroScreenTests
 
         s.Click(Cards + "Card1/BtnUnlock");
         s.Settle();
-        Assert.True(s.data.roster.listCharUnlock[1]);
+        Assert.True(s.data.roster.heroUnlocked[1]);
         s.Click("Canvas/Notice/Panel/Frame/BtnOk");
         s.Settle();
 
@@ -187,8 +187,8 @@ public sealed class HeroScreenTests
         Assert.Equal(ryderLevel % 10 != 0, s.Active(Tab + "BtnUpgrade/IconGold"));
         int gold = s.data.purse.gold;
         s.Click(Tab + "BtnUpgrade");
-        Assert.Equal(ryderLevel + 1, s.data.roster.listDataChar[0].levelChar);
-        Assert.Equal(1, s.data.roster.listDataChar[1].levelChar);
+        Assert.Equal(ryderLevel + 1, s.data.roster.heroRecords[0].levelChar);
+        Assert.Equal(1, s.data.roster.heroRecords[1].levelChar);
         Assert.Equal(ryderLevel % 10 == 0 ? gold : gold - rank.GoldUpgrade(ryderLevel), s.data.purse.gold);
 
         // and selecting the new hero shows it with its own price
@@ -203,7 +203,7 @@ public sealed class HeroScreenTests
         var s = Open(souls: 2);
         s.Click(Cards + "Card1/BtnUnlock");
         Assert.Equal(2, s.data.purse.gems);
-        Assert.False(s.data.roster.listCharUnlock[1]);
+        Assert.False(s.data.roster.heroUnlocked[1]);
         Assert.True(s.Active(Cards + "Card1/Lock"));
         Assert.True(s.PanelOpen(UIManager.PanelAlert));
     }

@@ -51,9 +51,9 @@ public sealed class RefusedPurchaseTests
         Assert.Equal(10, s.data.purse.gold);
         Assert.Equal(1, s.data.purse.gems);
         Assert.Equal(flushes, s.prefs.flushCount);
-        Assert.False(s.data.roster.listGunUnlock[1]);
-        Assert.False(s.data.roster.listCharUnlock[1]);
-        Assert.Equal(1, s.data.roster.listLevelGun[0]);
-        Assert.Equal(1, s.data.roster.listDataChar[0].levelChar);
+        Assert.False(s.data.roster.gunOwned[1]);
+        Assert.False(s.data.roster.heroUnlocked[1]);
+        Assert.Equal(1, s.data.roster.gunLevels[0]);
+        Assert.Equal(1, s.data.roster.heroRecords[0].levelChar);
     }
 }

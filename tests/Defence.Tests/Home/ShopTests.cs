@@ -61,7 +61,7 @@ public sealed class ShopTests
         s.Click(Heroes + "Hero2/BtnUnlock");
         Assert.Equal(100000 - hero.goldUnlock, s.data.purse.gold);
         Assert.Equal(1000 - hero.bossSoulUnlock, s.data.purse.gems);
-        Assert.True(s.data.roster.listCharUnlock[2]);
+        Assert.True(s.data.roster.heroUnlocked[2]);
         Assert.StartsWith("[true,false,true,", s.Stored(Roster.KeyListCharUnlock));
         Assert.Equal(s.data.purse.gold.ToString(), s.Stored(Purse.KeyGold));
         Assert.True(s.Active(Heroes + "Hero2/Owned"));
@@ -79,7 +79,7 @@ public sealed class ShopTests
         var hero = T.dataChar.listCharacters[1];
         var s = Open(hero.goldUnlock + goldOver, hero.bossSoulUnlock + soulsOver);
         s.Click(Heroes + "Hero1/BtnUnlock");
-        Assert.False(s.data.roster.listCharUnlock[1]);
+        Assert.False(s.data.roster.heroUnlocked[1]);
         Assert.Equal(hero.goldUnlock + goldOver, s.data.purse.gold);
         Assert.True(s.PanelOpen(UIManager.PanelAlert));
         Assert.True(s.Active(Heroes + "Hero1/BtnUnlock"));
@@ -91,7 +91,7 @@ public sealed class ShopTests
         var gun = T.dataGun.listGuns[1];
         var s = Open(gun.goldUnlock, gun.bossSoulUnlock + 10);
         s.Click(Guns + "Gun1/BtnUnlock");
-        Assert.False(s.data.roster.listGunUnlock[1]);
+        Assert.False(s.data.roster.gunOwned[1]);
         Assert.True(s.PanelOpen(UIManager.PanelAlert));
         Assert.Equal(gun.goldUnlock, s.data.purse.gold);
         Assert.True(s.Active(Guns + "Gun1/BtnUnlock"));
@@ -103,7 +103,7 @@ public sealed class ShopTests
         var s = Open();
         s.Click(Heroes + "Hero3/BtnUnlock");
         s.Click(Guns + "Gun3/BtnUnlock");
-        Assert.True(s.data.roster.listGunUnlock[3]);
+        Assert.True(s.data.roster.gunOwned[3]);
         Assert.StartsWith("[true,false,false,true,", s.Stored(Roster.KeyListGunUnlock));
         s.Click("Canvas/UIShop/Sheet/Header/BtnBack");
         s.Settle();
@@ -142,7 +142,7 @@ public sealed class ShopTests
         s.Click("Canvas/UIChar/Sheet/Body/Tabs/Tab3");
         const string tab = "Canvas/UIChar/Sheet/Body/TabGunShop/Guns/Viewport/Content/";
         s.Click(tab + "Gun2/BtnUnlock");
-        Assert.True(s.data.roster.listGunUnlock[2]);
+        Assert.True(s.data.roster.gunOwned[2]);
         Assert.True(s.Active(tab + "Gun2/Owned"));
         s.Click("Canvas/UIChar/Sheet/Body/Tabs/Tab1");
         s.Click(HeroScreenTests.Tab + "Equipment/BtnChangeGun");

@@ -61,7 +61,7 @@ public sealed class SquadScreenTests
         // the slot previews show each hero with the gun it carries
         var previews = s.world.Instance<ManagerSlotInformation3D>().slotInformation3Ds;
         Assert.True(previews[1]!.managerModel!.listBody[5]!.activeSelf);
-        Assert.True(previews[1]!.managerModel!.listGun[s.data.roster.listDataChar[5].indexGunInChar]!.gameObject.activeSelf);
+        Assert.True(previews[1]!.managerModel!.listGun[s.data.roster.heroRecords[5].indexGunInChar]!.gameObject.activeSelf);
         Assert.True(s.Active(Sheet + "Slots/Slot1/BtnRemove"));
         Assert.False(s.Active(Sheet + "Slots/Slot1/Empty"));
         Assert.False(s.Active(Sheet + "Slots/Slot3/BtnRemove"));
@@ -129,7 +129,7 @@ public sealed class SquadScreenTests
         Assert.True(s.Active("AdCanvas/Advertisement"));
         s.WatchAdToEnd();
         Assert.Equal("[0,4,99,99]", s.Stored(Formation.KeyListFormation));
-        Assert.Equal((int)TypeCharUnlock.Try, s.data.formation.listTypeChar[1]);
+        Assert.Equal((int)TypeCharUnlock.Try, s.data.formation.slotUnlockKinds[1]);
         Assert.True(s.Active(Cards + "CardTry/Selected"));
 
         s.Click(Sheet + "BtnConfirm");

@@ -130,19 +130,19 @@ public sealed class BattleEndTests
     public void A_replay_from_the_map_neither_takes_the_campaign_back_nor_moves_it_on(int saved, int replay, string formation, int after)
     {
         var s = new ScreensScene(level: saved, store: p => p.SetString(Formation.KeyListFormation, formation));
-        var squad = new List<int>(s.data.formation.listFormation);
+        var squad = new List<int>(s.data.formation.slots);
         PlayFromMap(s, replay);
         s.Win();
 
         Assert.Equal(after.ToString(), s.Stored(CampaignProgress.KeyMap));
-        Assert.Equal(after, s.data.campaign.indexLevelMap);
+        Assert.Equal(after, s.data.campaign.currentLevel);
         Assert.Equal("Level " + replay, s.TextAt(Win + "TxtLevelClear"));
 
         // only a win at the front moves the campaign on; the next battle is the campaign's level, with the squad as it was
         NextLevel(s);
         Assert.True(s.PanelOpen(UIManager.PanelInGame));
         Assert.Equal(after, s.manager.levelMap);
-        Assert.Equal(squad, s.data.formation.listFormation);
+        Assert.Equal(squad, s.data.formation.slots);
         Assert.Equal(after.ToString(), s.Stored(CampaignProgress.KeyMap));
     }
 
@@ -167,6 +167,6 @@ public sealed class BattleEndTests
         Assert.Equal("Level " + level, s.TextAt(Win + "TxtLevelClear"));
         Assert.Equal(saved == 0 ? null : saved.ToString(), s.Stored(CampaignProgress.KeyMap));
         Assert.Equal(saved != 0, s.prefs.HasKey(PopupWin.KeyIndexStartBegin));
-        Assert.Equal(Math.Max(1, saved), s.data.campaign.indexLevelMap);
+        Assert.Equal(Math.Max(1, saved), s.data.campaign.currentLevel);
     }
 }

@@ -77,10 +77,10 @@ public sealed class DefeatAdviceTests
         // with the hand gun far on, a hero's level is cheaper: the first card's, the Heroes button
         (text, button, s) = Lose(FullSquad(5000, 10, handGunLevel: 25));
         var cards = s.game.squad;
-        int cheapest = s.game.data.formation.listFormation.OrderBy(h => cards.arrayChar[h]!.goldUpgrade).First();
+        int cheapest = s.game.data.formation.slots.OrderBy(h => cards.arrayChar[h]!.goldUpgrade).First();
         var hero = cards.arrayChar[cheapest]!;
         Assert.Equal($"Level up {s.game.tables.dataChar.listCharacters[cheapest].nameChar} to Lv.2 in Heroes for {hero.goldUpgrade} gold", text);
-        if (cheapest == s.game.data.formation.listFormation[0])
+        if (cheapest == s.game.data.formation.slots[0])
             Assert.Equal("x " + hero.goldUpgrade, s.TextAt(CardPrice));
         Assert.True(button);
         Assert.Equal("Heroes", s.TextAt(Advice + "BtnAdvice/Text"));

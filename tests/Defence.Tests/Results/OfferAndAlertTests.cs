@@ -72,7 +72,7 @@ public sealed class OfferAndAlertTests
         var s = Battle(7);
         RefusedLevelUp(s);
         s.Settle();
-        s.data.campaign.indexLevelMap = 9;
+        s.data.campaign.currentLevel = 9;
         RefusedLevelUp(s);
         s.Settle();
         Assert.Equal("+ " + ScreensScene.Tables.dataMap.GoldOffer(7, 7000).ToString(System.Globalization.CultureInfo.InvariantCulture), s.TextAt(Offer + "TxtValue"));

@@ -68,7 +68,7 @@ public sealed class OnePopupTests
         s.Frames(2);
         Assert.True(s.RunUntil(() => s.world.ui.TakesTapAtCentre(s.world.ui.Find("Canvas/BarBottomHome/Bar/BtnShop")!), 1f));
         s.Click("Canvas/BarBottomHome/Bar/BtnShop");
-        Assert.True(s.data.roster.listCharUnlock[1]);
+        Assert.True(s.data.roster.heroUnlocked[1]);
         s.Seconds(2f);
         Assert.True(Open(s, UIManager.PanelShop));
         Assert.False(s.Active("Canvas/Notice/Panel"), "the notice opened over the shop");

@@ -297,7 +297,7 @@ public sealed class SupplyDropTests
         var s = new ScreensScene(level: 3);
         s.Settle();
         s.manager.startHealth = wall;
-        s.data.campaign.indexLevelMap = level;
+        s.data.campaign.currentLevel = level;
         var card = s.world.FindObjectOfType<PopupSupply>(true)!.uISupplies[0]!;
         card.typeSupply = kind;
         card.percentGold = amount;

@@ -96,7 +96,7 @@ public sealed class VictoryPopupTests
     public void A_replay_of_an_earlier_level_pays_that_levels_prize()
     {
         var s = new ScreensScene(level: 12);
-        s.data.campaign.indexLevelMap = 3;
+        s.data.campaign.currentLevel = 3;
         s.StartBattleFromHome();
         int goldBefore = s.data.purse.gold;
         int gemsBefore = s.data.purse.gems;

@@ -185,7 +185,7 @@ public sealed class HeroNumbersTests
         s.squad.ResetSlot();
         s.squad.UpdateSlotFormation();
         Assert.Equal(6, s.Hero(1).levelChar);
-        Assert.Equal(6, s.data.roster.listDataChar[1].levelChar);
+        Assert.Equal(6, s.data.roster.heroRecords[1].levelChar);
     }
 
     [Fact]

@@ -38,7 +38,7 @@ public sealed class PlacementTests
     public void A_lent_hero_shows_the_trial_marker_on_its_card()
     {
         var s = new SquadWorld();
-        s.data.formation.listTypeChar[1] = 1;
+        s.data.formation.slotUnlockKinds[1] = 1;
         s.Place(new[] { 0, 4, 99, 99 });
 
         Assert.False(s.cards.uICharIngames[0]!.panelTryHero!.activeSelf);
@@ -103,11 +103,11 @@ public sealed class PlacementTests
     public void A_prepared_battle_gives_the_wall_the_squad_health_and_500_more_on_level_one(int level, float extra)
     {
         var s = new SquadWorld();
-        s.data.formation.listFormation[0] = 3;
-        s.data.formation.listFormation[1] = 99;
-        s.data.formation.listFormation[2] = 6;
-        s.data.formation.listFormation[3] = 99;
-        s.data.campaign.indexLevelMap = level;
+        s.data.formation.slots[0] = 3;
+        s.data.formation.slots[1] = 99;
+        s.data.formation.slots[2] = 6;
+        s.data.formation.slots[3] = 99;
+        s.data.campaign.currentLevel = level;
 
         s.manager.ResetDataMapNew();
 
@@ -125,7 +125,7 @@ public sealed class PlacementTests
         s.squad.UpdateSlotOnlyOne(6, 3, 1);
 
         Assert.Equal("[0,99,99,6]", s.store.GetString("listFormation"));
-        Assert.Equal(1, s.data.formation.listTypeChar[3]);
+        Assert.Equal(1, s.data.formation.slotUnlockKinds[3]);
         Assert.Same(s.Hero(6), s.squad.listCharInFormation[^1]);
         Assert.Equal(s.slots[3].position, s.Hero(6).transform.position);
         Assert.True(s.cards.uICharIngames[3]!.panelTryHero!.activeSelf);

@@ -60,19 +60,19 @@ internal sealed class SquadWorld
     /// <summary>Saves a formation and hero levels in the profile, then places the squad again as a new battle does.</summary>
     public void Place(int[] formation, int heroLevel = 0, int gunLevel = 0, int levelMap = 2)
     {
-        for (int i = 0; i < formation.Length && i < data.formation.listFormation.Count; i++)
-            data.formation.listFormation[i] = formation[i];
-        for (int i = 0; i < data.roster.listDataChar.Length; i++)
+        for (int i = 0; i < formation.Length && i < data.formation.slots.Count; i++)
+            data.formation.slots[i] = formation[i];
+        for (int i = 0; i < data.roster.heroRecords.Length; i++)
         {
             if (heroLevel > 0)
-                data.roster.listDataChar[i].levelChar = heroLevel;
+                data.roster.heroRecords[i].levelChar = heroLevel;
         }
-        for (int i = 0; i < data.roster.listLevelGun.Length; i++)
+        for (int i = 0; i < data.roster.gunLevels.Length; i++)
         {
             if (gunLevel > 0)
-                data.roster.listLevelGun[i] = gunLevel;
+                data.roster.gunLevels[i] = gunLevel;
         }
-        data.campaign.indexLevelMap = levelMap;
+        data.campaign.currentLevel = levelMap;
         squad.ResetSlot();
         squad.UpdateSlotFormation();
     }

@@ -166,7 +166,7 @@ public sealed class CampaignTests
     {
         var (world, game) = Battle(level: 2, gold, souls);
         var player = new SimulatedPlayer(world, game, PlayerKind.Keen);
-        int gunLevel = game.data.roster.levelTouchGun;
+        int gunLevel = game.data.roster.handGunLevel;
         for (int f = 0; f < 60 * 120 && !game.gameManager.isWin && !game.gameManager.isGameOver; f++)
         {
             world.Step(Frame);
@@ -182,7 +182,7 @@ public sealed class CampaignTests
         // What it paid is exactly what left the balances, and every purchase is a level bought.
         Assert.Equal(gold + game.gameManager.goldEarn - player.spentGold, game.data.purse.gold);
         Assert.Equal(souls - player.spentBossSouls, game.data.purse.gems - game.gameManager.bossSoulEarn);
-        int levelsBought = game.data.roster.levelTouchGun - gunLevel + HeroLevelsBought(game);
+        int levelsBought = game.data.roster.handGunLevel - gunLevel + HeroLevelsBought(game);
         Assert.Equal(player.purchases, levelsBought);
         if (gold == 0 && souls == 0)
             Assert.True(player.purchases <= game.gameManager.goldEarn / 100);
@@ -193,7 +193,7 @@ public sealed class CampaignTests
     private static int HeroLevelsBought(GameSceneContext game)
     {
         int bought = 0;
-        foreach (var record in game.data.roster.listDataChar)
+        foreach (var record in game.data.roster.heroRecords)
         {
             if (record != null)
                 bought += record.levelChar - 1;
@@ -311,7 +311,7 @@ public sealed class CampaignTests
             player.Update();
         }
         Assert.True(gun.level <= gun.levelMax - 1);
-        Assert.Equal(gun.level, game.data.roster.levelTouchGun);
+        Assert.Equal(gun.level, game.data.roster.handGunLevel);
     }
 
     // A returning player on the home screen, with a casual shopper.
@@ -338,13 +338,13 @@ public sealed class CampaignTests
 
         var data = game.data;
         // Maya (5 boss souls) is the only hero 12 souls buy; she joins the squad.
-        Assert.True(data.roster.listCharUnlock[1]);
-        Assert.False(data.roster.listCharUnlock[2]);
-        Assert.Contains(1, data.formation.listFormation);
+        Assert.True(data.roster.heroUnlocked[1]);
+        Assert.False(data.roster.heroUnlocked[2]);
+        Assert.Contains(1, data.formation.slots);
         Assert.Equal(12 - shopper.spentBossSouls, data.purse.gems);
         Assert.Equal(3000 - shopper.spentGold, data.purse.gold);
         Assert.True(shopper.spentGold > 0 && data.purse.gold >= HomeShopper.GoldReserve, "levels bought, the hand gun's reserve kept");
-        Assert.True(data.roster.listDataChar[0]!.levelChar > 1);
+        Assert.True(data.roster.heroRecords[0]!.levelChar > 1);
         // Back home, ready for the battle button; the field squad was rebuilt with the new hero.
         Assert.True(game.home.btnBattle!.gameObject.activeInHierarchy);
         Assert.Contains(game.squad.listCharInFormation, c => c.indexChar == 1);
@@ -358,19 +358,19 @@ public sealed class CampaignTests
         var data = game.data;
         var world = game.home.world;
         // the Viper Pistol is owned too, but no hero has it in hand
-        data.roster.UpdateGunUnlock(1);
-        int gunsBefore = data.roster.listGunUnlock.Count(g => g);
+        data.roster.UnlockGun(1);
+        int gunsBefore = data.roster.gunOwned.Count(g => g);
 
         shopper.Shop();
 
         // every hero unlocked; the squad on the field is the four the hero screen shows strongest
-        Assert.All(data.roster.listCharUnlock, Assert.True);
+        Assert.All(data.roster.heroUnlocked, Assert.True);
         var power = new Dictionary<int, double>();
         world.ui.Click("Canvas/BarBottomHome/Bar/BtnHeroes");
         Frames(world, 90);
         world.ui.Click("Canvas/UIChar/Sheet/Body/Tabs/Tab1");
         Frames(world, 60);
-        for (int h = 0; h < data.roster.listCharUnlock.Length; h++)
+        for (int h = 0; h < data.roster.heroUnlocked.Length; h++)
         {
             var card = "Canvas/UIChar/Sheet/Body/TabHeroes/Cards/Viewport/Content/Card" + h;
             world.FindObjectOfType<ShopInforChar>(true)!.Selected(h);
@@ -378,21 +378,21 @@ public sealed class CampaignTests
             power[h] = ScreenReader.Number(world, "Canvas/UIChar/Sheet/Body/TabHeroes/Info/Power/Value");
             Assert.True(power[h] > 0, card);
         }
-        var fielded = data.formation.listFormation.Where(h => !Formation.IsNoHero(h)).OrderBy(h => h).ToArray();
+        var fielded = data.formation.slots.Where(h => !Formation.IsNoHero(h)).OrderBy(h => h).ToArray();
         Assert.Equal(power.OrderByDescending(p => p.Value).Take(4).Select(p => p.Key).OrderBy(h => h), fielded);
         Assert.Equal(fielded, game.squad.listCharInFormation.Select(c => c.indexChar).OrderBy(h => h));
 
         // a gun was bought and a fielded hero carries it; only guns in fielded hands gained levels
-        Assert.True(data.roster.listGunUnlock.Count(g => g) > gunsBefore && shopper.spentOnGuns > 0);
-        var carried = fielded.Select(h => data.roster.listDataChar[h]!.indexGunInChar).ToHashSet();
-        Assert.Contains(carried, g => g != 1 && data.roster.listGunUnlock[g] && g >= gunsBefore);
-        Assert.True(shopper.spentOnGunLevels > 0 && data.roster.listLevelGun.Any(l => l > 1), "gun levels bought in the armory");
-        for (int g = 0; g < data.roster.listLevelGun.Length; g++)
+        Assert.True(data.roster.gunOwned.Count(g => g) > gunsBefore && shopper.spentOnGuns > 0);
+        var carried = fielded.Select(h => data.roster.heroRecords[h]!.indexGunInChar).ToHashSet();
+        Assert.Contains(carried, g => g != 1 && data.roster.gunOwned[g] && g >= gunsBefore);
+        Assert.True(shopper.spentOnGunLevels > 0 && data.roster.gunLevels.Any(l => l > 1), "gun levels bought in the armory");
+        for (int g = 0; g < data.roster.gunLevels.Length; g++)
         {
-            if (data.roster.listLevelGun[g] > 1)
+            if (data.roster.gunLevels[g] > 1)
                 Assert.Contains(g, carried);
         }
-        Assert.Equal(1, data.roster.listLevelGun[1]);
+        Assert.Equal(1, data.roster.gunLevels[1]);
         // what left the purse is what it says it spent; the reserves are kept; a press a second at most
         Assert.Equal(200000 - shopper.spentGold, data.purse.gold);
         Assert.Equal(1000 - shopper.spentBossSouls, data.purse.gems);

@@ -89,12 +89,12 @@ public sealed class SimulateTests
         var o = SimulateOptions.Parse(new[] { "--level", "4", "--formation", "0,5,99", "--hero-level", "12", "--gun-level", "7" }, 100, out _)!;
         SimulateCommand.ApplyOverrides(w.data, o);
 
-        Assert.Equal(new[] { 0, 5, 99, 99 }, w.data.formation.listFormation);
-        Assert.Equal(0, w.data.formation.listTypeChar[0]);
-        Assert.Equal(1, w.data.formation.listTypeChar[1]);
-        Assert.Equal(12, w.data.roster.listDataChar[0].levelChar);
-        Assert.Equal(12, w.data.roster.listDataChar[5].levelChar);
-        Assert.All(w.data.roster.listLevelGun, l => Assert.Equal(7, l));
+        Assert.Equal(new[] { 0, 5, 99, 99 }, w.data.formation.slots);
+        Assert.Equal(0, w.data.formation.slotUnlockKinds[0]);
+        Assert.Equal(1, w.data.formation.slotUnlockKinds[1]);
+        Assert.Equal(12, w.data.roster.heroRecords[0].levelChar);
+        Assert.Equal(12, w.data.roster.heroRecords[5].levelChar);
+        Assert.All(w.data.roster.gunLevels, l => Assert.Equal(7, l));
         Assert.False(w.store.GetString("listFormation").Contains('5', StringComparison.Ordinal));
     }
 

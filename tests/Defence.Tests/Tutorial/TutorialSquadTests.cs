@@ -81,7 +81,7 @@ public sealed class TutorialSquadTests
                 + string.Join("\n", s.log.lines.TakeLast(20)));
         }
 
-        public int Placed() => s.data.formation.listFormation.Count(v => !GameTables.IsNoHero(v));
+        public int Placed() => s.data.formation.slots.Count(v => !GameTables.IsNoHero(v));
     }
 
     [Fact]
@@ -95,7 +95,7 @@ public sealed class TutorialSquadTests
                 TutorialBuilder.ConfirmStep, TutorialBuilder.BattleStep],
             f.steps);
         Assert.Equal(2, f.Placed());
-        Assert.Contains(TutorialBuilder.SecondHero, f.s.data.formation.listFormation);
+        Assert.Contains(TutorialBuilder.SecondHero, f.s.data.formation.slots);
         Assert.True(f.manager.isTutorialDone);
         Assert.Equal(TutorialBuilder.FinishedStep.ToString(System.Globalization.CultureInfo.InvariantCulture),
             f.s.Stored(TutorialManager.KeyIndexTutorial));

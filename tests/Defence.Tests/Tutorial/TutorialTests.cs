@@ -86,9 +86,9 @@ public sealed class TutorialTests
         Assert.Null(g.world.ui.Find("TutorialCanvas/Step5/Bubble/BtnOk"));
         Assert.Same(g.world.ui.Find(card)!.GetComponent<RectTransform>(),
             g.world.ui.Find("TutorialCanvas/Step5")!.GetComponent<TutorialPointer>()!.target);
-        int level = g.s.data.roster.listDataChar[0].levelChar;
+        int level = g.s.data.roster.heroRecords[0].levelChar;
         g.s.Click(card);
-        Assert.Equal(level + 1, g.s.data.roster.listDataChar[0].levelChar);
+        Assert.Equal(level + 1, g.s.data.roster.heroRecords[0].levelChar);
         Assert.False(g.Shown(5));
         Assert.Equal(Victory.ToString(System.Globalization.CultureInfo.InvariantCulture), g.Stored);
         Assert.Equal(1f, g.world.time.timeScale);
@@ -127,7 +127,7 @@ public sealed class TutorialTests
         Assert.False(g.Shown(Boost));
         g.s.Click("Canvas/Notice/Panel/Frame/BtnOk");
         Assert.True(g.s.RunUntil(() => g.s.Active(BoostButton), 3f));
-        Assert.Equal(2, g.s.data.campaign.indexLevelMap);
+        Assert.Equal(2, g.s.data.campaign.currentLevel);
 
         var booster = g.world.FindObjectOfType<BuffBooster>()!;
         Assert.True(booster.isCountdown);

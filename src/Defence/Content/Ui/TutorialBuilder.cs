@@ -104,13 +104,13 @@ public static class TutorialBuilder
     private static int SkipTo(Data data, int step)
     {
         int placed = 0;
-        foreach (int v in data.formation.listFormation)
+        foreach (int v in data.formation.slots)
         {
             if (!Formation.IsNoHero(v))
                 placed++;
         }
-        bool owned = SecondHero < data.roster.listCharUnlock.Length && data.roster.listCharUnlock[SecondHero];
-        bool inSquad = data.formation.listFormation.Contains(SecondHero);
+        bool owned = SecondHero < data.roster.heroUnlocked.Length && data.roster.heroUnlocked[SecondHero];
+        bool inSquad = data.formation.slots.Contains(SecondHero);
         return step switch
         {
             HomeStep or HeroesStep or SquadStep when placed >= 2 => BattleStep,
