@@ -1,4 +1,3 @@
-using Defence.App;
 using Defence.Battle;
 using Defence.Feedback;
 using Defence.GameData;
@@ -111,20 +110,6 @@ public sealed class PopupInformation : Behaviour
         int k = StoredStars(data ?? Instance<Data>(), levelMap);
         for (int i = 0; i < stars.Length; i++)
             stars[i]?.SetActive(i < k);
-    }
-
-    /// <summary>For scene buttons: loads the game scene of level 1 behind the loading screen when some slot holds a hero, else logs "Nochar".</summary>
-    public void BtnPlayGame()
-    {
-        var formation = new List<int>((data ?? Instance<Data>()).formation.slots);
-        for (int i = 0; i < formation.Count; i++)
-        {
-            if (Formation.IsNoHero(formation[i]))
-                continue;
-            Instance<LevelLoading>().Loadlevel(1);
-            return;
-        }
-        world.log.Log("Nochar");
     }
 
     public void SetActiveFalse() => gameObject.SetActive(false);

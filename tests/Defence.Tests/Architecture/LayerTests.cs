@@ -32,7 +32,6 @@ public sealed class LayerTests
         "Battle -> Home",
         "Battle -> Results",
         "Battle -> Squad",
-        "Home -> App",
     ];
 
     private static readonly string Library = typeof(Data).Assembly.Location;
