@@ -99,7 +99,7 @@ public sealed class AdPause : Behaviour
             return false;
         if (popupPause != null && popupPause.gameObject.activeSelf)
             return false;
-        var screen = Instance<UIManager>().Panel(UIManager.PanelInGame);
+        var screen = Instance<UIManager>().battleScreen;
         return screen != null && screen.gameObject.activeSelf && !screen.isLeaving;
     }
 }

@@ -72,7 +72,7 @@ public sealed class PopupPause : SwitchPopup
         var gm = Instance<GameManagerDefence>();
         if (gm.isWin || gm.isGameOver)
             return false;
-        var screen = (uIManager ?? Instance<UIManager>()).Panel(UIManager.PanelInGame);
+        var screen = (uIManager ?? Instance<UIManager>()).battleScreen;
         // the battle screen still sliding in is the battle under way: its pause button takes the press
         return screen != null && screen.gameObject.activeSelf && !screen.isLeaving;
     }
@@ -101,7 +101,7 @@ public sealed class PopupPause : SwitchPopup
         var profile = data ?? Instance<Data>();
         profile.purse.SaveBoth();
         Instance<SpawnMonster>().GameOver();
-        (uIManager ?? Instance<UIManager>()).HideUIInGame();
+        (uIManager ?? Instance<UIManager>()).HideBattleScreen();
     }
 
     /// <summary>Ends the game: the gold and boss souls of the battle so far are saved, as a closed window saves them.</summary>

@@ -248,7 +248,7 @@ public sealed class GameManagerDefence : Singleton<GameManagerDefence>
         world.time.timeScale = 1f;
         PayFallen();
         PayWinPrize();
-        Instance<UIManager>().ShowPopUp(2);
+        Instance<UIManager>().ShowVictoryPopup();
         data ??= Instance<Data>();
         data.purse.SaveBoth();
     }
@@ -261,7 +261,7 @@ public sealed class GameManagerDefence : Singleton<GameManagerDefence>
         var ui = Instance<UIManager>();
         ui.controlBarrier?.DestroyBarrier();
         Instance<SkillManager>().ClearField();
-        ui.ShowPopUp(3);
+        ui.ShowDefeatPopup();
         data ??= Instance<Data>();
         data.purse.SaveBoth();
         var popup = popupGameOver ?? ui.popupGameOver;

@@ -132,7 +132,7 @@ public sealed class HomeInGame : Behaviour
         battleStarted = true;
         data ??= Instance<Data>();
         (gameManagerDefence ?? Instance<GameManagerDefence>()).ResetDataMapNew();
-        (uIManager ?? Instance<UIManager>()).ShowUIInGame();
+        (uIManager ?? Instance<UIManager>()).ShowBattleScreen();
         Instance<SpawnMonster>().StarGame();
         world.analytics.LogEvent("LevelCurrentUser: " + data.campaign.currentLevel.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
@@ -142,32 +142,32 @@ public sealed class HomeInGame : Behaviour
     public void Squad()
     {
         (soundManager ?? Instance<SoundManager>()).PlaySoundButton();
-        (uIManager ?? Instance<UIManager>()).ShowPopupSquadHome();
+        (uIManager ?? Instance<UIManager>()).ShowSquadScreen();
     }
 
     public void ShowUIShop()
     {
         (soundManager ?? Instance<SoundManager>()).PlaySoundButton();
-        (uIManager ?? Instance<UIManager>()).ShowUIShop();
+        (uIManager ?? Instance<UIManager>()).ShowShop();
     }
 
     public void ShowUIChar()
     {
         (soundManager ?? Instance<SoundManager>()).PlaySoundButton();
-        (uIManager ?? Instance<UIManager>()).ShowUIChar();
+        (uIManager ?? Instance<UIManager>()).ShowHeroScreen();
     }
 
-    public void ShowPopupCampaign() => (uIManager ?? Instance<UIManager>()).ShowPopupCampaign();
+    public void ShowPopupCampaign() => (uIManager ?? Instance<UIManager>()).ShowCampaignMap();
 
     public void ComeBackHomeUI()
     {
         UnActiveButton();
         indexCurrentButton = 0;
         var ui = uIManager ?? Instance<UIManager>();
-        ui.HidePopupBefore();
-        ui.ShowPopUp(0);
-        ui.ShowBarTopHome();
-        ui.ShowPanelCampaign();
+        ui.HideScreenBefore();
+        ui.ComeBack();
+        ui.ShowHomeTopBar();
+        ui.ShowCampaignPanel();
     }
 
     public void AnimButton(int _indexButton)

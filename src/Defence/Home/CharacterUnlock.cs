@@ -125,7 +125,7 @@ public sealed class CharacterUnlock : Behaviour
         var squad = Instance<TurretManager>();
         squad.ResetSlot();
         squad.UpdateSlotFormation();
-        Instance<UIManager>().HidePopupSquadHome();
+        Instance<UIManager>().HideSquadScreen();
     }
 
     public void NextMap()

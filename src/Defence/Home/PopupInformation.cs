@@ -36,9 +36,6 @@ public sealed class PopupInformation : Behaviour
     public UiAnimation? uiAnimationPopupGift;
     public GameObject?[] stars = [];
 
-    /// <summary>The campaign popup this sits in, closed when Play starts the battle (a scene choice).</summary>
-    public int panelIndexToClose = UIManager.PanelPopupCampaign;
-
     public override void OnEnable()
     {
         if (!isStart)
@@ -79,14 +76,13 @@ public sealed class PopupInformation : Behaviour
         (ui.spawnMonster ?? Instance<SpawnMonster>()).GetDataSpawn();
         (ui.HomeInGame ?? world.FindObjectOfType<HomeInGame>(true))?.StarGame();
         turrets.UpdateSlotFormation();
-        ui.HideBarBottomHome();
-        ui.HidePopUp(panelIndexToClose);
+        ui.LeaveCampaignMapForBattle();
     }
 
     /// <summary>Home: the map closes and this popup with it, so that the map opens on its list next time.</summary>
     public void BackHome()
     {
-        (uIManager ?? Instance<UIManager>()).HidePopupCampaign();
+        (uIManager ?? Instance<UIManager>()).HideCampaignMap();
         gameObject.SetActive(false);
     }
 

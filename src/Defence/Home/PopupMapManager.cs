@@ -149,7 +149,7 @@ public sealed class PopupMapManager : Behaviour
 
     public void ClosePopup()
     {
-        (uIManager ?? Instance<UIManager>()).HidePopupCampaign();
+        (uIManager ?? Instance<UIManager>()).HideCampaignMap();
         Instance<SoundManager>().PlaySoundButton();
     }
 

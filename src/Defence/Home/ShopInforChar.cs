@@ -230,7 +230,7 @@ public sealed class ShopInforChar : Behaviour
         {
             if (!data.purse.Pay(TypeCurrency.Gold, card.goldUpgrade))
             {
-                ui.ShowPopupAdsAddMoney(0);
+                ui.ShowGoldOffer(0);
                 ui.RefusePurchase();
                 return;
             }
@@ -284,7 +284,7 @@ public sealed class ShopInforChar : Behaviour
     public void ClosedPopup()
     {
         Instance<SoundManager>().PlaySoundButton();
-        Instance<UIManager>().HideUIChar();
+        Instance<UIManager>().HideHeroScreen();
     }
 
     private int GunOf(int indexChar)

@@ -9,41 +9,53 @@ using Defence.Results;
 namespace Defence.Home;
 
 /// <summary>
-/// The numbered panels and popups of the one game scene, and the compound operations that open
-/// and close them. Home screens and battle share the canvas: navigating means switching panels
-/// and moving the camera. Also holds the scene references other screens read from it.
+/// The screen switcher of the one game scene: its panels and popups, each by name, and the
+/// compound operations that open and close them. Home screens and battle share the canvas:
+/// navigating means switching panels and moving the camera. Also holds the scene references
+/// other screens read from it.
 /// </summary>
 public sealed class UIManager : Singleton<UIManager>
 {
-    public const int PanelBarTopHome = 0;
-    public const int PanelInGame = 1;
-    public const int PanelWin = 2;
-    public const int PanelGameOver = 3;
-    public const int PanelSquad = 5;
-    public const int PanelShop = 7;
-    public const int PanelChar = 8;
-    public const int PanelBarBottomHome = 9;
-    public const int PanelAdsGold = 12;
-    public const int PanelSetting = 13;
-    public const int PanelCampaign = 14;
-    public const int PanelAlert = 15;
-    public const int PanelPopupCampaign = 16;
-    public const int PanelCount = 17;
+    /// <summary>The home screen's currency bar at the top.</summary>
+    public UiAnimation? homeTopBar;
 
-    /// <summary>The panels by fixed index (0 to 16); an entry may be empty.</summary>
-    public UiAnimation?[] listUI = new UiAnimation?[PanelCount];
+    /// <summary>The battle screen: the field's bars, the hero cards and the controls.</summary>
+    public UiAnimation? battleScreen;
 
-    /// <summary>The supply popups, by the index of the drone that brought the supply.</summary>
-    public UiAnimation?[] listUIAnimationSupply = [];
+    public UiAnimation? victoryPopup;
+    public UiAnimation? defeatPopup;
 
-    /// <summary>The panel that <see cref="HidePopupBefore"/> slides out (a scene setting).</summary>
-    public int indexUI;
+    /// <summary>The squad formation screen.</summary>
+    public UiAnimation? squadScreen;
 
-    /// <summary>The panel that <see cref="ComeBack"/> opens; nothing writes it.</summary>
-    public int indexBeforeUI;
+    /// <summary>The unlock shop.</summary>
+    public UiAnimation? shopScreen;
 
-    /// <summary>The screen-change overlay, switched on by every <see cref="ShowPopUp"/>.</summary>
-    public GameObject? UIchange;
+    /// <summary>The hero screen (Heroes, with the armory and gun shop tabs).</summary>
+    public UiAnimation? heroScreen;
+
+    /// <summary>The home screen's bar of big buttons at the bottom.</summary>
+    public UiAnimation? homeBottomBar;
+
+    /// <summary>The gold offer: gold (or boss souls) for a video.</summary>
+    public UiAnimation? goldOffer;
+
+    public UiAnimation? settingsPopup;
+
+    /// <summary>The home screen's campaign panel: the area, the current level and its prize.</summary>
+    public UiAnimation? campaignPanel;
+
+    /// <summary>The not-enough-currency alert.</summary>
+    public UiAnimation? notEnoughAlert;
+
+    /// <summary>The campaign map with its level popup.</summary>
+    public UiAnimation? campaignMap;
+
+    /// <summary>The screen that <see cref="HideScreenBefore"/> slides out when the home comes back (a scene setting).</summary>
+    public UiAnimation? screenBefore;
+
+    /// <summary>The screen-change overlay, switched on whenever a screen is opened through the switcher.</summary>
+    public GameObject? screenChange;
 
     public CameraManager? cameraManager;
     public AdManager? adManager;
@@ -77,8 +89,7 @@ public sealed class UIManager : Singleton<UIManager>
         popupWin?.TakeRecord();
         // A battle that started before this (level 6 starts one at once) keeps the screen, and a new
         // player's first battle is about to start: the home panels would only flash in and out.
-        var inGame = Panel(PanelInGame);
-        bool battleOpen = inGame != null && inGame.gameObject.activeSelf;
+        bool battleOpen = battleScreen != null && battleScreen.gameObject.activeSelf;
         bool firstRun = !world.prefs.HasKey(PopupWin.KeyIndexStartBegin);
         if (!battleOpen && !firstRun)
             ShowHome();
@@ -86,126 +97,114 @@ public sealed class UIManager : Singleton<UIManager>
 
     public void ShowHome()
     {
-        ShowBarTopHome();
-        ShowBarBottomHome();
-        ShowPanelCampaign();
+        ShowHomeTopBar();
+        ShowHomeBottomBar();
+        ShowCampaignPanel();
     }
 
-    public void ShowBarTopHome()
+    public void ShowHomeTopBar()
     {
-        var panel = Panel(PanelBarTopHome);
-        if (panel != null && (!panel.gameObject.activeSelf || panel.isLeaving))
-            ShowPopUp(PanelBarTopHome);
+        if (homeTopBar != null && (!homeTopBar.gameObject.activeSelf || homeTopBar.isLeaving))
+            Open(homeTopBar);
     }
 
-    public void HideBarTopHome()
+    /// <summary>The top bar slides out, and the campaign panel with it.</summary>
+    public void HideHomeTopBar()
     {
-        HidePopUp(PanelBarTopHome);
-        HidePanelCampaign();
+        SlideOut(homeTopBar);
+        HideCampaignPanel();
     }
 
-    public void ShowBarBottomHome() => ShowPopUp(PanelBarBottomHome);
+    public void ShowHomeBottomBar() => Open(homeBottomBar);
 
-    public void HideBarBottomHome() => HidePopUp(PanelBarBottomHome);
+    public void HideHomeBottomBar() => SlideOut(homeBottomBar);
 
-    public void ShowBarTBHome()
+    public void ShowCampaignPanel() => Open(campaignPanel);
+
+    public void HideCampaignPanel()
     {
-        ShowBarBottomHome();
-        ShowBarTopHome();
+        if (campaignPanel != null && campaignPanel.gameObject.activeSelf)
+            SlideOut(campaignPanel);
     }
 
-    public void ShowPanelCampaign() => ShowPopUp(PanelCampaign);
+    /// <summary>Slides out the screen the scene names as the one before home.</summary>
+    public void HideScreenBefore() => SlideOut(screenBefore);
 
-    public void HidePanelCampaign()
+    /// <summary>The home top bar enters again, with the screen-change overlay.</summary>
+    public void ComeBack() => Open(homeTopBar);
+
+    public void ShowHeroScreen()
     {
-        var panel = Panel(PanelCampaign);
-        if (panel != null && panel.gameObject.activeSelf)
-            HidePopUp(PanelCampaign);
+        Open(heroScreen);
+        HideHomeBottomBar();
+        HideCampaignPanel();
     }
 
-    public void ShowPopUp(int index)
+    public void HideHeroScreen()
     {
-        Panel(index)?.Show();
-        EffectChangeUI();
-    }
-
-    public void HidePopUp(int index) => SlideOut(Panel(index));
-
-    public void HidePopupBefore() => HidePopUp(indexUI);
-
-    public void ComeBack() => ShowPopUp(indexBeforeUI);
-
-    public void EffectChangeUI()
-    {
-        if (UIchange != null && !UIchange.activeSelf)
-            UIchange.SetActive(true);
-    }
-
-    public void ShowUIChar()
-    {
-        ShowPopUp(PanelChar);
-        HideBarBottomHome();
-        HidePanelCampaign();
-    }
-
-    public void HideUIChar()
-    {
-        HidePopUp(PanelChar);
+        SlideOut(heroScreen);
         ShowHome();
     }
 
-    public void ShowUIShop()
+    public void ShowShop()
     {
-        ShowPopUp(PanelShop);
-        HideBarBottomHome();
-        HidePanelCampaign();
+        Open(shopScreen);
+        HideHomeBottomBar();
+        HideCampaignPanel();
     }
 
-    public void HideUIShop()
+    public void HideShop()
     {
-        HidePopUp(PanelShop);
+        SlideOut(shopScreen);
         ShowHome();
     }
 
-    public void ShowPopupSquadHome()
+    public void ShowSquadScreen()
     {
-        ShowPopUp(PanelSquad);
-        HideBarTopHome();
-        HideBarBottomHome();
+        Open(squadScreen);
+        HideHomeTopBar();
+        HideHomeBottomBar();
     }
 
-    public void HidePopupSquadHome()
+    public void HideSquadScreen()
     {
-        HidePopUp(PanelSquad);
+        SlideOut(squadScreen);
         ShowHome();
     }
 
-    public void ShowPopupCampaign()
+    public void ShowCampaignMap()
     {
-        ShowPopUp(PanelPopupCampaign);
-        HideBarBottomHome();
-        HidePanelCampaign();
+        Open(campaignMap);
+        HideHomeBottomBar();
+        HideCampaignPanel();
     }
 
-    public void HidePopupCampaign()
+    public void HideCampaignMap()
     {
-        HidePopUp(PanelPopupCampaign);
+        SlideOut(campaignMap);
         ShowHome();
     }
 
-    public void ShowUIInGame()
+    /// <summary>Play on the map: the map and the bottom bar slide out, and the battle screen, not home, comes next.</summary>
+    public void LeaveCampaignMapForBattle()
     {
-        ShowPopUp(PanelInGame);
-        HideBarBottomHome();
-        HideBarTopHome();
+        HideHomeBottomBar();
+        SlideOut(campaignMap);
+    }
+
+    public void ShowBattleScreen()
+    {
+        Open(battleScreen);
+        HideHomeBottomBar();
+        HideHomeTopBar();
         Instance<SoundManager>().PlaySoundBGInGame();
         (cameraManager ?? Instance<CameraManager>()).CamareInGame();
         (adManager ?? Instance<AdManager>()).ShowBanner(1);
     }
 
-    public void HideUIInGame()
+    public void HideBattleScreen()
     {
-        HidePopUp(PanelInGame);
+        SlideOut(battleScreen);
         ShowHome();
         Instance<SoundManager>().PlaySoundBGHome();
         controlBarrier?.DestroyBarrier();
@@ -214,50 +213,63 @@ public sealed class UIManager : Singleton<UIManager>
         (adManager ?? Instance<AdManager>()).HideBanner(1);
     }
 
-    /// <summary>Opens the gold offer unless it is already open, and fills it a moment later.</summary>
-    public void ShowPopupAdsAddMoney(int indexTypeGift)
+    public void ShowVictoryPopup() => Open(victoryPopup);
+
+    public void ShowDefeatPopup() => Open(defeatPopup);
+
+    /// <summary>Opens the gold offer unless it is already open, and fills it a moment later (0 offers gold, 1 boss souls).</summary>
+    public void ShowGoldOffer(int indexTypeGift)
     {
-        var panel = Panel(PanelAdsGold);
+        var panel = goldOffer;
         if (panel == null || (panel.gameObject.activeInHierarchy && !panel.isLeaving))
             return;
         if (popupQueue == null)
         {
-            OpenAdsAddMoney(panel, indexTypeGift);
+            OpenGoldOffer(panel, indexTypeGift);
             return;
         }
         // one popup at a time: it opens in its turn (after an alert asked for with it)
-        popupQueue.Ask(panel, () => OpenAdsAddMoney(panel, indexTypeGift));
+        popupQueue.Ask(panel, () => OpenGoldOffer(panel, indexTypeGift));
     }
 
-    private void OpenAdsAddMoney(UiAnimation panel, int indexTypeGift)
+    private void OpenGoldOffer(UiAnimation panel, int indexTypeGift)
     {
         panel.Show();
-        StartCoroutine(DelayCall(indexTypeGift));
+        StartCoroutine(FillGoldOfferSoon(indexTypeGift));
     }
 
-    public IEnumerator DelayCall(int indexTypeGift)
+    private IEnumerator FillGoldOfferSoon(int indexTypeGift)
     {
         yield return wait03;
         popupAdsGold?.GetDataMap(indexTypeGift);
     }
 
-    public void HidePopupAdsAddMoney() => HidePopUp(PanelAdsGold);
+    public void HideGoldOffer() => SlideOut(goldOffer);
 
-    public void ShowAlert() => AskFor(PanelAlert);
+    public void ShowNotEnoughAlert() => AskFor(notEnoughAlert);
 
     /// <summary>A purchase the purse cannot pay: the warning sound and the not-enough alert, whatever is being bought.</summary>
     public void RefusePurchase()
     {
         Instance<SoundManager>().PlaySoundWarning();
-        ShowAlert();
+        ShowNotEnoughAlert();
     }
 
-    public void ShowPopupSetting() => AskFor(PanelSetting);
+    public void ShowSettings() => AskFor(settingsPopup);
 
-    // One popup at a time: a numbered popup opens in its turn.
-    private void AskFor(int index)
+    public void HideSettings() => SlideOut(settingsPopup);
+
+    // A screen switched to: it enters, under the screen-change overlay.
+    private void Open(UiAnimation? panel)
     {
-        var panel = Panel(index);
+        panel?.Show();
+        if (screenChange != null && !screenChange.activeSelf)
+            screenChange.SetActive(true);
+    }
+
+    // One popup at a time: a popup opens in its turn.
+    private void AskFor(UiAnimation? panel)
+    {
         if (panel == null)
             return;
         if (popupQueue == null)
@@ -265,23 +277,6 @@ public sealed class UIManager : Singleton<UIManager>
         else
             popupQueue.Ask(panel, panel.Show);
     }
-
-    public void HidePopupSetting() => HidePopUp(PanelSetting);
-
-    public void ShowPopupSupply(int index)
-    {
-        if (index >= 0 && index < listUIAnimationSupply.Length)
-            listUIAnimationSupply[index]?.Show();
-    }
-
-    public void HidePopupSupply(int index)
-    {
-        if (index >= 0 && index < listUIAnimationSupply.Length)
-            SlideOut(listUIAnimationSupply[index]);
-    }
-
-    /// <summary>The panel at an index, or null when the index is outside the list or empty.</summary>
-    public UiAnimation? Panel(int index) => index >= 0 && index < listUI.Length ? listUI[index] : null;
 
     private static void SlideOut(UiAnimation? panel)
     {

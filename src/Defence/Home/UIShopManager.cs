@@ -118,9 +118,7 @@ public sealed class UIShopManager : Behaviour
     public void HideUIShop()
     {
         Instance<SoundManager>().PlaySoundButton();
-        var ui = Instance<UIManager>();
-        ui.HidePopUp(UIManager.PanelShop);
-        ui.ShowHome();
+        Instance<UIManager>().HideShop();
     }
 
     public void ShowUIShop() => anim?.PlayQueued("Show");

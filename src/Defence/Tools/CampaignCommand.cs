@@ -225,7 +225,7 @@ public static class CampaignCommand
 
     private static bool BattleOpen(UIManager ui)
     {
-        var battle = ui.listUI.Length > 1 ? ui.listUI[1] : null;
+        var battle = ui.battleScreen;
         return battle != null && battle.gameObject.activeInHierarchy;
     }
 

@@ -3,7 +3,6 @@ using Defence.Actions;
 using Defence.Battle;
 using Defence.Content;
 using Defence.GameData;
-using Defence.Home;
 using Defence.Tests.GameData;
 
 namespace Defence.Tests.Actions;
@@ -194,7 +193,7 @@ public sealed class BattleControlTests
         s.WaitOutClaim();
         s.Click("Canvas/PopupWin/Frame/Leave/BtnNext");
         s.Settle();
-        Assert.True(s.PanelOpen(UIManager.PanelInGame));
+        Assert.True(s.PanelOpen(s.ui.battleScreen));
         Assert.Equal(1.5f, s.world.time.timeScale);
 
         s.Click(ActionBattle.Controls + "Speed/BtnOffUpspeed");

@@ -1,7 +1,6 @@
 using Defence.Actions;
 using Defence.Content;
 using Defence.GameData;
-using Defence.Home;
 using Defence.Tests.Home;
 using Defence.Tutorial;
 
@@ -72,7 +71,7 @@ public sealed class BattleKeyTests
         Tap(b, GameKey.Slot3);
         Tap(b, GameKey.Slot4);
         Assert.Equal(flushes, b.s.prefs.flushCount);
-        Assert.False(b.s.PanelOpen(UIManager.PanelAdsGold));
+        Assert.False(b.s.PanelOpen(b.s.ui.goldOffer));
     }
 
     [Fact]
@@ -82,7 +81,7 @@ public sealed class BattleKeyTests
         Tap(b, GameKey.Slot1);
         Assert.Equal(4, b.Hero(0).levelChar);
         Assert.True(b.s.Active(ActionBattle.CardPath(0) + "Hero/Warning"));
-        Assert.True(b.s.PanelOpen(UIManager.PanelAdsGold));
+        Assert.True(b.s.PanelOpen(b.s.ui.goldOffer));
     }
 
     [Fact]
@@ -203,7 +202,7 @@ public sealed class BattleKeyTests
         {
             b.data.purse.Restore(0, b.data.purse.gems);
             b.s.Click(ActionBattle.CardPath(0) + "Hero/BtnUpgrade");
-            Assert.True(b.s.PanelOpen(UIManager.PanelAdsGold));
+            Assert.True(b.s.PanelOpen(b.s.ui.goldOffer));
         }
         b.s.Settle();
         int flushes = b.s.prefs.flushCount;

@@ -1,7 +1,6 @@
 using Defence.TestSupport;
 using Defence.Actions;
 using Defence.GameData;
-using Defence.Home;
 using Defence.Tests.Home;
 
 namespace Defence.Tests.Actions;
@@ -106,7 +105,7 @@ public sealed class HeroCardTests
         Assert.Equal(flushes, b.s.prefs.flushCount);
         Assert.True(b.s.Active(path + "Warning"));
         Assert.True(audio.oneShots.Count > sounds);
-        Assert.Equal(goldOffer, b.s.PanelOpen(UIManager.PanelAdsGold));
+        Assert.Equal(goldOffer, b.s.PanelOpen(b.s.ui.goldOffer));
         b.s.Seconds(2.1f);
         Assert.False(b.s.Active(path + "Warning"));
         Assert.True(b.s.Active(path + "BtnUpgrade/NotEnough"));

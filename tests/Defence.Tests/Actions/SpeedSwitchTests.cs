@@ -1,6 +1,5 @@
 using Defence.Actions;
 using Defence.Content;
-using Defence.Home;
 using Defence.Results;
 using Defence.Tests.Home;
 
@@ -46,7 +45,7 @@ public sealed class SpeedSwitchTests
         switch (freeze)
         {
             case "alert":
-                s.ui.ShowAlert();
+                s.ui.ShowNotEnoughAlert();
                 s.Settle();
                 Assert.Equal(0f, s.world.time.timeScale);
                 s.Click("Canvas/PopupAlert/Frame/BtnClose");
@@ -89,10 +88,10 @@ public sealed class SpeedSwitchTests
         s.Settle();
         s.Click("Canvas/PopupPause/Frame/Home/BtnHome");
         s.Settle();
-        Assert.True(s.PanelOpen(UIManager.PanelBarBottomHome));
+        Assert.True(s.PanelOpen(s.ui.homeBottomBar));
 
         // an alert on the home screen gives back normal speed, not the battle's
-        s.ui.ShowAlert();
+        s.ui.ShowNotEnoughAlert();
         s.Settle();
         s.Click("Canvas/PopupAlert/Frame/BtnClose");
         s.Settle();

@@ -1,5 +1,4 @@
 using Defence.Ads;
-using Defence.Home;
 using Defence.Tests.Home;
 
 namespace Defence.Tests.App;
@@ -19,7 +18,7 @@ public sealed class AdPauseTests
         var s = new ScreensScene(level: 3);
         s.StartBattleFromHome();
         s.Seconds(3f);
-        Assert.True(s.PanelOpen(UIManager.PanelInGame));
+        Assert.True(s.PanelOpen(s.ui.battleScreen));
         Assert.Equal(1f, s.world.time.timeScale);
         var ads = s.world.Instance<AdManager>();
         Assert.True(s.RunUntil(() => interstitial ? ads.IsLoadedInter() : ads.IsLoadedRV(), 3f));

@@ -2,7 +2,6 @@ using Defence.TestSupport;
 using Defence.App;
 using Defence.Feedback;
 using Defence.GameData;
-using Defence.Home;
 using Defence.Tests.Home;
 
 namespace Defence.Tests.App;
@@ -20,7 +19,7 @@ public sealed class DesktopHabitTests
     {
         s.Click("Canvas/BarTopHome/Bar/BtnSetting");
         s.Settle();
-        Assert.True(s.PanelOpen(UIManager.PanelSetting));
+        Assert.True(s.PanelOpen(s.ui.settingsPopup));
     }
 
     // A press on a slider's track at a share of its width, through the pointer path.

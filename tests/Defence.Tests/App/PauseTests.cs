@@ -3,7 +3,6 @@ using Defence.Actions;
 using Defence.App;
 using Defence.Battle;
 using Defence.GameData;
-using Defence.Home;
 using Defence.Tests.Home;
 
 namespace Defence.Tests.App;
@@ -62,8 +61,8 @@ public sealed class PauseTests
         s.Settle();
         Assert.False(PauseOpen(s));
         Assert.Equal(1f, s.world.time.timeScale);
-        Assert.Equal(button != "Home/BtnHome", s.PanelOpen(UIManager.PanelInGame));
-        Assert.Equal(button == "Home/BtnHome", s.PanelOpen(UIManager.PanelBarBottomHome));
+        Assert.Equal(button != "Home/BtnHome", s.PanelOpen(s.ui.battleScreen));
+        Assert.Equal(button == "Home/BtnHome", s.PanelOpen(s.ui.homeBottomBar));
     }
 
     [Theory]
@@ -92,8 +91,8 @@ public sealed class PauseTests
         s.Settle();
         Assert.False(PauseOpen(s));
         Assert.Equal(1f, s.world.time.timeScale);
-        Assert.False(s.PanelOpen(UIManager.PanelInGame));
-        Assert.True(s.PanelOpen(UIManager.PanelBarBottomHome));
+        Assert.False(s.PanelOpen(s.ui.battleScreen));
+        Assert.True(s.PanelOpen(s.ui.homeBottomBar));
         Assert.True(s.game.spawner.isGameOver);
         Assert.Empty(Living(s));
         Assert.Equal(gold.ToString(), s.Stored(Purse.KeyGold));
@@ -123,7 +122,7 @@ public sealed class PauseTests
         Assert.False(s.game.drones.listDrone[0]!.gameObject.activeSelf);
         s.Settle();
         Assert.False(PauseOpen(s));
-        Assert.True(s.PanelOpen(UIManager.PanelInGame));
+        Assert.True(s.PanelOpen(s.ui.battleScreen));
         Assert.Contains("LevelCurrentUser: 4", s.analytics.events);
     }
 
@@ -169,7 +168,7 @@ public sealed class PauseTests
         s.Frames(2);
         s.Settle();
         Assert.False(PauseOpen(s));
-        Assert.False(s.ui.listUIAnimationSupply[0]!.gameObject.activeSelf);
+        Assert.False(s.Screen("PopupSupply").gameObject.activeSelf);
         Assert.Equal(1f, s.world.time.timeScale);
 
         s.Win();
@@ -205,13 +204,13 @@ public sealed class PauseTests
         s.Settle();
         s.Click("Canvas/BarTopHome/Bar/BtnSetting");
         s.Settle();
-        Assert.True(s.PanelOpen(UIManager.PanelSetting));
+        Assert.True(s.PanelOpen(s.ui.settingsPopup));
         s.Click("Canvas/PopupSetting/Frame/Music/BtnOn");
         Assert.False(s.game.sound.asBG.gameObject.activeSelf);
         Assert.Equal("0", s.Stored(PlayerSwitches.KeyMusicOn));
         s.Click("Canvas/PopupSetting/Frame/BtnClosed");
         s.Settle();
-        Assert.False(s.PanelOpen(UIManager.PanelSetting));
+        Assert.False(s.PanelOpen(s.ui.settingsPopup));
 
         s.StartBattleFromHome();
         Assert.False(s.game.sound.asBG.gameObject.activeSelf);

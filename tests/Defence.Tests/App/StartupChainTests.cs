@@ -65,7 +65,7 @@ public sealed class StartupChainTests
         Assert.Equal(consent, s.world.FindObjectOfType<LocalAdNetwork>(true)!.consent);
         // a new player is taken into level 1 in the game scene
         s.Frames(90);
-        Assert.True(s.world.Instance<UIManager>().listUI[UIManager.PanelInGame]!.gameObject.activeSelf);
+        Assert.True(s.world.Instance<UIManager>().battleScreen!.gameObject.activeSelf);
         Assert.Equal(1, s.world.Instance<GameManagerDefence>().levelMap);
     }
 

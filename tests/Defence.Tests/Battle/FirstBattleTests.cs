@@ -1,6 +1,5 @@
 using Defence.Actions;
 using Defence.GameData;
-using Defence.Home;
 using Defence.Results;
 using Defence.Tests.Home;
 
@@ -16,13 +15,13 @@ public sealed class FirstBattleTests
         for (int f = 0; f < 60; f++)
         {
             s.Frames(1);
-            Assert.False(s.PanelOpen(UIManager.PanelBarBottomHome), "the home bar flashed in at frame " + f);
+            Assert.False(s.PanelOpen(s.ui.homeBottomBar), "the home bar flashed in at frame " + f);
         }
         s.Settle();
 
-        Assert.True(s.PanelOpen(UIManager.PanelInGame));
-        Assert.False(s.PanelOpen(UIManager.PanelBarBottomHome));
-        Assert.False(s.PanelOpen(UIManager.PanelBarTopHome));
+        Assert.True(s.PanelOpen(s.ui.battleScreen));
+        Assert.False(s.PanelOpen(s.ui.homeBottomBar));
+        Assert.False(s.PanelOpen(s.ui.homeTopBar));
         Assert.Equal(1, s.manager.levelMap);
         Assert.Contains("LevelCurrentUser: 1", s.analytics.events);
         Assert.Null(s.Stored(PopupWin.KeyIndexStartBegin));
@@ -36,7 +35,7 @@ public sealed class FirstBattleTests
         var spawned = new List<GameObject>();
         int taps = 0;
         int handGunBullets = 0;
-        for (; taps < 400 && !s.PanelOpen(UIManager.PanelWin); taps++)
+        for (; taps < 400 && !s.PanelOpen(s.ui.victoryPopup); taps++)
         {
             s.world.ui.Click("Canvas/InGame/TapArea");
             s.Frames(12);
@@ -47,7 +46,7 @@ public sealed class FirstBattleTests
                     handGunBullets++;
         }
 
-        Assert.True(s.PanelOpen(UIManager.PanelWin), "level 1 not won after " + taps + " taps");
+        Assert.True(s.PanelOpen(s.ui.victoryPopup), "level 1 not won after " + taps + " taps");
         Assert.True(handGunBullets > 0, "no hand-gun bullet flew");
         var tap = s.world.FindObjectOfType<TouchGunController>()!;
         Assert.Equal(TouchGunController.PlaneHeight, tap.worldPosition.Y, 3);
@@ -68,14 +67,14 @@ public sealed class FirstBattleTests
         // the battle of a new player without a squad: only taps bring the monsters down
         var s = new ScreensScene(firstRun: true, store: p => p.SetString(Formation.KeyListFormation, "[99,100,101,99]"));
         s.Settle();
-        Assert.True(s.PanelOpen(UIManager.PanelInGame));
+        Assert.True(s.PanelOpen(s.ui.battleScreen));
         int taps = 0;
-        for (; taps < 1500 && !s.PanelOpen(UIManager.PanelWin); taps++)
+        for (; taps < 1500 && !s.PanelOpen(s.ui.victoryPopup); taps++)
         {
             s.world.ui.Click("Canvas/InGame/TapArea");
             s.Frames(10);
         }
-        Assert.True(s.PanelOpen(UIManager.PanelWin), "level 1 not won after " + taps + " taps");
+        Assert.True(s.PanelOpen(s.ui.victoryPopup), "level 1 not won after " + taps + " taps");
         Assert.True(s.manager.goldEarn > 0);
         Assert.Equal("2", s.Stored(CampaignProgress.KeyMap));
     }
@@ -86,10 +85,10 @@ public sealed class FirstBattleTests
         var s = new ScreensScene(level: 3);
         s.Settle();
 
-        Assert.True(s.PanelOpen(UIManager.PanelBarTopHome));
-        Assert.True(s.PanelOpen(UIManager.PanelBarBottomHome));
-        Assert.True(s.PanelOpen(UIManager.PanelCampaign));
-        Assert.False(s.PanelOpen(UIManager.PanelInGame));
+        Assert.True(s.PanelOpen(s.ui.homeTopBar));
+        Assert.True(s.PanelOpen(s.ui.homeBottomBar));
+        Assert.True(s.PanelOpen(s.ui.campaignPanel));
+        Assert.False(s.PanelOpen(s.ui.battleScreen));
         Assert.Equal("Level 3", s.TextAt("Canvas/PanelCampaign/Box/LevelBadge/TxtLevel"));
         Assert.Equal("Levels 1-10", s.TextAt("Canvas/PanelCampaign/Box/Title/TxtLevel"));
         Assert.Equal("Green Meadows", s.TextAt("Canvas/PanelCampaign/Box/Title/TxtMap"));

@@ -1,5 +1,4 @@
 using Defence.Content;
-using Defence.Home;
 
 namespace Defence.Tests.Battle;
 
@@ -24,7 +23,7 @@ public sealed class HomeAndWaveUiTests
         // a new player is taken straight into level 1 through the home screen's own battle start
         var s = new Scene(firstRun: true);
         s.Run(0.5f);
-        Assert.True(s.game.ui.Panel(UIManager.PanelInGame)!.gameObject.activeSelf);
+        Assert.True(s.game.ui.battleScreen!.gameObject.activeSelf);
         Assert.Equal(1, s.game.data.campaign.currentLevel);
         var button = s.world.ui.Find("Canvas/InGame/Controls/Booster/BtnBuff")!;
         s.Run(BattleControlsBuilder.BoosterLockSeconds + 1f);

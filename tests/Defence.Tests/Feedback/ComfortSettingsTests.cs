@@ -1,7 +1,6 @@
 using Defence.Battle;
 using Defence.Content;
 using Defence.Feedback;
-using Defence.Home;
 using Defence.Tests.Home;
 
 namespace Defence.Tests.Feedback;
@@ -25,7 +24,7 @@ public sealed class ComfortSettingsTests
     {
         s.Click("Canvas/BarTopHome/Bar/BtnSetting");
         s.Settle();
-        Assert.True(s.PanelOpen(UIManager.PanelSetting));
+        Assert.True(s.PanelOpen(s.ui.settingsPopup));
     }
 
     private static void CloseSettings(ScreensScene s)

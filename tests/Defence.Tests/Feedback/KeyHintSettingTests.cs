@@ -1,6 +1,5 @@
 using Defence.Feedback;
 using Defence.GameData;
-using Defence.Home;
 using Defence.Tests.Home;
 
 namespace Defence.Tests.Feedback;
@@ -14,7 +13,7 @@ public sealed class KeyHintSettingTests
     {
         s.Click("Canvas/BarTopHome/Bar/BtnSetting");
         s.Settle();
-        Assert.True(s.PanelOpen(UIManager.PanelSetting));
+        Assert.True(s.PanelOpen(s.ui.settingsPopup));
     }
 
     [Fact]

@@ -1,6 +1,5 @@
 using Defence.Content;
 using Defence.Feedback;
-using Defence.Home;
 using Defence.Tests.Home;
 
 namespace Defence.Tests.Feedback;
@@ -18,9 +17,9 @@ public sealed class PanelAnimationTests
         var s = new ScreensScene(level: 3);
         s.Settle();
         s.world.time.timeScale = 0f;
-        var map = s.ui.listUI[UIManager.PanelPopupCampaign]!;
+        var map = s.ui.campaignMap!;
 
-        s.ui.ShowPopupCampaign();
+        s.ui.ShowCampaignMap();
         s.Frames(1);
         Assert.True(Position(map).Y > 900f);
         Assert.True(Alpha(map) < 0.1f);
@@ -32,8 +31,8 @@ public sealed class PanelAnimationTests
         Assert.Equal(1f, Alpha(map));
         Assert.False(map.isMoving);
         // the home panels it replaces have slid out and switched off
-        Assert.False(s.PanelOpen(UIManager.PanelBarBottomHome));
-        Assert.False(s.PanelOpen(UIManager.PanelCampaign));
+        Assert.False(s.PanelOpen(s.ui.homeBottomBar));
+        Assert.False(s.PanelOpen(s.ui.campaignPanel));
     }
 
     [Fact]
@@ -41,10 +40,10 @@ public sealed class PanelAnimationTests
     {
         var s = new ScreensScene(level: 3);
         s.Settle();
-        var bottom = s.ui.listUI[UIManager.PanelBarBottomHome]!;
+        var bottom = s.ui.homeBottomBar!;
         s.world.time.timeScale = 0f;
 
-        s.ui.HideBarBottomHome();
+        s.ui.HideHomeBottomBar();
         s.Seconds(0.25f);
         Assert.True(bottom.gameObject.activeSelf);
         Assert.InRange(Position(bottom).Y, 100f, 900f);
@@ -54,7 +53,7 @@ public sealed class PanelAnimationTests
         Assert.False(bottom.gameObject.activeSelf);
         Assert.Equal(new Vector2(0f, 1000f), Position(bottom));
 
-        s.ui.ShowBarBottomHome();
+        s.ui.ShowHomeBottomBar();
         s.Frames(1);
         Assert.True(Position(bottom).Y > 900f);
         Assert.True(Alpha(bottom) < 0.1f);
@@ -65,8 +64,8 @@ public sealed class PanelAnimationTests
     {
         var s = new ScreensScene(level: 3);
         s.Settle();
-        var top = s.ui.listUI[UIManager.PanelBarTopHome]!;
-        s.ui.ShowBarTopHome();
+        var top = s.ui.homeTopBar!;
+        s.ui.ShowHomeTopBar();
         s.Frames(1);
         Assert.Equal(Vector2.Zero, Position(top));
         Assert.False(top.isMoving);
@@ -77,13 +76,13 @@ public sealed class PanelAnimationTests
     {
         var s = new ScreensScene(level: 3);
         s.Settle();
-        var panel = s.ui.listUI[UIManager.PanelBarBottomHome]!;
+        var panel = s.ui.homeBottomBar!;
         var bar = panel.transform.Find("Bar")!;
-        s.ui.HideBarBottomHome();
+        s.ui.HideHomeBottomBar();
         s.Settle();
         panel.rootItem = bar;
 
-        s.ui.ShowBarBottomHome();
+        s.ui.ShowHomeBottomBar();
         s.Frames(1);
         for (int i = 0; i < bar.childCount; i++)
             Assert.True(bar.GetChild(i).localScale.X < 0.5f, "item " + i + " should start small");
@@ -100,11 +99,11 @@ public sealed class PanelAnimationTests
     {
         var s = new ScreensScene(level: 3);
         s.Settle();
-        Assert.False(s.ui.UIchange!.activeSelf);
+        Assert.False(s.ui.screenChange!.activeSelf);
         s.Click("Canvas/BarBottomHome/Bar/BtnCampaign");
-        Assert.True(s.ui.UIchange.activeSelf);
+        Assert.True(s.ui.screenChange.activeSelf);
         s.Seconds(0.4f);
-        Assert.False(s.ui.UIchange.activeSelf);
+        Assert.False(s.ui.screenChange.activeSelf);
     }
 
     [Fact]
@@ -137,7 +136,7 @@ public sealed class PanelAnimationTests
         // level 6 and a new player's level 1 start their battle with the game scene, no tap
         var s = new ScreensScene(firstRun: firstRun, level: level);
         s.Settle();
-        Assert.True(s.PanelOpen(UIManager.PanelInGame));
+        Assert.True(s.PanelOpen(s.ui.battleScreen));
         var camera = s.world.mainCamera!.transform;
         var battle = s.game.field.battleView;
         Assert.True(Vector3.Distance(camera.position, battle.position) < 0.05f);
@@ -183,25 +182,25 @@ public sealed class PanelAnimationTests
         Assert.True(s.Active("Canvas/BarBottomHome/LockNotice"));
         Assert.Equal(notice, s.TextAt("Canvas/BarBottomHome/LockNotice/Text"));
         s.Settle();
-        foreach (int i in new[] { UIManager.PanelSquad, UIManager.PanelShop, UIManager.PanelChar, UIManager.PanelAdsGold, UIManager.PanelSetting, UIManager.PanelAlert })
-            Assert.False(s.PanelOpen(i));
-        Assert.True(s.PanelOpen(UIManager.PanelBarBottomHome));
+        foreach (var panel in new[] { s.ui.squadScreen, s.ui.shopScreen, s.ui.heroScreen, s.ui.goldOffer, s.ui.settingsPopup, s.ui.notEnoughAlert })
+            Assert.False(s.PanelOpen(panel));
+        Assert.True(s.PanelOpen(s.ui.homeBottomBar));
         // the notice goes by itself
         s.Seconds(2f);
         Assert.False(s.Active("Canvas/BarBottomHome/LockNotice"));
     }
 
     [Theory]
-    [InlineData(2, "BtnSquad", UIManager.PanelSquad)]
-    [InlineData(3, "BtnShop", UIManager.PanelShop)]
-    [InlineData(1, "BtnHeroes", UIManager.PanelChar)]
-    public void From_its_level_on_a_home_button_opens_its_screen(int level, string button, int panel)
+    [InlineData(2, "BtnSquad", "PopupSquad")]
+    [InlineData(3, "BtnShop", "UIShop")]
+    [InlineData(1, "BtnHeroes", "UIChar")]
+    public void From_its_level_on_a_home_button_opens_its_screen(int level, string button, string screen)
     {
         var s = new ScreensScene(level: level);
         s.Settle();
         s.Click("Canvas/BarBottomHome/Bar/" + button);
         s.Settle();
-        Assert.True(s.PanelOpen(panel));
+        Assert.True(s.PanelOpen(s.Screen(screen)));
         Assert.False(s.Active("Canvas/BarBottomHome/LockNotice"));
     }
 }

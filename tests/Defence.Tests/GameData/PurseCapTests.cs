@@ -1,5 +1,4 @@
 using Defence.GameData;
-using Defence.Home;
 using Defence.Results;
 using Defence.Tests.Battle;
 using Defence.Tests.Home;
@@ -85,7 +84,7 @@ public sealed class PurseCapTests
                 s.StartBattleFromHome();
                 s.data.purse.Restore(0, s.data.purse.gems);
                 s.game.squad.listCharInFormation[0].UpgradeChar();
-                Assert.True(s.PanelOpen(UIManager.PanelAdsGold));
+                Assert.True(s.PanelOpen(s.ui.goldOffer));
                 s.Settle();
                 s.data.purse.Restore(Near, s.data.purse.gems);
                 s.Click(Offer + "BtnWatch");

@@ -114,7 +114,7 @@ public sealed class ArmoryTests
         Assert.Equal(paid ? 1 : souls, s.data.purse.gems);
         Assert.Equal(Levels(paid ? 2 : 1), s.Stored(Roster.KeyListLevelGun));
         // a refused level says so, as every refused purchase does
-        Assert.Equal(!paid, s.PanelOpen(UIManager.PanelAlert));
+        Assert.Equal(!paid, s.PanelOpen(s.ui.notEnoughAlert));
     }
 
     [Fact]

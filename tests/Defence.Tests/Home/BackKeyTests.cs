@@ -1,5 +1,4 @@
 using Defence.GameData;
-using Defence.Home;
 
 namespace Defence.Tests.Home;
 
@@ -30,10 +29,10 @@ public sealed class BackKeyTests
         Back(s);
         Assert.False(s.Active(Info + "BtnPlay"));
 
-        if (s.PanelOpen(UIManager.PanelPopupCampaign))
+        if (s.PanelOpen(s.ui.campaignMap))
             Back(s);
-        Assert.False(s.PanelOpen(UIManager.PanelPopupCampaign));
-        Assert.True(s.PanelOpen(UIManager.PanelBarBottomHome));
+        Assert.False(s.PanelOpen(s.ui.campaignMap));
+        Assert.True(s.PanelOpen(s.ui.homeBottomBar));
         Assert.Equal("3", s.Stored(CampaignProgress.KeyMap));
     }
 
@@ -43,9 +42,9 @@ public sealed class BackKeyTests
         var s = new ScreensScene(level: 3);
         s.Settle();
         Back(s);
-        Assert.True(s.PanelOpen(UIManager.PanelBarBottomHome));
-        Assert.True(s.PanelOpen(UIManager.PanelCampaign));
-        Assert.False(s.PanelOpen(UIManager.PanelPopupCampaign));
-        Assert.False(s.PanelOpen(UIManager.PanelInGame));
+        Assert.True(s.PanelOpen(s.ui.homeBottomBar));
+        Assert.True(s.PanelOpen(s.ui.campaignPanel));
+        Assert.False(s.PanelOpen(s.ui.campaignMap));
+        Assert.False(s.PanelOpen(s.ui.battleScreen));
     }
 }

@@ -23,8 +23,8 @@ public sealed class CampaignEndTests
         s.Click(Win + "Leave/BtnNext");
         s.Settle();
 
-        Assert.False(s.PanelOpen(UIManager.PanelInGame));
-        Assert.True(s.PanelOpen(UIManager.PanelBarBottomHome));
+        Assert.False(s.PanelOpen(s.ui.battleScreen));
+        Assert.True(s.PanelOpen(s.ui.homeBottomBar));
         Assert.True(s.Active(Notice));
         Assert.Equal(HomeInGame.CampaignOverText, s.TextAt(Notice + "/Text"));
         Assert.Equal((last + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), s.Stored(CampaignProgress.KeyMap));
@@ -45,7 +45,7 @@ public sealed class CampaignEndTests
         // the campaign panel names no level past the last
         Assert.Equal(UIHome.AllWonText, s.TextAt("Canvas/PanelCampaign/Box/LevelBadge/TxtLevel"));
         Assert.DoesNotContain((last + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), s.TextAt("Canvas/PanelCampaign/Box/Title/TxtLevel"), StringComparison.Ordinal);
-        Assert.False(s.PanelOpen(UIManager.PanelInGame));
+        Assert.False(s.PanelOpen(s.ui.battleScreen));
         Assert.False(s.world.Instance<SpawnMonster>().isStart);
         Assert.Empty(s.world.Instance<SpawnMonster>().listEnemy);
         // the notice goes by itself and the button still tells

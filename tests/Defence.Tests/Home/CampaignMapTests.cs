@@ -35,10 +35,10 @@ public sealed class CampaignMapTests
     {
         var s = OpenMap(9);
 
-        Assert.True(s.PanelOpen(UIManager.PanelPopupCampaign));
-        Assert.False(s.PanelOpen(UIManager.PanelBarBottomHome));
-        Assert.False(s.PanelOpen(UIManager.PanelCampaign));
-        Assert.True(s.PanelOpen(UIManager.PanelBarTopHome));
+        Assert.True(s.PanelOpen(s.ui.campaignMap));
+        Assert.False(s.PanelOpen(s.ui.homeBottomBar));
+        Assert.False(s.PanelOpen(s.ui.campaignPanel));
+        Assert.True(s.PanelOpen(s.ui.homeTopBar));
         var list = s.ui.popupMapManager!;
         Assert.Equal(s.data.campaign.levelStars.Length, list.uIMaps.Count);
         Assert.True(list.uIMaps.Count >= 50);
@@ -124,8 +124,8 @@ public sealed class CampaignMapTests
         s.Click(Info + "BtnPlay");
         s.Settle();
 
-        Assert.True(s.PanelOpen(UIManager.PanelInGame));
-        Assert.False(s.PanelOpen(UIManager.PanelPopupCampaign));
+        Assert.True(s.PanelOpen(s.ui.battleScreen));
+        Assert.False(s.PanelOpen(s.ui.campaignMap));
         Assert.Equal(11, s.manager.levelMap);
         Assert.Contains("LevelCurrentUser: 11", s.analytics.events);
         Assert.Equal("12", s.Stored(CampaignProgress.KeyMap));
@@ -157,10 +157,10 @@ public sealed class CampaignMapTests
         var s = OpenMap(3);
         s.Click(Map + "BtnClose");
         s.Settle();
-        Assert.False(s.PanelOpen(UIManager.PanelPopupCampaign));
-        Assert.True(s.PanelOpen(UIManager.PanelBarBottomHome));
-        Assert.True(s.PanelOpen(UIManager.PanelCampaign));
-        Assert.True(s.PanelOpen(UIManager.PanelBarTopHome));
+        Assert.False(s.PanelOpen(s.ui.campaignMap));
+        Assert.True(s.PanelOpen(s.ui.homeBottomBar));
+        Assert.True(s.PanelOpen(s.ui.campaignPanel));
+        Assert.True(s.PanelOpen(s.ui.homeTopBar));
     }
 
     [Fact]
@@ -190,7 +190,7 @@ public sealed class CampaignMapTests
         s.Click("Canvas/PopupWin/Frame/Leave/Squad/BtnSquad");
         s.Settle();
 
-        Assert.True(s.PanelOpen(UIManager.PanelPopupCampaign));
+        Assert.True(s.PanelOpen(s.ui.campaignMap));
         Assert.True(Card(s, 5).isUnlock);
         Assert.Equal([true, true, true], Card(s, 4).stars.Select(o => o!.activeSelf));
         Assert.Equal("Green Meadows - Level 6", s.TextAt(Map + "TxtLevelNext"));

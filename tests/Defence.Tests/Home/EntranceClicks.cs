@@ -1,4 +1,4 @@
-using Defence.Home;
+using Defence.Feedback;
 using Defence.Tools;
 
 namespace Defence.Tests.Home;
@@ -13,15 +13,13 @@ internal static class EntranceClicks
     public const string HomeBar = "Canvas/BarBottomHome/Bar/";
 
     // What the press on the button is for, once it has been taken.
-    private static bool Opened(ScreensScene s, int panel)
+    private static bool Opened(ScreensScene s, UiAnimation? p)
     {
-        var p = s.ui.Panel(panel);
         return p != null && p.gameObject.activeSelf && !p.isLeaving;
     }
 
-    private static bool Closed(ScreensScene s, int panel)
+    private static bool Closed(ScreensScene s, UiAnimation? p)
     {
-        var p = s.ui.Panel(panel);
         return p == null || !p.gameObject.activeSelf || p.isLeaving;
     }
 
@@ -49,15 +47,15 @@ internal static class EntranceClicks
     // name, what starts the entrance, the button, what its press does
     public static readonly Dictionary<string, (Action<ScreensScene> start, string button, Func<ScreensScene, bool> done)> Cases = new()
     {
-        ["home from shop: squad"] = (BackFromShop, HomeBar + "BtnSquad", s => Opened(s, UIManager.PanelSquad)),
-        ["home from shop: heroes"] = (BackFromShop, HomeBar + "BtnHeroes", s => Opened(s, UIManager.PanelChar)),
-        ["home from shop: shop"] = (BackFromShop, HomeBar + "BtnShop", s => Opened(s, UIManager.PanelShop)),
-        ["home from shop: map"] = (BackFromShop, HomeBar + "BtnCampaign", s => Opened(s, UIManager.PanelPopupCampaign)),
-        ["home from shop: battle"] = (BackFromShop, HomeBar + "BtnBattle", s => Opened(s, UIManager.PanelInGame)),
-        ["home from squad: battle"] = (BackFromSquad, HomeBar + "BtnBattle", s => Opened(s, UIManager.PanelInGame)),
-        ["heroes: back"] = (s => s.Click(HomeBar + "BtnHeroes"), "Canvas/UIChar/Sheet/Header/BtnBack", s => Closed(s, UIManager.PanelChar)),
-        ["shop: back"] = (s => s.Click(HomeBar + "BtnShop"), "Canvas/UIShop/Sheet/Header/BtnBack", s => Closed(s, UIManager.PanelShop)),
-        ["squad: close"] = (s => s.Click(HomeBar + "BtnSquad"), "Canvas/PopupSquad/Sheet/Header/BtnClose", s => Closed(s, UIManager.PanelSquad)),
+        ["home from shop: squad"] = (BackFromShop, HomeBar + "BtnSquad", s => Opened(s, s.ui.squadScreen)),
+        ["home from shop: heroes"] = (BackFromShop, HomeBar + "BtnHeroes", s => Opened(s, s.ui.heroScreen)),
+        ["home from shop: shop"] = (BackFromShop, HomeBar + "BtnShop", s => Opened(s, s.ui.shopScreen)),
+        ["home from shop: map"] = (BackFromShop, HomeBar + "BtnCampaign", s => Opened(s, s.ui.campaignMap)),
+        ["home from shop: battle"] = (BackFromShop, HomeBar + "BtnBattle", s => Opened(s, s.ui.battleScreen)),
+        ["home from squad: battle"] = (BackFromSquad, HomeBar + "BtnBattle", s => Opened(s, s.ui.battleScreen)),
+        ["heroes: back"] = (s => s.Click(HomeBar + "BtnHeroes"), "Canvas/UIChar/Sheet/Header/BtnBack", s => Closed(s, s.ui.heroScreen)),
+        ["shop: back"] = (s => s.Click(HomeBar + "BtnShop"), "Canvas/UIShop/Sheet/Header/BtnBack", s => Closed(s, s.ui.shopScreen)),
+        ["squad: close"] = (s => s.Click(HomeBar + "BtnSquad"), "Canvas/PopupSquad/Sheet/Header/BtnClose", s => Closed(s, s.ui.squadScreen)),
         ["map: go"] = (s => s.Click(HomeBar + "BtnCampaign"), "Canvas/PopupCampaign/Frame/BtnGo", s => s.Active("Canvas/PopupCampaign/Information/Frame")),
         ["pause: continue"] = (IntoBattleAndPause, "Canvas/PopupPause/Frame/BtnContinue", s => s.world.time.timeScale > 0f),
     };

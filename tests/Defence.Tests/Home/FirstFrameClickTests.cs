@@ -1,5 +1,4 @@
 using Defence.Battle;
-using Defence.Home;
 
 namespace Defence.Tests.Home;
 
@@ -46,7 +45,7 @@ public sealed class FirstFrameClickTests
         // home slides back in: its battle button can be clicked before it has settled, and it
         // moves on between the press and the release
         ClickAtOnce(s, "Canvas/BarBottomHome/Bar/BtnBattle", frame: frame);
-        Assert.True(s.RunUntilOpen(UIManager.PanelInGame, 1f));
+        Assert.True(s.RunUntilOpen(s.ui.battleScreen, 1f));
         Assert.True(s.world.FindObjectOfType<SpawnMonster>()!.isStart);
 
         // the battle screen drops in while Heroes still slides away over it: pause at once
@@ -73,7 +72,7 @@ public sealed class FirstFrameClickTests
         ClickAtOnce(s, "Canvas/BarBottomHome/Bar/BtnCampaign");
         ClickAtOnce(s, "Canvas/PopupCampaign/Frame/BtnGo");
         ClickAtOnce(s, "Canvas/PopupCampaign/Information/Frame/BtnPlay");
-        Assert.True(s.RunUntilOpen(UIManager.PanelInGame, 2f));
+        Assert.True(s.RunUntilOpen(s.ui.battleScreen, 2f));
     }
 
     [Fact]
@@ -83,6 +82,6 @@ public sealed class FirstFrameClickTests
         s.StartBattleFromHome();
         s.manager.YouWin();
         ClickAtOnce(s, "Canvas/PopupWin/Frame/Leave/BtnNext", ScreensScene.ResultPanelsSeconds + 6f);
-        Assert.True(s.RunUntil(() => !s.PanelOpen(UIManager.PanelWin), 2f));
+        Assert.True(s.RunUntil(() => !s.PanelOpen(s.ui.victoryPopup), 2f));
     }
 }

@@ -1,5 +1,4 @@
 using Defence.GameData;
-using Defence.Home;
 using Defence.Results;
 
 namespace Defence.Tests.Home;
@@ -32,7 +31,7 @@ public sealed class GiftAndTrialLevelTests
         // the gift: hero 0 in slot 0 unless he is in the squad already, stored at once; no battle
         // yet, the notice names the hero
         Assert.Equal(after, s.Stored(Formation.KeyListFormation));
-        Assert.True(s.PanelOpen(UIManager.PanelWin));
+        Assert.True(s.PanelOpen(s.ui.victoryPopup));
         Assert.True(s.Active("Canvas/Notice/Panel"));
         Assert.Equal(ScreensScene.Tables.dataChar.listCharacters[0].nameChar, s.TextAt("Canvas/Notice/Panel/Frame/TxtName"));
         // not a new hero: the player had him all along
@@ -44,7 +43,7 @@ public sealed class GiftAndTrialLevelTests
         s.Settle();
 
         Assert.False(s.Active("Canvas/Notice/Panel"));
-        Assert.False(s.PanelOpen(UIManager.PanelWin));
+        Assert.False(s.PanelOpen(s.ui.victoryPopup));
         Assert.Equal(2, s.manager.levelMap);
         Assert.Contains("LevelCurrentUser: 2", s.analytics.events);
     }
@@ -60,7 +59,7 @@ public sealed class GiftAndTrialLevelTests
         s.Click("Canvas/Notice/Panel/Frame/BtnOk");
         s.Settle();
 
-        Assert.False(s.PanelOpen(UIManager.PanelInGame));
+        Assert.False(s.PanelOpen(s.ui.battleScreen));
         Assert.DoesNotContain("LevelCurrentUser: 2", s.analytics.events);
     }
 
@@ -73,7 +72,7 @@ public sealed class GiftAndTrialLevelTests
     {
         var s = new ScreensScene(level: level);
         s.Settle();
-        if (!s.PanelOpen(UIManager.PanelInGame))
+        if (!s.PanelOpen(s.ui.battleScreen))
             s.StartBattleFromHome();
         s.Win();
         if (s.Active("AdCanvas/Advertisement"))
@@ -91,7 +90,7 @@ public sealed class GiftAndTrialLevelTests
         // level 6 starts its battle by itself when the home screen opens
         var s = new ScreensScene(level: 6, store: p => p.SetString(Formation.KeyListFormation, "[0,4,99,4]"));
         s.Settle();
-        Assert.True(s.PanelOpen(UIManager.PanelInGame));
+        Assert.True(s.PanelOpen(s.ui.battleScreen));
         s.Win();
         Assert.True(s.Active("AdCanvas/Advertisement"));
         s.WatchAdToEnd();
@@ -102,7 +101,7 @@ public sealed class GiftAndTrialLevelTests
         s.WaitOutClaim();
         s.Click(Win + "Leave/Home/BtnHome");
         s.Settle();
-        Assert.True(s.PanelOpen(UIManager.PanelBarBottomHome));
+        Assert.True(s.PanelOpen(s.ui.homeBottomBar));
         Assert.Equal("Level 7", s.TextAt("Canvas/PanelCampaign/Box/LevelBadge/TxtLevel"));
     }
 

@@ -42,9 +42,9 @@ public sealed class HeroScreenTests
     public void The_home_button_opens_every_hero_as_a_card_with_the_first_selected_and_its_figures()
     {
         var s = Open();
-        Assert.True(s.PanelOpen(UIManager.PanelChar));
-        Assert.False(s.PanelOpen(UIManager.PanelBarBottomHome));
-        Assert.True(s.PanelOpen(UIManager.PanelBarTopHome));
+        Assert.True(s.PanelOpen(s.ui.heroScreen));
+        Assert.False(s.PanelOpen(s.ui.homeBottomBar));
+        Assert.True(s.PanelOpen(s.ui.homeTopBar));
         int heroes = T.dataChar.listCharacters.Length;
         for (int i = 0; i < heroes; i++)
         {
@@ -70,7 +70,7 @@ public sealed class HeroScreenTests
         Assert.Equal(rank.GoldUpgrade(1).ToString(), s.TextAt(Tab + "BtnUpgrade/TxtPrice"));
 
         // the bars: combined figure over the table's full scale
-        var shop = s.game.ui.listUI[UIManager.PanelChar]!.GetComponentInChildren<ShopInforChar>()!;
+        var shop = s.game.ui.heroScreen!.GetComponentInChildren<ShopInforChar>()!;
         Assert.Equal(Math.Min(1f, gun.MagazineCurrent(1) / (float)T.dataChar.MagazineMax), shop.fillMagazine!.fillAmount, 4);
         Assert.Equal(Math.Min(1f, damage / T.dataChar.DamageMax), shop.fillDamage!.fillAmount, 4);
         Assert.Equal(Math.Min(1f, gun.HitRateCurrent(1) / T.dataChar.FireRateMax), shop.fillFireRate!.fillAmount, 4);
@@ -128,11 +128,11 @@ public sealed class HeroScreenTests
         Assert.Equal(10, s.data.purse.gold);
         Assert.Equal(1, s.data.roster.heroRecords[0].levelChar);
         // one popup at a time: the offer first, the alert once it is closed
-        Assert.True(s.PanelOpen(UIManager.PanelAdsGold));
-        Assert.False(s.PanelOpen(UIManager.PanelAlert));
+        Assert.True(s.PanelOpen(s.ui.goldOffer));
+        Assert.False(s.PanelOpen(s.ui.notEnoughAlert));
         s.Settle();
         s.Click("Canvas/PopupAdsGold/Frame/BtnClose");
-        Assert.True(s.RunUntilOpen(UIManager.PanelAlert, 1f));
+        Assert.True(s.RunUntilOpen(s.ui.notEnoughAlert, 1f));
     }
 
     [Fact]
@@ -205,7 +205,7 @@ public sealed class HeroScreenTests
         Assert.Equal(2, s.data.purse.gems);
         Assert.False(s.data.roster.heroUnlocked[1]);
         Assert.True(s.Active(Cards + "Card1/Lock"));
-        Assert.True(s.PanelOpen(UIManager.PanelAlert));
+        Assert.True(s.PanelOpen(s.ui.notEnoughAlert));
     }
 
     [Fact]
@@ -232,16 +232,17 @@ public sealed class HeroScreenTests
         s.Click(Screen + "Header/BtnBack");
         s.Settle();
         s.StartBattleFromHome();
-        Assert.True(s.PanelOpen(UIManager.PanelInGame));
+        Assert.True(s.PanelOpen(s.ui.battleScreen));
         Assert.Equal(3, s.game.squad.arrayChar[0]!.levelChar);
     }
 
     [Theory]
-    [InlineData("BtnSquad", UIManager.PanelSquad, "Canvas/PopupSquad/Sheet/Header/BtnClose", false)]
-    [InlineData("BtnShop", UIManager.PanelShop, "Canvas/UIShop/Sheet/Header/BtnBack", true)]
-    public void Quick_open_close_and_open_again_of_the_squad_and_the_shop_keeps_a_way_back(string button, int panel, string back, bool keepsTopBar)
+    [InlineData("BtnSquad", "PopupSquad", "Canvas/PopupSquad/Sheet/Header/BtnClose", false)]
+    [InlineData("BtnShop", "UIShop", "Canvas/UIShop/Sheet/Header/BtnBack", true)]
+    public void Quick_open_close_and_open_again_of_the_squad_and_the_shop_keeps_a_way_back(string button, string screen, string back, bool keepsTopBar)
     {
         var s = new ScreensScene(level: 3);
+        var panel = s.Screen(screen);
         s.Settle();
         for (int round = 0; round < 2; round++)
         {
@@ -253,13 +254,13 @@ public sealed class HeroScreenTests
             s.Click("Canvas/BarBottomHome/Bar/" + button);
             s.Settle();
             Assert.True(s.PanelOpen(panel));
-            Assert.Equal(keepsTopBar, s.PanelOpen(UIManager.PanelBarTopHome));
+            Assert.Equal(keepsTopBar, s.PanelOpen(s.ui.homeTopBar));
             s.Click(back);
             s.Settle();
             Assert.False(s.PanelOpen(panel));
-            Assert.True(s.PanelOpen(UIManager.PanelBarTopHome));
-            Assert.True(s.PanelOpen(UIManager.PanelBarBottomHome));
-            Assert.True(s.PanelOpen(UIManager.PanelCampaign));
+            Assert.True(s.PanelOpen(s.ui.homeTopBar));
+            Assert.True(s.PanelOpen(s.ui.homeBottomBar));
+            Assert.True(s.PanelOpen(s.ui.campaignPanel));
         }
     }
 
@@ -271,20 +272,20 @@ public sealed class HeroScreenTests
         s.Frames(3);
         s.Click("Canvas/BarBottomHome/Bar/BtnHeroes");
         s.Settle();
-        Assert.True(s.PanelOpen(UIManager.PanelChar));
-        Assert.True(s.PanelOpen(UIManager.PanelBarTopHome));
+        Assert.True(s.PanelOpen(s.ui.heroScreen));
+        Assert.True(s.PanelOpen(s.ui.homeTopBar));
 
         // the home bar comes back while the screen slides out; open it again at once, then leave for good
         s.Click(Screen + "Header/BtnBack");
         s.Frames(2);
         s.Click("Canvas/BarBottomHome/Bar/BtnHeroes");
         s.Settle();
-        Assert.True(s.PanelOpen(UIManager.PanelChar));
+        Assert.True(s.PanelOpen(s.ui.heroScreen));
         s.Click(Screen + "Header/BtnBack");
         s.Settle();
-        Assert.False(s.PanelOpen(UIManager.PanelChar));
-        Assert.True(s.PanelOpen(UIManager.PanelBarTopHome));
-        Assert.True(s.PanelOpen(UIManager.PanelBarBottomHome));
-        Assert.True(s.PanelOpen(UIManager.PanelCampaign));
+        Assert.False(s.PanelOpen(s.ui.heroScreen));
+        Assert.True(s.PanelOpen(s.ui.homeTopBar));
+        Assert.True(s.PanelOpen(s.ui.homeBottomBar));
+        Assert.True(s.PanelOpen(s.ui.campaignPanel));
     }
 }

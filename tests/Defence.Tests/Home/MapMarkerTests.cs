@@ -1,4 +1,3 @@
-using Defence.Home;
 
 namespace Defence.Tests.Home;
 
@@ -78,7 +77,7 @@ public sealed class MapMarkerTests
         var s = new ScreensScene(level: saved);
         Open(s, way);
 
-        Assert.True(s.PanelOpen(UIManager.PanelPopupCampaign));
+        Assert.True(s.PanelOpen(s.ui.campaignMap));
         // the heading names the level's area: levels 21 to 30 lie in the third
         Assert.Equal((marked <= 10 ? "Green Meadows" : "Misty Marsh") + " - Level " + marked, s.TextAt(Map + "TxtLevelNext"));
         var cards = s.ui.popupMapManager!.uIMaps;
@@ -101,12 +100,12 @@ public sealed class MapMarkerTests
 
         s.Click(Info + "BtnBack");
         s.Settle();
-        Assert.False(s.PanelOpen(UIManager.PanelPopupCampaign));
-        Assert.True(s.PanelOpen(UIManager.PanelBarBottomHome));
+        Assert.False(s.PanelOpen(s.ui.campaignMap));
+        Assert.True(s.PanelOpen(s.ui.homeBottomBar));
 
         s.Click("Canvas/BarBottomHome/Bar/BtnCampaign");
         s.Settle();
-        Assert.True(s.PanelOpen(UIManager.PanelPopupCampaign));
+        Assert.True(s.PanelOpen(s.ui.campaignMap));
         Assert.False(s.Active(Info + "BtnPlay"));
         // the list takes taps again: a card, then its popup
         Pick(s, 3);

@@ -5,45 +5,44 @@ namespace Defence.Tests.Home;
 /// <summary>The compound show and hide operations of the screen manager, and the tab bar.</summary>
 public sealed class NavigationTests
 {
-    private static readonly int[] Home = [UIManager.PanelBarTopHome, UIManager.PanelBarBottomHome, UIManager.PanelCampaign];
-
     private static void AssertHome(ScreensScene s)
     {
-        foreach (int i in Home)
-            Assert.True(s.PanelOpen(i), "home panel " + i + " should be open");
+        foreach (var panel in new[] { s.ui.homeTopBar, s.ui.homeBottomBar, s.ui.campaignPanel })
+            Assert.True(s.PanelOpen(panel), "home panel " + panel!.gameObject.name + " should be open");
     }
 
     [Theory]
-    [InlineData(UIManager.PanelChar, true)]
-    [InlineData(UIManager.PanelShop, true)]
-    [InlineData(UIManager.PanelPopupCampaign, true)]
-    [InlineData(UIManager.PanelSquad, false)]
-    public void A_sub_screen_and_back_leaves_the_home_as_it_was(int panel, bool keepsTopBar)
+    [InlineData("UIChar", true)]
+    [InlineData("UIShop", true)]
+    [InlineData("PopupCampaign", true)]
+    [InlineData("PopupSquad", false)]
+    public void A_sub_screen_and_back_leaves_the_home_as_it_was(string screen, bool keepsTopBar)
     {
         var s = new ScreensScene(level: 3);
+        var panel = s.Screen(screen);
         s.Settle();
         AssertHome(s);
-        Action open = panel switch
+        Action open = screen switch
         {
-            UIManager.PanelChar => s.ui.ShowUIChar,
-            UIManager.PanelShop => s.ui.ShowUIShop,
-            UIManager.PanelPopupCampaign => s.ui.ShowPopupCampaign,
-            _ => s.ui.ShowPopupSquadHome,
+            "UIChar" => s.ui.ShowHeroScreen,
+            "UIShop" => s.ui.ShowShop,
+            "PopupCampaign" => s.ui.ShowCampaignMap,
+            _ => s.ui.ShowSquadScreen,
         };
-        Action close = panel switch
+        Action close = screen switch
         {
-            UIManager.PanelChar => s.ui.HideUIChar,
-            UIManager.PanelShop => s.ui.HideUIShop,
-            UIManager.PanelPopupCampaign => s.ui.HidePopupCampaign,
-            _ => s.ui.HidePopupSquadHome,
+            "UIChar" => s.ui.HideHeroScreen,
+            "UIShop" => s.ui.HideShop,
+            "PopupCampaign" => s.ui.HideCampaignMap,
+            _ => s.ui.HideSquadScreen,
         };
 
         open();
         s.Settle();
         Assert.True(s.PanelOpen(panel));
-        Assert.False(s.PanelOpen(UIManager.PanelBarBottomHome));
-        Assert.False(s.PanelOpen(UIManager.PanelCampaign));
-        Assert.Equal(keepsTopBar, s.PanelOpen(UIManager.PanelBarTopHome));
+        Assert.False(s.PanelOpen(s.ui.homeBottomBar));
+        Assert.False(s.PanelOpen(s.ui.campaignPanel));
+        Assert.Equal(keepsTopBar, s.PanelOpen(s.ui.homeTopBar));
 
         close();
         s.Settle();
@@ -56,16 +55,16 @@ public sealed class NavigationTests
     {
         var s = new ScreensScene(level: 3);
         s.Settle();
-        var offer = s.ui.listUI[UIManager.PanelAdsGold]!;
-        s.ui.ShowPopupAdsAddMoney(0);
+        var offer = s.ui.goldOffer!;
+        s.ui.ShowGoldOffer(0);
         s.Seconds(0.5f);
         Assert.True(offer.GetComponent<RectTransform>()!.anchoredPosition.Y < 200f);
-        s.ui.ShowPopupAdsAddMoney(0);
+        s.ui.ShowGoldOffer(0);
         s.Frames(1);
         Assert.True(offer.gameObject.activeSelf);
         // not started again from 1000 units above
         Assert.True(offer.GetComponent<RectTransform>()!.anchoredPosition.Y < 200f);
-        s.ui.HidePopupAdsAddMoney();
+        s.ui.HideGoldOffer();
         s.Settle();
         Assert.False(offer.gameObject.activeSelf);
     }
@@ -75,19 +74,19 @@ public sealed class NavigationTests
     {
         var s = new ScreensScene(level: 3);
         s.Settle();
-        s.ui.ShowAlert();
-        s.ui.ShowPopupSetting();
+        s.ui.ShowNotEnoughAlert();
+        s.ui.ShowSettings();
         s.Settle();
         // the alert came first: the settings wait for it
-        Assert.True(s.PanelOpen(UIManager.PanelAlert));
-        Assert.False(s.PanelOpen(UIManager.PanelSetting));
+        Assert.True(s.PanelOpen(s.ui.notEnoughAlert));
+        Assert.False(s.PanelOpen(s.ui.settingsPopup));
         s.Click("Canvas/PopupAlert/Frame/BtnClose");
         s.Settle();
-        Assert.False(s.PanelOpen(UIManager.PanelAlert));
-        Assert.True(s.PanelOpen(UIManager.PanelSetting));
-        s.ui.HidePopupSetting();
+        Assert.False(s.PanelOpen(s.ui.notEnoughAlert));
+        Assert.True(s.PanelOpen(s.ui.settingsPopup));
+        s.ui.HideSettings();
         s.Settle();
-        Assert.False(s.PanelOpen(UIManager.PanelSetting));
+        Assert.False(s.PanelOpen(s.ui.settingsPopup));
     }
 
     [Fact]
@@ -95,12 +94,12 @@ public sealed class NavigationTests
     {
         var s = new ScreensScene(level: 3);
         s.Settle();
-        s.ui.HideBarTopHome();
+        s.ui.HideHomeTopBar();
         s.Settle();
-        Assert.False(s.PanelOpen(UIManager.PanelBarTopHome));
+        Assert.False(s.PanelOpen(s.ui.homeTopBar));
         s.ui.ComeBack();
         s.Settle();
-        Assert.True(s.PanelOpen(UIManager.PanelBarTopHome));
+        Assert.True(s.PanelOpen(s.ui.homeTopBar));
     }
 
     [Fact]

@@ -1,4 +1,4 @@
-using Defence.Home;
+using Defence.Feedback;
 
 namespace Defence.Tests.Home;
 
@@ -7,10 +7,10 @@ public sealed class PanelTurnTests
 {
     private const string Win = "Canvas/PopupWin/Frame/";
 
-    private static void AssertSettledOpen(ScreensScene s, int index)
+    private static void AssertSettledOpen(ScreensScene s, UiAnimation? screen)
     {
-        var panel = s.ui.listUI[index]!;
-        Assert.True(panel.gameObject.activeSelf, "panel " + index + " is off");
+        var panel = screen!;
+        Assert.True(panel.gameObject.activeSelf, "panel " + panel.gameObject.name + " is off");
         Assert.Equal(Vector2.Zero, panel.GetComponent<RectTransform>()!.anchoredPosition);
         Assert.Equal(1f, panel.GetComponent<CanvasGroup>()!.alpha);
         Assert.True(panel.GetComponent<CanvasGroup>()!.interactable);
@@ -18,30 +18,31 @@ public sealed class PanelTurnTests
     }
 
     [Theory]
-    [InlineData(UIManager.PanelBarBottomHome, 0f)]
-    [InlineData(UIManager.PanelBarBottomHome, 0.2f)]
-    [InlineData(UIManager.PanelBarBottomHome, 0.45f)]
-    [InlineData(UIManager.PanelCampaign, 0.1f)]
-    [InlineData(UIManager.PanelCampaign, 0.48f)]
-    [InlineData(UIManager.PanelBarTopHome, 0.3f)]
-    [InlineData(UIManager.PanelPopupCampaign, 0.25f)]
-    public void A_show_during_the_exit_brings_the_panel_back_to_stay(int index, float after)
+    [InlineData("BarBottomHome", 0f)]
+    [InlineData("BarBottomHome", 0.2f)]
+    [InlineData("BarBottomHome", 0.45f)]
+    [InlineData("PanelCampaign", 0.1f)]
+    [InlineData("PanelCampaign", 0.48f)]
+    [InlineData("BarTopHome", 0.3f)]
+    [InlineData("PopupCampaign", 0.25f)]
+    public void A_show_during_the_exit_brings_the_panel_back_to_stay(string screen, float after)
     {
         var s = new ScreensScene(level: 3);
+        var panel = s.Screen(screen);
         s.Settle();
-        if (!s.PanelOpen(index))
+        if (!s.PanelOpen(panel))
         {
-            s.ui.ShowPopUp(index);
+            panel.Show();
             s.Settle();
         }
-        s.ui.HidePopUp(index);
+        panel.PanelFadeOut();
         s.Seconds(after);
-        if (index == UIManager.PanelBarTopHome)
-            s.ui.ShowBarTopHome();
+        if (panel == s.ui.homeTopBar)
+            s.ui.ShowHomeTopBar();
         else
-            s.ui.ShowPopUp(index);
+            panel.Show();
         s.Seconds(2f);
-        AssertSettledOpen(s, index);
+        AssertSettledOpen(s, panel);
     }
 
     [Theory]
@@ -52,13 +53,13 @@ public sealed class PanelTurnTests
     {
         var s = new ScreensScene(level: 3);
         s.Settle();
-        s.ui.ShowPopupCampaign();
+        s.ui.ShowCampaignMap();
         s.Seconds(after);
-        s.ui.HidePopupCampaign();
+        s.ui.HideCampaignMap();
         s.Seconds(2f);
-        Assert.False(s.PanelOpen(UIManager.PanelPopupCampaign));
-        AssertSettledOpen(s, UIManager.PanelBarBottomHome);
-        AssertSettledOpen(s, UIManager.PanelCampaign);
+        Assert.False(s.PanelOpen(s.ui.campaignMap));
+        AssertSettledOpen(s, s.ui.homeBottomBar);
+        AssertSettledOpen(s, s.ui.campaignPanel);
     }
 
     [Theory]
@@ -75,13 +76,13 @@ public sealed class PanelTurnTests
         s.world.input.PushKey(GameKey.Back);
         s.Seconds(2f);
 
-        Assert.False(s.PanelOpen(UIManager.PanelPopupCampaign));
-        AssertSettledOpen(s, UIManager.PanelBarBottomHome);
-        AssertSettledOpen(s, UIManager.PanelCampaign);
-        AssertSettledOpen(s, UIManager.PanelBarTopHome);
+        Assert.False(s.PanelOpen(s.ui.campaignMap));
+        AssertSettledOpen(s, s.ui.homeBottomBar);
+        AssertSettledOpen(s, s.ui.campaignPanel);
+        AssertSettledOpen(s, s.ui.homeTopBar);
         s.Click("Canvas/BarBottomHome/Bar/BtnBattle");
         s.Settle();
-        AssertSettledOpen(s, UIManager.PanelInGame);
+        AssertSettledOpen(s, s.ui.battleScreen);
     }
 
     [Theory]
@@ -99,9 +100,9 @@ public sealed class PanelTurnTests
         s.game.home.Battle();
         s.Seconds(2f);
 
-        AssertSettledOpen(s, UIManager.PanelInGame);
-        Assert.False(s.PanelOpen(UIManager.PanelBarBottomHome));
-        Assert.False(s.PanelOpen(UIManager.PanelWin));
+        AssertSettledOpen(s, s.ui.battleScreen);
+        Assert.False(s.PanelOpen(s.ui.homeBottomBar));
+        Assert.False(s.PanelOpen(s.ui.victoryPopup));
     }
 
     [Fact]
@@ -110,7 +111,7 @@ public sealed class PanelTurnTests
         var s = new ScreensScene(level: 4);
         s.StartBattleFromHome();
         s.manager.YouWin();
-        Assert.True(s.RunUntilOpen(UIManager.PanelWin, 3f));
+        Assert.True(s.RunUntilOpen(s.ui.victoryPopup, 3f));
         int asked = s.network.rewardedShown;
 
         // the player is still hammering the field where the claim button appears

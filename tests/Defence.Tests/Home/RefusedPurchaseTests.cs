@@ -1,6 +1,5 @@
 using Defence.TestSupport;
 using Defence.GameData;
-using Defence.Home;
 
 namespace Defence.Tests.Home;
 
@@ -45,9 +44,9 @@ public sealed class RefusedPurchaseTests
 
         Assert.Contains(audio.oneShots.Skip(sounds), o => o.clip == "Warning");
         // a hero level short of gold offers gold first; the alert follows once the offer is closed
-        if (s.PanelOpen(UIManager.PanelAdsGold))
+        if (s.PanelOpen(s.ui.goldOffer))
             s.Click("Canvas/PopupAdsGold/Frame/BtnClose");
-        Assert.True(s.RunUntilOpen(UIManager.PanelAlert, 1f));
+        Assert.True(s.RunUntilOpen(s.ui.notEnoughAlert, 1f));
         Assert.Equal(10, s.data.purse.gold);
         Assert.Equal(1, s.data.purse.gems);
         Assert.Equal(flushes, s.prefs.flushCount);

@@ -2,6 +2,7 @@ using Defence.TestSupport;
 using Defence.Ads;
 using Defence.Battle;
 using Defence.Content;
+using Defence.Feedback;
 using Defence.GameData;
 using Defence.Home;
 using Defence.Results;
@@ -95,18 +96,22 @@ internal sealed class ScreensScene
     public string TextAt(string path) => world.ui.Find(path)?.GetComponent<Text>()?.text
         ?? throw new InvalidOperationException("no label at " + path);
 
-    public bool PanelOpen(int index) => ui.listUI[index]!.gameObject.activeSelf;
+    public bool PanelOpen(UiAnimation? panel) => panel!.gameObject.activeSelf;
+
+    /// <summary>A screen or popup of the canvas by its name (its path under the canvas).</summary>
+    public UiAnimation Screen(string name) => world.ui.Find("Canvas/" + name)?.GetComponent<UiAnimation>()
+        ?? throw new InvalidOperationException("no screen Canvas/" + name);
 
     /// <summary>Runs frames until a panel is open; false when it has not opened within the time.</summary>
-    public bool RunUntilOpen(int index, float seconds)
+    public bool RunUntilOpen(UiAnimation? panel, float seconds)
     {
         for (int i = 0; i < (int)(seconds / Frame); i++)
         {
-            if (PanelOpen(index))
+            if (PanelOpen(panel))
                 return true;
             world.Step(Frame);
         }
-        return PanelOpen(index);
+        return PanelOpen(panel);
     }
 
     /// <summary>Runs frames until the condition holds; false when it has not within the seconds.</summary>

@@ -1,5 +1,4 @@
 using Defence.GameData;
-using Defence.Home;
 
 namespace Defence.Tests.Home;
 
@@ -29,8 +28,8 @@ public sealed class ShopTests
     public void Every_hero_and_gun_has_a_card_with_the_price_panels_it_asks_for()
     {
         var s = Open();
-        Assert.True(s.PanelOpen(UIManager.PanelShop));
-        Assert.True(s.PanelOpen(UIManager.PanelBarTopHome));
+        Assert.True(s.PanelOpen(s.ui.shopScreen));
+        Assert.True(s.PanelOpen(s.ui.homeTopBar));
         var heroes = T.dataChar.listCharacters;
         for (int i = 0; i < heroes.Length; i++)
         {
@@ -81,7 +80,7 @@ public sealed class ShopTests
         s.Click(Heroes + "Hero1/BtnUnlock");
         Assert.False(s.data.roster.heroUnlocked[1]);
         Assert.Equal(hero.goldUnlock + goldOver, s.data.purse.gold);
-        Assert.True(s.PanelOpen(UIManager.PanelAlert));
+        Assert.True(s.PanelOpen(s.ui.notEnoughAlert));
         Assert.True(s.Active(Heroes + "Hero1/BtnUnlock"));
     }
 
@@ -92,7 +91,7 @@ public sealed class ShopTests
         var s = Open(gun.goldUnlock, gun.bossSoulUnlock + 10);
         s.Click(Guns + "Gun1/BtnUnlock");
         Assert.False(s.data.roster.gunOwned[1]);
-        Assert.True(s.PanelOpen(UIManager.PanelAlert));
+        Assert.True(s.PanelOpen(s.ui.notEnoughAlert));
         Assert.Equal(gun.goldUnlock, s.data.purse.gold);
         Assert.True(s.Active(Guns + "Gun1/BtnUnlock"));
     }
@@ -107,7 +106,7 @@ public sealed class ShopTests
         Assert.StartsWith("[true,false,false,true,", s.Stored(Roster.KeyListGunUnlock));
         s.Click("Canvas/UIShop/Sheet/Header/BtnBack");
         s.Settle();
-        Assert.True(s.PanelOpen(UIManager.PanelBarBottomHome));
+        Assert.True(s.PanelOpen(s.ui.homeBottomBar));
 
         s.Click("Canvas/BarBottomHome/Bar/BtnSquad");
         s.Settle();

@@ -30,7 +30,7 @@ public sealed class SquadScreenTests
         {
             // level 6 goes straight into its battle: come home from it first
             s.Settle();
-            s.ui.HideUIInGame();
+            s.ui.HideBattleScreen();
         }
         s.Settle();
         s.Click("Canvas/BarBottomHome/Bar/BtnSquad");
@@ -42,8 +42,8 @@ public sealed class SquadScreenTests
     public void Chosen_heroes_fill_the_slots_that_wait_for_one_and_never_a_closed_slot()
     {
         var s = Open("[2,99,100,101]", [0, 2, 5, 7]);
-        Assert.True(s.PanelOpen(UIManager.PanelSquad));
-        Assert.False(s.PanelOpen(UIManager.PanelBarTopHome));
+        Assert.True(s.PanelOpen(s.ui.squadScreen));
+        Assert.False(s.PanelOpen(s.ui.homeTopBar));
         // only owned heroes have a card
         for (int i = 0; i < Heroes; i++)
             Assert.Equal(i is 0 or 2 or 5 or 7, s.Active(Cards + "Card" + i));
@@ -97,9 +97,9 @@ public sealed class SquadScreenTests
         s.Click(Cards + "Card1");
         s.Click(Sheet + "BtnConfirm");
         s.Settle();
-        Assert.False(s.PanelOpen(UIManager.PanelSquad));
-        Assert.True(s.PanelOpen(UIManager.PanelBarTopHome));
-        Assert.True(s.PanelOpen(UIManager.PanelBarBottomHome));
+        Assert.False(s.PanelOpen(s.ui.squadScreen));
+        Assert.True(s.PanelOpen(s.ui.homeTopBar));
+        Assert.True(s.PanelOpen(s.ui.homeBottomBar));
         Assert.True(s.game.squad.arrayChar[3]!.gameObject.activeSelf);
         Assert.True(s.game.squad.arrayChar[1]!.gameObject.activeSelf);
         Assert.Equal(s.game.field.listSlot[1].position, s.game.squad.arrayChar[3]!.transform.position);

@@ -1,7 +1,6 @@
 using Defence.Battle;
 using Defence.Content;
 using Defence.GameData;
-using Defence.Home;
 using Defence.Results;
 using Defence.Tests.Home;
 
@@ -53,7 +52,7 @@ public sealed class BattleEndTests
         s.Seconds(gap);
         lastOne.TakeDamage(1e9f, false);
         Assert.True(s.manager.isWin);
-        Assert.True(s.RunUntilOpen(UIManager.PanelWin, 5f));
+        Assert.True(s.RunUntilOpen(s.ui.victoryPopup, 5f));
         s.Frames(2);
 
         // at the moment the popup opens, its figures and the save hold every drop, and the win's prize
@@ -84,7 +83,7 @@ public sealed class BattleEndTests
         s.Seconds(0.3f);
         lastOne.TakeDamage(1e9f, false);
         s.manager.SubHealth(10000000);
-        Assert.True(s.PanelOpen(UIManager.PanelGameOver));
+        Assert.True(s.PanelOpen(s.ui.defeatPopup));
 
         Assert.Equal(drops.ToString(), s.TextAt(Lose + "Rewards/Gold/Value"));
         Assert.Equal((goldBefore + drops).ToString(), s.Stored(Purse.KeyGold));
@@ -140,7 +139,7 @@ public sealed class BattleEndTests
 
         // only a win at the front moves the campaign on; the next battle is the campaign's level, with the squad as it was
         NextLevel(s);
-        Assert.True(s.PanelOpen(UIManager.PanelInGame));
+        Assert.True(s.PanelOpen(s.ui.battleScreen));
         Assert.Equal(after, s.manager.levelMap);
         Assert.Equal(squad, s.data.formation.slots);
         Assert.Equal(after.ToString(), s.Stored(CampaignProgress.KeyMap));
@@ -160,10 +159,10 @@ public sealed class BattleEndTests
 
         Assert.Single(s.analytics.events, e => e.StartsWith("LevelCurrentUser: ", StringComparison.Ordinal));
         Assert.Equal(level, s.manager.levelMap);
-        Assert.True(s.PanelOpen(UIManager.PanelInGame));
+        Assert.True(s.PanelOpen(s.ui.battleScreen));
 
         s.Win();
-        Assert.True(s.PanelOpen(UIManager.PanelWin));
+        Assert.True(s.PanelOpen(s.ui.victoryPopup));
         Assert.Equal("Level " + level, s.TextAt(Win + "TxtLevelClear"));
         Assert.Equal(saved == 0 ? null : saved.ToString(), s.Stored(CampaignProgress.KeyMap));
         Assert.Equal(saved != 0, s.prefs.HasKey(PopupWin.KeyIndexStartBegin));

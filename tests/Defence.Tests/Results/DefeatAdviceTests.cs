@@ -1,5 +1,4 @@
 using Defence.GameData;
-using Defence.Home;
 using Defence.Tests.Home;
 
 namespace Defence.Tests.Results;
@@ -30,7 +29,7 @@ public sealed class DefeatAdviceTests
         s.StartBattleFromHome();
         s.manager.SubHealth(10_000_000);
         s.Settle();
-        Assert.True(s.PanelOpen(UIManager.PanelGameOver));
+        Assert.True(s.PanelOpen(s.ui.defeatPopup));
         return (s.TextAt(Advice + "TxtAdvice"), s.Active(Advice + "BtnAdvice"), s);
     }
 
@@ -47,9 +46,9 @@ public sealed class DefeatAdviceTests
         Assert.Equal("Squad", s.TextAt(Advice + "BtnAdvice/Text"));
         s.Click(Advice + "BtnAdvice");
         s.Settle();
-        Assert.True(s.PanelOpen(UIManager.PanelSquad));
-        Assert.False(s.PanelOpen(UIManager.PanelGameOver));
-        Assert.False(s.PanelOpen(UIManager.PanelInGame));
+        Assert.True(s.PanelOpen(s.ui.squadScreen));
+        Assert.False(s.PanelOpen(s.ui.defeatPopup));
+        Assert.False(s.PanelOpen(s.ui.battleScreen));
     }
 
     [Fact]
@@ -62,7 +61,7 @@ public sealed class DefeatAdviceTests
         Assert.Equal("Heroes", s.TextAt(Advice + "BtnAdvice/Text"));
         s.Click(Advice + "BtnAdvice");
         s.Settle();
-        Assert.True(s.PanelOpen(UIManager.PanelChar));
+        Assert.True(s.PanelOpen(s.ui.heroScreen));
     }
 
     [Fact]

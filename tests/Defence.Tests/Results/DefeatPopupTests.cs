@@ -1,5 +1,4 @@
 using Defence.Battle;
-using Defence.Home;
 using Defence.Tests.Battle;
 using Defence.Tests.Home;
 
@@ -34,7 +33,7 @@ public sealed class DefeatPopupTests
         s.manager.SubHealth(10_000_000);
         s.Settle();
 
-        Assert.True(s.PanelOpen(UIManager.PanelGameOver));
+        Assert.True(s.PanelOpen(s.ui.defeatPopup));
         Assert.Equal(title, s.TextAt(Lose + "TxtLevelClear"));
         string line = s.TextAt(Lose + "TxtRate");
         Assert.StartsWith(starts, line);

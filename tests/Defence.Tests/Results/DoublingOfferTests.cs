@@ -1,4 +1,3 @@
-using Defence.Home;
 using Defence.Tests.Home;
 
 namespace Defence.Tests.Results;
@@ -43,7 +42,7 @@ public sealed class DoublingOfferTests
         Assert.Equal(gems, s.data.purse.gems);
         s.Click(popup + "Leave/BtnReplay");
         s.Settle();
-        Assert.True(s.PanelOpen(UIManager.PanelInGame));
+        Assert.True(s.PanelOpen(s.ui.battleScreen));
         Assert.Equal(4, s.manager.levelMap);
     }
 }

@@ -1,6 +1,5 @@
 using Defence.Actions;
 using Defence.GameData;
-using Defence.Home;
 using Defence.Results;
 using Defence.Tests.Home;
 
@@ -34,7 +33,7 @@ public sealed class OfferAndAlertTests
         string text = offer.ToString(System.Globalization.CultureInfo.InvariantCulture);
         var s = Battle(7);
         RefusedLevelUp(s);
-        Assert.True(s.PanelOpen(UIManager.PanelAdsGold));
+        Assert.True(s.PanelOpen(s.ui.goldOffer));
         s.Seconds(0.4f);
         Assert.Equal("+ " + text, s.TextAt(Offer + "TxtValue"));
         s.Settle();
@@ -43,7 +42,7 @@ public sealed class OfferAndAlertTests
         Assert.Equal(PopupAdsGold.PlacementGold, s.network.showingPlacement);
         s.WatchAdToEnd();
         s.Frames(2);
-        Assert.False(s.PanelOpen(UIManager.PanelAdsGold));
+        Assert.False(s.PanelOpen(s.ui.goldOffer));
         Assert.Equal(offer, s.data.purse.gold);
         Assert.Equal(text, s.Stored(Purse.KeyGold));
         Assert.Equal(text, s.TextAt("Canvas/InGame/Gold/Value"));
@@ -62,7 +61,7 @@ public sealed class OfferAndAlertTests
         s.Click("Canvas/InGame/HeroCards/Card0/Body/Hero/BtnUpgrade");
         Assert.Equal(50, s.data.purse.gold);
         s.Settle();
-        Assert.True(s.PanelOpen(UIManager.PanelAdsGold));
+        Assert.True(s.PanelOpen(s.ui.goldOffer));
         Assert.True(s.Active(Offer + "BtnWatch"));
     }
 
@@ -88,9 +87,9 @@ public sealed class OfferAndAlertTests
         s.Click(Offer + "BtnWatch");
         s.Frames(10);
         Assert.False(s.Active("AdCanvas/Advertisement"));
-        Assert.True(s.PanelOpen(UIManager.PanelAdsGold));
+        Assert.True(s.PanelOpen(s.ui.goldOffer));
         s.Click(Offer + "BtnClose");
-        Assert.False(s.PanelOpen(UIManager.PanelAdsGold));
+        Assert.False(s.PanelOpen(s.ui.goldOffer));
         Assert.Equal(0, s.data.purse.gold);
     }
 
@@ -108,7 +107,7 @@ public sealed class OfferAndAlertTests
         }
         var s = new ScreensScene(level: level);
         s.Settle();
-        s.ui.ShowPopupAdsAddMoney(kind);
+        s.ui.ShowGoldOffer(kind);
         s.Seconds(0.4f);
         var offer = s.world.Instance<PopupAdsGold>();
         Assert.Equal(value, offer.value);
@@ -126,7 +125,7 @@ public sealed class OfferAndAlertTests
         var upSpeed = s.world.FindObjectOfType<UpSpeedSetting>(true)!;
         if (speedUp)
             upSpeed.Upspeed();
-        s.ui.ShowAlert();
+        s.ui.ShowNotEnoughAlert();
         s.Settle();
         Assert.Equal(0f, s.world.time.timeScale);
         float countDown = s.game.spawner.countDown;
@@ -135,7 +134,7 @@ public sealed class OfferAndAlertTests
 
         s.Click("Canvas/PopupAlert/Frame/BtnClose");
         s.Settle();
-        Assert.False(s.PanelOpen(UIManager.PanelAlert));
+        Assert.False(s.PanelOpen(s.ui.notEnoughAlert));
         Assert.Equal(speedUp ? UpSpeedSetting.FastScale : 1f, s.world.time.timeScale);
         Assert.Equal(speedUp, upSpeed.isUpspeed);
     }
@@ -145,23 +144,23 @@ public sealed class OfferAndAlertTests
     {
         var s = new ScreensScene(level: 5);
         s.Settle();
-        s.ui.ShowPopupAdsAddMoney(0);
-        s.ui.ShowAlert();
+        s.ui.ShowGoldOffer(0);
+        s.ui.ShowNotEnoughAlert();
         s.Settle();
         // one popup at a time: the alert waits for the offer asked for before it
-        Assert.True(s.PanelOpen(UIManager.PanelAdsGold));
-        Assert.False(s.PanelOpen(UIManager.PanelAlert));
+        Assert.True(s.PanelOpen(s.ui.goldOffer));
+        Assert.False(s.PanelOpen(s.ui.notEnoughAlert));
         Assert.Equal("+ " + ScreensScene.Tables.dataMap.GoldOffer(5, 5000).ToString(System.Globalization.CultureInfo.InvariantCulture), s.TextAt(Offer + "TxtValue"));
         s.world.input.PushKey(GameKey.Back);
         s.Frames(1);
         s.Settle();
-        Assert.False(s.PanelOpen(UIManager.PanelAdsGold));
-        Assert.True(s.PanelOpen(UIManager.PanelAlert));
+        Assert.False(s.PanelOpen(s.ui.goldOffer));
+        Assert.True(s.PanelOpen(s.ui.notEnoughAlert));
         Assert.Equal(0f, s.world.time.timeScale);
         s.world.input.PushKey(GameKey.Back);
         s.Frames(1);
         s.Settle();
-        Assert.False(s.PanelOpen(UIManager.PanelAlert));
+        Assert.False(s.PanelOpen(s.ui.notEnoughAlert));
         Assert.Equal(1f, s.world.time.timeScale);
     }
 }

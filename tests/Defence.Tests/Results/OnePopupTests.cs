@@ -1,5 +1,5 @@
 using Defence.GameData;
-using Defence.Home;
+using Defence.Feedback;
 using Defence.Tests.Home;
 
 namespace Defence.Tests.Results;
@@ -16,7 +16,7 @@ public sealed class OnePopupTests
         return s;
     }
 
-    private static bool Open(ScreensScene s, int panel) => s.PanelOpen(panel) && !s.ui.Panel(panel)!.isLeaving;
+    private static bool Open(ScreensScene s, UiAnimation? panel) => s.PanelOpen(panel) && !panel!.isLeaving;
 
     [Fact]
     public void A_refused_level_up_in_battle_shows_the_offer_without_the_red_toast_across_it()
@@ -24,14 +24,14 @@ public sealed class OnePopupTests
         var s = Battle(4, 50);
         s.Click(Card);
         Assert.Equal(50, s.data.purse.gold);
-        Assert.True(Open(s, UIManager.PanelAdsGold));
+        Assert.True(Open(s, s.ui.goldOffer));
         for (int i = 0; i < 60; i++)
         {
             Assert.False(s.Active("Canvas/Toasts/NotEnoughGold"), "the toast lies over the offer");
             Assert.False(s.Active("Canvas/InGame/NotEnoughGold"), "the battle's toast shows under the offer");
             s.Frames(1);
         }
-        Assert.True(Open(s, UIManager.PanelAdsGold));
+        Assert.True(Open(s, s.ui.goldOffer));
     }
 
     [Fact]
@@ -39,18 +39,18 @@ public sealed class OnePopupTests
     {
         var s = Battle(4, 50);
         s.Click(Card);
-        Assert.True(Open(s, UIManager.PanelAdsGold));
+        Assert.True(Open(s, s.ui.goldOffer));
         s.manager.health = 0f;
         s.manager.GameOver();
-        Assert.True(s.RunUntilOpen(UIManager.PanelGameOver, 4f));
+        Assert.True(s.RunUntilOpen(s.ui.defeatPopup, 4f));
         s.Settle();
-        Assert.False(s.PanelOpen(UIManager.PanelAdsGold));
+        Assert.False(s.PanelOpen(s.ui.goldOffer));
 
         // an offer asked for while the defeat is up belongs to the battle that is over
-        s.ui.ShowPopupAdsAddMoney(0);
+        s.ui.ShowGoldOffer(0);
         s.Seconds(1f);
-        Assert.False(s.PanelOpen(UIManager.PanelAdsGold));
-        Assert.True(Open(s, UIManager.PanelGameOver));
+        Assert.False(s.PanelOpen(s.ui.goldOffer));
+        Assert.True(Open(s, s.ui.defeatPopup));
         Assert.Contains(s.log.lines, l => l.Contains("dropped", StringComparison.Ordinal));
     }
 
@@ -70,13 +70,13 @@ public sealed class OnePopupTests
         s.Click("Canvas/BarBottomHome/Bar/BtnShop");
         Assert.True(s.data.roster.heroUnlocked[1]);
         s.Seconds(2f);
-        Assert.True(Open(s, UIManager.PanelShop));
+        Assert.True(Open(s, s.ui.shopScreen));
         Assert.False(s.Active("Canvas/Notice/Panel"), "the notice opened over the shop");
 
         s.world.input.PushKey(GameKey.Back);
         s.Frames(2);
         Assert.True(s.RunUntil(() => s.Active("Canvas/Notice/Panel"), 2f));
-        Assert.False(Open(s, UIManager.PanelShop));
+        Assert.False(Open(s, s.ui.shopScreen));
         // its button works the first frame it can be clicked
         var ok = s.world.ui.Find("Canvas/Notice/Panel/Frame/BtnOk")!;
         Assert.True(s.RunUntil(() => ok.GetComponent<Button>()!.IsInteractable() && s.world.ui.TakesTapAtCentre(ok), 2f));
@@ -95,6 +95,6 @@ public sealed class OnePopupTests
         s.Settle();
         s.Click("Canvas/UIChar/Sheet/Body/TabHeroes/Cards/Viewport/Content/Card1/BtnUnlock");
         Assert.True(s.RunUntil(() => s.Active("Canvas/Notice/Panel"), 1f));
-        Assert.True(Open(s, UIManager.PanelChar));
+        Assert.True(Open(s, s.ui.heroScreen));
     }
 }

@@ -1,5 +1,4 @@
 using Defence.GameData;
-using Defence.Home;
 using Defence.Tests.Home;
 
 namespace Defence.Tests.Results;
@@ -28,8 +27,8 @@ public sealed class ResultFlowTests
         s.Click(Win + "Leave/BtnNext");
         s.Settle();
 
-        Assert.False(s.PanelOpen(UIManager.PanelWin));
-        Assert.True(s.PanelOpen(UIManager.PanelInGame));
+        Assert.False(s.PanelOpen(s.ui.victoryPopup));
+        Assert.True(s.PanelOpen(s.ui.battleScreen));
         Assert.Equal(4, s.manager.levelMap);
         Assert.False(s.manager.isWin);
         Assert.Contains("LevelCurrentUser: 4", s.analytics.events);
@@ -55,11 +54,11 @@ public sealed class ResultFlowTests
         s.Click(Win + "Leave/Home/BtnHome");
         s.Settle();
 
-        Assert.False(s.PanelOpen(UIManager.PanelWin));
-        Assert.False(s.PanelOpen(UIManager.PanelInGame));
-        Assert.True(s.PanelOpen(UIManager.PanelBarTopHome));
-        Assert.True(s.PanelOpen(UIManager.PanelBarBottomHome));
-        Assert.True(s.PanelOpen(UIManager.PanelCampaign));
+        Assert.False(s.PanelOpen(s.ui.victoryPopup));
+        Assert.False(s.PanelOpen(s.ui.battleScreen));
+        Assert.True(s.PanelOpen(s.ui.homeTopBar));
+        Assert.True(s.PanelOpen(s.ui.homeBottomBar));
+        Assert.True(s.PanelOpen(s.ui.campaignPanel));
         Assert.False(s.Active("AdCanvas/Banner"));
         Assert.Equal("Level 9", s.TextAt("Canvas/PanelCampaign/Box/LevelBadge/TxtLevel"));
         Assert.Equal("9", s.Stored(CampaignProgress.KeyMap));
@@ -84,7 +83,7 @@ public sealed class ResultFlowTests
         s.manager.goldEarn = 350;
         s.manager.SubHealth(100000);
         s.Settle();
-        Assert.True(s.PanelOpen(UIManager.PanelGameOver));
+        Assert.True(s.PanelOpen(s.ui.defeatPopup));
     }
 
     [Fact]
@@ -142,8 +141,8 @@ public sealed class ResultFlowTests
         s.Click(Lose + "Leave/BtnReplay");
         s.Settle();
 
-        Assert.False(s.PanelOpen(UIManager.PanelGameOver));
-        Assert.True(s.PanelOpen(UIManager.PanelInGame));
+        Assert.False(s.PanelOpen(s.ui.defeatPopup));
+        Assert.True(s.PanelOpen(s.ui.battleScreen));
         Assert.Equal(3, s.manager.levelMap);
         Assert.False(s.manager.isGameOver);
         Assert.True(s.manager.health > 0);
@@ -162,9 +161,9 @@ public sealed class ResultFlowTests
         s.Click(Lose + "Leave/BtnHome");
         s.Settle();
 
-        Assert.False(s.PanelOpen(UIManager.PanelGameOver));
-        Assert.False(s.PanelOpen(UIManager.PanelInGame));
-        Assert.True(s.PanelOpen(UIManager.PanelBarBottomHome));
+        Assert.False(s.PanelOpen(s.ui.defeatPopup));
+        Assert.False(s.PanelOpen(s.ui.battleScreen));
+        Assert.True(s.PanelOpen(s.ui.homeBottomBar));
         Assert.Equal("Level 3", s.TextAt("Canvas/PanelCampaign/Box/LevelBadge/TxtLevel"));
     }
 
@@ -179,11 +178,11 @@ public sealed class ResultFlowTests
         s.Click(Lose + "Leave/BtnSquad");
         s.Settle();
 
-        Assert.False(s.PanelOpen(UIManager.PanelInGame));
-        Assert.True(s.PanelOpen(UIManager.PanelPopupCampaign));
-        Assert.True(s.PanelOpen(UIManager.PanelBarTopHome));
-        Assert.False(s.PanelOpen(UIManager.PanelBarBottomHome));
-        Assert.False(s.PanelOpen(UIManager.PanelCampaign));
+        Assert.False(s.PanelOpen(s.ui.battleScreen));
+        Assert.True(s.PanelOpen(s.ui.campaignMap));
+        Assert.True(s.PanelOpen(s.ui.homeTopBar));
+        Assert.False(s.PanelOpen(s.ui.homeBottomBar));
+        Assert.False(s.PanelOpen(s.ui.campaignPanel));
     }
 
     [Fact]

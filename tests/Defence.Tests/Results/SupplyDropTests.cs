@@ -24,7 +24,7 @@ public sealed class SupplyDropTests
         s.Seconds(Drone.FlyInSeconds + 0.2f);
     }
 
-    private static bool PopupOpen(ScreensScene s) => s.ui.listUIAnimationSupply[0]!.gameObject.activeSelf;
+    private static bool PopupOpen(ScreensScene s) => s.Screen("PopupSupply").gameObject.activeSelf;
 
     [Fact]
     public void Level_six_calls_drone_0_when_wave_2_begins_and_its_badge_opens_the_popup_that_freezes_the_battle()

@@ -1,6 +1,5 @@
 using Defence.Battle;
 using Defence.GameData;
-using Defence.Home;
 using Defence.Tests.Home;
 
 namespace Defence.Tests.Results;
@@ -45,7 +44,7 @@ public sealed class VictoryPopupTests
         s.StartBattleFromHome();
         s.manager.YouWin();
         s.Seconds(2.05f);
-        Assert.True(s.PanelOpen(UIManager.PanelWin));
+        Assert.True(s.PanelOpen(s.ui.victoryPopup));
         s.Seconds(0.3f);
         Assert.False(s.Active(Win + "Stars/Star0/On"));
         s.Seconds(0.2f);

@@ -1,6 +1,5 @@
 using Defence.Battle;
 using Defence.GameData;
-using Defence.Home;
 using Defence.Tests.GameData;
 using Defence.Tests.Home;
 
@@ -50,7 +49,7 @@ public sealed class WinPrizeTests
         int gold = s.data.purse.gold;
         int gems = s.data.purse.gems;
         s.Win();
-        Assert.True(s.PanelOpen(UIManager.PanelWin));
+        Assert.True(s.PanelOpen(s.ui.victoryPopup));
         return (shown, s.data.purse.gold - gold, s.data.purse.gems - gems, s.TextAt(Win + "TxtPrize"));
     }
 

@@ -126,7 +126,7 @@ public sealed class HeroNumbersTests
         s.data.purse.Restore(c.goldUpgrade - 1, s.data.purse.gems);
         float damage = c.paramDamage;
         string storedChars = s.store.GetString("ListDataChar");
-        var offer = s.world.Instance<UIManager>().Panel(UIManager.PanelAdsGold)!;
+        var offer = s.world.Instance<UIManager>().goldOffer!;
         Assert.False(offer.gameObject.activeSelf);
 
         c.UpgradeChar();

@@ -1,6 +1,5 @@
 using Defence.Content;
 using Defence.GameData;
-using Defence.Home;
 using Defence.Squad;
 using Defence.Tests.Home;
 using Defence.Tutorial;
@@ -39,7 +38,7 @@ public sealed class TutorialSquadTests
             float nextShown = 0f;
             for (int i = 0; i < 20000; i++)
             {
-                bool battle = s.PanelOpen(UIManager.PanelInGame) && !s.manager.isWin && !s.manager.isGameOver;
+                bool battle = s.PanelOpen(s.ui.battleScreen) && !s.manager.isWin && !s.manager.isGameOver;
                 if (battle && s.manager.levelMap == level)
                     return;
                 if (manager.shownStep >= 0)

@@ -1,6 +1,5 @@
 using Defence.Actions;
 using Defence.Content;
-using Defence.Home;
 using Defence.Tests.Home;
 using Defence.Tutorial;
 
@@ -45,7 +44,7 @@ public sealed class TutorialTests
         Assert.Equal(TutorialManager.FirstRunStep, g.manager.indexTutorial);
         g.s.Seconds(2.8f);
         Assert.False(g.Shown(4));
-        Assert.True(g.s.PanelOpen(UIManager.PanelInGame));
+        Assert.True(g.s.PanelOpen(g.s.ui.battleScreen));
         g.s.Seconds(0.4f);
         Assert.True(g.Shown(4));
         Assert.True(g.s.Active("TutorialCanvas/Pointer4"));
@@ -266,7 +265,7 @@ public sealed class TutorialTests
                 g.s.Frames(1);
                 bool home = g.world.ui.TakesTapAtCentre(g.world.ui.Find("Canvas/BarBottomHome/Bar/BtnBattle")!);
                 // the Heroes screen, open and not on its way out
-                var sheet = g.s.ui.Panel(UIManager.PanelChar)!;
+                var sheet = g.s.ui.heroScreen!;
                 bool heroes = sheet.gameObject.activeSelf && !sheet.isLeaving;
                 Assert.False(g.Shown(8) && heroes, "the home step showed over the Heroes screen");
                 if (home && !heroes)
@@ -356,7 +355,7 @@ public sealed class TutorialTests
         Assert.True(g.manager.isTutorialDone);
         Assert.Equal(TutorialBuilder.FinishedStep.ToString(System.Globalization.CultureInfo.InvariantCulture), g.Stored);
         g.s.Settle();
-        Assert.True(g.s.PanelOpen(UIManager.PanelInGame));
+        Assert.True(g.s.PanelOpen(g.s.ui.battleScreen));
 
         // the next launch on the same save shows nothing
         var again = new ScreensScene(level: 3, store: p => p.SetInt(TutorialManager.KeyIndexTutorial, TutorialBuilder.StepCount));

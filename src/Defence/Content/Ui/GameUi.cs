@@ -11,7 +11,7 @@ using Defence.Squad;
 namespace Defence.Content;
 
 /// <summary>
-/// Builds the interface of the game scene: the canvas with every numbered panel in index order,
+/// Builds the interface of the game scene: the canvas with every screen and popup in drawing order,
 /// the hero notice and the overlays; the ad network with its own canvas; the hand gun; the screen
 /// managers (<see cref="UIManager"/>, <see cref="CameraManager"/>, <see cref="AdManager"/>); and
 /// the scene references the battle's behaviours read (labels, bars, warnings, home buttons).
@@ -31,18 +31,16 @@ public static class GameUi
         canvasObject.AddComponent<Canvas>();
         var canvas = canvasObject.transform;
 
-        // the panels in index order, so that a later index draws above an earlier one
-        var panels = new UiAnimation?[UIManager.PanelCount];
+        // the screens in drawing order: a later one draws above an earlier one
         // every money label shows the profile's purse (the profile is made before the screens)
         var purse = (world.FindObjectOfType<Data>(true) ?? throw new InvalidOperationException("GameUi: the scene has no Data whose purse the money labels show")).purse;
-        panels[UIManager.PanelBarTopHome] = HomeTopBarBuilder.Build(world, canvas, purse, out _, out var btnSetting);
+        var homeTopBar = HomeTopBarBuilder.Build(world, canvas, purse, out _, out var btnSetting);
         var battle = BattleScreenBuilder.Build(world, canvas, tables);
         battle.panel.gameObject.AddComponent<MoneyLabels>().Bind(purse, battle.txtGold, battle.txtGems);
-        panels[UIManager.PanelInGame] = battle.panel;
         var win = PopupWinBuilder.Build(world, canvas, upSpeed);
-        panels[UIManager.PanelWin] = win.GetComponent<UiAnimation>();
+        var victoryPopup = win.GetComponent<UiAnimation>();
         var gameOver = PopupGameOverBuilder.Build(world, canvas, upSpeed);
-        panels[UIManager.PanelGameOver] = gameOver.GetComponent<UiAnimation>();
+        var defeatPopup = gameOver.GetComponent<UiAnimation>();
         var icons = GameIcons.Build(tables);
         PictureStudio.Build(world, tables);
         // the battle report opens over either result popup
@@ -50,21 +48,16 @@ public static class GameUi
         win.btn_Report?.onClick.AddListener(report.Open);
         gameOver.btn_Report?.onClick.AddListener(report.Open);
         var squadScreen = SquadScreenBuilder.Build(world, canvas, tables, icons);
-        panels[UIManager.PanelSquad] = squadScreen.panel;
-        panels[UIManager.PanelShop] = ShopScreenBuilder.Build(world, canvas, tables, icons).panel;
+        var shopScreen = ShopScreenBuilder.Build(world, canvas, tables, icons).panel;
         var heroes = HeroScreenBuilder.Build(world, canvas, tables, icons);
-        panels[UIManager.PanelChar] = heroes.panel;
         var bottom = HomeBottomBarBuilder.Build(world, canvas);
-        panels[UIManager.PanelBarBottomHome] = bottom.panel;
-        panels[UIManager.PanelAdsGold] = AdsGoldPopupBuilder.Build(world, canvas, tables.dataMap, out var adsGold);
+        var goldOffer = AdsGoldPopupBuilder.Build(world, canvas, tables.dataMap, out var adsGold);
         var campaign = CampaignPanelBuilder.Build(world, canvas, tables);
-        panels[UIManager.PanelCampaign] = campaign.panel;
         // the settings popup is a popup over the home screen: it covers the campaign panel too
-        panels[UIManager.PanelSetting] = SettingPopupBuilder.Build(world, canvas);
-        panels[UIManager.PanelAlert] = AlertBuilder.Build(world, canvas, upSpeed);
+        var settingsPopup = SettingPopupBuilder.Build(world, canvas);
+        var notEnoughAlert = AlertBuilder.Build(world, canvas, upSpeed);
         var map = CampaignPopupBuilder.Build(world, canvas, tables);
-        panels[UIManager.PanelPopupCampaign] = map.panel;
-        // the battle's own popups, over the numbered panels: one supply popup for every drone, and the pause
+        // the battle's own popups, over the screens: one supply popup for every drone, and the pause
         var supply = SupplyPopupBuilder.Build(world, canvas);
         supply.upSpeedSetting = upSpeed;
         var pause = PausePopupBuilder.Build(world, canvas, battle.panel.transform, upSpeed);
@@ -76,8 +69,8 @@ public static class GameUi
         world.Instance<ComfortSettings>();
         // The result popups open by themselves under a pointer still busy on the field: they take
         // no press until they have settled. Screens the player opens take presses at once.
-        panels[UIManager.PanelWin]!.holdsPressesWhileEntering = true;
-        panels[UIManager.PanelGameOver]!.holdsPressesWhileEntering = true;
+        victoryPopup!.holdsPressesWhileEntering = true;
+        defeatPopup!.holdsPressesWhileEntering = true;
 
         var notice = NoticeBuilder.Build(world, canvas, heroes.preview);
         notice.PopupWin = win;
@@ -89,13 +82,13 @@ public static class GameUi
         // the popups from the highest to the lowest; the offer and the alert end with the battle's results
         queue.order =
         [
-            panels[UIManager.PanelWin], panels[UIManager.PanelGameOver], report.GetComponent<UiAnimation>(),
-            pause.GetComponent<UiAnimation>(), supply.GetComponent<UiAnimation>(), panels[UIManager.PanelAlert],
-            panels[UIManager.PanelAdsGold], notice.uiAnimation, panels[UIManager.PanelSetting], panels[UIManager.PanelPopupCampaign],
+            victoryPopup, defeatPopup, report.GetComponent<UiAnimation>(),
+            pause.GetComponent<UiAnimation>(), supply.GetComponent<UiAnimation>(), notEnoughAlert,
+            goldOffer, notice.uiAnimation, settingsPopup, map.panel,
         ];
         queue.endsWithResults = [false, false, false, false, false, true, true, false, false, false];
-        queue.results = [panels[UIManager.PanelWin], panels[UIManager.PanelGameOver]];
-        queue.screens = [panels[UIManager.PanelChar], panels[UIManager.PanelShop], panels[UIManager.PanelSquad]];
+        queue.results = [victoryPopup, defeatPopup];
+        queue.screens = [heroes.panel, shopScreen, squadScreen.panel];
         var change = OverlayBuilder.ScreenChange(world, canvas);
         var cameraEffect = OverlayBuilder.CameraChange(world, canvas);
 
@@ -133,9 +126,23 @@ public static class GameUi
 
         var managerObject = world.CreateObject("UIManager");
         var ui = managerObject.AddComponent<UIManager>();
+        ui.homeTopBar = homeTopBar;
+        ui.battleScreen = battle.panel;
+        ui.victoryPopup = victoryPopup;
+        ui.defeatPopup = defeatPopup;
+        ui.squadScreen = squadScreen.panel;
+        ui.shopScreen = shopScreen;
+        ui.heroScreen = heroes.panel;
+        ui.homeBottomBar = bottom.panel;
+        ui.goldOffer = goldOffer;
+        ui.settingsPopup = settingsPopup;
+        ui.campaignPanel = campaign.panel;
+        ui.notEnoughAlert = notEnoughAlert;
+        ui.campaignMap = map.panel;
         managerObject.AddComponent<BackKey>();
-        ui.listUI = panels;
-        ui.UIchange = change;
+        // the home comes back over the top bar
+        ui.screenBefore = ui.homeTopBar;
+        ui.screenChange = change;
         ui.popupWin = win;
         ui.popupGameOver = gameOver;
         ui.popupMapManager = map.mapManager;
@@ -150,12 +157,10 @@ public static class GameUi
         win.homeInGame = ui.HomeInGame;
         gameOver.homeInGame = ui.HomeInGame;
         queue.toasts = [noGoldHome, noGemHome, battle.paneNotEnoughGold, battle.paneNotEnoughGem];
-        var supplyPanel = supply.GetComponent<UiAnimation>();
-        ui.listUIAnimationSupply = [supplyPanel, supplyPanel, supplyPanel];
         btnSetting.onClick.AddListener(() =>
         {
             world.Instance<SoundManager>().PlaySoundButton();
-            ui.ShowPopupSetting();
+            ui.ShowSettings();
         });
         WireActions(world, ui, battle, win, tables, upSpeed);
         foreach (var card in supply.uISupplies.Concat(supply.uISuppliesBonus))
@@ -242,7 +247,7 @@ public static class GameUi
         {
             squad.cards = cards;
             // a level refused for want of gold offers gold; a booster step shows on the booster's label
-            squad.LevelRefusedForGold += () => ui.ShowPopupAdsAddMoney(0);
+            squad.LevelRefusedForGold += () => ui.ShowGoldOffer(0);
             squad.BoosterRaised += controls.booster.UpdateText;
         }
         ui.buffBooster = controls.booster;

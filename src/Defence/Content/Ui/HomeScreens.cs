@@ -10,9 +10,9 @@ namespace Defence.Content;
 /// </summary>
 public sealed class HomeScreens(UIManager ui, HomeButtonLock squadButton, HomeButtonLock heroesButton, ManagerSlotInformation3D slotPreviews) : IHomeScreens
 {
-    public void LeaveBattle() => ui.HideUIInGame();
+    public void LeaveBattle() => ui.HideBattleScreen();
 
-    public void ShowCampaignMap() => ui.ShowPopupCampaign();
+    public void ShowCampaignMap() => ui.ShowCampaignMap();
 
     public bool SquadOpen => squadButton.isOpen;
 
