@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Text;
+using System.Text.Json;
 
 namespace Defence.Desktop.Host;
 
@@ -44,30 +44,37 @@ public sealed class FrameStats
     }
 
     /// <summary>The figures as one JSON object; <paramref name="presentMs"/> is the empty present measured in the same run.</summary>
-    public string ToJson(double presentMs, bool uncapped, int width, int height)
+    public string ToJson(double presentMs, bool uncapped, int width, int height) => JsonText.Write(w =>
     {
-        var s = new StringBuilder();
-        s.Append("{\"frames\":").Append(kept.ToString(CultureInfo.InvariantCulture));
-        s.Append(",\"uncapped\":").Append(uncapped ? "true" : "false");
-        s.Append(",\"width\":").Append(width.ToString(CultureInfo.InvariantCulture));
-        s.Append(",\"height\":").Append(height.ToString(CultureInfo.InvariantCulture));
-        Figure(s, "updateMs", update, 3);
-        Figure(s, "drawMs", draw, 3);
-        Figure(s, "frameMs", frame, 3);
-        Figure(s, "drawCalls", drawCalls, 0);
-        Figure(s, "meshes", meshes, 0);
-        s.Append(",\"presentMs\":").Append(presentMs.ToString("F3", CultureInfo.InvariantCulture));
-        s.Append('}');
-        return s.ToString();
-    }
+        w.WriteStartObject();
+        w.WriteNumber("frames", kept);
+        w.WriteBoolean("uncapped", uncapped);
+        w.WriteNumber("width", width);
+        w.WriteNumber("height", height);
+        Figure(w, "updateMs", update, 3);
+        Figure(w, "drawMs", draw, 3);
+        Figure(w, "frameMs", frame, 3);
+        Figure(w, "drawCalls", drawCalls, 0);
+        Figure(w, "meshes", meshes, 0);
+        Fixed(w, "presentMs", presentMs, 3);
+        w.WriteEndObject();
+    });
 
-    private void Figure(StringBuilder s, string name, double[] ring, int decimals)
+    private void Figure(Utf8JsonWriter w, string name, double[] ring, int decimals)
     {
         var sorted = ring.AsSpan(0, kept).ToArray();
         Array.Sort(sorted);
-        string format = "F" + decimals.ToString(CultureInfo.InvariantCulture);
-        s.Append(",\"").Append(name).Append("\":{\"median\":").Append(Percentile(sorted, 0.5).ToString(format, CultureInfo.InvariantCulture))
-            .Append(",\"p95\":").Append(Percentile(sorted, 0.95).ToString(format, CultureInfo.InvariantCulture)).Append('}');
+        w.WriteStartObject(name);
+        Fixed(w, "median", Percentile(sorted, 0.5), decimals);
+        Fixed(w, "p95", Percentile(sorted, 0.95), decimals);
+        w.WriteEndObject();
+    }
+
+    // A figure with a fixed number of decimals, as the frame figures are read.
+    private static void Fixed(Utf8JsonWriter w, string name, double value, int decimals)
+    {
+        w.WritePropertyName(name);
+        w.WriteRawValue(value.ToString("F" + decimals.ToString(CultureInfo.InvariantCulture), CultureInfo.InvariantCulture), skipInputValidation: true);
     }
 
     /// <summary>The q-quantile of sorted figures (nearest rank); 0 when there are none.</summary>

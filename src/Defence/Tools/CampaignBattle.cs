@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Defence.Tools;
 
 /// <summary>One battle of a campaign run, written as one JSON line.</summary>
@@ -11,25 +9,25 @@ public readonly record struct CampaignBattle(
     /// <summary>level, try, won, seconds, wallPercent, gold, bossSoul, spent, the player's figures and how it played, then the report's fields.</summary>
     public string ToJson()
     {
-        var c = CultureInfo.InvariantCulture;
-        string s = "{\"level\": " + level.ToString(c)
-            + ", \"try\": " + @try.ToString(c)
-            + ", \"won\": " + (won ? "true" : "false");
+        var line = new JsonLine(256).BeginObject()
+            .Int("level", level)
+            .Int("try", @try)
+            .Bool("won", won);
         if (timedOut)
-            s += ", \"timedOut\": true";
-        s += ", \"seconds\": " + Math.Round(seconds, 1).ToString("0.0", c)
-            + ", \"wallPercent\": " + Math.Round(wallPercent, 1).ToString("0.0", c)
-            + ", \"gold\": " + gold.ToString(c)
-            + ", \"bossSoul\": " + bossSoul.ToString(c)
-            + ", \"spent\": " + spent.ToString(c)
-            + ", \"spentBossSoul\": " + spentBossSoul.ToString(c)
-            + ", \"taps\": " + taps.ToString(c)
-            + ", \"handGunLevel\": " + handGunLevel.ToString(c)
-            + ", \"squad\": " + squad.ToString(c);
+            line.Bool("timedOut", true);
+        line.Fixed("seconds", seconds, 1)
+            .Fixed("wallPercent", wallPercent, 1)
+            .Int("gold", gold)
+            .Int("bossSoul", bossSoul)
+            .Int("spent", spent)
+            .Int("spentBossSoul", spentBossSoul)
+            .Int("taps", taps)
+            .Int("handGunLevel", handGunLevel)
+            .Int("squad", squad);
         if (actions.any)
-            s += ", \"actions\": " + actions.ToJson();
+            actions.Write(line, "actions");
         if (!won && lastHalfSeconds >= 0)
-            s += ", \"lastHalfSeconds\": " + Math.Round(lastHalfSeconds, 1).ToString("0.0", c);
-        return s + played + report + "}";
+            line.Fixed("lastHalfSeconds", lastHalfSeconds, 1);
+        return line.Fields(played).Fields(report).EndObject().ToString();
     }
 }

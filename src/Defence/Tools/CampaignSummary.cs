@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Defence.Tools;
 
 /// <summary>The last line of a campaign run.</summary>
@@ -7,14 +5,14 @@ public readonly record struct CampaignSummary(int levels, int battles, int first
 {
     public string ToJson()
     {
-        var c = CultureInfo.InvariantCulture;
-        string s = "{\"levels\": " + levels.ToString(c)
-            + ", \"battles\": " + battles.ToString(c)
-            + ", \"firstTryWins\": " + firstTryWins.ToString(c)
-            + ", \"maxTries\": " + maxTries.ToString(c)
-            + ", \"playSeconds\": " + Math.Round(playSeconds, 1).ToString("0.0", c);
+        var line = new JsonLine().BeginObject()
+            .Int("levels", levels)
+            .Int("battles", battles)
+            .Int("firstTryWins", firstTryWins)
+            .Int("maxTries", maxTries)
+            .Fixed("playSeconds", playSeconds, 1);
         if (stoppedAt > 0)
-            s += ", \"stoppedAt\": " + stoppedAt.ToString(c);
-        return s + "}";
+            line.Int("stoppedAt", stoppedAt);
+        return line.EndObject().ToString();
     }
 }

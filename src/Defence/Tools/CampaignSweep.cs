@@ -94,7 +94,7 @@ public sealed class CampaignSweep
             if (index >= runs.Count)
                 return;
             var run = runs[index];
-            string lead = "{\"seed\": " + run.seed.ToString(CultureInfo.InvariantCulture) + ", ";
+            string lead = new JsonLine().BeginObject().Int("seed", run.seed).EndObject().ToString();
             int code;
             try
             {
@@ -144,7 +144,7 @@ public sealed class CampaignSweep
                 run.stoppedAt = stoppedAt;
             }
             ClearProgress();
-            output.WriteLine(text.Length == 2 ? lead.TrimEnd(' ', ',') + "}" : lead + text[1..]);
+            output.WriteLine(new JsonLine().BeginObject().MembersOf(lead).MembersOf(text).EndObject());
             output.Flush();
             Progress(force: false);
         }
@@ -201,15 +201,14 @@ public sealed class CampaignSweep
     // The whole sweep: the seeds, how many won every level, the first-try wins and battles over all seeds, the levels never won.
     private string SummaryJson()
     {
-        var c = CultureInfo.InvariantCulture;
         int wonAll = 0, levels = 0, firstTry = 0, maxTries = 0, total = 0;
-        var stopped = new List<string>();
+        var stopped = new List<SweepSeed>();
         foreach (var r in runs)
         {
             if (r.exitCode == 0)
                 wonAll++;
             if (r.stoppedAt > 0)
-                stopped.Add("\"" + r.seed.ToString(c) + "\": " + r.stoppedAt.ToString(c));
+                stopped.Add(r);
             foreach (var b in r.battles)
             {
                 total++;
@@ -222,15 +221,21 @@ public sealed class CampaignSweep
                 }
             }
         }
-        string s = "{\"seeds\": " + runs.Count.ToString(c)
-            + ", \"campaignsWon\": " + wonAll.ToString(c)
-            + ", \"levels\": " + levels.ToString(c)
-            + ", \"battles\": " + total.ToString(c)
-            + ", \"firstTryWins\": " + firstTry.ToString(c)
-            + ", \"maxTries\": " + maxTries.ToString(c)
-            + ", \"seconds\": " + Math.Round(clock.Elapsed.TotalSeconds, 1).ToString("0.0", c);
+        var line = new JsonLine().BeginObject()
+            .Int("seeds", runs.Count)
+            .Int("campaignsWon", wonAll)
+            .Int("levels", levels)
+            .Int("battles", total)
+            .Int("firstTryWins", firstTry)
+            .Int("maxTries", maxTries)
+            .Fixed("seconds", clock.Elapsed.TotalSeconds, 1);
         if (stopped.Count > 0)
-            s += ", \"stoppedAt\": {" + string.Join(", ", stopped) + "}";
-        return s + "}";
+        {
+            line.BeginObject("stoppedAt");
+            foreach (var r in stopped)
+                line.Int(r.seed.ToString(CultureInfo.InvariantCulture), r.stoppedAt);
+            line.EndObject();
+        }
+        return line.EndObject().ToString();
     }
 }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 using Defence.Battle;
 using Defence.GameData;
 
@@ -64,59 +63,41 @@ public static class PlanCommand
         spawner.CreateWaveTest1(level);
         var kinds = new List<KeyValuePair<string, int>>();
 
-        var inv = CultureInfo.InvariantCulture;
-        var sb = new StringBuilder(256);
-        sb.Append("{\"level\": ").Append(level.ToString(inv))
-            .Append(", \"numberEnemy\": ").Append(numberEnemy.ToString(inv))
-            .Append(", \"total\": ").Append(spawner.SumOfLevel(level).ToString(inv))
-            .Append(", \"waves\": [");
+        var line = new JsonLine(256).BeginObject()
+            .Int("level", level)
+            .Int("numberEnemy", numberEnemy)
+            .Int("total", spawner.SumOfLevel(level))
+            .BeginArray("waves");
         var waves = spawner.waves;
         for (int i = 0; i < waves.Length; i++)
         {
             int monsters = 0;
             for (int g = 0; g < waves[i].monsters.Length; g++)
                 monsters += waves[i].monsters[g].numberMonster;
-            if (i > 0)
-                sb.Append(", ");
-            sb.Append("{\"index\": ").Append(i.ToString(inv))
-                .Append(", \"timeWave\": ").Append(waves[i].timeWave.ToString(inv))
-                .Append(", \"monsters\": ").Append(monsters.ToString(inv))
-                .Append(", \"kinds\": {");
+            line.BeginObject()
+                .Int("index", i)
+                .Int("timeWave", waves[i].timeWave)
+                .Int("monsters", monsters)
+                .BeginObject("kinds");
             spawner.WaveKinds(i, kinds);
             for (int k = 0; k < kinds.Count; k++)
-            {
-                if (k > 0)
-                    sb.Append(", ");
-                sb.Append('"').Append(kinds[k].Key).Append("\": ").Append(kinds[k].Value.ToString(inv));
-            }
-            sb.Append("}}");
+                line.Int(kinds[k].Key, kinds[k].Value);
+            line.EndObject().EndObject();
         }
-        sb.Append("], \"bosses\": [");
-        bool firstEntry = true;
+        line.EndArray().BeginArray("bosses");
         for (int i = 0; i < waves.Length; i++)
         {
             int n = spawner.BossesAfterWave(i);
             for (int k = 0; k < n; k++)
-            {
-                if (!firstEntry)
-                    sb.Append(", ");
-                firstEntry = false;
-                sb.Append("{\"afterWave\": ").Append(i.ToString(inv)).Append('}');
-            }
+                line.BeginObject().Int("afterWave", i).EndObject();
         }
-        sb.Append("], \"drones\": [");
-        firstEntry = true;
+        line.EndArray().BeginArray("drones");
         for (int i = 1; i < waves.Length; i++)
         {
             int drone = spawner.DroneAtWave(i);
-            if (drone < 0)
-                continue;
-            if (!firstEntry)
-                sb.Append(", ");
-            firstEntry = false;
-            sb.Append("{\"drone\": ").Append(drone.ToString(inv)).Append(", \"whenWave\": ").Append(i.ToString(inv)).Append('}');
+            if (drone >= 0)
+                line.BeginObject().Int("drone", drone).Int("whenWave", i).EndObject();
         }
-        sb.Append("]}");
-        return sb.ToString();
+        return line.EndArray().EndObject().ToString();
     }
 }

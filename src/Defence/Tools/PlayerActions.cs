@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Defence.Tools;
 
 /// <summary>What the simulated player did in a battle beyond tapping and buying.</summary>
@@ -13,10 +11,15 @@ public readonly record struct PlayerActions(int skills, int boosts, int barriers
         return new PlayerActions(player.skillsFired, player.boosts, player.barriersPlaced, player.suppliesClaimed);
     }
 
-    public string ToJson()
+    /// <summary>The actions as an object member of a line: {"skills": .., "boosts": .., "barriers": .., "supplies": ..}.</summary>
+    public void Write(JsonLine line, string name)
     {
-        var c = CultureInfo.InvariantCulture;
-        return "{\"skills\": " + skills.ToString(c) + ", \"boosts\": " + boosts.ToString(c)
-            + ", \"barriers\": " + barriers.ToString(c) + ", \"supplies\": " + supplies.ToString(c) + "}";
+        ArgumentNullException.ThrowIfNull(line);
+        line.BeginObject(name)
+            .Int("skills", skills)
+            .Int("boosts", boosts)
+            .Int("barriers", barriers)
+            .Int("supplies", supplies)
+            .EndObject();
     }
 }

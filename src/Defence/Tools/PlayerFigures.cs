@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 
 namespace Defence.Tools;
 
@@ -29,19 +28,23 @@ public readonly record struct PlayerFigures(
     public string Fields()
     {
         var c = CultureInfo.InvariantCulture;
-        var s = new StringBuilder(200);
-        s.Append(", \"tapsPerSecond\": ").Append(Math.Round(tapsPerSecond, 2).ToString("0.00", c))
-            .Append(", \"decisions\": ").Append(decisions.ToString(c))
-            .Append(", \"shortestDecisionGap\": ").Append(Math.Round(shortestDecisionGap, 2).ToString("0.00", c))
-            .Append(", \"travelMs\": {\"min\": ").Append(Math.Round(travelMin * 1000).ToString(c))
-            .Append(", \"mean\": ").Append(Math.Round(travelMean * 1000).ToString(c))
-            .Append(", \"max\": ").Append(Math.Round(travelMax * 1000).ToString(c)).Append('}')
-            .Append(", \"doubled\": ").Append(doubled > 0 ? "true" : "false")
-            .Append(", \"spentOn\": {\"HandGun\": ").Append(handGun.ToString(c))
-            .Append(", \"HeroLevels\": ").Append(heroes.ToString(c))
-            .Append(", \"Guns\": ").Append(guns.ToString(c))
-            .Append(", \"GunLevels\": ").Append(gunLevels.ToString(c)).Append('}')
-            .Append(", \"unlocked\": ").Append(unlocks.ToString(c));
-        return s.ToString();
+        return JsonLine.MoreFields(200)
+            .Fixed("tapsPerSecond", tapsPerSecond, 2)
+            .Int("decisions", decisions)
+            .Fixed("shortestDecisionGap", shortestDecisionGap, 2)
+            .BeginObject("travelMs")
+            .Number("min", Math.Round(travelMin * 1000).ToString(c))
+            .Number("mean", Math.Round(travelMean * 1000).ToString(c))
+            .Number("max", Math.Round(travelMax * 1000).ToString(c))
+            .EndObject()
+            .Bool("doubled", doubled > 0)
+            .BeginObject("spentOn")
+            .Int("HandGun", handGun)
+            .Int("HeroLevels", heroes)
+            .Int("Guns", guns)
+            .Int("GunLevels", gunLevels)
+            .EndObject()
+            .Int("unlocked", unlocks)
+            .ToString();
     }
 }

@@ -1,5 +1,3 @@
-using System.Globalization;
-using System.Text;
 using Defence.Battle;
 using Defence.GameData;
 
@@ -17,47 +15,31 @@ public static class ReportJson
     public static string Fields(BattleReport report)
     {
         ArgumentNullException.ThrowIfNull(report);
-        var s = new StringBuilder(256);
-        s.Append(", \"damageBy\": {");
-        bool first = true;
+        var line = JsonLine.MoreFields(256);
+        line.BeginObject("damageBy");
         for (int i = 0; i < report.heroCount; i++)
-            Entry(s, ref first, report.heroNames[i], report.HeroDamage(i));
-        Entry(s, ref first, "HandGun", report.handGunDamage);
+            Entry(line, report.heroNames[i], report.HeroDamage(i));
+        Entry(line, "HandGun", report.handGunDamage);
         for (int i = 0; i < report.skillCount; i++)
-            Entry(s, ref first, report.skillNames[i], report.SkillDamage(i));
-        Entry(s, ref first, "Other", report.otherDamage);
-        s.Append("}, \"killsBy\": {");
-        first = true;
+            Entry(line, report.skillNames[i], report.SkillDamage(i));
+        Entry(line, "Other", report.otherDamage);
+        line.EndObject().BeginObject("killsBy");
         for (int k = 0; k < BattleReport.KindCount; k++)
-            Entry(s, ref first, ((TypeEnemy)k).ToString(), report.Kills((TypeEnemy)k));
-        s.Append("}, \"wallDamageBy\": {");
-        first = true;
+            Entry(line, ((TypeEnemy)k).ToString(), report.Kills((TypeEnemy)k));
+        line.EndObject().BeginObject("wallDamageBy");
         for (int k = 0; k < BattleReport.KindCount; k++)
-            Entry(s, ref first, ((TypeEnemy)k).ToString(), report.WallDamage((TypeEnemy)k));
-        Entry(s, ref first, "Other", report.otherWallDamage);
-        s.Append("}, \"goldBy\": {");
-        first = true;
+            Entry(line, ((TypeEnemy)k).ToString(), report.WallDamage((TypeEnemy)k));
+        Entry(line, "Other", report.otherWallDamage);
+        line.EndObject().BeginObject("goldBy");
         for (int g = 0; g < BattleReport.GoldSourceCount; g++)
-            Entry(s, ref first, ((GoldFrom)g).ToString(), report.GoldOf((GoldFrom)g));
-        s.Append('}');
-        return s.ToString();
+            Entry(line, ((GoldFrom)g).ToString(), report.GoldOf((GoldFrom)g));
+        return line.EndObject().ToString();
     }
 
-    private static void Entry(StringBuilder s, ref bool first, string name, double value)
+    private static void Entry(JsonLine line, string name, double value)
     {
         long whole = (long)Math.Round(value, MidpointRounding.AwayFromZero);
-        if (whole == 0)
-            return;
-        if (!first)
-            s.Append(", ");
-        first = false;
-        s.Append('"');
-        foreach (char c in name)
-        {
-            if (c == '"' || c == '\\')
-                s.Append('\\');
-            s.Append(c);
-        }
-        s.Append("\": ").Append(whole.ToString(CultureInfo.InvariantCulture));
+        if (whole != 0)
+            line.Int(name, whole);
     }
 }

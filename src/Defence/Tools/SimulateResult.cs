@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Defence.Tools;
 
 /// <summary>The outcome of one simulated battle, written as one JSON line.</summary>
@@ -8,18 +6,18 @@ public readonly record struct SimulateResult(int level, int seed, bool won, bool
     /// <summary>One JSON object: level, seed, won, seconds, wallPercent, killed, gold, timedOut when it applies, then the report's fields.</summary>
     public string ToJson()
     {
-        var c = CultureInfo.InvariantCulture;
-        string s = "{\"level\": " + level.ToString(c)
-            + ", \"seed\": " + seed.ToString(c)
-            + ", \"won\": " + (won ? "true" : "false");
+        var line = new JsonLine(256).BeginObject()
+            .Int("level", level)
+            .Int("seed", seed)
+            .Bool("won", won);
         if (timedOut)
-            s += ", \"timedOut\": true";
-        s += ", \"seconds\": " + Math.Round(seconds, 1).ToString("0.0", c)
-            + ", \"wallPercent\": " + Math.Round(wallPercent, 1).ToString("0.0", c)
-            + ", \"killed\": " + killed.ToString(c)
-            + ", \"gold\": " + gold.ToString(c);
+            line.Bool("timedOut", true);
+        line.Fixed("seconds", seconds, 1)
+            .Fixed("wallPercent", wallPercent, 1)
+            .Int("killed", killed)
+            .Int("gold", gold);
         if (player != PlayerKind.None)
-            s += ", \"player\": \"" + player.ToString().ToLowerInvariant() + "\", \"taps\": " + taps.ToString(c) + played;
-        return s + report + "}";
+            line.Text("player", player.ToString().ToLowerInvariant()).Int("taps", taps).Fields(played);
+        return line.Fields(report).EndObject().ToString();
     }
 }

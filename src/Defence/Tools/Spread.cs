@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Defence.Tools;
 
 /// <summary>One figure over the seeds of a sweep: its lowest, median and highest value; <see cref="count"/> 0 when no seed had it.</summary>
@@ -25,15 +23,19 @@ public readonly record struct Spread(double min, double median, double max, int 
         return sorted.Count % 2 == 1 ? sorted[m] : (sorted[m - 1] + sorted[m]) / 2;
     }
 
-    /// <summary>{"min": .., "median": .., "max": ..} rounded to <paramref name="digits"/>; null when no seed had the figure.</summary>
-    public string ToJson(int digits)
+    /// <summary>A member {"min": .., "median": .., "max": ..} rounded to <paramref name="digits"/>; null when no seed had the figure.</summary>
+    public void Write(JsonLine line, string name, int digits)
     {
+        ArgumentNullException.ThrowIfNull(line);
         if (count == 0)
-            return "null";
-        var c = CultureInfo.InvariantCulture;
-        string f = digits == 0 ? "0" : "0." + new string('0', digits);
-        return "{\"min\": " + Math.Round(min, digits).ToString(f, c)
-            + ", \"median\": " + Math.Round(median, digits).ToString(f, c)
-            + ", \"max\": " + Math.Round(max, digits).ToString(f, c) + "}";
+        {
+            line.Null(name);
+            return;
+        }
+        line.BeginObject(name)
+            .Fixed("min", min, digits)
+            .Fixed("median", median, digits)
+            .Fixed("max", max, digits)
+            .EndObject();
     }
 }

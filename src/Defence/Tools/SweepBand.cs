@@ -108,17 +108,19 @@ public sealed class SweepBand
     public string ToJson()
     {
         var c = CultureInfo.InvariantCulture;
-        return "{\"band\": \"" + first.ToString(c) + "-" + last.ToString(c) + "\""
-            + ", \"seeds\": " + seeds.ToString(c)
-            + ", \"firstTryShare\": " + firstTry.ToJson(2)
-            + ", \"normalFirstTryShare\": " + normalFirstTry.ToJson(2)
-            + ", \"bossFirstTryShare\": " + bossFirstTry.ToJson(2)
-            + ", \"tries\": " + tries.ToJson(2)
-            + ", \"maxTries\": " + maxTries.ToString(c)
-            + ", \"wallLeftMedian\": " + wallLeft.ToJson(1)
-            + ", \"winsBelowHalfWall\": " + belowHalf.ToJson(2)
-            + ", \"heroShare\": " + heroShare.ToJson(2)
-            + ", \"goldEarned\": " + goldEarned.ToJson(0)
-            + ", \"goldSpent\": " + goldSpent.ToJson(0) + "}";
+        var line = new JsonLine(512).BeginObject()
+            .Text("band", first.ToString(c) + "-" + last.ToString(c))
+            .Int("seeds", seeds);
+        firstTry.Write(line, "firstTryShare", 2);
+        normalFirstTry.Write(line, "normalFirstTryShare", 2);
+        bossFirstTry.Write(line, "bossFirstTryShare", 2);
+        tries.Write(line, "tries", 2);
+        line.Int("maxTries", maxTries);
+        wallLeft.Write(line, "wallLeftMedian", 1);
+        belowHalf.Write(line, "winsBelowHalfWall", 2);
+        heroShare.Write(line, "heroShare", 2);
+        goldEarned.Write(line, "goldEarned", 0);
+        goldSpent.Write(line, "goldSpent", 0);
+        return line.EndObject().ToString();
     }
 }
