@@ -130,6 +130,33 @@ public sealed class StoredProfileTests
     }
 
     [Fact]
+    public void A_stored_profile_is_written_back_byte_for_byte_as_it_was_read()
+    {
+        int levels = new ProfileWorld().data.campaign.levelStars.Length;
+        // Stars on the eight levels won before level 9, none after.
+        string starMap = "[" + string.Join(",", Enumerable.Range(0, levels).Select(i => "{\"numberStar\":" + (i < 8 ? i % 3 + 1 : 0) + "}")) + "]";
+        var saved = Saved().Append(("StarMap", (object)starMap)).ToArray();
+        var p = new ProfileWorld(Store(saved));
+        Assert.Empty(p.Warnings);
+
+        var d = p.data;
+        // The stars are read when the home screens start.
+        d.campaign.LoadStars();
+        Assert.Empty(p.Warnings);
+        d.roster.SaveHeroUnlocks();
+        d.roster.SaveHeroRecords();
+        d.roster.SaveGunsOwned();
+        d.roster.SaveGunLevels();
+        d.formation.Save();
+        d.campaign.SaveStars();
+        foreach (var (key, value) in saved)
+        {
+            if (value is string text)
+                Assert.Equal(text, p.store.GetString(key));
+        }
+    }
+
+    [Fact]
     public void An_undamaged_saved_profile_loads_without_warnings()
     {
         var p = new ProfileWorld(Store(Saved()));

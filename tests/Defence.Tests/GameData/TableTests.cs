@@ -186,6 +186,20 @@ public sealed class TableTests
     }
 
     [Fact]
+    public void A_table_that_is_not_json_is_refused_naming_the_line_and_the_column()
+    {
+        using var folder = new TableFolder();
+        string text = folder.Read(DataMap.FileName);
+        int at = text.IndexOf("\"areas\": [", StringComparison.Ordinal) + "\"areas\": [".Length;
+        folder.Write(DataMap.FileName, text.Insert(at, "x"));
+        int line = text[..at].Count(c => c == '\n') + 1;
+        int column = at - text.LastIndexOf('\n', at - 1);
+        var e = Assert.Throws<TableLoadException>(() => GameTables.Load(folder.path));
+        Assert.Equal("DataMap.json: is not valid JSON: 'x' is an invalid start of a value at line " + line + ", column " + column, e.Message);
+        Assert.True(line > 1);
+    }
+
+    [Fact]
     public void A_missing_table_file_is_named()
     {
         using var folder = new TableFolder();
