@@ -1,3 +1,5 @@
+using Defence.Squad;
+
 namespace Defence.Actions;
 
 /// <summary>The auto switch of the hand gun: two buttons, on and off; each shows the other.</summary>
@@ -9,7 +11,6 @@ public sealed class AutoClick : Behaviour
 
     public override void Start()
     {
-        touchGund3D ??= Instance<TouchGund3D>();
         btnTurnOnAutoClick?.onClick.AddListener(TurnOnAutoClick);
         btnTurnOffAutoClick?.onClick.AddListener(TurnOffAutoClick);
         ShowSwitch();
@@ -17,13 +18,13 @@ public sealed class AutoClick : Behaviour
 
     public void TurnOnAutoClick()
     {
-        (touchGund3D ?? Instance<TouchGund3D>()).isAuto = true;
+        HandedIn.Part(touchGund3D, this).isAuto = true;
         ShowSwitch();
     }
 
     public void TurnOffAutoClick()
     {
-        (touchGund3D ?? Instance<TouchGund3D>()).isAuto = false;
+        HandedIn.Part(touchGund3D, this).isAuto = false;
         ShowSwitch();
     }
 

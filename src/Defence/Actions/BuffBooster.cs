@@ -16,13 +16,13 @@ public sealed class BuffBooster : Behaviour
     public bool isCountdown;
     public Button? btnBuff;
     public TurretManager? turretManager;
+    public SoundManager? soundManager;
     public bool isStart;
     public Text? txtLevelBooster;
     public GameObject? panelCountDown;
 
     public override void Start()
     {
-        turretManager ??= Instance<TurretManager>();
         btnBuff?.onClick.AddListener(Booster);
         isStart = true;
         Resert();
@@ -44,8 +44,8 @@ public sealed class BuffBooster : Behaviour
     {
         if (isCountdown)
             return;
-        Instance<SoundManager>().PlaySoundButton();
-        (turretManager ??= Instance<TurretManager>()).BuffBooster(1);
+        HandedIn.Part(soundManager, this).PlaySoundButton();
+        HandedIn.Part(turretManager, this).BuffBooster(1);
         StarCountDown();
     }
 
@@ -62,7 +62,7 @@ public sealed class BuffBooster : Behaviour
     public void UpdateText()
     {
         if (txtLevelBooster != null)
-            txtLevelBooster.text = "Lv " + (turretManager ??= Instance<TurretManager>()).LevelBooster().ToString(CultureInfo.InvariantCulture);
+            txtLevelBooster.text = "Lv " + HandedIn.Part(turretManager, this).LevelBooster().ToString(CultureInfo.InvariantCulture);
     }
 
     private void StartLock()

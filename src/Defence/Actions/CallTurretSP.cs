@@ -3,20 +3,22 @@ namespace Defence.Actions;
 /// <summary>The summoned turret: its button drops a turret by the wall that fires on its own for a while.</summary>
 public sealed class CallTurretSP : SkillControl
 {
-    public Transform? _transform;
     public Prefab? prefabTurretSP;
 
     /// <summary>The lock cover keeps the button from a second press while the lock runs.</summary>
     public void CreateTurretSP()
     {
-        var at = _transform ?? Instance<SkillManager>().posTurretSP;
+        var at = Skills.posTurretSP;
         if (prefabTurretSP != null && at != null)
         {
             var turret = Launch(prefabTurretSP, at.position, at.rotation);
             turret.transform.DOMoveY(0f, 1.2f);
             var gun = turret.GetComponent<TurretSP>();
             if (gun != null)
+            {
                 gun.source = Source();
+                gun.squad = Skills.squad;
+            }
         }
         CountDownSkill();
     }

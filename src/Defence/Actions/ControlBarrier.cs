@@ -1,5 +1,6 @@
 using System.Globalization;
 using Defence.Feedback;
+using Defence.Squad;
 
 namespace Defence.Actions;
 
@@ -40,7 +41,6 @@ public sealed class ControlBarrier : Behaviour, IKeyAimed
 
     public override void Start()
     {
-        soundManager ??= Instance<SoundManager>();
         _camera = world.mainCamera;
         firePoint ??= SkillMarker.Make(this, prefabMarker);
         ShowCount();
@@ -66,7 +66,7 @@ public sealed class ControlBarrier : Behaviour, IKeyAimed
     {
         if (Refused)
             return;
-        (soundManager ??= Instance<SoundManager>()).PlaySoundButton();
+        HandedIn.Part(soundManager, this).PlaySoundButton();
         Aim(eventData.position);
         firePoint?.SetActive(true);
     }

@@ -5,7 +5,6 @@ namespace Defence.Actions;
 /// <summary>The returning bullet: its button fires a bolt up the road that hurts and pushes back every monster it passes.</summary>
 public sealed class GoBackSkill : SkillControl
 {
-    public Transform? pos;
     public Prefab? prefabGoBack;
     public Button? btnShowSkill;
 
@@ -15,7 +14,7 @@ public sealed class GoBackSkill : SkillControl
     {
         if (isCountdown)
             return;
-        var at = pos ?? Instance<SkillManager>().posGoBack;
+        var at = Skills.posGoBack;
         if (prefabGoBack != null && at != null)
         {
             var bolt = Launch(prefabGoBack, at.position, at.rotation);

@@ -1,6 +1,7 @@
 using Defence.Battle;
 using Defence.Feedback;
 using Defence.GameData;
+using Defence.Squad;
 
 namespace Defence.Actions;
 
@@ -29,6 +30,10 @@ public sealed class PlacedBarrier : Behaviour
     /// <summary>The barrier control that placed it, which keeps the list of standing barriers.</summary>
     public ControlBarrier? control;
 
+    /// <summary>The battle (the wall's full health) and the sound; handed in by the barrier's template.</summary>
+    public GameManagerDefence? gameManagerDefence;
+    public SoundManager? soundManager;
+
     private Vector3 modelPosition;
 
     public override void Awake()
@@ -39,7 +44,7 @@ public sealed class PlacedBarrier : Behaviour
 
     public override void OnEnable()
     {
-        float wall = Instance<GameManagerDefence>().startHealth;
+        float wall = HandedIn.Part(gameManagerDefence, this).startHealth;
         startHealth = MathF.Max(minHealth, wall * shareOfWall);
         health = startHealth;
         ShowHealth();
@@ -67,7 +72,7 @@ public sealed class PlacedBarrier : Behaviour
             return;
         if (breakEffect != null)
             world.pool.Spawn(breakEffect, transform.position, Quaternion.Identity);
-        Instance<SoundManager>().PlaySoundAttackBarrie();
+        HandedIn.Part(soundManager, this).PlaySoundAttackBarrie();
         control?.Remove(gameObject);
         world.pool.Despawn(gameObject);
     }

@@ -1,4 +1,5 @@
 using Defence.Battle;
+using Defence.Squad;
 
 namespace Defence.Actions;
 
@@ -9,6 +10,9 @@ namespace Defence.Actions;
 public abstract class SkillControl : Behaviour
 {
     public ParamSkill? paramSkill;
+
+    /// <summary>Where the skills land, and what keeps what they leave on the field; handed in by the control's template.</summary>
+    public SkillManager? skillManager;
     public Image? imgCountdown;
     public float timeCountDown;
     public float sumTimeCountDown = 3f;
@@ -64,11 +68,13 @@ public abstract class SkillControl : Behaviour
     /// <summary>The world position of the hero's gun, where thrown skills start; the control's own when it has none.</summary>
     protected Transform? HeroGun() => paramSkill?.ParamGun?.transform;
 
+    protected SkillManager Skills => HandedIn.Part(skillManager, this);
+
     /// <summary>Makes a new object from a template and lets the skill manager clear it with the battle.</summary>
     protected GameObject Launch(Prefab template, Vector3 position, Quaternion rotation)
     {
         var go = Instantiate(template, position, rotation);
-        Instance<SkillManager>().Track(go);
+        Skills.Track(go);
         return go;
     }
 }

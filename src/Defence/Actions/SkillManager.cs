@@ -1,3 +1,6 @@
+using Defence.Battle;
+using Defence.Squad;
+
 namespace Defence.Actions;
 
 /// <summary>
@@ -14,6 +17,10 @@ public sealed class SkillManager : Singleton<SkillManager>
     public Transform? posTurretSP;
     public Transform? posShockPulse;
     public Transform? posGoBack;
+
+    /// <summary>The battle (a meteor shower stops with it) and the squad (a summoned turret searches its list of monsters).</summary>
+    public GameManagerDefence? gameManagerDefence;
+    public TurretManager? squad;
 
     private readonly List<GameObject> launched = new(32);
 

@@ -1,5 +1,4 @@
 using System.Collections;
-using Defence.Battle;
 using Defence.Squad;
 
 namespace Defence.Actions;
@@ -7,7 +6,6 @@ namespace Defence.Actions;
 /// <summary>The meteor shower: its button drops a number of meteors, one by one, at random places of the field.</summary>
 public sealed class SkillMeteorite : SkillControl
 {
-    public Transform? _transform;
     public Prefab? prefabsMeteorite;
     public int numberMeteorite = 10;
     public Button? btnSkill;
@@ -25,12 +23,12 @@ public sealed class SkillMeteorite : SkillControl
             btnSkill.interactable = false;
         // the glow goes out while the meteors fall
         imgLightRotate?.SetActive(false);
-        var centre = (_transform ?? Instance<SkillManager>().posMateorite ?? transform).position;
+        var centre = (Skills.posMateorite ?? transform).position;
         for (int i = 0; i < numberMeteorite; i++)
         {
             yield return new WaitForSeconds(random.Range(0.1f, 0.6f));
             // the shower stops with the battle
-            var battle = Instance<GameManagerDefence>();
+            var battle = HandedIn.Part(Skills.gameManagerDefence, Skills);
             if (battle.isWin || battle.isGameOver)
                 break;
             if (prefabsMeteorite == null)

@@ -3,13 +3,12 @@ namespace Defence.Actions;
 /// <summary>The repel field: its button drops a field onto the road that stuns and knocks back the first monsters it meets.</summary>
 public sealed class SkillRepel : SkillControl
 {
-    public Transform? _transform;
     public Prefab? prefabRepel;
 
     /// <summary>The lock cover keeps the button from a second press while the lock runs.</summary>
     public void Button_Skill2()
     {
-        var at = _transform ?? Instance<SkillManager>().posRepel;
+        var at = Skills.posRepel;
         if (prefabRepel != null && at != null)
         {
             var repel = Launch(prefabRepel, at.position + new Vector3(0f, 10f, 0f), Quaternion.Identity);

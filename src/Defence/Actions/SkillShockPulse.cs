@@ -5,14 +5,13 @@ namespace Defence.Actions;
 /// <summary>The shock pulse: its button places a charge on the road that bursts 2 seconds later.</summary>
 public sealed class SkillShockPulse : SkillControl
 {
-    public Transform? pos;
     public Prefab? prefabShockPulse;
 
     public void CallShockPulse()
     {
         if (isCountdown)
             return;
-        var at = pos ?? Instance<SkillManager>().posShockPulse;
+        var at = Skills.posShockPulse;
         if (prefabShockPulse != null && at != null)
         {
             var pulse = Launch(prefabShockPulse, at.position, at.rotation);

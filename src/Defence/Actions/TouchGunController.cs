@@ -1,4 +1,5 @@
 using Defence.Feedback;
+using Defence.Squad;
 
 namespace Defence.Actions;
 
@@ -30,16 +31,13 @@ public sealed class TouchGunController : Behaviour
 
     public override void Start()
     {
-        GunHand3D ??= Instance<TouchGund3D>();
         _camera ??= world.mainCamera;
-        soundManager ??= Instance<SoundManager>();
-        vibrationManager ??= Instance<VibrationManager>();
         rangeButton?.onClick.AddListener(ButtonFire);
     }
 
     public void ButtonFire()
     {
-        (vibrationManager ?? Instance<VibrationManager>()).RigidButton();
+        HandedIn.Part(vibrationManager, this).RigidButton();
         var pointer = world.input.mousePosition;
         screenPosition = new Vector3(pointer, 0f);
         var cam = _camera ?? world.mainCamera;
@@ -49,7 +47,7 @@ public sealed class TouchGunController : Behaviour
             asHanGun?.PlayOneShot(acGun, 0.3f);
         if (effectTouchHand != null)
             world.pool.Spawn(effectTouchHand, worldPosition, Quaternion.Identity);
-        (GunHand3D ?? Instance<TouchGund3D>()).Shoot(worldPosition);
+        HandedIn.Part(GunHand3D, this).Shoot(worldPosition);
     }
 
     public void FireRate(float rate) => fireRate = rate;

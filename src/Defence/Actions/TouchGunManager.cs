@@ -1,8 +1,8 @@
 using System.Collections;
 using System.Globalization;
-using Defence.Battle;
 using Defence.Feedback;
 using Defence.GameData;
+using Defence.Squad;
 
 namespace Defence.Actions;
 
@@ -16,7 +16,6 @@ public sealed class TouchGunManager : Behaviour
     public Data? data;
     public TouchGund3D? touchGun3D;
     public SoundManager? soundManager;
-    public GameManagerDefence? gameManagerDefence;
 
     /// <summary>The hand gun's own gun table; its first record is the hand gun.</summary>
     public DataGun? dataTouchGun;
@@ -54,10 +53,7 @@ public sealed class TouchGunManager : Behaviour
 
     public override void Start()
     {
-        data ??= Instance<Data>();
-        touchGun3D ??= Instance<TouchGund3D>();
-        soundManager ??= Instance<SoundManager>();
-        gameManagerDefence ??= Instance<GameManagerDefence>();
+        var data = HandedIn.Part(this.data, this);
         if (dataTouchGun == null || dataTouchGun.listGuns.Length == 0)
         {
             world.log.Error("TouchGunManager: no hand gun table (dataTouchGun); the hand gun keeps its scene numbers");
@@ -92,7 +88,7 @@ public sealed class TouchGunManager : Behaviour
         goldUpgade = gun.GoldUpgrade(level);
         bossSoulUpgade = level;
         DPS();
-        (touchGun3D ?? Instance<TouchGund3D>()).UpdateParam(Damage, range, crit, firingForce, numberBullet, fireRate);
+        HandedIn.Part(touchGun3D, this).UpdateParam(Damage, range, crit, firingForce, numberBullet, fireRate);
         bool gold = PaysGold(level);
         goImgGold?.SetActive(gold);
         goImgGem?.SetActive(!gold);
@@ -116,8 +112,8 @@ public sealed class TouchGunManager : Behaviour
             NotEnoughMoney();
             return;
         }
-        var d = data ?? Instance<Data>();
-        var sound = soundManager ?? Instance<SoundManager>();
+        var d = HandedIn.Part(data, this);
+        var sound = HandedIn.Part(soundManager, this);
         if (PaysGold(level))
         {
             if (!d.purse.Pay(TypeCurrency.Gold, goldUpgade))
@@ -152,7 +148,7 @@ public sealed class TouchGunManager : Behaviour
     /// <summary>Shows whether the next level can be paid for now.</summary>
     public void CheckMoney()
     {
-        var d = data ?? Instance<Data>();
+        var d = HandedIn.Part(data, this);
         bool gold = PaysGold(level);
         bool shortOf = !d.purse.Covers(gold ? TypeCurrency.Gold : TypeCurrency.Gem, gold ? goldUpgade : bossSoulUpgade);
         paneNotEnoughMoney?.SetActive(shortOf);

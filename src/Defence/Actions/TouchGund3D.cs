@@ -39,11 +39,7 @@ public sealed class TouchGund3D : Singleton<TouchGund3D>
     private readonly List<GameObject> found = new(64);
     private readonly WaitForSeconds waitBetweenBullets = new(0.2f);
 
-    public override void Start()
-    {
-        soundManager ??= Instance<SoundManager>();
-        InvokeRepeating(UpdateTarget, 0f, 0.2f);
-    }
+    public override void Start() => InvokeRepeating(UpdateTarget, 0f, 0.2f);
 
     public override void Update()
     {

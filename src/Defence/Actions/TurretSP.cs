@@ -16,6 +16,9 @@ public sealed class TurretSP : Behaviour
     public float range = 15f;
     public float damage = 15f;
     public Prefab? bulletPrefab;
+
+    /// <summary>The squad, whose once-a-frame list of monsters the turret searches; handed in by the skill that summons it.</summary>
+    public TurretManager? squad;
     public float fireRate = 1f;
     public float fireCountdown;
     public string enemyTag = "Enemy";
@@ -44,7 +47,7 @@ public sealed class TurretSP : Behaviour
     }
 
     public void UpdateTarget() =>
-        TargetSearch.Aim(TargetSearch.NearestTagged(world, Instance<TurretManager>(), enemyTag, enemies, transform.position, range),
+        TargetSearch.Aim(TargetSearch.NearestTagged(world, HandedIn.Part(squad, this), enemyTag, enemies, transform.position, range),
             ref target, ref targetEnemy, ref pointTarget);
 
     public override void Update()

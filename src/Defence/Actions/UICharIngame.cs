@@ -13,6 +13,9 @@ namespace Defence.Actions;
 public sealed class UICharIngame : Behaviour, IHeroCard
 {
     public CharacterDefence? characterDefence;
+
+    /// <summary>The skill control templates; handed in by the card row's builder.</summary>
+    public SkillManager? skillManager;
     public ParamGun? paramGun;
     public int indexChar;
     public int indexDataChar;
@@ -91,7 +94,7 @@ public sealed class UICharIngame : Behaviour, IHeroCard
     /// <summary>Makes the control of the hero's first skill inside the card, armed with the hero's gun.</summary>
     public void ShowSkill(ParamGun _paramGun)
     {
-        var list = Instance<SkillManager>().ListSkill;
+        var list = HandedIn.Part(skillManager, this).ListSkill;
         if (indexSkill1 < 0 || indexSkill1 >= list.Length || list[indexSkill1] == null)
         {
             world.log.Warning($"Hero {indexChar} names skill {indexSkill1}, which has no control; its card shows none.");

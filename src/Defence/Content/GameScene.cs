@@ -65,9 +65,9 @@ public static class GameScene
         var spawnPoint = world.CreateObject("MonsterSpawnPoint", field.root.transform);
         spawnPoint.transform.localPosition = new Vector3(0, 0, FieldLayout.spawnZ);
 
-        var squad = SquadBuilder.Build(world, field.listSlot, tables);
+        var squad = SquadBuilder.Build(world, field.listSlot, tables, data, sound);
 
-        SkillSetup.Build(world, field.root.transform, squad.GetComponent<SquadTemplates>()!, tables.dataSkill);
+        var skills = SkillSetup.Build(world, field.root.transform, squad.GetComponent<SquadTemplates>()!, tables.dataSkill);
 
         // The battle screen's speed switch; the battle screen gives it its buttons.
         var upSpeed = world.CreateObject("UpSpeedSetting").AddComponent<UpSpeedSetting>();
@@ -97,6 +97,9 @@ public static class GameScene
             g.upSpeedSetting = upSpeed;
             g.report = BattleReport.For(tables);
         });
+        SquadBuilder.HandIn(squad, gameManager);
+        skills.gameManagerDefence = gameManager;
+        skills.squad = squad;
         var home = world.CreateObject("HomeInGame").AddComponent<HomeInGame>(h =>
         {
             h.data = data;

@@ -7,6 +7,9 @@ namespace Defence.Squad;
 /// <summary>The assassination arrow: flies straight for 3 seconds, blasting around each monster it touches.</summary>
 public sealed class Arrow : Behaviour
 {
+    /// <summary>Handed in by the shot's template.</summary>
+    public SoundManager? soundManager;
+
     public float speed = 5f;
     public float damage = 50f;
 
@@ -21,9 +24,6 @@ public sealed class Arrow : Behaviour
 
     private readonly List<Collider> hits = new(64);
     private readonly WaitForSeconds life = new(3f);
-    private SoundManager? soundManager;
-
-    public override void Awake() => soundManager = Instance<SoundManager>();
 
     public override void OnEnable()
     {

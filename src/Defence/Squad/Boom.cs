@@ -6,6 +6,10 @@ namespace Defence.Squad;
 /// <summary>The thrown bomb: blows up on touching the ground, the wall or a monster.</summary>
 public sealed class Boom : Behaviour
 {
+    /// <summary>The scene's sound and camera (it shakes at the blast), handed in by the bomb's template.</summary>
+    public SoundManager? soundManager;
+    public CameraManager? cameraManager;
+
     public float damage = 50f;
 
     /// <summary>The skill that threw it, for the battle report.</summary>
@@ -17,10 +21,7 @@ public sealed class Boom : Behaviour
     public AudioClip? acExplode;
 
     private readonly List<Collider> hits = new(64);
-    private SoundManager? soundManager;
     private bool exploded;
-
-    public override void Awake() => soundManager = Instance<SoundManager>();
 
     public override void OnEnable()
     {
@@ -42,7 +43,7 @@ public sealed class Boom : Behaviour
             world.pool.Spawn(impactEffect, transform.position, Quaternion.Identity);
         if (explosionRadius > 0f)
             Blast.HurtMonsters(world, transform.position, explosionRadius, damage, hits, source);
-        Instance<CameraManager>().SharkeCamera02();
+        HandedIn.Part(cameraManager, this).SharkeCamera02();
         world.pool.Despawn(gameObject);
     }
 }

@@ -14,6 +14,7 @@ public sealed class CharacterDefence : Behaviour
     public CharacterDefence? instance;
     public GameManagerDefence? gameManagerDefence;
     public Data? data;
+    public SoundManager? soundManager;
     public DataChar? dataChar;
     public DataTypeChar? dataTypeChar;
     public BaseTypeChar? baseTypeChar;
@@ -45,14 +46,14 @@ public sealed class CharacterDefence : Behaviour
 
     private readonly WaitForSeconds showModelWait = new(ShowModelDelay);
 
-    public override void Awake() => data = Instance<Data>();
+    private Data Profile => HandedIn.Part(data, this);
 
-    public override void Start() => gameManagerDefence ??= Instance<GameManagerDefence>();
+    private GameManagerDefence Battle => HandedIn.Part(gameManagerDefence, this);
 
     /// <summary>Reads the hero's level and rank and computes its damage, health and prices.</summary>
     public void UpdateDataChar()
     {
-        data ??= Instance<Data>();
+        var data = Profile;
         if (index >= 0 && index < data.roster.heroRecords.Length && data.roster.heroRecords[index] != null)
             levelChar = data.roster.heroRecords[index].levelChar;
         if (dataChar == null || dataTypeChar == null || indexChar < 0 || indexChar >= dataChar.listCharacters.Length)
@@ -69,7 +70,7 @@ public sealed class CharacterDefence : Behaviour
     /// <summary>Arms the hero with the gun it has equipped and adds its health to the wall once per placement.</summary>
     public void SetGun()
     {
-        data ??= Instance<Data>();
+        var data = Profile;
         // the gun equipped on the hero screen; a hero without a usable record carries its own
         int equipped = index >= 0 && index < data.roster.heroRecords.Length && data.roster.heroRecords[index] != null ? data.roster.heroRecords[index].indexGunInChar : indexChar;
         if (equipped < 0 || equipped >= paramGun.Length || paramGun[equipped] == null)
@@ -102,10 +103,8 @@ public sealed class CharacterDefence : Behaviour
         if (isBaseHealth)
         {
             isBaseHealth = false;
-            gameManagerDefence ??= Instance<GameManagerDefence>();
-            gameManagerDefence.ShowHealth(g.paramHealth);
+            Battle.ShowHealth(g.paramHealth);
         }
-        data ??= Instance<Data>();
         card?.Fill(g, index, data.campaign.currentLevel, levelChar);
     }
 
@@ -117,8 +116,8 @@ public sealed class CharacterDefence : Behaviour
             card?.RefuseLevel();
             return;
         }
-        data ??= Instance<Data>();
-        var sound = Instance<SoundManager>();
+        var data = Profile;
+        var sound = HandedIn.Part(soundManager, this);
         if (levelChar % 10 != 0)
         {
             if (!data.purse.Pay(TypeCurrency.Gold, goldUpgrade))
@@ -177,7 +176,7 @@ public sealed class CharacterDefence : Behaviour
     /// <summary>Whether the card shows the next level as affordable (strictly more than the price held).</summary>
     public bool CheckMoney()
     {
-        data ??= Instance<Data>();
+        var data = Profile;
         return levelChar % 10 != 0 ? data.purse.HoldsMoreThan(TypeCurrency.Gold, goldUpgrade) : data.purse.HoldsMoreThan(TypeCurrency.Gem, bossSoulUpgrade);
     }
 

@@ -7,6 +7,9 @@ namespace Defence.Squad;
 /// <summary>The returning bullet: flies straight for 4 seconds, hurting and pushing back each monster it touches.</summary>
 public sealed class GobackBullet : Behaviour
 {
+    /// <summary>Handed in by the shot's template.</summary>
+    public SoundManager? soundManager;
+
     public float speed = 45f;
     public float damage = 50f;
 
@@ -22,9 +25,6 @@ public sealed class GobackBullet : Behaviour
     public const float PushBack = 5f;
 
     private readonly WaitForSeconds life = new(4f);
-    private SoundManager? soundManager;
-
-    public override void Awake() => soundManager = Instance<SoundManager>();
 
     public override void OnEnable()
     {

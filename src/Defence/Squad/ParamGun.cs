@@ -9,6 +9,7 @@ namespace Defence.Squad;
 public sealed class ParamGun : Behaviour
 {
     public CharacterDefence? characterDefence;
+    public Data? data;
     public DataGun? dataGun;
     public Turret? turret;
     public int indexInListLevelGun;
@@ -35,7 +36,7 @@ public sealed class ParamGun : Behaviour
     public void UpdateParamBaseGun()
     {
         indexGun = indexInListLevelGun;
-        var data = Instance<Data>();
+        var data = HandedIn.Part(this.data, this);
         if (dataGun == null || indexGun < 0 || indexGun >= dataGun.listGuns.Length || indexGun >= data.roster.gunLevels.Length)
         {
             world.log.Warning($"Gun {indexGun} of '{name}' is not in the gun table or the profile; its numbers stay as they were.");

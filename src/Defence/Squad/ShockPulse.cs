@@ -7,6 +7,9 @@ namespace Defence.Squad;
 /// <summary>A charge that bursts 2 seconds after it is placed, hurting and stunning the monsters around it.</summary>
 public sealed class ShockPulse : Behaviour
 {
+    /// <summary>Handed in by the shot's template.</summary>
+    public SoundManager? soundManager;
+
     public int LayerMask = Defence.Engine.Physics.LayerMask.Everything;
     public float radius = 5f;
     public float damage;
@@ -24,9 +27,6 @@ public sealed class ShockPulse : Behaviour
     private readonly List<Collider> hits = new(64);
     private readonly WaitForSeconds charge = new(2f);
     private readonly WaitForSeconds linger = new(1f);
-    private SoundManager? soundManager;
-
-    public override void Awake() => soundManager = Instance<SoundManager>();
 
     public override void OnEnable()
     {

@@ -1,3 +1,5 @@
+using Defence.Feedback;
+
 namespace Defence.Squad;
 
 /// <summary>
@@ -15,4 +17,8 @@ public sealed class SquadTemplates : Behaviour
     public Prefab? gobackBullet;
     public Prefab? shockPulse;
     public Prefab? repel;
+
+    /// <summary>The scene's sound and camera, handed to every shot the templates make.</summary>
+    public SoundManager? soundManager;
+    public CameraManager? cameraManager;
 }

@@ -17,6 +17,9 @@ public sealed class Turret : Behaviour
     public Transform? pointTarget;
     public ParamGun? paramGun;
     public SoundManager? soundManager;
+
+    /// <summary>The squad, whose once-a-frame list of monsters the turret searches.</summary>
+    public TurretManager? squad;
     public float attackRange = 15f;
     public float rangeBullet = 15f;
     public float damage = 15f;
@@ -51,15 +54,12 @@ public sealed class Turret : Behaviour
 
     private readonly List<GameObject> enemies = new(256);
     private Action? updateTarget;
-    private TurretManager? squad;
 
     // The gun's numbers have been merged in at least once.
     private bool merged;
 
     public override void Start()
     {
-        soundManager = Instance<SoundManager>();
-        squad = Instance<TurretManager>();
         updateTarget ??= UpdateTarget;
         InvokeRepeating(updateTarget, 0f, 0.2f);
         // The arming before the first frame has merged the gun's numbers: its laser damage stands.

@@ -14,6 +14,8 @@ public sealed class TurretManager : Singleton<TurretManager>
     public List<int> listSlot = new();
     public List<int> listTypeChar = new();
     public SoundManager? soundManager;
+    public Data? data;
+    public GameManagerDefence? gameManagerDefence;
     public CharacterDefence?[] arrayChar = Array.Empty<CharacterDefence?>();
     public Transform?[] listPos = Array.Empty<Transform?>();
     public List<CharacterDefence> listCharInFormation = new();
@@ -30,11 +32,7 @@ public sealed class TurretManager : Singleton<TurretManager>
     private int taggedFrame = -1;
     private string taggedTag = "";
 
-    public override void Start()
-    {
-        soundManager = Instance<SoundManager>();
-        UpdateSlotFormation();
-    }
+    public override void Start() => UpdateSlotFormation();
 
     /// <summary>True for the formation's markers of a slot without a hero.</summary>
     public static bool IsNoHero(int value) => value == 99 || value == 100 || value == 101;
@@ -42,7 +40,7 @@ public sealed class TurretManager : Singleton<TurretManager>
     /// <summary>Places the saved squad: slot s uses position s and card s, whatever hero stands in it.</summary>
     public void UpdateSlotFormation()
     {
-        var data = Instance<Data>();
+        var data = HandedIn.Part(this.data, this);
         listCharInFormation = new List<CharacterDefence>();
         listSlot = new List<int>(data.formation.slots);
         listTypeChar = new List<int>(data.formation.slotUnlockKinds);
@@ -71,7 +69,7 @@ public sealed class TurretManager : Singleton<TurretManager>
             c.ResertBooster();
             c.card?.Hide();
         }
-        Instance<GameManagerDefence>().ResetHealth();
+        HandedIn.Part(gameManagerDefence, this).ResetHealth();
     }
 
     /// <summary>Stores a hero in a slot of the saved formation and places it there.</summary>
@@ -79,7 +77,7 @@ public sealed class TurretManager : Singleton<TurretManager>
     {
         if (indexChar < 0 || indexChar >= arrayChar.Length || arrayChar[indexChar] == null)
             return;
-        Instance<Data>().formation.Place(slot, indexChar, typeChar);
+        HandedIn.Part(data, this).formation.Place(slot, indexChar, typeChar);
         listCharInFormation.Add(arrayChar[indexChar]!);
         ActiveGun(indexChar, slot, typeChar);
     }
@@ -113,7 +111,7 @@ public sealed class TurretManager : Singleton<TurretManager>
     {
         for (int i = 0; i < listCharInFormation.Count; i++)
             listCharInFormation[i].BuffBooster(_upLevelBooster);
-        (soundManager ?? Instance<SoundManager>()).PlaySoundUpgrade();
+        HandedIn.Part(soundManager, this).PlaySoundUpgrade();
         BoosterRaised?.Invoke();
     }
 

@@ -129,7 +129,11 @@ public sealed class DangerWarningTests
     {
         var s = new Scene(noHeroes: true, level: 4);
         s.SetWall(1e6f);
-        var barrier = s.world.CreateObject("Barrier").AddComponent<PlacedBarrier>(b => b.startHealth = b.health = 1000f);
+        var barrier = s.world.CreateObject("Barrier").AddComponent<PlacedBarrier>(b =>
+        {
+            b.gameManagerDefence = s.manager;
+            b.startHealth = b.health = 1000f;
+        });
         PlacedBarrier.Strike(barrier.gameObject, 10, TypeEnemy.Melee, s.manager, Vector3.Zero);
         Assert.Equal(0, s.world.Instance<WallStrikes>().showing);
         Assert.Equal(1e6f, s.manager.health);

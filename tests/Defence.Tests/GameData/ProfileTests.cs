@@ -1,5 +1,6 @@
 using Defence.Battle;
 using Defence.GameData;
+using Defence.Squad;
 
 namespace Defence.Tests.GameData;
 
@@ -177,6 +178,11 @@ public sealed class ProfileTests
         w.Build(() =>
         {
             var gm = w.CreateObject("GameManagerDefence").AddComponent<GameManagerDefence>();
+            gm.turretManager = w.CreateObject("Squad").AddComponent<TurretManager>(t =>
+            {
+                t.data = p.data;
+                t.gameManagerDefence = gm;
+            });
             inGame = w.CreateObject("PaneInGame");
             ui = w.CreateObject("PaneUI");
             if (gold)

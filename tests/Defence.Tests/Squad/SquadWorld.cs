@@ -41,6 +41,7 @@ internal sealed class SquadWorld
             {
                 var card = world.CreateObject("Card" + i, row.transform);
                 var ui = card.AddComponent<UICharIngame>();
+                ui.skillManager = world.FindObjectOfType<SkillManager>(true);
                 ui.panelTryHero = world.CreateObject("Try", card.transform);
                 ui.panelLock = world.CreateObject("Lock", card.transform);
                 ui.panelLevelMax = world.CreateObject("LevelMax", card.transform);

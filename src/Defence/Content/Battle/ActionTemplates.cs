@@ -1,4 +1,6 @@
 using Defence.Actions;
+using Defence.Battle;
+using Defence.Feedback;
 
 namespace Defence.Content;
 
@@ -40,7 +42,7 @@ public static class ActionTemplates
     /// A wooden barricade that takes monster hits for the wall: it stands on the wall's layer with
     /// the wall's tag, so monsters stop at it and strike it, and it breaks when its health is gone.
     /// </summary>
-    public static Prefab Barrier(Prefab breakEffect, float shareOfWall) => new("Barrier", root =>
+    public static Prefab Barrier(Prefab breakEffect, float shareOfWall, GameManagerDefence? battle, SoundManager? sound) => new("Barrier", root =>
     {
         var w = root.world;
         root.layer = BattleLayers.Wall;
@@ -76,6 +78,8 @@ public static class ActionTemplates
             b.barFill = fillPivot;
             b.model = model.transform;
             b.breakEffect = breakEffect;
+            b.gameManagerDefence = battle;
+            b.soundManager = sound;
         });
     });
 

@@ -29,6 +29,7 @@ public static class SkillSetup
             bombMarker = ActionTemplates.BombMarker(SkillProjectiles.BombBlastRadius),
             arrowMarker = ActionTemplates.ArrowMarker(),
             turret = ActionTemplates.TurretSP(bullet),
+            manager = manager,
         });
         return manager;
     }

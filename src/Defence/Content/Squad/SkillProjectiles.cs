@@ -32,7 +32,7 @@ public static class SkillProjectiles
         templates.bomb = new Prefab("SkillBomb", root =>
         {
             var w = root.world;
-            FallingBoom(root, 0.35f, BombBlastRadius, blast, whoosh, boomSound);
+            FallingBoom(templates, root, 0.35f, BombBlastRadius, blast, whoosh, boomSound);
             SquadParts.Part(w, root.transform, "Shell", PrimitiveMesh.Sphere, Vector3.Zero, new Vector3(0.6f, 0.6f, 0.6f), Color.Hex("#2A2A30"));
             SquadParts.Part(w, root.transform, "Cap", PrimitiveMesh.Cylinder, new Vector3(0f, 0.32f, 0f), new Vector3(0.18f, 0.08f, 0.18f), Color.Hex("#6F7782"));
             SquadParts.Glow(w, root.transform, "Fuse", PrimitiveMesh.Sphere, new Vector3(0f, 0.42f, 0f), new Vector3(0.1f, 0.1f, 0.1f), Color.Hex("#FFC83D"), 1.5f);
@@ -42,7 +42,7 @@ public static class SkillProjectiles
         templates.meteor = new Prefab("SkillMeteor", root =>
         {
             var w = root.world;
-            FallingBoom(root, 0.5f, 3f, meteorBlast, whoosh, boomSound);
+            FallingBoom(templates, root, 0.5f, 3f, meteorBlast, whoosh, boomSound);
             SquadParts.Part(w, root.transform, "Rock", PrimitiveMesh.Sphere, Vector3.Zero, new Vector3(0.8f, 0.7f, 0.75f), Color.Hex("#5A3A2A"));
             SquadParts.Glow(w, root.transform, "Core", PrimitiveMesh.Sphere, new Vector3(0f, -0.1f, 0f), new Vector3(0.6f, 0.55f, 0.6f), Color.Hex("#FF6A2A"), 1.2f);
             SquadEffects.ParticleTrail(w, root.transform, Color.Hex("#FFB040"), Color.Hex("#5A4A40", 0f), 0.45f, 5f, 0.6f);
@@ -66,6 +66,7 @@ public static class SkillProjectiles
                 a.asMy = source;
                 a.acShow = twang;
                 a.acExplode = twang;
+                a.soundManager = templates.soundManager;
             });
             SquadParts.Part(w, root.transform, "Shaft", PrimitiveMesh.Cube, Vector3.Zero, new Vector3(0.06f, 0.06f, 1.2f), Color.Hex("#6B4A2A"));
             SquadParts.Turned(w, root.transform, "Head", PrimitiveMesh.Cone, new Vector3(0f, 0f, 0.65f), new Vector3(0.16f, 0.2f, 0.16f), new Vector3(90f, 0f, 0f), Color.Hex("#C8E66C"));
@@ -91,6 +92,7 @@ public static class SkillProjectiles
                 g.asMy = source;
                 g.acShow = zap;
                 g.acExplode = boomSound;
+                g.soundManager = templates.soundManager;
             });
             SquadParts.Glow(w, root.transform, "Orb", PrimitiveMesh.Sphere, Vector3.Zero, new Vector3(0.7f, 0.7f, 0.9f), Color.Hex("#4FD1FF"), 1.3f);
         });
@@ -107,6 +109,7 @@ public static class SkillProjectiles
                 s.asMy = source;
                 s.acShow = charge;
                 s.acExplode = boomSound;
+                s.soundManager = templates.soundManager;
             });
             SquadParts.Glow(w, root.transform, "Core", PrimitiveMesh.Sphere, new Vector3(0f, 0.5f, 0f), new Vector3(0.7f, 0.7f, 0.7f), Color.Hex("#9F7BFF"), 1.2f);
             SquadParts.Part(w, root.transform, "Ring", PrimitiveMesh.Cylinder, new Vector3(0f, 0.03f, 0f), new Vector3(10f, 0.02f, 10f), Color.Hex("#9F7BFF", 0.25f));
@@ -144,7 +147,7 @@ public static class SkillProjectiles
     }
 
     /// <summary>A shot that falls under gravity and blows up where it lands (the bomb, a meteor).</summary>
-    private static void FallingBoom(GameObject root, float radius, float explosionRadius, Prefab impact, AudioClip show, AudioClip explode)
+    private static void FallingBoom(SquadTemplates templates, GameObject root, float radius, float explosionRadius, Prefab impact, AudioClip show, AudioClip explode)
     {
         root.AddComponent<SphereCollider>(c => { c.radius = radius; c.isTrigger = true; });
         root.AddComponent<Rigidbody>(b => b.useGravity = true);
@@ -157,6 +160,8 @@ public static class SkillProjectiles
             b.asBoom = source;
             b.acShow = show;
             b.acExplode = explode;
+            b.soundManager = templates.soundManager;
+            b.cameraManager = templates.cameraManager;
         });
     }
 }

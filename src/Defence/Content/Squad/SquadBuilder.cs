@@ -1,3 +1,5 @@
+using Defence.Battle;
+using Defence.Feedback;
 using Defence.GameData;
 using Defence.Squad;
 
@@ -18,9 +20,11 @@ public static class SquadBuilder
     /// <summary>The hero models are drawn a little larger than life so that they read from the battle camera.</summary>
     public const float ModelScale = 1.35f;
 
-    public static TurretManager Build(World world, Transform[] slots, GameTables tables, Transform? parent = null)
+    public static TurretManager Build(World world, Transform[] slots, GameTables tables, Data data, SoundManager sound, Transform? parent = null)
     {
         ArgumentNullException.ThrowIfNull(world);
+        ArgumentNullException.ThrowIfNull(data);
+        ArgumentNullException.ThrowIfNull(sound);
         ArgumentNullException.ThrowIfNull(slots);
         ArgumentNullException.ThrowIfNull(tables);
         int heroes = tables.dataChar.listCharacters.Length;
@@ -36,7 +40,10 @@ public static class SquadBuilder
 
         var root = world.CreateObject("Squad", parent);
         var manager = root.AddComponent<TurretManager>();
+        manager.data = data;
+        manager.soundManager = sound;
         var templates = root.AddComponent<SquadTemplates>();
+        templates.soundManager = sound;
         templates.bulletByGun = new Prefab?[guns];
         var sounds = new AudioClip[8];
         for (int f = 0; f < sounds.Length; f++)
@@ -52,6 +59,16 @@ public static class SquadBuilder
         for (int h = 0; h < heroes; h++)
             manager.arrayChar[h] = BuildHero(world, root.transform, manager, tables, h, families, firePointCounts, templates, sounds);
         return manager;
+    }
+
+    /// <summary>The battle's course, made after the squad, is handed to the squad and to every hero.</summary>
+    public static void HandIn(TurretManager squad, GameManagerDefence battle)
+    {
+        ArgumentNullException.ThrowIfNull(squad);
+        squad.gameManagerDefence = battle;
+        foreach (var hero in squad.arrayChar)
+            if (hero != null)
+                hero.gameManagerDefence = battle;
     }
 
     /// <summary>The family of a gun: the gun family of the hero of the same index.</summary>
@@ -107,6 +124,8 @@ public static class SquadBuilder
         var gunSets = world.CreateObject("Guns", hero.transform);
         character.instance = character;
         character.squad = squad;
+        character.data = squad.data;
+        character.soundManager = squad.soundManager;
         character.index = index;
         character.indexChar = index;
         character.dataChar = tables.dataChar;
@@ -118,12 +137,15 @@ public static class SquadBuilder
             var param = set.AddComponent<ParamGun>();
             var turret = set.AddComponent<Turret>();
             param.dataGun = tables.dataGun;
+            param.data = squad.data;
             param.turret = turret;
             turret.instance = turret;
             turret.paramGun = param;
             turret.managerModel = models;
             turret.partToRotate = rotor.transform;
             turret.asFX = audio;
+            turret.soundManager = squad.soundManager;
+            turret.squad = squad;
             turret.bulletPrefab = templates.bulletByGun[g];
             turret.useShotgun = families[g] == TypeGun.Shotgun;
             turret.useLaser = families[g] == TypeGun.LaserGun;

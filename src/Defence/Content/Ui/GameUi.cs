@@ -98,7 +98,18 @@ public static class GameUi
             BuildAds(world, view, banner);
 
         var gun = HandGunRigBuilder.Build(world, battle.tapArea, camera);
+        var sound = world.FindObjectOfType<SoundManager>(true);
+        var vibration = world.FindObjectOfType<VibrationManager>(true);
         battle.handGun.manager.touchGun3D = gun;
+        battle.handGun.manager.data = world.FindObjectOfType<Data>(true);
+        battle.handGun.manager.soundManager = sound;
+        battle.handGun.autoClick.touchGund3D = gun;
+        gun.soundManager = sound;
+        if (gun.touchGunController != null)
+        {
+            gun.touchGunController.soundManager = sound;
+            gun.touchGunController.vibrationManager = vibration;
+        }
 
         // the field's camera never sees the previews' stages
         if (camera != null)
@@ -111,6 +122,10 @@ public static class GameUi
         cameraManager.posHome = homeView;
         cameraManager.posInGame = battleView;
         cameraManager.goEffectChangeUI = cameraEffect;
+        // the bombs and meteors shake the camera where they blow up
+        var shots = world.FindObjectOfType<SquadTemplates>(true);
+        if (shots != null)
+            shots.cameraManager = cameraManager;
         // the scene opens on the home screen: the camera stands at the home viewpoint
         if (camera != null && homeView != null)
         {
@@ -225,7 +240,6 @@ public static class GameUi
             gm.cameraManager = cameraManager;
             win.gameManagerDefence = gm;
             gameOver.gameManagerDefence = gm;
-            battle.handGun.manager.gameManagerDefence = gm;
         }
         var waves = world.FindObjectOfType<WaveManager>(true);
         if (waves != null)
@@ -238,18 +252,23 @@ public static class GameUi
     /// <summary>The hero cards, the booster, the barrier stock and the speed switch of the battle screen, and their keys.</summary>
     private static void WireActions(World world, UIManager ui, BattleScreenBuilder.Result battle, PopupWin win, GameTables tables, UpSpeedSetting? upSpeed)
     {
-        var cards = HeroCardBuilder.Build(world, battle.heroCards, tables, FieldLayout.slotCount);
+        var cards = HeroCardBuilder.Build(world, battle.heroCards, tables, FieldLayout.slotCount, world.FindObjectOfType<SkillManager>(true));
+        var sound = world.FindObjectOfType<SoundManager>(true);
         ui.uiCharIngameManager = cards;
-        var barrier = ActionTemplates.Barrier(SquadEffects.Explosion("BarrierBreak", Color.Hex("#C08040"), 1.2f), tables.dataSkill.barrierShareOfWall);
+        var barrier = ActionTemplates.Barrier(SquadEffects.Explosion("BarrierBreak", Color.Hex("#C08040"), 1.2f), tables.dataSkill.barrierShareOfWall,
+            world.FindObjectOfType<GameManagerDefence>(true), sound);
         var controls = BattleControlsBuilder.Build(world, battle.controls, barrier, ActionTemplates.BarrierMarker(), tables.dataSkill);
         var squad = world.FindObjectOfType<TurretManager>(true);
         if (squad != null)
         {
             squad.cards = cards;
+            controls.booster.turretManager = squad;
             // a level refused for want of gold offers gold; a booster step shows on the booster's label
             squad.LevelRefusedForGold += () => ui.ShowGoldOffer(0);
             squad.BoosterRaised += controls.booster.UpdateText;
         }
+        controls.booster.soundManager = sound;
+        controls.barrier.soundManager = sound;
         ui.buffBooster = controls.booster;
         ui.controlBarrier = controls.barrier;
         win.buffBooster = controls.booster;

@@ -14,7 +14,7 @@ public static class HeroCardBuilder
     public const float CardWidth = 255f;
     public const float CardHeight = 300f;
 
-    public static UICharIngameManager Build(World world, RectTransform row, GameTables tables, int slots)
+    public static UICharIngameManager Build(World world, RectTransform row, GameTables tables, int slots, SkillManager? skills)
     {
         ArgumentNullException.ThrowIfNull(row);
         ArgumentNullException.ThrowIfNull(tables);
@@ -25,7 +25,9 @@ public static class HeroCardBuilder
         for (int s = 0; s < slots; s++)
         {
             float x = UiStyle.gap * 0.5f + step * (s + 0.5f) - 540f;
-            manager.uICharIngames[s] = Card(world, row.transform, "Card" + s, new Vector2(x, 0f), MathF.Min(CardWidth, step - 10f), avatars, s + 1);
+            var card = Card(world, row.transform, "Card" + s, new Vector2(x, 0f), MathF.Min(CardWidth, step - 10f), avatars, s + 1);
+            card.skillManager = skills;
+            manager.uICharIngames[s] = card;
         }
         return manager;
     }

@@ -42,6 +42,7 @@ public static class SkillControlTemplates
         public required Prefab bombMarker;
         public required Prefab arrowMarker;
         public required Prefab turret;
+        public required SkillManager manager;
     }
 
     public static Prefab?[] Build(DataSkill skills, Parts parts)
@@ -50,38 +51,38 @@ public static class SkillControlTemplates
         ArgumentNullException.ThrowIfNull(parts);
         var list = new Prefab?[7];
         var p = parts.projectiles;
-        list[0] = Control<SkillBoom>(skills, 0, UiStyle.bomb, false, (c, _) =>
+        list[0] = Control<SkillBoom>(parts.manager, skills, 0, UiStyle.bomb, false, (c, _) =>
         {
             c.prefabsBoom = p.bomb;
             c.prefabMarker = parts.bombMarker;
         });
-        list[1] = Control<SkillMeteorite>(skills, 1, UiStyle.meteor, true, (c, b) =>
+        list[1] = Control<SkillMeteorite>(parts.manager, skills, 1, UiStyle.meteor, true, (c, b) =>
         {
             c.prefabsMeteorite = p.meteor;
             c.btnSkill = b;
             b!.onClick.AddListener(c.Btn_Fire);
         });
-        list[2] = Control<SkillRepel>(skills, 2, UiStyle.shield, true, (c, b) =>
+        list[2] = Control<SkillRepel>(parts.manager, skills, 2, UiStyle.shield, true, (c, b) =>
         {
             c.prefabRepel = p.repel;
             b!.onClick.AddListener(c.Button_Skill2);
         }, glow: false);
-        list[3] = Control<SkillShockPulse>(skills, 3, UiStyle.lightning, true, (c, b) =>
+        list[3] = Control<SkillShockPulse>(parts.manager, skills, 3, UiStyle.lightning, true, (c, b) =>
         {
             c.prefabShockPulse = p.shockPulse;
             b!.onClick.AddListener(c.CallShockPulse);
         });
-        list[4] = Control<CallTurretSP>(skills, 4, UiStyle.turret, true, (c, b) =>
+        list[4] = Control<CallTurretSP>(parts.manager, skills, 4, UiStyle.turret, true, (c, b) =>
         {
             c.prefabTurretSP = parts.turret;
             b!.onClick.AddListener(c.CreateTurretSP);
         }, glow: false);
-        list[5] = Control<GoBackSkill>(skills, 5, UiStyle.bullet, true, (c, b) =>
+        list[5] = Control<GoBackSkill>(parts.manager, skills, 5, UiStyle.bullet, true, (c, b) =>
         {
             c.prefabGoBack = p.gobackBullet;
             c.btnShowSkill = b;
         });
-        list[6] = Control<UISkillAssassinate>(skills, 6, UiStyle.arrow, false, (c, _) =>
+        list[6] = Control<UISkillAssassinate>(parts.manager, skills, 6, UiStyle.arrow, false, (c, _) =>
         {
             c.prefabsBoom = p.arrow;
             c.prefabMarker = parts.arrowMarker;
@@ -89,7 +90,7 @@ public static class SkillControlTemplates
         return list;
     }
 
-    private static Prefab Control<T>(DataSkill skills, int index, Sprite icon, bool button, Action<T, Button?> setUp, bool glow = true)
+    private static Prefab Control<T>(SkillManager manager, DataSkill skills, int index, Sprite icon, bool button, Action<T, Button?> setUp, bool glow = true)
         where T : SkillControl, new()
     {
         var record = index < skills.dataParamSkills.Length ? skills.dataParamSkills[index] : null;
@@ -149,6 +150,7 @@ public static class SkillControlTemplates
             control.percentDmg = PercentDamage(index);
             control.btnFire = b;
             control.skillIndex = index;
+            control.skillManager = manager;
             setUp(control, b);
         });
     }
