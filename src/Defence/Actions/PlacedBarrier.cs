@@ -81,7 +81,7 @@ public sealed class PlacedBarrier : Behaviour
     /// What a monster's hit at a point on something that takes hits for the wall does: a barrier
     /// takes it itself, anything else passes it to the wall, which flashes red where it was struck.
     /// </summary>
-    public static void Strike(GameObject struck, int damage, TypeEnemy kind, GameManagerDefence manager, Vector3 at)
+    public static void Strike(GameObject struck, int damage, MonsterKind kind, GameManagerDefence manager, Vector3 at)
     {
         ArgumentNullException.ThrowIfNull(struck);
         ArgumentNullException.ThrowIfNull(manager);

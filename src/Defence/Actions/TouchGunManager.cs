@@ -18,9 +18,9 @@ public sealed class TouchGunManager : Behaviour
     public SoundManager? soundManager;
 
     /// <summary>The hand gun's own gun table; its first record is the hand gun.</summary>
-    public DataGun? dataTouchGun;
+    public GunTable? dataTouchGun;
 
-    public ListGun? dataMy;
+    public GunEntry? dataMy;
     public int level;
     public int levelMax;
     public int goldUpgade;
@@ -116,7 +116,7 @@ public sealed class TouchGunManager : Behaviour
         var sound = HandedIn.Part(soundManager, this);
         if (PaysGold(level))
         {
-            if (!d.purse.Pay(TypeCurrency.Gold, goldUpgade))
+            if (!d.purse.Pay(Currency.Gold, goldUpgade))
             {
                 NotEnoughMoney();
                 sound.PlaySoundWarning();
@@ -125,7 +125,7 @@ public sealed class TouchGunManager : Behaviour
         }
         else
         {
-            if (!d.purse.Pay(TypeCurrency.Gem, bossSoulUpgade))
+            if (!d.purse.Pay(Currency.Gem, bossSoulUpgade))
             {
                 NotEnoughMoney();
                 sound.PlaySoundWarning();
@@ -150,7 +150,7 @@ public sealed class TouchGunManager : Behaviour
     {
         var d = HandedIn.Part(data, this);
         bool gold = PaysGold(level);
-        bool shortOf = !d.purse.Covers(gold ? TypeCurrency.Gold : TypeCurrency.Gem, gold ? goldUpgade : bossSoulUpgade);
+        bool shortOf = !d.purse.Covers(gold ? Currency.Gold : Currency.Gem, gold ? goldUpgade : bossSoulUpgade);
         paneNotEnoughMoney?.SetActive(shortOf);
         paneEnoughMoney?.SetActive(!shortOf);
     }

@@ -14,7 +14,7 @@ namespace Defence.Battle;
 /// </summary>
 public sealed class BattleReport
 {
-    public const int KindCount = DataTypeEnemy.KindCount;
+    public const int KindCount = MonsterKindTable.KindCount;
     public const int GoldSourceCount = 5;
 
     private readonly double[] heroDamage;
@@ -107,7 +107,7 @@ public sealed class BattleReport
         }
     }
 
-    public void Kill(TypeEnemy kind)
+    public void Kill(MonsterKind kind)
     {
         int k = (int)kind;
         if (open && k >= 0 && k < KindCount)
@@ -115,7 +115,7 @@ public sealed class BattleReport
     }
 
     /// <summary>Health the wall lost to a monster's hit; a kind the report does not know counts as other.</summary>
-    public void WallHit(TypeEnemy kind, double amount)
+    public void WallHit(MonsterKind kind, double amount)
     {
         if (!open || !(amount > 0))
             return;
@@ -137,9 +137,9 @@ public sealed class BattleReport
 
     public double SkillDamage(int skill) => skill >= 0 && skill < skillDamage.Length ? skillDamage[skill] : 0;
 
-    public int Kills(TypeEnemy kind) => (int)kind >= 0 && (int)kind < KindCount ? kills[(int)kind] : 0;
+    public int Kills(MonsterKind kind) => (int)kind >= 0 && (int)kind < KindCount ? kills[(int)kind] : 0;
 
-    public double WallDamage(TypeEnemy kind) => (int)kind >= 0 && (int)kind < KindCount ? wallDamage[(int)kind] : 0;
+    public double WallDamage(MonsterKind kind) => (int)kind >= 0 && (int)kind < KindCount ? wallDamage[(int)kind] : 0;
 
     public int GoldOf(GoldFrom from) => (int)from >= 0 && (int)from < GoldSourceCount ? gold[(int)from] : 0;
 

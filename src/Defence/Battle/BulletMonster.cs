@@ -13,7 +13,7 @@ public sealed class BulletMonster : Behaviour
     public int damage;
 
     /// <summary>The kind of the monster that shot it.</summary>
-    public TypeEnemy kind;
+    public MonsterKind kind;
 
     /// <summary>Units per second.</summary>
     public float speed = 12;

@@ -15,12 +15,12 @@ public sealed class Enemy : Behaviour
 
     /// <summary>The squad's position; only the unused distance test reads it.</summary>
     public Transform? posPlayer;
-    public DataTypeEnemy? dataTypeEnemy;
-    public TypeEnemy typeEnemy;
+    public MonsterKindTable? dataTypeEnemy;
+    public MonsterKind typeEnemy;
     public string tagEnemy = "Enemy";
     public string tagNonEnemy = "NonEnemy";
     /// <summary>The campaign's levels: where a level sets its own monster level.</summary>
-    public DataMap? dataMap;
+    public LevelTable? dataMap;
     public int levelEnemy;
 
     /// <summary>1 for levels 1 to 50, 2 for levels 51 to 100.</summary>
@@ -91,8 +91,8 @@ public sealed class Enemy : Behaviour
     {
         enemyMovement ??= gameObject.GetComponent<EnemyMovement>();
         eventMonster = gameObject.GetComponentInChildren<EventMonster>(true);
-        if (typeEnemy == TypeEnemy.Mob_0002 && enemyMovement != null)
-            enemyMovement.typeMoveEnemy = TypeMoveEnemy.ZicZac;
+        if (typeEnemy == MonsterKind.Mob_0002 && enemyMovement != null)
+            enemyMovement.typeMoveEnemy = MonsterWalk.ZicZac;
         sinkDone = SinkDone;
         goBackDone = GoBackDone;
     }
@@ -289,7 +289,7 @@ public sealed class Enemy : Behaviour
         if (!dropOwed)
             return;
         dropOwed = false;
-        Instance<GameManagerDefence>().UpdateGoldInGame(gold, bossSoul, typeEnemy == TypeEnemy.Boss ? GoldFrom.Boss : GoldFrom.Kills);
+        Instance<GameManagerDefence>().UpdateGoldInGame(gold, bossSoul, typeEnemy == MonsterKind.Boss ? GoldFrom.Boss : GoldFrom.Kills);
     }
 
     private void SinkDone()
@@ -323,7 +323,7 @@ public sealed class Enemy : Behaviour
         var go = other.gameObject;
         if (go.CompareTag("AuraUpSpeed"))
         {
-            if (typeEnemy != TypeEnemy.Boss)
+            if (typeEnemy != MonsterKind.Boss)
             {
                 auraEntries++;
                 UpdateSpeed();

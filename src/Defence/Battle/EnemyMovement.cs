@@ -8,7 +8,7 @@ namespace Defence.Battle;
 /// </summary>
 public sealed class EnemyMovement : Behaviour
 {
-    public TypeMoveEnemy typeMoveEnemy;
+    public MonsterWalk typeMoveEnemy;
     public Enemy? enemy;
     public Rigidbody? rb;
     public bool isMove = true;
@@ -58,7 +58,7 @@ public sealed class EnemyMovement : Behaviour
         isCountDownStun = false;
         isCountDownSlow = false;
         enemy?.UpdateSpeed();
-        if (typeMoveEnemy == TypeMoveEnemy.ZicZac)
+        if (typeMoveEnemy == MonsterWalk.ZicZac)
             transform.DORotate(random.Range(0, 2) == 0 ? HeadingRight : HeadingLeft, 0.5f);
     }
 
@@ -76,7 +76,7 @@ public sealed class EnemyMovement : Behaviour
         KeepOnRoad();
         if (isMove && !isAttack && rb != null)
             rb.velocity = Walk(-enemy.speed * transform.forward);
-        if (typeMoveEnemy == TypeMoveEnemy.ZicZac && timeDelayChnageDir > 0)
+        if (typeMoveEnemy == MonsterWalk.ZicZac && timeDelayChnageDir > 0)
         {
             timeDelayChnageDir -= 0.02f;
             if (timeDelayChnageDir <= 0)
@@ -101,7 +101,7 @@ public sealed class EnemyMovement : Behaviour
 
     public override void OnCollisionEnter(Collision collision)
     {
-        if (typeMoveEnemy == TypeMoveEnemy.ZicZac && collision.gameObject.CompareTag("ObstacleChangeDir"))
+        if (typeMoveEnemy == MonsterWalk.ZicZac && collision.gameObject.CompareTag("ObstacleChangeDir"))
             ChangeDir();
     }
 

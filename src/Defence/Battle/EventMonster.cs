@@ -61,7 +61,7 @@ public sealed class EventMonster : Behaviour
     }
 
     /// <summary>Every attack component takes the monster's damage of this life, and its kind for the battle report.</summary>
-    public void UpdateDamage(int damage, TypeEnemy kind)
+    public void UpdateDamage(int damage, MonsterKind kind)
     {
         for (int i = 0; i < skills.Length; i++)
         {

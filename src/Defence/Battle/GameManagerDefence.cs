@@ -20,7 +20,7 @@ public sealed class GameManagerDefence : Singleton<GameManagerDefence>
     public Data? data;
 
     /// <summary>The per-level table: what a win of each level pays.</summary>
-    public DataMap? dataMap;
+    public LevelTable? dataMap;
 
     public TurretManager? turretManager;
     public PopupWin? popupWin;
@@ -154,10 +154,10 @@ public sealed class GameManagerDefence : Singleton<GameManagerDefence>
     }
 
     /// <summary>One hit on the wall by something the battle report does not name.</summary>
-    public void SubHealth(int damageEnemy) => SubHealth(damageEnemy, (TypeEnemy)(-1));
+    public void SubHealth(int damageEnemy) => SubHealth(damageEnemy, (MonsterKind)(-1));
 
     /// <summary>One hit on the wall by a monster of a kind; the report counts the health the wall lost.</summary>
-    public void SubHealth(int damageEnemy, TypeEnemy kind)
+    public void SubHealth(int damageEnemy, MonsterKind kind)
     {
         if (isGameOver || isWin)
             return;
@@ -360,9 +360,9 @@ public sealed class GameManagerDefence : Singleton<GameManagerDefence>
     public void NotEnoughGold() => StartCoroutine(DelayShowWarning_NotEnoughGold());
 
     // A purchase the purse refused: the warning of the currency it lacks.
-    private void ShowNotEnough(TypeCurrency lacking)
+    private void ShowNotEnough(Currency lacking)
     {
-        if (lacking == TypeCurrency.Gem)
+        if (lacking == Currency.Gem)
             NotEnoughGem();
         else
             NotEnoughGold();

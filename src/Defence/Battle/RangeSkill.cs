@@ -10,7 +10,7 @@ public sealed class RangeSkill : Behaviour
     public int damage;
 
     /// <summary>The kind of the monster that shoots.</summary>
-    public TypeEnemy kind;
+    public MonsterKind kind;
 
     public override void OnEnable()
     {

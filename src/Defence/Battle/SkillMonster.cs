@@ -13,7 +13,7 @@ public sealed class SkillMonster : Behaviour
     public int DamageSkill;
 
     /// <summary>The kind of the monster that swings it.</summary>
-    public TypeEnemy kind;
+    public MonsterKind kind;
     public GameManagerDefence? managerDefence;
 
     // One strike per swing, even where the volume touches the wall and a tower at once.

@@ -24,7 +24,7 @@ public sealed class SpawnMonster : Singleton<SpawnMonster>
     public MapMonsterSets? dataMap2;
 
     /// <summary>The campaign's levels: where a level sets its own monster total.</summary>
-    public DataMap? dataMap;
+    public LevelTable? dataMap;
     public MonsterSet? dataMonster;
 
     /// <summary>Set in the scene: the templates that the monster sets name.</summary>

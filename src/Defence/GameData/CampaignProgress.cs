@@ -19,7 +19,7 @@ public sealed class CampaignProgress
     /// <summary>The current level number, from 1: the level the next battle plays.</summary>
     public int currentLevel;
     /// <summary>Per campaign level, the stars earned; its length is the number of campaign levels.</summary>
-    public DataSaveMap[] levelStars = System.Array.Empty<DataSaveMap>();
+    public LevelStars[] levelStars = System.Array.Empty<LevelStars>();
 
     // One past the last campaign level: where a finished campaign stands (0: no table, no bound).
     private int levelAfterLast;
@@ -57,21 +57,21 @@ public sealed class CampaignProgress
                 " (" + levelAfterLast + " once the last is won); it is taken as " + currentLevel);
     }
 
-    public void SaveStars() => store.WriteText(KeyStarMap, StoredJson.WriteRecords<DataSaveMap>(levelStars));
+    public void SaveStars() => store.WriteText(KeyStarMap, StoredJson.WriteRecords<LevelStars>(levelStars));
 
     public void LoadStars()
     {
         if (!store.Has(KeyStarMap))
             return;
-        if (!StoredJson.TryReadRecords<DataSaveMap>(store.prefs.GetString(KeyStarMap), out var stored, out string error))
+        if (!StoredJson.TryReadRecords<LevelStars>(store.prefs.GetString(KeyStarMap), out var stored, out string error))
         {
             store.WarnUnreadable(KeyStarMap, error);
             return;
         }
-        var result = new DataSaveMap[Math.Max(stored.Length, levelStars.Length)];
+        var result = new LevelStars[Math.Max(stored.Length, levelStars.Length)];
         for (int i = 0; i < result.Length; i++)
         {
-            result[i] = (i < stored.Length ? stored[i] : null) ?? (i < levelStars.Length ? levelStars[i] : new DataSaveMap());
+            result[i] = (i < stored.Length ? stored[i] : null) ?? (i < levelStars.Length ? levelStars[i] : new LevelStars());
             if (i < stored.Length && stored[i] != null)
                 result[i].numberStar = store.Within("stars of level " + (i + 1) + " in \"" + KeyStarMap + "\"", result[i].numberStar, 0, MostStars);
         }

@@ -16,9 +16,9 @@ public sealed class Data : Singleton<Data>
 
     // Scene references: the tables.
     /// <summary>The starting profile: the base gold and gems, the first run's heroes and guns, the starting squad.</summary>
-    public DataBaseGame startingProfile = null!;
-    public DataChar dataChar = null!;
-    public DataGun dataGun = null!;
+    public StartingProfile startingProfile = null!;
+    public HeroTable dataChar = null!;
+    public GunTable dataGun = null!;
 
     /// <summary>The profile's side of the preference store, and the warnings of start-up.</summary>
     public readonly ProfileStore store;
@@ -39,7 +39,7 @@ public sealed class Data : Singleton<Data>
     public float timeX2Gold;
 
     /// <summary>The authored hero records, used to fill heroes a stored profile does not know yet.</summary>
-    public DataProfileDefaults? profileDefaults;
+    public ProfileDefaults? profileDefaults;
 
     public Data()
     {

@@ -17,7 +17,7 @@ public sealed class Formation
     /// <see cref="GameTables.NoHero100"/> or <see cref="GameTables.NoHero101"/>).
     /// </summary>
     public List<int> slots = new();
-    /// <summary>Per formation slot: the slot hero's <see cref="TypeCharUnlock"/>. Memory only, never stored.</summary>
+    /// <summary>Per formation slot: the slot hero's <see cref="HeroHold"/>. Memory only, never stored.</summary>
     public List<int> slotUnlockKinds = new();
 
     private ProfileStore store => profile.store;
@@ -109,6 +109,6 @@ public sealed class Formation
     private void FitTypeCharToFormation()
     {
         while (slotUnlockKinds.Count < slots.Count)
-            slotUnlockKinds.Add((int)TypeCharUnlock.Buy);
+            slotUnlockKinds.Add((int)HeroHold.Buy);
     }
 }

@@ -14,17 +14,17 @@ public sealed class GameTables
     public const int NoHero101 = 101;
 
     public readonly string folder;
-    public readonly DataBaseGame dataBaseGame;
-    public readonly DataChar dataChar;
-    public readonly DataGun dataGun;
+    public readonly StartingProfile dataBaseGame;
+    public readonly HeroTable dataChar;
+    public readonly GunTable dataGun;
     /// <summary>The hand gun's own gun table; only its first record is used.</summary>
-    public readonly DataGun dataGunHand;
-    public readonly DataTypeChar dataTypeChar;
-    public readonly DataTypeEnemy dataTypeEnemy;
-    public readonly DataSkill dataSkill;
-    public readonly DataMap dataMap;
+    public readonly GunTable dataGunHand;
+    public readonly RankTable dataTypeChar;
+    public readonly MonsterKindTable dataTypeEnemy;
+    public readonly SkillTable dataSkill;
+    public readonly LevelTable dataMap;
     public readonly MapMonsterSets dataMap2;
-    public readonly DataProfileDefaults dataProfileDefaults;
+    public readonly ProfileDefaults dataProfileDefaults;
 
     /// <summary>Where the game's tables are copied beside the program.</summary>
     public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "content", "tables");
@@ -78,40 +78,40 @@ public sealed class GameTables
 
     private sealed class Parts
     {
-        public DataBaseGame? dataBaseGame;
-        public DataChar? dataChar;
-        public DataGun? dataGun;
-        public DataGun? dataGunHand;
-        public DataTypeChar? dataTypeChar;
-        public DataTypeEnemy? dataTypeEnemy;
-        public DataSkill? dataSkill;
-        public DataMap? dataMap;
+        public StartingProfile? dataBaseGame;
+        public HeroTable? dataChar;
+        public GunTable? dataGun;
+        public GunTable? dataGunHand;
+        public RankTable? dataTypeChar;
+        public MonsterKindTable? dataTypeEnemy;
+        public SkillTable? dataSkill;
+        public LevelTable? dataMap;
         public MapMonsterSets? dataMap2;
-        public DataProfileDefaults? dataProfileDefaults;
+        public ProfileDefaults? dataProfileDefaults;
     }
 
     // One file a step, in a fixed order.
     private static IEnumerable<int> Files(string folder, Parts p)
     {
-        p.dataBaseGame = LoadFile(folder, DataBaseGame.FileName, DataBaseGame.Read);
+        p.dataBaseGame = LoadFile(folder, StartingProfile.FileName, StartingProfile.Read);
         yield return 1;
-        p.dataChar = LoadFile(folder, DataChar.FileName, DataChar.Read);
+        p.dataChar = LoadFile(folder, HeroTable.FileName, HeroTable.Read);
         yield return 2;
-        p.dataGun = LoadFile(folder, DataGun.FileName, DataGun.Read);
+        p.dataGun = LoadFile(folder, GunTable.FileName, GunTable.Read);
         yield return 3;
-        p.dataGunHand = LoadFile(folder, DataGun.HandGunFileName, DataGun.Read);
+        p.dataGunHand = LoadFile(folder, GunTable.HandGunFileName, GunTable.Read);
         yield return 4;
-        p.dataTypeChar = LoadFile(folder, DataTypeChar.FileName, DataTypeChar.Read);
+        p.dataTypeChar = LoadFile(folder, RankTable.FileName, RankTable.Read);
         yield return 5;
-        p.dataTypeEnemy = LoadFile(folder, DataTypeEnemy.FileName, DataTypeEnemy.Read);
+        p.dataTypeEnemy = LoadFile(folder, MonsterKindTable.FileName, MonsterKindTable.Read);
         yield return 6;
-        p.dataSkill = LoadFile(folder, DataSkill.FileName, DataSkill.Read);
+        p.dataSkill = LoadFile(folder, SkillTable.FileName, SkillTable.Read);
         yield return 7;
-        p.dataMap = LoadFile(folder, DataMap.FileName, DataMap.Read);
+        p.dataMap = LoadFile(folder, LevelTable.FileName, LevelTable.Read);
         yield return 8;
         p.dataMap2 = LoadFile(folder, MapMonsterSets.FileName, MapMonsterSets.Read);
         yield return 9;
-        p.dataProfileDefaults = LoadFile(folder, DataProfileDefaults.FileName, DataProfileDefaults.Read);
+        p.dataProfileDefaults = LoadFile(folder, ProfileDefaults.FileName, ProfileDefaults.Read);
         yield return 10;
     }
 
@@ -151,17 +151,17 @@ public sealed class GameTables
 
         // A hero's default gun is the gun of its own index.
         if (guns < heroes)
-            throw new TableLoadException(DataGun.FileName, "listGuns",
+            throw new TableLoadException(GunTable.FileName, "listGuns",
                 "should hold at least one gun per hero (" + heroes + "), found " + guns);
 
         for (int i = 0; i < heroes; i++)
         {
             var h = dataChar.listCharacters[i];
             if (h.IndexSkill1 >= skills)
-                throw new TableLoadException(DataChar.FileName, "listCharacters[" + i + "].IndexSkill1",
+                throw new TableLoadException(HeroTable.FileName, "listCharacters[" + i + "].IndexSkill1",
                     "should be a skill index below " + skills + ", found " + h.IndexSkill1);
             if (h.IndexSkill2 >= skills)
-                throw new TableLoadException(DataChar.FileName, "listCharacters[" + i + "].IndexSkill2",
+                throw new TableLoadException(HeroTable.FileName, "listCharacters[" + i + "].IndexSkill2",
                     "should be a skill index below " + skills + ", found " + h.IndexSkill2);
         }
 
@@ -169,51 +169,51 @@ public sealed class GameTables
         for (int i = 0; i < b.listChar.Length; i++)
         {
             if (b.listChar[i] < 0 || b.listChar[i] >= heroes)
-                throw new TableLoadException(DataBaseGame.FileName, "listChar[" + i + "]",
+                throw new TableLoadException(StartingProfile.FileName, "listChar[" + i + "]",
                     "should be a hero index below " + heroes + ", found " + b.listChar[i]);
         }
         for (int i = 0; i < b.listGun.Length; i++)
         {
             if (b.listGun[i] < 0 || b.listGun[i] >= guns)
-                throw new TableLoadException(DataBaseGame.FileName, "listGun[" + i + "]",
+                throw new TableLoadException(StartingProfile.FileName, "listGun[" + i + "]",
                     "should be a gun index below " + guns + ", found " + b.listGun[i]);
         }
         for (int i = 0; i < b.listFormation.Length; i++)
         {
             int v = b.listFormation[i];
             if (!IsNoHero(v) && (v < 0 || v >= heroes))
-                throw new TableLoadException(DataBaseGame.FileName, "listFormation[" + i + "]",
+                throw new TableLoadException(StartingProfile.FileName, "listFormation[" + i + "]",
                     "should be a hero index below " + heroes + " or 99, 100 or 101, found " + v);
         }
 
         var p = dataProfileDefaults;
         if (p.listTypeChar.Length != b.listFormation.Length)
-            throw new TableLoadException(DataProfileDefaults.FileName, "listTypeChar",
+            throw new TableLoadException(ProfileDefaults.FileName, "listTypeChar",
                 "should hold one entry per formation slot (" + b.listFormation.Length + "), found " + p.listTypeChar.Length);
         if (p.heroCount != heroes)
-            throw new TableLoadException(DataProfileDefaults.FileName, "listDataChar",
+            throw new TableLoadException(ProfileDefaults.FileName, "listDataChar",
                 "should hold one record per hero (" + heroes + "), found " + p.heroCount);
         for (int i = 0; i < heroes; i++)
         {
             var r = p.NewDataChar(i);
             if (r.indexDataChar != i)
-                throw new TableLoadException(DataProfileDefaults.FileName, "listDataChar[" + i + "].indexDataChar",
+                throw new TableLoadException(ProfileDefaults.FileName, "listDataChar[" + i + "].indexDataChar",
                     "should be " + i + ", found " + r.indexDataChar);
             if (r.indexGunInChar < 0 || r.indexGunInChar >= guns)
-                throw new TableLoadException(DataProfileDefaults.FileName, "listDataChar[" + i + "].indexGunInChar",
+                throw new TableLoadException(ProfileDefaults.FileName, "listDataChar[" + i + "].indexGunInChar",
                     "should be a gun index below " + guns + ", found " + r.indexGunInChar);
         }
         // After winning the last campaign level the current level is one past it, and the gift
         // panel reads that level's rewards.
         int highestLevel = p.campaignLevels + 1;
         if (dataMap.maps.Length <= highestLevel)
-            throw new TableLoadException(DataMap.FileName, "maps",
+            throw new TableLoadException(LevelTable.FileName, "maps",
                 "should be indexable by every level up to " + highestLevel + " (entry 0 unused), found " + dataMap.maps.Length + " entries");
         if (dataMap.lastAreaLevel < p.campaignLevels)
-            throw new TableLoadException(DataMap.FileName, "areas",
+            throw new TableLoadException(LevelTable.FileName, "areas",
                 "should cover every campaign level up to " + p.campaignLevels + ", found areas up to level " + dataMap.lastAreaLevel);
         if (p.indexLevelMap > highestLevel)
-            throw new TableLoadException(DataProfileDefaults.FileName, "indexLevelMap",
+            throw new TableLoadException(ProfileDefaults.FileName, "indexLevelMap",
                 "should be a campaign level up to " + highestLevel + ", found " + p.indexLevelMap);
     }
 }

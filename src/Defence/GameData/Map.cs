@@ -3,7 +3,7 @@ using System.Collections.Immutable;
 namespace Defence.GameData;
 
 /// <summary>
-/// One campaign level: what a win of it pays (see <see cref="DataMap.PrizeOf"/>), and what of its
+/// One campaign level: what a win of it pays (see <see cref="LevelTable.PrizeOf"/>), and what of its
 /// battle the table sets instead of the game's rules. The waves themselves are generated.
 /// </summary>
 public sealed class Map

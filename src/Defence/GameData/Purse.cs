@@ -38,13 +38,13 @@ public sealed class Purse
     /// A purchase the purse does not cover was refused (the currency it lacks); the battle
     /// controller shows its not-enough warning.
     /// </summary>
-    public event Action<TypeCurrency>? refused;
+    public event Action<Currency>? refused;
 
     /// <summary>The balance of a currency (gold or gems; an advertisement is no currency the purse holds).</summary>
-    public int Held(TypeCurrency currency) => currency switch
+    public int Held(Currency currency) => currency switch
     {
-        TypeCurrency.Gold => gold,
-        TypeCurrency.Gem => gems,
+        Currency.Gold => gold,
+        Currency.Gem => gems,
         _ => throw new ArgumentOutOfRangeException(nameof(currency), currency, "the purse holds gold and gems only"),
     };
 
@@ -60,7 +60,7 @@ public sealed class Purse
     /// answer a short purse with the not-enough warning (<see cref="Pay"/>). The hand gun's
     /// enough and short panes read by it too, so that the pane and the tap agree.
     /// </summary>
-    public bool Covers(TypeCurrency currency, int price) => Held(currency) >= price;
+    public bool Covers(Currency currency, int price) => Held(currency) >= price;
 
     /// <summary>
     /// The shop rule: the balance holds strictly more than the price (held &gt; price). The unlock
@@ -70,14 +70,14 @@ public sealed class Purse
     /// exactly the price the card does not glow although a tap pays by the purchase rule. The
     /// shop has always sold this way, so it stays apart from the purchase rule.
     /// </summary>
-    public bool HoldsMoreThan(TypeCurrency currency, int price) => Held(currency) > price;
+    public bool HoldsMoreThan(Currency currency, int price) => Held(currency) > price;
 
     /// <summary>The shop rule on both currencies: strictly more gold and strictly more gems than the prices.</summary>
     public bool HoldsMoreThan(int goldPrice, int gemPrice) =>
-        HoldsMoreThan(TypeCurrency.Gold, goldPrice) && HoldsMoreThan(TypeCurrency.Gem, gemPrice);
+        HoldsMoreThan(Currency.Gold, goldPrice) && HoldsMoreThan(Currency.Gem, gemPrice);
 
     /// <summary>The purchase rule; when the balance falls short, <see cref="refused"/> is raised first.</summary>
-    public bool CoversOrRefuse(TypeCurrency currency, int price)
+    public bool CoversOrRefuse(Currency currency, int price)
     {
         if (Covers(currency, price))
             return true;
@@ -91,7 +91,7 @@ public sealed class Purse
     /// A purchase by the purchase rule: when the balance covers the price it is taken (and
     /// written); otherwise nothing is taken and <see cref="refused"/> is raised.
     /// </summary>
-    public bool Pay(TypeCurrency currency, int price)
+    public bool Pay(Currency currency, int price)
     {
         if (!CoversOrRefuse(currency, price))
             return false;
@@ -103,12 +103,12 @@ public sealed class Purse
     /// Every gold the player gets comes in here, up to the cap. Written at once, or, with
     /// atSavePoint, at the next save point (at most <see cref="SavePointSeconds"/> later, or at quit).
     /// </summary>
-    public void AddGold(int amount, bool atSavePoint = false) => Add(TypeCurrency.Gold, amount, atSavePoint);
+    public void AddGold(int amount, bool atSavePoint = false) => Add(Currency.Gold, amount, atSavePoint);
 
     /// <summary>Every gem the player gets comes in here, as gold does in <see cref="AddGold"/>.</summary>
-    public void AddGems(int amount, bool atSavePoint = false) => Add(TypeCurrency.Gem, amount, atSavePoint);
+    public void AddGems(int amount, bool atSavePoint = false) => Add(Currency.Gem, amount, atSavePoint);
 
-    public void Add(TypeCurrency currency, int amount, bool atSavePoint = false)
+    public void Add(Currency currency, int amount, bool atSavePoint = false)
     {
         Set(currency, Capped(Held(currency), amount));
         if (atSavePoint)
@@ -119,12 +119,12 @@ public sealed class Purse
     }
 
     /// <summary>Every gold the player pays goes out here; only when the balance covers it, otherwise nothing at all.</summary>
-    public bool SpendGold(int price) => Spend(TypeCurrency.Gold, price);
+    public bool SpendGold(int price) => Spend(Currency.Gold, price);
 
     /// <summary>Every gem the player pays goes out here, as gold does in <see cref="SpendGold"/>.</summary>
-    public bool SpendGems(int price) => Spend(TypeCurrency.Gem, price);
+    public bool SpendGems(int price) => Spend(Currency.Gem, price);
 
-    public bool Spend(TypeCurrency currency, int price)
+    public bool Spend(Currency currency, int price)
     {
         if (price < 0 || !Covers(currency, price))
             return false;
@@ -145,9 +145,9 @@ public sealed class Purse
         changed?.Invoke(this.gold, this.gems);
     }
 
-    private void Set(TypeCurrency currency, int balance)
+    private void Set(Currency currency, int balance)
     {
-        if (currency == TypeCurrency.Gem)
+        if (currency == Currency.Gem)
             gems = balance;
         else
             gold = balance;
@@ -182,14 +182,14 @@ public sealed class Purse
     }
 
     // One balance written, flushed; both while additions wait for a save point.
-    private void Save(TypeCurrency currency)
+    private void Save(Currency currency)
     {
         if (waiting)
         {
             SaveBoth();
             return;
         }
-        if (currency == TypeCurrency.Gem)
+        if (currency == Currency.Gem)
             prefs.SetInt(KeyGems, gems);
         else
             prefs.SetInt(KeyGold, gold);

@@ -20,7 +20,7 @@ public sealed class Roster
     /// <summary>Per hero index: the hero is unlocked.</summary>
     public bool[] heroUnlocked = System.Array.Empty<bool>();
     /// <summary>Per hero index: the hero's level and carried gun.</summary>
-    public ListDataChar[] heroRecords = System.Array.Empty<ListDataChar>();
+    public HeroProgress[] heroRecords = System.Array.Empty<HeroProgress>();
     /// <summary>Per gun index: the gun is owned.</summary>
     public bool[] gunOwned = System.Array.Empty<bool>();
     /// <summary>Per gun index: the gun's level.</summary>
@@ -82,7 +82,7 @@ public sealed class Roster
     {
         if (!IsDataChar(indexChar, "UpdateDataChar"))
             return;
-        heroRecords[indexChar] = new ListDataChar(indexChar, _level, indexGun);
+        heroRecords[indexChar] = new HeroProgress(indexChar, _level, indexGun);
         SaveHeroRecords();
     }
 
@@ -147,20 +147,20 @@ public sealed class Roster
         heroUnlocked = FitBools(stored, profile.dataChar.listCharacters.Length);
     }
 
-    public void SaveHeroRecords() => store.WriteText(KeyListDataChar, StoredJson.WriteRecords<ListDataChar>(heroRecords));
+    public void SaveHeroRecords() => store.WriteText(KeyListDataChar, StoredJson.WriteRecords<HeroProgress>(heroRecords));
 
     public void LoadHeroRecords()
     {
         if (!store.Has(KeyListDataChar))
             return;
-        if (!StoredJson.TryReadRecords<ListDataChar>(store.prefs.GetString(KeyListDataChar), out var stored, out string error))
+        if (!StoredJson.TryReadRecords<HeroProgress>(store.prefs.GetString(KeyListDataChar), out var stored, out string error))
         {
             store.WarnUnreadable(KeyListDataChar, error);
             return;
         }
         int heroes = profile.dataChar.listCharacters.Length;
         int guns = profile.dataGun.listGuns.Length;
-        var result = new ListDataChar[Math.Max(stored.Length, heroes)];
+        var result = new HeroProgress[Math.Max(stored.Length, heroes)];
         for (int i = 0; i < result.Length; i++)
         {
             var r = i < stored.Length ? stored[i] : null;
@@ -239,19 +239,19 @@ public sealed class Roster
         int heroes = profile.dataChar.listCharacters.Length;
         if (heroRecords.Length >= heroes)
             return;
-        var result = new ListDataChar[heroes];
+        var result = new HeroProgress[heroes];
         for (int i = 0; i < heroes; i++)
             result[i] = i < heroRecords.Length && heroRecords[i] != null ? heroRecords[i] : DefaultDataChar(i);
         heroRecords = result;
     }
 
-    private ListDataChar DefaultDataChar(int indexChar)
+    private HeroProgress DefaultDataChar(int indexChar)
     {
         var defaults = profile.profileDefaults;
         if (defaults != null && indexChar < defaults.heroCount)
             return defaults.NewDataChar(indexChar);
         int guns = profile.dataGun.listGuns.Length;
-        return new ListDataChar(indexChar, 1, Math.Min(indexChar, guns - 1));
+        return new HeroProgress(indexChar, 1, Math.Min(indexChar, guns - 1));
     }
 
     // Keeps every stored value; heroes or guns added since then start locked.

@@ -57,7 +57,7 @@ public sealed class BattleFormation : Behaviour
             }
             SetSlot(s, true);
             Preview(s)?.ShowChar(v);
-            CardOf(v, s < data.formation.slotUnlockKinds.Count ? data.formation.slotUnlockKinds[s] : (int)TypeCharUnlock.Buy)?.Selected(s);
+            CardOf(v, s < data.formation.slotUnlockKinds.Count ? data.formation.slotUnlockKinds[s] : (int)HeroHold.Buy)?.Selected(s);
             numberCharInformation++;
         }
         isUpdate = true;
@@ -103,14 +103,14 @@ public sealed class BattleFormation : Behaviour
         characterUnlock?.TryCardOf(v)?.UnSelect();
         SetSlot(indexSlot, false);
         Preview(indexSlot)?.HideChar();
-        data.formation.Place(indexSlot, GameTables.NoHero99, (int)TypeCharUnlock.Buy);
+        data.formation.Place(indexSlot, GameTables.NoHero99, (int)HeroHold.Buy);
         numberCharInformation--;
     }
 
     // The card that shows a placed hero: the try card for a lent one while it lasts, else the hero's own.
     private UICharUnlock? CardOf(int indexChar, int typeChar)
     {
-        if (typeChar == (int)TypeCharUnlock.Try && characterUnlock?.TryCardOf(indexChar) is { } lent)
+        if (typeChar == (int)HeroHold.Try && characterUnlock?.TryCardOf(indexChar) is { } lent)
             return lent;
         var cards = characterUnlock?.listUICharUnlocks;
         return cards != null && indexChar >= 0 && indexChar < cards.Count ? cards[indexChar] : null;

@@ -12,8 +12,8 @@ namespace Defence.Home;
 public sealed class CharacterUnlock : Behaviour
 {
     public Data? data;
-    public DataChar? dataChar;
-    public DataTypeChar? dataTypeChar;
+    public HeroTable? dataChar;
+    public RankTable? dataTypeChar;
     public IconSet? icons;
     public BattleFormation? battleFormation;
     public Transform? transformContent;

@@ -10,7 +10,7 @@ namespace Defence.Home;
 public sealed class Equipment : Behaviour
 {
     public Data? data;
-    public DataGun? dataGun;
+    public GunTable? dataGun;
     public IconSet? icons;
     public ShopInforChar? shopInforChar;
     public Image? imgAvatar;

@@ -7,7 +7,7 @@ namespace Defence.Home;
 public sealed class GunEquipment : Behaviour
 {
     public PopEquipment? popupEquipment;
-    public DataGun? dataGun;
+    public GunTable? dataGun;
     public IconSet? icons;
     public GameObject? goSelect;
     public GameObject? imgLock;

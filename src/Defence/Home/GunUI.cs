@@ -10,8 +10,8 @@ namespace Defence.Home;
 public sealed class GunUI : Behaviour
 {
     public ShopArmory? shopArmory;
-    public DataGun? dataGunManager;
-    public ListGun? dataGun;
+    public GunTable? dataGunManager;
+    public GunEntry? dataGun;
     public IconSet? icons;
     public GameObject? goSelect;
     public GameObject? imgLock;

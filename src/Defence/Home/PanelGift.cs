@@ -13,7 +13,7 @@ public sealed class PanelGift : Behaviour
     public const string HeadingText = "Win prize";
     public const string AllWonText = "All levels won";
 
-    public DataMap? dataMap;
+    public LevelTable? dataMap;
     public Text? txtHeading;
 
     /// <summary>Shown in the prize's place once every level is won.</summary>

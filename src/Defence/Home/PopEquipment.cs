@@ -10,7 +10,7 @@ namespace Defence.Home;
 public sealed class PopEquipment : Behaviour
 {
     public Data? data;
-    public DataGun? dataGun;
+    public GunTable? dataGun;
     public IconSet? icons;
     public Image? imgAvatar;
     public Sprite? spriteAvatarNull;

@@ -15,7 +15,7 @@ public sealed class PopupInformation : Behaviour
     public Data? data;
 
     /// <summary>The per-level table: the areas and what a win of each level pays.</summary>
-    public DataMap? dataMap;
+    public LevelTable? dataMap;
 
     public UIManager? uIManager;
     public TurretManager? turretManager;

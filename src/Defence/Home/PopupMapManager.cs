@@ -12,7 +12,7 @@ public sealed class PopupMapManager : Behaviour
 {
     public PopupMapManager? Instance;
     public Data? data;
-    public DataMap? dataMap;
+    public LevelTable? dataMap;
     public UIManager? uIManager;
 
     /// <summary>The card template: its root carries a <see cref="UIMap"/> with its widgets set.</summary>

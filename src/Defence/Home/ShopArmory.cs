@@ -10,7 +10,7 @@ public sealed class ShopArmory : Behaviour
 {
     public ShopArmory? instance;
     public Data? data;
-    public DataGun? dataGun;
+    public GunTable? dataGun;
     public IconSet? icons;
     public GunUI3D? gunUI3D;
     public Prefab? cardTemplate;

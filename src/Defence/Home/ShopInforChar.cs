@@ -9,10 +9,10 @@ namespace Defence.Home;
 /// </summary>
 public sealed class ShopInforChar : Behaviour
 {
-    public DataChar? DataChar;
-    public DataGun? DataGun;
-    public DataTypeChar? listTypeChar;
-    public DataSkill? dataSkill;
+    public HeroTable? HeroTable;
+    public GunTable? GunTable;
+    public RankTable? listTypeChar;
+    public SkillTable? dataSkill;
     public IconSet? icons;
     public Data? scrData;
     public CharacterSelected3D? _char3D;
@@ -61,8 +61,8 @@ public sealed class ShopInforChar : Behaviour
         instance = this;
         scrData ??= Instance<Data>();
         _char3D ??= Instance<CharacterSelected3D>();
-        DataChar ??= scrData.dataChar;
-        DataGun ??= scrData.dataGun;
+        HeroTable ??= scrData.dataChar;
+        GunTable ??= scrData.dataGun;
         ShowAllChar();
         btnUpgrade?.onClick.AddListener(UpgradeChar);
         btnClosed?.onClick.AddListener(ClosedPopup);
@@ -76,23 +76,23 @@ public sealed class ShopInforChar : Behaviour
     {
         var data = scrData!;
         countChar = data.roster.heroUnlocked.Length;
-        if (cardTemplate == null || contentUIChar == null || DataChar == null || listTypeChar == null)
+        if (cardTemplate == null || contentUIChar == null || HeroTable == null || listTypeChar == null)
             return;
-        for (int i = 0; i < countChar && i < DataChar.listCharacters.Length; i++)
+        for (int i = 0; i < countChar && i < HeroTable.listCharacters.Length; i++)
         {
             var go = Instantiate(cardTemplate, contentUIChar.position, contentUIChar.rotation, contentUIChar);
             go.name = "Card" + i;
             var card = go.GetComponent<UIInforChar>()!;
             listUIInforChars.Add(card);
             card.data = data;
-            card.DataGun = DataGun;
+            card.GunTable = GunTable;
             card.dataSkill = dataSkill;
             card.icons = icons;
             card.isStart = true;
             card.Bind();
-            var r = DataChar.listCharacters[i];
+            var r = HeroTable.listCharacters[i];
             int level = data.roster.heroRecords[i].levelChar;
-            card.UpdatParamMax(DataChar.DamageMax, DataChar.HealthMax, DataChar.FireRateMax, DataChar.RangeMax, DataChar.SpeedBulletMax, DataChar.MagazineMax);
+            card.UpdatParamMax(HeroTable.DamageMax, HeroTable.HealthMax, HeroTable.FireRateMax, HeroTable.RangeMax, HeroTable.SpeedBulletMax, HeroTable.MagazineMax);
             card.UpdateInfor(this, i, icons?.Get(r.spriteAvatar) ?? Sprite.Of(SpriteShape.Circle, Color.white), r.nameChar, level, r.IndexSkill1,
                 r.IndexSkill2, listTypeChar.Of(r.typeChar), r.goldUnlock, r.bossSoulUnlock);
             card.UpdateGunOnChar();
@@ -228,7 +228,7 @@ public sealed class ShopInforChar : Behaviour
         var sound = Instance<SoundManager>();
         if (level % 10 != 0)
         {
-            if (!data.purse.Pay(TypeCurrency.Gold, card.goldUpgrade))
+            if (!data.purse.Pay(Currency.Gold, card.goldUpgrade))
             {
                 ui.ShowGoldOffer(0);
                 ui.RefusePurchase();
@@ -237,7 +237,7 @@ public sealed class ShopInforChar : Behaviour
         }
         else
         {
-            if (!data.purse.Pay(TypeCurrency.Gem, card.bossSoulUpgrade))
+            if (!data.purse.Pay(Currency.Gem, card.bossSoulUpgrade))
             {
                 ui.RefusePurchase();
                 return;

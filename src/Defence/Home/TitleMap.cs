@@ -11,7 +11,7 @@ public sealed class TitleMap : Behaviour
     public MapMonsterSets? MapMonsterSets;
 
     /// <summary>The per-level table with the campaign's areas.</summary>
-    public DataMap? dataMap;
+    public LevelTable? dataMap;
 
     public Data? data;
     public Text? txtMap;

@@ -13,18 +13,18 @@ public sealed class UICharUnlock : Behaviour
 {
     public const string PlacementTry = "Try_Reward";
 
-    public DataTypeChar? dataTypeChar;
+    public RankTable? dataTypeChar;
     public BattleFormation? battleFormation;
     public IconSet? icons;
-    public TypeCharUnlock typeCharUnlock = TypeCharUnlock.Buy;
+    public HeroHold typeCharUnlock = HeroHold.Buy;
     public Sprite? spriteUI;
     public Image? imageAvatar;
     public Image? imageRank;
     public Text? txtRank;
     public int indexChar;
-    public ListCharacter? listCharacter;
-    public ListDataChar? myDataChar;
-    public TypeChar typeChar;
+    public HeroEntry? listCharacter;
+    public HeroProgress? myDataChar;
+    public HeroRank typeChar;
     public int levelChar;
     public Text? txtLevel;
     public Text? txtName;
@@ -49,7 +49,7 @@ public sealed class UICharUnlock : Behaviour
             return;
         GetDataAgain();
         // a try card lasts for one showing of the squad screen
-        if (typeCharUnlock == TypeCharUnlock.Try)
+        if (typeCharUnlock == HeroHold.Try)
             Destroy(gameObject);
     }
 
@@ -57,7 +57,7 @@ public sealed class UICharUnlock : Behaviour
 
     public override void Update()
     {
-        if (typeCharUnlock != TypeCharUnlock.Try || group == null)
+        if (typeCharUnlock != HeroHold.Try || group == null)
             return;
         bool offered = Instance<AdManager>().IsLoadedRV();
         group.alpha = offered ? 1f : 0f;
@@ -65,7 +65,7 @@ public sealed class UICharUnlock : Behaviour
         group.blocksRaycasts = offered;
     }
 
-    public void UpdateData(ListCharacter listCharacter, Sprite spriteAvatar, int index, TypeChar typeChar)
+    public void UpdateData(HeroEntry listCharacter, Sprite spriteAvatar, int index, HeroRank typeChar)
     {
         this.listCharacter = listCharacter;
         spriteUI = spriteAvatar;
@@ -103,7 +103,7 @@ public sealed class UICharUnlock : Behaviour
     /// <summary>The card's own button.</summary>
     public void Selection()
     {
-        if (typeCharUnlock == TypeCharUnlock.Try)
+        if (typeCharUnlock == HeroHold.Try)
             RewardTry();
         else
             UpdateFomation();

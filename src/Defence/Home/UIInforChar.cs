@@ -13,10 +13,10 @@ public sealed class UIInforChar : Behaviour
 {
     public Data? data;
     public ShopInforChar? ShopInforChar;
-    public DataGun? DataGun;
-    public DataSkill? dataSkill;
+    public GunTable? GunTable;
+    public SkillTable? dataSkill;
     public IconSet? icons;
-    public BaseTypeChar? baseTypeChar;
+    public RankEntry? baseTypeChar;
     public int indexChar;
     public string nameChar = "";
     public bool isBought;
@@ -96,7 +96,7 @@ public sealed class UIInforChar : Behaviour
     }
 
     public void UpdateInfor(ShopInforChar _shopInforChar, int _indexChar, Sprite _spriteAvatar, string _name, int _levelChar, int _indexSkill1,
-        int _indexSkill2, BaseTypeChar _baseTypeChar, int _goldUnlock, int _bossSoulUnlock)
+        int _indexSkill2, RankEntry _baseTypeChar, int _goldUnlock, int _bossSoulUnlock)
     {
         ShopInforChar = _shopInforChar;
         indexChar = _indexChar;
@@ -123,7 +123,7 @@ public sealed class UIInforChar : Behaviour
             txtPriceUnlock.text = bossSoulUnlock.ToString();
     }
 
-    private static DataParamSkill? Skill(System.Collections.Immutable.ImmutableArray<DataParamSkill> skills, int index) =>
+    private static SkillEntry? Skill(System.Collections.Immutable.ImmutableArray<SkillEntry> skills, int index) =>
         index >= 0 && index < skills.Length ? skills[index] : null;
 
     public void UpdatParamMax(float _damageMax, float _healthMax, float _fireRateMax, float _rangeMax, float _speedBulletMax, int _magazineMax)
@@ -150,21 +150,21 @@ public sealed class UIInforChar : Behaviour
 
     public void UpdateGunOnChar()
     {
-        if (data == null || DataGun == null)
+        if (data == null || GunTable == null)
             return;
         int g = data.roster.heroRecords[indexChar].indexGunInChar;
         indexGunOnChar = indexGun = indexDataGun = g;
         levelGun = g >= 0 && g < data.roster.gunLevels.Length ? data.roster.gunLevels[g] : 1;
-        if (icons != null && g >= 0 && g < DataGun.listGuns.Length)
-            spriteGun = icons.Get(DataGun.listGuns[g].avatarGun);
+        if (icons != null && g >= 0 && g < GunTable.listGuns.Length)
+            spriteGun = icons.Get(GunTable.listGuns[g].avatarGun);
     }
 
     /// <summary>The hero's own numbers plus its equipped gun's at the gun's level.</summary>
     public void UpdateParamGun()
     {
-        if (DataGun == null || indexDataGun < 0 || indexDataGun >= DataGun.listGuns.Length)
+        if (GunTable == null || indexDataGun < 0 || indexDataGun >= GunTable.listGuns.Length)
             return;
-        var g = DataGun.listGuns[indexDataGun];
+        var g = GunTable.listGuns[indexDataGun];
         int l = levelGun;
         paramDamageShow = g.DamageCurrent(l) + paramDamage;
         paramHealthShow = g.HealthCurrent(l) + paramHealth;
@@ -220,7 +220,7 @@ public sealed class UIInforChar : Behaviour
         data ??= Instance<Data>();
         if (isBought)
             return;
-        if (data.purse.Pay(TypeCurrency.Gem, bossSoulUnlock))
+        if (data.purse.Pay(Currency.Gem, bossSoulUnlock))
         {
             Unlock2();
             return;

@@ -10,7 +10,7 @@ namespace Defence.Home;
 public sealed class UIShopChar : Behaviour
 {
     public Data? data;
-    public DataChar? dataChar;
+    public HeroTable? dataChar;
     public IconSet? icons;
     public int indexChar;
     public int levelChar;
@@ -63,8 +63,8 @@ public sealed class UIShopChar : Behaviour
             return;
         data ??= Instance<Data>();
         comfort ??= Instance<ComfortSettings>();
-        ShopPrices.Tint(txtGoldUnlock, markGoldShort, comfort.shapeMarks, data.purse.HoldsMoreThan(TypeCurrency.Gold, goldUnlock));
-        ShopPrices.Tint(txtBossSoulUnlock, markBossSoulShort, comfort.shapeMarks, data.purse.HoldsMoreThan(TypeCurrency.Gem, bossSoulUnlock));
+        ShopPrices.Tint(txtGoldUnlock, markGoldShort, comfort.shapeMarks, data.purse.HoldsMoreThan(Currency.Gold, goldUnlock));
+        ShopPrices.Tint(txtBossSoulUnlock, markBossSoulShort, comfort.shapeMarks, data.purse.HoldsMoreThan(Currency.Gem, bossSoulUnlock));
     }
 
     public void CheckGold() => ShopPrices.Show(panelGold, txtGoldUnlock, goldUnlock);

@@ -7,7 +7,7 @@ namespace Defence.Home;
 public sealed class UIShopGun : Behaviour
 {
     public Data? data;
-    public DataGun? dataGun;
+    public GunTable? dataGun;
     public IconSet? icons;
     public int indexGun;
     public int levelGun;
@@ -63,8 +63,8 @@ public sealed class UIShopGun : Behaviour
             return;
         data ??= Instance<Data>();
         comfort ??= Instance<ComfortSettings>();
-        ShopPrices.Tint(txtGoldUnlock, markGoldShort, comfort.shapeMarks, data.purse.HoldsMoreThan(TypeCurrency.Gold, goldUnlock));
-        ShopPrices.Tint(txtBossSoulUnlock, markBossSoulShort, comfort.shapeMarks, data.purse.HoldsMoreThan(TypeCurrency.Gem, bossSoulUnlock));
+        ShopPrices.Tint(txtGoldUnlock, markGoldShort, comfort.shapeMarks, data.purse.HoldsMoreThan(Currency.Gold, goldUnlock));
+        ShopPrices.Tint(txtBossSoulUnlock, markBossSoulShort, comfort.shapeMarks, data.purse.HoldsMoreThan(Currency.Gem, bossSoulUnlock));
     }
 
     public void CheckGold() => ShopPrices.Show(panelGold, txtGoldUnlock, goldUnlock);

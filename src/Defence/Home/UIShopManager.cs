@@ -10,8 +10,8 @@ namespace Defence.Home;
 public sealed class UIShopManager : Behaviour
 {
     public Data? data;
-    public DataChar? DataChar;
-    public DataGun? DataGun;
+    public HeroTable? HeroTable;
+    public GunTable? GunTable;
     public IconSet? icons;
     public int countChar;
     public int countGun;
@@ -31,10 +31,10 @@ public sealed class UIShopManager : Behaviour
     public override void Start()
     {
         data ??= Instance<Data>();
-        DataChar ??= data.dataChar;
-        DataGun ??= data.dataGun;
-        countChar = DataChar.listCharacters.Length;
-        countGun = DataGun.listGuns.Length;
+        HeroTable ??= data.dataChar;
+        GunTable ??= data.dataGun;
+        countChar = HeroTable.listCharacters.Length;
+        countGun = GunTable.listGuns.Length;
         if (closesScreen)
             btnClosed?.onClick.AddListener(HideUIShop);
         ShowChar();
@@ -62,7 +62,7 @@ public sealed class UIShopManager : Behaviour
             var card = go.GetComponent<UIShopChar>()!;
             listUIChar.Add(card);
             card.data = data;
-            card.dataChar = DataChar;
+            card.dataChar = HeroTable;
             card.icons = icons;
             card.indexChar = i;
             card.Bind();
@@ -94,7 +94,7 @@ public sealed class UIShopManager : Behaviour
             var card = go.GetComponent<UIShopGun>()!;
             listUIGun.Add(card);
             card.data = data;
-            card.dataGun = DataGun;
+            card.dataGun = GunTable;
             card.icons = icons;
             card.indexGun = i;
             card.Bind();

@@ -43,7 +43,7 @@ public sealed class DefeatAdvice
             for (int h = 0; h < heroes.Length && h < data.roster.heroUnlocked.Length; h++)
             {
                 int price = heroes[h].bossSoulUnlock;
-                if (!data.roster.heroUnlocked[h] && data.purse.HoldsMoreThan(TypeCurrency.Gem, price) && (cheapest < 0 || price < heroes[cheapest].bossSoulUnlock))
+                if (!data.roster.heroUnlocked[h] && data.purse.HoldsMoreThan(Currency.Gem, price) && (cheapest < 0 || price < heroes[cheapest].bossSoulUnlock))
                     cheapest = h;
             }
             if (cheapest >= 0)
@@ -73,7 +73,7 @@ public sealed class DefeatAdvice
         var hand = world.FindObjectOfType<TouchGunManager>();
         bool handGold = hand == null || TouchGunManager.PaysGold(hand.level);
         long handPrice = hand == null ? 0 : handGold ? hand.goldUpgade : hand.bossSoulUpgade;
-        bool handPays = hand is { isLevelMax: false } && handPrice > 0 && data.purse.HoldsMoreThan(handGold ? TypeCurrency.Gold : TypeCurrency.Gem, (int)handPrice);
+        bool handPays = hand is { isLevelMax: false } && handPrice > 0 && data.purse.HoldsMoreThan(handGold ? Currency.Gold : Currency.Gem, (int)handPrice);
         bool handFirst = handPays && (hero == null || (handGold && !heroInGold) || (handGold == heroInGold && handPrice < heroPrice));
         if (handFirst)
             return new DefeatAdvice($"Buy a Hand Gun level in battle for {Number(handPrice)} {(handGold ? "gold" : "gems")}", AdviceGoes.Nowhere);

@@ -24,7 +24,7 @@ public sealed class PopupAdsGold : Singleton<PopupAdsGold>
     public int stageLevelMap;
 
     /// <summary>The campaign's levels: where a level sets what its gold offer pays.</summary>
-    public DataMap? dataMap;
+    public LevelTable? dataMap;
 
     /// <summary>0 gold, 1 boss souls.</summary>
     public int indexType;

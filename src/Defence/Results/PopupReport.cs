@@ -104,7 +104,7 @@ public sealed class PopupReport : Behaviour
         {
             case TabKills:
                 for (int k = 0; k < BattleReport.KindCount; k++)
-                    Add(KindName(k), At(kindIcons, k), report.Kills((TypeEnemy)k));
+                    Add(KindName(k), At(kindIcons, k), report.Kills((MonsterKind)k));
                 total = "Monsters killed: " + Whole(report.totalKills);
                 break;
             case TabGold:
@@ -114,7 +114,7 @@ public sealed class PopupReport : Behaviour
                 break;
             case TabWall:
                 for (int k = 0; k < BattleReport.KindCount; k++)
-                    Add(KindName(k), At(kindIcons, k), report.WallDamage((TypeEnemy)k));
+                    Add(KindName(k), At(kindIcons, k), report.WallDamage((MonsterKind)k));
                 Add("Other", otherIcon, report.otherWallDamage);
                 total = "Wall damage taken: " + Whole(report.totalWallDamage);
                 break;
@@ -181,7 +181,7 @@ public sealed class PopupReport : Behaviour
         txtEmpty?.gameObject.SetActive(entries.Count == 0);
     }
 
-    private string KindName(int kind) => kind < kindNames.Length ? kindNames[kind] : ((TypeEnemy)kind).ToString();
+    private string KindName(int kind) => kind < kindNames.Length ? kindNames[kind] : ((MonsterKind)kind).ToString();
 
     private static T? At<T>(T?[] array, int i) where T : class => i >= 0 && i < array.Length ? array[i] : null;
 

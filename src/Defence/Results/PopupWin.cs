@@ -309,7 +309,7 @@ public sealed class PopupWin : Behaviour
             if (formation[slot] != TrialHero)
                 continue;
             // a trial hero the player has bought meanwhile stays in the squad
-            bool lent = (slot < data.formation.slotUnlockKinds.Count && data.formation.slotUnlockKinds[slot] == (int)TypeCharUnlock.Try)
+            bool lent = (slot < data.formation.slotUnlockKinds.Count && data.formation.slotUnlockKinds[slot] == (int)HeroHold.Try)
                 || TrialHero >= data.roster.heroUnlocked.Length || !data.roster.heroUnlocked[TrialHero];
             if (!lent)
                 return;
@@ -355,7 +355,7 @@ public sealed class PopupWin : Behaviour
         var record = d.campaign.levelStars[i];
         if (record != null && record.numberStar >= stars)
             return;
-        d.campaign.levelStars[i] = new DataSaveMap(stars);
+        d.campaign.levelStars[i] = new LevelStars(stars);
         d.campaign.SaveStars();
     }
 

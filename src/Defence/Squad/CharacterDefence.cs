@@ -15,9 +15,9 @@ public sealed class CharacterDefence : Behaviour
     public GameManagerDefence? gameManagerDefence;
     public Data? data;
     public SoundManager? soundManager;
-    public DataChar? dataChar;
-    public DataTypeChar? dataTypeChar;
-    public BaseTypeChar? baseTypeChar;
+    public HeroTable? dataChar;
+    public RankTable? dataTypeChar;
+    public RankEntry? baseTypeChar;
     public int index;
     public int indexChar;
     public int indexGun;
@@ -26,7 +26,7 @@ public sealed class CharacterDefence : Behaviour
     public bool isLevelMax;
     public int levelBooster;
     /// <summary>What each booster level held adds to the damage at a press, in percent (the skill table's).</summary>
-    public float boosterStepPercent = DataSkill.DefaultBoosterStepPercent;
+    public float boosterStepPercent = SkillTable.DefaultBoosterStepPercent;
     public int goldUpgrade;
     public int bossSoulUpgrade;
     public float paramDamage;
@@ -120,7 +120,7 @@ public sealed class CharacterDefence : Behaviour
         var sound = HandedIn.Part(soundManager, this);
         if (levelChar % 10 != 0)
         {
-            if (!data.purse.Pay(TypeCurrency.Gold, goldUpgrade))
+            if (!data.purse.Pay(Currency.Gold, goldUpgrade))
             {
                 card?.RefuseLevel();
                 squad?.RefuseLevelForGold();
@@ -130,7 +130,7 @@ public sealed class CharacterDefence : Behaviour
         }
         else
         {
-            if (!data.purse.Pay(TypeCurrency.Gem, bossSoulUpgrade))
+            if (!data.purse.Pay(Currency.Gem, bossSoulUpgrade))
             {
                 card?.RefuseLevel();
                 sound.PlaySoundWarning();
@@ -177,7 +177,7 @@ public sealed class CharacterDefence : Behaviour
     public bool CheckMoney()
     {
         var data = Profile;
-        return levelChar % 10 != 0 ? data.purse.HoldsMoreThan(TypeCurrency.Gold, goldUpgrade) : data.purse.HoldsMoreThan(TypeCurrency.Gem, bossSoulUpgrade);
+        return levelChar % 10 != 0 ? data.purse.HoldsMoreThan(Currency.Gold, goldUpgrade) : data.purse.HoldsMoreThan(Currency.Gem, bossSoulUpgrade);
     }
 
     /// <summary>Takes the hero off the field; its health is added again at the next arming.</summary>

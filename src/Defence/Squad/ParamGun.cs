@@ -10,7 +10,7 @@ public sealed class ParamGun : Behaviour
 {
     public CharacterDefence? characterDefence;
     public Data? data;
-    public DataGun? dataGun;
+    public GunTable? dataGun;
     public Turret? turret;
     public int indexInListLevelGun;
     public int indexGun;

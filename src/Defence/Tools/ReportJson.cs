@@ -25,10 +25,10 @@ public static class ReportJson
         Entry(line, "Other", report.otherDamage);
         line.EndObject().BeginObject("killsBy");
         for (int k = 0; k < BattleReport.KindCount; k++)
-            Entry(line, ((TypeEnemy)k).ToString(), report.Kills((TypeEnemy)k));
+            Entry(line, ((MonsterKind)k).ToString(), report.Kills((MonsterKind)k));
         line.EndObject().BeginObject("wallDamageBy");
         for (int k = 0; k < BattleReport.KindCount; k++)
-            Entry(line, ((TypeEnemy)k).ToString(), report.WallDamage((TypeEnemy)k));
+            Entry(line, ((MonsterKind)k).ToString(), report.WallDamage((MonsterKind)k));
         Entry(line, "Other", report.otherWallDamage);
         line.EndObject().BeginObject("goldBy");
         for (int g = 0; g < BattleReport.GoldSourceCount; g++)

@@ -171,7 +171,7 @@ public static class SimulateCommand
                 continue;
             bool owned = h < data.roster.heroUnlocked.Length && data.roster.heroUnlocked[h];
             data.formation.slotUnlockKinds[s] = owned ? 0 : 1;
-            var record = data.roster.heroRecords[h] ??= new ListDataChar(h, 1, h);
+            var record = data.roster.heroRecords[h] ??= new HeroProgress(h, 1, h);
             if (options.heroLevel > 0)
                 record.levelChar = options.heroLevel;
             else if (record.levelChar < 1)

@@ -476,7 +476,7 @@ public sealed class SimulatedPlayer
             if (groups)
             {
                 var enemy = go.GetComponent<Enemy>();
-                boss |= enemy != null && enemy.typeEnemy == TypeEnemy.Boss;
+                boss |= enemy != null && enemy.typeEnemy == MonsterKind.Boss;
             }
         }
         if (count == 0)

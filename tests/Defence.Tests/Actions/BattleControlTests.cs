@@ -149,9 +149,9 @@ public sealed class BattleControlTests
     public void The_skill_table_sets_the_booster_s_step_and_lock_and_the_barriers_stock_and_strength()
     {
         using var folder = new TableFolder();
-        string skills = System.Text.RegularExpressions.Regex.Replace(folder.Read(DataSkill.FileName),
+        string skills = System.Text.RegularExpressions.Regex.Replace(folder.Read(SkillTable.FileName),
             @"""(boosterStepPercent|boosterLockSeconds|barrierStock|barrierShareOfWall)"": [\d.]+,\s*", "");
-        folder.Write(DataSkill.FileName, skills.Replace("\"dataParamSkills\"",
+        folder.Write(SkillTable.FileName, skills.Replace("\"dataParamSkills\"",
             "\"boosterStepPercent\": 8, \"boosterLockSeconds\": 16, \"barrierStock\": 4, \"barrierShareOfWall\": 0.35, \"dataParamSkills\"", StringComparison.Ordinal));
         var b = new ActionBattle(level: 3, formation: new[] { 0, 2, 99, 99 }, monsters: false, tables: GameTables.Load(folder.path));
         var control = b.s.ui.controlBarrier!;

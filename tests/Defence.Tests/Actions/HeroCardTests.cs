@@ -10,7 +10,7 @@ public sealed class HeroCardTests
 {
     private static readonly GameTables Tables = ScreensScene.Tables;
 
-    private static BaseTypeChar Rank(int hero) => Tables.dataTypeChar.listTypeChars[(int)Tables.dataChar.listCharacters[hero].typeChar];
+    private static RankEntry Rank(int hero) => Tables.dataTypeChar.listTypeChars[(int)Tables.dataChar.listCharacters[hero].typeChar];
 
     [Theory]
     [InlineData(1, false)]

@@ -115,8 +115,8 @@ public sealed class StartupChainTests
             s.Launch();
             s.Frames(300);
             Assert.NotNull(s.chain.failure);
-            Assert.Contains(DataBaseGame.FileName, s.chain.failure, StringComparison.Ordinal);
-            Assert.Contains(s.log.lines, l => l.Contains(DataBaseGame.FileName, StringComparison.Ordinal));
+            Assert.Contains(StartingProfile.FileName, s.chain.failure, StringComparison.Ordinal);
+            Assert.Contains(s.log.lines, l => l.Contains(StartingProfile.FileName, StringComparison.Ordinal));
             Assert.Null(s.chain.game);
         }
         finally

@@ -62,7 +62,7 @@ public sealed class BattleReportTests
         int drops = 0;
         var kinds = ScreensScene.Tables.dataTypeEnemy;
         for (int k = 0; k < BattleReport.KindCount; k++)
-            drops += report.Kills((TypeEnemy)k) * kinds.listTypeEnemies[k].goldDrop;
+            drops += report.Kills((MonsterKind)k) * kinds.listTypeEnemies[k].goldDrop;
         Assert.Equal(drops, report.GoldOf(GoldFrom.Kills) + report.GoldOf(GoldFrom.Boss));
         Assert.Equal(manager.goldEarn, report.totalGold);
         Assert.Equal(manager.startHealth - Math.Max(0f, manager.health), report.totalWallDamage, 1e-3 * manager.startHealth);

@@ -134,7 +134,7 @@ public sealed class DangerWarningTests
             b.gameManagerDefence = s.manager;
             b.startHealth = b.health = 1000f;
         });
-        PlacedBarrier.Strike(barrier.gameObject, 10, TypeEnemy.Melee, s.manager, Vector3.Zero);
+        PlacedBarrier.Strike(barrier.gameObject, 10, MonsterKind.Melee, s.manager, Vector3.Zero);
         Assert.Equal(0, s.world.Instance<WallStrikes>().showing);
         Assert.Equal(1e6f, s.manager.health);
     }

@@ -51,7 +51,7 @@ public sealed class EnemyTests
     {
         var s = Field(101);
         var fresh = s.Spawn("Melee", new Vector3(0, 0.6f, 30));
-        var k = s.game.tables.dataTypeEnemy.Of(TypeEnemy.Melee);
+        var k = s.game.tables.dataTypeEnemy.Of(MonsterKind.Melee);
         Assert.Equal(0, fresh.levelMap);
         Assert.Equal((float)k.HealthBase, fresh.startHealth);
 
@@ -80,7 +80,7 @@ public sealed class EnemyTests
         s.game.data.campaign.currentLevel = 12;
         var again = s.Spawn("Melee", new Vector3(1, 0.6f, 30));
         Assert.Same(e, again);
-        var k = s.game.tables.dataTypeEnemy.Of(TypeEnemy.Melee);
+        var k = s.game.tables.dataTypeEnemy.Of(MonsterKind.Melee);
         Assert.False(again.isDie);
         Assert.Equal("Enemy", again.gameObject.tag);
         Assert.Equal(k.HealthCurrent(3), again.health);
@@ -457,7 +457,7 @@ public sealed class EnemyTests
     {
         var s = Field(4);
         var e = s.Spawn("Mob_0002", new Vector3(0, 0.6f, 33));
-        Assert.Equal(TypeMoveEnemy.ZicZac, e.enemyMovement!.typeMoveEnemy);
+        Assert.Equal(MonsterWalk.ZicZac, e.enemyMovement!.typeMoveEnemy);
         float minX = 0, maxX = 0;
         Assert.True(s.RunUntil(() =>
         {

@@ -129,7 +129,7 @@ public sealed class WaveIntelTests
     public void Each_monster_kind_has_the_picture_of_its_own_model()
     {
         // the report names each kind after its model on the field; the intel's picture is the same one
-        foreach (var kind in Enum.GetValues<TypeEnemy>())
+        foreach (var kind in Enum.GetValues<MonsterKind>())
             Assert.Equal("Monster" + PopupReportBuilder.KindNames[(int)kind], MonsterIcons.Of(kind.ToString()).name);
     }
 }

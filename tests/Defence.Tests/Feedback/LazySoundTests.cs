@@ -98,8 +98,8 @@ public sealed class LazySoundTests
         Assert.True(clip.isMade);
         Assert.Same(first, clip.samples);
         Assert.Equal(GameSounds.Upgrade().samples, first);
-        var shot = GunSounds.Shot(TypeGun.Shotgun);
+        var shot = GunSounds.Shot(GunFamily.Shotgun);
         Assert.False(shot.isMade);
-        Assert.Equal(GunSounds.Shot(TypeGun.Shotgun).samples, shot.samples);
+        Assert.Equal(GunSounds.Shot(GunFamily.Shotgun).samples, shot.samples);
     }
 }

@@ -57,7 +57,7 @@ public sealed class GrowthTests
     [Fact]
     public void Enemy_kind_damage_and_health_follow_the_integer_rule_as_whole_floats()
     {
-        var k = new ListTypeEnemy(TypeEnemy.Melee, 10, 150, 500, 2, 1.5f, 10, 10, 10, 10f);
+        var k = new MonsterKindEntry(MonsterKind.Melee, 10, 150, 500, 2, 1.5f, 10, 10, 10, 10f);
         Assert.Equal(602f, k.HealthCurrent(2));
         Assert.Equal(180f, k.DamageCurrent(3));
         Assert.Equal(2, k.SpeedUpgrade(9));
@@ -69,7 +69,7 @@ public sealed class GrowthTests
     [Fact]
     public void Each_levelled_number_uses_its_own_base_and_percent()
     {
-        var gun = new ListGun("G", 10, "D", 0, 0, "g", DamageBase: 100, healthBase: 200, critBase: 300, hitRateBase: 400,
+        var gun = new GunEntry("G", 10, "D", 0, 0, "g", DamageBase: 100, healthBase: 200, critBase: 300, hitRateBase: 400,
             magazineBase: 500, rangeBase: 600, explosionRadiusBase: 700, firingForceBase: 800, goldUpgradeBase: 900,
             bossSoulUpgradeBase: 1000, DamagePercent: 1, healthPercent: 2, critPercent: 3, hitRatePercent: 4,
             magazinePercent: 5, rangePercent: 6, explosionRadiusPercent: 7, firingForcePercent: 8,
@@ -86,7 +86,7 @@ public sealed class GrowthTests
         Assert.Equal(Growth.IntRule(1000, 10, 3), gun.BossSoulUpgrade(3));
         Assert.Equal(Growth.IntRule(500, 5, 10), gun.MagazineMaxOverLevels());
 
-        var rank = new BaseTypeChar(TypeChar.B, "b", 50, Damage: 20, Health: 850, range: 5, goldUpgrade: 200,
+        var rank = new RankEntry(HeroRank.B, "b", 50, Damage: 20, Health: 850, range: 5, goldUpgrade: 200,
             bossSoulUpgrade: 400, percentUpgradeDamage: 10, percentUpgradeHealth: 11, percentUpgradeGold: 12, percentUpgradeBossSoul: 13);
         Assert.Equal(Growth.FloatRule(20, 10, 6), rank.DamageCurrent(6));
         Assert.Equal(Growth.FloatRule(850, 11, 6), rank.HealthCurrent(6));

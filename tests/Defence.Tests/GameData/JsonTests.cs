@@ -26,7 +26,7 @@ public sealed class JsonTests
     public void Hero_records_round_trip_in_declaration_order()
     {
         const string text = "[{\"indexDataChar\":0,\"levelChar\":1,\"indexGunInChar\":0},{\"indexDataChar\":0,\"levelChar\":0,\"indexGunInChar\":0}]";
-        Assert.True(StoredJson.TryReadRecords<ListDataChar>(text, out var values, out var error), error);
+        Assert.True(StoredJson.TryReadRecords<HeroProgress>(text, out var values, out var error), error);
         Assert.Equal(2, values.Length);
         Assert.Equal(1, values[0]!.levelChar);
         Assert.Equal(text, StoredJson.WriteRecords(values));
@@ -36,19 +36,19 @@ public sealed class JsonTests
     public void Star_records_round_trip_and_a_missing_record_is_null()
     {
         const string text = "[{\"numberStar\":3},{\"numberStar\":0}]";
-        Assert.True(StoredJson.TryReadRecords<DataSaveMap>(text, out var values, out var error), error);
+        Assert.True(StoredJson.TryReadRecords<LevelStars>(text, out var values, out var error), error);
         Assert.Equal(text, StoredJson.WriteRecords(values));
 
-        Assert.True(StoredJson.TryReadRecords<DataSaveMap>("[null,{\"numberStar\":2}]", out var withHole, out error), error);
+        Assert.True(StoredJson.TryReadRecords<LevelStars>("[null,{\"numberStar\":2}]", out var withHole, out error), error);
         Assert.Null(withHole[0]);
         Assert.Equal("[null,{\"numberStar\":2}]", StoredJson.WriteRecords(withHole));
-        Assert.Equal("null", StoredJson.WriteRecord<DataSaveMap>(null));
+        Assert.Equal("null", StoredJson.WriteRecord<LevelStars>(null));
     }
 
     [Fact]
     public void A_record_reads_as_a_serializer_does_missing_members_default_unknown_members_skipped()
     {
-        Assert.True(StoredJson.TryReadRecords<ListDataChar>(" [ { \"levelChar\" : 7 , \"extra\" : [1, {\"a\":null}] } ] ", out var v, out var error), error);
+        Assert.True(StoredJson.TryReadRecords<HeroProgress>(" [ { \"levelChar\" : 7 , \"extra\" : [1, {\"a\":null}] } ] ", out var v, out var error), error);
         Assert.Equal(7, v[0]!.levelChar);
         Assert.Equal(0, v[0]!.indexGunInChar);
     }
@@ -94,7 +94,7 @@ public sealed class JsonTests
     [InlineData("[{\"levelChar\":1.5}]", "whole number")]
     public void Bad_record_text_is_refused_with_a_message(string text, string part)
     {
-        Assert.False(StoredJson.TryReadRecords<ListDataChar>(text, out _, out var error));
+        Assert.False(StoredJson.TryReadRecords<HeroProgress>(text, out _, out var error));
         Assert.Contains(part, error, StringComparison.Ordinal);
     }
 

@@ -19,7 +19,7 @@ public sealed class LevelColumnTests
 
     private static void Level7(TableFolder folder, string line) => folder.ReplaceLevel(7, line);
 
-    private static (float health, TypeEnemy kind, int planned, int gold) Battle(GameTables tables, int level)
+    private static (float health, MonsterKind kind, int planned, int gold) Battle(GameTables tables, int level)
     {
         var store = new MemoryPreferenceStore();
         store.SetInt("indexStartBegin", 1);

@@ -48,7 +48,7 @@ public sealed class ProfileTests
         d.roster.UnlockGun(5);
         d.roster.SetGunLevel(5, 9);
         d.roster.SetCarriedGun(3, 5);
-        d.formation.Place(1, 3, (int)TypeCharUnlock.Try);
+        d.formation.Place(1, 3, (int)HeroHold.Try);
         d.campaign.SetCurrentLevel(4);
         d.roster.SetHandGunLevel(6);
         d.roster.LockHero(0);
@@ -204,7 +204,7 @@ public sealed class ProfileTests
         else
             p.data.purse.Restore(p.data.purse.gold, held);
 
-        bool answer = gold ? p.data.purse.CoversOrRefuse(TypeCurrency.Gold, price) : p.data.purse.CoversOrRefuse(TypeCurrency.Gem, price);
+        bool answer = gold ? p.data.purse.CoversOrRefuse(Currency.Gold, price) : p.data.purse.CoversOrRefuse(Currency.Gem, price);
 
         Assert.Equal(enough, answer);
         w.Step(1f / 60f);
@@ -239,11 +239,11 @@ public sealed class ProfileTests
     {
         var p = new ProfileWorld();
         var d = p.data;
-        d.formation.Place(2, 4, (int)TypeCharUnlock.Try);
+        d.formation.Place(2, 4, (int)HeroHold.Try);
         Assert.Equal("[0,99,4,99]", p.Stored("listFormation"));
         Assert.Equal(1, d.formation.slotUnlockKinds[2]);
 
-        d.formation.Place(2, 99, (int)TypeCharUnlock.Buy);
+        d.formation.Place(2, 99, (int)HeroHold.Buy);
 
         Assert.Equal("[0,99,99,99]", p.store.flushed["listFormation"].stringValue);
         Assert.Equal(0, d.formation.slotUnlockKinds[2]);

@@ -9,26 +9,26 @@ namespace Defence.Tests.GameData;
 /// </summary>
 public sealed class PurseTests
 {
-    public static TheoryData<TypeCurrency, int, int, bool, bool> Boundaries => new()
+    public static TheoryData<Currency, int, int, bool, bool> Boundaries => new()
     {
         // currency, held, price, purchase rule (covers), shop rule (holds more than)
-        { TypeCurrency.Gold, 100, 99, true, true },
-        { TypeCurrency.Gold, 100, 100, true, false },
-        { TypeCurrency.Gold, 100, 101, false, false },
-        { TypeCurrency.Gem, 5, 4, true, true },
-        { TypeCurrency.Gem, 5, 5, true, false },
-        { TypeCurrency.Gem, 5, 6, false, false },
-        { TypeCurrency.Gem, 0, 0, true, false },
+        { Currency.Gold, 100, 99, true, true },
+        { Currency.Gold, 100, 100, true, false },
+        { Currency.Gold, 100, 101, false, false },
+        { Currency.Gem, 5, 4, true, true },
+        { Currency.Gem, 5, 5, true, false },
+        { Currency.Gem, 5, 6, false, false },
+        { Currency.Gem, 0, 0, true, false },
     };
 
     [Theory]
     [MemberData(nameof(Boundaries))]
-    public void The_purchase_rule_pays_the_last_coin_and_the_shop_rule_wants_one_left(TypeCurrency currency, int held, int price, bool covers, bool holdsMore)
+    public void The_purchase_rule_pays_the_last_coin_and_the_shop_rule_wants_one_left(Currency currency, int held, int price, bool covers, bool holdsMore)
     {
         var p = new ProfileWorld();
         var purse = p.data.purse;
-        purse.Restore(currency == TypeCurrency.Gold ? held : 7, currency == TypeCurrency.Gem ? held : 7);
-        var refused = new List<TypeCurrency>();
+        purse.Restore(currency == Currency.Gold ? held : 7, currency == Currency.Gem ? held : 7);
+        var refused = new List<Currency>();
         purse.refused += refused.Add;
 
         Assert.Equal(covers, purse.Covers(currency, price));
@@ -67,7 +67,7 @@ public sealed class PurseTests
         purse.AddGold(250);
         purse.SpendGems(4);
         purse.SpendGold(5000);
-        purse.Pay(TypeCurrency.Gem, 7);
+        purse.Pay(Currency.Gem, 7);
         purse.AddGems(3, atSavePoint: true);
 
         Assert.Equal(new[] { (1250, 10), (1250, 6), (1250, 9) }, told);

@@ -32,21 +32,21 @@ internal sealed class TableFolder : IDisposable
     /// <summary>Replaces level <paramref name="level"/>'s line of the campaign table (one level a line, entry 0 first).</summary>
     public void ReplaceLevel(int level, string line)
     {
-        var lines = Read(DataMap.FileName).Split('\n');
+        var lines = Read(LevelTable.FileName).Split('\n');
         int entry0 = Array.FindIndex(lines, l => l.Contains("\"gold\": 0,", StringComparison.Ordinal));
         if (entry0 < 0)
             throw new InvalidOperationException("the campaign table has no line for entry 0");
         lines[entry0 + level] = "    " + line + ",";
-        Write(DataMap.FileName, string.Join('\n', lines));
+        Write(LevelTable.FileName, string.Join('\n', lines));
     }
 
     /// <summary>The shipped tables with every level's own columns taken out of the campaign table: each level plays and pays by the rules.</summary>
     public static GameTables RuleTables()
     {
         using var folder = new TableFolder();
-        string text = folder.Read(DataMap.FileName);
+        string text = folder.Read(LevelTable.FileName);
         text = System.Text.RegularExpressions.Regex.Replace(text, @", ""(monsterLevel|monsters|killGold|goldOffer)"": \d+", "");
-        folder.Write(DataMap.FileName, text);
+        folder.Write(LevelTable.FileName, text);
         return GameTables.Load(folder.path);
     }
 

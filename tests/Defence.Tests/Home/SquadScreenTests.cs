@@ -129,7 +129,7 @@ public sealed class SquadScreenTests
         Assert.True(s.Active("AdCanvas/Advertisement"));
         s.WatchAdToEnd();
         Assert.Equal("[0,4,99,99]", s.Stored(Formation.KeyListFormation));
-        Assert.Equal((int)TypeCharUnlock.Try, s.data.formation.slotUnlockKinds[1]);
+        Assert.Equal((int)HeroHold.Try, s.data.formation.slotUnlockKinds[1]);
         Assert.True(s.Active(Cards + "CardTry/Selected"));
 
         s.Click(Sheet + "BtnConfirm");

@@ -66,7 +66,7 @@ public sealed class ReportPopupTests
         var kills = Rows(s);
         for (int k = 0; k < PopupReportBuilder.KindNames.Length; k++)
         {
-            int killed = report.Kills((TypeEnemy)k);
+            int killed = report.Kills((MonsterKind)k);
             if (killed > 0)
                 Assert.Contains(kills, r => r.name == PopupReportBuilder.KindNames[k] && r.value.StartsWith(killed + "  ", StringComparison.Ordinal));
         }

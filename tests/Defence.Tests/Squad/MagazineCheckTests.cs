@@ -6,17 +6,17 @@ namespace Defence.Tests.Squad;
 
 public sealed class MagazineCheckTests
 {
-    private static ListGun Gun(string name, int levelMax, int magazineBase, int magazinePercent) =>
+    private static GunEntry Gun(string name, int levelMax, int magazineBase, int magazinePercent) =>
         new(name, levelMax, "D", 0, 0, "gun", 10, 100, 5, 1, magazineBase, 15, 0, 30, 200, 5,
             10, 10, 0, 1, magazinePercent, 0, 0, 1, 12, 5);
 
-    private static DataGun Table(params ListGun[] guns) => new(guns.ToImmutableArray(), 100, 100, 5, 5, 30, 5, 50);
+    private static GunTable Table(params GunEntry[] guns) => new(guns.ToImmutableArray(), 100, 100, 5, 5, 30, 5, 50);
 
     [Fact]
     public void The_shipped_guns_fit_their_models_and_each_model_has_a_fire_point_per_top_magazine_bullet()
     {
         var tables = SquadWorld.Tables;
-        var families = new TypeGun[tables.dataGun.listGuns.Length];
+        var families = new GunFamily[tables.dataGun.listGuns.Length];
         for (int g = 0; g < families.Length; g++)
             families[g] = SquadBuilder.FamilyOf(tables, g);
         GunMagazineCheck.Check(tables.dataGun, families);
@@ -32,14 +32,14 @@ public sealed class MagazineCheckTests
     }
 
     [Theory]
-    [InlineData(TypeGun.RocketLauncher, 4, 0, null)]
-    [InlineData(TypeGun.RocketLauncher, 5, 0, "reaches a magazine of 5 at level 0, more than the 4 fire points of its RocketLauncher model")]
-    [InlineData(TypeGun.Shotgun, 100, 1, "reaches a magazine of")]
-    [InlineData(TypeGun.Pistol, 0, 0, "needs at least one fire point")]
-    public void A_magazine_that_can_outgrow_its_model_stops_start_up_naming_the_gun(TypeGun family, int magazineBase, int percent, string? problem)
+    [InlineData(GunFamily.RocketLauncher, 4, 0, null)]
+    [InlineData(GunFamily.RocketLauncher, 5, 0, "reaches a magazine of 5 at level 0, more than the 4 fire points of its RocketLauncher model")]
+    [InlineData(GunFamily.Shotgun, 100, 1, "reaches a magazine of")]
+    [InlineData(GunFamily.Pistol, 0, 0, "needs at least one fire point")]
+    public void A_magazine_that_can_outgrow_its_model_stops_start_up_naming_the_gun(GunFamily family, int magazineBase, int percent, string? problem)
     {
         var table = Table(Gun("Test Rifle", 10, 1, 0), Gun("Bad Gun", 30, magazineBase, percent));
-        var families = new[] { TypeGun.AssaultRifles, family };
+        var families = new[] { GunFamily.AssaultRifles, family };
         if (problem == null)
         {
             GunMagazineCheck.Check(table, families);

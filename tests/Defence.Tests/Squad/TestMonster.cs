@@ -30,7 +30,7 @@ internal static class TestMonster
             made = root.AddComponent<Enemy>(e =>
             {
                 e.dataTypeEnemy = SquadWorld.Tables.dataTypeEnemy;
-                e.typeEnemy = TypeEnemy.Melee;
+                e.typeEnemy = MonsterKind.Melee;
                 e.pointTarget = aim.transform;
                 e.enemyMovement = move;
             });

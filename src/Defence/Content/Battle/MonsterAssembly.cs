@@ -14,10 +14,10 @@ public static class MonsterAssembly
     /// <summary>Shared by every template of a scene: the kind table, the death puff and the cry.</summary>
     public sealed class Kit
     {
-        public required DataTypeEnemy dataTypeEnemy;
+        public required MonsterKindTable dataTypeEnemy;
 
         /// <summary>The campaign's levels, for the monster level a level sets itself; null for the rule alone.</summary>
-        public DataMap? dataMap;
+        public LevelTable? dataMap;
         public required Prefab deathEffect;
         public required AudioClip dieCry;
 

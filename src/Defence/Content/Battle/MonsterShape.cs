@@ -5,7 +5,7 @@ namespace Defence.Content;
 /// <summary>What a monster kind's template is made of, besides its model.</summary>
 public sealed class MonsterShape
 {
-    public required TypeEnemy kind;
+    public required MonsterKind kind;
     public required string templateName;
 
     /// <summary>The body capsule (the hit box of hero shots).</summary>
@@ -28,7 +28,7 @@ public sealed class MonsterShape
     public Prefab? bullet;
     public Vector3 firePoint = new(0, 0.5f, 0.6f);
 
-    public TypeMoveEnemy move = TypeMoveEnemy.Straight;
+    public MonsterWalk move = MonsterWalk.Straight;
     public float attackLength = 0.8f;
     public float attackHit = 0.42f;
     public float dieLength = 1.0f;

@@ -7,7 +7,7 @@ namespace Defence.Content;
 /// <summary>Every monster template of the game, one per enemy kind and named after it, as the map table names them.</summary>
 public static class MonsterTemplates
 {
-    public static MonsterTemplateSet Build(DataTypeEnemy dataTypeEnemy, DataMap? dataMap = null)
+    public static MonsterTemplateSet Build(MonsterKindTable dataTypeEnemy, LevelTable? dataMap = null)
     {
         ArgumentNullException.ThrowIfNull(dataTypeEnemy);
         var set = new MonsterTemplateSet();

@@ -11,7 +11,7 @@ namespace Defence.Content;
 /// </summary>
 public static class SkillSetup
 {
-    public static SkillManager Build(World world, Transform field, SquadTemplates projectiles, DataSkill skills)
+    public static SkillManager Build(World world, Transform field, SquadTemplates projectiles, SkillTable skills)
     {
         ArgumentNullException.ThrowIfNull(projectiles);
         var root = world.CreateObject("SkillManager", field);
@@ -22,7 +22,7 @@ public static class SkillSetup
         manager.posTurretSP = SquadParts.Empty(world, root.transform, "PosTurretSP", new Vector3(-4.2f, 8f, 1.8f));
         manager.posShockPulse = SquadParts.Empty(world, root.transform, "PosShockPulse", new Vector3(0f, 0.2f, 5f));
         manager.posGoBack = SquadParts.Empty(world, root.transform, "PosGoBack", new Vector3(0f, 1f, 0.8f));
-        var bullet = ShotTemplates.Bullet(TypeGun.AssaultRifles, TurretBulletIndex);
+        var bullet = ShotTemplates.Bullet(GunFamily.AssaultRifles, TurretBulletIndex);
         manager.ListSkill = SkillControlTemplates.Build(skills, new SkillControlTemplates.Parts
         {
             projectiles = projectiles,

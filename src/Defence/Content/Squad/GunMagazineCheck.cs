@@ -9,7 +9,7 @@ namespace Defence.Content;
 public static class GunMagazineCheck
 {
     /// <summary>The largest magazine of a gun over all its levels (0 to its top level), and the first level that reaches it.</summary>
-    public static int TopMagazine(ListGun gun, out int atLevel)
+    public static int TopMagazine(GunEntry gun, out int atLevel)
     {
         ArgumentNullException.ThrowIfNull(gun);
         int top = gun.MagazineCurrent(0);
@@ -26,13 +26,13 @@ public static class GunMagazineCheck
         return top;
     }
 
-    public static int TopMagazine(ListGun gun) => TopMagazine(gun, out _);
+    public static int TopMagazine(GunEntry gun) => TopMagazine(gun, out _);
 
     /// <summary>
     /// Throws a <see cref="TableLoadException"/> naming the gun when its magazine can outgrow its
     /// model's fire points, or when it never fires at all.
     /// </summary>
-    public static void Check(DataGun dataGun, IReadOnlyList<TypeGun> families)
+    public static void Check(GunTable dataGun, IReadOnlyList<GunFamily> families)
     {
         ArgumentNullException.ThrowIfNull(dataGun);
         ArgumentNullException.ThrowIfNull(families);
@@ -44,10 +44,10 @@ public static class GunMagazineCheck
             int capacity = GunModels.Capacity(family);
             string field = "listGuns[" + g + "].magazineBase";
             if (gun.MagazineCurrent(0) < 1)
-                throw new TableLoadException(DataGun.FileName, field,
+                throw new TableLoadException(GunTable.FileName, field,
                     "gun " + g + " \"" + gun.nameGun + "\" needs at least one fire point (one bullet a volley, or the beam of a laser), found a magazine of " + gun.MagazineCurrent(0));
             if (top > capacity)
-                throw new TableLoadException(DataGun.FileName, field,
+                throw new TableLoadException(GunTable.FileName, field,
                     "gun " + g + " \"" + gun.nameGun + "\" reaches a magazine of " + top + " at level " + level
                     + ", more than the " + capacity + " fire points of its " + family + " model");
         }

@@ -8,15 +8,15 @@ public static class GunSounds
     private const int Rate = 22050;
 
     /// <summary>The shot of a gun family.</summary>
-    public static AudioClip Shot(TypeGun family) => family switch
+    public static AudioClip Shot(GunFamily family) => family switch
     {
-        TypeGun.Pistol => Bang("shot_pistol", 0.12f, 0.5f, 900f, 0.35f, 11),
-        TypeGun.Shotgun => Bang("shot_shotgun", 0.28f, 0.75f, 140f, 0.15f, 12),
-        TypeGun.SniperRifles => Bang("shot_sniper", 0.35f, 0.7f, 90f, 0.08f, 13, 1400f),
-        TypeGun.LaserGun => Zap("shot_laser", 0.16f, 1800f, 600f, 0.45f),
-        TypeGun.RocketLauncher => Bang("shot_rocket", 0.45f, 0.55f, 60f, 0.05f, 14),
-        TypeGun.Crossbow => Twang("shot_crossbow", 0.2f, 320f),
-        TypeGun.EletricGun => Zap("shot_electric", 0.2f, 300f, 2400f, 0.5f, crackle: true),
+        GunFamily.Pistol => Bang("shot_pistol", 0.12f, 0.5f, 900f, 0.35f, 11),
+        GunFamily.Shotgun => Bang("shot_shotgun", 0.28f, 0.75f, 140f, 0.15f, 12),
+        GunFamily.SniperRifles => Bang("shot_sniper", 0.35f, 0.7f, 90f, 0.08f, 13, 1400f),
+        GunFamily.LaserGun => Zap("shot_laser", 0.16f, 1800f, 600f, 0.45f),
+        GunFamily.RocketLauncher => Bang("shot_rocket", 0.45f, 0.55f, 60f, 0.05f, 14),
+        GunFamily.Crossbow => Twang("shot_crossbow", 0.2f, 320f),
+        GunFamily.EletricGun => Zap("shot_electric", 0.2f, 300f, 2400f, 0.5f, crackle: true),
         _ => Bang("shot_rifle", 0.1f, 0.55f, 500f, 0.3f, 10),
     };
 

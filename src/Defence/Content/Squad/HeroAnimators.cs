@@ -17,7 +17,7 @@ public static class HeroAnimators
     /// <summary>Short enough for the fastest gun: its volley event comes at the very start.</summary>
     public const float ShootClipSeconds = 0.12f;
 
-    public static AnimatorController Build(TypeGun family, int indexGun)
+    public static AnimatorController Build(GunFamily family, int indexGun)
     {
         var c = new AnimatorController("Hero_" + family + "_" + indexGun);
         c.AddTrigger(Shooting).AddBool(Shoot).AddTrigger(PowerUp).AddTrigger(Victory);
@@ -42,7 +42,7 @@ public static class HeroAnimators
         c.AddAnyStateTransition(victory).When(Victory).ToSelf();
         victory.AddTransition(idle).ExitTime(1f);
 
-        if (family == TypeGun.LaserGun)
+        if (family == GunFamily.LaserGun)
         {
             // The laser holds its stance while the beam is on.
             var beam = c.AddState("Beam", new AnimClip("beam", 0.5f, loop: true));

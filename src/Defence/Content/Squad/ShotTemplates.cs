@@ -11,7 +11,7 @@ namespace Defence.Content;
 /// </summary>
 public static class ShotTemplates
 {
-    public static Prefab Bullet(TypeGun family, int indexGun)
+    public static Prefab Bullet(GunFamily family, int indexGun)
     {
         var impact = SquadEffects.Impact(family);
         var color = SquadEffects.ShotColor(family);
@@ -25,22 +25,22 @@ public static class ShotTemplates
             GameObject trail;
             switch (family)
             {
-                case TypeGun.Pistol:
+                case GunFamily.Pistol:
                     bullet.speed = 65f;
                     SquadParts.Glow(world, t, "Round", PrimitiveMesh.Sphere, Vector3.Zero, new Vector3(0.15f, 0.15f, 0.22f), color, 1f);
                     trail = SquadEffects.LineTrail(world, t, color, color.WithAlpha(0f), 0.09f, 4);
                     break;
-                case TypeGun.Shotgun:
+                case GunFamily.Shotgun:
                     bullet.speed = 45f;
                     SquadParts.Glow(world, t, "Pellet", PrimitiveMesh.Sphere, Vector3.Zero, new Vector3(0.17f, 0.17f, 0.17f), color, 1f);
                     trail = SquadEffects.LineTrail(world, t, color, Color.Hex("#FF5A1A", 0f), 0.1f, 3);
                     break;
-                case TypeGun.SniperRifles:
+                case GunFamily.SniperRifles:
                     bullet.speed = 120f;
                     SquadParts.Glow(world, t, "Slug", PrimitiveMesh.Capsule, Vector3.Zero, new Vector3(0.08f, 0.08f, 0.3f), color, 1f);
                     trail = SquadEffects.LineTrail(world, t, Color.white, color.WithAlpha(0f), 0.045f, 18);
                     break;
-                case TypeGun.RocketLauncher:
+                case GunFamily.RocketLauncher:
                     bullet.speed = 25f;
                     bullet.isMoveAround = true;
                     bullet.speedAround = 1.1f;
@@ -55,7 +55,7 @@ public static class ShotTemplates
                     SquadParts.Glow(world, t, "Flame", PrimitiveMesh.Sphere, new Vector3(0f, 0f, -0.28f), new Vector3(0.14f, 0.14f, 0.2f), color, 1f);
                     trail = SquadEffects.ParticleTrail(world, t, Color.Hex("#D0D0D0", 0.8f), Color.Hex("#7A7A7A", 0f), 0.35f, 8f, 0.8f);
                     break;
-                case TypeGun.Crossbow:
+                case GunFamily.Crossbow:
                     bullet.speed = 55f;
                     SquadParts.Part(world, t, "Shaft", PrimitiveMesh.Cube, Vector3.Zero, new Vector3(0.05f, 0.05f, 0.7f), Color.Hex("#8A5A32"));
                     SquadParts.Turned(world, t, "Head", PrimitiveMesh.Cone, new Vector3(0f, 0f, 0.38f), new Vector3(0.1f, 0.12f, 0.1f), new Vector3(90f, 0f, 0f), Color.Hex("#B8C0C8"));
@@ -63,7 +63,7 @@ public static class ShotTemplates
                     SquadParts.Part(world, t, "Fletch2", PrimitiveMesh.Cube, new Vector3(0f, 0f, -0.3f), new Vector3(0.015f, 0.16f, 0.12f), Color.Hex("#C8E66C"));
                     trail = SquadEffects.LineTrail(world, t, color.WithAlpha(0.6f), color.WithAlpha(0f), 0.035f, 5);
                     break;
-                case TypeGun.EletricGun:
+                case GunFamily.EletricGun:
                     bullet.speed = 60f;
                     SquadParts.Glow(world, t, "Orb", PrimitiveMesh.Sphere, Vector3.Zero, new Vector3(0.24f, 0.24f, 0.24f), color, 1.2f);
                     trail = world.CreateObject("Trail", t);

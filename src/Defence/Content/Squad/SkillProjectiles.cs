@@ -21,13 +21,13 @@ public static class SkillProjectiles
         ArgumentNullException.ThrowIfNull(templates);
         var blast = SquadEffects.Explosion("BombBlast", Color.Hex("#FFB040"), 1.2f);
         var meteorBlast = SquadEffects.Explosion("MeteorBlast", Color.Hex("#FF6A2A"), 1.5f);
-        var arrowHit = SquadEffects.Impact(TypeGun.Crossbow);
-        var gobackHit = SquadEffects.Impact(TypeGun.EletricGun);
+        var arrowHit = SquadEffects.Impact(GunFamily.Crossbow);
+        var gobackHit = SquadEffects.Impact(GunFamily.EletricGun);
         var boomSound = GunSounds.Explosion();
         var whoosh = GunSounds.Whoosh();
         var charge = GunSounds.Charge();
-        var twang = GunSounds.Shot(TypeGun.Crossbow);
-        var zap = GunSounds.Shot(TypeGun.EletricGun);
+        var twang = GunSounds.Shot(GunFamily.Crossbow);
+        var zap = GunSounds.Shot(GunFamily.EletricGun);
 
         templates.bomb = new Prefab("SkillBomb", root =>
         {

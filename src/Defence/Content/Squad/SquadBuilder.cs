@@ -29,7 +29,7 @@ public static class SquadBuilder
         ArgumentNullException.ThrowIfNull(tables);
         int heroes = tables.dataChar.listCharacters.Length;
         int guns = tables.dataGun.listGuns.Length;
-        var families = new TypeGun[guns];
+        var families = new GunFamily[guns];
         var firePointCounts = new int[guns];
         for (int g = 0; g < guns; g++)
         {
@@ -47,9 +47,9 @@ public static class SquadBuilder
         templates.bulletByGun = new Prefab?[guns];
         var sounds = new AudioClip[8];
         for (int f = 0; f < sounds.Length; f++)
-            sounds[f] = GunSounds.Shot((TypeGun)f);
+            sounds[f] = GunSounds.Shot((GunFamily)f);
         for (int g = 0; g < guns; g++)
-            templates.bulletByGun[g] = families[g] == TypeGun.LaserGun ? null : ShotTemplates.Bullet(families[g], g);
+            templates.bulletByGun[g] = families[g] == GunFamily.LaserGun ? null : ShotTemplates.Bullet(families[g], g);
         SkillProjectiles.Fill(templates);
 
         manager.listPos = new Transform?[slots.Length];
@@ -72,14 +72,14 @@ public static class SquadBuilder
     }
 
     /// <summary>The family of a gun: the gun family of the hero of the same index.</summary>
-    public static TypeGun FamilyOf(GameTables tables, int indexGun)
+    public static GunFamily FamilyOf(GameTables tables, int indexGun)
     {
         var heroes = tables.dataChar.listCharacters;
-        return indexGun < heroes.Length ? heroes[indexGun].typeGun : (TypeGun)(indexGun % 8);
+        return indexGun < heroes.Length ? heroes[indexGun].typeGun : (GunFamily)(indexGun % 8);
     }
 
     private static CharacterDefence BuildHero(World world, Transform parent, TurretManager squad, GameTables tables, int index,
-        TypeGun[] families, int[] firePointCounts, SquadTemplates templates, AudioClip[] sounds)
+        GunFamily[] families, int[] firePointCounts, SquadTemplates templates, AudioClip[] sounds)
     {
         int guns = families.Length;
         int heroes = tables.dataChar.listCharacters.Length;
@@ -147,9 +147,9 @@ public static class SquadBuilder
             turret.soundManager = squad.soundManager;
             turret.squad = squad;
             turret.bulletPrefab = templates.bulletByGun[g];
-            turret.useShotgun = families[g] == TypeGun.Shotgun;
-            turret.useLaser = families[g] == TypeGun.LaserGun;
-            if (families[g] == TypeGun.LaserGun)
+            turret.useShotgun = families[g] == GunFamily.Shotgun;
+            turret.useLaser = families[g] == GunFamily.LaserGun;
+            if (families[g] == GunFamily.LaserGun)
                 SquadEffects.LaserParts(world, set.transform, turret);
             set.SetActive(false);
             character.paramGun[g] = param;

@@ -11,36 +11,36 @@ namespace Defence.Content;
 public static class SquadEffects
 {
     /// <summary>The colour of a family's shots: tracers, flashes and sparks.</summary>
-    public static Color ShotColor(TypeGun family) => family switch
+    public static Color ShotColor(GunFamily family) => family switch
     {
-        TypeGun.Pistol => Color.Hex("#FFFFFF"),
-        TypeGun.Shotgun => Color.Hex("#FF8A2A"),
-        TypeGun.SniperRifles => Color.Hex("#CFEFFF"),
-        TypeGun.LaserGun => Color.Hex("#FF2A2A"),
-        TypeGun.RocketLauncher => Color.Hex("#FF9A3D"),
-        TypeGun.Crossbow => Color.Hex("#E8D8A8"),
-        TypeGun.EletricGun => Color.Hex("#4FD1FF"),
+        GunFamily.Pistol => Color.Hex("#FFFFFF"),
+        GunFamily.Shotgun => Color.Hex("#FF8A2A"),
+        GunFamily.SniperRifles => Color.Hex("#CFEFFF"),
+        GunFamily.LaserGun => Color.Hex("#FF2A2A"),
+        GunFamily.RocketLauncher => Color.Hex("#FF9A3D"),
+        GunFamily.Crossbow => Color.Hex("#E8D8A8"),
+        GunFamily.EletricGun => Color.Hex("#4FD1FF"),
         _ => Color.Hex("#FFD447"),
     };
 
     /// <summary>The flash at the muzzle of a gun model (played once per bullet).</summary>
-    public static ParticleSystem MuzzleFlash(World world, Transform gun, TypeGun family)
+    public static ParticleSystem MuzzleFlash(World world, Transform gun, GunFamily family)
     {
         var go = world.CreateObject("MuzzleFlash", gun);
         go.transform.localPosition = new Vector3(0f, 0.05f, GunModels.MuzzleZ(family) + 0.04f);
         var color = ShotColor(family);
-        bool quiet = family == TypeGun.Crossbow;
+        bool quiet = family == GunFamily.Crossbow;
         return go.AddComponent<ParticleSystem>(p =>
         {
-            ParticleEffects.OneShot(p, 0.05f, quiet ? 3 : family == TypeGun.Shotgun ? 10 : 6);
+            ParticleEffects.OneShot(p, 0.05f, quiet ? 3 : family == GunFamily.Shotgun ? 10 : 6);
             p.playOnAwake = false;
             p.startLifetime = new ParticleRange(0.05f, 0.1f);
             p.startSpeed = new ParticleRange(quiet ? 0.5f : 1.5f, quiet ? 1f : 4f);
-            p.startSize = new ParticleRange(quiet ? 0.05f : 0.12f, family == TypeGun.Shotgun || family == TypeGun.RocketLauncher ? 0.34f : 0.22f);
+            p.startSize = new ParticleRange(quiet ? 0.05f : 0.12f, family == GunFamily.Shotgun || family == GunFamily.RocketLauncher ? 0.34f : 0.22f);
             p.startColor = quiet ? Color.Hex("#C8B890") : color;
             p.endColor = color.WithAlpha(0f);
             p.shape = ParticleShape.Cone;
-            p.shapeAngle = family == TypeGun.Shotgun ? 28f : 14f;
+            p.shapeAngle = family == GunFamily.Shotgun ? 28f : 14f;
             p.shapeRadius = 0.02f;
             p.shapeDirection = Vector3.UnitZ;
             p.simulationSpace = ParticleSimulationSpace.World;
@@ -49,11 +49,11 @@ public static class SquadEffects
     }
 
     /// <summary>A wisp of smoke (or sparks, for the energy guns) after each shot.</summary>
-    public static ParticleSystem MuzzleSmoke(World world, Transform gun, TypeGun family)
+    public static ParticleSystem MuzzleSmoke(World world, Transform gun, GunFamily family)
     {
         var go = world.CreateObject("MuzzleSmoke", gun);
         go.transform.localPosition = new Vector3(0f, 0.06f, GunModels.MuzzleZ(family));
-        bool energy = family is TypeGun.LaserGun or TypeGun.EletricGun;
+        bool energy = family is GunFamily.LaserGun or GunFamily.EletricGun;
         var color = energy ? ShotColor(family).Shade(0.4f) : Color.Hex("#B8B8B8", 0.7f);
         return go.AddComponent<ParticleSystem>(p =>
         {
@@ -121,7 +121,7 @@ public static class SquadEffects
     /// <summary>The laser's beam, impact sparks and impact glow, handed to its turret.</summary>
     public static void LaserParts(World world, Transform gunSet, Turret turret)
     {
-        var red = ShotColor(TypeGun.LaserGun);
+        var red = ShotColor(GunFamily.LaserGun);
         var beam = world.CreateObject("LaserBeam", gunSet);
         turret.lineRenderer = beam.AddComponent<LineRenderer>(l =>
         {
@@ -176,17 +176,17 @@ public static class SquadEffects
     }
 
     /// <summary>Sparks where a shot lands; rockets and electric shots get a bigger burst.</summary>
-    public static Prefab Impact(TypeGun family)
+    public static Prefab Impact(GunFamily family)
     {
         var color = ShotColor(family);
-        bool blast = family == TypeGun.RocketLauncher;
+        bool blast = family == GunFamily.RocketLauncher;
         return new Prefab("Impact_" + family, root =>
         {
             // Back to the pool once its sparks are out, whoever took it.
             root.AddComponent<ShotLifetime>(l => l.seconds = blast ? 2f : 1f);
             root.AddComponent<ParticleSystem>(p =>
             {
-                ParticleEffects.OneShot(p, 0.2f, blast ? 36 : family == TypeGun.SniperRifles ? 16 : 9);
+                ParticleEffects.OneShot(p, 0.2f, blast ? 36 : family == GunFamily.SniperRifles ? 16 : 9);
                 p.playOnAwake = true;
                 p.startLifetime = new ParticleRange(blast ? 0.35f : 0.12f, blast ? 0.7f : 0.3f);
                 p.startSpeed = new ParticleRange(blast ? 3f : 2f, blast ? 7f : 5f);

@@ -8,7 +8,7 @@ namespace Defence.Content;
 /// <summary>Panel 12: the currency offer after a refused gold level-up, paid after a rewarded video.</summary>
 public static class AdsGoldPopupBuilder
 {
-    public static UiAnimation Build(World world, Transform canvas, DataMap? dataMap, out PopupAdsGold popup)
+    public static UiAnimation Build(World world, Transform canvas, LevelTable? dataMap, out PopupAdsGold popup)
     {
         var panel = UiKit.Screen(world, canvas, "PopupAdsGold");
         var frame = UiKit.PopupFrame(world, panel.transform, "Need more gold?", new Vector2(860f, 900f));

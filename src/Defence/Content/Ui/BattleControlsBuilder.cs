@@ -30,9 +30,9 @@ public static class BattleControlsBuilder
     /// The booster's lock when the skill table sets none: its steps compound, so a short lock would
     /// make a battle's last minute one of a hundredfold damage.
     /// </summary>
-    public const float BoosterLockSeconds = DataSkill.DefaultBoosterLockSeconds;
+    public const float BoosterLockSeconds = SkillTable.DefaultBoosterLockSeconds;
 
-    public static Result Build(World world, RectTransform column, Prefab barrier, Prefab barrierMarker, DataSkill skills)
+    public static Result Build(World world, RectTransform column, Prefab barrier, Prefab barrierMarker, SkillTable skills)
     {
         ArgumentNullException.ThrowIfNull(skills);
         ArgumentNullException.ThrowIfNull(column);

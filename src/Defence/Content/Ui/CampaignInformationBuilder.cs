@@ -10,7 +10,7 @@ namespace Defence.Content;
 /// </summary>
 public static class CampaignInformationBuilder
 {
-    public static PopupInformation Build(World world, Transform parent, DataMap dataMap)
+    public static PopupInformation Build(World world, Transform parent, LevelTable dataMap)
     {
         var root = UiKit.Fill(world, parent, "Information");
         root.gameObject.AddComponent<CanvasGroup>();

@@ -39,18 +39,18 @@ public static class GameIcons
         return new Sprite(SpriteShape.Portrait, look.outfit, 0f, look.skin, 1f, spriteAvatar, spriteAvatar);
     }
 
-    public static Color RankColor(TypeChar rank) => rank switch
+    public static Color RankColor(HeroRank rank) => rank switch
     {
-        TypeChar.D => Theme.rankD,
-        TypeChar.C => Theme.rankC,
-        TypeChar.B => Theme.rankB,
-        TypeChar.A => Theme.rankA,
-        TypeChar.S => Theme.rankS,
+        HeroRank.D => Theme.rankD,
+        HeroRank.C => Theme.rankC,
+        HeroRank.B => Theme.rankB,
+        HeroRank.A => Theme.rankA,
+        HeroRank.S => Theme.rankS,
         _ => Theme.rankSS,
     };
 
     /// <summary>The colour of a gun's rank text (D to SS).</summary>
-    public static Color RankColor(string rank) => Enum.TryParse<TypeChar>(rank, out var r) ? RankColor(r) : Theme.rankD;
+    public static Color RankColor(string rank) => Enum.TryParse<HeroRank>(rank, out var r) ? RankColor(r) : Theme.rankD;
 
     // Skill index: 0 bomb, 1 meteor shower, 2 repel field, 3 shock pulse, 4 summoned turret, 5 returning bullet, 6 assassination arrow.
     // The same pictures as the skill buttons of the battle's hero cards.

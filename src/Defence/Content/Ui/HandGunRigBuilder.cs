@@ -22,16 +22,16 @@ public static class HandGunRigBuilder
         root.transform.localPosition = GunPosition;
         var muzzle = world.CreateObject("Muzzle", root.transform);
         muzzle.transform.localPosition = new Vector3(0f, 0.4f, 0.6f);
-        var flash = SquadEffects.MuzzleFlash(world, muzzle.transform, TypeGun.Pistol);
+        var flash = SquadEffects.MuzzleFlash(world, muzzle.transform, GunFamily.Pistol);
         var source = root.AddComponent<AudioSource>();
-        var shot = GunSounds.Shot(TypeGun.Pistol);
+        var shot = GunSounds.Shot(GunFamily.Pistol);
 
         var gun = root.AddComponent<TouchGund3D>();
         gun.pointFire = muzzle.transform;
         gun.fxBullet = flash;
         gun.acBullet = shot;
         gun.as_Gun = source;
-        gun.bulletPrefab = ShotTemplates.Bullet(TypeGun.Pistol, BulletIndex);
+        gun.bulletPrefab = ShotTemplates.Bullet(GunFamily.Pistol, BulletIndex);
 
         var controller = root.AddComponent<TouchGunController>();
         controller.GunHand3D = gun;

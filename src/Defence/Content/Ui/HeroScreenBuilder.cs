@@ -88,8 +88,8 @@ public static class HeroScreenBuilder
         locked.gameObject.SetActive(false);
 
         var shop = tab.gameObject.AddComponent<ShopInforChar>();
-        shop.DataChar = tables.dataChar;
-        shop.DataGun = tables.dataGun;
+        shop.HeroTable = tables.dataChar;
+        shop.GunTable = tables.dataGun;
         shop.listTypeChar = tables.dataTypeChar;
         shop.dataSkill = tables.dataSkill;
         shop.icons = icons;

@@ -98,7 +98,7 @@ public static class PopupReportBuilder
             popup.skillIcons[s] = icons.Get(skills[s].avatarSkill);
         popup.kindIcons = new Sprite?[BattleReport.KindCount];
         for (int k = 0; k < BattleReport.KindCount; k++)
-            popup.kindIcons[k] = MonsterIcons.Of(((TypeEnemy)k).ToString());
+            popup.kindIcons[k] = MonsterIcons.Of(((MonsterKind)k).ToString());
         popup.kindNames = KindNames;
         popup.handGunIcon = new Sprite(SpriteShape.Bullet, UiStyle.gold, 0f, null, 1f, "ReportHandGun");
         popup.otherIcon = new Sprite(SpriteShape.Star, UiStyle.textDim, 0f, null, 1f, "ReportOther");

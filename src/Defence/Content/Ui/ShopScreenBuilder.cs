@@ -29,8 +29,8 @@ public static class ShopScreenBuilder
         var guns = CardList.Grid(world, body.transform, "Guns", UiKit.Top, new Vector2(0f, -862f), new Vector2(1040f, 760f), ShopCardTemplate.Size, 4, 16f);
 
         var shop = body.gameObject.AddComponent<UIShopManager>();
-        shop.DataChar = tables.dataChar;
-        shop.DataGun = tables.dataGun;
+        shop.HeroTable = tables.dataChar;
+        shop.GunTable = tables.dataGun;
         shop.icons = icons;
         shop.charTemplate = ShopCardTemplate.Create(false);
         shop.gunTemplate = ShopCardTemplate.Create(true);
@@ -49,8 +49,8 @@ public static class ShopScreenBuilder
             UiStyle.textDim);
         var guns = CardList.Grid(world, tab.transform, "Guns", UiKit.Top, new Vector2(0f, -86f), new Vector2(1040f, 1380f), ShopCardTemplate.Size, 4, 16f);
         var shop = tab.gameObject.AddComponent<UIShopManager>();
-        shop.DataChar = tables.dataChar;
-        shop.DataGun = tables.dataGun;
+        shop.HeroTable = tables.dataChar;
+        shop.GunTable = tables.dataGun;
         shop.icons = icons;
         shop.gunTemplate = ShopCardTemplate.Create(true);
         shop.contentGun = guns.content.transform;

@@ -45,7 +45,7 @@ public static class SkillControlTemplates
         public required SkillManager manager;
     }
 
-    public static Prefab?[] Build(DataSkill skills, Parts parts)
+    public static Prefab?[] Build(SkillTable skills, Parts parts)
     {
         ArgumentNullException.ThrowIfNull(skills);
         ArgumentNullException.ThrowIfNull(parts);
@@ -90,7 +90,7 @@ public static class SkillControlTemplates
         return list;
     }
 
-    private static Prefab Control<T>(SkillManager manager, DataSkill skills, int index, Sprite icon, bool button, Action<T, Button?> setUp, bool glow = true)
+    private static Prefab Control<T>(SkillManager manager, SkillTable skills, int index, Sprite icon, bool button, Action<T, Button?> setUp, bool glow = true)
         where T : SkillControl, new()
     {
         var record = index < skills.dataParamSkills.Length ? skills.dataParamSkills[index] : null;

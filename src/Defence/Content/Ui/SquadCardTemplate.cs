@@ -54,7 +54,7 @@ public static class SquadCardTemplate
         remove.gameObject.SetActive(false);
 
         var card = root.AddComponent<UICharUnlock>();
-        card.typeCharUnlock = tryCard ? TypeCharUnlock.Try : TypeCharUnlock.Buy;
+        card.typeCharUnlock = tryCard ? HeroHold.Try : HeroHold.Buy;
         card.btnSelect = button;
         card.btnClosed = remove;
         card.imageAvatar = portrait;

@@ -7,7 +7,7 @@ public static class ArcherMonster
 {
     public static Prefab Template(MonsterAssembly.Kit kit, Prefab arrow) => MonsterAssembly.Template(kit, new MonsterShape
     {
-        kind = TypeEnemy.Archer,
+        kind = MonsterKind.Archer,
         templateName = "Archer",
         bodyRadius = 0.45f,
         bodyHeight = 1.8f,

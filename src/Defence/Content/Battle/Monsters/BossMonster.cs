@@ -11,7 +11,7 @@ public static class BossMonster
 {
     public static Prefab Template(MonsterAssembly.Kit kit, Prefab fireball) => MonsterAssembly.Template(kit, new MonsterShape
     {
-        kind = TypeEnemy.Boss,
+        kind = MonsterKind.Boss,
         templateName = "Boss",
         bodyRadius = 1.2f,
         bodyHeight = 4.4f,

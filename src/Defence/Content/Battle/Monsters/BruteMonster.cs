@@ -7,7 +7,7 @@ public static class BruteMonster
 {
     public static Prefab Template(MonsterAssembly.Kit kit) => MonsterAssembly.Template(kit, new MonsterShape
     {
-        kind = TypeEnemy.Mob_1_1,
+        kind = MonsterKind.Mob_1_1,
         templateName = "Mob_1_1",
         bodyRadius = 0.8f,
         bodyHeight = 2.6f,

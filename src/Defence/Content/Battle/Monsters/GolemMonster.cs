@@ -7,7 +7,7 @@ public static class GolemMonster
 {
     public static Prefab Template(MonsterAssembly.Kit kit) => MonsterAssembly.Template(kit, new MonsterShape
     {
-        kind = TypeEnemy.Mob_0003,
+        kind = MonsterKind.Mob_0003,
         templateName = "Mob_0003",
         bodyRadius = 0.7f,
         bodyHeight = 2.3f,

@@ -7,7 +7,7 @@ public static class ImpMonster
 {
     public static Prefab Template(MonsterAssembly.Kit kit) => MonsterAssembly.Template(kit, new MonsterShape
     {
-        kind = TypeEnemy.Mob_0001,
+        kind = MonsterKind.Mob_0001,
         templateName = "Mob_0001",
         bodyRadius = 0.45f,
         bodyHeight = 1.6f,

@@ -7,7 +7,7 @@ public static class KnightMonster
 {
     public static Prefab Template(MonsterAssembly.Kit kit) => MonsterAssembly.Template(kit, new MonsterShape
     {
-        kind = TypeEnemy.Mob_0004,
+        kind = MonsterKind.Mob_0004,
         templateName = "Mob_0004",
         bodyRadius = 0.55f,
         bodyHeight = 2.0f,

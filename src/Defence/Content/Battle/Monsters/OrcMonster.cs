@@ -7,7 +7,7 @@ public static class OrcMonster
 {
     public static Prefab Template(MonsterAssembly.Kit kit) => MonsterAssembly.Template(kit, new MonsterShape
     {
-        kind = TypeEnemy.Melee,
+        kind = MonsterKind.Melee,
         templateName = "Melee",
         bodyRadius = 0.5f,
         bodyHeight = 1.9f,

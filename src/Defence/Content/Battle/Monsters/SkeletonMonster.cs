@@ -7,14 +7,14 @@ public static class SkeletonMonster
 {
     public static Prefab Template(MonsterAssembly.Kit kit) => MonsterAssembly.Template(kit, new MonsterShape
     {
-        kind = TypeEnemy.Mob_0002,
+        kind = MonsterKind.Mob_0002,
         templateName = "Mob_0002",
         bodyRadius = 0.4f,
         bodyHeight = 1.8f,
         rootHeight = 0.6f,
         aimHeight = 0.5f,
         barHeight = 1.55f,
-        move = TypeMoveEnemy.ZicZac,
+        move = MonsterWalk.ZicZac,
     }, Model);
 
     private static void Model(World world, Transform pose, MonsterRig rig)

@@ -7,7 +7,7 @@ public static class SlimeMonster
 {
     public static Prefab Template(MonsterAssembly.Kit kit) => MonsterAssembly.Template(kit, new MonsterShape
     {
-        kind = TypeEnemy.Mob_0005,
+        kind = MonsterKind.Mob_0005,
         templateName = "Mob_0005",
         bodyRadius = 0.55f,
         bodyHeight = 1.1f,

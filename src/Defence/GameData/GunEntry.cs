@@ -4,7 +4,7 @@ namespace Defence.GameData;
 /// One gun. The statistics at a level come from the growth rules on the base value and the
 /// percent of the same name.
 /// </summary>
-public sealed class ListGun
+public sealed class GunEntry
 {
     public readonly string nameGun;
     public readonly int levelMax;
@@ -37,7 +37,7 @@ public sealed class ListGun
     public readonly int goldUpgradePercent;
     public readonly int bossSoulUpgradePercent;
 
-    public ListGun(string nameGun, int levelMax, string rankGun, int goldUnlock, int bossSoulUnlock, string avatarGun,
+    public GunEntry(string nameGun, int levelMax, string rankGun, int goldUnlock, int bossSoulUnlock, string avatarGun,
         float DamageBase, float healthBase, float critBase, float hitRateBase, int magazineBase, float rangeBase,
         float explosionRadiusBase, float firingForceBase, int goldUpgradeBase, int bossSoulUpgradeBase,
         int DamagePercent, int healthPercent, int critPercent, int hitRatePercent, int magazinePercent,
@@ -104,9 +104,9 @@ public sealed class ListGun
         return max;
     }
 
-    internal static ListGun Read(TableObject o)
+    internal static GunEntry Read(TableObject o)
     {
-        var g = new ListGun(
+        var g = new GunEntry(
             o.Name("nameGun"),
             o.Int("levelMax", 1),
             o.Name("rankGun"),

@@ -1,7 +1,7 @@
 namespace Defence.GameData;
 
 /// <summary>One skill: its name and icon. Cool-downs live on the skill behaviours.</summary>
-public sealed class DataParamSkill
+public sealed class SkillEntry
 {
     public readonly string nameSkill;
     /// <summary>Name of the skill icon the cards draw.</summary>
@@ -9,14 +9,14 @@ public sealed class DataParamSkill
     /// <summary>Not read by the game.</summary>
     public readonly float countDownSkill;
 
-    public DataParamSkill(string nameSkill, string avatarSkill, float countDownSkill)
+    public SkillEntry(string nameSkill, string avatarSkill, float countDownSkill)
     {
         this.nameSkill = nameSkill;
         this.avatarSkill = avatarSkill;
         this.countDownSkill = countDownSkill;
     }
 
-    internal static DataParamSkill Read(TableObject o) => new(
+    internal static SkillEntry Read(TableObject o) => new(
         o.Name("nameSkill"),
         o.Name("avatarSkill"),
         o.Float("countDownSkill", 0f));

@@ -1,7 +1,7 @@
 namespace Defence.GameData;
 
 /// <summary>A gun's family.</summary>
-public enum TypeGun
+public enum GunFamily
 {
     AssaultRifles = 0,
     Pistol = 1,

@@ -7,7 +7,7 @@ namespace Defence.GameData;
 /// 4 summoned turret, 5 returning bullet, 6 assassination arrow; and the numbers of the battle
 /// screen's other two actions, the booster and the barriers (each optional, its default below).
 /// </summary>
-public sealed class DataSkill
+public sealed class SkillTable
 {
     public const string FileName = "DataSkill.json";
 
@@ -16,7 +16,7 @@ public sealed class DataSkill
     public const int DefaultBarrierStock = 10;
     public const float DefaultBarrierShareOfWall = 0.2f;
 
-    public readonly ImmutableArray<DataParamSkill> dataParamSkills;
+    public readonly ImmutableArray<SkillEntry> dataParamSkills;
     /// <summary>Each booster level held adds this percent to the heroes' damage at each press, compounding.</summary>
     public readonly float boosterStepPercent;
     /// <summary>The booster's lock after each press.</summary>
@@ -26,7 +26,7 @@ public sealed class DataSkill
     /// <summary>A placed barrier's health as a share of the wall's full health.</summary>
     public readonly float barrierShareOfWall;
 
-    public DataSkill(ImmutableArray<DataParamSkill> dataParamSkills, float boosterStepPercent = DefaultBoosterStepPercent,
+    public SkillTable(ImmutableArray<SkillEntry> dataParamSkills, float boosterStepPercent = DefaultBoosterStepPercent,
         float boosterLockSeconds = DefaultBoosterLockSeconds, int barrierStock = DefaultBarrierStock,
         float barrierShareOfWall = DefaultBarrierShareOfWall)
     {
@@ -37,9 +37,9 @@ public sealed class DataSkill
         this.barrierShareOfWall = barrierShareOfWall;
     }
 
-    internal static DataSkill Read(TableObject o)
+    internal static SkillTable Read(TableObject o)
     {
-        var t = new DataSkill(o.Array("dataParamSkills", DataParamSkill.Read),
+        var t = new SkillTable(o.Array("dataParamSkills", SkillEntry.Read),
             o.Has("boosterStepPercent") ? o.Float("boosterStepPercent", 0f) : DefaultBoosterStepPercent,
             o.Has("boosterLockSeconds") ? o.Float("boosterLockSeconds", 0f) : DefaultBoosterLockSeconds,
             o.Has("barrierStock") ? o.Int("barrierStock", 0) : DefaultBarrierStock,

@@ -1,7 +1,7 @@
 namespace Defence.GameData;
 
 /// <summary>How an unlock is paid.</summary>
-public enum TypeCurrency
+public enum Currency
 {
     Gold = 0,
     Gem = 1,

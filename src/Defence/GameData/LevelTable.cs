@@ -7,7 +7,7 @@ namespace Defence.GameData;
 /// The per-level table: what a win of each level pays, indexed directly by level number (entry 0
 /// is never read), and the campaign's named areas, each a run of levels in order.
 /// </summary>
-public sealed class DataMap
+public sealed class LevelTable
 {
     public const string FileName = "DataMap.json";
 
@@ -19,7 +19,7 @@ public sealed class DataMap
     /// <summary>The areas in campaign order; the first starts at level 1.</summary>
     public readonly ImmutableArray<CampaignArea> areas;
 
-    public DataMap(ImmutableArray<Map> maps, ImmutableArray<CampaignArea> areas)
+    public LevelTable(ImmutableArray<Map> maps, ImmutableArray<CampaignArea> areas)
     {
         if (areas.IsDefaultOrEmpty)
             throw new ArgumentException("the campaign needs at least one area", nameof(areas));
@@ -71,7 +71,7 @@ public sealed class DataMap
         return v == Map.ByRule ? rule : v;
     }
 
-    internal static DataMap Read(TableObject o)
+    internal static LevelTable Read(TableObject o)
     {
         var maps = o.Array("maps", Map.Read);
         if (maps.Length < 2)
@@ -90,7 +90,7 @@ public sealed class DataMap
             areas.Add(new CampaignArea(counts[i].name.Trim(), i + 1, first, last));
             first = last + 1;
         }
-        return new DataMap(maps, areas.MoveToImmutable());
+        return new LevelTable(maps, areas.MoveToImmutable());
     }
 
     /// <summary>"Green Meadows - Level 4": the area's name and the level.</summary>

@@ -1,24 +1,24 @@
 namespace Defence.GameData;
 
 /// <summary>One hero of the hero table. The hero index is the record's position in the table.</summary>
-public sealed class ListCharacter
+public sealed class HeroEntry
 {
     /// <summary>Authoring aid only; the hero index is the position.</summary>
     public readonly int Index;
     public readonly string nameChar;
     /// <summary>Name of the portrait icon the screens draw.</summary>
     public readonly string spriteAvatar;
-    /// <summary>The hero's two skills, as indices into <see cref="DataSkill.dataParamSkills"/>.</summary>
+    /// <summary>The hero's two skills, as indices into <see cref="SkillTable.dataParamSkills"/>.</summary>
     public readonly int IndexSkill1;
     public readonly int IndexSkill2;
     public readonly int goldUnlock;
     public readonly int bossSoulUnlock;
-    public readonly TypeChar typeChar;
+    public readonly HeroRank typeChar;
     /// <summary>Authoring aid only.</summary>
-    public readonly TypeGun typeGun;
+    public readonly GunFamily typeGun;
 
-    public ListCharacter(int Index, string nameChar, string spriteAvatar, int IndexSkill1, int IndexSkill2,
-        int goldUnlock, int bossSoulUnlock, TypeChar typeChar, TypeGun typeGun)
+    public HeroEntry(int Index, string nameChar, string spriteAvatar, int IndexSkill1, int IndexSkill2,
+        int goldUnlock, int bossSoulUnlock, HeroRank typeChar, GunFamily typeGun)
     {
         this.Index = Index;
         this.nameChar = nameChar;
@@ -31,7 +31,7 @@ public sealed class ListCharacter
         this.typeGun = typeGun;
     }
 
-    internal static ListCharacter Read(TableObject o) => new(
+    internal static HeroEntry Read(TableObject o) => new(
         o.Int("Index"),
         o.Name("nameChar"),
         o.Name("spriteAvatar"),
@@ -39,6 +39,6 @@ public sealed class ListCharacter
         o.Int("IndexSkill2", 0),
         o.Int("goldUnlock", 0),
         o.Int("bossSoulUnlock", 0),
-        o.Enum<TypeChar>("typeChar"),
-        o.Enum<TypeGun>("typeGun"));
+        o.Enum<HeroRank>("typeChar"),
+        o.Enum<GunFamily>("typeGun"));
 }

@@ -1,7 +1,7 @@
 namespace Defence.GameData;
 
-/// <summary>A monster's kind; selects the kind record of <see cref="DataTypeEnemy"/>.</summary>
-public enum TypeEnemy
+/// <summary>A monster's kind; selects the kind record of <see cref="MonsterKindTable"/>.</summary>
+public enum MonsterKind
 {
     Melee = 0,
     Archer = 1,

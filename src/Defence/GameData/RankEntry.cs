@@ -1,10 +1,10 @@
 namespace Defence.GameData;
 
 /// <summary>One hero rank: a hero's own base numbers, price of a level-up, and their growth.</summary>
-public sealed class BaseTypeChar
+public sealed class RankEntry
 {
     /// <summary>Authoring aid; the record is found by its position.</summary>
-    public readonly TypeChar typeChar;
+    public readonly HeroRank typeChar;
     /// <summary>Name of the rank badge the hero cards draw.</summary>
     public readonly string spriteTypeChar;
     public readonly int levelMax;
@@ -18,7 +18,7 @@ public sealed class BaseTypeChar
     public readonly int percentUpgradeGold;
     public readonly int percentUpgradeBossSoul;
 
-    public BaseTypeChar(TypeChar typeChar, string spriteTypeChar, int levelMax, float Damage, float Health, float range,
+    public RankEntry(HeroRank typeChar, string spriteTypeChar, int levelMax, float Damage, float Health, float range,
         int goldUpgrade, int bossSoulUpgrade, int percentUpgradeDamage, int percentUpgradeHealth,
         int percentUpgradeGold, int percentUpgradeBossSoul)
     {
@@ -44,8 +44,8 @@ public sealed class BaseTypeChar
 
     public int BossSoulUpgrade(int _level) => Growth.IntRule(bossSoulUpgrade, percentUpgradeBossSoul, _level);
 
-    internal static BaseTypeChar Read(TableObject o) => new(
-        o.Enum<TypeChar>("typeChar"),
+    internal static RankEntry Read(TableObject o) => new(
+        o.Enum<HeroRank>("typeChar"),
         o.Name("spriteTypeChar"),
         o.Int("levelMax", 1),
         o.Float("Damage", 0f),

@@ -1,10 +1,10 @@
 namespace Defence.GameData;
 
 /// <summary>One enemy kind: the gold it pays and its numbers at level 0, with their growth.</summary>
-public sealed class ListTypeEnemy
+public sealed class MonsterKindEntry
 {
     /// <summary>Authoring aid; the record is found by its position.</summary>
-    public readonly TypeEnemy typeEnemy;
+    public readonly MonsterKind typeEnemy;
     public readonly int goldDrop;
     public readonly int DamageBase;
     public readonly int HealthBase;
@@ -15,7 +15,7 @@ public sealed class ListTypeEnemy
     public readonly int speedPercent;
     public readonly float rangePercent;
 
-    public ListTypeEnemy(TypeEnemy typeEnemy, int goldDrop, int DamageBase, int HealthBase, int speedBase, float rangeBase,
+    public MonsterKindEntry(MonsterKind typeEnemy, int goldDrop, int DamageBase, int HealthBase, int speedBase, float rangeBase,
         int DamagePercent, int HealthPercent, int speedPercent, float rangePercent)
     {
         this.typeEnemy = typeEnemy;
@@ -40,8 +40,8 @@ public sealed class ListTypeEnemy
 
     public float RangeUpgrade(int _level) => Growth.FloatRule(rangeBase, rangePercent, _level);
 
-    internal static ListTypeEnemy Read(TableObject o) => new(
-        o.Enum<TypeEnemy>("typeEnemy"),
+    internal static MonsterKindEntry Read(TableObject o) => new(
+        o.Enum<MonsterKind>("typeEnemy"),
         o.Int("goldDrop", 0),
         o.Int("DamageBase", 0),
         o.Int("HealthBase", 1),

@@ -1,7 +1,7 @@
 namespace Defence.GameData;
 
 /// <summary>How a monster walks down the field.</summary>
-public enum TypeMoveEnemy
+public enum MonsterWalk
 {
     Straight = 0,
     ZicZac = 1,

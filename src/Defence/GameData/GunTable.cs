@@ -6,12 +6,12 @@ namespace Defence.GameData;
 /// A gun table: one record per gun by gun index, and the full scales of the armory's bars. The
 /// squad's guns are one table; the hand gun has a table of its own and uses only its first record.
 /// </summary>
-public sealed class DataGun
+public sealed class GunTable
 {
     public const string FileName = "DataGun.json";
     public const string HandGunFileName = "DataGunHand.json";
 
-    public readonly ImmutableArray<ListGun> listGuns;
+    public readonly ImmutableArray<GunEntry> listGuns;
     public readonly float DamageMax;
     public readonly float healthMax;
     public readonly float hitRateMax;
@@ -20,7 +20,7 @@ public sealed class DataGun
     public readonly float explosionRadiusMax;
     public readonly float firingForceMax;
 
-    public DataGun(ImmutableArray<ListGun> listGuns, float DamageMax, float healthMax, float hitRateMax, int magazineMax,
+    public GunTable(ImmutableArray<GunEntry> listGuns, float DamageMax, float healthMax, float hitRateMax, int magazineMax,
         float rangeMax, float explosionRadiusMax, float firingForceMax)
     {
         this.listGuns = listGuns;
@@ -36,10 +36,10 @@ public sealed class DataGun
     /// <summary>The most fire points gun <paramref name="indexGun"/> ever fires at once, over all its levels.</summary>
     public int FirePointsNeeded(int indexGun) => listGuns[indexGun].MagazineMaxOverLevels();
 
-    internal static DataGun Read(TableObject o)
+    internal static GunTable Read(TableObject o)
     {
-        var t = new DataGun(
-            o.Array("listGuns", ListGun.Read),
+        var t = new GunTable(
+            o.Array("listGuns", GunEntry.Read),
             o.Float("DamageMax", 0f),
             o.Float("healthMax", 0f),
             o.Float("hitRateMax", 0f),

@@ -3,11 +3,11 @@ using System.Collections.Immutable;
 namespace Defence.GameData;
 
 /// <summary>The hero table: one record per hero by hero index, and the full scales of the hero screen's bars.</summary>
-public sealed class DataChar
+public sealed class HeroTable
 {
     public const string FileName = "DataChar.json";
 
-    public readonly ImmutableArray<ListCharacter> listCharacters;
+    public readonly ImmutableArray<HeroEntry> listCharacters;
     public readonly float DamageMax;
     public readonly float HealthMax;
     public readonly float FireRateMax;
@@ -15,7 +15,7 @@ public sealed class DataChar
     public readonly float SpeedBulletMax;
     public readonly int MagazineMax;
 
-    public DataChar(ImmutableArray<ListCharacter> listCharacters, float DamageMax, float HealthMax, float FireRateMax,
+    public HeroTable(ImmutableArray<HeroEntry> listCharacters, float DamageMax, float HealthMax, float FireRateMax,
         float RangeMax, float SpeedBulletMax, int MagazineMax)
     {
         this.listCharacters = listCharacters;
@@ -27,10 +27,10 @@ public sealed class DataChar
         this.MagazineMax = MagazineMax;
     }
 
-    internal static DataChar Read(TableObject o)
+    internal static HeroTable Read(TableObject o)
     {
-        var t = new DataChar(
-            o.Array("listCharacters", ListCharacter.Read),
+        var t = new HeroTable(
+            o.Array("listCharacters", HeroEntry.Read),
             o.Float("DamageMax", 0f),
             o.Float("HealthMax", 0f),
             o.Float("FireRateMax", 0f),

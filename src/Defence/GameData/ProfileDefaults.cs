@@ -8,26 +8,26 @@ namespace Defence.GameData;
 /// the campaign's levels with their stars). The profile takes fresh copies, so the shared table
 /// is never changed.
 /// </summary>
-public sealed class DataProfileDefaults
+public sealed class ProfileDefaults
 {
     public const string FileName = "DataProfileDefaults.json";
 
     public readonly int indexLevelMap;
     public readonly int levelTouchGun;
     public readonly float timeX2Gold;
-    /// <summary>Per formation slot, the <see cref="TypeCharUnlock"/> value of its hero.</summary>
+    /// <summary>Per formation slot, the <see cref="HeroHold"/> value of its hero.</summary>
     public readonly ImmutableArray<int> listTypeChar;
-    private readonly ImmutableArray<ListDataChar> listDataChar;
+    private readonly ImmutableArray<HeroProgress> listDataChar;
     private readonly ImmutableArray<int> stars;
 
-    public DataProfileDefaults(int indexLevelMap, int levelTouchGun, float timeX2Gold, ImmutableArray<int> listTypeChar,
-        IReadOnlyList<ListDataChar> listDataChar, IReadOnlyList<DataSaveMap> dataStarMaps)
+    public ProfileDefaults(int indexLevelMap, int levelTouchGun, float timeX2Gold, ImmutableArray<int> listTypeChar,
+        IReadOnlyList<HeroProgress> listDataChar, IReadOnlyList<LevelStars> dataStarMaps)
     {
         this.indexLevelMap = indexLevelMap;
         this.levelTouchGun = levelTouchGun;
         this.timeX2Gold = timeX2Gold;
         this.listTypeChar = listTypeChar;
-        var heroes = ImmutableArray.CreateBuilder<ListDataChar>(listDataChar.Count);
+        var heroes = ImmutableArray.CreateBuilder<HeroProgress>(listDataChar.Count);
         for (int i = 0; i < listDataChar.Count; i++)
             heroes.Add(listDataChar[i].Clone());
         this.listDataChar = heroes.MoveToImmutable();
@@ -44,37 +44,37 @@ public sealed class DataProfileDefaults
     public int campaignLevels => stars.Length;
 
     /// <summary>A fresh copy of the authored record of a hero.</summary>
-    public ListDataChar NewDataChar(int indexChar) => listDataChar[indexChar].Clone();
+    public HeroProgress NewDataChar(int indexChar) => listDataChar[indexChar].Clone();
 
-    public ListDataChar[] NewListDataChar()
+    public HeroProgress[] NewListDataChar()
     {
-        var a = new ListDataChar[listDataChar.Length];
+        var a = new HeroProgress[listDataChar.Length];
         for (int i = 0; i < a.Length; i++)
             a[i] = listDataChar[i].Clone();
         return a;
     }
 
-    public DataSaveMap[] NewDataStarMaps()
+    public LevelStars[] NewDataStarMaps()
     {
-        var a = new DataSaveMap[stars.Length];
+        var a = new LevelStars[stars.Length];
         for (int i = 0; i < a.Length; i++)
-            a[i] = new DataSaveMap(stars[i]);
+            a[i] = new LevelStars(stars[i]);
         return a;
     }
 
-    internal static DataProfileDefaults Read(TableObject o)
+    internal static ProfileDefaults Read(TableObject o)
     {
-        var t = new DataProfileDefaults(
+        var t = new ProfileDefaults(
             o.Int("indexLevelMap", 1),
             o.Int("levelTouchGun", 1),
             o.Float("timeX2Gold"),
             o.Ints("listTypeChar"),
-            o.Array("listDataChar", ListDataChar.Read),
-            o.Array("dataStarMaps", DataSaveMap.Read));
+            o.Array("listDataChar", HeroProgress.Read),
+            o.Array("dataStarMaps", LevelStars.Read));
         for (int i = 0; i < t.listTypeChar.Length; i++)
         {
             int v = t.listTypeChar[i];
-            if (v != (int)TypeCharUnlock.Buy && v != (int)TypeCharUnlock.Try)
+            if (v != (int)HeroHold.Buy && v != (int)HeroHold.Try)
                 throw new TableLoadException(o.file, o.Item("listTypeChar", i), "should be 0 (Buy) or 1 (Try), found " + v);
         }
         if (t.campaignLevels == 0)

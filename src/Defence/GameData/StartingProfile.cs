@@ -3,7 +3,7 @@ using System.Collections.Immutable;
 namespace Defence.GameData;
 
 /// <summary>The starting profile: what a fresh install holds.</summary>
-public sealed class DataBaseGame
+public sealed class StartingProfile
 {
     public const string FileName = "DataBaseGame.json";
 
@@ -16,7 +16,7 @@ public sealed class DataBaseGame
     /// <summary>The starting formation: per slot a hero index or a no-hero marker 99, 100 or 101.</summary>
     public readonly ImmutableArray<int> listFormation;
 
-    public DataBaseGame(int baseGold, int baseBossSoul, ImmutableArray<int> listChar, ImmutableArray<int> listGun,
+    public StartingProfile(int baseGold, int baseBossSoul, ImmutableArray<int> listChar, ImmutableArray<int> listGun,
         ImmutableArray<int> listFormation)
     {
         this.baseGold = baseGold;
@@ -26,9 +26,9 @@ public sealed class DataBaseGame
         this.listFormation = listFormation;
     }
 
-    internal static DataBaseGame Read(TableObject o)
+    internal static StartingProfile Read(TableObject o)
     {
-        var t = new DataBaseGame(
+        var t = new StartingProfile(
             o.Int("baseGold", 0),
             o.Int("baseBossSoul", 0),
             o.Ints("listChar"),

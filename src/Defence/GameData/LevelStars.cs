@@ -3,20 +3,20 @@ using System.Text.Json;
 namespace Defence.GameData;
 
 /// <summary>The stars earned on one level, 0 to 3.</summary>
-public sealed class DataSaveMap : IStoredRecord<DataSaveMap>
+public sealed class LevelStars : IStoredRecord<LevelStars>
 {
     public int numberStar;
 
-    public DataSaveMap()
+    public LevelStars()
     {
     }
 
-    public DataSaveMap(int numberStar)
+    public LevelStars(int numberStar)
     {
         this.numberStar = numberStar;
     }
 
-    public DataSaveMap Clone() => new(numberStar);
+    public LevelStars Clone() => new(numberStar);
 
     public void Write(Utf8JsonWriter writer)
     {
@@ -26,23 +26,26 @@ public sealed class DataSaveMap : IStoredRecord<DataSaveMap>
         writer.WriteEndObject();
     }
 
-    public static bool TryRead(JsonElement element, out DataSaveMap? value, out string error)
+    /// <summary>The record's name in the messages about a stored value, as the save's warnings have always given it.</summary>
+    public const string StoredName = "DataSaveMap";
+
+    public static bool TryRead(JsonElement element, out LevelStars? value, out string error)
     {
         value = null;
-        if (!StoredJson.ExpectObject(element, nameof(DataSaveMap), out error))
+        if (!StoredJson.ExpectObject(element, StoredName, out error))
             return false;
-        var r = new DataSaveMap();
+        var r = new LevelStars();
         if (!StoredJson.ReadIntMember(element, "numberStar", ref r.numberStar, ref error))
             return false;
         value = r;
         return true;
     }
 
-    internal static DataSaveMap Read(TableObject o)
+    internal static LevelStars Read(TableObject o)
     {
         int stars = o.Int("numberStar", 0);
         if (stars > 3)
             throw o.Error("numberStar", "should be 0 to 3, found " + stars);
-        return new DataSaveMap(stars);
+        return new LevelStars(stars);
     }
 }
