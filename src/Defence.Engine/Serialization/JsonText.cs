@@ -18,35 +18,33 @@ public static class JsonText
 {
     public const int MaxDepth = 64;
 
+    // A member named twice is looked for after the parse (see Check), where it costs less at start-up.
     private static readonly JsonDocumentOptions ReadOptions = new()
     {
         MaxDepth = MaxDepth,
         AllowTrailingCommas = false,
         CommentHandling = JsonCommentHandling.Disallow,
-        AllowDuplicateProperties = false,
     };
 
-    // For a reader that names a member given twice in its own words.
-    private static readonly JsonDocumentOptions KeepDuplicatesOptions = ReadOptions with { AllowDuplicateProperties = true };
+    // Made at each write: the escaping tables are built on the first write, not at start-up.
+    private static JsonWriterOptions CompactOptions => new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
-    private static readonly JsonWriterOptions CompactOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
-
-    private static readonly JsonWriterOptions IndentedOptions = new() { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+    private static JsonWriterOptions IndentedOptions => new() { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     /// <summary>
     /// Parses a whole text holding exactly one value. The document is the caller's to dispose.
     /// </summary>
     public static bool TryParse(string? text, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out JsonDocument? document, out string error) =>
-        TryParse(text, ReadOptions, out document, out error);
+        TryParse(text, refuseDuplicates: true, out document, out error);
 
     /// <summary>
     /// As <see cref="TryParse(string?, out JsonDocument?, out string)"/>, but an object may name a
     /// member twice: for a reader that checks every member itself and names the one given twice.
     /// </summary>
     public static bool TryParseKeepingDuplicates(string? text, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out JsonDocument? document, out string error) =>
-        TryParse(text, KeepDuplicatesOptions, out document, out error);
+        TryParse(text, refuseDuplicates: false, out document, out error);
 
-    private static bool TryParse(string? text, JsonDocumentOptions options, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out JsonDocument? document, out string error)
+    private static bool TryParse(string? text, bool refuseDuplicates, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out JsonDocument? document, out string error)
     {
         document = null;
         if (text == null)
@@ -71,20 +69,19 @@ public static class JsonText
         }
         try
         {
-            document = JsonDocument.Parse(bytes, options);
+            document = JsonDocument.Parse(bytes, ReadOptions);
         }
         catch (JsonException e)
         {
-            error = e.LineNumber is long line && e.BytePositionInLine is long bytePosition
-                ? Describe(e.Message) + " at " + Position(bytes, line, bytePosition)
-                : DuplicateMember(bytes) ?? Describe(e.Message);
+            error = Describe(e.Message) + " at " + Position(bytes, e.LineNumber ?? 0, e.BytePositionInLine ?? 0);
             return false;
         }
-        if (!HasValidTexts(document.RootElement))
+        string? problem = Check(document.RootElement, refuseDuplicates);
+        if (problem != null)
         {
             document.Dispose();
             document = null;
-            error = "a quoted text holds a \\u escape that is not a whole character";
+            error = problem == DuplicateProblem ? DuplicateMember(bytes) ?? "a member appears twice" : problem;
             return false;
         }
         error = "";
@@ -234,9 +231,11 @@ public static class JsonText
         return Position(bytes, line, offset - start);
     }
 
-    // A \u escape of half a character (a lone surrogate) parses, but is no text; refuse it here
-    // rather than fail later where the text is read.
-    private static bool HasValidTexts(JsonElement e)
+    private const string DuplicateProblem = "twice";
+
+    // What the parse lets through and the game refuses: a \u escape of half a character (a lone
+    // surrogate) in a text or a name, and (when asked) an object that names a member twice.
+    private static string? Check(JsonElement e, bool refuseDuplicates)
     {
         try
         {
@@ -244,29 +243,32 @@ public static class JsonText
             {
                 case JsonValueKind.String:
                     _ = e.GetString();
-                    return true;
+                    return null;
                 case JsonValueKind.Array:
                     foreach (var item in e.EnumerateArray())
                     {
-                        if (!HasValidTexts(item))
-                            return false;
+                        if (Check(item, refuseDuplicates) is { } problem)
+                            return problem;
                     }
-                    return true;
+                    return null;
                 case JsonValueKind.Object:
+                    HashSet<string>? names = refuseDuplicates ? new(StringComparer.Ordinal) : null;
                     foreach (var m in e.EnumerateObject())
                     {
-                        _ = m.Name;
-                        if (!HasValidTexts(m.Value))
-                            return false;
+                        string name = m.Name;
+                        if (names != null && !names.Add(name))
+                            return DuplicateProblem;
+                        if (Check(m.Value, refuseDuplicates) is { } problem)
+                            return problem;
                     }
-                    return true;
+                    return null;
                 default:
-                    return true;
+                    return null;
             }
         }
         catch (InvalidOperationException)
         {
-            return false;
+            return "a quoted text holds a \\u escape that is not a whole character";
         }
     }
 }
