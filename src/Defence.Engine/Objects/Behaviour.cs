@@ -103,6 +103,10 @@ public abstract class Behaviour : Component
     /// <summary>The manager of type T in this world (found in the scene or created on first use).</summary>
     public T Instance<T>() where T : Singleton<T>, new() => world.Instance<T>();
 
+    /// <summary>A part the scene builder hands in: when it is missing this fails loudly, naming this behaviour and the part.</summary>
+    public T Need<T>(T? part) where T : class =>
+        part ?? throw new InvalidOperationException(GetType().Name + " has no " + typeof(T).Name);
+
     public Coroutine StartCoroutine(System.Collections.IEnumerator routine) => world.routines.Start(this, routine);
 
     public void StopCoroutine(Coroutine? routine)

@@ -4,6 +4,7 @@ using Defence.Feedback;
 using Defence.GameData;
 using Defence.Home;
 using Defence.Results;
+using Defence.Squad;
 
 namespace Defence.App;
 
@@ -122,7 +123,7 @@ public sealed class PopupPause : SwitchPopup
         // the abandoned attempt leaves nothing behind: no barriers on the field, no drone in the air
         ui.controlBarrier?.DestroyBarrier();
         Instance<DroneManager>().ResetDrones();
-        ResultBattle.Begin(world, ui.HomeInGame);
+        ResultBattle.Begin(Instance<TurretManager>(), ui.HomeInGame);
     }
 
     public void ActiveFalse() => gameObject.SetActive(false);

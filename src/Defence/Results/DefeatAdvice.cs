@@ -25,11 +25,11 @@ public sealed class DefeatAdvice
     public const string AddHero = "Add a hero in Squad";
 
     /// <summary>The advice for the battle just lost; <paramref name="squadOpen"/>: whether the Squad screen can be opened yet.</summary>
-    public static DefeatAdvice For(World world, bool squadOpen)
+    public static DefeatAdvice For(World world, Data data, TurretManager squad, bool squadOpen)
     {
         ArgumentNullException.ThrowIfNull(world);
-        var data = world.Instance<Data>();
-        var squad = world.Instance<TurretManager>();
+        ArgumentNullException.ThrowIfNull(data);
+        ArgumentNullException.ThrowIfNull(squad);
         var heroes = data.dataChar.listCharacters;
         bool freeSlot = false;
         for (int s = 0; s < data.formation.slots.Count; s++)

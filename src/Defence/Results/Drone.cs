@@ -25,6 +25,7 @@ public sealed class Drone : Behaviour
     public UiAnimation? battleScreen;
 
     public SoundManager? soundManager;
+    public GameManagerDefence? gameManagerDefence;
 
     /// <summary>The drone may still be touched.</summary>
     public bool isTouch = true;
@@ -46,11 +47,7 @@ public sealed class Drone : Behaviour
     private RectTransform? badge;
     private Canvas? canvas;
 
-    public override void Start()
-    {
-        soundManager ??= Instance<SoundManager>();
-        btn?.onClick.AddListener(ShowPopupSupply);
-    }
+    public override void Start() => btn?.onClick.AddListener(ShowPopupSupply);
 
     public override void OnEnable()
     {
@@ -83,7 +80,7 @@ public sealed class Drone : Behaviour
     {
         if (!isTouch)
             return;
-        (soundManager ?? Instance<SoundManager>()).PlaySoundButton();
+        Need(soundManager).PlaySoundButton();
         supplyPopup?.Show();
         ResetDrone();
     }
@@ -128,7 +125,7 @@ public sealed class Drone : Behaviour
 
     private bool BattleOver()
     {
-        var gm = Instance<GameManagerDefence>();
+        var gm = Need(gameManagerDefence);
         if (gm.isWin || gm.isGameOver)
             return true;
         return battleScreen != null && !battleScreen.gameObject.activeSelf;

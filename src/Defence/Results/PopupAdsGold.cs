@@ -1,6 +1,5 @@
 using System.Globalization;
 using Defence.Ads;
-using Defence.Battle;
 using Defence.Feedback;
 using Defence.GameData;
 
@@ -18,7 +17,8 @@ public sealed class PopupAdsGold : Singleton<PopupAdsGold>
     public int value;
 
     public Data? data;
-    public GameManagerDefence? gameManagerDefence;
+    public AdManager? adManager;
+    public SoundManager? soundManager;
 
     /// <summary>The campaign level the offer was worked out for.</summary>
     public int stageLevelMap;
@@ -48,18 +48,13 @@ public sealed class PopupAdsGold : Singleton<PopupAdsGold>
         onFail = FailReward;
     }
 
-    public override void Start()
-    {
-        data ??= Instance<Data>();
-        gameManagerDefence ??= Instance<GameManagerDefence>();
-        button?.onClick.AddListener(RewardAddMoney);
-    }
+    public override void Start() => button?.onClick.AddListener(RewardAddMoney);
 
     /// <summary>Works out and shows the offer for the current campaign level.</summary>
     public void GetDataMap(int indexTypeGift)
     {
         indexType = indexTypeGift;
-        stageLevelMap = (data ?? Instance<Data>()).campaign.currentLevel;
+        stageLevelMap = Need(data).campaign.currentLevel;
         if (indexTypeGift == 0)
             value = dataMap?.GoldOffer(stageLevelMap, stageLevelMap * 1000) ?? stageLevelMap * 1000;
         else if (indexTypeGift == 1)
@@ -70,13 +65,13 @@ public sealed class PopupAdsGold : Singleton<PopupAdsGold>
             avatar.sprite = spritesTypeValue[indexType];
     }
 
-    public void RewardAddMoney() => Instance<AdManager>().ShowRewardedAd(onReward, onFail, PlacementGold);
+    public void RewardAddMoney() => Need(adManager).ShowRewardedAd(onReward, onFail, PlacementGold);
 
     public void Reward(int code)
     {
         _ = code;
-        Instance<SoundManager>().PlaySoundButton();
-        var profile = data ?? Instance<Data>();
+        Need(soundManager).PlaySoundButton();
+        var profile = Need(data);
         if (indexType == 1)
             profile.purse.AddGems(value);
         else if (indexType == 0)

@@ -14,6 +14,8 @@ public sealed class PopupAlert : Behaviour
     /// <summary>May be empty: the speed switch, whose pace the game takes up again on closing.</summary>
     public UpSpeedSetting? upSpeedSetting;
 
+    public SoundManager? soundManager;
+
     public override void Awake()
     {
         uiAnimation ??= GetComponent<UiAnimation>();
@@ -25,7 +27,7 @@ public sealed class PopupAlert : Behaviour
     /// <summary>Back to the pace the speed switch shows, and away.</summary>
     public void ButtonClosed()
     {
-        Instance<SoundManager>().PlaySoundButton();
+        Need(soundManager).PlaySoundButton();
         UpSpeedSetting.Resume(upSpeedSetting, time);
         if (uiAnimation != null)
             uiAnimation.PanelFadeOut();

@@ -4,6 +4,7 @@ using Defence.Ads;
 using Defence.Battle;
 using Defence.Feedback;
 using Defence.GameData;
+using Defence.Squad;
 
 namespace Defence.Results;
 
@@ -13,6 +14,8 @@ public sealed class PopupGameOver : Behaviour
     public GameManagerDefence? gameManagerDefence;
     public HomeInGame? homeInGame;
     public Data? data;
+    public TurretManager? turretManager;
+    public AdManager? adManager;
     public Text? txtLevelClear;
     public Text? txtRate;
     public Text? txtGold;
@@ -46,8 +49,6 @@ public sealed class PopupGameOver : Behaviour
 
     public override void Awake()
     {
-        data ??= Instance<Data>();
-        gameManagerDefence ??= Instance<GameManagerDefence>();
         uiAnimation ??= GetComponent<UiAnimation>();
         btn_Home?.onClick.AddListener(GoHome);
         btn_Replay?.onClick.AddListener(Btn_Replay);
@@ -75,7 +76,7 @@ public sealed class PopupGameOver : Behaviour
 
     public void ShowAdvice()
     {
-        advice = DefeatAdvice.For(world, Screens().SquadOpen);
+        advice = DefeatAdvice.For(world, Need(data), Need(turretManager), Screens().SquadOpen);
         if (txtAdvice != null)
             txtAdvice.text = advice.text;
         btn_Advice?.gameObject.SetActive(advice.goes != AdviceGoes.Nowhere);
@@ -131,7 +132,7 @@ public sealed class PopupGameOver : Behaviour
 
     public void Btn_X2MoneyEarn()
     {
-        Instance<AdManager>().ShowRewardedAd(RewardedX2, FailRewardX2, PopupWin.PlacementX2);
+        Need(adManager).ShowRewardedAd(RewardedX2, FailRewardX2, PopupWin.PlacementX2);
         Sound().PlaySoundButton();
     }
 
@@ -139,8 +140,8 @@ public sealed class PopupGameOver : Behaviour
     {
         _ = code;
         int old = goldEarn;
-        (data ?? Instance<Data>()).purse.AddGold(old);
-        (gameManagerDefence ?? Instance<GameManagerDefence>()).report.Gold(GoldFrom.Doubled, old);
+        Need(data).purse.AddGold(old);
+        Need(gameManagerDefence).report.Gold(GoldFrom.Doubled, old);
         ShowEarned(Purse.Capped(old, old));
         panelBtnClaim?.SetActive(false);
         panelBtnClaimed?.SetActive(true);
@@ -155,7 +156,7 @@ public sealed class PopupGameOver : Behaviour
         ClosePopup();
         var sound = Sound();
         sound.PlaySoundButton();
-        ResultBattle.Begin(world, homeInGame);
+        ResultBattle.Begin(Need(turretManager), homeInGame);
         sound.PlaySoundBGInGame();
     }
 
@@ -180,7 +181,7 @@ public sealed class PopupGameOver : Behaviour
             txtBossSoul.text = bossSoul.ToString();
     }
 
-    private SoundManager Sound() => soundManager ??= Instance<SoundManager>();
+    private SoundManager Sound() => Need(soundManager);
 
     private IHomeScreens Screens() => homeScreens ?? throw new InvalidOperationException("PopupGameOver has no home screens");
 }

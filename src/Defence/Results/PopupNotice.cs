@@ -24,6 +24,8 @@ public sealed class PopupNotice : Singleton<PopupNotice>
     public int indexAffter;
 
     public PopupWin? PopupWin;
+    public Data? data;
+    public SoundManager? soundManager;
 
     /// <summary>The hero's name on the notice.</summary>
     public Text? txtNameChar;
@@ -87,13 +89,13 @@ public sealed class PopupNotice : Singleton<PopupNotice>
         heroPreview?.ShowHero(indexChar);
         if (txtNameChar == null)
             return;
-        var heroes = Instance<Data>().dataChar.listCharacters;
+        var heroes = Need(data).dataChar.listCharacters;
         txtNameChar.text = indexChar >= 0 && indexChar < heroes.Length ? heroes[indexChar].nameChar : "";
     }
 
     public void ClosePopup()
     {
-        Instance<SoundManager>().PlaySoundButton();
+        Need(soundManager).PlaySoundButton();
         NextMap_OK();
         heroPreview?.HideAll();
         heroPreview?.ShowHero(indexAffter);

@@ -19,6 +19,7 @@ public sealed class PopupReport : Behaviour
     public const int TabCount = 4;
 
     public GameManagerDefence? gameManagerDefence;
+    public SoundManager? soundManager;
     public UiAnimation? uiAnimation;
     public Button? btnClose;
 
@@ -70,7 +71,7 @@ public sealed class PopupReport : Behaviour
     /// <summary>Opens on the damage tab, with the figures of the battle just played.</summary>
     public void Open()
     {
-        Instance<SoundManager>().PlaySoundButton();
+        Need(soundManager).PlaySoundButton();
         if (uiAnimation != null)
             uiAnimation.Show();
         else
@@ -80,7 +81,7 @@ public sealed class PopupReport : Behaviour
 
     public void Close()
     {
-        Instance<SoundManager>().PlaySoundButton();
+        Need(soundManager).PlaySoundButton();
         if (uiAnimation != null)
             uiAnimation.PanelFadeOut();
         else
@@ -97,7 +98,7 @@ public sealed class PopupReport : Behaviour
             if (image != null)
                 image.color = t == tab ? tabOn : tabOff;
         }
-        var report = (gameManagerDefence ??= Instance<GameManagerDefence>()).report;
+        var report = Need(gameManagerDefence).report;
         entries.Clear();
         string total;
         switch (tab)

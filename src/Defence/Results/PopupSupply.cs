@@ -34,6 +34,9 @@ public sealed class PopupSupply : Singleton<PopupSupply>
     /// <summary>May be empty: the speed switch, whose pace the game takes up again on closing.</summary>
     public UpSpeedSetting? upSpeedSetting;
 
+    public AdManager? adManager;
+    public SoundManager? soundManager;
+
     /// <summary>What the summary's claim button pays: <see cref="RewardBonus"/> or <see cref="RewardedX2"/>.</summary>
     public Action? actionReward;
 
@@ -66,13 +69,13 @@ public sealed class PopupSupply : Singleton<PopupSupply>
     public void Bonus()
     {
         SoundButton();
-        Instance<AdManager>().ShowRewardedAd(onRewardBonus, onFail, PlacementBonus);
+        Need(adManager).ShowRewardedAd(onRewardBonus, onFail, PlacementBonus);
     }
 
     public void X2Claim()
     {
         SoundButton();
-        Instance<AdManager>().ShowRewardedAd(onRewardedX2, onFail, PlacementClaim);
+        Need(adManager).ShowRewardedAd(onRewardedX2, onFail, PlacementClaim);
     }
 
     public void ShowRewardBonus(int code)
@@ -122,7 +125,7 @@ public sealed class PopupSupply : Singleton<PopupSupply>
         UpSpeedSetting.Resume(upSpeedSetting, time);
     }
 
-    public void SoundButton() => Instance<SoundManager>().PlaySoundButton();
+    public void SoundButton() => Need(soundManager).PlaySoundButton();
 
     private void Sum(UISupply?[] cards)
     {

@@ -36,6 +36,7 @@ public sealed class PopupWin : Behaviour
     public GameManagerDefence? gameManagerDefence;
     public SoundManager? soundManager;
     public AdManager? adManager;
+    public TurretManager? turretManager;
     public UpSpeedSetting? upSpeedSetting;
 
     /// <summary>May be empty: the booster, locked again when the popup closes.</summary>
@@ -86,9 +87,6 @@ public sealed class PopupWin : Behaviour
 
     public override void Awake()
     {
-        data ??= Instance<Data>();
-        gameManagerDefence ??= Instance<GameManagerDefence>();
-        adManager ??= Instance<AdManager>();
         uiAnimation ??= GetComponent<UiAnimation>();
         noticeUnlockChar ??= world.FindObjectOfType<PopupNotice>(true);
         TakeRecord();
@@ -107,20 +105,19 @@ public sealed class PopupWin : Behaviour
         if (recordTaken)
             return;
         recordTaken = true;
-        data ??= Instance<Data>();
-        levelMapCurrent = data.campaign.currentLevel;
+        levelMapCurrent = Profile.campaign.currentLevel;
         levelInter = Instance<FirebaseRemoteConfigManager>().GetIntRemote(KeyStarLevelShowInter);
     }
 
     public override void OnEnable()
     {
         TakeRecord();
-        var gm = gameManagerDefence ?? Instance<GameManagerDefence>();
+        var gm = Need(gameManagerDefence);
         // A battle played for its own sake (started from the command line) leaves the save alone.
         bool advances = gm.countsForCampaign;
         int level = advances ? levelMapCurrent : gm.levelMap;
         if (levelInter < level && level % 3 == 0)
-            (adManager ?? Instance<AdManager>()).ShowInterstitialAd(PlacementInter);
+            Need(adManager).ShowInterstitialAd(PlacementInter);
         if (advances && level == 1)
         {
             world.prefs.SetInt(KeyIndexStartBegin, 1);
@@ -131,12 +128,12 @@ public sealed class PopupWin : Behaviour
             // only the level at the front moves the campaign on: a replay of an earlier one
             // keeps it where it was (and puts back the level the map pick set)
             levelMapCurrent = Math.Max(level, gm.levelMap + 1);
-            data!.campaign.SetCurrentLevel(levelMapCurrent);
+            Profile.campaign.SetCurrentLevel(levelMapCurrent);
         }
         else
         {
             // the next battle is the campaign's own again
-            data!.campaign.currentLevel = levelMapCurrent;
+            Profile.campaign.currentLevel = levelMapCurrent;
         }
         upSpeedSetting?.OffUpspeedOut();
         panelBtnClaim?.SetActive(true);
@@ -212,7 +209,7 @@ public sealed class PopupWin : Behaviour
         this.goldEarn = goldEarn;
         this.bossSoulEarn = bossSoulEarn;
         WriteMoney(this.goldEarn, this.bossSoulEarn);
-        var gm = gameManagerDefence ?? Instance<GameManagerDefence>();
+        var gm = Need(gameManagerDefence);
         if (txtPrize != null && gm.dataMap != null)
             txtPrize.text = PrizeLine(gm.dataMap.PrizeOf(gm.levelMap));
         // nothing to double: no doubling offer, the way on shows at once
@@ -227,16 +224,16 @@ public sealed class PopupWin : Behaviour
     public void Btn_X2MoneyEarn()
     {
         Sound().PlaySoundButton();
-        (adManager ?? Instance<AdManager>()).ShowRewardedAd(RewardedX2, FailRewardX2, PlacementX2);
+        Need(adManager).ShowRewardedAd(RewardedX2, FailRewardX2, PlacementX2);
     }
 
     public void RewardedX2(int code)
     {
         _ = code;
         WriteMoney(Purse.Capped(goldEarn, goldEarn), Purse.Capped(bossSoulEarn, bossSoulEarn));
-        data!.purse.AddGold(goldEarn);
-        (gameManagerDefence ?? Instance<GameManagerDefence>()).report.Gold(GoldFrom.Doubled, goldEarn);
-        data.purse.AddGems(bossSoulEarn);
+        Profile.purse.AddGold(goldEarn);
+        Need(gameManagerDefence).report.Gold(GoldFrom.Doubled, goldEarn);
+        Profile.purse.AddGems(bossSoulEarn);
         panelBtnClaim?.SetActive(false);
         panelBtnClaimed?.SetActive(true);
         panelBtnHome?.SetActive(true);
@@ -246,21 +243,21 @@ public sealed class PopupWin : Behaviour
 
     public void Btn_NextMap()
     {
-        if (data!.campaign.currentLevel == 2)
+        if (Profile.campaign.currentLevel == 2)
         {
             // the notice says what the gift changed: a hero new to the player, one that joins the
             // squad now in its first slot, or one already in the squad (in whatever slot), who stays put
-            bool owned = data.roster.heroUnlocked.Length > 0 && data.roster.heroUnlocked[0];
-            bool inSquad = data.formation.slots.Contains(0);
+            bool owned = Profile.roster.heroUnlocked.Length > 0 && Profile.roster.heroUnlocked[0];
+            bool inSquad = Profile.formation.slots.Contains(0);
             if (!inSquad)
-                data.formation.Place(0, 0, 0);
+                Profile.formation.Place(0, 0, 0);
             var notice = noticeUnlockChar ?? world.FindObjectOfType<PopupNotice>(true);
             if (notice != null)
             {
                 if (!owned)
                     notice.Tell(PopupNotice.TitleNewHero, PopupNotice.TextJoins);
                 else
-                    notice.Tell(PopupNotice.TitleSquad, inSquad ? PopupNotice.TextReady(data.campaign.currentLevel) : PopupNotice.TextJoins);
+                    notice.Tell(PopupNotice.TitleSquad, inSquad ? PopupNotice.TextReady(Profile.campaign.currentLevel) : PopupNotice.TextJoins);
                 notice.indexAffter = 0;
                 notice.StartCoroutine(notice.DelayShowPopup(0, 0));
                 return;
@@ -275,13 +272,13 @@ public sealed class PopupWin : Behaviour
     /// <summary>The hero notice's close: starts the next battle only right after level 1.</summary>
     public void BtnNextMap_OK()
     {
-        if (data!.campaign.currentLevel == 2)
+        if (Profile.campaign.currentLevel == 2)
             StartNextMap();
     }
 
     public void GoHome()
     {
-        var turrets = Instance<TurretManager>();
+        var turrets = Need(turretManager);
         if (levelMapCurrent == 7)
         {
             turrets.ResetSlot();
@@ -303,17 +300,17 @@ public sealed class PopupWin : Behaviour
     /// <summary>Takes the trial hero out of the first slot that holds it.</summary>
     public void RemoveTry()
     {
-        var formation = new List<int>(data!.formation.slots);
+        var formation = new List<int>(Profile.formation.slots);
         for (int slot = 0; slot < formation.Count; slot++)
         {
             if (formation[slot] != TrialHero)
                 continue;
             // a trial hero the player has bought meanwhile stays in the squad
-            bool lent = (slot < data.formation.slotUnlockKinds.Count && data.formation.slotUnlockKinds[slot] == (int)HeroHold.Try)
-                || TrialHero >= data.roster.heroUnlocked.Length || !data.roster.heroUnlocked[TrialHero];
+            bool lent = (slot < Profile.formation.slotUnlockKinds.Count && Profile.formation.slotUnlockKinds[slot] == (int)HeroHold.Try)
+                || TrialHero >= Profile.roster.heroUnlocked.Length || !Profile.roster.heroUnlocked[TrialHero];
             if (!lent)
                 return;
-            data.formation.Place(slot, 99, 0);
+            Profile.formation.Place(slot, 99, 0);
             Screens().HideSlotPreview(slot);
             return;
         }
@@ -332,7 +329,7 @@ public sealed class PopupWin : Behaviour
         var sound = Sound();
         sound.PlaySoundButton();
         sound.PlaySoundBGInGame();
-        ResultBattle.Begin(world, homeInGame);
+        ResultBattle.Begin(Need(turretManager), homeInGame);
         ClosePopup();
     }
 
@@ -340,7 +337,7 @@ public sealed class PopupWin : Behaviour
     {
         if (btn_X2MoneyEarn != null)
             btn_X2MoneyEarn.gameObject.SetActive(true);
-        var gm = gameManagerDefence ?? Instance<GameManagerDefence>();
+        var gm = Need(gameManagerDefence);
         UpdateData(gm.levelMap, gm.Rate());
         ShowMoneyEarn(gm.goldEarn, gm.bossSoulEarn);
     }
@@ -348,7 +345,7 @@ public sealed class PopupWin : Behaviour
     /// <summary>Keeps a level's best stars in the profile (record level - 1, the level's card).</summary>
     private void StoreStars(int level, int stars)
     {
-        var d = data!;
+        var d = Profile;
         int i = level - 1;
         if (stars <= 0 || i < 0 || i >= d.campaign.levelStars.Length)
             return;
@@ -383,7 +380,9 @@ public sealed class PopupWin : Behaviour
         }
     }
 
-    private SoundManager Sound() => soundManager ??= Instance<SoundManager>();
+    private SoundManager Sound() => Need(soundManager);
+
+    private Data Profile => Need(data);
 
     private IHomeScreens Screens() => homeScreens ?? throw new InvalidOperationException("PopupWin has no home screens");
 }

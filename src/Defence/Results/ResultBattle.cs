@@ -6,9 +6,8 @@ namespace Defence.Results;
 /// <summary>Starting a battle from a result popup: the squad back on its slots, the level's waves read, the battle begun.</summary>
 internal static class ResultBattle
 {
-    public static void Begin(World world, HomeInGame? homeInGame)
+    public static void Begin(TurretManager turrets, HomeInGame? homeInGame)
     {
-        var turrets = world.Instance<TurretManager>();
         turrets.ResetSlot();
         homeInGame?.GetDataSpawnOfSpawnMonster();
         homeInGame?.StarGame();

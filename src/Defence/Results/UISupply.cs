@@ -37,9 +37,6 @@ public sealed class UISupply : Behaviour
 
     public override void Start()
     {
-        gameManagerDefence ??= Instance<GameManagerDefence>();
-        data ??= Instance<Data>();
-        turretManager ??= Instance<TurretManager>();
         CreateValue();
         int kind = (int)typeSupply;
         if (avatar != null && kind >= 0 && kind < spriteTypeValue.Length && spriteTypeValue[kind] != null)
@@ -58,12 +55,12 @@ public sealed class UISupply : Behaviour
         switch (typeSupply)
         {
             case TypeSupply.BuffHealth:
-                float startHealth = (gameManagerDefence ?? Instance<GameManagerDefence>()).startHealth;
+                float startHealth = Need(gameManagerDefence).startHealth;
                 value = percentHP * (int)(startHealth / 100f);
                 SetLabel("+" + percentHP.ToString(CultureInfo.InvariantCulture) + "%");
                 break;
             case TypeSupply.Gold:
-                value = percentGold * ((data ?? Instance<Data>()).campaign.currentLevel + 1);
+                value = percentGold * (Need(data).campaign.currentLevel + 1);
                 SetLabel("+" + value.ToString(CultureInfo.InvariantCulture));
                 break;
             default:
@@ -75,7 +72,7 @@ public sealed class UISupply : Behaviour
     /// <summary>Pays the card once into the battle (the name is the popup's: its offers are watched videos).</summary>
     public void X2Claim()
     {
-        var gm = gameManagerDefence ?? Instance<GameManagerDefence>();
+        var gm = Need(gameManagerDefence);
         switch (typeSupply)
         {
             case TypeSupply.Gold:
@@ -92,7 +89,7 @@ public sealed class UISupply : Behaviour
                 gm.UpdateGoldInGame(0, value, GoldFrom.Supplies);
                 break;
             case TypeSupply.booster:
-                (turretManager ?? Instance<TurretManager>()).BuffBooster(value);
+                Need(turretManager).BuffBooster(value);
                 break;
         }
     }

@@ -1,3 +1,4 @@
+using Defence.Battle;
 using Defence.Feedback;
 using Defence.Results;
 
@@ -17,7 +18,8 @@ public static class DroneBuilder
     /// <summary>Where each drone hovers over the road (+x is the player's left): clear of the hand-gun panel on the left.</summary>
     public static readonly Vector3[] HoverPoints = [new(-2.2f, 5.5f, 15f), new(1.6f, 6f, 18f), new(-0.6f, 5f, 11f)];
 
-    public static Drone[] Build(World world, DroneManager manager, UiAnimation battleScreen, UiAnimation supplyPopup, GameObject tapArea)
+    public static Drone[] Build(World world, DroneManager manager, UiAnimation battleScreen, UiAnimation supplyPopup, GameObject tapArea, GameManagerDefence battle,
+        SoundManager sound)
     {
         for (int layer = 0; layer < 32; layer++)
             world.physics.IgnoreLayerCollision(BattleLayers.Drone, layer);
@@ -37,6 +39,8 @@ public static class DroneBuilder
             drone.btn = badge;
             drone.supplyPopup = supplyPopup;
             drone.battleScreen = battleScreen;
+            drone.gameManagerDefence = battle;
+            drone.soundManager = sound;
             drone.body = body;
             drone.rotors = rotors;
             var hover = HoverPoints[i];

@@ -33,7 +33,12 @@ public static class GameUi
 
         // the screens in drawing order: a later one draws above an earlier one
         // every money label shows the profile's purse (the profile is made before the screens)
-        var purse = (world.FindObjectOfType<Data>(true) ?? throw new InvalidOperationException("GameUi: the scene has no Data whose purse the money labels show")).purse;
+        var data = world.FindObjectOfType<Data>(true) ?? throw new InvalidOperationException("GameUi: the scene has no Data whose purse the money labels show");
+        var purse = data.purse;
+        // the managers made before the screens, which the popups are handed
+        var sound = Made<SoundManager>(world);
+        var gm = Made<GameManagerDefence>(world);
+        var squad = Made<TurretManager>(world);
         var homeTopBar = HomeTopBarBuilder.Build(world, canvas, purse, out _, out var btnSetting);
         var battle = BattleScreenBuilder.Build(world, canvas, tables);
         battle.panel.gameObject.AddComponent<MoneyLabels>().Bind(purse, battle.txtGold, battle.txtGems);
@@ -63,7 +68,7 @@ public static class GameUi
         var pause = PausePopupBuilder.Build(world, canvas, battle.panel.transform, upSpeed);
         var drones = world.FindObjectOfType<DroneManager>(true);
         if (drones != null)
-            DroneBuilder.Build(world, drones, battle.panel, supply.GetComponent<UiAnimation>()!, battle.tapArea.gameObject);
+            DroneBuilder.Build(world, drones, battle.panel, supply.GetComponent<UiAnimation>()!, battle.tapArea.gameObject, gm, sound);
         world.CreateObject("StoredSwitches").AddComponent<StoredSwitches>();
         // the comfort choices (text size first of all) hold from the first frame
         world.Instance<ComfortSettings>();
@@ -178,11 +183,7 @@ public static class GameUi
             ui.ShowSettings();
         });
         WireActions(world, ui, battle, win, tables, upSpeed);
-        foreach (var card in supply.uISupplies.Concat(supply.uISuppliesBonus))
-        {
-            if (card != null)
-                card.controlBarrier = ui.controlBarrier;
-        }
+        WireResults(world, ui, data, sound, gm, squad, report, supply, notice);
         ui.cameraManager = cameraManager;
 
         WireBattle(world, battle, win, gameOver, cameraManager, noGoldHome, noGemHome);
@@ -221,6 +222,47 @@ public static class GameUi
         var adapter = adapterObject.AddComponent<IronSourceManager>();
         adapter.network = network;
     }
+
+    /// <summary>The battle's result popups, the supply drop, the report and the hero notice, each handed the managers it uses.</summary>
+    private static void WireResults(World world, UIManager ui, Data data, SoundManager sound, GameManagerDefence gm, TurretManager squad, PopupReport report,
+        PopupSupply supply, PopupNotice notice)
+    {
+        var ads = Made<AdManager>(world);
+        var win = ui.popupWin!;
+        win.data = data;
+        win.soundManager = sound;
+        win.adManager = ads;
+        win.turretManager = squad;
+        var gameOver = ui.popupGameOver!;
+        gameOver.data = data;
+        gameOver.soundManager = sound;
+        gameOver.adManager = ads;
+        gameOver.turretManager = squad;
+        report.soundManager = sound;
+        report.gameManagerDefence = gm;
+        supply.soundManager = sound;
+        supply.adManager = ads;
+        foreach (var card in supply.uISupplies.Concat(supply.uISuppliesBonus))
+        {
+            if (card == null)
+                continue;
+            card.gameManagerDefence = gm;
+            card.data = data;
+            card.turretManager = squad;
+            card.controlBarrier = ui.controlBarrier;
+        }
+        var offer = ui.popupAdsGold!;
+        offer.data = data;
+        offer.soundManager = sound;
+        offer.adManager = ads;
+        ui.notEnoughAlert!.GetComponent<PopupAlert>()!.soundManager = sound;
+        notice.data = data;
+        notice.soundManager = sound;
+    }
+
+    /// <summary>A manager the scene makes before its screens.</summary>
+    private static T Made<T>(World world) where T : Behaviour =>
+        world.FindObjectOfType<T>(true) ?? throw new InvalidOperationException("GameUi: the scene has no " + typeof(T).Name);
 
     private static void WireBattle(World world, BattleScreenBuilder.Result battle, PopupWin win, PopupGameOver gameOver,
         CameraManager cameraManager, GameObject noGoldHome, GameObject noGemHome)
