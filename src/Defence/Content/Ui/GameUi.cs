@@ -103,7 +103,6 @@ public static class GameUi
             BuildAds(world, view, banner);
 
         var gun = HandGunRigBuilder.Build(world, battle.tapArea, camera);
-        var sound = world.FindObjectOfType<SoundManager>(true);
         var vibration = world.FindObjectOfType<VibrationManager>(true);
         battle.handGun.manager.touchGun3D = gun;
         battle.handGun.manager.data = world.FindObjectOfType<Data>(true);
