@@ -8,14 +8,13 @@ public abstract class AimedSkillControl : SkillControl, IKeyAimed
 {
     public Camera? _camera;
     public Vector3 worldPosition;
-    public Vector3 screenPosition;
     public GameObject? firePoint;
 
     /// <summary>The hero's gun, where the skill is launched from.</summary>
     public Transform? character;
 
     /// <summary>The projectile's template.</summary>
-    public Prefab? prefabsBoom;
+    public Prefab? projectileTemplate;
 
     /// <summary>The marker's template, made on the field when the control starts.</summary>
     public Prefab? prefabMarker;
@@ -77,7 +76,6 @@ public abstract class AimedSkillControl : SkillControl, IKeyAimed
 
     private void Aim(Vector2 pointer)
     {
-        screenPosition = new Vector3(pointer, 0f);
         AimPlane.Cast(_camera ??= world.mainCamera, pointer, world, ref worldPosition);
     }
 }

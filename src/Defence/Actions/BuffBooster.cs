@@ -25,13 +25,13 @@ public sealed class BuffBooster : Behaviour
     {
         btnBuff?.onClick.AddListener(Booster);
         isStart = true;
-        Resert();
+        Restart();
     }
 
     public override void OnEnable()
     {
         if (isStart)
-            Resert();
+            Restart();
     }
 
     public override void Update()
@@ -46,18 +46,16 @@ public sealed class BuffBooster : Behaviour
             return;
         HandedIn.Part(soundManager, this).PlaySoundButton();
         HandedIn.Part(turretManager, this).BuffBooster(1);
-        StarCountDown();
+        StartLock();
     }
 
     /// <summary>Starts the lock (the fill shown) and refreshes the label.</summary>
-    public void Resert()
+    public void Restart()
     {
         StartLock();
         imgCountdown?.gameObject.SetActive(true);
         UpdateText();
     }
-
-    public void StarCountDown() => StartLock();
 
     public void UpdateText()
     {

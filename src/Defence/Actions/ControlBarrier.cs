@@ -23,10 +23,9 @@ public sealed class ControlBarrier : Behaviour, IKeyAimed
     public int countBarrier = 10;
     public Camera? _camera;
     public Vector3 worldPosition;
-    public Vector3 screenPosition;
     public GameObject? firePoint;
-    public Prefab? prefabsBarrier;
-    public Text? txtnumberBarrier;
+    public Prefab? barrierTemplate;
+    public Text? txtBarrierCount;
 
     /// <summary>The barriers placed and not yet removed.</summary>
     public readonly List<GameObject> listBarrier = new();
@@ -46,7 +45,7 @@ public sealed class ControlBarrier : Behaviour, IKeyAimed
         ShowCount();
     }
 
-    public override void OnEnable() => StarCountDown();
+    public override void OnEnable() => StartLock();
 
     public override void OnDestroy() => SkillMarker.Remove(this, firePoint);
 
@@ -91,19 +90,19 @@ public sealed class ControlBarrier : Behaviour, IKeyAimed
         Aim(eventData.position);
         var at = firePoint != null ? firePoint.transform.position : AimPlane.Clamp(worldPosition, MinX, MaxX, MinZ, MaxZ);
         firePoint?.SetActive(false);
-        if (prefabsBarrier != null)
+        if (barrierTemplate != null)
         {
-            var placed = world.pool.Spawn(prefabsBarrier, at, Quaternion.Identity);
+            var placed = world.pool.Spawn(barrierTemplate, at, Quaternion.Identity);
             var barrier = placed.GetComponent<PlacedBarrier>();
             if (barrier != null)
                 barrier.control = this;
             listBarrier.Add(placed);
         }
         SubBarrier(1);
-        StarCountDown();
+        StartLock();
     }
 
-    public void StarCountDown()
+    public void StartLock()
     {
         Cooldown.Start(ref timeCountDown, ref isCountdown, sumTimeCountDown, imgCountdown);
         panelCountDown?.SetActive(true);
@@ -134,11 +133,8 @@ public sealed class ControlBarrier : Behaviour, IKeyAimed
     /// <summary>A barrier that broke leaves the list.</summary>
     public void Remove(GameObject barrier) => listBarrier.Remove(barrier);
 
-    public void Setdata() => _camera = world.mainCamera;
-
     private void Aim(Vector2 pointer)
     {
-        screenPosition = new Vector3(pointer, 0f);
         AimPlane.Cast(_camera ??= world.mainCamera, pointer, world, ref worldPosition);
         if (firePoint != null)
             firePoint.transform.position = AimPlane.Clamp(worldPosition, MinX, MaxX, MinZ, MaxZ);
@@ -146,7 +142,7 @@ public sealed class ControlBarrier : Behaviour, IKeyAimed
 
     private void ShowCount()
     {
-        if (txtnumberBarrier != null)
-            txtnumberBarrier.text = countBarrier.ToString(CultureInfo.InvariantCulture);
+        if (txtBarrierCount != null)
+            txtBarrierCount.text = countBarrier.ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -28,10 +28,10 @@ public sealed class SkillBoom : AimedSkillControl
     protected override void Release(Vector3 from)
     {
         Follow();
-        if (prefabsBoom == null)
+        if (projectileTemplate == null)
             return;
         var target = AimPlane.Clamp(worldPosition, MinX, MaxX, MinZ, MaxZ);
-        var bomb = Launch(prefabsBoom, from + new Vector3(0f, 2f, 0f), (character ?? transform).rotation);
+        var bomb = Launch(projectileTemplate, from + new Vector3(0f, 2f, 0f), (character ?? transform).rotation);
         var boom = bomb.GetComponent<Boom>();
         if (boom != null)
         {

@@ -50,13 +50,13 @@ public abstract class SkillControl : Behaviour
     }
 
     /// <summary>Advances the lock by the frame's game time.</summary>
-    public void CountDownSkill_Run()
+    public void RunLock()
     {
         if (Cooldown.Run(ref timeCountDown, ref isCountdown, time.deltaTime, imgCountdown))
             Ready();
     }
 
-    public override void Update() => CountDownSkill_Run();
+    public override void Update() => RunLock();
 
     /// <summary>The lock is over: the cover goes, the glow comes back.</summary>
     protected virtual void Ready()

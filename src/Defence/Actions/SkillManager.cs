@@ -11,8 +11,8 @@ namespace Defence.Actions;
 public sealed class SkillManager : Singleton<SkillManager>
 {
     /// <summary>0 bomb, 1 meteor shower, 2 repel field, 3 shock pulse, 4 summoned turret, 5 returning bullet, 6 assassination arrow.</summary>
-    public Prefab?[] ListSkill = Array.Empty<Prefab?>();
-    public Transform? posMateorite;
+    public Prefab?[] skillControls = Array.Empty<Prefab?>();
+    public Transform? posMeteorite;
     public Transform? posRepel;
     public Transform? posTurretSP;
     public Transform? posShockPulse;

@@ -6,11 +6,11 @@ namespace Defence.Actions;
 /// <summary>The meteor shower: its button drops a number of meteors, one by one, at random places of the field.</summary>
 public sealed class SkillMeteorite : SkillControl
 {
-    public Prefab? prefabsMeteorite;
+    public Prefab? meteorTemplate;
     public int numberMeteorite = 10;
     public Button? btnSkill;
 
-    public void Btn_Fire()
+    public void StartShower()
     {
         if (btnSkill != null && !btnSkill.interactable)
             return;
@@ -23,7 +23,7 @@ public sealed class SkillMeteorite : SkillControl
             btnSkill.interactable = false;
         // the glow goes out while the meteors fall
         imgLightRotate?.SetActive(false);
-        var centre = (Skills.posMateorite ?? transform).position;
+        var centre = (Skills.posMeteorite ?? transform).position;
         for (int i = 0; i < numberMeteorite; i++)
         {
             yield return new WaitForSeconds(random.Range(0.1f, 0.6f));
@@ -31,10 +31,10 @@ public sealed class SkillMeteorite : SkillControl
             var battle = HandedIn.Part(Skills.gameManagerDefence, Skills);
             if (battle.isWin || battle.isGameOver)
                 break;
-            if (prefabsMeteorite == null)
+            if (meteorTemplate == null)
                 continue;
             var at = centre + new Vector3(random.Range(-5, 5), 10f, random.Range(5, 35));
-            var meteor = Launch(prefabsMeteorite, at, Quaternion.Identity);
+            var meteor = Launch(meteorTemplate, at, Quaternion.Identity);
             var boom = meteor.GetComponent<Boom>();
             if (boom != null)
             {

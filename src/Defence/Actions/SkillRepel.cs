@@ -6,7 +6,7 @@ public sealed class SkillRepel : SkillControl
     public Prefab? prefabRepel;
 
     /// <summary>The lock cover keeps the button from a second press while the lock runs.</summary>
-    public void Button_Skill2()
+    public void PlaceRepel()
     {
         var at = Skills.posRepel;
         if (prefabRepel != null && at != null)

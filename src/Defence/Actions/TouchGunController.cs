@@ -15,19 +15,15 @@ public sealed class TouchGunController : Behaviour
     /// <summary>The last point where a tap's ray met the touch plane.</summary>
     public Vector3 worldPosition;
 
-    public Vector3 screenPosition;
     public Prefab? effectTouchHand;
 
     /// <summary>The tap area of the battle screen.</summary>
     public Button? rangeButton;
 
     public AudioClip? acGun;
-    public AudioSource? asHanGun;
+    public AudioSource? asHandGun;
     public SoundManager? soundManager;
     public VibrationManager? vibrationManager;
-
-    /// <summary>A copy of the gun's fire rate; nothing reads it.</summary>
-    public float fireRate;
 
     public override void Start()
     {
@@ -39,16 +35,13 @@ public sealed class TouchGunController : Behaviour
     {
         HandedIn.Part(vibrationManager, this).RigidButton();
         var pointer = world.input.mousePosition;
-        screenPosition = new Vector3(pointer, 0f);
         var cam = _camera ?? world.mainCamera;
         if (cam != null && world.physics.RaycastPlane(cam.ScreenPointToRay(pointer), PlaneHeight, out var point))
             worldPosition = point;
         if (soundManager == null || !soundManager.isMute)
-            asHanGun?.PlayOneShot(acGun, 0.3f);
+            asHandGun?.PlayOneShot(acGun, 0.3f);
         if (effectTouchHand != null)
             world.pool.Spawn(effectTouchHand, worldPosition, Quaternion.Identity);
         HandedIn.Part(GunHand3D, this).Shoot(worldPosition);
     }
-
-    public void FireRate(float rate) => fireRate = rate;
 }

@@ -20,11 +20,11 @@ public sealed class TouchGunManager : Behaviour
     /// <summary>The hand gun's own gun table; its first record is the hand gun.</summary>
     public GunTable? dataTouchGun;
 
-    public GunEntry? dataMy;
+    public GunEntry? handGun;
     public int level;
     public int levelMax;
-    public int goldUpgade;
-    public int bossSoulUpgade;
+    public int goldUpgrade;
+    public int bossSoulUpgrade;
     public float Damage;
     public float range;
     public float crit;
@@ -43,12 +43,12 @@ public sealed class TouchGunManager : Behaviour
     public GameObject? goImgGold;
     public GameObject? goImgGem;
     public ParticleSystem? upgradeTouchGun;
-    public GameObject? paneWarningNotEnoughMoney;
-    public GameObject? paneNotEnoughMoney;
-    public GameObject? paneEnoughMoney;
+    public GameObject? panelWarningNotEnoughMoney;
+    public GameObject? panelNotEnoughMoney;
+    public GameObject? panelEnoughMoney;
     public Animator? anim;
 
-    private readonly WaitForSeconds wait2 = new(2f);
+    private readonly WaitForSeconds warningWait = new(2f);
     private Coroutine? warning;
 
     public override void Start()
@@ -59,9 +59,9 @@ public sealed class TouchGunManager : Behaviour
             world.log.Error("TouchGunManager: no hand gun table (dataTouchGun); the hand gun keeps its scene numbers");
             return;
         }
-        dataMy = dataTouchGun.listGuns[0];
+        handGun = dataTouchGun.listGuns[0];
         level = data.roster.handGunLevel;
-        levelMax = dataMy.levelMax;
+        levelMax = handGun.levelMax;
         if (level >= levelMax - 1)
             ShowLevelMax();
         LoadParamGun(level);
@@ -69,12 +69,9 @@ public sealed class TouchGunManager : Behaviour
         InvokeRepeating(CheckMoney, 3f, 4f);
     }
 
-    /// <summary>True when the next level is paid in gold (the level is not a multiple of 10).</summary>
-    public static bool PaysGold(int level) => level % 10 != 0;
-
     public void LoadParamGun(int level)
     {
-        var gun = dataMy;
+        var gun = handGun;
         if (gun == null)
             return;
         if (txtLevel != null)
@@ -85,15 +82,15 @@ public sealed class TouchGunManager : Behaviour
         firingForce = gun.FiringForceCurrent(level);
         numberBullet = gun.MagazineCurrent(level);
         fireRate = gun.HitRateCurrent(level);
-        goldUpgade = gun.GoldUpgrade(level);
-        bossSoulUpgade = level;
+        goldUpgrade = gun.GoldUpgrade(level);
+        bossSoulUpgrade = level;
         DPS();
         HandedIn.Part(touchGun3D, this).UpdateParam(Damage, range, crit, firingForce, numberBullet, fireRate);
-        bool gold = PaysGold(level);
+        bool gold = LevelPrice.PaysGold(level);
         goImgGold?.SetActive(gold);
         goImgGem?.SetActive(!gold);
         if (txtGold != null)
-            txtGold.text = "x " + (gold ? goldUpgade : bossSoulUpgade);
+            txtGold.text = "x " + (gold ? goldUpgrade : bossSoulUpgrade);
     }
 
     /// <summary>The power score shown on the panel (not damage per second).</summary>
@@ -114,9 +111,9 @@ public sealed class TouchGunManager : Behaviour
         }
         var d = HandedIn.Part(data, this);
         var sound = HandedIn.Part(soundManager, this);
-        if (PaysGold(level))
+        if (LevelPrice.PaysGold(level))
         {
-            if (!d.purse.Pay(Currency.Gold, goldUpgade))
+            if (!d.purse.Pay(Currency.Gold, goldUpgrade))
             {
                 NotEnoughMoney();
                 sound.PlaySoundWarning();
@@ -125,7 +122,7 @@ public sealed class TouchGunManager : Behaviour
         }
         else
         {
-            if (!d.purse.Pay(Currency.Gem, bossSoulUpgade))
+            if (!d.purse.Pay(Currency.Gem, bossSoulUpgrade))
             {
                 NotEnoughMoney();
                 sound.PlaySoundWarning();
@@ -149,10 +146,10 @@ public sealed class TouchGunManager : Behaviour
     public void CheckMoney()
     {
         var d = HandedIn.Part(data, this);
-        bool gold = PaysGold(level);
-        bool shortOf = !d.purse.Covers(gold ? Currency.Gold : Currency.Gem, gold ? goldUpgade : bossSoulUpgade);
-        paneNotEnoughMoney?.SetActive(shortOf);
-        paneEnoughMoney?.SetActive(!shortOf);
+        bool gold = LevelPrice.PaysGold(level);
+        bool shortOf = !d.purse.Covers(gold ? Currency.Gold : Currency.Gem, gold ? goldUpgrade : bossSoulUpgrade);
+        panelNotEnoughMoney?.SetActive(shortOf);
+        panelEnoughMoney?.SetActive(!shortOf);
     }
 
     public void EffectFailButton() => NotEnoughMoney();
@@ -167,11 +164,11 @@ public sealed class TouchGunManager : Behaviour
 
     private IEnumerator DelayWarning()
     {
-        paneWarningNotEnoughMoney?.SetActive(true);
-        yield return wait2;
-        paneWarningNotEnoughMoney?.SetActive(false);
-        paneNotEnoughMoney?.SetActive(true);
-        paneEnoughMoney?.SetActive(false);
+        panelWarningNotEnoughMoney?.SetActive(true);
+        yield return warningWait;
+        panelWarningNotEnoughMoney?.SetActive(false);
+        panelNotEnoughMoney?.SetActive(true);
+        panelEnoughMoney?.SetActive(false);
         warning = null;
     }
 

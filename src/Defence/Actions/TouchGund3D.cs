@@ -30,7 +30,7 @@ public sealed class TouchGund3D : Singleton<TouchGund3D>
     /// <summary>The auto mode's muzzle flash.</summary>
     public ParticleSystem? fxBullet;
     public AudioClip? acBullet;
-    public AudioSource? as_Gun;
+    public AudioSource? asGun;
     public Prefab? bulletPrefab;
     public bool isAuto;
     public TouchGunController? touchGunController;
@@ -49,7 +49,7 @@ public sealed class TouchGund3D : Singleton<TouchGund3D>
         {
             fxBullet?.Play();
             if (soundManager == null || !soundManager.isMute)
-                as_Gun?.PlayOneShot(acBullet, 0.3f);
+                asGun?.PlayOneShot(acBullet, 0.3f);
             Shoot(pointFire != null ? pointFire.position : transform.position);
             fireCountdown = 1f / fireRate;
         }
@@ -100,6 +100,5 @@ public sealed class TouchGund3D : Singleton<TouchGund3D>
         this.firingForce = firingForce;
         this.numberBullet = numberBullet;
         this.fireRate = fireRate;
-        touchGunController?.FireRate(fireRate);
     }
 }

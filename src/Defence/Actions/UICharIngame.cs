@@ -18,10 +18,7 @@ public sealed class UICharIngame : Behaviour, IHeroCard
     public SkillManager? skillManager;
     public ParamGun? paramGun;
     public int indexChar;
-    public int indexDataChar;
-    public int LevelChar;
     public int indexSkill1;
-    public int indexSkill2;
     public float dps;
     public Image? imgAvatar;
     public Transform? posSkill1;
@@ -31,7 +28,7 @@ public sealed class UICharIngame : Behaviour, IHeroCard
     public Text? txtPrice;
     public GameObject? panelLevelMax;
     public GameObject? panelBtnUpgrade;
-    public GameObject? paneWarningNotEnoughMoney;
+    public GameObject? panelWarningNotEnoughMoney;
     public GameObject? panelNotEnoughMoney;
     public GameObject? panelEnoughMoney;
     public GameObject? panelSkill;
@@ -75,15 +72,12 @@ public sealed class UICharIngame : Behaviour, IHeroCard
         panelSkill?.SetActive(levelMap > 1);
         paramGun = _paramGun;
         indexChar = _indexChar;
-        indexDataChar = _indexChar;
-        LevelChar = levelChar;
-        ResertSkill();
+        RemoveSkill();
         var table = characterDefence?.dataChar;
         if (table != null && indexChar >= 0 && indexChar < table.listCharacters.Length)
         {
             var r = table.listCharacters[indexChar];
             indexSkill1 = r.IndexSkill1;
-            indexSkill2 = r.IndexSkill2;
             ShowSkill(_paramGun);
             if (imgAvatar != null && indexChar < avatars.Length)
                 imgAvatar.sprite = avatars[indexChar];
@@ -94,7 +88,7 @@ public sealed class UICharIngame : Behaviour, IHeroCard
     /// <summary>Makes the control of the hero's first skill inside the card, armed with the hero's gun.</summary>
     public void ShowSkill(ParamGun _paramGun)
     {
-        var list = HandedIn.Part(skillManager, this).ListSkill;
+        var list = HandedIn.Part(skillManager, this).skillControls;
         if (indexSkill1 < 0 || indexSkill1 >= list.Length || list[indexSkill1] == null)
         {
             world.log.Warning($"Hero {indexChar} names skill {indexSkill1}, which has no control; its card shows none.");
@@ -108,7 +102,7 @@ public sealed class UICharIngame : Behaviour, IHeroCard
         goSkill.GetComponentInChildren<KeyHint>(true)?.SetKey(skillKey);
     }
 
-    public void ResertSkill()
+    public void RemoveSkill()
     {
         if (goSkill != null && !goSkill.destroyed)
         {
@@ -134,7 +128,7 @@ public sealed class UICharIngame : Behaviour, IHeroCard
     {
         textDps = "DPS " + ((int)paramDps).ToString(CultureInfo.InvariantCulture);
         textLevel = level.ToString(CultureInfo.InvariantCulture);
-        bool gold = level % 10 != 0;
+        bool gold = LevelPrice.PaysGold(level);
         panelImgGold?.SetActive(gold);
         panelImgGem?.SetActive(!gold);
         textPrice = "x " + (gold ? price : level).ToString(CultureInfo.InvariantCulture);
@@ -146,7 +140,7 @@ public sealed class UICharIngame : Behaviour, IHeroCard
             txtPrice.text = textPrice;
     }
 
-    public void Btn_UpgradeChar() => characterDefence?.UpgradeChar();
+    public void PressUpgrade() => characterDefence?.UpgradeChar();
 
     /// <summary>Shows whether the next level is affordable; the first time it is, the card offers its tutorial step.</summary>
     public void ShowAffordability()
@@ -209,9 +203,9 @@ public sealed class UICharIngame : Behaviour, IHeroCard
 
     private IEnumerator DelayNotEnoughMoney()
     {
-        paneWarningNotEnoughMoney?.SetActive(true);
+        panelWarningNotEnoughMoney?.SetActive(true);
         yield return warningWait;
-        paneWarningNotEnoughMoney?.SetActive(false);
+        panelWarningNotEnoughMoney?.SetActive(false);
         panelEnoughMoney?.SetActive(false);
         panelNotEnoughMoney?.SetActive(true);
     }

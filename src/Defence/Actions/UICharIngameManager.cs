@@ -1,3 +1,4 @@
+using Defence.GameData;
 using Defence.Squad;
 
 namespace Defence.Actions;
@@ -13,7 +14,7 @@ public sealed class UICharIngameManager : Behaviour, IHeroCardRow
             return null;
         var c = uICharIngames[slot]!;
         c.Show();
-        if (typeChar == 1)
+        if (typeChar == (int)HeroHold.Try)
             c.ShowTryChar();
         else
             c.HideTryChar();

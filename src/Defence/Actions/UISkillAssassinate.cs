@@ -36,10 +36,10 @@ public sealed class UISkillAssassinate : AimedSkillControl
 
     protected override void Release(Vector3 from)
     {
-        if (prefabsBoom == null)
+        if (projectileTemplate == null)
             return;
         var start = from + Lift;
-        var arrow = world.pool.Spawn<Arrow>(prefabsBoom, start, Heading(start, worldPosition));
+        var arrow = world.pool.Spawn<Arrow>(projectileTemplate, start, Heading(start, worldPosition));
         if (arrow == null)
             return;
         arrow.damage = Damage();

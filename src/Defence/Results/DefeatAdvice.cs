@@ -33,7 +33,7 @@ public sealed class DefeatAdvice
         var heroes = data.dataChar.listCharacters;
         bool freeSlot = false;
         for (int s = 0; s < data.formation.slots.Count; s++)
-            freeSlot |= TurretManager.IsNoHero(data.formation.slots[s]);
+            freeSlot |= Formation.IsNoHero(data.formation.slots[s]);
         if (freeSlot && squadOpen)
         {
             for (int h = 0; h < data.roster.heroUnlocked.Length; h++)
@@ -57,11 +57,11 @@ public sealed class DefeatAdvice
         for (int s = 0; s < data.formation.slots.Count; s++)
         {
             int h = data.formation.slots[s];
-            if (TurretManager.IsNoHero(h) || h < 0 || h >= squad.arrayChar.Length || squad.arrayChar[h] is not { } c || c.isLevelMax || c.baseTypeChar == null)
+            if (Formation.IsNoHero(h) || h < 0 || h >= squad.arrayChar.Length || squad.arrayChar[h] is not { } c || c.isLevelMax || c.baseTypeChar == null)
                 continue;
             if (!c.CheckMoney())
                 continue;
-            bool gold = c.levelChar % 10 != 0;
+            bool gold = LevelPrice.PaysGold(c.levelChar);
             long price = gold ? c.goldUpgrade : c.bossSoulUpgrade;
             if (hero == null || (gold && !heroInGold) || (gold == heroInGold && price < heroPrice))
             {
@@ -71,8 +71,8 @@ public sealed class DefeatAdvice
             }
         }
         var hand = world.FindObjectOfType<TouchGunManager>();
-        bool handGold = hand == null || TouchGunManager.PaysGold(hand.level);
-        long handPrice = hand == null ? 0 : handGold ? hand.goldUpgade : hand.bossSoulUpgade;
+        bool handGold = hand == null || LevelPrice.PaysGold(hand.level);
+        long handPrice = hand == null ? 0 : handGold ? hand.goldUpgrade : hand.bossSoulUpgrade;
         bool handPays = hand is { isLevelMax: false } && handPrice > 0 && data.purse.HoldsMoreThan(handGold ? Currency.Gold : Currency.Gem, (int)handPrice);
         bool handFirst = handPays && (hero == null || (handGold && !heroInGold) || (handGold == heroInGold && handPrice < heroPrice));
         if (handFirst)

@@ -158,7 +158,7 @@ public sealed class PopupWin : Behaviour
     public override void OnDisable()
     {
         panelEffect?.SetActive(false);
-        buffBooster?.Resert();
+        buffBooster?.Restart();
     }
 
     public void UpdateData(int level, float rate)

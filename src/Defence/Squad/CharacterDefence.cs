@@ -11,7 +11,6 @@ namespace Defence.Squad;
 /// </summary>
 public sealed class CharacterDefence : Behaviour
 {
-    public CharacterDefence? instance;
     public GameManagerDefence? gameManagerDefence;
     public Data? data;
     public SoundManager? soundManager;
@@ -95,7 +94,7 @@ public sealed class CharacterDefence : Behaviour
                 g.turret.voiceGun = managerModel.VoiceGun(indexGun);
             }
         }
-        g.characterDefence = instance ?? this;
+        g.characterDefence = this;
         StartCoroutine(DelayShowModel());
         g.indexInListLevelGun = indexGun;
         g.UpdateParamBaseGun();
@@ -118,7 +117,7 @@ public sealed class CharacterDefence : Behaviour
         }
         var data = Profile;
         var sound = HandedIn.Part(soundManager, this);
-        if (levelChar % 10 != 0)
+        if (LevelPrice.PaysGold(levelChar))
         {
             if (!data.purse.Pay(Currency.Gold, goldUpgrade))
             {
@@ -171,17 +170,17 @@ public sealed class CharacterDefence : Behaviour
         managerModel?.EffectUpgrade();
     }
 
-    public void ResertBooster() => levelBooster = 0;
+    public void ResetBooster() => levelBooster = 0;
 
     /// <summary>Whether the card shows the next level as affordable (strictly more than the price held).</summary>
     public bool CheckMoney()
     {
         var data = Profile;
-        return levelChar % 10 != 0 ? data.purse.HoldsMoreThan(Currency.Gold, goldUpgrade) : data.purse.HoldsMoreThan(Currency.Gem, bossSoulUpgrade);
+        return LevelPrice.PaysGold(levelChar) ? data.purse.HoldsMoreThan(Currency.Gold, goldUpgrade) : data.purse.HoldsMoreThan(Currency.Gem, bossSoulUpgrade);
     }
 
     /// <summary>Takes the hero off the field; its health is added again at the next arming.</summary>
-    public void UnActiveGun()
+    public void TakeOffField()
     {
         isBaseHealth = true;
         managerModel?.HideGun(indexDataGun);

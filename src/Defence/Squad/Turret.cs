@@ -11,7 +11,6 @@ namespace Defence.Squad;
 /// </summary>
 public sealed class Turret : Behaviour
 {
-    public Turret? instance;
     public Transform? target;
     public Enemy? targetEnemy;
     public Transform? pointTarget;
@@ -69,7 +68,7 @@ public sealed class Turret : Behaviour
         if (managerModel != null)
         {
             animatorGun = managerModel.AnimatorGun;
-            managerModel.GetTurret(instance ?? this);
+            managerModel.GetTurret(this);
         }
     }
 

@@ -34,9 +34,6 @@ public sealed class TurretManager : Singleton<TurretManager>
 
     public override void Start() => UpdateSlotFormation();
 
-    /// <summary>True for the formation's markers of a slot without a hero.</summary>
-    public static bool IsNoHero(int value) => value == 99 || value == 100 || value == 101;
-
     /// <summary>Places the saved squad: slot s uses position s and card s, whatever hero stands in it.</summary>
     public void UpdateSlotFormation()
     {
@@ -47,7 +44,7 @@ public sealed class TurretManager : Singleton<TurretManager>
         for (int s = 0; s < listSlot.Count; s++)
         {
             int v = listSlot[s];
-            if (IsNoHero(v))
+            if (Formation.IsNoHero(v))
                 continue;
             if (v < 0 || v >= arrayChar.Length || arrayChar[v] == null || s >= listPos.Length)
             {
@@ -65,15 +62,15 @@ public sealed class TurretManager : Singleton<TurretManager>
         for (int i = 0; i < listCharInFormation.Count; i++)
         {
             var c = listCharInFormation[i];
-            c.UnActiveGun();
-            c.ResertBooster();
+            c.TakeOffField();
+            c.ResetBooster();
             c.card?.Hide();
         }
         HandedIn.Part(gameManagerDefence, this).ResetHealth();
     }
 
     /// <summary>Stores a hero in a slot of the saved formation and places it there.</summary>
-    public void UpdateSlotOnlyOne(int indexChar, int slot, int typeChar)
+    public void PlaceOne(int indexChar, int slot, int typeChar)
     {
         if (indexChar < 0 || indexChar >= arrayChar.Length || arrayChar[indexChar] == null)
             return;

@@ -1,7 +1,6 @@
 using Defence.Battle;
 using Defence.Content;
 using Defence.GameData;
-using Defence.Squad;
 
 namespace Defence.Tools;
 
@@ -58,7 +57,7 @@ public static class SimulateCommand
         for (int i = 0; i < options.formation.Count; i++)
         {
             int v = options.formation[i];
-            if (!TurretManager.IsNoHero(v) && (v < 0 || v >= heroes))
+            if (!Formation.IsNoHero(v) && (v < 0 || v >= heroes))
                 return "--formation slot " + i + " names hero " + v + ", but the heroes are 0 to " + (heroes - 1) + " (99 for an empty slot)";
         }
         return "";
@@ -167,7 +166,7 @@ public static class SimulateCommand
         for (int s = 0; s < data.formation.slots.Count; s++)
         {
             int h = data.formation.slots[s];
-            if (TurretManager.IsNoHero(h) || h < 0 || h >= data.roster.heroRecords.Length)
+            if (Formation.IsNoHero(h) || h < 0 || h >= data.roster.heroRecords.Length)
                 continue;
             bool owned = h < data.roster.heroUnlocked.Length && data.roster.heroUnlocked[h];
             data.formation.slotUnlockKinds[s] = owned ? 0 : 1;

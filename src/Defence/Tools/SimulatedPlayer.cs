@@ -413,15 +413,15 @@ public sealed class SimulatedPlayer
     private bool PlaceBarrier(Monsters sight)
     {
         var control = world.FindObjectOfType<ControlBarrier>();
-        if (control == null || ScreenReader.Shows(control.panelCountDown) || ScreenReader.Number(control.txtnumberBarrier?.gameObject) <= 0
+        if (control == null || ScreenReader.Shows(control.panelCountDown) || ScreenReader.Number(control.txtBarrierCount?.gameObject) <= 0
             || sight.nearest.Z > ControlBarrier.MaxZ + 4f)
             return false;
         var aim = AimAt(sight.nearest - new Vector3(0f, 0f, 3f));
         var at = new Vector3(Math.Clamp(aim.X, ControlBarrier.MinX, ControlBarrier.MaxX), 0f, Math.Clamp(aim.Z, ControlBarrier.MinZ, ControlBarrier.MaxZ));
-        double stock = ScreenReader.Number(control.txtnumberBarrier?.gameObject);
+        double stock = ScreenReader.Number(control.txtBarrierCount?.gameObject);
         if (!DragTo(control.gameObject, at))
             return false;
-        expected = new Expected(Deed.Barrier, control.txtnumberBarrier?.gameObject, stock);
+        expected = new Expected(Deed.Barrier, control.txtBarrierCount?.gameObject, stock);
         return true;
     }
 

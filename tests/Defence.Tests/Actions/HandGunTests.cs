@@ -251,7 +251,7 @@ public sealed class HandGunTests
         var gun = s.world.Instance<TouchGund3D>();
         gun.UpdateParam(5f, 12f, 4.7f, 30f, 4, 2f);
         Assert.Equal(4f, gun.crit);
-        Assert.Equal(2f, s.world.FindObjectOfType<TouchGunController>()!.fireRate);
+        Assert.Equal(2f, gun.fireRate);
 
         var panel = s.world.FindObjectOfType<TouchGunManager>()!;
         panel.firingForce = 30f;

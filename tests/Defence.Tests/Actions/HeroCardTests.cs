@@ -183,7 +183,7 @@ public sealed class HeroCardTests
     public void Every_hero_names_two_skills_that_have_controls()
     {
         var b = new ActionBattle(monsters: false);
-        var list = b.world.Instance<SkillManager>().ListSkill;
+        var list = b.world.Instance<SkillManager>().skillControls;
         foreach (var hero in Tables.dataChar.listCharacters)
         {
             Assert.InRange(hero.IndexSkill1, 0, list.Length - 1);

@@ -263,7 +263,7 @@ public sealed class SkillTests
         var b = Alone(0);
         var card = b.Card(0);
         card.indexSkill1 = 5;
-        card.ResertSkill();
+        card.RemoveSkill();
         card.ShowSkill(b.Gun(0));
         b.s.Frames(2);
         var control = b.Skill<GoBackSkill>(0);

@@ -2,7 +2,6 @@ using System.Text.Json;
 using Defence.Actions;
 using Defence.Battle;
 using Defence.GameData;
-using Defence.Squad;
 using Defence.Tests.Actions;
 using Defence.Tests.Home;
 using Defence.Tests.Squad;
@@ -71,7 +70,7 @@ public sealed class BattleReportTests
 
         // Each placed hero is named by what it dealt; nothing is left unnamed.
         foreach (int hero in formation)
-            if (!TurretManager.IsNoHero(hero))
+            if (!Formation.IsNoHero(hero))
                 Assert.True(report.HeroDamage(hero) > 0, report.heroNames[hero] + " dealt nothing");
         Assert.Equal(0, report.otherDamage);
         Assert.Equal(0, report.otherWallDamage);
@@ -140,7 +139,7 @@ public sealed class BattleReportTests
     {
         for (int slot = 0; slot < formation.Length; slot++)
         {
-            if (TurretManager.IsNoHero(formation[slot]))
+            if (Formation.IsNoHero(formation[slot]))
                 continue;
             var control = b.Card(slot).goSkill?.GetComponentInChildren<SkillControl>();
             if (control == null || control is AimedSkillControl || (control.goLock?.activeSelf ?? false) || control.isCountdown)

@@ -122,7 +122,7 @@ public sealed class PlacementTests
         var s = new SquadWorld();
         s.Place(new[] { 0, 99, 99, 99 });
 
-        s.squad.UpdateSlotOnlyOne(6, 3, 1);
+        s.squad.PlaceOne(6, 3, 1);
 
         Assert.Equal("[0,99,99,6]", s.store.GetString("listFormation"));
         Assert.Equal(1, s.data.formation.slotUnlockKinds[3]);

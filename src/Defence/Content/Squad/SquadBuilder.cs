@@ -122,7 +122,6 @@ public static class SquadBuilder
         models.effectChangeModel = SquadEffects.ChangeModel(world, hero.transform);
 
         var gunSets = world.CreateObject("Guns", hero.transform);
-        character.instance = character;
         character.squad = squad;
         character.data = squad.data;
         character.soundManager = squad.soundManager;
@@ -139,7 +138,6 @@ public static class SquadBuilder
             param.dataGun = tables.dataGun;
             param.data = squad.data;
             param.turret = turret;
-            turret.instance = turret;
             turret.paramGun = param;
             turret.managerModel = models;
             turret.partToRotate = rotor.transform;

@@ -70,9 +70,9 @@ public static class BattleControlsBuilder
         KeyHintBuilder.Add(world, stock.transform, "B", UiKit.TopLeft, new Vector2(6f, -6f));
         var control = stock.gameObject.AddComponent<ControlBarrier>();
         control.countBarrier = skills.barrierStock;
-        control.prefabsBarrier = barrier;
+        control.barrierTemplate = barrier;
         control.prefabMarker = barrierMarker;
-        control.txtnumberBarrier = count;
+        control.txtBarrierCount = count;
         control.panelCountDown = barrierLock;
         control.imgCountdown = barrierFill;
         return new Result { booster = booster, barrier = control, btnOnUpspeed = on, btnOffUpspeed = off };

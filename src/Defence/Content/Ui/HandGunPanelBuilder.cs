@@ -93,9 +93,9 @@ public static class HandGunPanelBuilder
         manager.goBtnUpgrade = upgrade.gameObject;
         manager.goImgGold = goldIcon.gameObject;
         manager.goImgGem = gemIcon.gameObject;
-        manager.paneWarningNotEnoughMoney = warning.gameObject;
-        manager.paneNotEnoughMoney = notEnough.gameObject;
-        manager.paneEnoughMoney = enough.gameObject;
+        manager.panelWarningNotEnoughMoney = warning.gameObject;
+        manager.panelNotEnoughMoney = notEnough.gameObject;
+        manager.panelEnoughMoney = enough.gameObject;
 
         var autoClick = auto.gameObject.AddComponent<AutoClick>();
         autoClick.btnTurnOnAutoClick = on;

@@ -30,7 +30,7 @@ public static class HandGunRigBuilder
         gun.pointFire = muzzle.transform;
         gun.fxBullet = flash;
         gun.acBullet = shot;
-        gun.as_Gun = source;
+        gun.asGun = source;
         gun.bulletPrefab = ShotTemplates.Bullet(GunFamily.Pistol, BulletIndex);
 
         var controller = root.AddComponent<TouchGunController>();
@@ -38,7 +38,7 @@ public static class HandGunRigBuilder
         controller._camera = camera;
         controller.rangeButton = tapArea;
         controller.acGun = shot;
-        controller.asHanGun = source;
+        controller.asHandGun = source;
         controller.effectTouchHand = TouchEffect();
         gun.touchGunController = controller;
         return gun;

@@ -70,7 +70,7 @@ public static class HeroCardBuilder
 
         // the upgrade button with its price, or the maximum mark in its place
         var upgrade = UiKit.Button(world, hero.transform, "BtnUpgrade", "", ButtonLook.Primary, UiKit.Bottom, new Vector2(0f, 8f), new Vector2(inner, 116f));
-        upgrade.onClick.AddListener(card.Btn_UpgradeChar);
+        upgrade.onClick.AddListener(card.PressUpgrade);
         UiKit.Label(world, upgrade.transform, "Caption", "Level up", UiStyle.least, UiKit.Top, new Vector2(0f, -4f), new Vector2(inner - 20f, 40f), true, UiStyle.primaryText);
         var price = UiKit.Node(world, upgrade.transform, "Price", UiKit.Bottom, new Vector2(-18f, 8f), new Vector2(inner - 56f, 64f));
         var goldIcon = UiKit.Icon(world, price.transform, "Gold", UiStyle.coin, Color.white, UiKit.Left, Vector2.Zero, 50f);
@@ -112,7 +112,7 @@ public static class HeroCardBuilder
         card.txtPrice = txtPrice;
         card.panelLevelMax = levelMax.gameObject;
         card.panelBtnUpgrade = upgrade.gameObject;
-        card.paneWarningNotEnoughMoney = warning.gameObject;
+        card.panelWarningNotEnoughMoney = warning.gameObject;
         card.panelNotEnoughMoney = notEnough.gameObject;
         card.panelEnoughMoney = enough.gameObject;
         card.panelSkill = skill.gameObject;

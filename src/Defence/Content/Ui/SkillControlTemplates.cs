@@ -53,19 +53,19 @@ public static class SkillControlTemplates
         var p = parts.projectiles;
         list[0] = Control<SkillBoom>(parts.manager, skills, 0, UiStyle.bomb, false, (c, _) =>
         {
-            c.prefabsBoom = p.bomb;
+            c.projectileTemplate = p.bomb;
             c.prefabMarker = parts.bombMarker;
         });
         list[1] = Control<SkillMeteorite>(parts.manager, skills, 1, UiStyle.meteor, true, (c, b) =>
         {
-            c.prefabsMeteorite = p.meteor;
+            c.meteorTemplate = p.meteor;
             c.btnSkill = b;
-            b!.onClick.AddListener(c.Btn_Fire);
+            b!.onClick.AddListener(c.StartShower);
         });
         list[2] = Control<SkillRepel>(parts.manager, skills, 2, UiStyle.shield, true, (c, b) =>
         {
             c.prefabRepel = p.repel;
-            b!.onClick.AddListener(c.Button_Skill2);
+            b!.onClick.AddListener(c.PlaceRepel);
         }, glow: false);
         list[3] = Control<SkillShockPulse>(parts.manager, skills, 3, UiStyle.lightning, true, (c, b) =>
         {
@@ -84,7 +84,7 @@ public static class SkillControlTemplates
         });
         list[6] = Control<UISkillAssassinate>(parts.manager, skills, 6, UiStyle.arrow, false, (c, _) =>
         {
-            c.prefabsBoom = p.arrow;
+            c.projectileTemplate = p.arrow;
             c.prefabMarker = parts.arrowMarker;
         });
         return list;
