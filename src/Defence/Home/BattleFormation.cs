@@ -34,9 +34,6 @@ public sealed class BattleFormation : Behaviour
 
     public override void Start()
     {
-        data ??= Instance<Data>();
-        if (slotInformation3ds.Length == 0)
-            slotInformation3ds = Instance<ManagerSlotInformation3D>().slotInformation3Ds;
         isSetUp = true;
         numberCharInformation = 0;
         UpdateSlotWhenStargame();
@@ -45,7 +42,7 @@ public sealed class BattleFormation : Behaviour
     /// <summary>Shows the saved formation: each filled slot's preview, remove button and card.</summary>
     public void UpdateSlotWhenStargame()
     {
-        data ??= Instance<Data>();
+        var data = Profile();
         for (int s = 0; s < indexSlot; s++)
         {
             int v = s < data.formation.slots.Count ? data.formation.slots[s] : GameTables.NoHero101;
@@ -67,7 +64,7 @@ public sealed class BattleFormation : Behaviour
     public void UpdateSlot(Sprite? sprite, int indexChar, int typeChar)
     {
         _ = sprite;
-        data ??= Instance<Data>();
+        var data = Profile();
         if (data.formation.slots.Contains(indexChar))
             return;
         for (int s = 0; s < indexSlot && s < data.formation.slots.Count; s++)
@@ -87,7 +84,7 @@ public sealed class BattleFormation : Behaviour
     /// <summary>Takes the hero out of a slot (the slot's remove button); the last hero stays.</summary>
     public void DisCharFormation(int indexSlot)
     {
-        data ??= Instance<Data>();
+        var data = Profile();
         if (indexSlot < 0 || indexSlot >= data.formation.slots.Count || Formation.IsNoHero(data.formation.slots[indexSlot]))
             return;
         if (numberCharInformation < 2)
@@ -125,4 +122,6 @@ public sealed class BattleFormation : Behaviour
     }
 
     private SlotInformation3D? Preview(int s) => s < slotInformation3ds.Length ? slotInformation3ds[s] : null;
+
+    private Data Profile() => Parts.Need(data, this);
 }

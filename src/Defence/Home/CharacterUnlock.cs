@@ -1,6 +1,5 @@
 using Defence.Feedback;
 using Defence.GameData;
-using Defence.Results;
 using Defence.Squad;
 
 namespace Defence.Home;
@@ -28,7 +27,6 @@ public sealed class CharacterUnlock : Behaviour
     public int indexCharTry = 4;
     public List<UICharUnlock> listUIChar_Try = new();
     public bool isTry;
-    public PopupWin? popupWin;
 
     /// <summary>Told of each owned-hero card as it is made (the first time the screen opens).</summary>
     public Action<UICharUnlock>? cardMade;
@@ -48,7 +46,7 @@ public sealed class CharacterUnlock : Behaviour
         isStart = true;
         btnComfirm?.onClick.AddListener(ComfirmInformation);
         btnClose?.onClick.AddListener(ComfirmInformation);
-        data ??= Instance<Data>();
+        var data = Profile();
         if (!isTry && data.campaign.currentLevel == 6)
         {
             isTry = true;
@@ -59,7 +57,7 @@ public sealed class CharacterUnlock : Behaviour
     /// <summary>One card for every hero of the table, owned or not, in hero order.</summary>
     public void CreateChar()
     {
-        data ??= Instance<Data>();
+        var data = Profile();
         dataChar ??= data.dataChar;
         if (cardTemplate == null || transformContent == null || dataChar == null)
             return;
@@ -81,6 +79,7 @@ public sealed class CharacterUnlock : Behaviour
         var go = Instantiate(template, transformContent!.position, Quaternion.Identity, transformContent);
         go.name = name;
         var card = go.GetComponent<UICharUnlock>()!;
+        card.data = data;
         card.battleFormation = battleFormation;
         card.dataTypeChar = dataTypeChar;
         card.icons = icons;
@@ -113,7 +112,7 @@ public sealed class CharacterUnlock : Behaviour
     /// <summary>Only owned heroes show their card.</summary>
     public void CheckDataAgain()
     {
-        data ??= Instance<Data>();
+        var data = Profile();
         for (int i = 0; i < listUICharUnlocks.Count; i++)
             listUICharUnlocks[i].gameObject.SetActive(i < data.roster.heroUnlocked.Length && data.roster.heroUnlocked[i]);
     }
@@ -128,13 +127,6 @@ public sealed class CharacterUnlock : Behaviour
         Instance<UIManager>().HideSquadScreen();
     }
 
-    public void NextMap()
-    {
-        data ??= Instance<Data>();
-        if (data.campaign.currentLevel == 6)
-            (popupWin ?? Instance<UIManager>().popupWin)?.Btn_NextMap();
-    }
-
     public void UpdateSlot()
     {
         var squad = Instance<TurretManager>();
@@ -145,4 +137,6 @@ public sealed class CharacterUnlock : Behaviour
     public void AnimHide() => animCharacterUnlock?.PlayQueued("Hide");
 
     public void ActiveFalse() => gameObject.SetActive(false);
+
+    private Data Profile() => Parts.Need(data, this);
 }

@@ -52,7 +52,7 @@ public sealed class Equipment : Behaviour
     {
         btnUpgrade?.onClick.AddListener(UpgradeGun);
         btnGunShop?.onClick.AddListener(() => GunUpgrade.ToShop(world));
-        data ??= Instance<Data>();
+        var data = Profile();
         dataGun ??= data.dataGun;
         UpdateParam_WhenStargame();
         UpdateParamMax();
@@ -70,7 +70,7 @@ public sealed class Equipment : Behaviour
     /// <summary>Reads the selected hero's gun and its level afresh.</summary>
     public void UpdateParam_WhenStargame()
     {
-        data ??= Instance<Data>();
+        var data = Profile();
         dataGun ??= data.dataGun;
         indexChar = shopInforChar?.indexCurrent ?? 0;
         if (indexChar < 0 || indexChar >= data.roster.heroRecords.Length)
@@ -154,7 +154,7 @@ public sealed class Equipment : Behaviour
     /// <summary>The next level of the carried gun once it is owned, for strictly less gold and boss souls than owned (see <see cref="GunUpgrade"/>).</summary>
     public void UpgradeGun()
     {
-        data ??= Instance<Data>();
+        var data = Profile();
         if (isMaxLevel || dataGun == null)
             return;
         if (!GunUpgrade.TryPay(world, data, indexGun, goldUpgrade, bossSoulUpgrade))
@@ -170,4 +170,6 @@ public sealed class Equipment : Behaviour
         Instance<SoundManager>().PlaySoundUpgrade();
         shopInforChar?.RefreshSelected();
     }
+
+    private Data Profile() => Parts.Need(data, this);
 }

@@ -6,6 +6,8 @@ namespace Defence.Home;
 /// <summary>One gun card of the gun picker: picture, name and level, the padlock while the gun is not owned.</summary>
 public sealed class GunEquipment : Behaviour
 {
+    public Data? data;
+
     public PopEquipment? popupEquipment;
     public GunTable? dataGun;
     public IconSet? icons;
@@ -54,7 +56,7 @@ public sealed class GunEquipment : Behaviour
 
     public void UpdateParam_WhenStargame()
     {
-        var data = Instance<Data>();
+        var data = Profile();
         var g = dataGun!.listGuns[indexDataGun];
         level = indexGun < data.roster.gunLevels.Length ? data.roster.gunLevels[indexGun] : 1;
         if (txtLevel != null)
@@ -94,4 +96,6 @@ public sealed class GunEquipment : Behaviour
         txtLevel?.gameObject.SetActive(true);
         isBought = true;
     }
+
+    private Data Profile() => Parts.Need(data, this);
 }

@@ -9,6 +9,8 @@ namespace Defence.Home;
 /// </summary>
 public sealed class GunUI : Behaviour
 {
+    public Data? data;
+
     public ShopArmory? shopArmory;
     public GunTable? dataGunManager;
     public GunEntry? dataGun;
@@ -53,7 +55,7 @@ public sealed class GunUI : Behaviour
 
     public void UpdateParam_WhenStargame()
     {
-        var data = Instance<Data>();
+        var data = Profile();
         level = indexGun >= 0 && indexGun < data.roster.gunLevels.Length ? data.roster.gunLevels[indexGun] : 1;
         ShowLevel();
         if (dataGun == null)
@@ -85,7 +87,7 @@ public sealed class GunUI : Behaviour
     {
         if (isLevelMax || dataGun == null)
             return;
-        var data = Instance<Data>();
+        var data = Profile();
         if (!GunUpgrade.TryPay(world, data, indexGun, goldUpgrade, bossSoulUpgrade))
             return;
         shopArmory?.EffectUpgrade();
@@ -130,7 +132,9 @@ public sealed class GunUI : Behaviour
     {
         imgLock?.SetActive(false);
         txtLevel?.gameObject.SetActive(true);
-        Instance<Data>().roster.UnlockGun(indexGun);
+        Profile().roster.UnlockGun(indexGun);
         isBought = true;
     }
+
+    private Data Profile() => Parts.Need(data, this);
 }

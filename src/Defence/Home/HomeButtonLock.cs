@@ -9,6 +9,8 @@ namespace Defence.Home;
 /// </summary>
 public sealed class HomeButtonLock : Behaviour
 {
+    public Data? data;
+
     public int levelOpen = 1;
     public string caption = "";
     public Button? button;
@@ -38,7 +40,7 @@ public sealed class HomeButtonLock : Behaviour
     {
         get
         {
-            var data = Instance<Data>();
+            var data = Profile();
             return Math.Max(data.campaign.currentLevel, world.prefs.GetInt(CampaignProgress.KeyMap, data.campaign.currentLevel));
         }
     }
@@ -82,4 +84,6 @@ public sealed class HomeButtonLock : Behaviour
         goNotice?.SetActive(true);
         noticeLeft = noticeSeconds;
     }
+
+    private Data Profile() => Parts.Need(data, this);
 }

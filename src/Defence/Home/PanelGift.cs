@@ -10,6 +10,8 @@ namespace Defence.Home;
 /// </summary>
 public sealed class PanelGift : Behaviour
 {
+    public Data? data;
+
     public const string HeadingText = "Win prize";
     public const string AllWonText = "All levels won";
 
@@ -26,7 +28,7 @@ public sealed class PanelGift : Behaviour
     {
         if (dataMap == null)
             return;
-        var data = Instance<Data>();
+        var data = Profile();
         bool over = UIHome.CampaignWon(data, data.campaign.currentLevel);
         txtHeading?.gameObject.SetActive(!over);
         txtAllWon?.gameObject.SetActive(over);
@@ -46,4 +48,6 @@ public sealed class PanelGift : Behaviour
         if (bossSoul != null)
             bossSoul.text = prize.bossSoul.ToString(CultureInfo.InvariantCulture);
     }
+
+    private Data Profile() => Parts.Need(data, this);
 }

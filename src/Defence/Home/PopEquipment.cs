@@ -47,7 +47,7 @@ public sealed class PopEquipment : Behaviour
     public override void Start()
     {
         instance = this;
-        data ??= Instance<Data>();
+        var data = Profile();
         dataGun ??= data.dataGun;
         countGun = data.roster.gunOwned.Length;
         btnEquip?.onClick.AddListener(ChangeEquipGun);
@@ -78,6 +78,7 @@ public sealed class PopEquipment : Behaviour
             var card = go.GetComponent<GunEquipment>()!;
             card.popupEquipment = instance ?? this;
             card.indexGun = card.indexDataGun = i;
+            card.data = data;
             card.dataGun = dataGun;
             card.icons = icons;
             card.Bind();
@@ -88,7 +89,7 @@ public sealed class PopEquipment : Behaviour
     /// <summary>Who is being equipped and with what, and every card's level and ownership, afresh.</summary>
     public void GunOnChar()
     {
-        data ??= Instance<Data>();
+        var data = Profile();
         indexCharEquip = shopInforChar?.indexCurrent ?? 0;
         indexGunInChar = shopInforChar?.indexGunInChar ?? 0;
         for (int i = 0; i < listGunUI.Count; i++)
@@ -173,7 +174,7 @@ public sealed class PopEquipment : Behaviour
     /// <summary>The equip button: the highlighted gun goes to the hero, saved, and into the preview.</summary>
     public void ChangeEquipGun()
     {
-        data ??= Instance<Data>();
+        var data = Profile();
         if (indexGunSelected < 0 || indexGunSelected == indexGunInChar || !listGunUI[indexGunSelected].isBought)
             return;
         var preview = Instance<CharacterSelected3D>();
@@ -207,4 +208,6 @@ public sealed class PopEquipment : Behaviour
         goUIShopgun?.SetActive(false);
         goScrollViewShopChar?.SetActive(true);
     }
+
+    private Data Profile() => Parts.Need(data, this);
 }

@@ -40,9 +40,6 @@ public sealed class PopupInformation : Behaviour
     {
         if (!isStart)
         {
-            data ??= Instance<Data>();
-            turretManager ??= Instance<TurretManager>();
-            uIManager ??= Instance<UIManager>();
             btnPlaygame?.onClick.AddListener(StarGame);
             btnClosedPopup?.onClick.AddListener(BackHome);
             btnShowPopupInfomation?.onClick.AddListener(ShowPopupInformation);
@@ -55,7 +52,7 @@ public sealed class PopupInformation : Behaviour
 
     public void CheckIndexSelectMap()
     {
-        int level = (data ?? Instance<Data>()).campaign.currentLevel;
+        int level = Profile().campaign.currentLevel;
         levelMap = level;
         if (txtLevelSelect != null)
             txtLevelSelect.text = "Level " + level;
@@ -69,12 +66,12 @@ public sealed class PopupInformation : Behaviour
     /// <summary>Play: prepares and starts the battle of the selected level over this popup.</summary>
     public void StarGame()
     {
-        var ui = uIManager ?? Instance<UIManager>();
-        var turrets = turretManager ?? Instance<TurretManager>();
+        var ui = Parts.Need(uIManager, this);
+        var turrets = Parts.Need(turretManager, this);
         Instance<GameManagerDefence>().ResetDataMapNew();
         turrets.ResetSlot();
-        (ui.spawnMonster ?? Instance<SpawnMonster>()).GetDataSpawn();
-        (ui.HomeInGame ?? world.FindObjectOfType<HomeInGame>(true))?.StarGame();
+        Parts.Need(ui.spawnMonster, ui).GetDataSpawn();
+        Parts.Need(ui.HomeInGame, ui).StarGame();
         turrets.UpdateSlotFormation();
         ui.LeaveCampaignMapForBattle();
     }
@@ -82,7 +79,7 @@ public sealed class PopupInformation : Behaviour
     /// <summary>Home: the map closes and this popup with it, so that the map opens on its list next time.</summary>
     public void BackHome()
     {
-        (uIManager ?? Instance<UIManager>()).HideCampaignMap();
+        Parts.Need(uIManager, this).HideCampaignMap();
         gameObject.SetActive(false);
     }
 
@@ -103,7 +100,7 @@ public sealed class PopupInformation : Behaviour
     /// <summary>The stars stored for the level shown.</summary>
     public void ShowStar()
     {
-        int k = StoredStars(data ?? Instance<Data>(), levelMap);
+        int k = StoredStars(Profile(), levelMap);
         for (int i = 0; i < stars.Length; i++)
             stars[i]?.SetActive(i < k);
     }
@@ -118,4 +115,6 @@ public sealed class PopupInformation : Behaviour
             return 0;
         return Math.Clamp(data.campaign.levelStars[i].numberStar, 0, 3);
     }
+
+    private Data Profile() => Parts.Need(data, this);
 }

@@ -78,9 +78,8 @@ public sealed class PopupMapManager : Behaviour
 
     private void SetUp()
     {
-        data ??= Instance<Data>();
-        uIManager ??= Instance<UIManager>();
-        Instance = uIManager.popupMapManager ?? this;
+        var data = Profile();
+        Instance = Parts.Need(uIManager, this).popupMapManager ?? this;
         int n = data.campaign.currentLevel;
         indexMapCurrent = n;
         numberStageLevel = data.campaign.levelStars.Length;
@@ -137,7 +136,7 @@ public sealed class PopupMapManager : Behaviour
         numberMap = dataMap.AreaOf(indexStageLevel).number;
         if (txtLevelNext == null)
             return;
-        var d = data ?? Instance<Data>();
+        var d = Profile();
         bool won = UIHome.CampaignWon(d, indexStageLevel);
         txtLevelNext.text = won
             ? dataMap.AreaOf(indexStageLevel).name + " - " + PanelGift.AllWonText.ToLowerInvariant()
@@ -149,7 +148,7 @@ public sealed class PopupMapManager : Behaviour
 
     public void ClosePopup()
     {
-        (uIManager ?? Instance<UIManager>()).HideCampaignMap();
+        Parts.Need(uIManager, this).HideCampaignMap();
         Instance<SoundManager>().PlaySoundButton();
     }
 
@@ -190,4 +189,6 @@ public sealed class PopupMapManager : Behaviour
         int rows = (uIMaps.Count + columns - 1) / columns;
         content.sizeDelta = new Vector2(content.sizeDelta.X, gap + rows * (cellSize.Y + gap));
     }
+
+    private Data Profile() => Parts.Need(data, this);
 }

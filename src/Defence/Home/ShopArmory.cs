@@ -53,7 +53,7 @@ public sealed class ShopArmory : Behaviour
 
     public void WhenStar()
     {
-        data ??= Instance<Data>();
+        var data = Profile();
         dataGun ??= data.dataGun;
         countGun = dataGun.listGuns.Length;
         ShowGun();
@@ -70,6 +70,7 @@ public sealed class ShopArmory : Behaviour
             var card = go.GetComponent<GunUI>()!;
             card.indexDataGun = card.indexGun = i;
             card.shopArmory = instance ?? this;
+            card.data = data;
             card.dataGunManager = dataGun;
             card.icons = icons;
             card.Bind();
@@ -81,7 +82,7 @@ public sealed class ShopArmory : Behaviour
     /// <summary>Every card re-reads its level and ownership; the selection is shown again.</summary>
     public void CheckUnlock()
     {
-        data ??= Instance<Data>();
+        var data = Profile();
         for (int i = 0; i < listGunUI.Count; i++)
         {
             listGunUI[i].UIInforGun();
@@ -166,4 +167,6 @@ public sealed class ShopArmory : Behaviour
         WidgetValues.Label(label, value.ToString());
         WidgetValues.Value(slider, value);
     }
+
+    private Data Profile() => Parts.Need(data, this);
 }

@@ -14,8 +14,8 @@ public sealed class ShopInforChar : Behaviour
     public RankTable? listTypeChar;
     public SkillTable? dataSkill;
     public IconSet? icons;
-    public Data? scrData;
-    public CharacterSelected3D? _char3D;
+    public Data? data;
+    public CharacterSelected3D? heroPreview;
     public Transform? contentUIChar;
     public Prefab? cardTemplate;
 
@@ -59,10 +59,9 @@ public sealed class ShopInforChar : Behaviour
     public override void Start()
     {
         instance = this;
-        scrData ??= Instance<Data>();
-        _char3D ??= Instance<CharacterSelected3D>();
-        HeroTable ??= scrData.dataChar;
-        GunTable ??= scrData.dataGun;
+        var data = Profile();
+        HeroTable ??= data.dataChar;
+        GunTable ??= data.dataGun;
         ShowAllChar();
         btnUpgrade?.onClick.AddListener(UpgradeChar);
         btnClosed?.onClick.AddListener(ClosedPopup);
@@ -74,7 +73,7 @@ public sealed class ShopInforChar : Behaviour
 
     public void ShowAllChar()
     {
-        var data = scrData!;
+        var data = Profile();
         countChar = data.roster.heroUnlocked.Length;
         if (cardTemplate == null || contentUIChar == null || HeroTable == null || listTypeChar == null)
             return;
@@ -113,15 +112,15 @@ public sealed class ShopInforChar : Behaviour
         if (index < 0 || index >= listUIInforChars.Count)
             return;
         DisSelected(indexCurrent);
-        _char3D?.UnActiveChar(indexCurrent);
-        _char3D?.HideGun(indexGunInChar);
+        heroPreview?.UnActiveChar(indexCurrent);
+        heroPreview?.HideGun(indexGunInChar);
         indexCurrent = index;
         var card = listUIInforChars[index];
         card.Selected();
         // the preview shows the gun the hero carries into battle
         indexGunInChar = GunOf(index);
-        _char3D?.ShowCharSelected(index);
-        _char3D?.ShowGunSelected(indexGunInChar);
+        heroPreview?.ShowCharSelected(index);
+        heroPreview?.ShowGunSelected(indexGunInChar);
         UpdatePriceUpgrade(index, card.levelChar);
         if (equipment != null && equipment.isStar)
             equipment.UpdateParam_WhenStargame();
@@ -219,7 +218,7 @@ public sealed class ShopInforChar : Behaviour
     {
         if (indexCurrent < 0 || indexCurrent >= listUIInforChars.Count)
             return;
-        var data = scrData ??= Instance<Data>();
+        var data = Profile();
         var card = listUIInforChars[indexCurrent];
         int level = card.levelChar;
         if (level >= card.levelCharMax || !card.isBought || card.baseTypeChar == null)
@@ -245,7 +244,7 @@ public sealed class ShopInforChar : Behaviour
         }
         sound.PlaySoundButton();
         sound.PlaySoundUpgrade();
-        _char3D?.managerModelChar?.UpgradeChar();
+        heroPreview?.managerModelChar?.UpgradeChar();
         int next = level + 1;
         var rank = card.baseTypeChar;
         card.UpdateParamChar(rank.DamageCurrent(next), rank.HealthCurrent(next), next, rank.GoldUpgrade(next), next);
@@ -289,7 +288,9 @@ public sealed class ShopInforChar : Behaviour
 
     private int GunOf(int indexChar)
     {
-        var data = scrData ??= Instance<Data>();
+        var data = Profile();
         return indexChar >= 0 && indexChar < data.roster.heroRecords.Length ? data.roster.heroRecords[indexChar].indexGunInChar : indexChar;
     }
+
+    private Data Profile() => Parts.Need(data, this);
 }

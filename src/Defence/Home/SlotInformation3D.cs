@@ -6,6 +6,8 @@ namespace Defence.Home;
 /// <summary>The 3D preview of one formation slot: the hero standing in it with the gun it carries.</summary>
 public sealed class SlotInformation3D : Behaviour
 {
+    public Data? data;
+
     public ManagerModelChar? managerModel;
     public int indexCharCurrent = -1;
     public int indexGunCurrent = -1;
@@ -17,7 +19,7 @@ public sealed class SlotInformation3D : Behaviour
             managerModel?.HideChar(indexCharCurrent);
         indexCharCurrent = indexChar;
         managerModel?.ShowChar(indexChar);
-        var data = Instance<Data>();
+        var data = Profile();
         if (indexChar >= 0 && indexChar < data.roster.heroRecords.Length)
             ShowGun(data.roster.heroRecords[indexChar].indexGunInChar);
     }
@@ -45,4 +47,6 @@ public sealed class SlotInformation3D : Behaviour
 
     /// <summary>True while a hero stands in the preview.</summary>
     public bool hasChar => indexCharCurrent >= 0;
+
+    private Data Profile() => Parts.Need(data, this);
 }

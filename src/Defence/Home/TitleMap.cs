@@ -17,19 +17,13 @@ public sealed class TitleMap : Behaviour
     public Text? txtMap;
     public Text? txtLevel;
     public Slider? slider;
-    public bool isStart;
 
     public override void OnEnable()
     {
-        if (!isStart)
-        {
-            data ??= Instance<Data>();
-            isStart = true;
-        }
-        UpdateLvelMap(data!.campaign.currentLevel);
+        UpdateLevelMap(Profile().campaign.currentLevel);
     }
 
-    public void UpdateLvelMap(int level)
+    public void UpdateLevelMap(int level)
     {
         if (dataMap == null)
             return;
@@ -45,4 +39,6 @@ public sealed class TitleMap : Behaviour
         if (txtLevel != null)
             txtLevel.text = area.LevelSpan;
     }
+
+    private Data Profile() => Parts.Need(data, this);
 }

@@ -11,6 +11,8 @@ namespace Defence.Home;
 /// </summary>
 public sealed class UICharUnlock : Behaviour
 {
+    public Data? data;
+
     public const string PlacementTry = "Try_Reward";
 
     public RankTable? dataTypeChar;
@@ -89,7 +91,7 @@ public sealed class UICharUnlock : Behaviour
 
     public void GetDataAgain()
     {
-        var data = Instance<Data>();
+        var data = Profile();
         if (indexChar < 0 || indexChar >= data.roster.heroRecords.Length)
             return;
         myDataChar = data.roster.heroRecords[indexChar];
@@ -147,4 +149,6 @@ public sealed class UICharUnlock : Behaviour
     public void ShowButtonClosed() => btnClosed?.gameObject.SetActive(true);
 
     public void HideButtonClosed() => btnClosed?.gameObject.SetActive(false);
+
+    private Data Profile() => Parts.Need(data, this);
 }

@@ -26,12 +26,11 @@ public sealed class UIHome : Behaviour
         if (!isSetUp)
         {
             isSetUp = true;
-            popupMap = Instance<UIManager>().popupMapManager;
-            data ??= Instance<Data>();
             btn_SelectMap?.onClick.AddListener(OpenSelectMap);
             btn_QuickPlay?.onClick.AddListener(OpenPopupFormation);
         }
-        indexLevelCurrent = data!.campaign.currentLevel;
+        var data = Profile();
+        indexLevelCurrent = data.campaign.currentLevel;
         if (txtlevelCurrent != null)
             txtlevelCurrent.text = LevelText(data, indexLevelCurrent);
     }
@@ -51,6 +50,8 @@ public sealed class UIHome : Behaviour
     public void OpenPopupFormation()
     {
         popupFormation?.SetActive(true);
-        (data ?? Instance<Data>()).campaign.currentLevel = indexLevelCurrent;
+        Profile().campaign.currentLevel = indexLevelCurrent;
     }
+
+    private Data Profile() => Parts.Need(data, this);
 }

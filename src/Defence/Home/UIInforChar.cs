@@ -217,7 +217,7 @@ public sealed class UIInforChar : Behaviour
     /// <summary>The unlock button: paid in boss souls; short of them, the warning and the alert.</summary>
     public void Btn_Unlock()
     {
-        data ??= Instance<Data>();
+        var data = Profile();
         if (isBought)
             return;
         if (data.purse.Pay(Currency.Gem, bossSoulUnlock))
@@ -239,7 +239,7 @@ public sealed class UIInforChar : Behaviour
 
     public void Unlock2()
     {
-        data ??= Instance<Data>();
+        var data = Profile();
         data.roster.UnlockHero(indexChar);
         isBought = true;
         Unlock1();
@@ -255,4 +255,6 @@ public sealed class UIInforChar : Behaviour
         if (ShopInforChar != null && ShopInforChar.indexCurrent == indexChar)
             ShopInforChar.Selected(indexChar);
     }
+
+    private Data Profile() => Parts.Need(data, this);
 }

@@ -78,11 +78,6 @@ public sealed class UIManager : Singleton<UIManager>
 
     public override void Start()
     {
-        spawnMonster = Instance<SpawnMonster>();
-        if (waveManager != null)
-            waveManager.spawnMonster = spawnMonster;
-        cameraManager = Instance<CameraManager>();
-        adManager = Instance<AdManager>();
         // the best stars of each level, kept by the victory popup and shown on the map
         Instance<Data>().campaign.LoadStars();
         // the victory popup keeps its own record of the player's level from the start
@@ -198,8 +193,8 @@ public sealed class UIManager : Singleton<UIManager>
         HideHomeBottomBar();
         HideHomeTopBar();
         Instance<SoundManager>().PlaySoundBGInGame();
-        (cameraManager ?? Instance<CameraManager>()).CamareInGame();
-        (adManager ?? Instance<AdManager>()).ShowBanner(1);
+        Parts.Need(cameraManager, this).CamareInGame();
+        Parts.Need(adManager, this).ShowBanner(1);
     }
 
     public void HideBattleScreen()
@@ -209,8 +204,8 @@ public sealed class UIManager : Singleton<UIManager>
         Instance<SoundManager>().PlaySoundBGHome();
         controlBarrier?.DestroyBarrier();
         Instance<SkillManager>().ClearField();
-        (cameraManager ?? Instance<CameraManager>()).CameraHome();
-        (adManager ?? Instance<AdManager>()).HideBanner(1);
+        Parts.Need(cameraManager, this).CameraHome();
+        Parts.Need(adManager, this).HideBanner(1);
     }
 
     public void ShowVictoryPopup() => Open(victoryPopup);

@@ -77,7 +77,7 @@ public sealed class UIMap : Behaviour
     /// <summary>Shows the stars stored for this card's level.</summary>
     public void CheckStar()
     {
-        int k = PopupInformation.StoredStars(data ?? Instance<Data>(), indexLevel);
+        int k = PopupInformation.StoredStars(Profile(), indexLevel);
         for (int i = 0; i < stars.Length; i++)
             stars[i]?.SetActive(i < k);
     }
@@ -94,7 +94,9 @@ public sealed class UIMap : Behaviour
     /// <summary>Makes this level the one the next battle plays (in memory; the saved progress stays).</summary>
     public void Btn_SelectMap()
     {
-        (data ?? Instance<Data>()).campaign.currentLevel = indexLevel;
+        Profile().campaign.currentLevel = indexLevel;
         popupMapManager?.ShowText(indexLevel);
     }
+
+    private Data Profile() => Parts.Need(data, this);
 }

@@ -24,7 +24,7 @@ public sealed class UIShopChar : Behaviour
     /// <summary>The crosses on the currency icons of prices the purse cannot pay (with the shape marks on).</summary>
     public GameObject? markGoldShort;
     public GameObject? markBossSoulShort;
-    private ComfortSettings? comfort;
+    public ComfortSettings? comfort;
     public GameObject? panelGold;
     public GameObject? panelBossSould;
     public Image? avatar;
@@ -61,8 +61,8 @@ public sealed class UIShopChar : Behaviour
     {
         if (isUnlock)
             return;
-        data ??= Instance<Data>();
-        comfort ??= Instance<ComfortSettings>();
+        var data = Profile();
+        var comfort = Parts.Need(this.comfort, this);
         ShopPrices.Tint(txtGoldUnlock, markGoldShort, comfort.shapeMarks, data.purse.HoldsMoreThan(Currency.Gold, goldUnlock));
         ShopPrices.Tint(txtBossSoulUnlock, markBossSoulShort, comfort.shapeMarks, data.purse.HoldsMoreThan(Currency.Gem, bossSoulUnlock));
     }
@@ -73,7 +73,7 @@ public sealed class UIShopChar : Behaviour
 
     public void UpdateParam()
     {
-        data ??= Instance<Data>();
+        var data = Profile();
         levelChar = data.roster.heroRecords[indexChar].levelChar;
         if (txtLevel != null)
             txtLevel.text = "Lv " + levelChar;
@@ -84,7 +84,7 @@ public sealed class UIShopChar : Behaviour
     /// <summary>The buy button: both prices paid when the purse holds strictly more, else the warning and the alert.</summary>
     public void Btn_Unlock()
     {
-        data ??= Instance<Data>();
+        var data = Profile();
         if (isUnlock)
             return;
         if (data.purse.HoldsMoreThan(goldUnlock, bossSoulUnlock))
@@ -100,7 +100,7 @@ public sealed class UIShopChar : Behaviour
 
     public void Unlock()
     {
-        data ??= Instance<Data>();
+        var data = Profile();
         golock?.SetActive(false);
         btn_Unlock?.gameObject.SetActive(false);
         data.roster.UnlockHero(indexChar);
@@ -112,4 +112,6 @@ public sealed class UIShopChar : Behaviour
         panelLevel?.SetActive(true);
         UpdateParam();
     }
+
+    private Data Profile() => Parts.Need(data, this);
 }

@@ -21,7 +21,7 @@ public sealed class UIShopGun : Behaviour
     /// <summary>The crosses on the currency icons of prices the purse cannot pay (with the shape marks on).</summary>
     public GameObject? markGoldShort;
     public GameObject? markBossSoulShort;
-    private ComfortSettings? comfort;
+    public ComfortSettings? comfort;
     public Text? txtRank;
     public GameObject? panelGold;
     public GameObject? panelBossSould;
@@ -61,8 +61,8 @@ public sealed class UIShopGun : Behaviour
     {
         if (isUnlock)
             return;
-        data ??= Instance<Data>();
-        comfort ??= Instance<ComfortSettings>();
+        var data = Profile();
+        var comfort = Parts.Need(this.comfort, this);
         ShopPrices.Tint(txtGoldUnlock, markGoldShort, comfort.shapeMarks, data.purse.HoldsMoreThan(Currency.Gold, goldUnlock));
         ShopPrices.Tint(txtBossSoulUnlock, markBossSoulShort, comfort.shapeMarks, data.purse.HoldsMoreThan(Currency.Gem, bossSoulUnlock));
     }
@@ -73,7 +73,7 @@ public sealed class UIShopGun : Behaviour
 
     public void UpdateParam()
     {
-        data ??= Instance<Data>();
+        var data = Profile();
         levelGun = indexGun < data.roster.gunLevels.Length ? data.roster.gunLevels[indexGun] : 1;
         if (txtLevel != null)
             txtLevel.text = "Lv " + levelGun;
@@ -82,7 +82,7 @@ public sealed class UIShopGun : Behaviour
     /// <summary>The buy button: paid when the purse holds strictly more than both prices, else the warning and the alert.</summary>
     public void Btn_Unlock()
     {
-        data ??= Instance<Data>();
+        var data = Profile();
         if (isUnlock)
             return;
         if (!data.purse.HoldsMoreThan(goldUnlock, bossSoulUnlock))
@@ -98,7 +98,7 @@ public sealed class UIShopGun : Behaviour
 
     public void Unlock()
     {
-        data ??= Instance<Data>();
+        var data = Profile();
         golock?.SetActive(false);
         btn_Unlock?.gameObject.SetActive(false);
         data.roster.UnlockGun(indexGun);
@@ -109,4 +109,6 @@ public sealed class UIShopGun : Behaviour
         panelUnlock?.SetActive(true);
         UpdateParam();
     }
+
+    private Data Profile() => Parts.Need(data, this);
 }

@@ -13,6 +13,7 @@ public sealed class UIShopManager : Behaviour
     public HeroTable? HeroTable;
     public GunTable? GunTable;
     public IconSet? icons;
+    public ComfortSettings? comfort;
     public int countChar;
     public int countGun;
     public List<UIShopChar> listUIChar = new();
@@ -30,7 +31,7 @@ public sealed class UIShopManager : Behaviour
 
     public override void Start()
     {
-        data ??= Instance<Data>();
+        var data = Profile();
         HeroTable ??= data.dataChar;
         GunTable ??= data.dataGun;
         countChar = HeroTable.listCharacters.Length;
@@ -64,6 +65,7 @@ public sealed class UIShopManager : Behaviour
             card.data = data;
             card.dataChar = HeroTable;
             card.icons = icons;
+            card.comfort = comfort;
             card.indexChar = i;
             card.Bind();
             card.ShowData_WhenStar();
@@ -74,7 +76,7 @@ public sealed class UIShopManager : Behaviour
 
     public void CheckCharUnlock()
     {
-        data ??= Instance<Data>();
+        var data = Profile();
         for (int i = 0; i < listUIChar.Count; i++)
         {
             listUIChar[i].UpdateParam();
@@ -96,6 +98,7 @@ public sealed class UIShopManager : Behaviour
             card.data = data;
             card.dataGun = GunTable;
             card.icons = icons;
+            card.comfort = comfort;
             card.indexGun = i;
             card.Bind();
             card.ShowData_WhenStar();
@@ -106,7 +109,7 @@ public sealed class UIShopManager : Behaviour
 
     public void CheckGunUnlock()
     {
-        data ??= Instance<Data>();
+        var data = Profile();
         for (int i = 0; i < listUIGun.Count; i++)
         {
             listUIGun[i].UpdateParam();
@@ -124,4 +127,6 @@ public sealed class UIShopManager : Behaviour
     public void ShowUIShop() => anim?.PlayQueued("Show");
 
     public void SetActiveFalse() => gameObject.SetActive(false);
+
+    private Data Profile() => Parts.Need(data, this);
 }

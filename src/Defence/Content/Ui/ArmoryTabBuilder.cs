@@ -10,7 +10,7 @@ namespace Defence.Content;
 /// </summary>
 public static class ArmoryTabBuilder
 {
-    public static RectTransform Build(World world, Transform body, GameTables tables, IconSet icons)
+    public static RectTransform Build(World world, Transform body, GameTables tables, IconSet icons, Data data)
     {
         var tab = UiKit.Fill(world, body, "TabArmory");
         tab.offsetMin = new Vector2(0f, HeroScreenBuilder.TabBarHeight);
@@ -52,7 +52,7 @@ public static class ArmoryTabBuilder
 
         var list = CardList.Grid(world, tab.transform, "Guns", UiKit.Top, new Vector2(0f, -896f), new Vector2(1040f, 580f), GunCardTemplate.Size, 4, 16f);
 
-        var armory = tab.gameObject.AddComponent<ShopArmory>();
+        var armory = tab.gameObject.AddComponent<ShopArmory>(a => a.data = data);
         armory.dataGun = tables.dataGun;
         armory.icons = icons;
         armory.gunUI3D = gun3D;

@@ -19,7 +19,7 @@ public static class CampaignPanelBuilder
         public required PanelGift panelGift;
     }
 
-    public static Result Build(World world, Transform canvas, GameTables tables)
+    public static Result Build(World world, Transform canvas, GameTables tables, Data data)
     {
         var panel = UiKit.Screen(world, canvas, "PanelCampaign");
         var box = UiKit.Panel(world, panel.transform, "Box", UiKit.Bottom, new Vector2(0f, UiStyle.bottomBarHeight + UiStyle.gap), new Vector2(1000f, 300f));
@@ -34,7 +34,7 @@ public static class CampaignPanelBuilder
         var slider = UiKit.Bar(world, title.transform, "Progress", UiKit.BottomLeft, new Vector2(0f, 8f), new Vector2(940f, 40f), UiStyle.gold);
         slider.minValue = area.firstLevel - 1;
         slider.maxValue = area.lastLevel;
-        var titleMap = title.gameObject.AddComponent<TitleMap>();
+        var titleMap = title.gameObject.AddComponent<TitleMap>(t => t.data = data);
         titleMap.MapMonsterSets = tables.dataMap2;
         titleMap.dataMap = tables.dataMap;
         titleMap.txtMap = txtMap;
@@ -46,7 +46,7 @@ public static class CampaignPanelBuilder
         var txtLevel = UiKit.Label(world, badge.transform, "TxtLevel", "Level 1", UiStyle.body, UiKit.Center, Vector2.Zero, new Vector2(200f, 100f), true);
         var select = UiKit.Button(world, box.transform, "BtnSelectMap", "Campaign", ButtonLook.Secondary, UiKit.BottomLeft, new Vector2(270f, 24f),
             new Vector2(320f, 120f), UiStyle.body, UiStyle.star);
-        var uiHome = box.gameObject.AddComponent<UIHome>();
+        var uiHome = box.gameObject.AddComponent<UIHome>(h => h.data = data);
         uiHome.txtlevelCurrent = txtLevel;
 
         // the prize box shows and gives nothing: the victory pays what it names
@@ -58,7 +58,7 @@ public static class CampaignPanelBuilder
         var allWon = UiKit.Label(world, prize.transform, "TxtAllWon", PanelGift.AllWonText, UiStyle.small, UiKit.Center, Vector2.Zero,
             new Vector2(360f - 2f * UiStyle.gap, 100f), true, UiStyle.gold);
         allWon.gameObject.SetActive(false);
-        var gift = prize.gameObject.AddComponent<PanelGift>();
+        var gift = prize.gameObject.AddComponent<PanelGift>(g => g.data = data);
         gift.dataMap = tables.dataMap;
         gift.txtHeading = heading;
         gift.txtAllWon = allWon;

@@ -18,7 +18,7 @@ public static class CampaignPopupBuilder
         public required Button btnGo;
     }
 
-    public static Result Build(World world, Transform canvas, GameTables tables)
+    public static Result Build(World world, Transform canvas, GameTables tables, Data data)
     {
         var panel = UiKit.Screen(world, canvas, "PopupCampaign");
         var frame = UiKit.PopupFrame(world, panel.transform, "Campaign", new Vector2(1000f, 1560f), 40f);
@@ -45,7 +45,7 @@ public static class CampaignPopupBuilder
         var go = UiKit.Button(world, frame.transform, "BtnGo", "Play", ButtonLook.Primary, UiKit.Bottom, new Vector2(0f, 40f), new Vector2(460f, 150f),
             UiStyle.heading, UiStyle.play);
 
-        var manager = list.gameObject.AddComponent<PopupMapManager>();
+        var manager = list.gameObject.AddComponent<PopupMapManager>(m => m.data = data);
         manager.cardTemplate = LevelCardTemplate.Create();
         manager.content = content;
         manager.scrollRect = scroll;
@@ -63,7 +63,7 @@ public static class CampaignPopupBuilder
         anim.AddClip(new AnimClip("Show", 0.4f, false, t => lt.localScale = Vector3.One * (0.9f + 0.1f * EaseCurves.Evaluate(Ease.OutBack, t / 0.4f))));
         manager.animationPopup = anim;
 
-        var information = CampaignInformationBuilder.Build(world, panel.transform, tables.dataMap);
+        var information = CampaignInformationBuilder.Build(world, panel.transform, tables.dataMap, data);
         manager.popupInformation = information.gameObject;
         go.onClick.AddListener(() => information.gameObject.SetActive(true));
         return new Result { panel = panel, mapManager = manager, information = information, btnGo = go };

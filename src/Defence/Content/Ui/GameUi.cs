@@ -31,7 +31,6 @@ public static class GameUi
         canvasObject.AddComponent<Canvas>();
         var canvas = canvasObject.transform;
 
-        // the screens in drawing order: a later one draws above an earlier one
         // every money label shows the profile's purse (the profile is made before the screens)
         var data = world.FindObjectOfType<Data>(true) ?? throw new InvalidOperationException("GameUi: the scene has no Data whose purse the money labels show");
         var purse = data.purse;
@@ -39,6 +38,7 @@ public static class GameUi
         var sound = Made<SoundManager>(world);
         var gm = Made<GameManagerDefence>(world);
         var squad = Made<TurretManager>(world);
+        // the screens in drawing order: a later one draws above an earlier one
         var homeTopBar = HomeTopBarBuilder.Build(world, canvas, purse, out _, out var btnSetting);
         var battle = BattleScreenBuilder.Build(world, canvas, tables);
         battle.panel.gameObject.AddComponent<MoneyLabels>().Bind(purse, battle.txtGold, battle.txtGems);
@@ -52,16 +52,16 @@ public static class GameUi
         var report = PopupReportBuilder.Build(world, canvas, tables, icons);
         win.btn_Report?.onClick.AddListener(report.Open);
         gameOver.btn_Report?.onClick.AddListener(report.Open);
-        var squadScreen = SquadScreenBuilder.Build(world, canvas, tables, icons);
-        var shopScreen = ShopScreenBuilder.Build(world, canvas, tables, icons).panel;
-        var heroes = HeroScreenBuilder.Build(world, canvas, tables, icons);
-        var bottom = HomeBottomBarBuilder.Build(world, canvas);
+        var squadScreen = SquadScreenBuilder.Build(world, canvas, tables, icons, data);
+        var shop = ShopScreenBuilder.Build(world, canvas, tables, icons, data);
+        var heroes = HeroScreenBuilder.Build(world, canvas, tables, icons, data);
+        var bottom = HomeBottomBarBuilder.Build(world, canvas, data);
         var goldOffer = AdsGoldPopupBuilder.Build(world, canvas, tables.dataMap, out var adsGold);
-        var campaign = CampaignPanelBuilder.Build(world, canvas, tables);
+        var campaign = CampaignPanelBuilder.Build(world, canvas, tables, data);
         // the settings popup is a popup over the home screen: it covers the campaign panel too
         var settingsPopup = SettingPopupBuilder.Build(world, canvas);
         var notEnoughAlert = AlertBuilder.Build(world, canvas, upSpeed);
-        var map = CampaignPopupBuilder.Build(world, canvas, tables);
+        var map = CampaignPopupBuilder.Build(world, canvas, tables, data);
         // the battle's own popups, over the screens: one supply popup for every drone, and the pause
         var supply = SupplyPopupBuilder.Build(world, canvas);
         supply.upSpeedSetting = upSpeed;
@@ -71,7 +71,10 @@ public static class GameUi
             DroneBuilder.Build(world, drones, battle.panel, supply.GetComponent<UiAnimation>()!, battle.tapArea.gameObject, gm, sound);
         world.CreateObject("StoredSwitches").AddComponent<StoredSwitches>();
         // the comfort choices (text size first of all) hold from the first frame
-        world.Instance<ComfortSettings>();
+        var comfort = world.Instance<ComfortSettings>();
+        // the shops mark a price the purse cannot pay as the comfort choices say
+        shop.shop.comfort = comfort;
+        heroes.gunShop.comfort = comfort;
         // The result popups open by themselves under a pointer still busy on the field: they take
         // no press until they have settled. Screens the player opens take presses at once.
         victoryPopup!.holdsPressesWhileEntering = true;
@@ -93,7 +96,7 @@ public static class GameUi
         ];
         queue.endsWithResults = [false, false, false, false, false, true, true, false, false, false];
         queue.results = [victoryPopup, defeatPopup];
-        queue.screens = [heroes.panel, shopScreen, squadScreen.panel];
+        queue.screens = [heroes.panel, shop.panel, squadScreen.panel];
         var change = OverlayBuilder.ScreenChange(world, canvas);
         var cameraEffect = OverlayBuilder.CameraChange(world, canvas);
 
@@ -150,7 +153,7 @@ public static class GameUi
         ui.victoryPopup = victoryPopup;
         ui.defeatPopup = defeatPopup;
         ui.squadScreen = squadScreen.panel;
-        ui.shopScreen = shopScreen;
+        ui.shopScreen = shop.panel;
         ui.heroScreen = heroes.panel;
         ui.homeBottomBar = bottom.panel;
         ui.goldOffer = goldOffer;
@@ -165,6 +168,10 @@ public static class GameUi
         ui.popupWin = win;
         ui.popupGameOver = gameOver;
         ui.popupMapManager = map.mapManager;
+        ui.adManager = Made<AdManager>(world);
+        map.mapManager.uIManager = ui;
+        map.information.uIManager = ui;
+        map.information.turretManager = squad;
         ui.waveManager = world.FindObjectOfType<WaveManager>(true);
         ui.HomeInGame = world.FindObjectOfType<HomeInGame>(true);
         ui.popupAdsGold = adsGold;
@@ -349,5 +356,6 @@ public static class GameUi
         }
         bottom.btnCampaign.onClick.AddListener(list.Show);
         campaign.uiHome.btn_SelectMap = campaign.btnSelectMap;
+        campaign.uiHome.popupMap = list;
     }
 }

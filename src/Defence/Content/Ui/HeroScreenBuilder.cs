@@ -19,6 +19,8 @@ public static class HeroScreenBuilder
         public required RectTransform heroTab;
         public required RectTransform body;
         public required Button btnBack;
+        /// <summary>The gun shop tab's shop.</summary>
+        public required UIShopManager gunShop;
     }
 
     /// <summary>Where the screen's own content starts: below the home's currency bar.</summary>
@@ -26,7 +28,7 @@ public static class HeroScreenBuilder
 
     public const float TabBarHeight = 150f;
 
-    public static Result Build(World world, Transform canvas, GameTables tables, IconSet icons)
+    public static Result Build(World world, Transform canvas, GameTables tables, IconSet icons, Data data)
     {
         var panel = UiKit.Screen(world, canvas, "UIChar");
         var body = Body(world, panel.transform, "Heroes", out var back);
@@ -87,13 +89,13 @@ public static class HeroScreenBuilder
         var lockedPrice = UiKit.Amount(world, locked.transform, "Price", UiStyle.gem, UiKit.Right, new Vector2(-30f, 0f), 240f, 70f, UiStyle.heading);
         locked.gameObject.SetActive(false);
 
-        var shop = tab.gameObject.AddComponent<ShopInforChar>();
+        var shop = tab.gameObject.AddComponent<ShopInforChar>(s => s.data = data);
         shop.HeroTable = tables.dataChar;
         shop.GunTable = tables.dataGun;
         shop.listTypeChar = tables.dataTypeChar;
         shop.dataSkill = tables.dataSkill;
         shop.icons = icons;
-        shop._char3D = selected3D;
+        shop.heroPreview = selected3D;
         shop.contentUIChar = cards.content.transform;
         shop.cardTemplate = HeroCardTemplate.Create();
         shop.txtNameChar = name;
@@ -120,16 +122,16 @@ public static class HeroScreenBuilder
         shop.fillMagazine = fillMagazine;
         shop.btnClosed = back;
 
-        var equipment = EquipmentPanelBuilder.Build(world, tab.transform, panel.transform, tables, icons, shop, cards.box.gameObject);
+        var equipment = EquipmentPanelBuilder.Build(world, tab.transform, panel.transform, tables, icons, data, shop, cards.box.gameObject);
         shop.equipment = equipment;
-        var armory = ArmoryTabBuilder.Build(world, body.transform, tables, icons);
-        var gunShop = ShopScreenBuilder.GunShopTab(world, body.transform, tables, icons);
+        var armory = ArmoryTabBuilder.Build(world, body.transform, tables, icons, data);
+        var gunShop = ShopScreenBuilder.GunShopTab(world, body.transform, tables, icons, data);
         TabBar(world, body.transform, panel.gameObject, [null, tab.gameObject, armory.gameObject, gunShop.gameObject]);
         var title = panel.transform.Find("Sheet/Header/Title")!.gameObject.GetComponent<Text>();
         Title(tab.gameObject, title, "Heroes");
         Title(armory.gameObject, title, "Armory");
         Title(gunShop.gameObject, title, "Gun shop");
-        return new Result { panel = panel, shop = shop, preview = selected3D, heroTab = tab, body = body, btnBack = back };
+        return new Result { panel = panel, shop = shop, preview = selected3D, heroTab = tab, body = body, btnBack = back, gunShop = gunShop.GetComponent<UIShopManager>()! };
     }
 
     /// <summary>

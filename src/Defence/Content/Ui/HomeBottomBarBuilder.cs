@@ -1,4 +1,5 @@
 using Defence.Feedback;
+using Defence.GameData;
 using Defence.Home;
 
 namespace Defence.Content;
@@ -35,7 +36,7 @@ public static class HomeBottomBarBuilder
     public const int HeroesLevel = 1;
     public const int ShopLevel = 3;
 
-    public static Result Build(World world, Transform canvas)
+    public static Result Build(World world, Transform canvas, Data data)
     {
         var panel = UiKit.Screen(world, canvas, "BarBottomHome");
         var strip = UiKit.Strip(world, panel.transform, "Bar", false, UiStyle.bottomBarHeight);
@@ -55,9 +56,9 @@ public static class HomeBottomBarBuilder
             UiStyle.panelSolid, false);
         var noticeText = UiKit.FillLabel(world, notice.transform, "Text", "", UiStyle.body, true, UiStyle.gold);
         notice.gameObject.SetActive(false);
-        var lockSquad = Lock(squad, "Squad", UiStyle.shield, SquadLevel, notice.gameObject, noticeText);
-        var lockHeroes = Lock(heroes, "Heroes", UiStyle.sword, HeroesLevel, notice.gameObject, noticeText);
-        var lockShop = Lock(shop, "Shop", UiStyle.gem, ShopLevel, notice.gameObject, noticeText);
+        var lockSquad = Lock(squad, "Squad", UiStyle.shield, SquadLevel, notice.gameObject, noticeText, data);
+        var lockHeroes = Lock(heroes, "Heroes", UiStyle.sword, HeroesLevel, notice.gameObject, noticeText, data);
+        var lockShop = Lock(shop, "Shop", UiStyle.gem, ShopLevel, notice.gameObject, noticeText, data);
 
         var battle = UiKit.Button(world, strip.transform, "BtnBattle", "BATTLE", ButtonLook.Primary, UiKit.Bottom, new Vector2(0f, 24f),
             new Vector2(BattleWidth, 190f), UiStyle.heading);
@@ -69,9 +70,9 @@ public static class HomeBottomBarBuilder
         };
     }
 
-    private static HomeButtonLock Lock(Button button, string caption, Sprite icon, int level, GameObject notice, Text noticeText)
+    private static HomeButtonLock Lock(Button button, string caption, Sprite icon, int level, GameObject notice, Text noticeText, Data data)
     {
-        var l = button.gameObject.AddComponent<HomeButtonLock>();
+        var l = button.gameObject.AddComponent<HomeButtonLock>(h => h.data = data);
         l.levelOpen = level;
         l.caption = caption;
         l.button = button;

@@ -17,7 +17,7 @@ public static class ShopScreenBuilder
         public required UIShopManager shop;
     }
 
-    public static Result Build(World world, Transform canvas, GameTables tables, IconSet icons)
+    public static Result Build(World world, Transform canvas, GameTables tables, IconSet icons, Data data)
     {
         var panel = UiKit.Screen(world, canvas, "UIShop");
         var body = HeroScreenBuilder.Body(world, panel.transform, "Shop", out var back);
@@ -28,7 +28,7 @@ public static class ShopScreenBuilder
             TextAnchor.MiddleLeft);
         var guns = CardList.Grid(world, body.transform, "Guns", UiKit.Top, new Vector2(0f, -862f), new Vector2(1040f, 760f), ShopCardTemplate.Size, 4, 16f);
 
-        var shop = body.gameObject.AddComponent<UIShopManager>();
+        var shop = body.gameObject.AddComponent<UIShopManager>(s => s.data = data);
         shop.HeroTable = tables.dataChar;
         shop.GunTable = tables.dataGun;
         shop.icons = icons;
@@ -41,14 +41,14 @@ public static class ShopScreenBuilder
     }
 
     /// <summary>Tab 3 of the hero screen: the guns for sale, which locked gun cards lead to.</summary>
-    public static RectTransform GunShopTab(World world, Transform body, GameTables tables, IconSet icons)
+    public static RectTransform GunShopTab(World world, Transform body, GameTables tables, IconSet icons, Data data)
     {
         var tab = UiKit.Fill(world, body, "TabGunShop");
         tab.offsetMin = new Vector2(0f, HeroScreenBuilder.TabBarHeight);
         UiKit.Label(world, tab.transform, "Hint", "Buy a gun here, then equip it on a hero", UiStyle.small, UiKit.Top, new Vector2(0f, -14f), new Vector2(1000f, 60f), false,
             UiStyle.textDim);
         var guns = CardList.Grid(world, tab.transform, "Guns", UiKit.Top, new Vector2(0f, -86f), new Vector2(1040f, 1380f), ShopCardTemplate.Size, 4, 16f);
-        var shop = tab.gameObject.AddComponent<UIShopManager>();
+        var shop = tab.gameObject.AddComponent<UIShopManager>(s => s.data = data);
         shop.HeroTable = tables.dataChar;
         shop.GunTable = tables.dataGun;
         shop.icons = icons;

@@ -22,7 +22,7 @@ public static class SquadScreenBuilder
         public required ManagerSlotInformation3D previews;
     }
 
-    public static Result Build(World world, Transform canvas, GameTables tables, IconSet icons)
+    public static Result Build(World world, Transform canvas, GameTables tables, IconSet icons, Data data)
     {
         var panel = UiKit.Screen(world, canvas, "PopupSquad");
         var sheet = UiKit.Fill(world, panel.transform, "Sheet");
@@ -43,7 +43,7 @@ public static class SquadScreenBuilder
         for (int s = 0; s < Slots; s++)
         {
             var stage = PreviewStage.Stage(world, "SlotStage" + s, 2 + s, 4.4f);
-            var slot = stage.root.AddComponent<SlotInformation3D>();
+            var slot = stage.root.AddComponent<SlotInformation3D>(p => p.data = data);
             slot.managerModel = PreviewStage.Hero(world, stage, tables);
             previews.slotInformation3Ds[s] = slot;
             var view = PreviewStage.View(world, slotRow.transform, "Slot" + s, UiKit.TopLeft, new Vector2(s * (width + 16f), 0f), new Vector2(width, 360f), stage);
@@ -79,7 +79,7 @@ public static class SquadScreenBuilder
         ok.onClick.AddListener(() => noticeObject.SetActive(false));
         noticeObject.SetActive(false);
 
-        var formation = formationHolder.AddComponent<BattleFormation>();
+        var formation = formationHolder.AddComponent<BattleFormation>(f => f.data = data);
         formation.indexSlot = Slots;
         formation.goButtonDisChar = removeButtons;
         formation.goEmptySlot = emptyMarks;
@@ -93,6 +93,7 @@ public static class SquadScreenBuilder
 
         var cards = list.box.gameObject.AddComponent<CharacterUnlock>(c =>
         {
+            c.data = data;
             c.dataChar = tables.dataChar;
             c.dataTypeChar = tables.dataTypeChar;
             c.icons = icons;
