@@ -105,7 +105,7 @@ public abstract class Behaviour : Component
 
     /// <summary>A part the scene builder hands in: when it is missing this fails loudly, naming this behaviour and the part.</summary>
     public T Need<T>(T? part) where T : class =>
-        part ?? throw new InvalidOperationException(GetType().Name + " has no " + typeof(T).Name);
+        part ?? throw new InvalidOperationException($"{GetType().Name} '{gameObject.name}' has no {typeof(T).Name}");
 
     public Coroutine StartCoroutine(System.Collections.IEnumerator routine) => world.routines.Start(this, routine);
 

@@ -19,6 +19,9 @@ public sealed class IronSourceManager : Behaviour, IMediationManager
     /// <summary>The network; taken from this object when empty.</summary>
     public LocalAdNetwork? network;
 
+    /// <summary>The facade whose listener an earned reward goes to.</summary>
+    public AdManager? adManager;
+
     public AnalyticsRevenueAds analyticsRevenueAds = new();
 
     private readonly WaitForSeconds wait1 = new(1f);
@@ -91,7 +94,7 @@ public sealed class IronSourceManager : Behaviour, IMediationManager
     public void HideBanner() => network?.HideBanner();
 
     /// <summary>An earned reward: handed to the facade's listener with 1.</summary>
-    public void GetReward() => world.Instance<AdManager>().onGetReward?.Invoke(1);
+    public void GetReward() => Need(adManager).onGetReward?.Invoke(1);
 
     private IEnumerator DelayLoadBanner()
     {

@@ -27,8 +27,6 @@ public sealed class Cheat : Behaviour
 
     public override void Start()
     {
-        data = Instance<Data>();
-        adManager = Instance<AdManager>();
         btnAddGold?.onClick.AddListener(AddGold);
         btnAddGem?.onClick.AddListener(AddGem);
         btnTurnOffAds?.onClick.AddListener(TurnOffAds);
@@ -37,32 +35,32 @@ public sealed class Cheat : Behaviour
 
     public void AddGold()
     {
-        var d = data ??= Instance<Data>();
+        var d = Need(data);
         d.purse.AddGold(value);
         Say("+" + value.ToString(CultureInfo.InvariantCulture) + " gold");
     }
 
     public void AddGem()
     {
-        var d = data ??= Instance<Data>();
+        var d = Need(data);
         d.purse.AddGems(value);
         Say("+" + value.ToString(CultureInfo.InvariantCulture) + " gems");
     }
 
     public void TurnOffAds()
     {
-        (adManager ??= Instance<AdManager>()).isCheatRemoveAds = true;
+        Need(adManager).isCheatRemoveAds = true;
         Say("Advertisements off: rewards pay at once");
     }
 
     public void TurnOnAds()
     {
-        (adManager ??= Instance<AdManager>()).isCheatRemoveAds = false;
+        Need(adManager).isCheatRemoveAds = false;
         Say("Advertisements on");
     }
 
     /// <summary>The last level the field accepts: the campaign's last.</summary>
-    public int LastLevel => Math.Max(1, (data ??= Instance<Data>()).campaign.levelCount);
+    public int LastLevel => Math.Max(1, Need(data).campaign.levelCount);
 
     public void ChooseLevelMap()
     {
@@ -77,7 +75,7 @@ public sealed class Cheat : Behaviour
             return;
         }
         levelMap = level;
-        var d = data ??= Instance<Data>();
+        var d = Need(data);
         d.campaign.currentLevel = levelMap;
         d.campaign.SaveCurrentLevel();
         Say("Level " + level.ToString(CultureInfo.InvariantCulture) + " is the current level");

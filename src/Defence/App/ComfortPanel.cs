@@ -23,6 +23,9 @@ public sealed class ComfortPanel : Behaviour
     public Color chosenColor = Color.white;
     public Color otherColor = Color.white;
 
+    public SoundManager? soundManager;
+    public ComfortSettings? comfortSettings;
+
     private static readonly int[] Percents = [ComfortSettings.ScaleSmall, ComfortSettings.ScaleMedium, ComfortSettings.ScaleLarge];
 
     public override void Start()
@@ -45,15 +48,15 @@ public sealed class ComfortPanel : Behaviour
 
     private void Change(Action<ComfortSettings> change)
     {
-        Instance<SoundManager>().PlaySoundButton();
-        change(Instance<ComfortSettings>());
+        Need(soundManager).PlaySoundButton();
+        change(Need(comfortSettings));
         Show();
     }
 
     /// <summary>Shows the current choices.</summary>
     public void Show()
     {
-        var s = Instance<ComfortSettings>();
+        var s = Need(comfortSettings);
         Pair(btnShakeOn, btnShakeOff, s.cameraShake);
         Pair(btnSoftOn, btnSoftOff, s.softFlashes);
         Pair(btnMarksOn, btnMarksOff, s.shapeMarks);

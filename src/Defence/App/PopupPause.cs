@@ -17,6 +17,10 @@ public sealed class PopupPause : SwitchPopup
 {
     public Data? data;
     public UIManager? uIManager;
+    public GameManagerDefence? gameManagerDefence;
+    public SpawnMonster? spawnMonster;
+    public DroneManager? droneManager;
+    public TurretManager? turretManager;
 
     /// <summary>May be empty: the speed-up switch.</summary>
     public UpSpeedSetting? upSpeedSetting;
@@ -32,13 +36,11 @@ public sealed class PopupPause : SwitchPopup
 
     public override void Awake()
     {
-        data ??= Instance<Data>();
         animPopup ??= GetComponent<UiAnimation>();
     }
 
     public override void Start()
     {
-        uIManager ??= Instance<UIManager>();
         btnHome?.onClick.AddListener(Home);
         btnContinue?.onClick.AddListener(Continue);
         btnReplay?.onClick.AddListener(Replay);
@@ -48,7 +50,7 @@ public sealed class PopupPause : SwitchPopup
 
     public override void OnEnable()
     {
-        bool home = (data ?? Instance<Data>()).campaign.currentLevel > 6;
+        bool home = Need(data).campaign.currentLevel > 6;
         (panelHome ?? btnHome?.gameObject)?.SetActive(home);
         time.timeScale = 0f;
         ShowSwitches();
@@ -62,7 +64,7 @@ public sealed class PopupPause : SwitchPopup
     {
         if (gameObject.activeSelf || !CanPause())
             return;
-        Instance<SoundManager>().PlaySoundButton();
+        Need(soundManager).PlaySoundButton();
         gameObject.SetActive(true);
     }
 
@@ -70,10 +72,10 @@ public sealed class PopupPause : SwitchPopup
     {
         if (time.timeScale <= 0f)
             return false;
-        var gm = Instance<GameManagerDefence>();
+        var gm = Need(gameManagerDefence);
         if (gm.isWin || gm.isGameOver)
             return false;
-        var screen = (uIManager ?? Instance<UIManager>()).battleScreen;
+        var screen = Need(uIManager).battleScreen;
         // the battle screen still sliding in is the battle under way: its pause button takes the press
         return screen != null && screen.gameObject.activeSelf && !screen.isLeaving;
     }
@@ -83,7 +85,7 @@ public sealed class PopupPause : SwitchPopup
 
     public void Continue()
     {
-        Instance<SoundManager>().PlaySoundButton();
+        Need(soundManager).PlaySoundButton();
         FadeOut();
         time.timeScale = 1f;
         upSpeedSetting?.UpSpeedAgain();
@@ -91,7 +93,7 @@ public sealed class PopupPause : SwitchPopup
 
     public void Home()
     {
-        Instance<SoundManager>().PlaySoundButton();
+        Need(soundManager).PlaySoundButton();
         // home runs at normal speed; the player's choice waits for the next battle
         if (upSpeedSetting != null)
             upSpeedSetting.OffUpspeedOut();
@@ -99,31 +101,31 @@ public sealed class PopupPause : SwitchPopup
             time.timeScale = 1f;
         FadeOut();
         // the gold and boss souls the battle has paid so far are the player's: keep them
-        var profile = data ?? Instance<Data>();
+        var profile = Need(data);
         profile.purse.SaveBoth();
-        Instance<SpawnMonster>().GameOver();
-        (uIManager ?? Instance<UIManager>()).HideBattleScreen();
+        Need(spawnMonster).GameOver();
+        Need(uIManager).HideBattleScreen();
     }
 
     /// <summary>Ends the game: the gold and boss souls of the battle so far are saved, as a closed window saves them.</summary>
     public void Quit()
     {
-        Instance<SoundManager>().PlaySoundButton();
-        (data ?? Instance<Data>()).purse.SaveBoth();
+        Need(soundManager).PlaySoundButton();
+        Need(data).purse.SaveBoth();
         world.log.Log("quit from the pause");
         world.Quit();
     }
 
     public void Replay()
     {
-        Instance<SoundManager>().PlaySoundButton();
+        Need(soundManager).PlaySoundButton();
         FadeOut();
         time.timeScale = 1f;
-        var ui = uIManager ?? Instance<UIManager>();
+        var ui = Need(uIManager);
         // the abandoned attempt leaves nothing behind: no barriers on the field, no drone in the air
         ui.controlBarrier?.DestroyBarrier();
-        Instance<DroneManager>().ResetDrones();
-        ResultBattle.Begin(Instance<TurretManager>(), ui.HomeInGame);
+        Need(droneManager).ResetDrones();
+        ResultBattle.Begin(Need(turretManager), ui.HomeInGame);
     }
 
     public void ActiveFalse() => gameObject.SetActive(false);

@@ -76,14 +76,14 @@ public sealed class PopupSetting : SwitchPopup
 
     private void Set(StoredToggle toggle, bool on, Button? turnOn, Button? turnOff)
     {
-        Instance<SoundManager>().PlaySoundButton();
+        Need(soundManager).PlaySoundButton();
         toggle.Set(world, on);
         toggle.ShowState(world, turnOn, turnOff);
     }
 
     public void ClosedPopup()
     {
-        Instance<SoundManager>().PlaySoundButton();
+        Need(soundManager).PlaySoundButton();
         if (uiAnimation != null)
             uiAnimation.PanelFadeOut();
         else

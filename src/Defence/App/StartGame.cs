@@ -3,7 +3,7 @@ namespace Defence.App;
 /// <summary>Loads the game scene of level 1 behind the loading screen.</summary>
 public sealed class StartGame : Behaviour
 {
-    public LevelLoading? LevelLoading;
+    public LevelLoading? levelLoading;
 
-    public override void Start() => (LevelLoading ?? Instance<LevelLoading>()).Loadlevel(1);
+    public override void Start() => Need(levelLoading).Loadlevel(1);
 }

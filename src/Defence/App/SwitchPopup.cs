@@ -12,12 +12,11 @@ public abstract class SwitchPopup : Behaviour
     public Button? btnTurnOffSound;
     public Button? btnTurnOnVibration;
     public Button? btnTurnOffVibration;
-    public VibrationManager? vibrationManager;
+    public SoundManager? soundManager;
 
     /// <summary>Binds the four switch buttons (when the popup starts).</summary>
     protected void BindSwitches()
     {
-        vibrationManager ??= Instance<VibrationManager>();
         btnTurnOnSound?.onClick.AddListener(ActiveSound);
         btnTurnOffSound?.onClick.AddListener(DisableSound);
         btnTurnOnVibration?.onClick.AddListener(TurnOnVibration);
@@ -37,14 +36,14 @@ public abstract class SwitchPopup : Behaviour
 
     private void Music(bool on)
     {
-        Instance<SoundManager>().PlaySoundButton();
+        Need(soundManager).PlaySoundButton();
         PlayerSwitches.SetMusic(world, on);
         ShowSwitches();
     }
 
     private void Vibration(bool on)
     {
-        Instance<SoundManager>().PlaySoundButton();
+        Need(soundManager).PlaySoundButton();
         PlayerSwitches.SetVibration(world, on);
         ShowSwitches();
     }

@@ -38,7 +38,7 @@ public sealed class BtnTutorial : Behaviour
 
     private bool bound;
 
-    private TutorialManager Manager => tutorialManager ??= Instance<TutorialManager>();
+    private TutorialManager Manager => Need(tutorialManager);
 
     public override void Awake() => instance = this;
 

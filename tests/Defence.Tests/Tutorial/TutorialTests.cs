@@ -393,6 +393,7 @@ public sealed class TutorialTests
         var go = g.world.CreateObject("Probe", g.world.ui.Find("Canvas")!.transform);
         var probe = go.AddComponent<BtnTutorial>(b =>
         {
+            b.tutorialManager = g.world.Instance<TutorialManager>();
             b.indexTutorial = 8;
             b.isShow = true;
             b.delayShow = 1000f;

@@ -1,4 +1,6 @@
+using Defence.Ads;
 using Defence.App;
+using Defence.GameData;
 using Defence.Home;
 
 namespace Defence.Content;
@@ -56,6 +58,8 @@ public static class CheatBuilder
             new Vector2(840f, 220f), false, UiStyle.textDim);
 
         var cheat = root.gameObject.AddComponent<Cheat>();
+        cheat.data = world.FindObjectOfType<Data>(true);
+        cheat.adManager = world.FindObjectOfType<AdManager>(true);
         cheat.inputMap = field;
         cheat.btnAddGold = gold;
         cheat.btnAddGem = gem;

@@ -190,6 +190,7 @@ public static class GameUi
         });
         WireActions(world, ui, battle, win, tables, upSpeed);
         WireResults(world, ui, data, sound, gm, squad, report, supply, notice);
+        WireSettings(world, ui, data, sound, gm, squad, comfort, pause);
         ui.cameraManager = cameraManager;
 
         WireBattle(world, battle, win, gameOver, cameraManager, noGoldHome, noGemHome);
@@ -227,6 +228,7 @@ public static class GameUi
         network.banner = banner;
         var adapter = adapterObject.AddComponent<IronSourceManager>();
         adapter.network = network;
+        adapter.adManager = ads;
     }
 
     /// <summary>The battle's result popups, the supply drop, the report and the hero notice, each handed the managers it uses.</summary>
@@ -264,6 +266,24 @@ public static class GameUi
         ui.notEnoughAlert!.GetComponent<PopupAlert>()!.soundManager = sound;
         notice.data = data;
         notice.soundManager = sound;
+    }
+
+    /// <summary>The settings and pause popups, with the comfort rows, handed the managers they use.</summary>
+    private static void WireSettings(World world, UIManager ui, Data data, SoundManager sound, GameManagerDefence gm, TurretManager squad, ComfortSettings comfort,
+        PopupPause pause)
+    {
+        var settings = ui.settingsPopup!.GetComponent<PopupSetting>()!;
+        settings.soundManager = sound;
+        var rows = settings.gameObject.GetComponentInChildren<ComfortPanel>(true)!;
+        rows.soundManager = sound;
+        rows.comfortSettings = comfort;
+        pause.soundManager = sound;
+        pause.data = data;
+        pause.uIManager = ui;
+        pause.gameManagerDefence = gm;
+        pause.turretManager = squad;
+        pause.spawnMonster = Made<SpawnMonster>(world);
+        pause.droneManager = Made<DroneManager>(world);
     }
 
     /// <summary>A manager the scene makes before its screens.</summary>

@@ -88,7 +88,7 @@ public static class StartupScreenBuilder
         var loading = managers.AddComponent<LevelLoading>();
         loading.loaddingScreen = screen.gameObject;
         loading.imgSlider = fill;
-        managers.AddComponent<StartGame>().LevelLoading = loading;
+        managers.AddComponent<StartGame>().levelLoading = loading;
         return loading;
     }
 

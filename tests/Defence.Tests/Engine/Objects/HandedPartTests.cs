@@ -19,7 +19,7 @@ public sealed class HandedPartTests
         var world = new World();
         var tower = world.CreateObject("Tower").AddComponent<Watchtower>();
         var error = Assert.Throws<InvalidOperationException>(() => tower.Sound());
-        Assert.Equal("Watchtower has no Siren", error.Message);
+        Assert.Equal("Watchtower 'Tower' has no Siren", error.Message);
     }
 
     [Fact]
