@@ -123,5 +123,5 @@ public sealed class BattleFormation : Behaviour
 
     private SlotInformation3D? Preview(int s) => s < slotInformation3ds.Length ? slotInformation3ds[s] : null;
 
-    private Data Profile() => Parts.Need(data, this);
+    private Data Profile() => Need(data);
 }

@@ -138,5 +138,5 @@ public sealed class CharacterUnlock : Behaviour
 
     public void ActiveFalse() => gameObject.SetActive(false);
 
-    private Data Profile() => Parts.Need(data, this);
+    private Data Profile() => Need(data);
 }

@@ -171,5 +171,5 @@ public sealed class Equipment : Behaviour
         shopInforChar?.RefreshSelected();
     }
 
-    private Data Profile() => Parts.Need(data, this);
+    private Data Profile() => Need(data);
 }

@@ -97,5 +97,5 @@ public sealed class GunEquipment : Behaviour
         isBought = true;
     }
 
-    private Data Profile() => Parts.Need(data, this);
+    private Data Profile() => Need(data);
 }

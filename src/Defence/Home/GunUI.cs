@@ -136,5 +136,5 @@ public sealed class GunUI : Behaviour
         isBought = true;
     }
 
-    private Data Profile() => Parts.Need(data, this);
+    private Data Profile() => Need(data);
 }

@@ -85,5 +85,5 @@ public sealed class HomeButtonLock : Behaviour
         noticeLeft = noticeSeconds;
     }
 
-    private Data Profile() => Parts.Need(data, this);
+    private Data Profile() => Need(data);
 }

@@ -49,5 +49,5 @@ public sealed class PanelGift : Behaviour
             bossSoul.text = prize.bossSoul.ToString(CultureInfo.InvariantCulture);
     }
 
-    private Data Profile() => Parts.Need(data, this);
+    private Data Profile() => Need(data);
 }

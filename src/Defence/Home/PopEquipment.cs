@@ -209,5 +209,5 @@ public sealed class PopEquipment : Behaviour
         goScrollViewShopChar?.SetActive(true);
     }
 
-    private Data Profile() => Parts.Need(data, this);
+    private Data Profile() => Need(data);
 }

@@ -66,12 +66,12 @@ public sealed class PopupInformation : Behaviour
     /// <summary>Play: prepares and starts the battle of the selected level over this popup.</summary>
     public void StarGame()
     {
-        var ui = Parts.Need(uIManager, this);
-        var turrets = Parts.Need(turretManager, this);
+        var ui = Need(uIManager);
+        var turrets = Need(turretManager);
         Instance<GameManagerDefence>().ResetDataMapNew();
         turrets.ResetSlot();
-        Parts.Need(ui.spawnMonster, ui).GetDataSpawn();
-        Parts.Need(ui.HomeInGame, ui).StarGame();
+        ui.Need(ui.spawnMonster).GetDataSpawn();
+        ui.Need(ui.HomeInGame).StarGame();
         turrets.UpdateSlotFormation();
         ui.LeaveCampaignMapForBattle();
     }
@@ -79,7 +79,7 @@ public sealed class PopupInformation : Behaviour
     /// <summary>Home: the map closes and this popup with it, so that the map opens on its list next time.</summary>
     public void BackHome()
     {
-        Parts.Need(uIManager, this).HideCampaignMap();
+        Need(uIManager).HideCampaignMap();
         gameObject.SetActive(false);
     }
 
@@ -116,5 +116,5 @@ public sealed class PopupInformation : Behaviour
         return Math.Clamp(data.campaign.levelStars[i].numberStar, 0, 3);
     }
 
-    private Data Profile() => Parts.Need(data, this);
+    private Data Profile() => Need(data);
 }

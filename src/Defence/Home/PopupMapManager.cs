@@ -79,7 +79,7 @@ public sealed class PopupMapManager : Behaviour
     private void SetUp()
     {
         var data = Profile();
-        Instance = Parts.Need(uIManager, this).popupMapManager ?? this;
+        Instance = Need(uIManager).popupMapManager ?? this;
         int n = data.campaign.currentLevel;
         indexMapCurrent = n;
         numberStageLevel = data.campaign.levelStars.Length;
@@ -148,7 +148,7 @@ public sealed class PopupMapManager : Behaviour
 
     public void ClosePopup()
     {
-        Parts.Need(uIManager, this).HideCampaignMap();
+        Need(uIManager).HideCampaignMap();
         Instance<SoundManager>().PlaySoundButton();
     }
 
@@ -190,5 +190,5 @@ public sealed class PopupMapManager : Behaviour
         content.sizeDelta = new Vector2(content.sizeDelta.X, gap + rows * (cellSize.Y + gap));
     }
 
-    private Data Profile() => Parts.Need(data, this);
+    private Data Profile() => Need(data);
 }

@@ -168,5 +168,5 @@ public sealed class ShopArmory : Behaviour
         WidgetValues.Value(slider, value);
     }
 
-    private Data Profile() => Parts.Need(data, this);
+    private Data Profile() => Need(data);
 }

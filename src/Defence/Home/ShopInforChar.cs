@@ -292,5 +292,5 @@ public sealed class ShopInforChar : Behaviour
         return indexChar >= 0 && indexChar < data.roster.heroRecords.Length ? data.roster.heroRecords[indexChar].indexGunInChar : indexChar;
     }
 
-    private Data Profile() => Parts.Need(data, this);
+    private Data Profile() => Need(data);
 }

@@ -48,5 +48,5 @@ public sealed class SlotInformation3D : Behaviour
     /// <summary>True while a hero stands in the preview.</summary>
     public bool hasChar => indexCharCurrent >= 0;
 
-    private Data Profile() => Parts.Need(data, this);
+    private Data Profile() => Need(data);
 }

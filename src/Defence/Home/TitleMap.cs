@@ -40,5 +40,5 @@ public sealed class TitleMap : Behaviour
             txtLevel.text = area.LevelSpan;
     }
 
-    private Data Profile() => Parts.Need(data, this);
+    private Data Profile() => Need(data);
 }

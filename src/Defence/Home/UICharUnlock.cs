@@ -150,5 +150,5 @@ public sealed class UICharUnlock : Behaviour
 
     public void HideButtonClosed() => btnClosed?.gameObject.SetActive(false);
 
-    private Data Profile() => Parts.Need(data, this);
+    private Data Profile() => Need(data);
 }

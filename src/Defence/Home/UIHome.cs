@@ -53,5 +53,5 @@ public sealed class UIHome : Behaviour
         Profile().campaign.currentLevel = indexLevelCurrent;
     }
 
-    private Data Profile() => Parts.Need(data, this);
+    private Data Profile() => Need(data);
 }

@@ -256,5 +256,5 @@ public sealed class UIInforChar : Behaviour
             ShopInforChar.Selected(indexChar);
     }
 
-    private Data Profile() => Parts.Need(data, this);
+    private Data Profile() => Need(data);
 }

@@ -193,8 +193,8 @@ public sealed class UIManager : Singleton<UIManager>
         HideHomeBottomBar();
         HideHomeTopBar();
         Instance<SoundManager>().PlaySoundBGInGame();
-        Parts.Need(cameraManager, this).CamareInGame();
-        Parts.Need(adManager, this).ShowBanner(1);
+        Need(cameraManager).CamareInGame();
+        Need(adManager).ShowBanner(1);
     }
 
     public void HideBattleScreen()
@@ -204,8 +204,8 @@ public sealed class UIManager : Singleton<UIManager>
         Instance<SoundManager>().PlaySoundBGHome();
         controlBarrier?.DestroyBarrier();
         Instance<SkillManager>().ClearField();
-        Parts.Need(cameraManager, this).CameraHome();
-        Parts.Need(adManager, this).HideBanner(1);
+        Need(cameraManager).CameraHome();
+        Need(adManager).HideBanner(1);
     }
 
     public void ShowVictoryPopup() => Open(victoryPopup);

@@ -98,5 +98,5 @@ public sealed class UIMap : Behaviour
         popupMapManager?.ShowText(indexLevel);
     }
 
-    private Data Profile() => Parts.Need(data, this);
+    private Data Profile() => Need(data);
 }

@@ -62,7 +62,7 @@ public sealed class UIShopGun : Behaviour
         if (isUnlock)
             return;
         var data = Profile();
-        var comfort = Parts.Need(this.comfort, this);
+        var comfort = Need(this.comfort);
         ShopPrices.Tint(txtGoldUnlock, markGoldShort, comfort.shapeMarks, data.purse.HoldsMoreThan(Currency.Gold, goldUnlock));
         ShopPrices.Tint(txtBossSoulUnlock, markBossSoulShort, comfort.shapeMarks, data.purse.HoldsMoreThan(Currency.Gem, bossSoulUnlock));
     }
@@ -110,5 +110,5 @@ public sealed class UIShopGun : Behaviour
         UpdateParam();
     }
 
-    private Data Profile() => Parts.Need(data, this);
+    private Data Profile() => Need(data);
 }

@@ -128,5 +128,5 @@ public sealed class UIShopManager : Behaviour
 
     public void SetActiveFalse() => gameObject.SetActive(false);
 
-    private Data Profile() => Parts.Need(data, this);
+    private Data Profile() => Need(data);
 }
