@@ -9,7 +9,7 @@ namespace Defence.App;
 public sealed class StillScreens
 {
     private readonly World world;
-    private UIHome? home;
+    private CampaignPanel? home;
     private PopupPause? pause;
 
     public StillScreens(World world)
@@ -25,7 +25,7 @@ public sealed class StillScreens
         {
             // found once a scene (a new scene brings new ones)
             if (home == null || home.gameObject.destroyed)
-                home = world.FindObjectOfType<UIHome>(true);
+                home = world.FindObjectOfType<CampaignPanel>(true);
             if (pause == null || pause.gameObject.destroyed)
                 pause = world.FindObjectOfType<PopupPause>(true);
             return home is { gameObject.activeInHierarchy: true } || pause is { gameObject.activeInHierarchy: true };

@@ -47,7 +47,7 @@ public sealed class HomeInGame : Behaviour
         get
         {
             var d = data ?? Instance<Data>();
-            return UIHome.CampaignWon(d, d.campaign.currentLevel);
+            return CampaignPanel.CampaignWon(d, d.campaign.currentLevel);
         }
     }
 

@@ -9,14 +9,14 @@ namespace Defence.Home;
 /// </summary>
 public sealed class BattleFormation : Behaviour
 {
-    public CharacterUnlock? characterUnlock;
+    public SquadHeroCards? characterUnlock;
     public int indexSlot = 4;
     /// <summary>The remove button of each slot, by slot.</summary>
     public GameObject?[] goButtonDisChar = [];
     /// <summary>The "empty" mark of each slot, shown while no hero stands there.</summary>
     public GameObject?[] goEmptySlot = [];
     public Data? data;
-    public SlotInformation3D?[] slotInformation3ds = [];
+    public SlotPreview?[] slotInformation3ds = [];
     public bool isUpdate;
     public int numberCharInformation;
     /// <summary>Shown when the last hero would be removed.</summary>
@@ -105,7 +105,7 @@ public sealed class BattleFormation : Behaviour
     }
 
     // The card that shows a placed hero: the try card for a lent one while it lasts, else the hero's own.
-    private UICharUnlock? CardOf(int indexChar, int typeChar)
+    private SquadHeroCard? CardOf(int indexChar, int typeChar)
     {
         if (typeChar == (int)HeroHold.Try && characterUnlock?.TryCardOf(indexChar) is { } lent)
             return lent;
@@ -121,7 +121,7 @@ public sealed class BattleFormation : Behaviour
             goEmptySlot[s]?.SetActive(!filled);
     }
 
-    private SlotInformation3D? Preview(int s) => s < slotInformation3ds.Length ? slotInformation3ds[s] : null;
+    private SlotPreview? Preview(int s) => s < slotInformation3ds.Length ? slotInformation3ds[s] : null;
 
     private Data Profile() => Need(data);
 }

@@ -33,7 +33,7 @@ public static class GunUpgrade
     public static void ToShop(World world)
     {
         world.Instance<SoundManager>().PlaySoundButton();
-        world.Instance<ToolBarUI>().OpenShop();
+        world.Instance<TabBar>().OpenShop();
     }
 
     public static bool IsOwned(Data data, int gun) => gun >= 0 && gun < data.roster.gunOwned.Length && data.roster.gunOwned[gun];

@@ -65,7 +65,7 @@ public sealed class UIManager : Singleton<UIManager>
     public WaveManager? waveManager;
     public SpawnMonster? spawnMonster;
     public HomeInGame? HomeInGame;
-    public PopupMapManager? popupMapManager;
+    public CampaignMap? popupMapManager;
     public ControlBarrier? controlBarrier;
     public BuffBooster? buffBooster;
     public UICharIngameManager? uiCharIngameManager;

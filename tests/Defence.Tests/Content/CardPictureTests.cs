@@ -58,7 +58,7 @@ public sealed class CardPictureTests
         s.Settle();
         s.Click("Canvas/BarBottomHome/Bar/BtnHeroes");
         s.Settle();
-        var heroCards = new List<UIInforChar>();
+        var heroCards = new List<HeroScreenCard>();
         s.world.FindObjectsOfType(heroCards);
         Assert.Equal(Tables.dataChar.listCharacters.Length, heroCards.Count);
         foreach (var card in heroCards)
@@ -68,7 +68,7 @@ public sealed class CardPictureTests
 
         s.Click("Canvas/BarBottomHome/Bar/BtnSquad");
         s.Settle();
-        var squadCards = new List<UICharUnlock>();
+        var squadCards = new List<SquadHeroCard>();
         s.world.FindObjectsOfType(squadCards);
         Assert.Equal(4, squadCards.Count);
         Assert.Equal(new[] { 0, 1, 2, 4 }, squadCards.Select(c => c.indexChar).Order());

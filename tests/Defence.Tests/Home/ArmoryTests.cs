@@ -68,7 +68,7 @@ public sealed class ArmoryTests
         Assert.Equal(gun.BossSoulUpgrade(level).ToString(), s.TextAt(Armory + "BtnUpgrade/PriceGems/Value"));
         Assert.Equal(((int)gun.DamageCurrent(level)).ToString(), s.TextAt(Armory + "Detail/Damage/Value"));
         Assert.Equal(gun.MagazineCurrent(level).ToString(), s.TextAt(Armory + "Detail/Magazine/Value"));
-        Assert.True(s.world.FindObjectOfType<GunUI3D>(true)!.guns[0]!.activeSelf);
+        Assert.True(s.world.FindObjectOfType<ArmoryGunPreview>(true)!.guns[0]!.activeSelf);
         Assert.True(s.Active(Armory + "BtnUpgrade"));
         Assert.False(s.Active(Armory + "PanelLevelMax"));
     }
@@ -161,7 +161,7 @@ public sealed class ArmoryTests
         Assert.Equal(5, s.data.roster.heroRecords[2].indexGunInChar);
         Assert.Contains("{\"indexDataChar\":2,\"levelChar\":1,\"indexGunInChar\":5}", s.Stored(Roster.KeyListDataChar));
         Assert.False(s.Active("Canvas/UIChar/GunPicker"));
-        var preview = s.world.Instance<CharacterSelected3D>().managerModelChar!;
+        var preview = s.world.Instance<HeroPreview>().managerModelChar!;
         Assert.True(preview.listGun[5]!.gameObject.activeSelf);
         Assert.False(preview.listGun[2]!.gameObject.activeSelf);
         Assert.Equal(T.dataGun.listGuns[5].nameGun, s.TextAt(HeroScreenTests.Tab + "Equipment/TxtName"));
@@ -188,7 +188,7 @@ public sealed class ArmoryTests
         s.Click(HeroScreenTests.Tab + "Equipment/BtnChangeGun");
         s.Click(Picker + "BtnClose");
         Assert.False(s.Active("Canvas/UIChar/GunPicker"));
-        var picker = s.world.FindObjectOfType<PopEquipment>(true)!;
+        var picker = s.world.FindObjectOfType<GunPicker>(true)!;
         Assert.Equal("???", picker.txtName!.text);
         Assert.Equal("???", picker.txtDamage!.text);
 

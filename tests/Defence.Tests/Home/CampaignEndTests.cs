@@ -43,7 +43,7 @@ public sealed class CampaignEndTests
         Assert.True(s.Active(Notice));
         Assert.Equal(HomeInGame.CampaignOverText, s.TextAt(Notice + "/Text"));
         // the campaign panel names no level past the last
-        Assert.Equal(UIHome.AllWonText, s.TextAt("Canvas/PanelCampaign/Box/LevelBadge/TxtLevel"));
+        Assert.Equal(CampaignPanel.AllWonText, s.TextAt("Canvas/PanelCampaign/Box/LevelBadge/TxtLevel"));
         Assert.DoesNotContain((last + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), s.TextAt("Canvas/PanelCampaign/Box/Title/TxtLevel"), StringComparison.Ordinal);
         Assert.False(s.PanelOpen(s.ui.battleScreen));
         Assert.False(s.world.Instance<SpawnMonster>().isStart);

@@ -20,7 +20,7 @@ public sealed class CampaignMapTests
         return s;
     }
 
-    private static UIMap Card(ScreensScene s, int index) => s.ui.popupMapManager!.uIMaps[index];
+    private static CampaignMapCard Card(ScreensScene s, int index) => s.ui.popupMapManager!.uIMaps[index];
 
     /// <summary>Scrolls the list to a level's card (as a drag would) and taps it.</summary>
     private static void Pick(ScreensScene s, int level)

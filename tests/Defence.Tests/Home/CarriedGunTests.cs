@@ -63,7 +63,7 @@ public sealed class CarriedGunTests
 
         // the upgrade itself, reached any way, pays nothing and leads to the gun shop as a locked armory card does
         string gold = s.Stored(Purse.KeyGold)!, levels = s.Stored(Roster.KeyListLevelGun)!;
-        s.world.FindObjectOfType<Equipment>(true)!.UpgradeGun();
+        s.world.FindObjectOfType<EquippedGunPanel>(true)!.UpgradeGun();
         s.Frames(2);
         Assert.Equal(1, s.data.roster.gunLevels[Viper]);
         Assert.Equal(50000, s.data.purse.gold);

@@ -70,13 +70,13 @@ public sealed class HeroScreenTests
         Assert.Equal(rank.GoldUpgrade(1).ToString(), s.TextAt(Tab + "BtnUpgrade/TxtPrice"));
 
         // the bars: combined figure over the table's full scale
-        var shop = s.game.ui.heroScreen!.GetComponentInChildren<ShopInforChar>()!;
+        var shop = s.game.ui.heroScreen!.GetComponentInChildren<HeroScreen>()!;
         Assert.Equal(Math.Min(1f, gun.MagazineCurrent(1) / (float)T.dataChar.MagazineMax), shop.fillMagazine!.fillAmount, 4);
         Assert.Equal(Math.Min(1f, damage / T.dataChar.DamageMax), shop.fillDamage!.fillAmount, 4);
         Assert.Equal(Math.Min(1f, gun.HitRateCurrent(1) / T.dataChar.FireRateMax), shop.fillFireRate!.fillAmount, 4);
 
         // the preview shows the hero's body and the gun it carries
-        var preview = s.world.Instance<CharacterSelected3D>().managerModelChar!;
+        var preview = s.world.Instance<HeroPreview>().managerModelChar!;
         Assert.True(preview.listBody[0]!.activeSelf);
         Assert.True(preview.listGun[0]!.gameObject.activeSelf);
     }
@@ -216,7 +216,7 @@ public sealed class HeroScreenTests
         Assert.False(s.Active(Cards + "Card0/Selected"));
         Assert.True(s.Active(Cards + "Card1/Selected"));
         Assert.Equal(T.dataChar.listCharacters[1].nameChar, s.TextAt(Tab + "Info/TxtName"));
-        var preview = s.world.Instance<CharacterSelected3D>().managerModelChar!;
+        var preview = s.world.Instance<HeroPreview>().managerModelChar!;
         Assert.False(preview.listBody[0]!.activeSelf);
         Assert.True(preview.listBody[1]!.activeSelf);
         Assert.False(preview.listGun[0]!.gameObject.activeSelf);

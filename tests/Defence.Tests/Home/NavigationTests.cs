@@ -106,7 +106,7 @@ public sealed class NavigationTests
     public void Opening_a_tab_closes_the_open_one_and_poses_both_buttons()
     {
         var world = new World();
-        ToolBarUI? bar = null;
+        TabBar? bar = null;
         var contents = new GameObject[4];
         var buttons = new Animation[4];
         Animation? change = null;
@@ -127,7 +127,7 @@ public sealed class NavigationTests
             change.playAutomatically = false;
             change.AddClip(new AnimClip("Busy", 1f));
             change.AddClip(new AnimClip("Show", 0.3f));
-            bar = root.AddComponent<ToolBarUI>();
+            bar = root.AddComponent<TabBar>();
             bar.listUI = contents;
             bar.animations = buttons;
             bar.animChangeUI = change;

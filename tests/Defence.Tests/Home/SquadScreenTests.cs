@@ -59,7 +59,7 @@ public sealed class SquadScreenTests
         Assert.False(s.Active(Cards + "Card0/Selected"));
 
         // the slot previews show each hero with the gun it carries
-        var previews = s.world.Instance<ManagerSlotInformation3D>().slotInformation3Ds;
+        var previews = s.world.Instance<SlotPreviews>().slotInformation3Ds;
         Assert.True(previews[1]!.managerModel!.listBody[5]!.activeSelf);
         Assert.True(previews[1]!.managerModel!.listGun[s.data.roster.heroRecords[5].indexGunInChar]!.gameObject.activeSelf);
         Assert.True(s.Active(Sheet + "Slots/Slot1/BtnRemove"));
@@ -74,7 +74,7 @@ public sealed class SquadScreenTests
         s.Click(Sheet + "Slots/Slot0/BtnRemove");
         Assert.Equal("[99,99,2,99]", s.Stored(Formation.KeyListFormation));
         Assert.False(s.Active(Cards + "Card0/Selected"));
-        Assert.False(s.world.Instance<ManagerSlotInformation3D>().slotInformation3Ds[0]!.managerModel!.listBody[0]!.activeSelf);
+        Assert.False(s.world.Instance<SlotPreviews>().slotInformation3Ds[0]!.managerModel!.listBody[0]!.activeSelf);
         Assert.True(s.Active(Sheet + "Slots/Slot0/Empty"));
 
         // the last one stays: the notice says why
@@ -108,7 +108,7 @@ public sealed class SquadScreenTests
         s.Settle();
         for (int i = 0; i < 4; i++)
             Assert.Equal(i != 2, s.Active(Cards + "Card" + i + "/Selected"));
-        var previews = s.world.Instance<ManagerSlotInformation3D>().slotInformation3Ds;
+        var previews = s.world.Instance<SlotPreviews>().slotInformation3Ds;
         Assert.True(previews[1]!.managerModel!.listBody[3]!.activeSelf);
         Assert.True(previews[2]!.managerModel!.listBody[1]!.activeSelf);
         Assert.False(previews[3]!.hasChar);
@@ -139,7 +139,7 @@ public sealed class SquadScreenTests
         s.Settle();
         Assert.Null(s.world.ui.Find(Cards + "CardTry"));
         // the lent hero still stands in its slot
-        Assert.True(s.world.Instance<ManagerSlotInformation3D>().slotInformation3Ds[1]!.managerModel!.listBody[4]!.activeSelf);
+        Assert.True(s.world.Instance<SlotPreviews>().slotInformation3Ds[1]!.managerModel!.listBody[4]!.activeSelf);
     }
 
     [Fact]
@@ -174,6 +174,6 @@ public sealed class SquadScreenTests
         s.StartBattleFromHome();
         s.Win();
         Assert.Equal("[0,99,99,99]", s.Stored(Formation.KeyListFormation));
-        Assert.False(s.world.Instance<ManagerSlotInformation3D>().slotInformation3Ds[1]!.hasChar);
+        Assert.False(s.world.Instance<SlotPreviews>().slotInformation3Ds[1]!.hasChar);
     }
 }

@@ -12,7 +12,7 @@ public sealed class HeroNoticeTests
     {
         var s = new ScreensScene(level: 3);
         s.Settle();
-        var preview = s.world.FindObjectOfType<CharacterSelected3D>(true)!;
+        var preview = s.world.FindObjectOfType<HeroPreview>(true)!;
         var models = preview.managerModelChar!;
         var notice = s.world.FindObjectOfType<PopupNotice>(true)!;
         preview.ShowCharSelected(1);

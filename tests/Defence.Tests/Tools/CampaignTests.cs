@@ -373,7 +373,7 @@ public sealed class CampaignTests
         for (int h = 0; h < data.roster.heroUnlocked.Length; h++)
         {
             var card = "Canvas/UIChar/Sheet/Body/TabHeroes/Cards/Viewport/Content/Card" + h;
-            world.FindObjectOfType<ShopInforChar>(true)!.Selected(h);
+            world.FindObjectOfType<HeroScreen>(true)!.Selected(h);
             Frames(world, 10);
             power[h] = ScreenReader.Number(world, "Canvas/UIChar/Sheet/Body/TabHeroes/Info/Power/Value");
             Assert.True(power[h] > 0, card);

@@ -17,7 +17,7 @@ public static class ArmoryTabBuilder
 
         var stage = PreviewStage.Stage(world, "GunPreviewStage", 1, 3.6f, 0.35f);
         var models = PreviewStage.Guns(world, stage, tables);
-        var gun3D = stage.root.AddComponent<GunUI3D>();
+        var gun3D = stage.root.AddComponent<ArmoryGunPreview>();
         gun3D.guns = models;
         gun3D.effectUpgradeGun = SquadEffects.Upgrade(world, stage.root.transform);
         gun3D.effectChangeGun = SquadEffects.ChangeModel(world, stage.root.transform);
@@ -52,7 +52,7 @@ public static class ArmoryTabBuilder
 
         var list = CardList.Grid(world, tab.transform, "Guns", UiKit.Top, new Vector2(0f, -896f), new Vector2(1040f, 580f), GunCardTemplate.Size, 4, 16f);
 
-        var armory = tab.gameObject.AddComponent<ShopArmory>(a => a.data = data);
+        var armory = tab.gameObject.AddComponent<ArmoryTab>(a => a.data = data);
         armory.dataGun = tables.dataGun;
         armory.icons = icons;
         armory.gunUI3D = gun3D;

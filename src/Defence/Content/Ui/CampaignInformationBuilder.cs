@@ -10,7 +10,7 @@ namespace Defence.Content;
 /// </summary>
 public static class CampaignInformationBuilder
 {
-    public static PopupInformation Build(World world, Transform parent, LevelTable dataMap, Data data)
+    public static LevelPopup Build(World world, Transform parent, LevelTable dataMap, Data data)
     {
         var root = UiKit.Fill(world, parent, "Information");
         root.gameObject.AddComponent<CanvasGroup>();
@@ -54,7 +54,7 @@ public static class CampaignInformationBuilder
             new Vector2(360f, 130f), UiStyle.body, UiStyle.arrow);
 
         UiKit.PointBack(home);
-        var popup = root.gameObject.AddComponent<PopupInformation>(p => p.data = data);
+        var popup = root.gameObject.AddComponent<LevelPopup>(p => p.data = data);
         popup.txtLevelSelect = title;
         popup.txtNameMap = name;
         popup.dataMap = dataMap;

@@ -13,10 +13,10 @@ public static class CampaignPanelBuilder
     public sealed class Result
     {
         public required UiAnimation panel;
-        public required UIHome uiHome;
+        public required CampaignPanel uiHome;
         public required Button btnSelectMap;
-        public required TitleMap titleMap;
-        public required PanelGift panelGift;
+        public required CampaignAreaTitle titleMap;
+        public required PrizePanel panelGift;
     }
 
     public static Result Build(World world, Transform canvas, GameTables tables, Data data)
@@ -34,7 +34,7 @@ public static class CampaignPanelBuilder
         var slider = UiKit.Bar(world, title.transform, "Progress", UiKit.BottomLeft, new Vector2(0f, 8f), new Vector2(940f, 40f), UiStyle.gold);
         slider.minValue = area.firstLevel - 1;
         slider.maxValue = area.lastLevel;
-        var titleMap = title.gameObject.AddComponent<TitleMap>(t => t.data = data);
+        var titleMap = title.gameObject.AddComponent<CampaignAreaTitle>(t => t.data = data);
         titleMap.MapMonsterSets = tables.dataMap2;
         titleMap.dataMap = tables.dataMap;
         titleMap.txtMap = txtMap;
@@ -46,19 +46,19 @@ public static class CampaignPanelBuilder
         var txtLevel = UiKit.Label(world, badge.transform, "TxtLevel", "Level 1", UiStyle.body, UiKit.Center, Vector2.Zero, new Vector2(200f, 100f), true);
         var select = UiKit.Button(world, box.transform, "BtnSelectMap", "Campaign", ButtonLook.Secondary, UiKit.BottomLeft, new Vector2(270f, 24f),
             new Vector2(320f, 120f), UiStyle.body, UiStyle.star);
-        var uiHome = box.gameObject.AddComponent<UIHome>(h => h.data = data);
+        var uiHome = box.gameObject.AddComponent<CampaignPanel>(h => h.data = data);
         uiHome.txtlevelCurrent = txtLevel;
 
         // the prize box shows and gives nothing: the victory pays what it names
         var prize = UiKit.Panel(world, box.transform, "Prize", UiKit.BottomRight, new Vector2(-30f, 24f), new Vector2(360f, 120f), UiStyle.panelInset, false);
-        var heading = UiKit.Label(world, prize.transform, "Heading", PanelGift.HeadingText, UiStyle.least, UiKit.TopLeft, new Vector2(UiStyle.gap, -6f),
+        var heading = UiKit.Label(world, prize.transform, "Heading", PrizePanel.HeadingText, UiStyle.least, UiKit.TopLeft, new Vector2(UiStyle.gap, -6f),
             new Vector2(360f - 2f * UiStyle.gap, 40f), true, UiStyle.textDim, TextAnchor.MiddleLeft);
         var gold = UiKit.Amount(world, prize.transform, "Gold", UiStyle.coin, UiKit.BottomLeft, new Vector2(UiStyle.gap, 12f), 190f, 56f, UiStyle.small);
         var gems = UiKit.Amount(world, prize.transform, "Gems", UiStyle.gem, UiKit.BottomLeft, new Vector2(UiStyle.gap + 200f, 12f), 130f, 56f, UiStyle.small);
-        var allWon = UiKit.Label(world, prize.transform, "TxtAllWon", PanelGift.AllWonText, UiStyle.small, UiKit.Center, Vector2.Zero,
+        var allWon = UiKit.Label(world, prize.transform, "TxtAllWon", PrizePanel.AllWonText, UiStyle.small, UiKit.Center, Vector2.Zero,
             new Vector2(360f - 2f * UiStyle.gap, 100f), true, UiStyle.gold);
         allWon.gameObject.SetActive(false);
-        var gift = prize.gameObject.AddComponent<PanelGift>(g => g.data = data);
+        var gift = prize.gameObject.AddComponent<PrizePanel>(g => g.data = data);
         gift.dataMap = tables.dataMap;
         gift.txtHeading = heading;
         gift.txtAllWon = allWon;

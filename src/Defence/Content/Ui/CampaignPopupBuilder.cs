@@ -13,8 +13,8 @@ public static class CampaignPopupBuilder
     public sealed class Result
     {
         public required UiAnimation panel;
-        public required PopupMapManager mapManager;
-        public required PopupInformation information;
+        public required CampaignMap mapManager;
+        public required LevelPopup information;
         public required Button btnGo;
     }
 
@@ -45,7 +45,7 @@ public static class CampaignPopupBuilder
         var go = UiKit.Button(world, frame.transform, "BtnGo", "Play", ButtonLook.Primary, UiKit.Bottom, new Vector2(0f, 40f), new Vector2(460f, 150f),
             UiStyle.heading, UiStyle.play);
 
-        var manager = list.gameObject.AddComponent<PopupMapManager>(m => m.data = data);
+        var manager = list.gameObject.AddComponent<CampaignMap>(m => m.data = data);
         manager.cardTemplate = LevelCardTemplate.Create();
         manager.content = content;
         manager.scrollRect = scroll;

@@ -9,7 +9,7 @@ namespace Defence.Content;
 /// </summary>
 public static class EquipmentPanelBuilder
 {
-    public static Equipment Build(World world, Transform tab, Transform screen, GameTables tables, IconSet icons, Data data, ShopInforChar shop, GameObject heroList)
+    public static EquippedGunPanel Build(World world, Transform tab, Transform screen, GameTables tables, IconSet icons, Data data, HeroScreen shop, GameObject heroList)
     {
         var box = UiKit.Panel(world, tab, "Equipment", UiKit.Top, new Vector2(0f, -1300f), new Vector2(1032f, 180f), UiStyle.panelInset, false);
         var back = UiKit.Node(world, box.transform, "PictureBack", UiKit.Left, new Vector2(16f, 0f), new Vector2(140f, 140f));
@@ -37,7 +37,7 @@ public static class EquipmentPanelBuilder
             UiStyle.small, UiStyle.padlock);
         buy.gameObject.SetActive(false);
 
-        var equipment = box.gameObject.AddComponent<Equipment>(e => e.data = data);
+        var equipment = box.gameObject.AddComponent<EquippedGunPanel>(e => e.data = data);
         equipment.dataGun = tables.dataGun;
         equipment.icons = icons;
         equipment.shopInforChar = shop;
@@ -60,7 +60,7 @@ public static class EquipmentPanelBuilder
         return equipment;
     }
 
-    private static PopEquipment Picker(World world, Transform screen, GameTables tables, IconSet icons, Data data, ShopInforChar shop, GameObject heroList)
+    private static GunPicker Picker(World world, Transform screen, GameTables tables, IconSet icons, Data data, HeroScreen shop, GameObject heroList)
     {
         var root = UiKit.Fill(world, screen, "GunPicker");
         var frame = UiKit.PopupFrame(world, root.transform, "Choose a gun", new Vector2(1040f, 1440f));
@@ -88,7 +88,7 @@ public static class EquipmentPanelBuilder
             UiStyle.heading, UiStyle.padlock);
         buy.gameObject.SetActive(false);
 
-        var picker = root.gameObject.AddComponent<PopEquipment>(p => p.data = data);
+        var picker = root.gameObject.AddComponent<GunPicker>(p => p.data = data);
         picker.dataGun = tables.dataGun;
         picker.icons = icons;
         picker.imgAvatar = picture;

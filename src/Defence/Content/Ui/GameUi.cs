@@ -140,11 +140,11 @@ public static class GameUi
             camera.transform.rotation = homeView.rotation;
         }
 
-        var free = world.CreateObject("ControllerCamera").AddComponent<ControllerCamera>();
+        var free = world.CreateObject("ControllerCamera").AddComponent<CameraPoints>();
         free.cameraMain = camera;
         free.pointPlaygame = battleView;
         free.pointFree = homeView;
-        world.CreateObject("EffectUIManager").AddComponent<EffectUIManager>();
+        world.CreateObject("EffectUIManager").AddComponent<InterfaceSparkles>();
 
         var managerObject = world.CreateObject("UIManager");
         var ui = managerObject.AddComponent<UIManager>();

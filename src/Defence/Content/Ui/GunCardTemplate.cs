@@ -52,7 +52,7 @@ public static class GunCardTemplate
 
         if (picker)
         {
-            var card = root.AddComponent<GunEquipment>();
+            var card = root.AddComponent<GunPickerCard>();
             card.btnSelect = button;
             card.goSelect = select.gameObject;
             card.imgLock = cover.gameObject;
@@ -63,7 +63,7 @@ public static class GunCardTemplate
         }
         else
         {
-            var card = root.AddComponent<GunUI>();
+            var card = root.AddComponent<ArmoryGunCard>();
             card.btnSelect = button;
             card.goSelect = select.gameObject;
             card.imgLock = cover.gameObject;

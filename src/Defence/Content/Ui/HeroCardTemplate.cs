@@ -37,7 +37,7 @@ public static class HeroCardTemplate
         price.color = UiStyle.primaryText;
         price.shadow = false;
 
-        var card = root.AddComponent<UIInforChar>();
+        var card = root.AddComponent<HeroScreenCard>();
         card.btnSelect = button;
         card.txtName = name;
         card.txtLevel = level;

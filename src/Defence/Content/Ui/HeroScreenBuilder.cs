@@ -14,13 +14,13 @@ public static class HeroScreenBuilder
     public sealed class Result
     {
         public required UiAnimation panel;
-        public required ShopInforChar shop;
-        public required CharacterSelected3D preview;
+        public required HeroScreen shop;
+        public required HeroPreview preview;
         public required RectTransform heroTab;
         public required RectTransform body;
         public required Button btnBack;
         /// <summary>The gun shop tab's shop.</summary>
-        public required UIShopManager gunShop;
+        public required ShopScreen gunShop;
     }
 
     /// <summary>Where the screen's own content starts: below the home's currency bar.</summary>
@@ -40,7 +40,7 @@ public static class HeroScreenBuilder
         // the selected hero: preview on the left, its figures on the right
         var stage = PreviewStage.Stage(world, "HeroPreviewStage", 0);
         var models = PreviewStage.Hero(world, stage, tables);
-        var selected3D = stage.root.AddComponent<CharacterSelected3D>();
+        var selected3D = stage.root.AddComponent<HeroPreview>();
         selected3D.managerModelChar = models;
         PreviewStage.View(world, tab.transform, "Preview", UiKit.TopLeft, new Vector2(24f, -336f), new Vector2(480f, 560f), stage);
 
@@ -89,7 +89,7 @@ public static class HeroScreenBuilder
         var lockedPrice = UiKit.Amount(world, locked.transform, "Price", UiStyle.gem, UiKit.Right, new Vector2(-30f, 0f), 240f, 70f, UiStyle.heading);
         locked.gameObject.SetActive(false);
 
-        var shop = tab.gameObject.AddComponent<ShopInforChar>(s => s.data = data);
+        var shop = tab.gameObject.AddComponent<HeroScreen>(s => s.data = data);
         shop.HeroTable = tables.dataChar;
         shop.GunTable = tables.dataGun;
         shop.listTypeChar = tables.dataTypeChar;
@@ -126,12 +126,12 @@ public static class HeroScreenBuilder
         shop.equipment = equipment;
         var armory = ArmoryTabBuilder.Build(world, body.transform, tables, icons, data);
         var gunShop = ShopScreenBuilder.GunShopTab(world, body.transform, tables, icons, data);
-        TabBar(world, body.transform, panel.gameObject, [null, tab.gameObject, armory.gameObject, gunShop.gameObject]);
+        BuildTabBar(world, body.transform, panel.gameObject, [null, tab.gameObject, armory.gameObject, gunShop.gameObject]);
         var title = panel.transform.Find("Sheet/Header/Title")!.gameObject.GetComponent<Text>();
         Title(tab.gameObject, title, "Heroes");
         Title(armory.gameObject, title, "Armory");
         Title(gunShop.gameObject, title, "Gun shop");
-        return new Result { panel = panel, shop = shop, preview = selected3D, heroTab = tab, body = body, btnBack = back, gunShop = gunShop.GetComponent<UIShopManager>()! };
+        return new Result { panel = panel, shop = shop, preview = selected3D, heroTab = tab, body = body, btnBack = back, gunShop = gunShop.GetComponent<ShopScreen>()! };
     }
 
     /// <summary>
@@ -155,11 +155,11 @@ public static class HeroScreenBuilder
     }
 
     /// <summary>The tab bar along the bottom: Heroes (1), Armory (2) and the gun shop (3).</summary>
-    private static ToolBarUI TabBar(World world, Transform body, GameObject panel, GameObject?[] contents)
+    private static TabBar BuildTabBar(World world, Transform body, GameObject panel, GameObject?[] contents)
     {
         var bar = UiKit.Strip(world, body, "Tabs", false, TabBarHeight);
         UiKit.Paint(bar, UiStyle.panelHeader, null, true);
-        var toolbar = panel.AddComponent<ToolBarUI>();
+        var toolbar = panel.AddComponent<TabBar>();
         toolbar.listUI = contents;
         var animations = new Animation?[contents.Length];
         string[] captions = ["", "Heroes", "Armory", "Gun shop"];
@@ -197,7 +197,7 @@ public static class HeroScreenBuilder
         return toolbar;
     }
 
-    private static ToolBarUI Instance(World world) => world.Instance<ToolBarUI>();
+    private static TabBar Instance(World world) => world.Instance<TabBar>();
 
     private static void Title(GameObject tab, Text? label, string title)
     {

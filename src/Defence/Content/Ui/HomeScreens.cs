@@ -8,7 +8,7 @@ namespace Defence.Content;
 /// campaign map, the home bar's Squad and Heroes buttons for the defeat advice, and the squad
 /// slots' previews for the trial hero who leaves.
 /// </summary>
-public sealed class HomeScreens(UIManager ui, HomeButtonLock squadButton, HomeButtonLock heroesButton, ManagerSlotInformation3D slotPreviews) : IHomeScreens
+public sealed class HomeScreens(UIManager ui, HomeButtonLock squadButton, HomeButtonLock heroesButton, SlotPreviews slotPreviews) : IHomeScreens
 {
     public void LeaveBattle() => ui.HideBattleScreen();
 

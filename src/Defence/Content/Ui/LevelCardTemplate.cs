@@ -35,7 +35,7 @@ public static class LevelCardTemplate
         UiKit.Paint(cover, UiStyle.lockCover, UiStyle.rounded);
         UiKit.Icon(world, cover.transform, "Padlock", UiStyle.padlock, UiStyle.lockIcon, UiKit.Center, new Vector2(0f, 10f), 88f);
 
-        var card = root.AddComponent<UIMap>();
+        var card = root.AddComponent<CampaignMapCard>();
         card.btn_Select = button;
         card.txtLevel = level;
         card.txtGold = gold;

@@ -6,7 +6,7 @@ namespace Defence.Content;
 /// <summary>The hero notice: a popup that shows a hero, with its gun, in 3D, and what has just happened to it.</summary>
 public static class NoticeBuilder
 {
-    public static PopupNotice Build(World world, Transform canvas, CharacterSelected3D? preview)
+    public static PopupNotice Build(World world, Transform canvas, HeroPreview? preview)
     {
         var root = UiKit.Fill(world, canvas, "Notice");
         var panel = UiKit.Screen(world, root.transform, "Panel");

@@ -17,11 +17,11 @@ public static class OverlayBuilder
     {
         var rt = UiKit.Fill(world, canvas, "ChangeUI");
         var image = UiKit.Paint(rt, UiStyle.panelSolid.WithAlpha(0f));
-        rt.gameObject.AddComponent<ChangeUI>();
+        rt.gameObject.AddComponent<ScreenChangeOverlay>();
         var anim = rt.gameObject.AddComponent<Animation>();
         anim.realTime = true;
         var clip = new AnimClip("Change", ChangeSeconds, false, t => image.color = UiStyle.panelSolid.WithAlpha(0.3f * (1f - t / ChangeSeconds)));
-        clip.AddEvent(ChangeSeconds, nameof(ChangeUI.UnActive));
+        clip.AddEvent(ChangeSeconds, nameof(ScreenChangeOverlay.UnActive));
         anim.clip = clip;
         anim.AddClip(clip);
         rt.gameObject.SetActive(false);
@@ -32,7 +32,7 @@ public static class OverlayBuilder
     {
         var rt = UiKit.Fill(world, canvas, "CameraEffect");
         var image = UiKit.Paint(rt, Color.white.WithAlpha(0f));
-        rt.gameObject.AddComponent<EffectChangeOfCamera>();
+        rt.gameObject.AddComponent<ViewChangeEffect>();
         var anim = rt.gameObject.AddComponent<Animation>();
         anim.realTime = true;
         // fainter with softened flashes
@@ -42,7 +42,7 @@ public static class OverlayBuilder
             comfort ??= world.Instance<ComfortSettings>();
             image.color = Color.white.WithAlpha(0.22f * comfort.flashStrength * (1f - t / CameraSeconds));
         });
-        clip.AddEvent(CameraSeconds, nameof(EffectChangeOfCamera.SetActiveFalse));
+        clip.AddEvent(CameraSeconds, nameof(ViewChangeEffect.SetActiveFalse));
         anim.clip = clip;
         anim.AddClip(clip);
         rt.gameObject.SetActive(false);

@@ -58,7 +58,7 @@ public static class ShopCardTemplate
 
         if (gun)
         {
-            var card = root.AddComponent<UIShopGun>();
+            var card = root.AddComponent<ShopGunCard>();
             card.txtName = name;
             card.txtRank = rank;
             card.txtLevel = level;
@@ -75,7 +75,7 @@ public static class ShopCardTemplate
         }
         else
         {
-            var card = root.AddComponent<UIShopChar>();
+            var card = root.AddComponent<ShopHeroCard>();
             card.txtName = name;
             card.txtLevel = level;
             card.txtGoldUnlock = gold;

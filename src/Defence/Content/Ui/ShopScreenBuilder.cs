@@ -14,7 +14,7 @@ public static class ShopScreenBuilder
     public sealed class Result
     {
         public required UiAnimation panel;
-        public required UIShopManager shop;
+        public required ShopScreen shop;
     }
 
     public static Result Build(World world, Transform canvas, GameTables tables, IconSet icons, Data data)
@@ -28,7 +28,7 @@ public static class ShopScreenBuilder
             TextAnchor.MiddleLeft);
         var guns = CardList.Grid(world, body.transform, "Guns", UiKit.Top, new Vector2(0f, -862f), new Vector2(1040f, 760f), ShopCardTemplate.Size, 4, 16f);
 
-        var shop = body.gameObject.AddComponent<UIShopManager>(s => s.data = data);
+        var shop = body.gameObject.AddComponent<ShopScreen>(s => s.data = data);
         shop.HeroTable = tables.dataChar;
         shop.GunTable = tables.dataGun;
         shop.icons = icons;
@@ -48,7 +48,7 @@ public static class ShopScreenBuilder
         UiKit.Label(world, tab.transform, "Hint", "Buy a gun here, then equip it on a hero", UiStyle.small, UiKit.Top, new Vector2(0f, -14f), new Vector2(1000f, 60f), false,
             UiStyle.textDim);
         var guns = CardList.Grid(world, tab.transform, "Guns", UiKit.Top, new Vector2(0f, -86f), new Vector2(1040f, 1380f), ShopCardTemplate.Size, 4, 16f);
-        var shop = tab.gameObject.AddComponent<UIShopManager>(s => s.data = data);
+        var shop = tab.gameObject.AddComponent<ShopScreen>(s => s.data = data);
         shop.HeroTable = tables.dataChar;
         shop.GunTable = tables.dataGun;
         shop.icons = icons;

@@ -53,7 +53,7 @@ public static class SquadCardTemplate
         remove.GetComponent<Image>()!.sprite = UiStyle.circle;
         remove.gameObject.SetActive(false);
 
-        var card = root.AddComponent<UICharUnlock>();
+        var card = root.AddComponent<SquadHeroCard>();
         card.typeCharUnlock = tryCard ? HeroHold.Try : HeroHold.Buy;
         card.btnSelect = button;
         card.btnClosed = remove;

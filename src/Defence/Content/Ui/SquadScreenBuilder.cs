@@ -18,8 +18,8 @@ public static class SquadScreenBuilder
     {
         public required UiAnimation panel;
         public required BattleFormation formation;
-        public required CharacterUnlock cards;
-        public required ManagerSlotInformation3D previews;
+        public required SquadHeroCards cards;
+        public required SlotPreviews previews;
     }
 
     public static Result Build(World world, Transform canvas, GameTables tables, IconSet icons, Data data)
@@ -33,8 +33,8 @@ public static class SquadScreenBuilder
         var close = UiKit.CloseButton(world, header.transform, "BtnClose", new Vector2(-14f, -5f));
         close.gameObject.AddComponent<BackButton>();
 
-        var previews = world.CreateObject("SlotPreviews").AddComponent<ManagerSlotInformation3D>();
-        previews.slotInformation3Ds = new SlotInformation3D?[Slots];
+        var previews = world.CreateObject("SlotPreviews").AddComponent<SlotPreviews>();
+        previews.slotInformation3Ds = new SlotPreview?[Slots];
         var removeButtons = new GameObject?[Slots];
         var emptyMarks = new GameObject?[Slots];
         var slotRow = UiKit.Node(world, sheet.transform, "Slots", UiKit.Top, new Vector2(0f, -150f), new Vector2(1040f, 380f));
@@ -43,7 +43,7 @@ public static class SquadScreenBuilder
         for (int s = 0; s < Slots; s++)
         {
             var stage = PreviewStage.Stage(world, "SlotStage" + s, 2 + s, 4.4f);
-            var slot = stage.root.AddComponent<SlotInformation3D>(p => p.data = data);
+            var slot = stage.root.AddComponent<SlotPreview>(p => p.data = data);
             slot.managerModel = PreviewStage.Hero(world, stage, tables);
             previews.slotInformation3Ds[s] = slot;
             var view = PreviewStage.View(world, slotRow.transform, "Slot" + s, UiKit.TopLeft, new Vector2(s * (width + 16f), 0f), new Vector2(width, 360f), stage);
@@ -91,7 +91,7 @@ public static class SquadScreenBuilder
             removeButtons[s]!.GetComponent<Button>()!.onClick.AddListener(() => formation.DisCharFormation(slotIndex));
         }
 
-        var cards = list.box.gameObject.AddComponent<CharacterUnlock>(c =>
+        var cards = list.box.gameObject.AddComponent<SquadHeroCards>(c =>
         {
             c.data = data;
             c.dataChar = tables.dataChar;

@@ -170,8 +170,8 @@ public static class TutorialBuilder
             follow.point = new Vector2(540f, 1050f);
             root.gameObject.AddComponent<Defence.Tutorial.Tutorial>().listPanel = [pointer.gameObject];
 
-            var heroScreen = i == UnlockStep && buttons.Count == 0 ? world.FindObjectOfType<ShopInforChar>(true) : null;
-            var squadScreen = i == PlaceStep && buttons.Count == 0 ? world.FindObjectOfType<CharacterUnlock>(true) : null;
+            var heroScreen = i == UnlockStep && buttons.Count == 0 ? world.FindObjectOfType<HeroScreen>(true) : null;
+            var squadScreen = i == PlaceStep && buttons.Count == 0 ? world.FindObjectOfType<SquadHeroCards>(true) : null;
             if (heroScreen != null)
             {
                 // the Heroes screen makes its cards the first time it opens: the step takes the
@@ -308,7 +308,7 @@ public static class TutorialBuilder
         AddIf(t[HeroesStep], world.ui.Find("Canvas/BarBottomHome/Bar/BtnHeroes")?.GetComponent<Button>());
         AddIf(t[HeroesBackStep], world.ui.Find("Canvas/UIChar/Sheet/Header/BtnBack")?.GetComponent<Button>());
         AddIf(t[SquadStep], world.ui.Find("Canvas/BarBottomHome/Bar/BtnSquad")?.GetComponent<Button>());
-        AddIf(t[ConfirmStep], world.FindObjectOfType<CharacterUnlock>(true)?.btnComfirm);
+        AddIf(t[ConfirmStep], world.FindObjectOfType<SquadHeroCards>(true)?.btnComfirm);
         return t;
     }
 

@@ -9,7 +9,7 @@ namespace Defence.Home;
 /// remove button. An owned card puts its hero into the squad; a try card first plays a rewarded
 /// video and then lends its hero for the next battle.
 /// </summary>
-public sealed class UICharUnlock : Behaviour
+public sealed class SquadHeroCard : Behaviour
 {
     public Data? data;
 

@@ -4,11 +4,11 @@ using Defence.GameData;
 namespace Defence.Home;
 
 /// <summary>One gun card of the gun picker: picture, name and level, the padlock while the gun is not owned.</summary>
-public sealed class GunEquipment : Behaviour
+public sealed class GunPickerCard : Behaviour
 {
     public Data? data;
 
-    public PopEquipment? popupEquipment;
+    public GunPicker? popupEquipment;
     public GunTable? dataGun;
     public IconSet? icons;
     public GameObject? goSelect;

@@ -8,9 +8,9 @@ namespace Defence.Home;
 /// first opening, with lock covers up to the current level, a selection marker and the heading.
 /// Cards are laid out in a grid inside a scrolling list.
 /// </summary>
-public sealed class PopupMapManager : Behaviour
+public sealed class CampaignMap : Behaviour
 {
-    public PopupMapManager? Instance;
+    public CampaignMap? Instance;
     public Data? data;
     public LevelTable? dataMap;
     public UIManager? uIManager;
@@ -30,7 +30,7 @@ public sealed class PopupMapManager : Behaviour
     public int numberMap = 1;
 
     public int indexMapCurrent;
-    public readonly List<UIMap> uIMaps = new();
+    public readonly List<CampaignMapCard> uIMaps = new();
     public int indexSelect;
     public Animation? animationPopup;
     public Text? txtLevelNext;
@@ -89,7 +89,7 @@ public sealed class PopupMapManager : Behaviour
             {
                 var go = world.Instantiate(cardTemplate, content.transform.position, content.transform.rotation, content.transform);
                 go.name = "Card" + (i + 1);
-                var card = go.GetComponent<UIMap>();
+                var card = go.GetComponent<CampaignMapCard>();
                 if (card == null)
                     continue;
                 card.popupMapManager = Instance;
@@ -137,9 +137,9 @@ public sealed class PopupMapManager : Behaviour
         if (txtLevelNext == null)
             return;
         var d = Profile();
-        bool won = UIHome.CampaignWon(d, indexStageLevel);
+        bool won = CampaignPanel.CampaignWon(d, indexStageLevel);
         txtLevelNext.text = won
-            ? dataMap.AreaOf(indexStageLevel).name + " - " + PanelGift.AllWonText.ToLowerInvariant()
+            ? dataMap.AreaOf(indexStageLevel).name + " - " + PrizePanel.AllWonText.ToLowerInvariant()
             : dataMap.LevelTitle(indexStageLevel);
         // past the last level there is nothing to open until a card is picked for a replay
         if (btnGo != null)

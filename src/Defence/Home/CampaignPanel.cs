@@ -3,9 +3,9 @@ using Defence.GameData;
 namespace Defence.Home;
 
 /// <summary>The level panel of the home screen: the current level, the level list and quick play.</summary>
-public sealed class UIHome : Behaviour
+public sealed class CampaignPanel : Behaviour
 {
-    public PopupMapManager? popupMap;
+    public CampaignMap? popupMap;
     public Data? data;
 
     /// <summary>The level shown when the panel was last switched on.</summary>

@@ -4,7 +4,7 @@ using Defence.GameData;
 namespace Defence.Home;
 
 /// <summary>A gun card of the unlock shop: name, picture, price panels, level, and the owned mark once bought.</summary>
-public sealed class UIShopGun : Behaviour
+public sealed class ShopGunCard : Behaviour
 {
     public Data? data;
     public GunTable? dataGun;

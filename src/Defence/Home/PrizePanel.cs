@@ -8,7 +8,7 @@ namespace Defence.Home;
 /// home screen shows. It shows the prize and gives nothing itself: the victory pays it. Once the
 /// last level is won there is no prize left, and the box says so.
 /// </summary>
-public sealed class PanelGift : Behaviour
+public sealed class PrizePanel : Behaviour
 {
     public Data? data;
 
@@ -29,7 +29,7 @@ public sealed class PanelGift : Behaviour
         if (dataMap == null)
             return;
         var data = Profile();
-        bool over = UIHome.CampaignWon(data, data.campaign.currentLevel);
+        bool over = CampaignPanel.CampaignWon(data, data.campaign.currentLevel);
         txtHeading?.gameObject.SetActive(!over);
         txtAllWon?.gameObject.SetActive(over);
         txtGold?.transform.parent?.gameObject.SetActive(!over);

@@ -1,7 +1,7 @@
 namespace Defence.Home;
 
 /// <summary>A burst of sparkles on the interface layer, for buttons and animation events.</summary>
-public sealed class EffectUIManager : Singleton<EffectUIManager>
+public sealed class InterfaceSparkles : Singleton<InterfaceSparkles>
 {
     public ParticleSystem? particleSystems1;
 

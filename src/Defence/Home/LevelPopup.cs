@@ -10,7 +10,7 @@ namespace Defence.Home;
 /// Play button that starts it, the way back home, and an information panel that swaps with the
 /// prize panel.
 /// </summary>
-public sealed class PopupInformation : Behaviour
+public sealed class LevelPopup : Behaviour
 {
     public Data? data;
 
@@ -60,7 +60,7 @@ public sealed class PopupInformation : Behaviour
             return;
         if (txtNameMap != null)
             txtNameMap.text = dataMap.AreaOf(level).name;
-        PanelGift.ShowPrize(dataMap.PrizeOf(level), txtGold, txtBossSoul);
+        PrizePanel.ShowPrize(dataMap.PrizeOf(level), txtGold, txtBossSoul);
     }
 
     /// <summary>Play: prepares and starts the battle of the selected level over this popup.</summary>

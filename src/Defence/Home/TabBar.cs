@@ -1,7 +1,7 @@
 namespace Defence.Home;
 
 /// <summary>A tab bar: one tab content open at a time, its button posed "Scale", the others "Default".</summary>
-public sealed class ToolBarUI : Singleton<ToolBarUI>
+public sealed class TabBar : Singleton<TabBar>
 {
     public GameObject?[] listUI = [];
     public Animation?[] animations = [];

@@ -7,12 +7,12 @@ namespace Defence.Home;
 /// The hero screen's panel of the gun the selected hero carries: its picture, name, level and
 /// figures, both prices of its next level, and the upgrade paid in gold and boss souls together.
 /// </summary>
-public sealed class Equipment : Behaviour
+public sealed class EquippedGunPanel : Behaviour
 {
     public Data? data;
     public GunTable? dataGun;
     public IconSet? icons;
-    public ShopInforChar? shopInforChar;
+    public HeroScreen? shopInforChar;
     public Image? imgAvatar;
     public Text? txtName;
     public Text? txtLevel;

@@ -7,7 +7,7 @@ namespace Defence.Home;
 /// A hero card of the unlock shop: name, portrait, the gold and boss-soul price panels (a price of
 /// 0 or less is not asked), and once bought the owned mark and the hero's level.
 /// </summary>
-public sealed class UIShopChar : Behaviour
+public sealed class ShopHeroCard : Behaviour
 {
     public Data? data;
     public HeroTable? dataChar;

@@ -7,7 +7,7 @@ namespace Defence.Home;
 /// The unlock shop: one card per hero and one per gun, each built once at the first opening, and
 /// on every later opening their levels and ownership read again.
 /// </summary>
-public sealed class UIShopManager : Behaviour
+public sealed class ShopScreen : Behaviour
 {
     public Data? data;
     public HeroTable? HeroTable;
@@ -16,8 +16,8 @@ public sealed class UIShopManager : Behaviour
     public ComfortSettings? comfort;
     public int countChar;
     public int countGun;
-    public List<UIShopChar> listUIChar = new();
-    public List<UIShopGun> listUIGun = new();
+    public List<ShopHeroCard> listUIChar = new();
+    public List<ShopGunCard> listUIGun = new();
     public Animation? anim;
     public Prefab? charTemplate;
     public Prefab? gunTemplate;
@@ -60,7 +60,7 @@ public sealed class UIShopManager : Behaviour
         {
             var go = Instantiate(charTemplate, contentChar.position, contentChar.rotation, contentChar);
             go.name = "Hero" + i;
-            var card = go.GetComponent<UIShopChar>()!;
+            var card = go.GetComponent<ShopHeroCard>()!;
             listUIChar.Add(card);
             card.data = data;
             card.dataChar = HeroTable;
@@ -93,7 +93,7 @@ public sealed class UIShopManager : Behaviour
         {
             var go = Instantiate(gunTemplate, contentGun.position, contentGun.rotation, contentGun);
             go.name = "Gun" + i;
-            var card = go.GetComponent<UIShopGun>()!;
+            var card = go.GetComponent<ShopGunCard>()!;
             listUIGun.Add(card);
             card.data = data;
             card.dataGun = GunTable;

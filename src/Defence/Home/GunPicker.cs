@@ -7,7 +7,7 @@ namespace Defence.Home;
 /// The gun picker of the hero screen: one card per gun; the highlighted gun's picture and figures;
 /// and the equip button that gives it to the selected hero, saved at once and shown in the preview.
 /// </summary>
-public sealed class PopEquipment : Behaviour
+public sealed class GunPicker : Behaviour
 {
     public Data? data;
     public GunTable? dataGun;
@@ -26,13 +26,13 @@ public sealed class PopEquipment : Behaviour
     public Slider? sliderNumberBullet;
     public Prefab? cardTemplate;
     public Transform? contentUIGun;
-    public List<GunEquipment> listGunUI = new();
+    public List<GunPickerCard> listGunUI = new();
     /// <summary>The gun list view (this picker).</summary>
     public GameObject? goUIShopgun;
     /// <summary>The hero list view.</summary>
     public GameObject? goScrollViewShopChar;
-    public PopEquipment? instance;
-    public ShopInforChar? shopInforChar;
+    public GunPicker? instance;
+    public HeroScreen? shopInforChar;
     public int countGun;
     public int indexGunSelected = -1;
     public int indexCharEquip;
@@ -75,7 +75,7 @@ public sealed class PopEquipment : Behaviour
         {
             var go = Instantiate(cardTemplate, contentUIGun.position, Quaternion.Identity, contentUIGun);
             go.name = "Gun" + i;
-            var card = go.GetComponent<GunEquipment>()!;
+            var card = go.GetComponent<GunPickerCard>()!;
             card.popupEquipment = instance ?? this;
             card.indexGun = card.indexDataGun = i;
             card.data = data;
@@ -177,7 +177,7 @@ public sealed class PopEquipment : Behaviour
         var data = Profile();
         if (indexGunSelected < 0 || indexGunSelected == indexGunInChar || !listGunUI[indexGunSelected].isBought)
             return;
-        var preview = Instance<CharacterSelected3D>();
+        var preview = Instance<HeroPreview>();
         preview.HideGun(indexGunInChar);
         data.roster.SetCarriedGun(indexCharEquip, indexGunSelected);
         preview.ShowGunSelected(indexGunSelected);
@@ -188,14 +188,14 @@ public sealed class PopEquipment : Behaviour
             shopInforChar.indexGunInChar = indexGunSelected;
             shopInforChar.RefreshSelected();
         }
-        ChangeUI();
+        ScreenChangeOverlay();
     }
 
     /// <summary>A gun that is not owned leads to the gun shop tab, and the picker gives way to it.</summary>
     public void OpenGunShop()
     {
         GunUpgrade.ToShop(world);
-        ChangeUI();
+        ScreenChangeOverlay();
     }
 
     public void OpenShopGun() => goUIShopgun?.SetActive(true);
@@ -203,7 +203,7 @@ public sealed class PopEquipment : Behaviour
     public void ClosedShopGun() => goUIShopgun?.SetActive(false);
 
     /// <summary>Back from the gun list to the hero list.</summary>
-    public void ChangeUI()
+    public void ScreenChangeOverlay()
     {
         goUIShopgun?.SetActive(false);
         goScrollViewShopChar?.SetActive(true);

@@ -4,10 +4,10 @@ using Defence.GameData;
 namespace Defence.Home;
 
 /// <summary>One level card of the campaign list: its number, win prize, lock cover, marker and stars.</summary>
-public sealed class UIMap : Behaviour
+public sealed class CampaignMapCard : Behaviour
 {
     public Data? data;
-    public PopupMapManager? popupMapManager;
+    public CampaignMap? popupMapManager;
 
     /// <summary>Zero-based card index.</summary>
     public int index;
@@ -67,7 +67,7 @@ public sealed class UIMap : Behaviour
     {
         var table = popupMapManager?.dataMap;
         if (table != null)
-            PanelGift.ShowPrize(table.PrizeOf(level), txtGold, txtBossSoul);
+            PrizePanel.ShowPrize(table.PrizeOf(level), txtGold, txtBossSoul);
     }
 
     public void ShowGoSelect() => goSelect?.SetActive(true);
@@ -77,7 +77,7 @@ public sealed class UIMap : Behaviour
     /// <summary>Shows the stars stored for this card's level.</summary>
     public void CheckStar()
     {
-        int k = PopupInformation.StoredStars(Profile(), indexLevel);
+        int k = LevelPopup.StoredStars(Profile(), indexLevel);
         for (int i = 0; i < stars.Length; i++)
             stars[i]?.SetActive(i < k);
     }

@@ -4,7 +4,7 @@ using Defence.Squad;
 namespace Defence.Home;
 
 /// <summary>The single 3D preview of one hero with a gun: the hero screen's and the hero notice's.</summary>
-public sealed class CharacterSelected3D : Singleton<CharacterSelected3D>, IHeroPreview
+public sealed class HeroPreview : Singleton<HeroPreview>, IHeroPreview
 {
     public ManagerModelChar? managerModelChar;
     public int indexCharCurrent;

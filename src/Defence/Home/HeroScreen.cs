@@ -7,7 +7,7 @@ namespace Defence.Home;
 /// The hero screen: every hero as a card; the selected hero's name, level, skills, figures and
 /// six bars, its 3D preview, and the upgrade for gold (or for boss souls out of every tenth level).
 /// </summary>
-public sealed class ShopInforChar : Behaviour
+public sealed class HeroScreen : Behaviour
 {
     public HeroTable? HeroTable;
     public GunTable? GunTable;
@@ -15,13 +15,13 @@ public sealed class ShopInforChar : Behaviour
     public SkillTable? dataSkill;
     public IconSet? icons;
     public Data? data;
-    public CharacterSelected3D? heroPreview;
+    public HeroPreview? heroPreview;
     public Transform? contentUIChar;
     public Prefab? cardTemplate;
 
     /// <summary>Told of each hero card as it is made (the first time the screen opens).</summary>
-    public Action<UIInforChar>? cardMade;
-    public List<UIInforChar> listUIInforChars = new();
+    public Action<HeroScreenCard>? cardMade;
+    public List<HeroScreenCard> listUIInforChars = new();
 
     public Text? txtNameChar;
     public Text? txtNameSkill;
@@ -48,12 +48,12 @@ public sealed class ShopInforChar : Behaviour
     public Image? fillMagazine;
     public Button? btnClosed;
     /// <summary>The panel of the selected hero's gun, refreshed with every selection.</summary>
-    public Equipment? equipment;
+    public EquippedGunPanel? equipment;
 
     public int countChar;
     public int indexCurrent;
     public int indexGunInChar;
-    public ShopInforChar? instance;
+    public HeroScreen? instance;
     public bool isStart;
 
     public override void Start()
@@ -81,7 +81,7 @@ public sealed class ShopInforChar : Behaviour
         {
             var go = Instantiate(cardTemplate, contentUIChar.position, contentUIChar.rotation, contentUIChar);
             go.name = "Card" + i;
-            var card = go.GetComponent<UIInforChar>()!;
+            var card = go.GetComponent<HeroScreenCard>()!;
             listUIInforChars.Add(card);
             card.data = data;
             card.GunTable = GunTable;

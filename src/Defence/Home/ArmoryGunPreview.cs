@@ -1,7 +1,7 @@
 namespace Defence.Home;
 
 /// <summary>The armory's 3D gun preview: one model per gun, with the change and upgrade effects.</summary>
-public sealed class GunUI3D : Behaviour
+public sealed class ArmoryGunPreview : Behaviour
 {
     public GameObject?[] guns = [];
     public ParticleSystem? effectUpgradeGun;

@@ -1,7 +1,7 @@
 namespace Defence.Home;
 
 /// <summary>The effect of a change of viewpoint; its animation ends by switching it off.</summary>
-public sealed class EffectChangeOfCamera : Behaviour
+public sealed class ViewChangeEffect : Behaviour
 {
     public void SetActiveFalse() => gameObject.SetActive(false);
 

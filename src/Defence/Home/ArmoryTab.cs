@@ -6,16 +6,16 @@ namespace Defence.Home;
 /// The armory: one card per gun, the selected gun in 3D with its figures and four bars, and its
 /// upgrade, paid in gold and boss souls together.
 /// </summary>
-public sealed class ShopArmory : Behaviour
+public sealed class ArmoryTab : Behaviour
 {
-    public ShopArmory? instance;
+    public ArmoryTab? instance;
     public Data? data;
     public GunTable? dataGun;
     public IconSet? icons;
-    public GunUI3D? gunUI3D;
+    public ArmoryGunPreview? gunUI3D;
     public Prefab? cardTemplate;
     public Transform? content;
-    public List<GunUI> listGunUI = new();
+    public List<ArmoryGunCard> listGunUI = new();
     public int indexCurrent;
     public Text? txtName;
     public Text? txtlevel;
@@ -67,7 +67,7 @@ public sealed class ShopArmory : Behaviour
         {
             var go = Instantiate(cardTemplate, content.position, content.rotation, content);
             go.name = "Gun" + i;
-            var card = go.GetComponent<GunUI>()!;
+            var card = go.GetComponent<ArmoryGunCard>()!;
             card.indexDataGun = card.indexGun = i;
             card.shopArmory = instance ?? this;
             card.data = data;

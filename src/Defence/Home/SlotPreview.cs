@@ -4,7 +4,7 @@ using Defence.Squad;
 namespace Defence.Home;
 
 /// <summary>The 3D preview of one formation slot: the hero standing in it with the gun it carries.</summary>
-public sealed class SlotInformation3D : Behaviour
+public sealed class SlotPreview : Behaviour
 {
     public Data? data;
 

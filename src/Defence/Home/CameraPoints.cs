@@ -1,7 +1,7 @@
 namespace Defence.Home;
 
 /// <summary>A second pair of camera moves (a play point and a free point), for buttons and animation events.</summary>
-public sealed class ControllerCamera : Singleton<ControllerCamera>
+public sealed class CameraPoints : Singleton<CameraPoints>
 {
     public Camera? cameraMain;
     public Transform? pointPlaygame;

@@ -9,10 +9,10 @@ namespace Defence.Home;
 /// the padlock and the unlock button priced in boss souls. It holds the hero's numbers combined
 /// with its equipped gun's, the figures the detail panel shows.
 /// </summary>
-public sealed class UIInforChar : Behaviour
+public sealed class HeroScreenCard : Behaviour
 {
     public Data? data;
-    public ShopInforChar? ShopInforChar;
+    public HeroScreen? HeroScreen;
     public GunTable? GunTable;
     public SkillTable? dataSkill;
     public IconSet? icons;
@@ -91,14 +91,14 @@ public sealed class UIInforChar : Behaviour
             txtLevel.text = "Lv " + levelChar;
         UpdateGunOnChar();
         UpdateParamGun();
-        if (ShopInforChar != null && ShopInforChar.indexCurrent == indexChar && ShopInforChar.isStart)
-            ShopInforChar.Selected(ShopInforChar.indexCurrent);
+        if (HeroScreen != null && HeroScreen.indexCurrent == indexChar && HeroScreen.isStart)
+            HeroScreen.Selected(HeroScreen.indexCurrent);
     }
 
-    public void UpdateInfor(ShopInforChar _shopInforChar, int _indexChar, Sprite _spriteAvatar, string _name, int _levelChar, int _indexSkill1,
+    public void UpdateInfor(HeroScreen _shopInforChar, int _indexChar, Sprite _spriteAvatar, string _name, int _levelChar, int _indexSkill1,
         int _indexSkill2, RankEntry _baseTypeChar, int _goldUnlock, int _bossSoulUnlock)
     {
-        ShopInforChar = _shopInforChar;
+        HeroScreen = _shopInforChar;
         indexChar = _indexChar;
         if (imageAvatar != null)
             imageAvatar.sprite = _spriteAvatar;
@@ -197,14 +197,14 @@ public sealed class UIInforChar : Behaviour
     public void Select()
     {
         Instance<SoundManager>().PlaySoundButton();
-        ShopInforChar?.Selected(indexChar);
+        HeroScreen?.Selected(indexChar);
     }
 
     public void Selected()
     {
         imgSelected?.SetActive(true);
         imgNoSelected?.SetActive(false);
-        ShopInforChar?.UpdateInforChar(spriteGun, spriteSkill1, spriteSkill2, nameSkill, nameChar, baseTypeChar?.typeChar.ToString() ?? "",
+        HeroScreen?.UpdateInforChar(spriteGun, spriteSkill1, spriteSkill2, nameSkill, nameChar, baseTypeChar?.typeChar.ToString() ?? "",
             levelChar, DPS(), paramDamageShow, paramHealthShow);
     }
 
@@ -245,15 +245,15 @@ public sealed class UIInforChar : Behaviour
         Unlock1();
         levelChar = data.roster.heroRecords[indexChar].levelChar;
         UpdateGunOnChar();
-        ShopInforChar?.UpdateParamDataChar_WhenStargame(indexChar, levelChar);
+        HeroScreen?.UpdateParamDataChar_WhenStargame(indexChar, levelChar);
         var notice = Instance<PopupNotice>();
         // bought, not placed: the squad screen is where the hero joins
         notice.Tell(PopupNotice.TitleNewHero, PopupNotice.TextBought);
-        notice.ShowNotice(0, indexChar, ShopInforChar?.indexCurrent ?? indexChar);
+        notice.ShowNotice(0, indexChar, HeroScreen?.indexCurrent ?? indexChar);
         Instance<SoundManager>().PlaySoundButton();
         // the detail panel of the hero just bought offers its upgrade now
-        if (ShopInforChar != null && ShopInforChar.indexCurrent == indexChar)
-            ShopInforChar.Selected(indexChar);
+        if (HeroScreen != null && HeroScreen.indexCurrent == indexChar)
+            HeroScreen.Selected(indexChar);
     }
 
     private Data Profile() => Need(data);

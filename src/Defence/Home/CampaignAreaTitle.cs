@@ -6,7 +6,7 @@ namespace Defence.Home;
 /// The title block of the campaign: the current level's area, the levels it spans and a bar of
 /// how many of them are won.
 /// </summary>
-public sealed class TitleMap : Behaviour
+public sealed class CampaignAreaTitle : Behaviour
 {
     public MapMonsterSets? MapMonsterSets;
 

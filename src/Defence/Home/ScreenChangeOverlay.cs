@@ -1,7 +1,7 @@
 namespace Defence.Home;
 
 /// <summary>The screen-change overlay; its animation ends by switching it off.</summary>
-public sealed class ChangeUI : Behaviour
+public sealed class ScreenChangeOverlay : Behaviour
 {
     public void UnActive() => gameObject.SetActive(false);
 

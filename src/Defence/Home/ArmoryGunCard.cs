@@ -7,11 +7,11 @@ namespace Defence.Home;
 /// One gun card of the armory: picture, name, level, the padlock while the gun is not owned, and
 /// the gun's figures and both upgrade prices at its level.
 /// </summary>
-public sealed class GunUI : Behaviour
+public sealed class ArmoryGunCard : Behaviour
 {
     public Data? data;
 
-    public ShopArmory? shopArmory;
+    public ArmoryTab? shopArmory;
     public GunTable? dataGunManager;
     public GunEntry? dataGun;
     public IconSet? icons;

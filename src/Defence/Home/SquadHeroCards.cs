@@ -8,7 +8,7 @@ namespace Defence.Home;
 /// The squad screen's hero cards: one per hero, shown while the hero is owned; at level 6 a try
 /// card that lends a hero for a rewarded video; and the confirm that rebuilds the battle squad.
 /// </summary>
-public sealed class CharacterUnlock : Behaviour
+public sealed class SquadHeroCards : Behaviour
 {
     public Data? data;
     public HeroTable? dataChar;
@@ -20,16 +20,16 @@ public sealed class CharacterUnlock : Behaviour
     public Prefab? cardTryTemplate;
     public Animation? animCharacterUnlock;
     public List<int> listIndexCharUnlock = new();
-    public List<UICharUnlock> listUICharUnlocks = new();
+    public List<SquadHeroCard> listUICharUnlocks = new();
     public bool isStart;
     public Button? btnComfirm;
     public Button? btnClose;
     public int indexCharTry = 4;
-    public List<UICharUnlock> listUIChar_Try = new();
+    public List<SquadHeroCard> listUIChar_Try = new();
     public bool isTry;
 
     /// <summary>Told of each owned-hero card as it is made (the first time the screen opens).</summary>
-    public Action<UICharUnlock>? cardMade;
+    public Action<SquadHeroCard>? cardMade;
 
     private bool isCreated;
 
@@ -74,11 +74,11 @@ public sealed class CharacterUnlock : Behaviour
         CheckDataAgain();
     }
 
-    private UICharUnlock NewCard(Prefab template, string name)
+    private SquadHeroCard NewCard(Prefab template, string name)
     {
         var go = Instantiate(template, transformContent!.position, Quaternion.Identity, transformContent);
         go.name = name;
-        var card = go.GetComponent<UICharUnlock>()!;
+        var card = go.GetComponent<SquadHeroCard>()!;
         card.data = data;
         card.battleFormation = battleFormation;
         card.dataTypeChar = dataTypeChar;
@@ -98,7 +98,7 @@ public sealed class CharacterUnlock : Behaviour
     }
 
     /// <summary>The try card of a hero, while it lasts.</summary>
-    public UICharUnlock? TryCardOf(int indexChar)
+    public SquadHeroCard? TryCardOf(int indexChar)
     {
         for (int i = 0; i < listUIChar_Try.Count; i++)
         {
