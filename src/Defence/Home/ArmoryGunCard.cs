@@ -39,7 +39,7 @@ public sealed class ArmoryGunCard : Behaviour
 
     public void Bind() => btnSelect?.onClick.AddListener(Select);
 
-    public void UIInforGun()
+    public void FillCard()
     {
         if (dataGunManager == null || indexDataGun < 0 || indexDataGun >= dataGunManager.listGuns.Length)
             return;
@@ -50,10 +50,10 @@ public sealed class ArmoryGunCard : Behaviour
         if (imageAvatar != null && icons != null)
             imageAvatar.sprite = icons.Get(dataGun.avatarGun);
         rankGun = dataGun.rankGun;
-        UpdateParam_WhenStargame();
+        Refresh();
     }
 
-    public void UpdateParam_WhenStargame()
+    public void Refresh()
     {
         var data = Profile();
         level = indexGun >= 0 && indexGun < data.roster.gunLevels.Length ? data.roster.gunLevels[indexGun] : 1;

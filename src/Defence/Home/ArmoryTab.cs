@@ -40,7 +40,7 @@ public sealed class ArmoryTab : Behaviour
     {
         instance = this;
         btnUpgrade?.onClick.AddListener(Upgrade);
-        WhenStar();
+        SetUp();
         CheckUnlock();
         ParamMax();
     }
@@ -51,7 +51,7 @@ public sealed class ArmoryTab : Behaviour
             CheckUnlock();
     }
 
-    public void WhenStar()
+    public void SetUp()
     {
         var data = Profile();
         dataGun ??= data.dataGun;
@@ -75,7 +75,7 @@ public sealed class ArmoryTab : Behaviour
             card.icons = icons;
             card.Bind();
             listGunUI.Add(card);
-            card.UIInforGun();
+            card.FillCard();
         }
     }
 
@@ -85,7 +85,7 @@ public sealed class ArmoryTab : Behaviour
         var data = Profile();
         for (int i = 0; i < listGunUI.Count; i++)
         {
-            listGunUI[i].UIInforGun();
+            listGunUI[i].FillCard();
             if (i < data.roster.gunOwned.Length && data.roster.gunOwned[i])
                 listGunUI[i].Unlock();
         }

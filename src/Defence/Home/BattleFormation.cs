@@ -12,7 +12,7 @@ public sealed class BattleFormation : Behaviour
     public SquadHeroCards? characterUnlock;
     public int indexSlot = 4;
     /// <summary>The remove button of each slot, by slot.</summary>
-    public GameObject?[] goButtonDisChar = [];
+    public GameObject?[] goRemoveButtons = [];
     /// <summary>The "empty" mark of each slot, shown while no hero stands there.</summary>
     public GameObject?[] goEmptySlot = [];
     public Data? data;
@@ -20,7 +20,7 @@ public sealed class BattleFormation : Behaviour
     public bool isUpdate;
     public int numberCharInformation;
     /// <summary>Shown when the last hero would be removed.</summary>
-    public GameObject? goPopupNoti;
+    public GameObject? goNoticeLastHero;
 
     private bool isSetUp;
 
@@ -29,18 +29,18 @@ public sealed class BattleFormation : Behaviour
         if (!isSetUp)
             return;
         numberCharInformation = 0;
-        UpdateSlotWhenStargame();
+        ShowSavedFormation();
     }
 
     public override void Start()
     {
         isSetUp = true;
         numberCharInformation = 0;
-        UpdateSlotWhenStargame();
+        ShowSavedFormation();
     }
 
     /// <summary>Shows the saved formation: each filled slot's preview, remove button and card.</summary>
-    public void UpdateSlotWhenStargame()
+    public void ShowSavedFormation()
     {
         var data = Profile();
         for (int s = 0; s < indexSlot; s++)
@@ -82,14 +82,14 @@ public sealed class BattleFormation : Behaviour
     }
 
     /// <summary>Takes the hero out of a slot (the slot's remove button); the last hero stays.</summary>
-    public void DisCharFormation(int indexSlot)
+    public void RemoveFromSlot(int indexSlot)
     {
         var data = Profile();
         if (indexSlot < 0 || indexSlot >= data.formation.slots.Count || Formation.IsNoHero(data.formation.slots[indexSlot]))
             return;
         if (numberCharInformation < 2)
         {
-            goPopupNoti?.SetActive(true);
+            goNoticeLastHero?.SetActive(true);
             return;
         }
         Instance<SoundManager>().PlaySoundButton();
@@ -115,8 +115,8 @@ public sealed class BattleFormation : Behaviour
 
     private void SetSlot(int s, bool filled)
     {
-        if (s < goButtonDisChar.Length)
-            goButtonDisChar[s]?.SetActive(filled);
+        if (s < goRemoveButtons.Length)
+            goRemoveButtons[s]?.SetActive(filled);
         if (s < goEmptySlot.Length)
             goEmptySlot[s]?.SetActive(!filled);
     }

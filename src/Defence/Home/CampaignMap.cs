@@ -24,7 +24,7 @@ public sealed class CampaignMap : Behaviour
     /// <summary>The scrolling list, scrolled to the selected card when the list is shown.</summary>
     public ScrollRect? scrollRect;
 
-    public int numberStageLevel;
+    public int levelCount;
 
     /// <summary>The number of the area the heading names.</summary>
     public int numberMap = 1;
@@ -82,10 +82,10 @@ public sealed class CampaignMap : Behaviour
         Instance = Need(uIManager).popupMapManager ?? this;
         int n = data.campaign.currentLevel;
         indexMapCurrent = n;
-        numberStageLevel = data.campaign.levelStars.Length;
+        levelCount = data.campaign.levelStars.Length;
         if (cardTemplate != null && content != null)
         {
-            for (int i = 0; i < numberStageLevel; i++)
+            for (int i = 0; i < levelCount; i++)
             {
                 var go = world.Instantiate(cardTemplate, content.transform.position, content.transform.rotation, content.transform);
                 go.name = "Card" + (i + 1);

@@ -16,8 +16,8 @@ public sealed class CampaignPanel : Behaviour
     /// <summary>Opened by quick play.</summary>
     public GameObject? popupFormation;
 
-    public Button? btn_SelectMap;
-    public Button? btn_QuickPlay;
+    public Button? btnSelectMap;
+    public Button? btnQuickPlay;
 
     private bool isSetUp;
 
@@ -26,8 +26,8 @@ public sealed class CampaignPanel : Behaviour
         if (!isSetUp)
         {
             isSetUp = true;
-            btn_SelectMap?.onClick.AddListener(OpenSelectMap);
-            btn_QuickPlay?.onClick.AddListener(OpenPopupFormation);
+            btnSelectMap?.onClick.AddListener(OpenSelectMap);
+            btnQuickPlay?.onClick.AddListener(OpenPopupFormation);
         }
         var data = Profile();
         indexLevelCurrent = data.campaign.currentLevel;

@@ -12,13 +12,13 @@ public sealed class EquippedGunPanel : Behaviour
     public Data? data;
     public GunTable? dataGun;
     public IconSet? icons;
-    public HeroScreen? shopInforChar;
+    public HeroScreen? heroScreen;
     public Image? imgAvatar;
     public Text? txtName;
     public Text? txtLevel;
     public Text? txtDamage;
     public Text? txtHealth;
-    public Text? txtNumberBulelt;
+    public Text? txtNumberBullet;
     public Text? txtFiringForce;
     public Text? txtGold;
     public Text? txtBossSoul;
@@ -32,7 +32,7 @@ public sealed class EquippedGunPanel : Behaviour
     public Slider? sliderDamage;
     public Slider? sliderHealth;
     public Slider? sliderFiringForce;
-    public Slider? sliderNumberbullet;
+    public Slider? sliderNumberBullet;
     public int indexChar;
     public int indexGun;
     public int indexDataGun;
@@ -54,7 +54,7 @@ public sealed class EquippedGunPanel : Behaviour
         btnGunShop?.onClick.AddListener(() => GunUpgrade.ToShop(world));
         var data = Profile();
         dataGun ??= data.dataGun;
-        UpdateParam_WhenStargame();
+        Refresh();
         UpdateParamMax();
         isStar = true;
     }
@@ -62,17 +62,17 @@ public sealed class EquippedGunPanel : Behaviour
     public override void OnEnable()
     {
         if (isStar)
-            UpdateParam_WhenStargame();
+            Refresh();
     }
 
     public override void OnDisable() => isMaxLevel = false;
 
     /// <summary>Reads the selected hero's gun and its level afresh.</summary>
-    public void UpdateParam_WhenStargame()
+    public void Refresh()
     {
         var data = Profile();
         dataGun ??= data.dataGun;
-        indexChar = shopInforChar?.indexCurrent ?? 0;
+        indexChar = heroScreen?.indexCurrent ?? 0;
         if (indexChar < 0 || indexChar >= data.roster.heroRecords.Length)
             return;
         int g = data.roster.heroRecords[indexChar].indexGunInChar;
@@ -100,7 +100,7 @@ public sealed class EquippedGunPanel : Behaviour
         WidgetValues.Max(sliderDamage, dataGun.DamageMax);
         WidgetValues.Max(sliderHealth, dataGun.healthMax);
         WidgetValues.Max(sliderFiringForce, dataGun.firingForceMax);
-        WidgetValues.Max(sliderNumberbullet, dataGun.magazineMax);
+        WidgetValues.Max(sliderNumberBullet, dataGun.magazineMax);
     }
 
     public void UpdateParamGun()
@@ -119,7 +119,7 @@ public sealed class EquippedGunPanel : Behaviour
         WidgetValues.Value(sliderDamage, damage);
         WidgetValues.Value(sliderHealth, health);
         WidgetValues.Value(sliderFiringForce, firingForce);
-        WidgetValues.Value(sliderNumberbullet, magazine);
+        WidgetValues.Value(sliderNumberBullet, magazine);
     }
 
     public void UpdatePrice()
@@ -140,8 +140,8 @@ public sealed class EquippedGunPanel : Behaviour
             txtHealth.text = ((int)health).ToString();
         if (txtFiringForce != null)
             txtFiringForce.text = ((int)firingForce).ToString();
-        if (txtNumberBulelt != null)
-            txtNumberBulelt.text = magazine.ToString();
+        if (txtNumberBullet != null)
+            txtNumberBullet.text = magazine.ToString();
         btnUpgrade?.gameObject.SetActive(isOwned && !isMaxLevelAt(level));
         goPriceGold?.SetActive(isOwned);
         goPriceBossSoul?.SetActive(isOwned);
@@ -168,7 +168,7 @@ public sealed class EquippedGunPanel : Behaviour
         isMaxLevel = level + 1 >= dataGun.listGuns[indexDataGun].levelMax;
         // the hero's combined figures follow the new level
         Instance<SoundManager>().PlaySoundUpgrade();
-        shopInforChar?.RefreshSelected();
+        heroScreen?.RefreshSelected();
     }
 
     private Data Profile() => Need(data);

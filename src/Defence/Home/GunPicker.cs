@@ -28,11 +28,11 @@ public sealed class GunPicker : Behaviour
     public Transform? contentUIGun;
     public List<GunPickerCard> listGunUI = new();
     /// <summary>The gun list view (this picker).</summary>
-    public GameObject? goUIShopgun;
+    public GameObject? goGunShop;
     /// <summary>The hero list view.</summary>
     public GameObject? goScrollViewShopChar;
     public GunPicker? instance;
-    public HeroScreen? shopInforChar;
+    public HeroScreen? heroScreen;
     public int countGun;
     public int indexGunSelected = -1;
     public int indexCharEquip;
@@ -90,12 +90,12 @@ public sealed class GunPicker : Behaviour
     public void GunOnChar()
     {
         var data = Profile();
-        indexCharEquip = shopInforChar?.indexCurrent ?? 0;
-        indexGunInChar = shopInforChar?.indexGunInChar ?? 0;
+        indexCharEquip = heroScreen?.indexCurrent ?? 0;
+        indexGunInChar = heroScreen?.indexGunInChar ?? 0;
         for (int i = 0; i < listGunUI.Count; i++)
         {
             var card = listGunUI[i];
-            card.UIInforGun();
+            card.FillCard();
             if (i < data.roster.gunOwned.Length && data.roster.gunOwned[i])
                 card.Unlock();
             // the tick marks the gun the hero carries and owns; one carried but not owned shows its
@@ -183,10 +183,10 @@ public sealed class GunPicker : Behaviour
         preview.ShowGunSelected(indexGunSelected);
         indexGunInChar = indexGunSelected;
         Instance<SoundManager>().PlaySoundButton();
-        if (shopInforChar != null)
+        if (heroScreen != null)
         {
-            shopInforChar.indexGunInChar = indexGunSelected;
-            shopInforChar.RefreshSelected();
+            heroScreen.indexGunInChar = indexGunSelected;
+            heroScreen.RefreshSelected();
         }
         ScreenChangeOverlay();
     }
@@ -198,14 +198,14 @@ public sealed class GunPicker : Behaviour
         ScreenChangeOverlay();
     }
 
-    public void OpenShopGun() => goUIShopgun?.SetActive(true);
+    public void OpenShopGun() => goGunShop?.SetActive(true);
 
-    public void ClosedShopGun() => goUIShopgun?.SetActive(false);
+    public void ClosedShopGun() => goGunShop?.SetActive(false);
 
     /// <summary>Back from the gun list to the hero list.</summary>
     public void ScreenChangeOverlay()
     {
-        goUIShopgun?.SetActive(false);
+        goGunShop?.SetActive(false);
         goScrollViewShopChar?.SetActive(true);
     }
 

@@ -39,7 +39,7 @@ public sealed class GunPickerCard : Behaviour
 
     public override void OnDisable() => goSelect?.SetActive(false);
 
-    public void UIInforGun()
+    public void FillCard()
     {
         if (dataGun == null || indexDataGun < 0 || indexDataGun >= dataGun.listGuns.Length)
             return;
@@ -51,10 +51,10 @@ public sealed class GunPickerCard : Behaviour
         avatar = icons?.Get(g.avatarGun);
         if (imageAvatar != null && avatar != null)
             imageAvatar.sprite = avatar;
-        UpdateParam_WhenStargame();
+        Refresh();
     }
 
-    public void UpdateParam_WhenStargame()
+    public void Refresh()
     {
         var data = Profile();
         var g = dataGun!.listGuns[indexDataGun];

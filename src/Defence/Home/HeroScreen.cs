@@ -21,7 +21,7 @@ public sealed class HeroScreen : Behaviour
 
     /// <summary>Told of each hero card as it is made (the first time the screen opens).</summary>
     public Action<HeroScreenCard>? cardMade;
-    public List<HeroScreenCard> listUIInforChars = new();
+    public List<HeroScreenCard> cards = new();
 
     public Text? txtNameChar;
     public Text? txtNameSkill;
@@ -66,7 +66,7 @@ public sealed class HeroScreen : Behaviour
         btnUpgrade?.onClick.AddListener(UpgradeChar);
         btnClosed?.onClick.AddListener(ClosedPopup);
         isStart = true;
-        indexCurrent = Math.Clamp(indexCurrent, 0, Math.Max(0, listUIInforChars.Count - 1));
+        indexCurrent = Math.Clamp(indexCurrent, 0, Math.Max(0, cards.Count - 1));
         indexGunInChar = GunOf(indexCurrent);
         Selected(indexCurrent);
     }
@@ -82,7 +82,7 @@ public sealed class HeroScreen : Behaviour
             var go = Instantiate(cardTemplate, contentUIChar.position, contentUIChar.rotation, contentUIChar);
             go.name = "Card" + i;
             var card = go.GetComponent<HeroScreenCard>()!;
-            listUIInforChars.Add(card);
+            cards.Add(card);
             card.data = data;
             card.GunTable = GunTable;
             card.dataSkill = dataSkill;
@@ -91,13 +91,13 @@ public sealed class HeroScreen : Behaviour
             card.Bind();
             var r = HeroTable.listCharacters[i];
             int level = data.roster.heroRecords[i].levelChar;
-            card.UpdatParamMax(HeroTable.DamageMax, HeroTable.HealthMax, HeroTable.FireRateMax, HeroTable.RangeMax, HeroTable.SpeedBulletMax, HeroTable.MagazineMax);
-            card.UpdateInfor(this, i, icons?.Get(r.spriteAvatar) ?? Sprite.Of(SpriteShape.Circle, Color.white), r.nameChar, level, r.IndexSkill1,
+            card.UpdateParamMax(HeroTable.DamageMax, HeroTable.HealthMax, HeroTable.FireRateMax, HeroTable.RangeMax, HeroTable.SpeedBulletMax, HeroTable.MagazineMax);
+            card.FillHero(this, i, icons?.Get(r.spriteAvatar) ?? Sprite.Of(SpriteShape.Circle, Color.white), r.nameChar, level, r.IndexSkill1,
                 r.IndexSkill2, listTypeChar.Of(r.typeChar), r.goldUnlock, r.bossSoulUnlock);
             card.UpdateGunOnChar();
-            UpdateParamDataChar_WhenStargame(i, level);
+            RefreshHero(i, level);
             if (data.roster.heroUnlocked[i])
-                card.Unlock1();
+                card.ShowOwned();
             else
                 // a locked card shows its unlock price where the level goes
                 card.txtLevel?.gameObject.SetActive(false);
@@ -109,13 +109,13 @@ public sealed class HeroScreen : Behaviour
     /// <summary>Moves the selection: the old card and preview model off, the new ones on, the detail filled.</summary>
     public void Selected(int index)
     {
-        if (index < 0 || index >= listUIInforChars.Count)
+        if (index < 0 || index >= cards.Count)
             return;
         DisSelected(indexCurrent);
         heroPreview?.UnActiveChar(indexCurrent);
         heroPreview?.HideGun(indexGunInChar);
         indexCurrent = index;
-        var card = listUIInforChars[index];
+        var card = cards[index];
         card.Selected();
         // the preview shows the gun the hero carries into battle
         indexGunInChar = GunOf(index);
@@ -123,16 +123,16 @@ public sealed class HeroScreen : Behaviour
         heroPreview?.ShowGunSelected(indexGunInChar);
         UpdatePriceUpgrade(index, card.levelChar);
         if (equipment != null && equipment.isStar)
-            equipment.UpdateParam_WhenStargame();
+            equipment.Refresh();
     }
 
     public void DisSelected(int index)
     {
-        if (index >= 0 && index < listUIInforChars.Count)
-            listUIInforChars[index].DisSelected();
+        if (index >= 0 && index < cards.Count)
+            cards[index].DisSelected();
     }
 
-    public void UpdateInforChar(Sprite? spriteGun, Sprite? spriteSkill1, Sprite? spriteSkill2, string nameSkill, string nameChar, string typeChar,
+    public void ShowHeroDetail(Sprite? spriteGun, Sprite? spriteSkill1, Sprite? spriteSkill2, string nameSkill, string nameChar, string typeChar,
         int levelChar, float paramDps, float paramDamage, float paramHealth)
     {
         if (txtNameChar != null)
@@ -157,9 +157,9 @@ public sealed class HeroScreen : Behaviour
     /// <summary>The selected card's level, power, damage and health, its six bars, and the level-max state.</summary>
     public void ShowParamChar()
     {
-        if (indexCurrent < 0 || indexCurrent >= listUIInforChars.Count)
+        if (indexCurrent < 0 || indexCurrent >= cards.Count)
             return;
-        var card = listUIInforChars[indexCurrent];
+        var card = cards[indexCurrent];
         if (txtLevel != null)
             txtLevel.text = "Level " + card.levelChar;
         if (txtDPS != null)
@@ -204,22 +204,22 @@ public sealed class HeroScreen : Behaviour
     /// </summary>
     public void UpdatePriceUpgrade(int index, int level)
     {
-        if (index < 0 || index >= listUIInforChars.Count || index != indexCurrent)
+        if (index < 0 || index >= cards.Count || index != indexCurrent)
             return;
         bool tens = level % 10 == 0;
         imgGold?.SetActive(!tens);
         imgGem?.SetActive(tens);
-        var rank = listUIInforChars[index].baseTypeChar;
+        var rank = cards[index].baseTypeChar;
         if (txtTypeCurrent != null)
             txtTypeCurrent.text = tens ? level.ToString() : (rank?.GoldUpgrade(level) ?? 0).ToString();
     }
 
     public void UpgradeChar()
     {
-        if (indexCurrent < 0 || indexCurrent >= listUIInforChars.Count)
+        if (indexCurrent < 0 || indexCurrent >= cards.Count)
             return;
         var data = Profile();
-        var card = listUIInforChars[indexCurrent];
+        var card = cards[indexCurrent];
         int level = card.levelChar;
         if (level >= card.levelCharMax || !card.isBought || card.baseTypeChar == null)
             return;
@@ -253,11 +253,11 @@ public sealed class HeroScreen : Behaviour
         ShowParamChar();
     }
 
-    public void UpdateParamDataChar_WhenStargame(int indexChar, int levelChar)
+    public void RefreshHero(int indexChar, int levelChar)
     {
-        if (indexChar < 0 || indexChar >= listUIInforChars.Count)
+        if (indexChar < 0 || indexChar >= cards.Count)
             return;
-        var card = listUIInforChars[indexChar];
+        var card = cards[indexChar];
         var rank = card.baseTypeChar;
         if (rank == null)
             return;
@@ -272,9 +272,9 @@ public sealed class HeroScreen : Behaviour
     /// <summary>The selected hero's card re-reads its gun, and the detail panel shows it.</summary>
     public void RefreshSelected()
     {
-        if (indexCurrent < 0 || indexCurrent >= listUIInforChars.Count)
+        if (indexCurrent < 0 || indexCurrent >= cards.Count)
             return;
-        var card = listUIInforChars[indexCurrent];
+        var card = cards[indexCurrent];
         card.UpdateGunOnChar();
         card.UpdateParamGun();
         Selected(indexCurrent);

@@ -31,7 +31,7 @@ public sealed class HeroScreenCard : Behaviour
 
     public float paramDamage;
     public float paramHealth;
-    public float paramfiringForce;
+    public float paramFiringForce;
     public float paramFireRate;
     public int paramMagazine;
     public float paramRange;
@@ -45,7 +45,7 @@ public sealed class HeroScreenCard : Behaviour
 
     public float paramDamageMax;
     public float paramHealthMax;
-    public float paramfiringForceMax;
+    public float paramFiringForceMax;
     public float paramFireRateMax;
     public int paramMagazineMax;
     public float paramRangeMax;
@@ -72,7 +72,7 @@ public sealed class HeroScreenCard : Behaviour
     public void Bind()
     {
         btnSelect?.onClick.AddListener(Select);
-        btnUnlock?.onClick.AddListener(Btn_Unlock);
+        btnUnlock?.onClick.AddListener(Buy);
     }
 
     public override void OnEnable()
@@ -82,7 +82,7 @@ public sealed class HeroScreenCard : Behaviour
         if (!isBought)
         {
             if (indexChar < data.roster.heroUnlocked.Length && data.roster.heroUnlocked[indexChar])
-                Unlock1();
+                ShowOwned();
             else
                 return;
         }
@@ -95,7 +95,7 @@ public sealed class HeroScreenCard : Behaviour
             HeroScreen.Selected(HeroScreen.indexCurrent);
     }
 
-    public void UpdateInfor(HeroScreen _shopInforChar, int _indexChar, Sprite _spriteAvatar, string _name, int _levelChar, int _indexSkill1,
+    public void FillHero(HeroScreen _shopInforChar, int _indexChar, Sprite _spriteAvatar, string _name, int _levelChar, int _indexSkill1,
         int _indexSkill2, RankEntry _baseTypeChar, int _goldUnlock, int _bossSoulUnlock)
     {
         HeroScreen = _shopInforChar;
@@ -126,13 +126,13 @@ public sealed class HeroScreenCard : Behaviour
     private static SkillEntry? Skill(System.Collections.Immutable.ImmutableArray<SkillEntry> skills, int index) =>
         index >= 0 && index < skills.Length ? skills[index] : null;
 
-    public void UpdatParamMax(float _damageMax, float _healthMax, float _fireRateMax, float _rangeMax, float _speedBulletMax, int _magazineMax)
+    public void UpdateParamMax(float _damageMax, float _healthMax, float _fireRateMax, float _rangeMax, float _speedBulletMax, int _magazineMax)
     {
         paramDamageMax = _damageMax;
         paramHealthMax = _healthMax;
         paramFireRateMax = _fireRateMax;
         paramRangeMax = _rangeMax;
-        paramfiringForceMax = _speedBulletMax;
+        paramFiringForceMax = _speedBulletMax;
         paramMagazineMax = _magazineMax;
     }
 
@@ -168,7 +168,7 @@ public sealed class HeroScreenCard : Behaviour
         int l = levelGun;
         paramDamageShow = g.DamageCurrent(l) + paramDamage;
         paramHealthShow = g.HealthCurrent(l) + paramHealth;
-        paramFiringForceShow = g.FiringForceCurrent(l) + paramfiringForce;
+        paramFiringForceShow = g.FiringForceCurrent(l) + paramFiringForce;
         paramFireRateShow = g.HitRateCurrent(l) + paramFireRate;
         paramMagazineShow = g.MagazineCurrent(l) + paramMagazine;
         paramRangeShow = g.RangeCurrent(l) + paramRange;
@@ -185,7 +185,7 @@ public sealed class HeroScreenCard : Behaviour
 
     public float SliderRange() => Ratio(paramRangeShow, paramRangeMax);
 
-    public float SliderSpeedBullet() => Ratio(paramFiringForceShow, paramfiringForceMax);
+    public float SliderSpeedBullet() => Ratio(paramFiringForceShow, paramFiringForceMax);
 
     public float SliderMagazine() => Ratio(paramMagazineShow, paramMagazineMax);
 
@@ -204,7 +204,7 @@ public sealed class HeroScreenCard : Behaviour
     {
         imgSelected?.SetActive(true);
         imgNoSelected?.SetActive(false);
-        HeroScreen?.UpdateInforChar(spriteGun, spriteSkill1, spriteSkill2, nameSkill, nameChar, baseTypeChar?.typeChar.ToString() ?? "",
+        HeroScreen?.ShowHeroDetail(spriteGun, spriteSkill1, spriteSkill2, nameSkill, nameChar, baseTypeChar?.typeChar.ToString() ?? "",
             levelChar, DPS(), paramDamageShow, paramHealthShow);
     }
 
@@ -215,21 +215,21 @@ public sealed class HeroScreenCard : Behaviour
     }
 
     /// <summary>The unlock button: paid in boss souls; short of them, the warning and the alert.</summary>
-    public void Btn_Unlock()
+    public void Buy()
     {
         var data = Profile();
         if (isBought)
             return;
         if (data.purse.Pay(Currency.Gem, bossSoulUnlock))
         {
-            Unlock2();
+            CompleteUnlock();
             return;
         }
         Instance<UIManager>().RefusePurchase();
     }
 
     /// <summary>Owned: the unlock button and the padlock go.</summary>
-    public void Unlock1()
+    public void ShowOwned()
     {
         isBought = true;
         txtLevel?.gameObject.SetActive(true);
@@ -237,15 +237,15 @@ public sealed class HeroScreenCard : Behaviour
         imgLock?.SetActive(false);
     }
 
-    public void Unlock2()
+    public void CompleteUnlock()
     {
         var data = Profile();
         data.roster.UnlockHero(indexChar);
         isBought = true;
-        Unlock1();
+        ShowOwned();
         levelChar = data.roster.heroRecords[indexChar].levelChar;
         UpdateGunOnChar();
-        HeroScreen?.UpdateParamDataChar_WhenStargame(indexChar, levelChar);
+        HeroScreen?.RefreshHero(indexChar, levelChar);
         var notice = Instance<PopupNotice>();
         // bought, not placed: the squad screen is where the hero joins
         notice.Tell(PopupNotice.TitleNewHero, PopupNotice.TextBought);

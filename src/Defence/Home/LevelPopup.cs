@@ -30,9 +30,9 @@ public sealed class LevelPopup : Behaviour
 
     public Button? btnPlaygame;
     public Button? btnClosedPopup;
-    public Button? btnShowPopupInfomation;
-    public Button? btnClosedPopupInfomation;
-    public UiAnimation? uiAnimationPopupInfomation;
+    public Button? btnShowInformation;
+    public Button? btnCloseInformation;
+    public UiAnimation? uiAnimationInformation;
     public UiAnimation? uiAnimationPopupGift;
     public GameObject?[] stars = [];
 
@@ -40,17 +40,17 @@ public sealed class LevelPopup : Behaviour
     {
         if (!isStart)
         {
-            btnPlaygame?.onClick.AddListener(StarGame);
+            btnPlaygame?.onClick.AddListener(StartBattle);
             btnClosedPopup?.onClick.AddListener(BackHome);
-            btnShowPopupInfomation?.onClick.AddListener(ShowPopupInformation);
-            btnClosedPopupInfomation?.onClick.AddListener(HidePopupInformation);
+            btnShowInformation?.onClick.AddListener(ShowPopupInformation);
+            btnCloseInformation?.onClick.AddListener(HidePopupInformation);
             isStart = true;
         }
-        CheckIndexSelectMap();
+        ShowSelectedLevel();
         ShowStar();
     }
 
-    public void CheckIndexSelectMap()
+    public void ShowSelectedLevel()
     {
         int level = Profile().campaign.currentLevel;
         levelMap = level;
@@ -64,7 +64,7 @@ public sealed class LevelPopup : Behaviour
     }
 
     /// <summary>Play: prepares and starts the battle of the selected level over this popup.</summary>
-    public void StarGame()
+    public void StartBattle()
     {
         var ui = Need(uIManager);
         var turrets = Need(turretManager);
@@ -85,15 +85,15 @@ public sealed class LevelPopup : Behaviour
 
     public void ShowPopupInformation()
     {
-        uiAnimationPopupInfomation?.gameObject.SetActive(true);
-        btnClosedPopupInfomation?.gameObject.SetActive(true);
+        uiAnimationInformation?.gameObject.SetActive(true);
+        btnCloseInformation?.gameObject.SetActive(true);
         uiAnimationPopupGift?.PanelFadeOut();
     }
 
     public void HidePopupInformation()
     {
-        uiAnimationPopupInfomation?.PanelFadeOut();
-        btnClosedPopupInfomation?.gameObject.SetActive(false);
+        uiAnimationInformation?.PanelFadeOut();
+        btnCloseInformation?.gameObject.SetActive(false);
         uiAnimationPopupGift?.gameObject.SetActive(true);
     }
 

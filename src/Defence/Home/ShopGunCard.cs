@@ -24,15 +24,15 @@ public sealed class ShopGunCard : Behaviour
     public ComfortSettings? comfort;
     public Text? txtRank;
     public GameObject? panelGold;
-    public GameObject? panelBossSould;
+    public GameObject? panelBossSoul;
     public Image? avatar;
-    public GameObject? golock;
-    public Button? btn_Unlock;
+    public GameObject? goLock;
+    public Button? btnBuy;
     /// <summary>The owned mark.</summary>
     public GameObject? panelUnlock;
     public bool isUnlock;
 
-    public void Bind() => btn_Unlock?.onClick.AddListener(Btn_Unlock);
+    public void Bind() => btnBuy?.onClick.AddListener(Buy);
 
     public override void OnEnable()
     {
@@ -40,7 +40,7 @@ public sealed class ShopGunCard : Behaviour
             UpdateParam();
     }
 
-    public void ShowData_WhenStar()
+    public void ShowData()
     {
         var g = dataGun!.listGuns[indexGun];
         if (txtName != null)
@@ -69,7 +69,7 @@ public sealed class ShopGunCard : Behaviour
 
     public void CheckGold() => ShopPrices.Show(panelGold, txtGoldUnlock, goldUnlock);
 
-    public void CheckBossSoul() => ShopPrices.Show(panelBossSould, txtBossSoulUnlock, bossSoulUnlock);
+    public void CheckBossSoul() => ShopPrices.Show(panelBossSoul, txtBossSoulUnlock, bossSoulUnlock);
 
     public void UpdateParam()
     {
@@ -80,7 +80,7 @@ public sealed class ShopGunCard : Behaviour
     }
 
     /// <summary>The buy button: paid when the purse holds strictly more than both prices, else the warning and the alert.</summary>
-    public void Btn_Unlock()
+    public void Buy()
     {
         var data = Profile();
         if (isUnlock)
@@ -99,13 +99,13 @@ public sealed class ShopGunCard : Behaviour
     public void Unlock()
     {
         var data = Profile();
-        golock?.SetActive(false);
-        btn_Unlock?.gameObject.SetActive(false);
+        goLock?.SetActive(false);
+        btnBuy?.gameObject.SetActive(false);
         data.roster.UnlockGun(indexGun);
         isUnlock = true;
         // owned: the prices give way to the owned mark
         panelGold?.SetActive(false);
-        panelBossSould?.SetActive(false);
+        panelBossSoul?.SetActive(false);
         panelUnlock?.SetActive(true);
         UpdateParam();
     }

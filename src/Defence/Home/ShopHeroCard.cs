@@ -26,15 +26,15 @@ public sealed class ShopHeroCard : Behaviour
     public GameObject? markBossSoulShort;
     public ComfortSettings? comfort;
     public GameObject? panelGold;
-    public GameObject? panelBossSould;
+    public GameObject? panelBossSoul;
     public Image? avatar;
-    public GameObject? golock;
-    public Button? btn_Unlock;
+    public GameObject? goLock;
+    public Button? btnBuy;
     public GameObject? panelUnlock;
     public GameObject? panelLevel;
     public bool isUnlock;
 
-    public void Bind() => btn_Unlock?.onClick.AddListener(Btn_Unlock);
+    public void Bind() => btnBuy?.onClick.AddListener(Buy);
 
     public override void OnEnable()
     {
@@ -42,7 +42,7 @@ public sealed class ShopHeroCard : Behaviour
             UpdateParam();
     }
 
-    public void ShowData_WhenStar()
+    public void ShowData()
     {
         var r = dataChar!.listCharacters[indexChar];
         if (txtName != null)
@@ -69,7 +69,7 @@ public sealed class ShopHeroCard : Behaviour
 
     public void CheckGold() => ShopPrices.Show(panelGold, txtGoldUnlock, goldUnlock);
 
-    public void CheckBossSoul() => ShopPrices.Show(panelBossSould, txtBossSoulUnlock, bossSoulUnlock);
+    public void CheckBossSoul() => ShopPrices.Show(panelBossSoul, txtBossSoulUnlock, bossSoulUnlock);
 
     public void UpdateParam()
     {
@@ -82,7 +82,7 @@ public sealed class ShopHeroCard : Behaviour
     public void UpdateWhen_Unlock() => Unlock();
 
     /// <summary>The buy button: both prices paid when the purse holds strictly more, else the warning and the alert.</summary>
-    public void Btn_Unlock()
+    public void Buy()
     {
         var data = Profile();
         if (isUnlock)
@@ -101,13 +101,13 @@ public sealed class ShopHeroCard : Behaviour
     public void Unlock()
     {
         var data = Profile();
-        golock?.SetActive(false);
-        btn_Unlock?.gameObject.SetActive(false);
+        goLock?.SetActive(false);
+        btnBuy?.gameObject.SetActive(false);
         data.roster.UnlockHero(indexChar);
         isUnlock = true;
         // owned: the prices give way to the owned mark
         panelGold?.SetActive(false);
-        panelBossSould?.SetActive(false);
+        panelBossSoul?.SetActive(false);
         panelUnlock?.SetActive(true);
         panelLevel?.SetActive(true);
         UpdateParam();

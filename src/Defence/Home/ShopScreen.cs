@@ -68,7 +68,7 @@ public sealed class ShopScreen : Behaviour
             card.comfort = comfort;
             card.indexChar = i;
             card.Bind();
-            card.ShowData_WhenStar();
+            card.ShowData();
             if (data!.roster.heroUnlocked[i])
                 card.Unlock();
         }
@@ -101,7 +101,7 @@ public sealed class ShopScreen : Behaviour
             card.comfort = comfort;
             card.indexGun = i;
             card.Bind();
-            card.ShowData_WhenStar();
+            card.ShowData();
             if (data!.roster.gunOwned[i])
                 card.Unlock();
         }

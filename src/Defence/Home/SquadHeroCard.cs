@@ -42,7 +42,7 @@ public sealed class SquadHeroCard : Behaviour
     public void Bind()
     {
         btnSelect?.onClick.AddListener(Selection);
-        btnClosed?.onClick.AddListener(RemoveCharInFoimation);
+        btnClosed?.onClick.AddListener(RemoveCharInFormation);
     }
 
     public override void OnEnable()
@@ -113,9 +113,9 @@ public sealed class SquadHeroCard : Behaviour
 
     private void UpdateFomation() => battleFormation?.UpdateSlot(spriteUI, indexChar, (int)typeCharUnlock);
 
-    public void RewardTry() => Instance<AdManager>().ShowRewardedAd(SuccesReward, FailRewardX2, PlacementTry);
+    public void RewardTry() => Instance<AdManager>().ShowRewardedAd(SuccessReward, FailRewardX2, PlacementTry);
 
-    public void SuccesReward(int index)
+    public void SuccessReward(int index)
     {
         _ = index;
         UpdateFomation();
@@ -140,10 +140,10 @@ public sealed class SquadHeroCard : Behaviour
         HideButtonClosed();
     }
 
-    public void RemoveCharInFoimation()
+    public void RemoveCharInFormation()
     {
         Instance<SoundManager>().PlaySoundButton();
-        battleFormation?.DisCharFormation(slot);
+        battleFormation?.RemoveFromSlot(slot);
     }
 
     public void ShowButtonClosed() => btnClosed?.gameObject.SetActive(true);

@@ -22,10 +22,10 @@ public sealed class SquadHeroCards : Behaviour
     public List<int> listIndexCharUnlock = new();
     public List<SquadHeroCard> listUICharUnlocks = new();
     public bool isStart;
-    public Button? btnComfirm;
+    public Button? btnConfirm;
     public Button? btnClose;
     public int indexCharTry = 4;
-    public List<SquadHeroCard> listUIChar_Try = new();
+    public List<SquadHeroCard> tryCards = new();
     public bool isTry;
 
     /// <summary>Told of each owned-hero card as it is made (the first time the screen opens).</summary>
@@ -44,8 +44,8 @@ public sealed class SquadHeroCards : Behaviour
     public override void Start()
     {
         isStart = true;
-        btnComfirm?.onClick.AddListener(ComfirmInformation);
-        btnClose?.onClick.AddListener(ComfirmInformation);
+        btnConfirm?.onClick.AddListener(ConfirmSquad);
+        btnClose?.onClick.AddListener(ConfirmSquad);
         var data = Profile();
         if (!isTry && data.campaign.currentLevel == 6)
         {
@@ -92,7 +92,7 @@ public sealed class SquadHeroCards : Behaviour
         if (cardTryTemplate == null || transformContent == null || dataChar == null || indexCharTry < 0 || indexCharTry >= dataChar.listCharacters.Length)
             return;
         var card = NewCard(cardTryTemplate, "CardTry");
-        listUIChar_Try.Add(card);
+        tryCards.Add(card);
         var r = dataChar.listCharacters[indexCharTry];
         card.UpdateData(r, icons?.Get(r.spriteAvatar) ?? Sprite.Of(SpriteShape.Circle, Color.white), indexCharTry, r.typeChar);
     }
@@ -100,9 +100,9 @@ public sealed class SquadHeroCards : Behaviour
     /// <summary>The try card of a hero, while it lasts.</summary>
     public SquadHeroCard? TryCardOf(int indexChar)
     {
-        for (int i = 0; i < listUIChar_Try.Count; i++)
+        for (int i = 0; i < tryCards.Count; i++)
         {
-            var c = listUIChar_Try[i];
+            var c = tryCards[i];
             if (!c.gameObject.destroyed && c.indexChar == indexChar)
                 return c;
         }
@@ -118,7 +118,7 @@ public sealed class SquadHeroCards : Behaviour
     }
 
     /// <summary>The confirm and close buttons: the battle squad is rebuilt from the formation, then home.</summary>
-    public void ComfirmInformation()
+    public void ConfirmSquad()
     {
         Instance<SoundManager>().PlaySoundButton();
         var squad = Instance<TurretManager>();

@@ -5,23 +5,23 @@ public sealed class TabBar : Singleton<TabBar>
 {
     public GameObject?[] listUI = [];
     public Animation?[] animations = [];
-    public int indexUICurrentOpend;
+    public int indexOpenTab;
     public Animation? animChangeUI;
 
-    public override void Start() => OpendUI_WhenStargame();
+    public override void Start() => OpenFirstTab();
 
-    public void OpendUI_WhenStargame()
+    public void OpenFirstTab()
     {
-        indexUICurrentOpend = 1;
+        indexOpenTab = 1;
         Content(1)?.SetActive(true);
         Button(1)?.Play("Scale");
     }
 
     public void OpenUI(int indexUI)
     {
-        Closed(indexUICurrentOpend);
+        Closed(indexOpenTab);
         animChangeUI?.PlayQueued("Show");
-        indexUICurrentOpend = indexUI;
+        indexOpenTab = indexUI;
         Content(indexUI)?.SetActive(true);
         Button(indexUI)?.Play("Scale");
     }
@@ -29,7 +29,7 @@ public sealed class TabBar : Singleton<TabBar>
     public void Closed(int indexUI)
     {
         Content(indexUI)?.SetActive(false);
-        Button(indexUICurrentOpend)?.Play("Default");
+        Button(indexOpenTab)?.Play("Default");
     }
 
     /// <summary>Opens the gun shop tab.</summary>

@@ -133,7 +133,7 @@ public sealed class NavigationTests
             bar.animChangeUI = change;
         });
         world.Step(1 / 60f);
-        Assert.Equal(1, bar!.indexUICurrentOpend);
+        Assert.Equal(1, bar!.indexOpenTab);
         Assert.True(contents[1].activeSelf);
         Assert.True(buttons[1].IsPlaying("Scale"));
 
@@ -147,6 +147,6 @@ public sealed class NavigationTests
         Assert.True(change.IsPlaying("Busy"));
         world.Run(1.05f);
         Assert.True(change.IsPlaying("Show"));
-        Assert.Equal(3, bar.indexUICurrentOpend);
+        Assert.Equal(3, bar.indexOpenTab);
     }
 }

@@ -63,9 +63,9 @@ public static class CampaignInformationBuilder
         popup.btnPlaygame = play;
         popup.btnClosedPopup = home;
         home.gameObject.AddComponent<BackButton>();
-        popup.btnShowPopupInfomation = btnInfo;
-        popup.btnClosedPopupInfomation = closeInfo;
-        popup.uiAnimationPopupInfomation = infoAnim;
+        popup.btnShowInformation = btnInfo;
+        popup.btnCloseInformation = closeInfo;
+        popup.uiAnimationInformation = infoAnim;
         popup.uiAnimationPopupGift = rewardAnim;
         popup.stars = stars;
         levels.onClick.AddListener(popup.SetActiveFalse);

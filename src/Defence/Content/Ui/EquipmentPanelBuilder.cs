@@ -40,12 +40,12 @@ public static class EquipmentPanelBuilder
         var equipment = box.gameObject.AddComponent<EquippedGunPanel>(e => e.data = data);
         equipment.dataGun = tables.dataGun;
         equipment.icons = icons;
-        equipment.shopInforChar = shop;
+        equipment.heroScreen = shop;
         equipment.imgAvatar = picture;
         equipment.txtName = name;
         equipment.txtLevel = level;
         equipment.txtDamage = damage;
-        equipment.txtNumberBulelt = magazine;
+        equipment.txtNumberBullet = magazine;
         equipment.txtGold = gold;
         equipment.txtBossSoul = souls;
         equipment.btnUpgrade = upgrade;
@@ -105,9 +105,9 @@ public static class EquipmentPanelBuilder
         picker.sliderNumberBullet = sMag;
         picker.cardTemplate = GunCardTemplate.Create(true);
         picker.contentUIGun = list.content.transform;
-        picker.goUIShopgun = root.gameObject;
+        picker.goGunShop = root.gameObject;
         picker.goScrollViewShopChar = heroList;
-        picker.shopInforChar = shop;
+        picker.heroScreen = shop;
         picker.btnEquip = equip;
         picker.btnGunShop = buy;
         picker.btnClose = close;

@@ -375,7 +375,7 @@ public static class GameUi
             campaign.btnSelectMap.onClick.AddListener(home.ShowPopupCampaign);
         }
         bottom.btnCampaign.onClick.AddListener(list.Show);
-        campaign.uiHome.btn_SelectMap = campaign.btnSelectMap;
+        campaign.uiHome.btnSelectMap = campaign.btnSelectMap;
         campaign.uiHome.popupMap = list;
     }
 }

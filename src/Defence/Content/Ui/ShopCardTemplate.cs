@@ -67,10 +67,10 @@ public static class ShopCardTemplate
             card.markGoldShort = goldShort;
             card.markBossSoulShort = soulsShort;
             card.panelGold = goldPanel.gameObject;
-            card.panelBossSould = soulPanel.gameObject;
+            card.panelBossSoul = soulPanel.gameObject;
             card.avatar = picture;
-            card.golock = lockMark.gameObject;
-            card.btn_Unlock = buy;
+            card.goLock = lockMark.gameObject;
+            card.btnBuy = buy;
             card.panelUnlock = owned.gameObject;
         }
         else
@@ -83,10 +83,10 @@ public static class ShopCardTemplate
             card.markGoldShort = goldShort;
             card.markBossSoulShort = soulsShort;
             card.panelGold = goldPanel.gameObject;
-            card.panelBossSould = soulPanel.gameObject;
+            card.panelBossSoul = soulPanel.gameObject;
             card.avatar = picture;
-            card.golock = lockMark.gameObject;
-            card.btn_Unlock = buy;
+            card.goLock = lockMark.gameObject;
+            card.btnBuy = buy;
             card.panelUnlock = owned.gameObject;
             card.panelLevel = level.gameObject;
         }

@@ -81,14 +81,14 @@ public static class SquadScreenBuilder
 
         var formation = formationHolder.AddComponent<BattleFormation>(f => f.data = data);
         formation.indexSlot = Slots;
-        formation.goButtonDisChar = removeButtons;
+        formation.goRemoveButtons = removeButtons;
         formation.goEmptySlot = emptyMarks;
         formation.slotInformation3ds = previews.slotInformation3Ds;
-        formation.goPopupNoti = noticeObject;
+        formation.goNoticeLastHero = noticeObject;
         for (int s = 0; s < Slots; s++)
         {
             int slotIndex = s;
-            removeButtons[s]!.GetComponent<Button>()!.onClick.AddListener(() => formation.DisCharFormation(slotIndex));
+            removeButtons[s]!.GetComponent<Button>()!.onClick.AddListener(() => formation.RemoveFromSlot(slotIndex));
         }
 
         var cards = list.box.gameObject.AddComponent<SquadHeroCards>(c =>
@@ -101,7 +101,7 @@ public static class SquadScreenBuilder
             c.transformContent = list.content.transform;
             c.cardTemplate = SquadCardTemplate.Create(false);
             c.cardTryTemplate = SquadCardTemplate.Create(true);
-            c.btnComfirm = confirm;
+            c.btnConfirm = confirm;
             c.btnClose = close;
             c.indexCharTry = PopupWin.TrialHero;
         });

@@ -308,7 +308,7 @@ public static class TutorialBuilder
         AddIf(t[HeroesStep], world.ui.Find("Canvas/BarBottomHome/Bar/BtnHeroes")?.GetComponent<Button>());
         AddIf(t[HeroesBackStep], world.ui.Find("Canvas/UIChar/Sheet/Header/BtnBack")?.GetComponent<Button>());
         AddIf(t[SquadStep], world.ui.Find("Canvas/BarBottomHome/Bar/BtnSquad")?.GetComponent<Button>());
-        AddIf(t[ConfirmStep], world.FindObjectOfType<SquadHeroCards>(true)?.btnComfirm);
+        AddIf(t[ConfirmStep], world.FindObjectOfType<SquadHeroCards>(true)?.btnConfirm);
         return t;
     }
 
