@@ -126,7 +126,7 @@ public static class CampaignCommand
         int goldBefore = game.data.purse.gold;
         int soulsBefore = game.data.purse.gems;
         var manager = game.gameManager;
-        var ui = world.Instance<UIManager>();
+        var ui = game.ui;
 
         // A new player is taken into the battle by the game itself; anyone else shops, then presses BATTLE.
         var shopper = new HomeShopper(world, game, player);

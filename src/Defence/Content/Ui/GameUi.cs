@@ -185,7 +185,7 @@ public static class GameUi
         queue.toasts = [noGoldHome, noGemHome, battle.paneNotEnoughGold, battle.paneNotEnoughGem];
         btnSetting.onClick.AddListener(() =>
         {
-            world.Instance<SoundManager>().PlaySoundButton();
+            sound.PlaySoundButton();
             ui.ShowSettings();
         });
         WireActions(world, ui, battle, win, tables, upSpeed);

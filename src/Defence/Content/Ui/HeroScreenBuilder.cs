@@ -188,16 +188,11 @@ public static class HeroScreenBuilder
             image.color = UiStyle.disabled;
             animations[i] = anim;
             int index = i;
-            tabButton.onClick.AddListener(() =>
-            {
-                Instance(world).OpenUI(index);
-            });
+            tabButton.onClick.AddListener(() => toolbar.OpenUI(index));
         }
         toolbar.animations = animations;
         return toolbar;
     }
-
-    private static TabBar Instance(World world) => world.Instance<TabBar>();
 
     private static void Title(GameObject tab, Text? label, string title)
     {
