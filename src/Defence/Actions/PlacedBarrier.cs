@@ -1,6 +1,5 @@
 using Defence.Battle;
 using Defence.Feedback;
-using Defence.GameData;
 using Defence.Squad;
 
 namespace Defence.Actions;
@@ -10,7 +9,7 @@ namespace Defence.Actions;
 /// strike it, and its own health takes those hits instead of the wall's. When its health is gone it
 /// breaks and the monsters walk on.
 /// </summary>
-public sealed class PlacedBarrier : Behaviour
+public sealed class PlacedBarrier : Behaviour, IBarrier
 {
     /// <summary>The barrier's health as a share of the wall's full health when it is placed.</summary>
     public float shareOfWall = 0.2f;
@@ -75,24 +74,6 @@ public sealed class PlacedBarrier : Behaviour
         HandedIn.Part(soundManager, this).PlaySoundAttackBarrie();
         control?.Remove(gameObject);
         world.pool.Despawn(gameObject);
-    }
-
-    /// <summary>
-    /// What a monster's hit at a point on something that takes hits for the wall does: a barrier
-    /// takes it itself, anything else passes it to the wall, which flashes red where it was struck.
-    /// </summary>
-    public static void Strike(GameObject struck, int damage, MonsterKind kind, GameManagerDefence manager, Vector3 at)
-    {
-        ArgumentNullException.ThrowIfNull(struck);
-        ArgumentNullException.ThrowIfNull(manager);
-        var barrier = struck.GetComponent<PlacedBarrier>();
-        if (barrier != null)
-        {
-            barrier.TakeHit(damage);
-            return;
-        }
-        manager.SubHealth(damage, kind);
-        manager.world.Instance<WallStrikes>().Mark(at);
     }
 
     private void ShowHealth()

@@ -125,7 +125,7 @@ public sealed class PopupPause : SwitchPopup
         // the abandoned attempt leaves nothing behind: no barriers on the field, no drone in the air
         ui.controlBarrier?.DestroyBarrier();
         Need(droneManager).ResetDrones();
-        ResultBattle.Begin(Need(turretManager), ui.HomeInGame);
+        ResultBattle.Begin(Need(turretManager), ui.HomeInGame?.gameManagerDefence);
     }
 
     public void ActiveFalse() => gameObject.SetActive(false);

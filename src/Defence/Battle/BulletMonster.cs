@@ -1,4 +1,3 @@
-using Defence.Actions;
 using Defence.GameData;
 
 namespace Defence.Battle;
@@ -21,8 +20,6 @@ public sealed class BulletMonster : Behaviour
     /// <summary>May be empty.</summary>
     public GameObject? trail;
 
-    public override void Start() => managerDefence ??= Instance<GameManagerDefence>();
-
     public void InitTrail() => trail?.SetActive(true);
 
     public override void Update()
@@ -36,7 +33,7 @@ public sealed class BulletMonster : Behaviour
     {
         if (!other.gameObject.CompareTag("ObstacleDefault"))
             return;
-        PlacedBarrier.Strike(other.gameObject, damage, kind, managerDefence ??= Instance<GameManagerDefence>(), transform.position);
+        (managerDefence ?? throw new InvalidOperationException("BulletMonster has no GameManagerDefence")).Strike(other.gameObject, damage, kind, transform.position);
         world.pool.Despawn(gameObject);
     }
 

@@ -14,6 +14,9 @@ public sealed class CoinFlights : Singleton<CoinFlights>
     public Canvas? canvas;
     public RectTransform[] coins = [];
 
+    /// <summary>The battle controller: its gold label is where the coins land, and a battle's end grounds them.</summary>
+    public GameManagerDefence? gameManager;
+
     private struct Flight
     {
         public Vector2 from;
@@ -67,7 +70,7 @@ public sealed class CoinFlights : Singleton<CoinFlights>
     {
         if (counter == null)
         {
-            var gold = Instance<GameManagerDefence>().txtGoldOwn;
+            var gold = Manager().txtGoldOwn;
             counter = gold?.transform.parent?.gameObject.GetComponent<RectTransform>();
         }
         return counter;
@@ -77,7 +80,7 @@ public sealed class CoinFlights : Singleton<CoinFlights>
     {
         float now = world.time.time;
         var target = Target();
-        var battle = Instance<GameManagerDefence>();
+        var battle = Manager();
         bool over = battle.isWin || battle.isGameOver;
         for (int i = 0; i < flights.Length; i++)
         {
@@ -110,4 +113,6 @@ public sealed class CoinFlights : Singleton<CoinFlights>
                 counterSwell = -1f;
         }
     }
+
+    private GameManagerDefence Manager() => gameManager ?? throw new InvalidOperationException("CoinFlights has no GameManagerDefence");
 }

@@ -1,6 +1,5 @@
 using Defence.Feedback;
 using Defence.GameData;
-using Defence.Squad;
 
 namespace Defence.Battle;
 
@@ -13,15 +12,12 @@ public sealed class Enemy : Behaviour
 {
     public EnemyMovement? enemyMovement;
 
-    /// <summary>The squad's position; only the unused distance test reads it.</summary>
-    public Transform? posPlayer;
     public MonsterKindTable? dataTypeEnemy;
     public MonsterKind typeEnemy;
     public string tagEnemy = "Enemy";
     public string tagNonEnemy = "NonEnemy";
     /// <summary>The campaign's levels: where a level sets its own monster level.</summary>
     public LevelTable? dataMap;
-    public int levelEnemy;
 
     /// <summary>1 for levels 1 to 50, 2 for levels 51 to 100.</summary>
     public int levelMap;
@@ -36,7 +32,6 @@ public sealed class Enemy : Behaviour
 
     /// <summary>Where hero weapons aim.</summary>
     public Transform? pointTarget;
-    public ParticleSystem? fxUpSpeed;
     public Image? healthBar;
     public Prefab? deathEffect;
 
@@ -49,9 +44,6 @@ public sealed class Enemy : Behaviour
     public int gold;
     public int bossSoul;
     public bool isDie;
-
-    /// <summary>Started once: later activations are re-uses from the pool.</summary>
-    public bool isStar;
 
     /// <summary>Seconds between two attack tests.</summary>
     public new float time = 1;
@@ -74,11 +66,16 @@ public sealed class Enemy : Behaviour
     /// <summary>What the mud takes and a speeding aura gives.</summary>
     public const float GroundStep = 2f;
 
+    /// <summary>The scene's parts a monster works with, handed to each monster its template makes.</summary>
+    public GameManagerDefence? gameManager;
+    public SpawnMonster? spawnMonster;
+    public Data? data;
+    public SoundManager? soundManager;
+    public HitNumbers? hitNumbers;
+    public CoinFlights? coinFlights;
+
     private EventMonster? eventMonster;
     private BattleReport? report;
-    private HitNumbers? hitNumbers;
-    private CoinFlights? coinFlights;
-    private readonly WaitForSeconds whiteFlash = new(0.15f);
     private Action? sinkDone;
     private Action? goBackDone;
     private int life;
@@ -105,19 +102,13 @@ public sealed class Enemy : Behaviour
     {
         life++;
         UpdateParam();
-        Revival();
-    }
-
-    public override void Start()
-    {
-        posPlayer = Instance<TurretManager>().transform;
-        isStar = true;
+        Revive();
     }
 
     /// <summary>The kind's numbers at the monster level of the current campaign level.</summary>
     public void UpdateParam()
     {
-        int L = Instance<Data>().campaign.currentLevel;
+        int L = (data ?? throw Missing(nameof(Data))).campaign.currentLevel;
         if (L <= 50)
             levelMap = 1;
         else if (L <= 100)
@@ -136,7 +127,7 @@ public sealed class Enemy : Behaviour
     }
 
     /// <summary>Back to full life; enters the field 2 faster than its kind.</summary>
-    public void Revival()
+    public void Revive()
     {
         animatorEnemy?.SetBool("isDie", false);
         animatorEnemy?.SetBool("Run", true);
@@ -158,7 +149,7 @@ public sealed class Enemy : Behaviour
         canvas?.SetActive(false);
         UpdateSpeed();
         gameObject.tag = tagEnemy;
-        eventMonster?.UpdateDamage((int)damage, typeEnemy);
+        eventMonster?.UpdateDamage((int)damage, typeEnemy, gameManager);
     }
 
     public override void FixedUpdate()
@@ -238,12 +229,12 @@ public sealed class Enemy : Behaviour
     {
         if (isDie)
             return;
-        var battle = report ??= Instance<GameManagerDefence>().report;
+        var battle = report ??= Manager().report;
         // the health this hit takes, exactly as the health field loses it (down to nothing, no further)
         if (health > 0f)
             battle.Damage(source, (double)health - MathF.Max(health - amount, 0f));
         health -= amount;
-        (hitNumbers ??= Instance<HitNumbers>()).Hit(this, amount, isCrit, health <= 0);
+        (hitNumbers ?? throw Missing(nameof(HitNumbers))).Hit(this, amount, isCrit, health <= 0);
         if (timeTakeDamage <= 0)
         {
             modelWhite?.SetActive(true);
@@ -254,11 +245,11 @@ public sealed class Enemy : Behaviour
         canvas?.SetActive(true);
         if (health > 0)
             return;
-        if (asMonster != null && !asMonster.isPlaying && !Instance<SoundManager>().isMute)
+        if (asMonster != null && !asMonster.isPlaying && !(soundManager ?? throw Missing(nameof(SoundManager))).isMute)
             asMonster.PlayOneShot(acDie, 0.4f);
         dropOwed = true;
         battle.Kill(typeEnemy);
-        Instance<SpawnMonster>().EnemyDie(gameObject);
+        (spawnMonster ?? throw Missing(nameof(SpawnMonster))).EnemyDie(gameObject);
         health = 0;
         if (colliderEnemy != null)
             colliderEnemy.enabled = false;
@@ -275,7 +266,7 @@ public sealed class Enemy : Behaviour
     public void Die()
     {
         if (dropOwed && gold > 0)
-            (coinFlights ??= Instance<CoinFlights>()).FlyFrom(transform.position);
+            (coinFlights ?? throw Missing(nameof(CoinFlights))).FlyFrom(transform.position);
         PayDrop();
         if (deathEffect != null)
             world.pool.Spawn(deathEffect, transform.position, Quaternion.Identity);
@@ -289,7 +280,7 @@ public sealed class Enemy : Behaviour
         if (!dropOwed)
             return;
         dropOwed = false;
-        Instance<GameManagerDefence>().UpdateGoldInGame(gold, bossSoul, typeEnemy == MonsterKind.Boss ? GoldFrom.Boss : GoldFrom.Kills);
+        Manager().Earn(gold, bossSoul, typeEnemy == MonsterKind.Boss ? GoldFrom.Boss : GoldFrom.Kills);
     }
 
     private void SinkDone()
@@ -349,21 +340,7 @@ public sealed class Enemy : Behaviour
         speed = MathF.Max(0f, walk);
     }
 
-    public void UpdateDistanceTarget()
-    {
-        if (posPlayer == null || enemyMovement == null)
-            return;
-        bool near = Vector3.Distance(transform.position, posPlayer.position) < range;
-        if (near)
-            enemyMovement.isMove = false;
-        animatorEnemy?.SetBool("Attack", near);
-        timeCountDown = time;
-    }
+    private GameManagerDefence Manager() => gameManager ?? throw Missing(nameof(GameManagerDefence));
 
-    public System.Collections.IEnumerator DelayShowEffectTakedamage()
-    {
-        modelWhite?.SetActive(true);
-        yield return whiteFlash;
-        modelWhite?.SetActive(false);
-    }
+    private InvalidOperationException Missing(string part) => new("Enemy " + gameObject.name + " has no " + part);
 }

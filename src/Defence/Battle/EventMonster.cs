@@ -14,9 +14,6 @@ public sealed class EventMonster : Behaviour
     /// <summary>The attack components by skill index; each carries a SkillMonster or a RangeSkill.</summary>
     public GameObject?[] skills = [];
 
-    /// <summary>Not used.</summary>
-    public GameManagerDefence? managerDefence;
-
     public void ShowSkill(int indexSkill)
     {
         if (indexSkill >= 0 && indexSkill < skills.Length)
@@ -60,8 +57,11 @@ public sealed class EventMonster : Behaviour
         return n;
     }
 
-    /// <summary>Every attack component takes the monster's damage of this life, and its kind for the battle report.</summary>
-    public void UpdateDamage(int damage, MonsterKind kind)
+    /// <summary>
+    /// Every attack component takes the monster's damage of this life, its kind for the battle
+    /// report, and the battle controller its blows land with.
+    /// </summary>
+    public void UpdateDamage(int damage, MonsterKind kind, GameManagerDefence? manager)
     {
         for (int i = 0; i < skills.Length; i++)
         {
@@ -71,14 +71,16 @@ public sealed class EventMonster : Behaviour
             var melee = s.GetComponent<SkillMonster>();
             if (melee != null)
             {
-                melee.DamageSkill = damage;
+                melee.damage = damage;
                 melee.kind = kind;
+                melee.managerDefence = manager;
             }
             var shooter = s.GetComponent<RangeSkill>();
             if (shooter != null)
             {
                 shooter.damage = damage;
                 shooter.kind = kind;
+                shooter.managerDefence = manager;
             }
         }
     }

@@ -1,19 +1,17 @@
 using System.Collections;
 using System.Globalization;
-using Defence.Actions;
 using Defence.Feedback;
 using Defence.GameData;
-using Defence.Home;
-using Defence.Results;
-using Defence.Squad;
 
 namespace Defence.Battle;
 
 /// <summary>
-/// The battle controller: prepares each battle, owns the wall's health and its display, collects
-/// the currencies a battle earns, shows the wall-hit, boss and not-enough-currency warnings, and
-/// ends the battle in victory or defeat. The spawner decides when a battle is won; the wall's
-/// health when it is lost.
+/// The battle controller: keeps the battle's course. It prepares and starts each battle, owns the
+/// wall's health and its display, collects the currencies a battle earns, shows the wall-hit, boss
+/// and not-enough-currency warnings, and ends the battle in victory or defeat. The spawner decides
+/// when a battle is won; the wall's health when it is lost. What the squad, the player's actions,
+/// the drones and the screens do at each of these moments they do in answer to its events, raised
+/// at the very moment the battle reaches it.
 /// </summary>
 public sealed class GameManagerDefence : Singleton<GameManagerDefence>
 {
@@ -22,15 +20,53 @@ public sealed class GameManagerDefence : Singleton<GameManagerDefence>
     /// <summary>The per-level table: what a win of each level pays.</summary>
     public LevelTable? dataMap;
 
-    public TurretManager? turretManager;
-    public PopupWin? popupWin;
-    public PopupGameOver? popupGameOver;
-    public DroneManager? droneManager;
+    /// <summary>The wave spawner, which the defeat stops and reads the waves of.</summary>
+    public SpawnMonster? spawnMonster;
     public CameraManager? cameraManager;
     public VibrationManager? vibrationManager;
+    public SoundManager? soundManager;
 
-    /// <summary>May be empty: the speed switch.</summary>
-    public UpSpeedSetting? upSpeedSetting;
+    /// <summary>Flashes the wall on a hit.</summary>
+    public WarningWall? warningWall;
+
+    /// <summary>Marks where a blow struck the wall.</summary>
+    public WallStrikes? wallStrikes;
+
+    /// <summary>The supply drone called when the wall first falls to 70 %.</summary>
+    public const int WallDrone = 2;
+
+    /// <summary>A blow on the wall of this much or more is a heavy one: the camera shakes harder.</summary>
+    public const int HeavyBlow = 70;
+
+    /// <summary>The share of the wall's health at or below which the wall's first warning comes (screen, vibration, drone).</summary>
+    public const float HurtShare = 0.7f;
+
+    /// <summary>Level 1's wall: the health it has before any hero adds a share.</summary>
+    public const float FirstLevelWall = 500;
+
+    /// <summary>
+    /// A battle is being prepared, before its figures are reset: the squad takes its slots, each
+    /// hero adding its share of the wall.
+    /// </summary>
+    public event Action? Preparing;
+
+    /// <summary>The battle is prepared: the speed switch puts back the speed it shows.</summary>
+    public event Action? Prepared;
+
+    /// <summary>The prepared battle comes on: the screens switch to the battle.</summary>
+    public event Action? BattleShown;
+
+    /// <summary>The battle ends, won or lost: what the player placed or cast leaves the field.</summary>
+    public event Action? Ending;
+
+    /// <summary>The victory is paid (the fallen monsters' drops and the win prize): the victory popup opens.</summary>
+    public event Action? Won;
+
+    /// <summary>The battle is lost and paid: the defeat popup opens with how far the battle got.</summary>
+    public event Action<Defeat>? Lost;
+
+    /// <summary>A supply drone of this number is due.</summary>
+    public event Action<int>? DroneCalled;
 
     public int levelMap;
 
@@ -52,23 +88,38 @@ public sealed class GameManagerDefence : Singleton<GameManagerDefence>
     public bool isWin;
 
     /// <summary>The low-health step is still to come in this battle.</summary>
-    public bool isWarningScreen;
+    public bool hurtWarningDue;
 
     /// <summary>The alarm of a wall down to a third (a sound and a vibration) is still to come in this battle.</summary>
-    public bool isWallLowAlarm;
+    public bool wallLowAlarmDue;
 
+    /// <summary>The red edges of the screen: the wall's first warning and a boss's coming.</summary>
     public GameObject? imgWarning;
-    public GameObject? imgBossComing;
-    public float timeBettwen2WarningScreen;
-    public float timeBettwen2WarningWall;
-    public GameObject? paneWarningNotEnoughGold_InGame;
-    public GameObject? paneWarningNotEnoughGem_InGame;
-    public GameObject? paneWarningNotEnoughGold_UI;
-    public GameObject? paneWarningNotEnoughGem_UI;
 
-    private readonly WaitForSeconds wait1 = new(1f);
-    private readonly WaitForSeconds wait2 = new(2f);
-    private readonly WaitForSeconds wait3 = new(3f);
+    /// <summary>The boss banner, with its name label "TxtName".</summary>
+    public GameObject? imgBossComing;
+
+    /// <summary>While above nothing, a hit on the wall neither flashes it nor shakes the camera.</summary>
+    public float wallWarningCooldown;
+
+    /// <summary>The game's speed during the victory's last second.</summary>
+    public const float VictorySlowMotion = 0.5f;
+
+    /// <summary>What the cool-down loses on each displayed frame (so 3 lasts 150 frames).</summary>
+    public const float CooldownPerFrame = 0.02f;
+
+    /// <summary>The wall's flash and shake cool-down after one has shown.</summary>
+    public const float WallWarningCooldown = 3;
+    /// <summary>The not-enough-gold and not-enough-gems panes of the battle screen and of the home screen.</summary>
+    public GameObject? notEnoughGoldBattle;
+    public GameObject? notEnoughGemBattle;
+    public GameObject? notEnoughGoldHome;
+    public GameObject? notEnoughGemHome;
+
+    // the victory's last second at half speed; a warning's showing; the boss banner's showing
+    private readonly WaitForSeconds victorySlowMotion = new(1f);
+    private readonly WaitForSeconds warningShowing = new(2f);
+    private readonly WaitForSeconds bossBannerShowing = new(3f);
 
     // The health label is rewritten only when its whole number changes (no text per hit otherwise).
     private int shownHealth = int.MinValue;
@@ -80,46 +131,53 @@ public sealed class GameManagerDefence : Singleton<GameManagerDefence>
 
     public override void Start()
     {
-        data ??= Instance<Data>();
-        listenedPurse = data.purse;
+        listenedPurse = Profile().purse;
         listenedPurse.refused += ShowNotEnough;
-        var ui = Instance<UIManager>();
-        popupWin ??= ui.popupWin;
-        popupGameOver ??= ui.popupGameOver;
-        droneManager ??= Instance<DroneManager>();
-        cameraManager ??= Instance<CameraManager>();
-        vibrationManager ??= Instance<VibrationManager>();
-        turretManager ??= Instance<TurretManager>();
-        ResetDataMapNew();
+        PrepareBattle();
     }
 
     public override void Update()
     {
         // Per displayed frame, not per second: three units last 150 frames at 60 frames per second.
-        if (timeBettwen2WarningScreen > 0)
-            timeBettwen2WarningScreen -= 0.02f;
-        if (timeBettwen2WarningWall > 0)
-            timeBettwen2WarningWall -= 0.02f;
+        if (wallWarningCooldown > 0)
+            wallWarningCooldown -= CooldownPerFrame;
+    }
+
+    /// <summary>
+    /// Starts a battle of the profile's current level: prepared, on screen, its waves running. The
+    /// spawner must have read the level's waves.
+    /// </summary>
+    public void StartBattle()
+    {
+        PrepareBattle();
+        BattleShown?.Invoke();
+        Spawner().StartWaves();
+        world.analytics.LogEvent("LevelCurrentUser: " + Profile().campaign.currentLevel.ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>Reads the current level's waves and starts its battle: a replay, or the next level, from a popup.</summary>
+    public void PlanAndStartBattle()
+    {
+        Spawner().PlanLevel();
+        StartBattle();
     }
 
     /// <summary>Prepares a battle: the saved squad on the field, the wall's health from its heroes.</summary>
-    public void ResetDataMapNew()
+    public void PrepareBattle()
     {
-        data ??= Instance<Data>();
-        var squad = turretManager ?? Instance<TurretManager>();
-        squad.ResetSlot();
-        squad.UpdateSlotFormation();
+        var data = Profile();
+        Preparing?.Invoke();
         goldEarn = 0;
         bossSoulEarn = 0;
         report.Begin();
         isGameOver = false;
-        isWarningScreen = true;
-        isWallLowAlarm = true;
+        hurtWarningDue = true;
+        wallLowAlarmDue = true;
         countsForCampaign = true;
         levelMap = data.campaign.currentLevel;
         if (levelMap == 1)
-            ShowHealth(500);
-        upSpeedSetting?.UpSpeedAgain();
+            ShowHealth(FirstLevelWall);
+        Prepared?.Invoke();
     }
 
     /// <summary>A hero's share of the wall.</summary>
@@ -153,11 +211,28 @@ public sealed class GameManagerDefence : Singleton<GameManagerDefence>
             sliderHealth.value = health / startHealth;
     }
 
+    /// <summary>
+    /// A monster's blow at a point on something that takes hits for the wall: a barrier takes it
+    /// itself, anything else passes it to the wall, which flashes red where it was struck.
+    /// </summary>
+    public void Strike(GameObject struck, int damage, MonsterKind kind, Vector3 at)
+    {
+        ArgumentNullException.ThrowIfNull(struck);
+        var barrier = struck.GetComponent<IBarrier>();
+        if (barrier != null)
+        {
+            barrier.TakeHit(damage);
+            return;
+        }
+        HitWall(damage, kind);
+        (wallStrikes ?? throw Missing(nameof(WallStrikes))).Mark(at);
+    }
+
     /// <summary>One hit on the wall by something the battle report does not name.</summary>
-    public void SubHealth(int damageEnemy) => SubHealth(damageEnemy, (MonsterKind)(-1));
+    public void HitWall(int damageEnemy) => HitWall(damageEnemy, (MonsterKind)(-1));
 
     /// <summary>One hit on the wall by a monster of a kind; the report counts the health the wall lost.</summary>
-    public void SubHealth(int damageEnemy, MonsterKind kind)
+    public void HitWall(int damageEnemy, MonsterKind kind)
     {
         if (isGameOver || isWin)
             return;
@@ -165,33 +240,33 @@ public sealed class GameManagerDefence : Singleton<GameManagerDefence>
             damageEnemy = 0;
         if (health > 0f)
             report.WallHit(kind, (double)health - MathF.Max(health - damageEnemy, 0f));
-        if (damageEnemy >= 70)
-            WarningWallBoss();
+        if (damageEnemy >= HeavyBlow)
+            WarnHeavyBlow();
         else
-            WarningWallEnemy();
-        Instance<SoundManager>().PlaySoundAttackBarrie();
+            WarnBlow();
+        Sound().PlaySoundAttackBarrie();
         health -= damageEnemy;
         ShowHealthText();
         if (sliderHealth != null)
             sliderHealth.value = startHealth > 0 ? health / startHealth : 0;
-        if (health / startHealth <= 0.7f && isWarningScreen)
+        if (health / startHealth <= HurtShare && hurtWarningDue)
         {
-            (vibrationManager ?? Instance<VibrationManager>()).FailureButton();
-            isWarningScreen = false;
+            Vibration().FailureButton();
+            hurtWarningDue = false;
             StartCoroutine(WarningScreen());
-            (droneManager ?? Instance<DroneManager>()).CallDrone(2);
+            CallDrone(WallDrone);
         }
-        if (isWallLowAlarm && health > 0 && health <= startHealth * LowHealthMark.LowShare)
+        if (wallLowAlarmDue && health > 0 && health <= startHealth * LowHealthMark.LowShare)
         {
-            isWallLowAlarm = false;
-            Instance<SoundManager>().PlaySoundWallLow();
-            (vibrationManager ?? Instance<VibrationManager>()).WarningButton();
+            wallLowAlarmDue = false;
+            Sound().PlaySoundWallLow();
+            Vibration().WarningButton();
         }
         if (health <= 0)
         {
             health = 0;
             ShowHealthText();
-            Instance<SpawnMonster>().GameOver();
+            Spawner().GameOver();
             GameOver();
             isGameOver = true;
         }
@@ -217,40 +292,38 @@ public sealed class GameManagerDefence : Singleton<GameManagerDefence>
     }
 
     /// <summary>A dying monster's drop: raises the profile's balance at once, written at the next save point.</summary>
-    public void UpdateGoldInGame(int addGold, int addBossSoul) => UpdateGoldInGame(addGold, addBossSoul, GoldFrom.Kills);
+    public void Earn(int addGold, int addBossSoul) => Earn(addGold, addBossSoul, GoldFrom.Kills);
 
     /// <summary>Gold and boss souls the battle pays, from a source the report names.</summary>
-    public void UpdateGoldInGame(int addGold, int addBossSoul, GoldFrom from)
+    public void Earn(int addGold, int addBossSoul, GoldFrom from)
     {
         report.Gold(from, addGold);
         goldEarn = Purse.Capped(goldEarn, addGold);
         bossSoulEarn = Purse.Capped(bossSoulEarn, addBossSoul);
-        data ??= Instance<Data>();
+        var data = Profile();
         // many drops a second: the purse is written at the next save point, not at every kill
         data.purse.AddGems(addBossSoul, atSavePoint: true);
         data.purse.AddGold(addGold, atSavePoint: true);
     }
 
-    public void YouWin()
+    public void Win()
     {
         isWin = true;
         report.Close();
-        Instance<UIManager>().controlBarrier?.DestroyBarrier();
-        Instance<SkillManager>().ClearField();
+        Ending?.Invoke();
         StartCoroutine(DelayShowPopupWin());
     }
 
     /// <summary>The last second plays at half speed, then the victory popup opens and the balances are stored.</summary>
     public IEnumerator DelayShowPopupWin()
     {
-        world.time.timeScale = 0.5f;
-        yield return wait1;
+        world.time.timeScale = VictorySlowMotion;
+        yield return victorySlowMotion;
         world.time.timeScale = 1f;
         PayFallen();
         PayWinPrize();
-        Instance<UIManager>().ShowVictoryPopup();
-        data ??= Instance<Data>();
-        data.purse.SaveBoth();
+        Won?.Invoke();
+        Profile().purse.SaveBoth();
     }
 
     public void GameOver()
@@ -258,16 +331,10 @@ public sealed class GameManagerDefence : Singleton<GameManagerDefence>
         isGameOver = true;
         report.Close();
         PayFallen();
-        var ui = Instance<UIManager>();
-        ui.controlBarrier?.DestroyBarrier();
-        Instance<SkillManager>().ClearField();
-        ui.ShowDefeatPopup();
-        data ??= Instance<Data>();
-        data.purse.SaveBoth();
-        var popup = popupGameOver ?? ui.popupGameOver;
-        var spawner = Instance<SpawnMonster>();
-        popup?.UpdateData(levelMap, spawner.waveShown, spawner.waves.Length, spawner.waveManager?.beatenShare ?? 0f);
-        popup?.ShowMoneyEarn(goldEarn, bossSoulEarn);
+        Ending?.Invoke();
+        var spawner = Spawner();
+        Lost?.Invoke(new Defeat(levelMap, spawner.waveShown, spawner.waves.Length, spawner.waveManager?.beatenShare ?? 0f, goldEarn, bossSoulEarn));
+        Profile().purse.SaveBoth();
     }
 
     /// <summary>
@@ -293,36 +360,40 @@ public sealed class GameManagerDefence : Singleton<GameManagerDefence>
         if (dataMap == null)
             return;
         var prize = dataMap.PrizeOf(levelMap);
-        UpdateGoldInGame(prize.gold, prize.bossSoul, GoldFrom.Prize);
+        Earn(prize.gold, prize.bossSoul, GoldFrom.Prize);
     }
+
+    /// <summary>Calls the supply drone of this number (the wave spawner's drones and the wall's own).</summary>
+    public void CallDrone(int number) => DroneCalled?.Invoke(number);
 
     /// <summary>The wall's remaining health in percent.</summary>
     public float Rate() => health / (startHealth / 100f);
 
-    public void WarningWallBoss()
+    // a heavy blow: the wall flashes and the camera shakes hard
+    private void WarnHeavyBlow()
     {
-        if (timeBettwen2WarningWall > 0)
+        if (wallWarningCooldown > 0)
             return;
-        Instance<WarningWall>().WarningWallFC();
-        (cameraManager ?? Instance<CameraManager>()).SharkeCamera();
-        timeBettwen2WarningWall = 3;
+        WallFlash().Flash();
+        Camera().SharkeCamera();
+        wallWarningCooldown = WallWarningCooldown;
     }
 
-    public void WarningWallEnemy()
+    // any other blow: the wall flashes and the camera shakes a little
+    private void WarnBlow()
     {
-        if (timeBettwen2WarningWall > 0)
+        if (wallWarningCooldown > 0)
             return;
-        Instance<WarningWall>().WarningWallFC();
-        (cameraManager ?? Instance<CameraManager>()).SharkeCamera02();
-        timeBettwen2WarningWall = 3;
+        WallFlash().Flash();
+        Camera().SharkeCamera02();
+        wallWarningCooldown = WallWarningCooldown;
     }
 
     public IEnumerator WarningScreen()
     {
         imgWarning?.SetActive(true);
-        yield return wait2;
+        yield return warningShowing;
         imgWarning?.SetActive(false);
-        timeBettwen2WarningScreen = 5;
     }
 
     public IEnumerator WarningBossIsComing() => WarningBossIsComing("");
@@ -334,30 +405,22 @@ public sealed class GameManagerDefence : Singleton<GameManagerDefence>
         if (name != null)
             name.text = bossName;
         imgBossComing?.SetActive(true);
-        (cameraManager ?? Instance<CameraManager>()).BossCue();
-        yield return wait3;
+        Camera().BossCue();
+        yield return bossBannerShowing;
         imgBossComing?.SetActive(false);
     }
 
-    public IEnumerator DelayShowWarning_NotEnoughGold()
+    // a not-enough warning: the battle screen's pane and the home screen's for two seconds
+    private IEnumerator ShowNotEnoughPanes(GameObject? battlePane, GameObject? homePane)
     {
-        paneWarningNotEnoughGold_InGame?.SetActive(true);
-        paneWarningNotEnoughGold_UI?.SetActive(true);
-        yield return wait2;
-        paneWarningNotEnoughGold_InGame?.SetActive(false);
-        paneWarningNotEnoughGold_UI?.SetActive(false);
+        battlePane?.SetActive(true);
+        homePane?.SetActive(true);
+        yield return warningShowing;
+        battlePane?.SetActive(false);
+        homePane?.SetActive(false);
     }
 
-    public IEnumerator DelayShowWarning_NotEnoughGem()
-    {
-        paneWarningNotEnoughGem_InGame?.SetActive(true);
-        paneWarningNotEnoughGem_UI?.SetActive(true);
-        yield return wait2;
-        paneWarningNotEnoughGem_InGame?.SetActive(false);
-        paneWarningNotEnoughGem_UI?.SetActive(false);
-    }
-
-    public void NotEnoughGold() => StartCoroutine(DelayShowWarning_NotEnoughGold());
+    public void NotEnoughGold() => StartCoroutine(ShowNotEnoughPanes(notEnoughGoldBattle, notEnoughGoldHome));
 
     // A purchase the purse refused: the warning of the currency it lacks.
     private void ShowNotEnough(Currency lacking)
@@ -377,5 +440,19 @@ public sealed class GameManagerDefence : Singleton<GameManagerDefence>
         base.OnDestroy();
     }
 
-    public void NotEnoughGem() => StartCoroutine(DelayShowWarning_NotEnoughGem());
+    public void NotEnoughGem() => StartCoroutine(ShowNotEnoughPanes(notEnoughGemBattle, notEnoughGemHome));
+
+    private Data Profile() => data ?? throw Missing(nameof(Data));
+
+    private SpawnMonster Spawner() => spawnMonster ?? throw Missing(nameof(SpawnMonster));
+
+    private SoundManager Sound() => soundManager ?? throw Missing(nameof(SoundManager));
+
+    private VibrationManager Vibration() => vibrationManager ?? throw Missing(nameof(VibrationManager));
+
+    private CameraManager Camera() => cameraManager ?? throw Missing(nameof(CameraManager));
+
+    private WarningWall WallFlash() => warningWall ?? throw Missing(nameof(WarningWall));
+
+    private static InvalidOperationException Missing(string part) => new("GameManagerDefence has no " + part);
 }

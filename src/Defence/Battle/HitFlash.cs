@@ -11,17 +11,18 @@ public sealed class HitFlash : Behaviour
     /// <summary>The model whose renderers flash.</summary>
     public GameObject? model;
 
+    /// <summary>The comfort settings: softened flashes flash less.</summary>
+    public ComfortSettings? comfort;
+
     private readonly List<MeshRenderer> renderers = new(16);
-    private ComfortSettings? comfort;
 
     public override void Awake()
     {
-        comfort = Instance<ComfortSettings>();
         if (model != null)
             model.GetComponentsInChildren(renderers, true);
     }
 
-    public override void OnEnable() => Set(comfort?.flashStrength ?? 1f);
+    public override void OnEnable() => Set((comfort ?? throw new InvalidOperationException("HitFlash has no ComfortSettings")).flashStrength);
 
     public override void OnDisable() => Set(0f);
 

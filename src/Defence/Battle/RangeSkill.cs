@@ -12,6 +12,9 @@ public sealed class RangeSkill : Behaviour
     /// <summary>The kind of the monster that shoots.</summary>
     public MonsterKind kind;
 
+    /// <summary>The battle controller its bullets' blows land with.</summary>
+    public GameManagerDefence? managerDefence;
+
     public override void OnEnable()
     {
         if (prefabBullet == null || FirePoint == null)
@@ -20,5 +23,6 @@ public sealed class RangeSkill : Behaviour
         bullet.InitTrail();
         bullet.damage = damage;
         bullet.kind = kind;
+        bullet.managerDefence = managerDefence;
     }
 }

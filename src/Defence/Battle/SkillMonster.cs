@@ -1,16 +1,15 @@
-using Defence.Actions;
 using Defence.GameData;
 
 namespace Defence.Battle;
 
 /// <summary>
 /// A melee hit volume. The attack animation switches it on; touching whatever takes hits for the
-/// wall ("ObstacleDefault") takes DamageSkill off the wall, or off the barrier that was struck,
+/// wall ("ObstacleDefault") takes damage off the wall, or off the barrier that was struck,
 /// once: it hits again only after being switched off and on.
 /// </summary>
 public sealed class SkillMonster : Behaviour
 {
-    public int DamageSkill;
+    public int damage;
 
     /// <summary>The kind of the monster that swings it.</summary>
     public MonsterKind kind;
@@ -19,8 +18,6 @@ public sealed class SkillMonster : Behaviour
     // One strike per swing, even where the volume touches the wall and a tower at once.
     private bool struck;
 
-    public override void Start() => managerDefence ??= Instance<GameManagerDefence>();
-
     public override void OnEnable() => struck = false;
 
     public override void OnTriggerEnter(Collider other)
@@ -28,6 +25,6 @@ public sealed class SkillMonster : Behaviour
         if (struck || !other.gameObject.CompareTag("ObstacleDefault"))
             return;
         struck = true;
-        PlacedBarrier.Strike(other.gameObject, DamageSkill, kind, managerDefence ??= Instance<GameManagerDefence>(), transform.position);
+        (managerDefence ?? throw new InvalidOperationException("SkillMonster has no GameManagerDefence")).Strike(other.gameObject, damage, kind, transform.position);
     }
 }

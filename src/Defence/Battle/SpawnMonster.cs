@@ -2,8 +2,6 @@ using System.Collections;
 using Defence.Ads;
 using Defence.Feedback;
 using Defence.GameData;
-using Defence.Home;
-using Defence.Results;
 
 namespace Defence.Battle;
 
@@ -19,7 +17,14 @@ public sealed class SpawnMonster : Singleton<SpawnMonster>
     public const int RoundAbove50 = 10;
 
     public WaveManager? waveManager;
-    public DroneManager? droneManager;
+
+    /// <summary>The remote values: "numberEnemy" enters the monster total of every level from 6 on.</summary>
+    public FirebaseRemoteConfigManager? remoteConfig;
+    public Data? data;
+
+    /// <summary>The battle controller: told of the victory, the bosses' coming and the drones due.</summary>
+    public GameManagerDefence? gameManager;
+    public SoundManager? soundManager;
     public WaveSpawn[] waves = [];
     public MapMonsterSets? dataMap2;
 
@@ -36,17 +41,17 @@ public sealed class SpawnMonster : Singleton<SpawnMonster>
     public bool isSpawn = true;
     public bool isGameOver;
     public List<GameObject> listEnemy = new();
-    public Prefab? goMonster;
+    public Prefab? nextMonster;
     public readonly WaitForSeconds delayBetweenMonster = new(0.3f);
-    public Action? actionAllotment;
+    public Action? pickMonster;
     public int round;
-    public int middleRound;
-    public int sumNumberEnemy;
+    public int middleWave;
+    public int unplannedMonsters;
     public bool isOneBoss;
     public bool isTwoBoss;
     public bool isWin;
     public bool isStart;
-    public int numberEnemyRemote;
+    public int remoteMonsterCount;
 
     /// <summary>The wave the top bar names: the one coming out or counting down, from 1, at most the last.</summary>
     public int waveShown => Math.Clamp(indexWave + 1, 1, Math.Max(1, waves.Length));
@@ -89,7 +94,7 @@ public sealed class SpawnMonster : Singleton<SpawnMonster>
         base.Awake();
         if (isDuplicate)
             return;
-        numberEnemyRemote = Instance<FirebaseRemoteConfigManager>().GetIntRemote("numberEnemy");
+        remoteMonsterCount = (remoteConfig ?? throw Missing(nameof(FirebaseRemoteConfigManager))).GetIntRemote("numberEnemy");
         allotment1 = Allotment1;
         allotment2 = Allotment2;
         allotment3 = Allotment3;
@@ -108,16 +113,14 @@ public sealed class SpawnMonster : Singleton<SpawnMonster>
 
     public override void Start()
     {
-        waveManager ??= Instance<UIManager>().waveManager;
-        droneManager ??= Instance<DroneManager>();
-        GetDataSpawn();
+        PlanLevel();
     }
 
     /// <summary>
     /// Builds the current level's battle. A spawn routine still running from an earlier battle is
     /// stopped and the monsters it left on the field go back to the pool, so a restart begins clean.
     /// </summary>
-    public void GetDataSpawn()
+    public void PlanLevel()
     {
         ClearField();
         listEnemy = new List<GameObject>();
@@ -125,12 +128,12 @@ public sealed class SpawnMonster : Singleton<SpawnMonster>
         indexWave = 0;
         isSpawn = true;
         isGameOver = false;
-        level = Instance<Data>().campaign.currentLevel;
+        level = (data ?? throw Missing(nameof(Data))).campaign.currentLevel;
         if (dataMap2 != null)
             dataMonster = dataMap2.dataMap[dataMap2.Map(level)];
         ResolveTemplates();
-        CreateWaveTest1(level);
-        ChosseAllotment(level);
+        PlanWaves(level);
+        ChooseAllotment(level);
         countDown = waves.Length > 0 ? waves[0].timeWave : 0;
     }
 
@@ -162,7 +165,7 @@ public sealed class SpawnMonster : Singleton<SpawnMonster>
     /// <summary>The monsters planned for a level (the progress bar's full count).</summary>
     public int SumOfLevel(int L)
     {
-        int s = L < 6 ? 3 * L + 6 : 3 * L + 2 * numberEnemyRemote;
+        int s = L < 6 ? 3 * L + 6 : 3 * L + 2 * remoteMonsterCount;
         if (L == 17 || L == 22 || L == 27)
             s *= 3;
         else if (L == 19)
@@ -173,7 +176,7 @@ public sealed class SpawnMonster : Singleton<SpawnMonster>
     }
 
     /// <summary>The wave plan: equal waves of S / round monsters (the remainder is never spawned) and the bosses.</summary>
-    public void CreateWaveTest1(int L)
+    public void PlanWaves(int L)
     {
         plansMade++;
         isOneBoss = false;
@@ -181,22 +184,22 @@ public sealed class SpawnMonster : Singleton<SpawnMonster>
         round = RoundOfLevel(L);
         waves = new WaveSpawn[round];
         int s = SumOfLevel(L);
-        sumNumberEnemy = s;
+        unplannedMonsters = s;
         if (waveManager != null)
-            waveManager.sumMonster = s;
+            waveManager.plannedMonsters = s;
         int perWave = s / round;
         for (int i = 0; i < round; i++)
         {
             int n;
-            if (perWave < sumNumberEnemy)
+            if (perWave < unplannedMonsters)
             {
                 n = perWave;
-                sumNumberEnemy -= perWave;
+                unplannedMonsters -= perWave;
             }
             else
             {
-                n = sumNumberEnemy;
-                sumNumberEnemy = 0;
+                n = unplannedMonsters;
+                unplannedMonsters = 0;
             }
             waves[i] = new WaveSpawn { timeWave = 2, monsters = [new Monster { numberMonster = n }] };
         }
@@ -204,12 +207,12 @@ public sealed class SpawnMonster : Singleton<SpawnMonster>
             isTwoBoss = true;
         else if (L % 5 == 0)
             isOneBoss = true;
-        middleRound = round / 2;
+        middleWave = round / 2;
     }
 
-    public void ChosseAllotment(int L)
+    public void ChooseAllotment(int L)
     {
-        actionAllotment = L switch
+        pickMonster = L switch
         {
             <= 2 => allotment1,
             3 => allotment2,
@@ -228,13 +231,9 @@ public sealed class SpawnMonster : Singleton<SpawnMonster>
         };
     }
 
-    public void StarGame()
+    public void StartWaves()
     {
-        if (waveManager != null)
-        {
-            waveManager.isRunWave = true;
-            waveManager.Reset2();
-        }
+        waveManager?.Restart();
         isStart = true;
     }
 
@@ -259,13 +258,13 @@ public sealed class SpawnMonster : Singleton<SpawnMonster>
             {
                 for (int k = 0; k < monsters[g].numberMonster; k++)
                 {
-                    actionAllotment?.Invoke();
+                    pickMonster?.Invoke();
                     spawnedInWave++;
-                    if (goMonster != null && spawnPoint != null)
+                    if (nextMonster != null && spawnPoint != null)
                     {
                         var p = spawnPoint.position;
-                        var pos = new Vector3(p.X + random.Range(-6.5f, 6.5f), templates?.HeightOf(goMonster) ?? 0f, p.Z + random.Range(0, 5));
-                        listEnemy.Add(world.pool.Spawn(goMonster, pos, spawnPoint.rotation));
+                        var pos = new Vector3(p.X + random.Range(-6.5f, 6.5f), templates?.HeightOf(nextMonster) ?? 0f, p.Z + random.Range(0, 5));
+                        listEnemy.Add(world.pool.Spawn(nextMonster, pos, spawnPoint.rotation));
                     }
                     yield return delayBetweenMonster;
                     if (isGameOver)
@@ -292,7 +291,7 @@ public sealed class SpawnMonster : Singleton<SpawnMonster>
         int n = 0;
         if (isTwoBoss)
         {
-            if (wave == middleRound - 1)
+            if (wave == middleWave - 1)
                 n++;
             if (wave == round - 2)
                 n++;
@@ -327,8 +326,8 @@ public sealed class SpawnMonster : Singleton<SpawnMonster>
         if (boss == null || spawnPoint == null)
             return;
         listEnemy.Add(world.pool.Spawn(boss, spawnPoint.position, spawnPoint.rotation));
-        Instance<SoundManager>().PlaySoundWarningBoss();
-        var manager = Instance<GameManagerDefence>();
+        (soundManager ?? throw Missing(nameof(SoundManager))).PlaySoundWarningBoss();
+        var manager = Manager();
         StartCoroutine(manager.WarningScreen());
         StartCoroutine(manager.WarningBossIsComing(BossName(level)));
     }
@@ -346,7 +345,7 @@ public sealed class SpawnMonster : Singleton<SpawnMonster>
             countDown = waves[indexWave].timeWave;
             int drone = DroneAtWave(indexWave);
             if (drone >= 0)
-                droneManager?.CallDrone(drone);
+                Manager().CallDrone(drone);
             return;
         }
         isSpawn = false;
@@ -362,7 +361,7 @@ public sealed class SpawnMonster : Singleton<SpawnMonster>
         if (isWin)
             return;
         listEnemy.Remove(enemy);
-        waveManager?.UpdateSliderWave(1);
+        waveManager?.AddKills(1);
         if (listEnemy.Count == 0 && !isSpawn)
             DeclareWin();
     }
@@ -372,7 +371,7 @@ public sealed class SpawnMonster : Singleton<SpawnMonster>
         if (isWin || isGameOver)
             return;
         isWin = true;
-        Instance<GameManagerDefence>().YouWin();
+        Manager().Win();
     }
 
     /// <summary>Defeat or leaving: the count-down stops, no further monster comes and the field's monsters go back.</summary>
@@ -410,10 +409,10 @@ public sealed class SpawnMonster : Singleton<SpawnMonster>
         world.pool.Despawn(go);
     }
 
-    private void PickNormal(int k) => goMonster = k < normalTemplates.Length ? normalTemplates[k] : null;
+    private void PickNormal(int k) => nextMonster = k < normalTemplates.Length ? normalTemplates[k] : null;
 
     /// <summary>The special pick: on the special levels half normal 0, half special 0; else normal 0.</summary>
-    public void MonsterSpecial11()
+    public void PickSpecial()
     {
         if (IsSpecialLevel(level))
         {
@@ -421,7 +420,7 @@ public sealed class SpawnMonster : Singleton<SpawnMonster>
             if (r <= 49)
                 PickNormal(0);
             else
-                goMonster = specialTemplates.Length > 0 ? specialTemplates[0] : null;
+                nextMonster = specialTemplates.Length > 0 ? specialTemplates[0] : null;
             return;
         }
         PickNormal(0);
@@ -591,7 +590,7 @@ public sealed class SpawnMonster : Singleton<SpawnMonster>
     {
         int r = random.Range(0, 101);
         if (r <= special)
-            MonsterSpecial11();
+            PickSpecial();
         else if (r <= n1)
             PickNormal(1);
         else if (r <= n2)
@@ -601,6 +600,10 @@ public sealed class SpawnMonster : Singleton<SpawnMonster>
         else
             PickNormal(4);
     }
+
+    private GameManagerDefence Manager() => gameManager ?? throw Missing(nameof(GameManagerDefence));
+
+    private static InvalidOperationException Missing(string part) => new("SpawnMonster has no " + part);
 
     public void Allotment1() => PickNormal(0);
 

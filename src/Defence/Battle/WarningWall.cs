@@ -8,10 +8,12 @@ public sealed class WarningWall : Singleton<WarningWall>
 {
     public GameObject? WallWarning;
 
+    /// <summary>The comfort settings: softened flashes flash fainter.</summary>
+    public ComfortSettings? comfort;
+
     private readonly WaitForSeconds flashLength = new(0.2f);
     private readonly List<MeshRenderer> glows = new(2);
     private readonly List<(Color color, Color emission)> full = new(2);
-    private ComfortSettings? comfort;
 
     public override void Awake()
     {
@@ -23,7 +25,7 @@ public sealed class WarningWall : Singleton<WarningWall>
             full.Add((glows[i].color, glows[i].emission));
     }
 
-    public void WarningWallFC()
+    public void Flash()
     {
         if (WallWarning == null || !gameObject.activeInHierarchy)
             return;
@@ -32,8 +34,7 @@ public sealed class WarningWall : Singleton<WarningWall>
 
     private IEnumerator DelayFlash()
     {
-        comfort ??= Instance<ComfortSettings>();
-        float k = comfort.flashStrength;
+        float k = (comfort ?? throw new InvalidOperationException("WarningWall has no ComfortSettings")).flashStrength;
         for (int i = 0; i < glows.Count; i++)
         {
             var (color, emission) = full[i];

@@ -43,8 +43,6 @@ public sealed class WaveIntel : Behaviour
     /// <summary>The coming wave's kinds and counts, as last shown.</summary>
     public IReadOnlyList<KeyValuePair<string, int>> comingKinds => kinds;
 
-    public override void Start() => spawnMonster ??= Instance<SpawnMonster>();
-
     public override void OnEnable()
     {
         nextRefresh = 0f;
@@ -63,7 +61,7 @@ public sealed class WaveIntel : Behaviour
     /// <summary>Reads the spawner's plan and shows it.</summary>
     public void Refresh()
     {
-        var s = spawnMonster ??= Instance<SpawnMonster>();
+        var s = spawnMonster ?? throw new InvalidOperationException("WaveIntel has no SpawnMonster");
         int waves = s.waves.Length;
         int plan = s.plansMade;
         if (plan != shownPlan)
@@ -130,7 +128,7 @@ public sealed class WaveIntel : Behaviour
     {
         int used = 0;
         float width = waveBar != null ? waveBar.rect.width : 0f;
-        int total = Math.Max(1, s.waveManager != null ? (int)s.waveManager.sumMonster : 0);
+        int total = Math.Max(1, s.waveManager != null ? (int)s.waveManager.plannedMonsters : 0);
         int before = 0;
         for (int w = 0; w < s.waves.Length && used < bossMarks.Length; w++)
         {

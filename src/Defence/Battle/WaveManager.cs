@@ -1,53 +1,40 @@
 using System.Globalization;
 using Defence.GameData;
-using Defence.Home;
 
 namespace Defence.Battle;
 
 /// <summary>The battle's progress bar (monsters killed of those planned) and the level label.</summary>
 public sealed class WaveManager : Behaviour
 {
-    public SpawnMonster? spawnMonster;
     public Data? data;
-    public int numberWave;
-    public int indexWave;
-    public int txtIndexWave = 1;
 
     /// <summary>Monsters killed in this battle.</summary>
     public float numberMonster;
 
     /// <summary>Monsters planned for this battle.</summary>
-    public float sumMonster;
-    public float timeWave;
-    public bool isRunWave;
+    public float plannedMonsters;
     public Scrollbar? scrollbar;
     public Slider? slider;
     public Image? imgSlider;
     public Text? txtLevel;
     public bool isStart;
-    public int levelMap;
 
     /// <summary>The booster control, shown from level 2 on.</summary>
     public GameObject? panelBooster;
 
-    public override void Awake() => data ??= Instance<Data>();
-
     public override void Start()
     {
-        spawnMonster ??= Instance<UIManager>().spawnMonster ?? Instance<SpawnMonster>();
-        StarWaveUI();
+        ResetBar();
         isStart = true;
     }
 
     public override void OnEnable()
     {
         if (isStart)
-            StarWaveUI();
+            ResetBar();
     }
 
-    public override void Update() => spawnMonster ??= Instance<SpawnMonster>();
-
-    public void StarWaveUI()
+    public void ResetBar()
     {
         if (slider != null)
             slider.value = 0;
@@ -58,41 +45,33 @@ public sealed class WaveManager : Behaviour
             world.tweens.KillTarget(imgSlider.gameObject);
             imgSlider.fillAmount = 0;
         }
-        timeWave = 0;
-        indexWave = 0;
         numberMonster = 0;
-        numberWave = spawnMonster != null ? spawnMonster.waves.Length : 0;
-        ShowTextLevel();
+        ShowLevel();
     }
 
     /// <summary>The level played ("Level 14"), as every other screen names it.</summary>
-    public void ShowTextLevel()
+    public void ShowLevel()
     {
-        data ??= Instance<Data>();
-        int level = data.campaign.currentLevel;
-        levelMap = level <= 50 ? 1 : 2;
+        int level = Profile().campaign.currentLevel;
         if (txtLevel != null)
             txtLevel.text = "Level " + level.ToString(CultureInfo.InvariantCulture);
     }
 
-    public void UpdatePanel()
+    public void ShowBooster()
     {
-        data ??= Instance<Data>();
-        panelBooster?.SetActive(data.campaign.currentLevel > 1);
+        panelBooster?.SetActive(Profile().campaign.currentLevel > 1);
     }
 
-    public void Reset2()
+    /// <summary>A new battle: the bar empty, the level label and the booster for the level.</summary>
+    public void Restart()
     {
-        timeWave = 0;
-        ShowTextLevel();
-        indexWave = 0;
-        txtIndexWave += 1;
-        StarWaveUI();
-        UpdatePanel();
+        ShowLevel();
+        ResetBar();
+        ShowBooster();
     }
 
     /// <summary>One more kill: a big step is eased on the fill alone, a small one set on every bar at once.</summary>
-    public void UpdateSliderWave(float subMonster)
+    public void AddKills(float subMonster)
     {
         numberMonster += subMonster;
         float v = beatenShare;
@@ -111,18 +90,8 @@ public sealed class WaveManager : Behaviour
             slider.value = v;
     }
 
-    public void UpdateValueMonster(int _sumMonster) => sumMonster = _sumMonster;
-
     /// <summary>The share of the level's monsters beaten so far, 0 to 1: the wave bar's fill.</summary>
-    public float beatenShare => sumMonster > 0 ? Math.Min(1f, numberMonster / sumMonster) : 0f;
+    public float beatenShare => plannedMonsters > 0 ? Math.Min(1f, numberMonster / plannedMonsters) : 0f;
 
-    public void UpdateWave(int _indexWave)
-    {
-        indexWave = _indexWave;
-        txtIndexWave += 1;
-    }
-
-    public void RunWave() => isRunWave = true;
-
-    public void StopWave() => isRunWave = false;
+    private Data Profile() => data ?? throw new InvalidOperationException("WaveManager has no Data");
 }

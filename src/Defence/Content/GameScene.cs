@@ -1,4 +1,5 @@
 using Defence.Actions;
+using Defence.Ads;
 using Defence.Battle;
 using Defence.Feedback;
 using Defence.GameData;
@@ -60,7 +61,8 @@ public static class GameScene
         var drones = world.CreateObject("DroneManager").AddComponent<DroneManager>();
         var wall = WallSetup.Build(world, field.wall, field.root.transform);
         var overlays = BattleOverlays.Build(world);
-        var templates = MonsterTemplates.Build(tables.dataTypeEnemy, tables.dataMap);
+        var monsterScene = new MonsterScene();
+        var templates = MonsterTemplates.Build(tables.dataTypeEnemy, monsterScene, tables.dataMap);
 
         var spawnPoint = world.CreateObject("MonsterSpawnPoint", field.root.transform);
         spawnPoint.transform.localPosition = new Vector3(0, 0, FieldLayout.spawnZ);
@@ -77,38 +79,62 @@ public static class GameScene
         var waveManager = world.CreateObject("WaveManager").AddComponent<WaveManager>(w => w.data = data);
         var spawner = managers.AddComponent<SpawnMonster>(s =>
         {
+            s.remoteConfig = world.Instance<FirebaseRemoteConfigManager>();
             s.dataMap2 = tables.dataMap2;
             s.dataMap = tables.dataMap;
             s.templates = templates;
             s.spawnPoint = spawnPoint.transform;
-            s.droneManager = drones;
             s.waveManager = waveManager;
+            s.data = data;
+            s.soundManager = sound;
         });
-        waveManager.spawnMonster = spawner;
         var gameManager = world.CreateObject("GameManagerDefence").AddComponent<GameManagerDefence>(g =>
         {
             g.data = data;
             g.dataMap = tables.dataMap;
-            g.turretManager = squad;
-            g.droneManager = drones;
+            g.spawnMonster = spawner;
             g.vibrationManager = vibration;
+            g.soundManager = sound;
+            g.warningWall = wall.warningWall;
+            g.wallStrikes = overlays.wallStrikes;
             g.imgWarning = overlays.imgWarning;
             g.imgBossComing = overlays.imgBossComing;
-            g.upSpeedSetting = upSpeed;
             g.report = BattleReport.For(tables);
+            // the squad takes its slots before the battle's figures are reset; the speed comes back after
+            g.Preparing += () =>
+            {
+                squad.ResetSlot();
+                squad.UpdateSlotFormation();
+            };
+            g.Prepared += upSpeed.UpSpeedAgain;
+            g.DroneCalled += drones.CallDrone;
         });
         SquadBuilder.HandIn(squad, gameManager);
         skills.gameManagerDefence = gameManager;
         skills.squad = squad;
+        spawner.gameManager = gameManager;
+        overlays.coinFlights.gameManager = gameManager;
         var home = world.CreateObject("HomeInGame").AddComponent<HomeInGame>(h =>
         {
             h.data = data;
             h.gameManagerDefence = gameManager;
             h.soundManager = sound;
+            h.spawnMonster = spawner;
         });
 
         var ui = GameUi.Build(world, tables, field.camera, field.homeView, field.battleView);
         ui.spawnMonster = spawner;
+        home.uIManager = ui;
+        WireCourse(gameManager, ui, skills);
+        monsterScene.gameManager = gameManager;
+        monsterScene.spawnMonster = spawner;
+        monsterScene.data = data;
+        monsterScene.soundManager = sound;
+        monsterScene.hitNumbers = overlays.hitNumbers;
+        monsterScene.coinFlights = overlays.coinFlights;
+        // made on demand by the screens above
+        monsterScene.comfort = world.Instance<ComfortSettings>();
+        wall.warningWall.comfort = monsterScene.comfort;
         CheatBuilder.Build(world);
 
         return new GameSceneContext
@@ -133,6 +159,29 @@ public static class GameScene
     }
 
     /// <summary>
+    /// The screens and the player's actions follow the battle's course: the battle screen when a
+    /// battle comes on, the field cleared of barriers and skills when it ends, then the victory or
+    /// the defeat popup.
+    /// </summary>
+    private static void WireCourse(GameManagerDefence manager, UIManager ui, SkillManager skills)
+    {
+        manager.BattleShown += ui.ShowBattleScreen;
+        manager.Ending += () =>
+        {
+            ui.controlBarrier?.DestroyBarrier();
+            skills.ClearField();
+        };
+        manager.Won += () => ui.ShowVictoryPopup();
+        manager.Lost += defeat =>
+        {
+            ui.ShowDefeatPopup();
+            var popup = ui.popupGameOver;
+            popup?.UpdateData(defeat.level, defeat.wave, defeat.waves, defeat.beatenShare);
+            popup?.ShowMoneyEarn(defeat.gold, defeat.bossSouls);
+        };
+    }
+
+    /// <summary>
     /// Starts a battle of the given level at once, whatever the squad (for watching battles and for
     /// benchmarks): the level is the profile's current level for this battle only, and its victory
     /// stores nothing of the campaign (neither the level nor the first win).
@@ -147,8 +196,8 @@ public static class GameScene
         var home = world.Instance<UIManager>().HomeInGame ?? world.FindObjectOfType<HomeInGame>();
         if (home == null)
             return;
-        home.StarGame();
-        world.Instance<SpawnMonster>().GetDataSpawn();
+        home.StartBattle();
+        world.Instance<SpawnMonster>().PlanLevel();
         world.Instance<GameManagerDefence>().countsForCampaign = false;
     }
 }

@@ -68,10 +68,10 @@ public sealed class LevelPopup : Behaviour
     {
         var ui = Need(uIManager);
         var turrets = Need(turretManager);
-        Instance<GameManagerDefence>().ResetDataMapNew();
+        Instance<GameManagerDefence>().PrepareBattle();
         turrets.ResetSlot();
-        ui.Need(ui.spawnMonster).GetDataSpawn();
-        ui.Need(ui.HomeInGame).StarGame();
+        ui.Need(ui.spawnMonster).PlanLevel();
+        ui.Need(ui.HomeInGame).StartBattle();
         turrets.UpdateSlotFormation();
         ui.LeaveCampaignMapForBattle();
     }

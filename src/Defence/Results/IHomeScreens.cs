@@ -24,4 +24,10 @@ public interface IHomeScreens
 
     /// <summary>Takes the hero out of a squad slot's preview on the home screen.</summary>
     void HideSlotPreview(int slot);
+
+    /// <summary>The current level is past the campaign's last: there is no battle left to play.</summary>
+    bool CampaignOver { get; }
+
+    /// <summary>Tells the player on the home bar that the campaign is over.</summary>
+    void TellCampaignOver();
 }

@@ -12,7 +12,6 @@ namespace Defence.Results;
 public sealed class PopupGameOver : Behaviour
 {
     public GameManagerDefence? gameManagerDefence;
-    public HomeInGame? homeInGame;
     public Data? data;
     public TurretManager? turretManager;
     public AdManager? adManager;
@@ -156,7 +155,7 @@ public sealed class PopupGameOver : Behaviour
         ClosePopup();
         var sound = Sound();
         sound.PlaySoundButton();
-        ResultBattle.Begin(Need(turretManager), homeInGame);
+        ResultBattle.Begin(Need(turretManager), gameManagerDefence);
         sound.PlaySoundBGInGame();
     }
 

@@ -29,7 +29,6 @@ public sealed class PopupWin : Behaviour
     public const int TrialLevel = 6;
 
     public Data? data;
-    public HomeInGame? homeInGame;
 
     /// <summary>The way home, the campaign map and the squad slots' previews.</summary>
     public IHomeScreens? homeScreens;
@@ -318,18 +317,18 @@ public sealed class PopupWin : Behaviour
 
     private void StartNextMap()
     {
-        var home = homeInGame;
-        if (home != null && home.campaignOver)
+        var screens = Screens();
+        if (screens.CampaignOver)
         {
             // after the last level there is no next one: home, where the player is told
             GoHome();
-            home.TellCampaignOver();
+            screens.TellCampaignOver();
             return;
         }
         var sound = Sound();
         sound.PlaySoundButton();
         sound.PlaySoundBGInGame();
-        ResultBattle.Begin(Need(turretManager), homeInGame);
+        ResultBattle.Begin(Need(turretManager), gameManagerDefence);
         ClosePopup();
     }
 

@@ -6,11 +6,10 @@ namespace Defence.Results;
 /// <summary>Starting a battle from a result popup: the squad back on its slots, the level's waves read, the battle begun.</summary>
 internal static class ResultBattle
 {
-    public static void Begin(TurretManager turrets, HomeInGame? homeInGame)
+    public static void Begin(TurretManager turrets, GameManagerDefence? manager)
     {
         turrets.ResetSlot();
-        homeInGame?.GetDataSpawnOfSpawnMonster();
-        homeInGame?.StarGame();
+        manager?.PlanAndStartBattle();
         turrets.UpdateSlotFormation();
     }
 }

@@ -76,7 +76,7 @@ public sealed class UISupply : Behaviour
         switch (typeSupply)
         {
             case TypeSupply.Gold:
-                gm.UpdateGoldInGame(value, 0, GoldFrom.Supplies);
+                gm.Earn(value, 0, GoldFrom.Supplies);
                 break;
             case TypeSupply.BuffHealth:
                 gm.BuffHealth(value);
@@ -86,7 +86,7 @@ public sealed class UISupply : Behaviour
                 controlBarrier?.AddBarrier(value);
                 break;
             case TypeSupply.Cash:
-                gm.UpdateGoldInGame(0, value, GoldFrom.Supplies);
+                gm.Earn(0, value, GoldFrom.Supplies);
                 break;
             case TypeSupply.booster:
                 Need(turretManager).BuffBooster(value);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Defence.Ads;
 using Defence.Battle;
 using Defence.GameData;
 
@@ -54,13 +55,13 @@ public static class PlanCommand
         tables ??= GameTables.LoadDefault();
         var world = new World();
         SpawnMonster spawner = null!;
-        world.Build(() => spawner = world.CreateObject("SpawnMonster").AddComponent<SpawnMonster>());
-        spawner.numberEnemyRemote = numberEnemy;
+        world.Build(() => spawner = world.CreateObject("SpawnMonster").AddComponent<SpawnMonster>(m => m.remoteConfig = world.Instance<FirebaseRemoteConfigManager>()));
+        spawner.remoteMonsterCount = numberEnemy;
         spawner.level = level;
         spawner.dataMap2 = tables.dataMap2;
         spawner.dataMap = tables.dataMap;
         spawner.dataMonster = tables.dataMap2.dataMap[tables.dataMap2.Map(level)];
-        spawner.CreateWaveTest1(level);
+        spawner.PlanWaves(level);
         var kinds = new List<KeyValuePair<string, int>>();
 
         var line = new JsonLine(256).BeginObject()

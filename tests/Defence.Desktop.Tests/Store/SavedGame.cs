@@ -87,7 +87,7 @@ internal sealed class SavedGame : IDisposable
     public void WinBattle()
     {
         manager.health = manager.startHealth;
-        manager.YouWin();
+        manager.Win();
         Seconds(3.4f);
     }
 

@@ -126,7 +126,7 @@ public sealed class RemoteConfigTests
         s.Launch();
         Assert.True(s.RunUntilScene("Map1"));
         s.Frames(60);
-        Assert.Equal(3, s.world.Instance<SpawnMonster>().numberEnemyRemote);
+        Assert.Equal(3, s.world.Instance<SpawnMonster>().remoteMonsterCount);
         var events = ((MemoryAnalytics)s.world.analytics).events;
         Assert.Equal([FirebaseEvents.Login, FirebaseEvents.Login, "LevelCurrentUser: 1"], events.Take(3));
     }

@@ -83,7 +83,7 @@ public sealed class PauseTests
     public void Home_leaves_the_battle_at_normal_speed_keeping_the_gold_it_paid()
     {
         var s = Battle(8, speedUp: true);
-        s.manager.UpdateGoldInGame(120, 0);
+        s.manager.Earn(120, 0);
         int gold = s.data.purse.gold;
         s.Click(PauseButton);
         s.Settle();
@@ -110,7 +110,7 @@ public sealed class PauseTests
         s.Seconds(6f);
         Assert.NotEmpty(Living(s));
         s.game.drones.CallDrone(0);
-        s.manager.SubHealth(30);
+        s.manager.HitWall(30);
         s.Click(PauseButton);
         s.Settle();
         s.Click(Pause + "BtnReplay");

@@ -28,10 +28,6 @@ public sealed class LayerTests
     /// <summary>Uses against the order that are still being taken apart; this list only shrinks.</summary>
     private static readonly HashSet<string> StillAllowed =
     [
-        "Battle -> Actions",
-        "Battle -> Home",
-        "Battle -> Results",
-        "Battle -> Squad",
     ];
 
     private static readonly string Library = typeof(Data).Assembly.Location;

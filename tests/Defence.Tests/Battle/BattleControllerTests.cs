@@ -9,7 +9,7 @@ public sealed class BattleControllerTests
     {
         var s = new Scene(noHeroes: true, level: level);
         s.game.data.campaign.currentLevel = level;
-        s.manager.ResetDataMapNew();
+        s.manager.PrepareBattle();
         s.SetWall(wall);
         return s;
     }
@@ -26,12 +26,12 @@ public sealed class BattleControllerTests
         var s = Battle(3, 1000);
         var drones = s.Drones();
         foreach (int h in hits)
-            s.manager.SubHealth(h);
+            s.manager.HitWall(h);
 
         Assert.Equal(health, s.manager.health);
         int failures = s.haptics.played.FindAll(p => p == HapticTypes.Failure).Count;
         Assert.Equal(lowStep ? 1 : 0, failures);
-        Assert.Equal(!lowStep, s.manager.isWarningScreen);
+        Assert.Equal(!lowStep, s.manager.hurtWarningDue);
         Assert.Equal(lowStep, drones[2].activeSelf);
         Assert.Equal(lowStep, s.game.overlays.imgWarning.activeSelf);
         Assert.Equal(lost, s.manager.isGameOver);
@@ -43,18 +43,17 @@ public sealed class BattleControllerTests
     public void The_warning_overlay_shows_two_seconds_and_the_next_battle_arms_the_step_again()
     {
         var s = Battle(3, 1000);
-        s.manager.SubHealth(400);
+        s.manager.HitWall(400);
         Assert.True(s.game.overlays.imgWarning.activeSelf);
         s.Run(1.9f);
         Assert.True(s.game.overlays.imgWarning.activeSelf);
         s.Run(0.2f);
         Assert.False(s.game.overlays.imgWarning.activeSelf);
-        Assert.InRange(s.manager.timeBettwen2WarningScreen, 4.5f, 5f);
 
-        s.manager.ResetDataMapNew();
+        s.manager.PrepareBattle();
         s.SetWall(1000);
-        Assert.True(s.manager.isWarningScreen);
-        s.manager.SubHealth(400);
+        Assert.True(s.manager.hurtWarningDue);
+        s.manager.HitWall(400);
         Assert.Equal(2, s.haptics.played.FindAll(p => p == HapticTypes.Failure).Count);
     }
 
@@ -64,11 +63,11 @@ public sealed class BattleControllerTests
         var s = Battle(4, 1000);
         var label = s.world.CreateObject("HealthLabel").AddComponent<Text>();
         s.manager.txtHealth = label;
-        s.manager.SubHealth(990);
+        s.manager.HitWall(990);
         Assert.Equal("10", label.text);
         int flushes = s.prefs.flushCount;
 
-        s.manager.SubHealth(15);
+        s.manager.HitWall(15);
         Assert.Equal(0f, s.manager.health);
         Assert.Equal("0", label.text);
         Assert.True(s.manager.isGameOver);
@@ -76,7 +75,7 @@ public sealed class BattleControllerTests
         Assert.True(s.prefs.flushCount > flushes);
 
         int sounds = s.Count("AttackBarrie");
-        s.manager.SubHealth(100);
+        s.manager.HitWall(100);
         Assert.Equal(0f, s.manager.health);
         Assert.Equal(sounds, s.Count("AttackBarrie"));
     }
@@ -86,14 +85,14 @@ public sealed class BattleControllerTests
     {
         var s = new Scene(level: 1);
         s.game.data.campaign.currentLevel = 1;
-        s.manager.ResetDataMapNew();
+        s.manager.PrepareBattle();
         float squad = 0;
         foreach (var hero in s.game.squad.listCharInFormation)
             squad += hero.paramGun[hero.indexGun]!.paramHealth;
         Assert.True(squad > 0);
         Assert.Equal(squad + 500, s.manager.startHealth, 2);
 
-        s.manager.SubHealth(5000);
+        s.manager.HitWall(5000);
         Assert.Equal(s.manager.startHealth, s.manager.health);
         Assert.Equal(1, s.Count("AttackBarrie"));
         Assert.True(s.game.wall.wallWarning.activeSelf);
@@ -107,20 +106,20 @@ public sealed class BattleControllerTests
     public void Wall_hit_warnings_are_spaced_by_150_frames_while_every_hit_counts(int damage)
     {
         var s = Battle(3, 100000);
-        s.manager.SubHealth(damage);
+        s.manager.HitWall(damage);
         Assert.True(s.game.wall.wallWarning.activeSelf);
-        Assert.Equal(3f, s.manager.timeBettwen2WarningWall);
+        Assert.Equal(3f, s.manager.wallWarningCooldown);
         s.Run(0.3f);
         Assert.False(s.game.wall.wallWarning.activeSelf);
 
         // 2.4 s later (144 frames) the gap is still running: no new flash.
         s.world.Run(2.1f);
-        s.manager.SubHealth(damage);
+        s.manager.HitWall(damage);
         Assert.False(s.game.wall.wallWarning.activeSelf);
         Assert.Equal(100000f - 2 * damage, s.manager.health);
 
         s.world.Run(0.2f);
-        s.manager.SubHealth(damage);
+        s.manager.HitWall(damage);
         Assert.True(s.game.wall.wallWarning.activeSelf);
     }
 
@@ -141,14 +140,14 @@ public sealed class BattleControllerTests
     {
         var s = Battle(3, 1000);
         int before = s.game.data.purse.gold;
-        s.manager.UpdateGoldInGame(25, 0);
-        s.manager.UpdateGoldInGame(15, 2);
+        s.manager.Earn(25, 0);
+        s.manager.Earn(15, 2);
         Assert.Equal(before + 40, s.game.data.purse.gold);
         Assert.Equal(40, s.manager.goldEarn);
         Assert.Equal(2, s.manager.bossSoulEarn);
         Assert.NotEqual(before + 40, s.prefs.GetInt("Gold", -1));
 
-        s.manager.SubHealth(5000);
+        s.manager.HitWall(5000);
         Assert.Equal(before + 40, s.prefs.GetInt("Gold"));
     }
 

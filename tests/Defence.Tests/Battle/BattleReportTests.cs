@@ -91,7 +91,7 @@ public sealed class BattleReportTests
         var b = new ActionBattle(level: 3, formation: [0, 99, 99, 99], heroLevel: 5);
         b.s.Seconds(12f);
         Assert.True(b.s.manager.report.totalDamage > 0);
-        b.s.manager.SubHealth(1000000);
+        b.s.manager.HitWall(1000000);
         b.s.Settle();
         Assert.True(b.s.manager.report.totalWallDamage > 0);
 

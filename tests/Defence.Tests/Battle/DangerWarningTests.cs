@@ -71,12 +71,12 @@ public sealed class DangerWarningTests
         int Alarms() => s.Count("WallLow");
         int Buzzes() => s.haptics.played.Count(p => p == HapticTypes.Warning);
 
-        s.manager.SubHealth(5000);
+        s.manager.HitWall(5000);
         s.Run(0.3f);
         Assert.Equal(healthy, fill.color);
         Assert.Equal(0, Alarms());
 
-        s.manager.SubHealth(1100);
+        s.manager.HitWall(1100);
         Assert.Equal(1, Alarms());
         Assert.Equal(1, Buzzes());
         float smallest = 2f, largest = 0f;
@@ -90,20 +90,20 @@ public sealed class DangerWarningTests
         Assert.True(largest - smallest > 0.02f, $"the bar throbbed from {smallest} to {largest}");
 
         // more blows below a third: no second alarm in this battle
-        s.manager.SubHealth(500);
-        s.manager.SubHealth(500);
+        s.manager.HitWall(500);
+        s.manager.HitWall(500);
         s.Run(0.5f);
         Assert.Equal(1, Alarms());
         Assert.Equal(1, Buzzes());
 
         // the next battle warns again
-        s.manager.ResetDataMapNew();
+        s.manager.PrepareBattle();
         s.SetWall(9000f);
         s.world.ui.Find(Bar)!.GetComponent<Slider>()!.value = 1f;
         s.Run(0.1f);
         Assert.Equal(healthy, fill.color);
         Assert.Equal(Vector3.One, bar.transform.localScale);
-        s.manager.SubHealth(7000);
+        s.manager.HitWall(7000);
         Assert.Equal(2, Alarms());
     }
 
@@ -134,7 +134,7 @@ public sealed class DangerWarningTests
             b.gameManagerDefence = s.manager;
             b.startHealth = b.health = 1000f;
         });
-        PlacedBarrier.Strike(barrier.gameObject, 10, MonsterKind.Melee, s.manager, Vector3.Zero);
+        s.manager.Strike(barrier.gameObject, 10, MonsterKind.Melee, Vector3.Zero);
         Assert.Equal(0, s.world.Instance<WallStrikes>().showing);
         Assert.Equal(1e6f, s.manager.health);
     }

@@ -87,7 +87,7 @@ public sealed class EnemyTests
         Assert.True(again.colliderEnemy!.enabled);
         Assert.False(again.canvas!.activeSelf);
         var melee = again.GetComponentInChildrenOfAny<SkillMonster>();
-        Assert.Equal((int)k.DamageCurrent(3), melee.DamageSkill);
+        Assert.Equal((int)k.DamageCurrent(3), melee.damage);
         Assert.Equal(0.6f, again.transform.position.Y, 3);
     }
 

@@ -60,12 +60,12 @@ public sealed class HomeAndWaveUiTests
         s.StartBattle(30);
         var fill = waves.imgSlider!;
         // 90 planned: one kill is 1.1 %, below the 2 % step, so every bar is set at once.
-        waves.UpdateSliderWave(1);
+        waves.AddKills(1);
         Assert.Equal(1f / 90f, fill.fillAmount, 4);
 
         s.StartBattle(1);
         // 9 planned: one kill is 11 %, so only the fill moves, over 0.3 s.
-        waves.UpdateSliderWave(1);
+        waves.AddKills(1);
         Assert.Equal(0f, fill.fillAmount);
         s.Run(0.35f);
         Assert.Equal(1f / 9f, fill.fillAmount, 3);

@@ -143,7 +143,7 @@ public sealed class SpawnerFlowTests
         var s = Start(10, 1000);
         Assert.True(s.RunUntil(() => s.spawner.listEnemy.Count == 3, 30f));
         var out3 = new List<GameObject>(s.spawner.listEnemy);
-        s.manager.SubHealth(5000);
+        s.manager.HitWall(5000);
         Assert.True(s.manager.isGameOver);
         foreach (var go in out3)
             Assert.False(s.world.pool.IsSpawned(go));
@@ -179,7 +179,7 @@ public sealed class SpawnerFlowTests
         var s = Start(1);
         var wave = s.game.spawner.waveManager;
         Assert.NotNull(wave);
-        Assert.Equal(9f, wave!.sumMonster);
+        Assert.Equal(9f, wave!.plannedMonsters);
         Assert.True(s.RunUntil(() => s.spawner.listEnemy.Count == 2, 30f));
         KillAll(s);
         Assert.Equal(2f, wave.numberMonster);

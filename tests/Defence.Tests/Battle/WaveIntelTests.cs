@@ -111,8 +111,8 @@ public sealed class WaveIntelTests
         var counts = new Dictionary<Prefab, int>();
         for (int i = 0; i < 10100; i++)
         {
-            spawner.actionAllotment!();
-            var p = spawner.goMonster!;
+            spawner.pickMonster!();
+            var p = spawner.nextMonster!;
             counts[p] = counts.GetValueOrDefault(p) + 1;
         }
         Span<int> normal = stackalloc int[5];

@@ -1,4 +1,5 @@
 using System.Collections.Immutable;
+using Defence.Ads;
 using Defence.Battle;
 using Defence.GameData;
 
@@ -11,8 +12,8 @@ public sealed class WavePlanTests
     {
         var world = new World(seed);
         SpawnMonster s = null!;
-        world.Build(() => s = world.CreateObject("SpawnMonster").AddComponent<SpawnMonster>());
-        s.numberEnemyRemote = numberEnemy;
+        world.Build(() => s = world.CreateObject("SpawnMonster").AddComponent<SpawnMonster>(m => m.remoteConfig = world.Instance<FirebaseRemoteConfigManager>()));
+        s.remoteMonsterCount = numberEnemy;
         return s;
     }
 
@@ -58,7 +59,7 @@ public sealed class WavePlanTests
     {
         var s = Spawner(numberEnemy);
         s.level = level;
-        s.CreateWaveTest1(level);
+        s.PlanWaves(level);
         Assert.Equal(waves, s.round);
         Assert.Equal(total, s.SumOfLevel(level));
         Assert.All(Sizes(s), n => Assert.Equal(perWave, n));
@@ -90,7 +91,7 @@ public sealed class WavePlanTests
     {
         var s = Spawner();
         s.level = level;
-        s.CreateWaveTest1(level);
+        s.PlanWaves(level);
         var gotDrones = new List<int>();
         var gotWaves = new List<int>();
         for (int i = 1; i < s.waves.Length; i++)
@@ -158,14 +159,14 @@ public sealed class WavePlanTests
     public void Each_level_gets_its_chooser_and_its_mix_of_templates(int level, string chooser, double[] shareOf101)
     {
         var s = ChooserSpawner(level, seed: level * 7919);
-        s.ChosseAllotment(level);
-        Assert.Equal(chooser, s.actionAllotment!.Method.Name);
+        s.ChooseAllotment(level);
+        Assert.Equal(chooser, s.pickMonster!.Method.Name);
         const int draws = 40000;
         var counts = new int[6];
         for (int i = 0; i < draws; i++)
         {
-            s.actionAllotment();
-            string name = s.goMonster!.name;
+            s.pickMonster();
+            string name = s.nextMonster!.name;
             counts[name == "S0" ? 5 : name[1] - '0']++;
         }
         // 101 equally likely draws: a band of k values is k/101 of the picks, within sampling noise.

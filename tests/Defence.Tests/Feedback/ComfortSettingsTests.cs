@@ -124,7 +124,7 @@ public sealed class ComfortSettingsTests
         s.Seconds(1f);
         var camera = s.world.Instance<CameraManager>().goCamera!.transform;
         var still = camera.position;
-        s.manager.SubHealth(80);
+        s.manager.HitWall(80);
         float furthest = 0f;
         for (int i = 0; i < 45; i++)
         {
@@ -146,7 +146,7 @@ public sealed class ComfortSettingsTests
         {
             s.StartBattleFromHome();
             s.Seconds(1f);
-            s.manager.SubHealth(80);
+            s.manager.HitWall(80);
             s.Frames(3);
             return s.world.random.Range(0f, 1f);
         }
@@ -178,7 +178,7 @@ public sealed class ComfortSettingsTests
         // a hit on the wall lights its red glow, fainter when softened
         var warning = s.world.FindObjectOfType<WarningWall>(true)!;
         var glow = warning.WallWarning!.GetComponentInChildren<MeshRenderer>(true)!;
-        s.manager.SubHealth((int)(s.manager.startHealth * 0.4f));
+        s.manager.HitWall((int)(s.manager.startHealth * 0.4f));
         Assert.True(warning.WallWarning.activeSelf);
         Assert.Equal(0.45f * k, glow.color.a, 3);
 
@@ -282,10 +282,10 @@ public sealed class ComfortSettingsTests
         const string sign = "Canvas/InGame/TopBar/Health/SliderHealth/LowHealth";
         s.Frames(2);
         Assert.False(s.Active(sign));
-        s.manager.SubHealth((int)(s.manager.startHealth * 0.6f));
+        s.manager.HitWall((int)(s.manager.startHealth * 0.6f));
         s.Frames(2);
         Assert.False(s.Active(sign));
-        s.manager.SubHealth((int)(s.manager.startHealth * 0.1f));
+        s.manager.HitWall((int)(s.manager.startHealth * 0.1f));
         s.Frames(2);
         Assert.Equal(marks, s.Active(sign));
     }

@@ -120,7 +120,7 @@ public sealed class PanelAnimationTests
         Assert.True(Vector3.Distance(camera.position, battle.position) < 0.05f);
         Assert.True(Quaternion.Dot(camera.rotation, battle.rotation) > 0.999f);
 
-        s.manager.SubHealth(100000);
+        s.manager.HitWall(100000);
         s.Settle();
         s.WaitOutClaim();
         s.Click("Canvas/PopupGameOver/Frame/Leave/BtnHome");

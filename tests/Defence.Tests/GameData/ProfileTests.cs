@@ -1,6 +1,5 @@
 using Defence.Battle;
 using Defence.GameData;
-using Defence.Squad;
 
 namespace Defence.Tests.GameData;
 
@@ -177,23 +176,18 @@ public sealed class ProfileTests
         GameObject inGame = null!, ui = null!;
         w.Build(() =>
         {
-            var gm = w.CreateObject("GameManagerDefence").AddComponent<GameManagerDefence>();
-            gm.turretManager = w.CreateObject("Squad").AddComponent<TurretManager>(t =>
-            {
-                t.data = p.data;
-                t.gameManagerDefence = gm;
-            });
+            var gm = w.CreateObject("GameManagerDefence").AddComponent<GameManagerDefence>(g => g.data = p.data);
             inGame = w.CreateObject("PaneInGame");
             ui = w.CreateObject("PaneUI");
             if (gold)
             {
-                gm.paneWarningNotEnoughGold_InGame = inGame;
-                gm.paneWarningNotEnoughGold_UI = ui;
+                gm.notEnoughGoldBattle = inGame;
+                gm.notEnoughGoldHome = ui;
             }
             else
             {
-                gm.paneWarningNotEnoughGem_InGame = inGame;
-                gm.paneWarningNotEnoughGem_UI = ui;
+                gm.notEnoughGemBattle = inGame;
+                gm.notEnoughGemHome = ui;
             }
             inGame.SetActive(false);
             ui.SetActive(false);

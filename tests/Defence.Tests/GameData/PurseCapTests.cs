@@ -48,7 +48,7 @@ public sealed class PurseCapTests
                 FieldKills.KillOne(s.world, s.game);
                 Assert.Equal(Cap, s.manager.goldEarn);
                 Assert.Equal(Cap.ToString(), s.TextAt("Canvas/InGame/Gold/Value"));
-                s.manager.SubHealth(10_000_000);
+                s.manager.HitWall(10_000_000);
                 Assert.Equal(Cap.ToString(), s.TextAt("Canvas/PopupGameOver/Frame/Rewards/Gold/Value"));
                 break;
             case "victory and x2":

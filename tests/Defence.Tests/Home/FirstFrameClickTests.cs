@@ -80,7 +80,7 @@ public sealed class FirstFrameClickTests
     {
         var s = new ScreensScene(level: 3, adFill: false);
         s.StartBattleFromHome();
-        s.manager.YouWin();
+        s.manager.Win();
         ClickAtOnce(s, "Canvas/PopupWin/Frame/Leave/BtnNext", ScreensScene.ResultPanelsSeconds + 6f);
         Assert.True(s.RunUntil(() => !s.PanelOpen(s.ui.victoryPopup), 2f));
     }

@@ -31,7 +31,7 @@ public sealed class MapMarkerTests
                 break;
             case Way.AfterDefeat:
                 s.StartBattleFromHome();
-                s.manager.SubHealth(10000000);
+                s.manager.HitWall(10000000);
                 s.Settle();
                 s.WaitOutClaim();
                 s.Click(Lose + "Leave/BtnSquad");

@@ -110,7 +110,7 @@ public sealed class PanelTurnTests
     {
         var s = new ScreensScene(level: 4);
         s.StartBattleFromHome();
-        s.manager.YouWin();
+        s.manager.Win();
         Assert.True(s.RunUntilOpen(s.ui.victoryPopup, 3f));
         int asked = s.network.rewardedShown;
 

@@ -137,7 +137,7 @@ internal sealed class ScreensScene
     public void Win(float rate = 100f)
     {
         manager.health = manager.startHealth * rate / 100f;
-        manager.YouWin();
+        manager.Win();
         Seconds(2.2f);
         Settle();
     }

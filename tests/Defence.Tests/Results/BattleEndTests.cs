@@ -82,7 +82,7 @@ public sealed class BattleEndTests
         first.TakeDamage(1e9f, false);
         s.Seconds(0.3f);
         lastOne.TakeDamage(1e9f, false);
-        s.manager.SubHealth(10000000);
+        s.manager.HitWall(10000000);
         Assert.True(s.PanelOpen(s.ui.defeatPopup));
 
         Assert.Equal(drops.ToString(), s.TextAt(Lose + "Rewards/Gold/Value"));

@@ -27,7 +27,7 @@ public sealed class DefeatAdviceTests
     {
         var s = new ScreensScene(level: 3, store: store);
         s.StartBattleFromHome();
-        s.manager.SubHealth(10_000_000);
+        s.manager.HitWall(10_000_000);
         s.Settle();
         Assert.True(s.PanelOpen(s.ui.defeatPopup));
         return (s.TextAt(Advice + "TxtAdvice"), s.Active(Advice + "BtnAdvice"), s);

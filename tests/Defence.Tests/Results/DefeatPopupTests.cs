@@ -30,7 +30,7 @@ public sealed class DefeatPopupTests
         // the top bar reads the spawner four times a second
         s.Seconds(WaveIntel.RefreshSeconds + 0.05f);
         string topBar = s.world.FindObjectOfType<WaveIntel>()!.txtWave!.text;
-        s.manager.SubHealth(10_000_000);
+        s.manager.HitWall(10_000_000);
         s.Settle();
 
         Assert.True(s.PanelOpen(s.ui.defeatPopup));

@@ -26,7 +26,7 @@ public sealed class DoublingOfferTests
         }
         else
         {
-            s.manager.SubHealth(10_000_000);
+            s.manager.HitWall(10_000_000);
             s.Settle();
         }
         int goldOwn = s.data.purse.gold, gems = s.data.purse.gems;

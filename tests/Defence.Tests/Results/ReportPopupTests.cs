@@ -39,7 +39,7 @@ public sealed class ReportPopupTests
         if (win && !s.manager.isWin)
             s.Win();
         else if (!win && !s.manager.isGameOver)
-            s.manager.SubHealth(100_000_000);
+            s.manager.HitWall(100_000_000);
         s.Seconds(2.2f);
         s.Settle();
         var report = s.manager.report;

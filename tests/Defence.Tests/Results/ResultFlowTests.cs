@@ -81,7 +81,7 @@ public sealed class ResultFlowTests
     private static void Lose_battle(ScreensScene s)
     {
         s.manager.goldEarn = 350;
-        s.manager.SubHealth(100000);
+        s.manager.HitWall(100000);
         s.Settle();
         Assert.True(s.PanelOpen(s.ui.defeatPopup));
     }
@@ -107,7 +107,7 @@ public sealed class ResultFlowTests
     {
         var s = new ScreensScene(level: 3);
         s.StartBattleFromHome();
-        s.manager.SubHealth(100000);
+        s.manager.HitWall(100000);
         s.Settle();
         Assert.False(s.Active(Lose + "Rewards/Gold/Value"));
         Assert.Equal("0", s.TextAt(Lose + "Rewards/Gems/Value"));

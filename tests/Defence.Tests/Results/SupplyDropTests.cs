@@ -66,7 +66,7 @@ public sealed class SupplyDropTests
     public void The_first_fall_to_70_percent_calls_drone_2_and_a_tap_on_its_body_opens_the_popup()
     {
         var s = Battle(3);
-        s.manager.SubHealth((int)(s.manager.startHealth * 0.31f));
+        s.manager.HitWall((int)(s.manager.startHealth * 0.31f));
         var drone = s.game.drones.listDrone[2]!;
         Assert.True(drone.gameObject.activeSelf);
         s.Seconds(Drone.FlyInSeconds + 0.2f);

@@ -42,7 +42,7 @@ public sealed class VictoryPopupTests
     {
         var s = new ScreensScene(level: 4);
         s.StartBattleFromHome();
-        s.manager.YouWin();
+        s.manager.Win();
         s.Seconds(2.05f);
         Assert.True(s.PanelOpen(s.ui.victoryPopup));
         s.Seconds(0.3f);
@@ -74,7 +74,7 @@ public sealed class VictoryPopupTests
     {
         var s = new ScreensScene(level: level);
         s.StartBattleFromHome();
-        s.manager.UpdateGoldInGame(battleGold, 0);
+        s.manager.Earn(battleGold, 0);
         int goldBefore = s.data.purse.gold;
         int gemsBefore = s.data.purse.gems;
         var prize = ScreensScene.Tables.dataMap.maps[level];
@@ -112,7 +112,7 @@ public sealed class VictoryPopupTests
     {
         var s = new ScreensScene(level: 4);
         s.StartBattleFromHome();
-        s.manager.UpdateGoldInGame(2000, 0);
+        s.manager.Earn(2000, 0);
         s.Win();
         int gold = s.data.purse.gold;
         int gems = s.data.purse.gems;

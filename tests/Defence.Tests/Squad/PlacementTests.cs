@@ -109,7 +109,7 @@ public sealed class PlacementTests
         s.data.formation.slots[3] = 99;
         s.data.campaign.currentLevel = level;
 
-        s.manager.ResetDataMapNew();
+        s.manager.PrepareBattle();
 
         float squad = s.Gun(3).paramHealth + s.Gun(6).paramHealth;
         Assert.Equal(squad + extra, s.manager.startHealth, 3);

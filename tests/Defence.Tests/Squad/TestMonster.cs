@@ -1,4 +1,5 @@
 using Defence.Battle;
+using Defence.Feedback;
 using Defence.GameData;
 
 namespace Defence.Tests.Squad;
@@ -33,6 +34,12 @@ internal static class TestMonster
                 e.typeEnemy = MonsterKind.Melee;
                 e.pointTarget = aim.transform;
                 e.enemyMovement = move;
+                e.gameManager = world.Instance<GameManagerDefence>();
+                e.spawnMonster = world.Instance<SpawnMonster>();
+                e.data = world.Instance<Data>();
+                e.soundManager = world.Instance<SoundManager>();
+                e.hitNumbers = world.Instance<HitNumbers>();
+                e.coinFlights = world.Instance<CoinFlights>();
             });
             move.enemy = made;
         });

@@ -23,6 +23,9 @@ public static class MonsterAssembly
 
         /// <summary>Every template made with this kit is added here with its root height.</summary>
         public required MonsterTemplateSet set;
+
+        /// <summary>The scene's parts handed to every monster made.</summary>
+        public required MonsterScene scene;
     }
 
     public static Prefab Template(Kit kit, MonsterShape shape, Action<World, Transform, MonsterRig> buildModel)
@@ -63,7 +66,11 @@ public static class MonsterAssembly
             new Vector3(shape.bodyRadius * 2.3f, 0.01f, shape.bodyRadius * 2.3f), new Color(0f, 0f, 0f, 0.28f)).unlit = true;
 
         var white = world.CreateObject("ModelWhite", root.transform);
-        white.AddComponent<HitFlash>(h => h.model = model);
+        white.AddComponent<HitFlash>(h =>
+        {
+            h.model = model;
+            h.comfort = kit.scene.comfort;
+        });
         white.SetActive(false);
 
         var aim = world.CreateObject("PointTarget", root.transform);
@@ -94,6 +101,12 @@ public static class MonsterAssembly
             e.layerMaskTarget = BattleLayers.WallMask;
             e.asMonster = voice;
             e.acDie = kit.dieCry;
+            e.gameManager = kit.scene.gameManager;
+            e.spawnMonster = kit.scene.spawnMonster;
+            e.data = kit.scene.data;
+            e.soundManager = kit.scene.soundManager;
+            e.hitNumbers = kit.scene.hitNumbers;
+            e.coinFlights = kit.scene.coinFlights;
         });
         var movement = root.AddComponent<EnemyMovement>(m =>
         {

@@ -7,9 +7,11 @@ namespace Defence.Content;
 /// <summary>Every monster template of the game, one per enemy kind and named after it, as the map table names them.</summary>
 public static class MonsterTemplates
 {
-    public static MonsterTemplateSet Build(MonsterKindTable dataTypeEnemy, LevelTable? dataMap = null)
+    /// <summary>The templates; <paramref name="scene"/> is filled with the scene's parts before the first monster is made.</summary>
+    public static MonsterTemplateSet Build(MonsterKindTable dataTypeEnemy, MonsterScene scene, LevelTable? dataMap = null)
     {
         ArgumentNullException.ThrowIfNull(dataTypeEnemy);
+        ArgumentNullException.ThrowIfNull(scene);
         var set = new MonsterTemplateSet();
         var kit = new MonsterAssembly.Kit
         {
@@ -18,6 +20,7 @@ public static class MonsterTemplates
             deathEffect = DeathPuff.Template(),
             dieCry = GameSounds.MonsterDie(),
             set = set,
+            scene = scene,
         };
         SlimeMonster.Template(kit);
         ImpMonster.Template(kit);

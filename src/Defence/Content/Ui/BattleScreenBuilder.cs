@@ -1,3 +1,4 @@
+using Defence.Battle;
 using Defence.Feedback;
 using Defence.GameData;
 
@@ -19,6 +20,7 @@ public static class BattleScreenBuilder
         public required Text txtHealth;
         public required Image imgWave;
         public required Text txtLevel;
+        public required WaveIntel waveIntel;
         public required Text txtGold;
         public required Text txtGems;
         public required GameObject paneNotEnoughGold;
@@ -62,7 +64,7 @@ public static class BattleScreenBuilder
         imgWave.fillMethod = FillMethod.Horizontal;
         imgWave.fillAmount = 0f;
         UiKit.Icon(world, waveTrack.transform, "Skull", UiStyle.skull, UiStyle.text, UiKit.Right, new Vector2(56f, 0f), 52f);
-        WaveIntelBuilder.Build(world, top.transform, waveTrack);
+        var intel = WaveIntelBuilder.Build(world, top.transform, waveTrack);
 
         var healthRow = UiKit.Node(world, top.transform, "Health", UiKit.Top, new Vector2(0f, -140f), new Vector2(900f, 90f));
         UiKit.Icon(world, healthRow.transform, "Heart", UiStyle.heart, UiStyle.danger, UiKit.Left, Vector2.Zero, 84f);
@@ -91,6 +93,7 @@ public static class BattleScreenBuilder
             txtHealth = txtHealth,
             imgWave = imgWave,
             txtLevel = level,
+            waveIntel = intel,
             txtGold = gold,
             txtGems = gems,
             paneNotEnoughGold = noGold,

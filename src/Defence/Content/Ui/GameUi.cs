@@ -180,8 +180,6 @@ public static class GameUi
         var homeScreens = new HomeScreens(ui, bottom.lockSquad, bottom.lockUIChar, squadScreen.previews);
         win.homeScreens = homeScreens;
         gameOver.homeScreens = homeScreens;
-        win.homeInGame = ui.HomeInGame;
-        gameOver.homeInGame = ui.HomeInGame;
         queue.toasts = [noGoldHome, noGemHome, battle.paneNotEnoughGold, battle.paneNotEnoughGem];
         btnSetting.onClick.AddListener(() =>
         {
@@ -298,13 +296,12 @@ public static class GameUi
         {
             gm.txtGoldOwn = battle.txtGold;
             gm.txtHealth = battle.txtHealth;
+            battle.waveIntel.spawnMonster = gm.spawnMonster;
             gm.sliderHealth = battle.sliderHealth;
-            gm.paneWarningNotEnoughGold_InGame = battle.paneNotEnoughGold;
-            gm.paneWarningNotEnoughGem_InGame = battle.paneNotEnoughGem;
-            gm.paneWarningNotEnoughGold_UI = noGoldHome;
-            gm.paneWarningNotEnoughGem_UI = noGemHome;
-            gm.popupWin = win;
-            gm.popupGameOver = gameOver;
+            gm.notEnoughGoldBattle = battle.paneNotEnoughGold;
+            gm.notEnoughGemBattle = battle.paneNotEnoughGem;
+            gm.notEnoughGoldHome = noGoldHome;
+            gm.notEnoughGemHome = noGemHome;
             gm.cameraManager = cameraManager;
             win.gameManagerDefence = gm;
             gameOver.gameManagerDefence = gm;

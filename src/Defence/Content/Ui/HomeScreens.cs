@@ -6,7 +6,7 @@ namespace Defence.Content;
 /// <summary>
 /// The home screens as the result popups see them: the screen switcher for the way home and the
 /// campaign map, the home bar's Squad and Heroes buttons for the defeat advice, and the squad
-/// slots' previews for the trial hero who leaves.
+/// slots' previews for the trial hero who leaves, and the home bar's word that the campaign is over.
 /// </summary>
 public sealed class HomeScreens(UIManager ui, HomeButtonLock squadButton, HomeButtonLock heroesButton, SlotPreviews slotPreviews) : IHomeScreens
 {
@@ -19,6 +19,10 @@ public sealed class HomeScreens(UIManager ui, HomeButtonLock squadButton, HomeBu
     public void PressSquad() => squadButton.Click();
 
     public void PressHeroes() => heroesButton.Click();
+
+    public bool CampaignOver => ui.HomeInGame?.campaignOver ?? false;
+
+    public void TellCampaignOver() => ui.HomeInGame?.TellCampaignOver();
 
     public void HideSlotPreview(int slot)
     {

@@ -1,5 +1,4 @@
 using Defence.Actions;
-using Defence.Battle;
 using Defence.Feedback;
 using Defence.GameData;
 using Defence.Home;

@@ -1,9 +1,9 @@
 using System.Collections;
+using Defence.Battle;
 using Defence.Feedback;
 using Defence.GameData;
-using Defence.Home;
 
-namespace Defence.Battle;
+namespace Defence.Home;
 
 /// <summary>
 /// The home screen's buttons, and the start of the battle of the profile's current level. A new
@@ -20,8 +20,8 @@ public sealed class HomeInGame : Behaviour
     public Button? btnUIShop;
     public Button? btnUIChar;
 
-    /// <summary>Not used by any operation.</summary>
-    public GameObject? popupFormation;
+    /// <summary>The wave spawner, which reads the level's waves before a battle from the battle button.</summary>
+    public SpawnMonster? spawnMonster;
 
     /// <summary>One animator per home-bar button, by button index.</summary>
     public Animator?[] listAnimButton = [];
@@ -46,7 +46,7 @@ public sealed class HomeInGame : Behaviour
     {
         get
         {
-            var d = data ?? Instance<Data>();
+            var d = Profile();
             return CampaignPanel.CampaignWon(d, d.campaign.currentLevel);
         }
     }
@@ -54,7 +54,7 @@ public sealed class HomeInGame : Behaviour
     /// <summary>Tells the player the campaign is over, on the home bar's notice.</summary>
     public void TellCampaignOver()
     {
-        (soundManager ?? Instance<SoundManager>()).PlaySoundWarning();
+        Sound().PlaySoundWarning();
         if (txtNotice != null)
             txtNotice.text = CampaignOverText;
         goNotice?.SetActive(true);
@@ -72,16 +72,12 @@ public sealed class HomeInGame : Behaviour
 
     public override void Start()
     {
-        data ??= Instance<Data>();
-        soundManager ??= Instance<SoundManager>();
-        uIManager ??= Instance<UIManager>();
-        gameManagerDefence ??= Instance<GameManagerDefence>();
         btnSquad?.onClick.AddListener(Squad);
         btnBattle?.onClick.AddListener(Battle);
         btnUIShop?.onClick.AddListener(ShowUIShop);
         btnUIChar?.onClick.AddListener(ShowUIChar);
         StartCoroutine(FirstRun());
-        if (data.campaign.currentLevel == 6)
+        if (Profile().campaign.currentLevel == 6)
             Battle();
     }
 
@@ -100,7 +96,7 @@ public sealed class HomeInGame : Behaviour
     /// <summary>The battle button: a squad without heroes cannot start a battle, except on level 1; past the last level the campaign is over.</summary>
     public void Battle()
     {
-        data ??= Instance<Data>();
+        var data = Profile();
         if (campaignOver)
         {
             TellCampaignOver();
@@ -122,48 +118,45 @@ public sealed class HomeInGame : Behaviour
             if (!anyHero)
                 return;
         }
-        (soundManager ?? Instance<SoundManager>()).PlaySoundButton();
-        StarGame();
-        ((uIManager ?? Instance<UIManager>()).spawnMonster ?? Instance<SpawnMonster>()).GetDataSpawn();
+        Sound().PlaySoundButton();
+        StartBattle();
+        Spawner().PlanLevel();
     }
 
-    public void StarGame()
+    /// <summary>Starts the battle of the current level (the battle controller switches the screens to it).</summary>
+    public void StartBattle()
     {
         battleStarted = true;
-        data ??= Instance<Data>();
-        (gameManagerDefence ?? Instance<GameManagerDefence>()).ResetDataMapNew();
-        (uIManager ?? Instance<UIManager>()).ShowBattleScreen();
-        Instance<SpawnMonster>().StarGame();
-        world.analytics.LogEvent("LevelCurrentUser: " + data.campaign.currentLevel.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Manager().StartBattle();
     }
 
-    public void GetDataSpawnOfSpawnMonster() => Instance<SpawnMonster>().GetDataSpawn();
+    public void PlanLevel() => Spawner().PlanLevel();
 
     public void Squad()
     {
-        (soundManager ?? Instance<SoundManager>()).PlaySoundButton();
-        (uIManager ?? Instance<UIManager>()).ShowSquadScreen();
+        Sound().PlaySoundButton();
+        Screens().ShowSquadScreen();
     }
 
     public void ShowUIShop()
     {
-        (soundManager ?? Instance<SoundManager>()).PlaySoundButton();
-        (uIManager ?? Instance<UIManager>()).ShowShop();
+        Sound().PlaySoundButton();
+        Screens().ShowShop();
     }
 
     public void ShowUIChar()
     {
-        (soundManager ?? Instance<SoundManager>()).PlaySoundButton();
-        (uIManager ?? Instance<UIManager>()).ShowHeroScreen();
+        Sound().PlaySoundButton();
+        Screens().ShowHeroScreen();
     }
 
-    public void ShowPopupCampaign() => (uIManager ?? Instance<UIManager>()).ShowCampaignMap();
+    public void ShowPopupCampaign() => Screens().ShowCampaignMap();
 
     public void ComeBackHomeUI()
     {
         UnActiveButton();
         indexCurrentButton = 0;
-        var ui = uIManager ?? Instance<UIManager>();
+        var ui = Screens();
         ui.HideScreenBefore();
         ui.ComeBack();
         ui.ShowHomeTopBar();
@@ -185,4 +178,16 @@ public sealed class HomeInGame : Behaviour
         if (indexCurrentButton < listAnimButton.Length)
             listAnimButton[indexCurrentButton]?.SetBool("Active", false);
     }
+
+    private Data Profile() => data ?? throw Missing(nameof(Data));
+
+    private SoundManager Sound() => soundManager ?? throw Missing(nameof(SoundManager));
+
+    private UIManager Screens() => uIManager ?? throw Missing(nameof(UIManager));
+
+    private GameManagerDefence Manager() => gameManagerDefence ?? throw Missing(nameof(GameManagerDefence));
+
+    private SpawnMonster Spawner() => spawnMonster ?? throw Missing(nameof(SpawnMonster));
+
+    private static InvalidOperationException Missing(string part) => new("HomeInGame has no " + part);
 }
