@@ -13,8 +13,8 @@ public sealed class Formation
     public Formation(Data profile) => this.profile = profile;
 
     /// <summary>
-    /// Per formation slot: a hero index, or a no-hero marker (<see cref="GameTables.NoHero99"/>,
-    /// <see cref="GameTables.NoHero100"/> or <see cref="GameTables.NoHero101"/>).
+    /// Per formation slot: a hero index, or a no-hero marker (<see cref="GameTables.SlotCleared"/>,
+    /// <see cref="GameTables.SlotEmpty"/> or <see cref="GameTables.SlotClosed"/>).
     /// </summary>
     public List<int> slots = new();
     /// <summary>Per formation slot: the slot hero's <see cref="HeroHold"/>. Memory only, never stored.</summary>
@@ -77,7 +77,7 @@ public sealed class Formation
             {
                 store.Warn("Data: \"" + KeyListFormation + "\" slot " + i + " holds " + v +
                     ", which is no hero; the slot is left empty");
-                v = GameTables.NoHero99;
+                v = GameTables.SlotCleared;
                 anyUnknown = true;
             }
             anyHero |= !GameTables.IsNoHero(v);
@@ -100,7 +100,7 @@ public sealed class Formation
         for (int i = stored.Length; i < startingProfile.listFormation.Length; i++)
         {
             int v = startingProfile.listFormation[i];
-            result.Add(GameTables.IsNoHero(v) ? v : GameTables.NoHero99);
+            result.Add(GameTables.IsNoHero(v) ? v : GameTables.SlotCleared);
         }
         slots = result;
         FitTypeCharToFormation();

@@ -8,10 +8,16 @@ namespace Defence.GameData;
 /// </summary>
 public sealed class GameTables
 {
-    /// <summary>Formation values that mean "no hero in this slot".</summary>
-    public const int NoHero99 = 99;
-    public const int NoHero100 = 100;
-    public const int NoHero101 = 101;
+    // The formation's values that mean "no hero in this slot", as the save stores them.
+
+    /// <summary>A slot a hero was taken out of (99): the squad screen fills it again.</summary>
+    public const int SlotCleared = 99;
+
+    /// <summary>An empty slot (100): the squad screen fills it.</summary>
+    public const int SlotEmpty = 100;
+
+    /// <summary>A slot without a hero that the squad screen never fills (101).</summary>
+    public const int SlotClosed = 101;
 
     public readonly string folder;
     public readonly StartingProfile dataBaseGame;
@@ -115,9 +121,12 @@ public sealed class GameTables
         yield return 10;
     }
 
-    /// <summary>True for 99, 100 and 101, the formation's no-hero markers.</summary>
+    /// <summary>True for the formation's no-hero markers (99, 100 and 101).</summary>
     public static bool IsNoHero(int formationValue) =>
-        formationValue == NoHero99 || formationValue == NoHero100 || formationValue == NoHero101;
+        formationValue == SlotCleared || formationValue == SlotEmpty || formationValue == SlotClosed;
+
+    /// <summary>True for a slot the squad screen may put a newly chosen hero into (99 or 100, never 101).</summary>
+    public static bool TakesNewHero(int formationValue) => formationValue == SlotCleared || formationValue == SlotEmpty;
 
     private static T LoadFile<T>(string folder, string fileName, Func<TableObject, T> read)
     {

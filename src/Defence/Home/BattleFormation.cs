@@ -45,7 +45,7 @@ public sealed class BattleFormation : Behaviour
         var data = Profile();
         for (int s = 0; s < indexSlot; s++)
         {
-            int v = s < data.formation.slots.Count ? data.formation.slots[s] : GameTables.NoHero101;
+            int v = s < data.formation.slots.Count ? data.formation.slots[s] : GameTables.SlotClosed;
             if (Formation.IsNoHero(v))
             {
                 SetSlot(s, false);
@@ -60,7 +60,7 @@ public sealed class BattleFormation : Behaviour
         isUpdate = true;
     }
 
-    /// <summary>Puts a hero into the first slot that waits for one (99 or 100), unless it stands in the squad already.</summary>
+    /// <summary>Puts a hero into the first slot that takes a new hero (cleared or empty, never closed), unless it stands in the squad already.</summary>
     public void UpdateSlot(Sprite? sprite, int indexChar, int typeChar)
     {
         _ = sprite;
@@ -70,7 +70,7 @@ public sealed class BattleFormation : Behaviour
         for (int s = 0; s < indexSlot && s < data.formation.slots.Count; s++)
         {
             int v = data.formation.slots[s];
-            if (v != GameTables.NoHero99 && v != GameTables.NoHero100)
+            if (!GameTables.TakesNewHero(v))
                 continue;
             SetSlot(s, true);
             data.formation.Place(s, indexChar, typeChar);
@@ -100,7 +100,7 @@ public sealed class BattleFormation : Behaviour
         characterUnlock?.TryCardOf(v)?.UnSelect();
         SetSlot(indexSlot, false);
         Preview(indexSlot)?.HideChar();
-        data.formation.Place(indexSlot, GameTables.NoHero99, (int)HeroHold.Buy);
+        data.formation.Place(indexSlot, GameTables.SlotCleared, (int)HeroHold.Buy);
         numberCharInformation--;
     }
 

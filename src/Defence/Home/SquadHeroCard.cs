@@ -37,7 +37,11 @@ public sealed class SquadHeroCard : Behaviour
     public Button? btnSelect;
     /// <summary>A try card without a video to offer fades out and takes no taps.</summary>
     public CanvasGroup? group;
-    public int slot = 99;
+    /// <summary>The slot the hero stands in; <see cref="NotPlaced"/> until the card is placed.</summary>
+    public int slot = NotPlaced;
+
+    /// <summary>The slot of a card not placed: no slot at all.</summary>
+    public const int NotPlaced = 99;
 
     public void Bind()
     {
@@ -134,7 +138,7 @@ public sealed class SquadHeroCard : Behaviour
 
     public void UnSelect()
     {
-        slot = 99;
+        slot = NotPlaced;
         panelSelected?.SetActive(false);
         panelNoSelected?.SetActive(true);
         HideButtonClosed();
