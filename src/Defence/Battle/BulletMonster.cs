@@ -33,7 +33,7 @@ public sealed class BulletMonster : Behaviour
     {
         if (!other.gameObject.CompareTag("ObstacleDefault"))
             return;
-        (managerDefence ?? throw new InvalidOperationException("BulletMonster has no GameManagerDefence")).Strike(other.gameObject, damage, kind, transform.position);
+        Need(managerDefence).Strike(other.gameObject, damage, kind, transform.position);
         world.pool.Despawn(gameObject);
     }
 

@@ -114,5 +114,5 @@ public sealed class CoinFlights : Singleton<CoinFlights>
         }
     }
 
-    private GameManagerDefence Manager() => gameManager ?? throw new InvalidOperationException("CoinFlights has no GameManagerDefence");
+    private GameManagerDefence Manager() => Need(gameManager);
 }

@@ -108,7 +108,7 @@ public sealed class Enemy : Behaviour
     /// <summary>The kind's numbers at the monster level of the current campaign level.</summary>
     public void UpdateParam()
     {
-        int L = (data ?? throw Missing(nameof(Data))).campaign.currentLevel;
+        int L = Need(data).campaign.currentLevel;
         if (L <= 50)
             levelMap = 1;
         else if (L <= 100)
@@ -234,7 +234,7 @@ public sealed class Enemy : Behaviour
         if (health > 0f)
             battle.Damage(source, (double)health - MathF.Max(health - amount, 0f));
         health -= amount;
-        (hitNumbers ?? throw Missing(nameof(HitNumbers))).Hit(this, amount, isCrit, health <= 0);
+        Need(hitNumbers).Hit(this, amount, isCrit, health <= 0);
         if (timeTakeDamage <= 0)
         {
             modelWhite?.SetActive(true);
@@ -245,11 +245,11 @@ public sealed class Enemy : Behaviour
         canvas?.SetActive(true);
         if (health > 0)
             return;
-        if (asMonster != null && !asMonster.isPlaying && !(soundManager ?? throw Missing(nameof(SoundManager))).isMute)
+        if (asMonster != null && !asMonster.isPlaying && !Need(soundManager).isMute)
             asMonster.PlayOneShot(acDie, 0.4f);
         dropOwed = true;
         battle.Kill(typeEnemy);
-        (spawnMonster ?? throw Missing(nameof(SpawnMonster))).EnemyDie(gameObject);
+        Need(spawnMonster).EnemyDie(gameObject);
         health = 0;
         if (colliderEnemy != null)
             colliderEnemy.enabled = false;
@@ -266,7 +266,7 @@ public sealed class Enemy : Behaviour
     public void Die()
     {
         if (dropOwed && gold > 0)
-            (coinFlights ?? throw Missing(nameof(CoinFlights))).FlyFrom(transform.position);
+            Need(coinFlights).FlyFrom(transform.position);
         PayDrop();
         if (deathEffect != null)
             world.pool.Spawn(deathEffect, transform.position, Quaternion.Identity);
@@ -340,7 +340,5 @@ public sealed class Enemy : Behaviour
         speed = MathF.Max(0f, walk);
     }
 
-    private GameManagerDefence Manager() => gameManager ?? throw Missing(nameof(GameManagerDefence));
-
-    private InvalidOperationException Missing(string part) => new("Enemy " + gameObject.name + " has no " + part);
+    private GameManagerDefence Manager() => Need(gameManager);
 }

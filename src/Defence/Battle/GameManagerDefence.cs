@@ -225,7 +225,7 @@ public sealed class GameManagerDefence : Singleton<GameManagerDefence>
             return;
         }
         HitWall(damage, kind);
-        (wallStrikes ?? throw Missing(nameof(WallStrikes))).Mark(at);
+        Need(wallStrikes).Mark(at);
     }
 
     /// <summary>One hit on the wall by something the battle report does not name.</summary>
@@ -442,17 +442,15 @@ public sealed class GameManagerDefence : Singleton<GameManagerDefence>
 
     public void NotEnoughGem() => StartCoroutine(ShowNotEnoughPanes(notEnoughGemBattle, notEnoughGemHome));
 
-    private Data Profile() => data ?? throw Missing(nameof(Data));
+    private Data Profile() => Need(data);
 
-    private SpawnMonster Spawner() => spawnMonster ?? throw Missing(nameof(SpawnMonster));
+    private SpawnMonster Spawner() => Need(spawnMonster);
 
-    private SoundManager Sound() => soundManager ?? throw Missing(nameof(SoundManager));
+    private SoundManager Sound() => Need(soundManager);
 
-    private VibrationManager Vibration() => vibrationManager ?? throw Missing(nameof(VibrationManager));
+    private VibrationManager Vibration() => Need(vibrationManager);
 
-    private CameraManager Camera() => cameraManager ?? throw Missing(nameof(CameraManager));
+    private CameraManager Camera() => Need(cameraManager);
 
-    private WarningWall WallFlash() => warningWall ?? throw Missing(nameof(WarningWall));
-
-    private static InvalidOperationException Missing(string part) => new("GameManagerDefence has no " + part);
+    private WarningWall WallFlash() => Need(warningWall);
 }

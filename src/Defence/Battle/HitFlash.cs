@@ -22,7 +22,7 @@ public sealed class HitFlash : Behaviour
             model.GetComponentsInChildren(renderers, true);
     }
 
-    public override void OnEnable() => Set((comfort ?? throw new InvalidOperationException("HitFlash has no ComfortSettings")).flashStrength);
+    public override void OnEnable() => Set(Need(comfort).flashStrength);
 
     public override void OnDisable() => Set(0f);
 

@@ -25,6 +25,6 @@ public sealed class SkillMonster : Behaviour
         if (struck || !other.gameObject.CompareTag("ObstacleDefault"))
             return;
         struck = true;
-        (managerDefence ?? throw new InvalidOperationException("SkillMonster has no GameManagerDefence")).Strike(other.gameObject, damage, kind, transform.position);
+        Need(managerDefence).Strike(other.gameObject, damage, kind, transform.position);
     }
 }

@@ -94,7 +94,7 @@ public sealed class SpawnMonster : Singleton<SpawnMonster>
         base.Awake();
         if (isDuplicate)
             return;
-        remoteMonsterCount = (remoteConfig ?? throw Missing(nameof(FirebaseRemoteConfigManager))).GetIntRemote("numberEnemy");
+        remoteMonsterCount = Need(remoteConfig).GetIntRemote("numberEnemy");
         allotment1 = Allotment1;
         allotment2 = Allotment2;
         allotment3 = Allotment3;
@@ -128,7 +128,7 @@ public sealed class SpawnMonster : Singleton<SpawnMonster>
         indexWave = 0;
         isSpawn = true;
         isGameOver = false;
-        level = (data ?? throw Missing(nameof(Data))).campaign.currentLevel;
+        level = Need(data).campaign.currentLevel;
         if (dataMap2 != null)
             dataMonster = dataMap2.dataMap[dataMap2.Map(level)];
         ResolveTemplates();
@@ -326,7 +326,7 @@ public sealed class SpawnMonster : Singleton<SpawnMonster>
         if (boss == null || spawnPoint == null)
             return;
         listEnemy.Add(world.pool.Spawn(boss, spawnPoint.position, spawnPoint.rotation));
-        (soundManager ?? throw Missing(nameof(SoundManager))).PlaySoundWarningBoss();
+        Need(soundManager).PlaySoundWarningBoss();
         var manager = Manager();
         StartCoroutine(manager.WarningScreen());
         StartCoroutine(manager.WarningBossIsComing(BossName(level)));
@@ -601,9 +601,7 @@ public sealed class SpawnMonster : Singleton<SpawnMonster>
             PickNormal(4);
     }
 
-    private GameManagerDefence Manager() => gameManager ?? throw Missing(nameof(GameManagerDefence));
-
-    private static InvalidOperationException Missing(string part) => new("SpawnMonster has no " + part);
+    private GameManagerDefence Manager() => Need(gameManager);
 
     public void Allotment1() => PickNormal(0);
 

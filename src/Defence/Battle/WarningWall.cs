@@ -34,7 +34,7 @@ public sealed class WarningWall : Singleton<WarningWall>
 
     private IEnumerator DelayFlash()
     {
-        float k = (comfort ?? throw new InvalidOperationException("WarningWall has no ComfortSettings")).flashStrength;
+        float k = Need(comfort).flashStrength;
         for (int i = 0; i < glows.Count; i++)
         {
             var (color, emission) = full[i];

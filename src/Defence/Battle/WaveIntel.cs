@@ -61,7 +61,7 @@ public sealed class WaveIntel : Behaviour
     /// <summary>Reads the spawner's plan and shows it.</summary>
     public void Refresh()
     {
-        var s = spawnMonster ?? throw new InvalidOperationException("WaveIntel has no SpawnMonster");
+        var s = Need(spawnMonster);
         int waves = s.waves.Length;
         int plan = s.plansMade;
         if (plan != shownPlan)

@@ -93,5 +93,5 @@ public sealed class WaveManager : Behaviour
     /// <summary>The share of the level's monsters beaten so far, 0 to 1: the wave bar's fill.</summary>
     public float beatenShare => plannedMonsters > 0 ? Math.Min(1f, numberMonster / plannedMonsters) : 0f;
 
-    private Data Profile() => data ?? throw new InvalidOperationException("WaveManager has no Data");
+    private Data Profile() => Need(data);
 }

@@ -179,15 +179,13 @@ public sealed class HomeInGame : Behaviour
             listAnimButton[indexCurrentButton]?.SetBool("Active", false);
     }
 
-    private Data Profile() => data ?? throw Missing(nameof(Data));
+    private Data Profile() => Need(data);
 
-    private SoundManager Sound() => soundManager ?? throw Missing(nameof(SoundManager));
+    private SoundManager Sound() => Need(soundManager);
 
-    private UIManager Screens() => uIManager ?? throw Missing(nameof(UIManager));
+    private UIManager Screens() => Need(uIManager);
 
-    private GameManagerDefence Manager() => gameManagerDefence ?? throw Missing(nameof(GameManagerDefence));
+    private GameManagerDefence Manager() => Need(gameManagerDefence);
 
-    private SpawnMonster Spawner() => spawnMonster ?? throw Missing(nameof(SpawnMonster));
-
-    private static InvalidOperationException Missing(string part) => new("HomeInGame has no " + part);
+    private SpawnMonster Spawner() => Need(spawnMonster);
 }

@@ -9,10 +9,10 @@ public sealed class MissingPartTests
 {
     public static TheoryData<string, string> Cases => new()
     {
-        { "controller", "GameManagerDefence has no Data" },
-        { "spawner", "SpawnMonster has no Data" },
-        { "spawner without remote values", "SpawnMonster has no FirebaseRemoteConfigManager" },
-        { "wave bar", "WaveManager has no Data" },
+        { "controller", "GameManagerDefence 'controller' has no Data" },
+        { "spawner", "SpawnMonster 'spawner' has no Data" },
+        { "spawner without remote values", "SpawnMonster 'spawner without remote values' has no FirebaseRemoteConfigManager" },
+        { "wave bar", "WaveManager 'wave bar' has no Data" },
     };
 
     [Theory]
