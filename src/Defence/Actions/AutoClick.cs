@@ -1,5 +1,3 @@
-using Defence.Squad;
-
 namespace Defence.Actions;
 
 /// <summary>The auto switch of the hand gun: two buttons, on and off; each shows the other.</summary>
@@ -18,13 +16,13 @@ public sealed class AutoClick : Behaviour
 
     public void TurnOnAutoClick()
     {
-        HandedIn.Part(touchGund3D, this).isAuto = true;
+        Need(touchGund3D).isAuto = true;
         ShowSwitch();
     }
 
     public void TurnOffAutoClick()
     {
-        HandedIn.Part(touchGund3D, this).isAuto = false;
+        Need(touchGund3D).isAuto = false;
         ShowSwitch();
     }
 

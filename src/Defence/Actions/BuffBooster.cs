@@ -44,8 +44,8 @@ public sealed class BuffBooster : Behaviour
     {
         if (isCountdown)
             return;
-        HandedIn.Part(soundManager, this).PlaySoundButton();
-        HandedIn.Part(turretManager, this).BuffBooster(1);
+        Need(soundManager).PlaySoundButton();
+        Need(turretManager).BuffBooster(1);
         StartLock();
     }
 
@@ -60,7 +60,7 @@ public sealed class BuffBooster : Behaviour
     public void UpdateText()
     {
         if (txtLevelBooster != null)
-            txtLevelBooster.text = "Lv " + HandedIn.Part(turretManager, this).LevelBooster().ToString(CultureInfo.InvariantCulture);
+            txtLevelBooster.text = "Lv " + Need(turretManager).LevelBooster().ToString(CultureInfo.InvariantCulture);
     }
 
     private void StartLock()

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Defence.Feedback;
-using Defence.Squad;
 
 namespace Defence.Actions;
 
@@ -65,7 +64,7 @@ public sealed class ControlBarrier : Behaviour, IKeyAimed
     {
         if (Refused)
             return;
-        HandedIn.Part(soundManager, this).PlaySoundButton();
+        Need(soundManager).PlaySoundButton();
         Aim(eventData.position);
         firePoint?.SetActive(true);
     }

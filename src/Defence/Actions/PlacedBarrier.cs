@@ -1,6 +1,5 @@
 using Defence.Battle;
 using Defence.Feedback;
-using Defence.Squad;
 
 namespace Defence.Actions;
 
@@ -43,7 +42,7 @@ public sealed class PlacedBarrier : Behaviour, IBarrier
 
     public override void OnEnable()
     {
-        float wall = HandedIn.Part(gameManagerDefence, this).startHealth;
+        float wall = Need(gameManagerDefence).startHealth;
         startHealth = MathF.Max(minHealth, wall * shareOfWall);
         health = startHealth;
         ShowHealth();
@@ -71,7 +70,7 @@ public sealed class PlacedBarrier : Behaviour, IBarrier
             return;
         if (breakEffect != null)
             world.pool.Spawn(breakEffect, transform.position, Quaternion.Identity);
-        HandedIn.Part(soundManager, this).PlaySoundAttackBarrie();
+        Need(soundManager).PlaySoundAttackBarrie();
         control?.Remove(gameObject);
         world.pool.Despawn(gameObject);
     }

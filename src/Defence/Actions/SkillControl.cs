@@ -1,5 +1,4 @@
 using Defence.Battle;
-using Defence.Squad;
 
 namespace Defence.Actions;
 
@@ -68,7 +67,7 @@ public abstract class SkillControl : Behaviour
     /// <summary>The world position of the hero's gun, where thrown skills start; the control's own when it has none.</summary>
     protected Transform? HeroGun() => paramSkill?.ParamGun?.transform;
 
-    protected SkillManager Skills => HandedIn.Part(skillManager, this);
+    protected SkillManager Skills => Need(skillManager);
 
     /// <summary>Makes a new object from a template and lets the skill manager clear it with the battle.</summary>
     protected GameObject Launch(Prefab template, Vector3 position, Quaternion rotation)

@@ -28,7 +28,7 @@ public sealed class SkillMeteorite : SkillControl
         {
             yield return new WaitForSeconds(random.Range(0.1f, 0.6f));
             // the shower stops with the battle
-            var battle = HandedIn.Part(Skills.gameManagerDefence, Skills);
+            var battle = Skills.Need(Skills.gameManagerDefence);
             if (battle.isWin || battle.isGameOver)
                 break;
             if (meteorTemplate == null)

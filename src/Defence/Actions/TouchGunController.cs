@@ -1,5 +1,4 @@
 using Defence.Feedback;
-using Defence.Squad;
 
 namespace Defence.Actions;
 
@@ -33,7 +32,7 @@ public sealed class TouchGunController : Behaviour
 
     public void ButtonFire()
     {
-        HandedIn.Part(vibrationManager, this).RigidButton();
+        Need(vibrationManager).RigidButton();
         var pointer = world.input.mousePosition;
         var cam = _camera ?? world.mainCamera;
         if (cam != null && world.physics.RaycastPlane(cam.ScreenPointToRay(pointer), PlaneHeight, out var point))
@@ -42,6 +41,6 @@ public sealed class TouchGunController : Behaviour
             asHandGun?.PlayOneShot(acGun, 0.3f);
         if (effectTouchHand != null)
             world.pool.Spawn(effectTouchHand, worldPosition, Quaternion.Identity);
-        HandedIn.Part(GunHand3D, this).Shoot(worldPosition);
+        Need(GunHand3D).Shoot(worldPosition);
     }
 }

@@ -53,7 +53,7 @@ public sealed class TouchGunManager : Behaviour
 
     public override void Start()
     {
-        var data = HandedIn.Part(this.data, this);
+        var data = Need(this.data);
         if (dataTouchGun == null || dataTouchGun.listGuns.Length == 0)
         {
             world.log.Error("TouchGunManager: no hand gun table (dataTouchGun); the hand gun keeps its scene numbers");
@@ -85,7 +85,7 @@ public sealed class TouchGunManager : Behaviour
         goldUpgrade = gun.GoldUpgrade(level);
         bossSoulUpgrade = level;
         DPS();
-        HandedIn.Part(touchGun3D, this).UpdateParam(Damage, range, crit, firingForce, numberBullet, fireRate);
+        Need(touchGun3D).UpdateParam(Damage, range, crit, firingForce, numberBullet, fireRate);
         bool gold = LevelPrice.PaysGold(level);
         goImgGold?.SetActive(gold);
         goImgGem?.SetActive(!gold);
@@ -109,8 +109,8 @@ public sealed class TouchGunManager : Behaviour
             NotEnoughMoney();
             return;
         }
-        var d = HandedIn.Part(data, this);
-        var sound = HandedIn.Part(soundManager, this);
+        var d = Need(data);
+        var sound = Need(soundManager);
         if (LevelPrice.PaysGold(level))
         {
             if (!d.purse.Pay(Currency.Gold, goldUpgrade))
@@ -145,7 +145,7 @@ public sealed class TouchGunManager : Behaviour
     /// <summary>Shows whether the next level can be paid for now.</summary>
     public void CheckMoney()
     {
-        var d = HandedIn.Part(data, this);
+        var d = Need(data);
         bool gold = LevelPrice.PaysGold(level);
         bool shortOf = !d.purse.Covers(gold ? Currency.Gold : Currency.Gem, gold ? goldUpgrade : bossSoulUpgrade);
         panelNotEnoughMoney?.SetActive(shortOf);

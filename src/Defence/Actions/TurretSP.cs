@@ -47,7 +47,7 @@ public sealed class TurretSP : Behaviour
     }
 
     public void UpdateTarget() =>
-        TargetSearch.Aim(TargetSearch.NearestTagged(world, HandedIn.Part(squad, this), enemyTag, enemies, transform.position, range),
+        TargetSearch.Aim(TargetSearch.NearestTagged(world, Need(squad), enemyTag, enemies, transform.position, range),
             ref target, ref targetEnemy, ref pointTarget);
 
     public override void Update()

@@ -88,7 +88,7 @@ public sealed class UICharIngame : Behaviour, IHeroCard
     /// <summary>Makes the control of the hero's first skill inside the card, armed with the hero's gun.</summary>
     public void ShowSkill(ParamGun _paramGun)
     {
-        var list = HandedIn.Part(skillManager, this).skillControls;
+        var list = Need(skillManager).skillControls;
         if (indexSkill1 < 0 || indexSkill1 >= list.Length || list[indexSkill1] == null)
         {
             world.log.Warning($"Hero {indexChar} names skill {indexSkill1}, which has no control; its card shows none.");

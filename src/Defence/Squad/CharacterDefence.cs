@@ -45,9 +45,9 @@ public sealed class CharacterDefence : Behaviour
 
     private readonly WaitForSeconds showModelWait = new(ShowModelDelay);
 
-    private Data Profile => HandedIn.Part(data, this);
+    private Data Profile => Need(data);
 
-    private GameManagerDefence Battle => HandedIn.Part(gameManagerDefence, this);
+    private GameManagerDefence Battle => Need(gameManagerDefence);
 
     /// <summary>Reads the hero's level and rank and computes its damage, health and prices.</summary>
     public void UpdateDataChar()
@@ -116,7 +116,7 @@ public sealed class CharacterDefence : Behaviour
             return;
         }
         var data = Profile;
-        var sound = HandedIn.Part(soundManager, this);
+        var sound = Need(soundManager);
         if (LevelPrice.PaysGold(levelChar))
         {
             if (!data.purse.Pay(Currency.Gold, goldUpgrade))

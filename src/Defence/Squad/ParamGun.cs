@@ -36,7 +36,7 @@ public sealed class ParamGun : Behaviour
     public void UpdateParamBaseGun()
     {
         indexGun = indexInListLevelGun;
-        var data = HandedIn.Part(this.data, this);
+        var data = Need(this.data);
         if (dataGun == null || indexGun < 0 || indexGun >= dataGun.listGuns.Length || indexGun >= data.roster.gunLevels.Length)
         {
             world.log.Warning($"Gun {indexGun} of '{name}' is not in the gun table or the profile; its numbers stay as they were.");

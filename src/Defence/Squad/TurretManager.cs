@@ -37,7 +37,7 @@ public sealed class TurretManager : Singleton<TurretManager>
     /// <summary>Places the saved squad: slot s uses position s and card s, whatever hero stands in it.</summary>
     public void UpdateSlotFormation()
     {
-        var data = HandedIn.Part(this.data, this);
+        var data = Need(this.data);
         listCharInFormation = new List<CharacterDefence>();
         listSlot = new List<int>(data.formation.slots);
         listTypeChar = new List<int>(data.formation.slotUnlockKinds);
@@ -66,7 +66,7 @@ public sealed class TurretManager : Singleton<TurretManager>
             c.ResetBooster();
             c.card?.Hide();
         }
-        HandedIn.Part(gameManagerDefence, this).ResetHealth();
+        Need(gameManagerDefence).ResetHealth();
     }
 
     /// <summary>Stores a hero in a slot of the saved formation and places it there.</summary>
@@ -74,7 +74,7 @@ public sealed class TurretManager : Singleton<TurretManager>
     {
         if (indexChar < 0 || indexChar >= arrayChar.Length || arrayChar[indexChar] == null)
             return;
-        HandedIn.Part(data, this).formation.Place(slot, indexChar, typeChar);
+        Need(data).formation.Place(slot, indexChar, typeChar);
         listCharInFormation.Add(arrayChar[indexChar]!);
         ActiveGun(indexChar, slot, typeChar);
     }
@@ -108,7 +108,7 @@ public sealed class TurretManager : Singleton<TurretManager>
     {
         for (int i = 0; i < listCharInFormation.Count; i++)
             listCharInFormation[i].BuffBooster(_upLevelBooster);
-        HandedIn.Part(soundManager, this).PlaySoundUpgrade();
+        Need(soundManager).PlaySoundUpgrade();
         BoosterRaised?.Invoke();
     }
 
