@@ -5,7 +5,7 @@ public sealed class AutoClick : Behaviour
 {
     public Button? btnTurnOnAutoClick;
     public Button? btnTurnOffAutoClick;
-    public TouchGund3D? touchGund3D;
+    public HandGun? handGun;
 
     public override void Start()
     {
@@ -16,20 +16,20 @@ public sealed class AutoClick : Behaviour
 
     public void TurnOnAutoClick()
     {
-        Need(touchGund3D).isAuto = true;
+        Need(handGun).isAuto = true;
         ShowSwitch();
     }
 
     public void TurnOffAutoClick()
     {
-        Need(touchGund3D).isAuto = false;
+        Need(handGun).isAuto = false;
         ShowSwitch();
     }
 
     // The switch shows the button that changes the mode: "on" while off, "off" while on.
     private void ShowSwitch()
     {
-        bool on = touchGund3D != null && touchGund3D.isAuto;
+        bool on = handGun != null && handGun.isAuto;
         btnTurnOnAutoClick?.gameObject.SetActive(!on);
         btnTurnOffAutoClick?.gameObject.SetActive(on);
     }

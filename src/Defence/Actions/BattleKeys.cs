@@ -12,7 +12,7 @@ public sealed class BattleKeys : Behaviour
 {
     private const int HoldKeys = 5;
 
-    public UICharIngameManager? cards;
+    public BattleHeroCardRow? cards;
     public AutoClick? autoClick;
     public UpSpeedSetting? upSpeedSetting;
     public ControlBarrier? controlBarrier;
@@ -115,9 +115,9 @@ public sealed class BattleKeys : Behaviour
 
     private static Button? Shown(Button? button) => button != null && button.gameObject.activeInHierarchy ? button : null;
 
-    private UICharIngame? Card(int slot)
+    private BattleHeroCard? Card(int slot)
     {
-        var list = cards?.uICharIngames;
+        var list = cards?.cards;
         return list != null && slot < list.Length ? list[slot] : null;
     }
 

@@ -6,7 +6,7 @@ namespace Defence.Home;
 /// <summary>The single 3D preview of one hero with a gun: the hero screen's and the hero notice's.</summary>
 public sealed class HeroPreview : Singleton<HeroPreview>, IHeroPreview
 {
-    public ManagerModelChar? managerModelChar;
+    public HeroModels? managerModelChar;
     public int indexCharCurrent;
 
     public void ShowCharSelected(int indexChar)

@@ -8,7 +8,7 @@ public sealed class SlotPreview : Behaviour
 {
     public Data? data;
 
-    public ManagerModelChar? managerModel;
+    public HeroModels? managerModel;
     public int indexCharCurrent = -1;
     public int indexGunCurrent = -1;
 

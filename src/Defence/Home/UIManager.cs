@@ -68,7 +68,7 @@ public sealed class UIManager : Singleton<UIManager>
     public CampaignMap? popupMapManager;
     public ControlBarrier? controlBarrier;
     public BuffBooster? buffBooster;
-    public UICharIngameManager? uiCharIngameManager;
+    public BattleHeroCardRow? uiCharIngameManager;
     public PopupAdsGold? popupAdsGold;
 
     /// <summary>Lets one popup open at a time, in a fixed order.</summary>

@@ -70,7 +70,7 @@ public sealed class DefeatAdvice
                 heroInGold = gold;
             }
         }
-        var hand = world.FindObjectOfType<TouchGunManager>();
+        var hand = world.FindObjectOfType<HandGunPanel>();
         bool handGold = hand == null || LevelPrice.PaysGold(hand.level);
         long handPrice = hand == null ? 0 : handGold ? hand.goldUpgrade : hand.bossSoulUpgrade;
         bool handPays = hand is { isLevelMax: false } && handPrice > 0 && data.purse.HoldsMoreThan(handGold ? Currency.Gold : Currency.Gem, (int)handPrice);

@@ -37,7 +37,7 @@ public sealed class CharacterDefence : Behaviour
 
     /// <summary>The squad the hero belongs to.</summary>
     public TurretManager? squad;
-    public ManagerModelChar? managerModel;
+    public HeroModels? managerModel;
     public bool isBaseHealth = true;
 
     /// <summary>Seconds between placing a hero and showing its body and gun.</summary>

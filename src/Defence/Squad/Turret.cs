@@ -43,7 +43,7 @@ public sealed class Turret : Behaviour
     public bool useShotgun;
     public Transform[] firePoints = Array.Empty<Transform>();
     public Animator? animatorGun;
-    public ManagerModelChar? managerModel;
+    public HeroModels? managerModel;
     public ParticleSystem? effectGun;
     public ParticleSystem? effectGun2;
     public Vector3 posRotateDefault;

@@ -48,7 +48,7 @@ internal sealed class ActionBattle
 
     public Data data => s.data;
 
-    public UICharIngame Card(int slot) => s.ui.uiCharIngameManager!.uICharIngames[slot]!;
+    public BattleHeroCard Card(int slot) => s.ui.uiCharIngameManager!.cards[slot]!;
 
     public static string CardPath(int slot) => Cards + "Card" + slot + "/Body/";
 

@@ -88,7 +88,7 @@ public sealed class BattleKeyTests
     public void A_switches_the_hand_gun_s_auto_fire_and_f_the_speed_each_both_ways()
     {
         var b = Ready();
-        var gun = b.world.FindObjectOfType<TouchGund3D>(true)!;
+        var gun = b.world.FindObjectOfType<HandGun>(true)!;
         Tap(b, GameKey.AutoFire);
         Assert.True(gun.isAuto);
         Assert.True(b.s.Active("Canvas/InGame/HandGun/Auto/BtnAutoOff"));
@@ -106,7 +106,7 @@ public sealed class BattleKeyTests
     public void An_aimed_skill_s_key_aims_at_the_pointer_while_held_and_throws_on_release()
     {
         var b = Ready(formation: new[] { 0, 99, 99, 99 });
-        var bomb = b.Skill<SkillBoom>(0);
+        var bomb = b.Skill<SkillBomb>(0);
         var near = b.Monster(new Vector3(3f, 0f, 30f));
         PointAt(b, new Vector3(0f, 0f, 20f));
         Down(b, GameKey.Skill1);
@@ -151,7 +151,7 @@ public sealed class BattleKeyTests
         Tap(b, GameKey.Skill2);
         Assert.True(pulse.timeCountDown < left);
         // the first card's bomb did not move
-        Assert.False(b.Skill<SkillBoom>(0).isCountdown);
+        Assert.False(b.Skill<SkillBomb>(0).isCountdown);
     }
 
     [Fact]
@@ -191,7 +191,7 @@ public sealed class BattleKeyTests
     public void Under_a_popup_no_key_does_what_its_covered_button_cannot(string cover)
     {
         var b = Ready(formation: new[] { 0, 1, 99, 99 }, heroLevel: 4);
-        var gun = b.world.FindObjectOfType<TouchGund3D>(true)!;
+        var gun = b.world.FindObjectOfType<HandGun>(true)!;
         var upSpeed = b.world.FindObjectOfType<UpSpeedSetting>(true)!;
         var control = b.s.ui.controlBarrier!;
         if (cover == "pause")
@@ -215,9 +215,9 @@ public sealed class BattleKeyTests
         Assert.Equal(flushes, b.s.prefs.flushCount);
         Assert.False(gun.isAuto);
         Assert.False(upSpeed.isUpspeed);
-        Assert.False(b.Skill<SkillBoom>(0).isCountdown);
+        Assert.False(b.Skill<SkillBomb>(0).isCountdown);
         Assert.False(b.Skill<SkillShockPulse>(1).isCountdown);
-        Assert.False(b.Skill<SkillBoom>(0).firePoint!.activeSelf);
+        Assert.False(b.Skill<SkillBomb>(0).firePoint!.activeSelf);
         Assert.Empty(control.listBarrier);
     }
 
@@ -225,7 +225,7 @@ public sealed class BattleKeyTests
     public void An_aim_let_go_under_the_pause_popup_is_dropped_and_the_skill_stays_ready()
     {
         var b = Ready(formation: new[] { 0, 99, 99, 99 });
-        var bomb = b.Skill<SkillBoom>(0);
+        var bomb = b.Skill<SkillBomb>(0);
         PointAt(b, new Vector3(0f, 0f, 20f));
         Down(b, GameKey.Skill1);
         Assert.True(bomb.firePoint!.activeSelf);
@@ -270,6 +270,6 @@ public sealed class BattleKeyTests
         }
         Assert.Equal(flushes, s.prefs.flushCount);
         Assert.Equal(1f, s.world.time.timeScale);
-        Assert.False(s.world.FindObjectOfType<TouchGund3D>(true)!.isAuto);
+        Assert.False(s.world.FindObjectOfType<HandGun>(true)!.isAuto);
     }
 }

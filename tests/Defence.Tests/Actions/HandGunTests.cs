@@ -38,9 +38,9 @@ public sealed class HandGunTests
         return n;
     }
 
-    private static TouchGund3D WaitForTarget(ScreensScene s)
+    private static HandGun WaitForTarget(ScreensScene s)
     {
-        var gun = s.world.Instance<TouchGund3D>();
+        var gun = s.world.Instance<HandGun>();
         for (int i = 0; i < 600 && gun.target == null; i++)
             s.Frames(1);
         Assert.NotNull(gun.target);
@@ -84,7 +84,7 @@ public sealed class HandGunTests
     public void A_tap_with_no_monster_in_range_fires_nothing_but_still_clicks_and_shows_the_touch()
     {
         var s = InBattle();
-        var gun = s.world.Instance<TouchGund3D>();
+        var gun = s.world.Instance<HandGun>();
         s.game.spawner.GameOver();
         s.Frames(20);
         Assert.Null(gun.target);
@@ -157,7 +157,7 @@ public sealed class HandGunTests
         float dps = record.FiringForceCurrent(level) + (record.RangeCurrent(level) + record.DamageCurrent(level) * record.MagazineCurrent(level));
         // the power score is written as a whole number, as the Heroes screen writes it
         Assert.Equal("DPS: " + ((int)dps).ToString(System.Globalization.CultureInfo.InvariantCulture), s.TextAt(Panel + "TxtDPS"));
-        var gun = s.world.Instance<TouchGund3D>();
+        var gun = s.world.Instance<HandGun>();
         Assert.Equal(record.DamageCurrent(level), gun.damage);
         Assert.Equal(MathF.Truncate(record.CritCurrent(level)), gun.crit);
         Assert.Equal(record.MagazineCurrent(level), gun.numberBullet);
@@ -203,7 +203,7 @@ public sealed class HandGunTests
         s.Click(Panel + "BtnUpgrade");
 
         Assert.Equal(flushes, s.prefs.flushCount);
-        Assert.Equal(level, s.world.FindObjectOfType<TouchGunManager>()!.level);
+        Assert.Equal(level, s.world.FindObjectOfType<HandGunPanel>()!.level);
         Assert.True(s.Active(Panel + "Warning"));
         Assert.True(audio.oneShots.Count > sounds);
         s.Seconds(2.1f);
@@ -248,12 +248,12 @@ public sealed class HandGunTests
     public void The_crit_is_cut_to_a_whole_number_and_the_power_score_adds_up()
     {
         var s = InBattle();
-        var gun = s.world.Instance<TouchGund3D>();
+        var gun = s.world.Instance<HandGun>();
         gun.UpdateParam(5f, 12f, 4.7f, 30f, 4, 2f);
         Assert.Equal(4f, gun.crit);
         Assert.Equal(2f, gun.fireRate);
 
-        var panel = s.world.FindObjectOfType<TouchGunManager>()!;
+        var panel = s.world.FindObjectOfType<HandGunPanel>()!;
         panel.firingForce = 30f;
         panel.range = 12f;
         panel.Damage = 5f;

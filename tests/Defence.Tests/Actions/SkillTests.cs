@@ -25,7 +25,7 @@ public sealed class SkillTests
         var near = b.Monster(new Vector3(0f, 0f, 25f));
         var beside = b.Monster(new Vector3(2f, 0f, 25f));
         var far = b.Monster(new Vector3(0f, 0f, 33f));
-        var bomb = b.Skill<SkillBoom>(0);
+        var bomb = b.Skill<SkillBomb>(0);
         b.Gun(0).paramDamage = 200f;
         bomb.percentDmg = 150;
 
@@ -48,7 +48,7 @@ public sealed class SkillTests
     public void The_bomb_marker_follows_the_drag_inside_the_field(float x, float z, float markerX, float markerZ)
     {
         var b = Alone(0);
-        var bomb = b.Skill<SkillBoom>(0);
+        var bomb = b.Skill<SkillBomb>(0);
         b.DragOnto(Control(0, "SkillBomb"), new Vector3(x, 0f, z), release: false);
 
         var marker = bomb.firePoint!;
@@ -70,7 +70,7 @@ public sealed class SkillTests
     public void A_drag_let_go_after_the_pause_opened_over_it_throws_nothing_and_places_nothing()
     {
         var b = Alone(0);
-        var bomb = b.Skill<SkillBoom>(0);
+        var bomb = b.Skill<SkillBomb>(0);
         var barriers = b.s.ui.controlBarrier!;
         int stock = barriers.countBarrier;
         // past the barrier's lock at the battle's start
@@ -99,7 +99,7 @@ public sealed class SkillTests
     public void The_lock_fills_as_one_over_the_seconds_left_and_holds_off_a_second_throw()
     {
         var b = Alone(0);
-        var bomb = b.Skill<SkillBoom>(0);
+        var bomb = b.Skill<SkillBomb>(0);
         bomb.sumTimeCountDown = 3f;
         string path = Control(0, "SkillBomb");
         string lockPath = ActionBattle.CardPath(0) + Pos + "SkillBomb/Lock";
@@ -128,7 +128,7 @@ public sealed class SkillTests
     public void The_lock_runs_on_game_time_so_the_speed_switch_shortens_it()
     {
         var b = Alone(0);
-        var bomb = b.Skill<SkillBoom>(0);
+        var bomb = b.Skill<SkillBomb>(0);
         bomb.sumTimeCountDown = 3f;
         b.s.Click(ActionBattle.Controls + "Speed/BtnOnUpspeed");
         b.DragOnto(Control(0, "SkillBomb"), new Vector3(0f, 0f, 20f));
@@ -140,7 +140,7 @@ public sealed class SkillTests
     public void A_level_up_during_the_lock_raises_the_next_throw_not_the_bomb_in_the_air()
     {
         var b = Alone(0, gold: 100000);
-        var bomb = b.Skill<SkillBoom>(0);
+        var bomb = b.Skill<SkillBomb>(0);
         b.DragOnto(Control(0, "SkillBomb"), new Vector3(0f, 0f, 40f));
         var thrown = Assert.Single(b.Objects("SkillBomb"));
         float first = thrown.GetComponent<Boom>()!.damage;
@@ -242,7 +242,7 @@ public sealed class SkillTests
         var monster = b.Monster(new Vector3(-3f, 0f, 10f));
         b.s.Click(Control(0, "SkillSummonedTurret"));
         var go = Assert.Single(b.Objects("TurretSP"));
-        var turret = go.GetComponent<TurretSP>()!;
+        var turret = go.GetComponent<SummonedTurret>()!;
         float life = turret.timeStillLive;
         Assert.True(life > 0f);
 
@@ -266,7 +266,7 @@ public sealed class SkillTests
         card.RemoveSkill();
         card.ShowSkill(b.Gun(0));
         b.s.Frames(2);
-        var control = b.Skill<GoBackSkill>(0);
+        var control = b.Skill<SkillReturningBullet>(0);
         var monster = b.Monster(new Vector3(0f, 0f, 10f));
 
         b.s.Click(Control(0, "SkillReturningBullet"));
@@ -281,7 +281,7 @@ public sealed class SkillTests
     public void The_arrow_flies_level_towards_the_aimed_point_and_hurts_what_it_passes()
     {
         var b = Alone(3);
-        var control = b.Skill<UISkillAssassinate>(0);
+        var control = b.Skill<SkillAssassination>(0);
         var hero = b.Hero(3).transform.position;
         var aim = new Vector3(-2f, 0f, 20f);
         var monster = b.Monster(new Vector3(hero.X + (aim.X - hero.X) * 0.5f, 0f, hero.Z + (aim.Z - hero.Z) * 0.5f));

@@ -48,8 +48,8 @@ public sealed class FirstBattleTests
 
         Assert.True(s.PanelOpen(s.ui.victoryPopup), "level 1 not won after " + taps + " taps");
         Assert.True(handGunBullets > 0, "no hand-gun bullet flew");
-        var tap = s.world.FindObjectOfType<TouchGunController>()!;
-        Assert.Equal(TouchGunController.PlaneHeight, tap.worldPosition.Y, 3);
+        var tap = s.world.FindObjectOfType<HandGunTap>()!;
+        Assert.Equal(HandGunTap.PlaneHeight, tap.worldPosition.Y, 3);
         s.Settle();
 
         Assert.Equal("Level 1", s.TextAt("Canvas/PopupWin/Frame/TxtLevelClear"));

@@ -82,7 +82,7 @@ public sealed class CardPictureTests
         var b = new ActionBattle(level: 4, formation: [2, 0, 99, 99], heroLevel: 5);
         var s = b.s;
         s.Frames(30);
-        var cards = s.ui.uiCharIngameManager!.uICharIngames;
+        var cards = s.ui.uiCharIngameManager!.cards;
         Assert.Equal(Portrait(2), cards[0]!.imgAvatar!.sprite!.picture);
         Assert.Equal(Portrait(0), cards[1]!.imgAvatar!.sprite!.picture);
 

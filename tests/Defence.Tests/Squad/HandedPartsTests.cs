@@ -44,10 +44,10 @@ public sealed class HandedPartsTests
                 expected = "BuffBooster 'Booster' has no TurretManager";
                 break;
             case "card skills":
-                var card = s.cards.uICharIngames[0]!;
+                var card = s.cards.cards[0]!;
                 card.skillManager = null;
                 use = () => card.ShowSkill(hero.paramGun[0]!);
-                expected = "UICharIngame 'Card0' has no SkillManager";
+                expected = "BattleHeroCard 'Card0' has no SkillManager";
                 break;
             default:
                 var barrier = s.world.CreateObject("Barrier").AddComponent<PlacedBarrier>(b => b.gameManagerDefence = s.manager);

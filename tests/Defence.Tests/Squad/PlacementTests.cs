@@ -28,10 +28,10 @@ public sealed class PlacementTests
 
         var hero = s.Hero(5);
         Assert.Equal(s.slots[2].position, hero.transform.position);
-        Assert.Same(s.cards.uICharIngames[2], hero.card);
-        Assert.Same(hero, s.cards.uICharIngames[2]!.characterDefence);
-        Assert.False(s.cards.uICharIngames[2]!.panelLock!.activeSelf);
-        Assert.True(s.cards.uICharIngames[0]!.panelLock!.activeSelf);
+        Assert.Same(s.cards.cards[2], hero.card);
+        Assert.Same(hero, s.cards.cards[2]!.characterDefence);
+        Assert.False(s.cards.cards[2]!.panelLock!.activeSelf);
+        Assert.True(s.cards.cards[0]!.panelLock!.activeSelf);
     }
 
     [Fact]
@@ -41,8 +41,8 @@ public sealed class PlacementTests
         s.data.formation.slotUnlockKinds[1] = 1;
         s.Place(new[] { 0, 4, 99, 99 });
 
-        Assert.False(s.cards.uICharIngames[0]!.panelTryHero!.activeSelf);
-        Assert.True(s.cards.uICharIngames[1]!.panelTryHero!.activeSelf);
+        Assert.False(s.cards.cards[0]!.panelTryHero!.activeSelf);
+        Assert.True(s.cards.cards[1]!.panelTryHero!.activeSelf);
     }
 
     [Fact]
@@ -81,7 +81,7 @@ public sealed class PlacementTests
         s.squad.ResetSlot();
         Assert.Equal(0f, s.manager.startHealth);
         Assert.False(s.Hero(2).gameObject.activeSelf);
-        Assert.True(s.cards.uICharIngames[1]!.panelLock!.activeSelf);
+        Assert.True(s.cards.cards[1]!.panelLock!.activeSelf);
         s.squad.UpdateSlotFormation();
         Assert.Equal(sum, s.manager.startHealth, 3);
     }
@@ -128,7 +128,7 @@ public sealed class PlacementTests
         Assert.Equal(1, s.data.formation.slotUnlockKinds[3]);
         Assert.Same(s.Hero(6), s.squad.listCharInFormation[^1]);
         Assert.Equal(s.slots[3].position, s.Hero(6).transform.position);
-        Assert.True(s.cards.uICharIngames[3]!.panelTryHero!.activeSelf);
+        Assert.True(s.cards.cards[3]!.panelTryHero!.activeSelf);
     }
 
     [Fact]

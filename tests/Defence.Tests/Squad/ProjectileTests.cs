@@ -115,7 +115,7 @@ public sealed class ProjectileTests
         var b = TestMonster.Place(s.world, new Vector3(0f, 0f, 9f), 500f);
         var c = TestMonster.Place(s.world, new Vector3(0f, 0f, 12f), 500f);
         b.isGoBack = true;
-        var shot = s.world.pool.Spawn(Templates(s).gobackBullet!, new Vector3(0f, 0.8f, 0f), Quaternion.Identity).GetComponent<GobackBullet>()!;
+        var shot = s.world.pool.Spawn(Templates(s).gobackBullet!, new Vector3(0f, 0.8f, 0f), Quaternion.Identity).GetComponent<ReturningBullet>()!;
         shot.damage = 30f;
         shot.InitTrail();
 

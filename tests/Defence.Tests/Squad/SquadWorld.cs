@@ -21,7 +21,7 @@ internal sealed class SquadWorld
     public readonly Data data;
     public readonly TurretManager squad;
     public readonly GameManagerDefence manager;
-    public readonly UICharIngameManager cards;
+    public readonly BattleHeroCardRow cards;
     public readonly Transform[] slots;
 
     public SquadWorld(int seed = 1)
@@ -31,22 +31,22 @@ internal sealed class SquadWorld
         store.SetInt("indexStartBegin", 1);
         world = new World(seed, store) { audio = new RecordingAudioDevice(), haptics = new RecordingHaptics() };
         var game = GameScene.Build(world, Tables);
-        UICharIngameManager? c = null;
+        BattleHeroCardRow? c = null;
         world.Build(() =>
         {
             var row = world.CreateObject("Cards");
-            c = row.AddComponent<UICharIngameManager>();
-            c.uICharIngames = new UICharIngame?[game.field.listSlot.Length];
-            for (int i = 0; i < c.uICharIngames.Length; i++)
+            c = row.AddComponent<BattleHeroCardRow>();
+            c.cards = new BattleHeroCard?[game.field.listSlot.Length];
+            for (int i = 0; i < c.cards.Length; i++)
             {
                 var card = world.CreateObject("Card" + i, row.transform);
-                var ui = card.AddComponent<UICharIngame>();
+                var ui = card.AddComponent<BattleHeroCard>();
                 ui.skillManager = world.FindObjectOfType<SkillManager>(true);
                 ui.panelTryHero = world.CreateObject("Try", card.transform);
                 ui.panelLock = world.CreateObject("Lock", card.transform);
                 ui.panelLevelMax = world.CreateObject("LevelMax", card.transform);
                 ui.panelBtnUpgrade = world.CreateObject("Upgrade", card.transform);
-                c.uICharIngames[i] = ui;
+                c.cards[i] = ui;
             }
             game.squad.cards = c;
         });

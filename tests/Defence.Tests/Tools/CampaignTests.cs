@@ -36,7 +36,7 @@ public sealed class CampaignTests
         var (world, game) = Battle(level: 4, gold: 2000, souls: 10);
         var player = new SimulatedPlayer(world, game, kind, seed: 9);
         int bursts = 0, jumps = 0;
-        world.FindObjectOfType<TouchGunController>()!.rangeButton!.onClick.AddListener(() => bursts++);
+        world.FindObjectOfType<HandGunTap>()!.rangeButton!.onClick.AddListener(() => bursts++);
         var last = player.finger.position;
         for (int f = 0; f < 60 * 240 && !game.gameManager.isWin && !game.gameManager.isGameOver; f++)
         {
@@ -303,7 +303,7 @@ public sealed class CampaignTests
     public void The_player_never_buys_past_the_hand_guns_last_level()
     {
         var (world, game) = Battle(level: 2, gold: 100000, souls: 1000);
-        var gun = world.FindObjectOfType<TouchGunManager>()!;
+        var gun = world.FindObjectOfType<HandGunPanel>()!;
         var player = new SimulatedPlayer(world, game, PlayerKind.Keen);
         for (int f = 0; f < 3000 && !game.gameManager.isWin && !game.gameManager.isGameOver; f++)
         {

@@ -84,7 +84,7 @@ public static class ActionTemplates
     });
 
     /// <summary>The summoned turret: a tripod with a turning head, its seconds of life written above it.</summary>
-    public static Prefab TurretSP(Prefab bullet) => new("TurretSP", root =>
+    public static Prefab SummonedTurret(Prefab bullet) => new("TurretSP", root =>
     {
         var w = root.world;
         var steel = Color.Hex("#5A6B80");
@@ -103,7 +103,7 @@ public static class ActionTemplates
             t.size = 0.7f;
             t.color = Theme.gold;
         });
-        root.AddComponent<TurretSP>(t =>
+        root.AddComponent<SummonedTurret>(t =>
         {
             t.bulletPrefab = bullet;
             t.partToRotate = head;

@@ -28,7 +28,7 @@ public static class SkillSetup
             projectiles = projectiles,
             bombMarker = ActionTemplates.BombMarker(SkillProjectiles.BombBlastRadius),
             arrowMarker = ActionTemplates.ArrowMarker(),
-            turret = ActionTemplates.TurretSP(bullet),
+            turret = ActionTemplates.SummonedTurret(bullet),
             manager = manager,
         });
         return manager;

@@ -70,13 +70,13 @@ public static class PreviewStage
     }
 
     /// <summary>A hero stage: a model set with every hero body and gun model, all switched off.</summary>
-    public static ManagerModelChar Hero(World world, Built stage, GameTables tables)
+    public static HeroModels Hero(World world, Built stage, GameTables tables)
     {
         ArgumentNullException.ThrowIfNull(tables);
         int heroes = tables.dataChar.listCharacters.Length;
         int guns = tables.dataGun.listGuns.Length;
         var holder = stage.turntable.gameObject;
-        var models = holder.AddComponent<ManagerModelChar>();
+        var models = holder.AddComponent<HeroModels>();
         var model = world.CreateObject("Model", holder.transform);
         model.transform.localScale = new Vector3(1.1f, 1.1f, 1.1f);
         var animator = model.AddComponent<Animator>();

@@ -83,7 +83,7 @@ public static class SkillProjectiles
             var sparks = SquadEffects.ParticleTrail(w, root.transform, Color.Hex("#4FD1FF"), Color.Hex("#3E7BFA", 0f), 0.12f, 4f, 0.4f);
             line.SetActive(false);
             sparks.SetActive(false);
-            root.AddComponent<GobackBullet>(g =>
+            root.AddComponent<ReturningBullet>(g =>
             {
                 g.speed = 45f;
                 g.damage = 50f;

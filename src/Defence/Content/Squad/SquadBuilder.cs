@@ -86,7 +86,7 @@ public static class SquadBuilder
         var hero = world.CreateObject("Hero" + index, parent);
         var character = hero.AddComponent<CharacterDefence>();
         character.boosterStepPercent = tables.dataSkill.boosterStepPercent;
-        var models = hero.AddComponent<ManagerModelChar>();
+        var models = hero.AddComponent<HeroModels>();
         var audio = hero.AddComponent<AudioSource>();
 
         var rotor = world.CreateObject("Rotor", hero.transform);
@@ -94,7 +94,7 @@ public static class SquadBuilder
         rotor.transform.localScale = new Vector3(ModelScale, ModelScale, ModelScale);
         var model = world.CreateObject("Model", rotor.transform);
         var animator = model.AddComponent<Animator>();
-        var events = model.AddComponent<EventAnimCharacter>();
+        var events = model.AddComponent<HeroAnimationEvents>();
         model.AddComponent<ModelMotion>();
 
         models.eventAnimCharacter = events;

@@ -107,15 +107,15 @@ public static class GameUi
 
         var gun = HandGunRigBuilder.Build(world, battle.tapArea, camera);
         var vibration = world.FindObjectOfType<VibrationManager>(true);
-        battle.handGun.manager.touchGun3D = gun;
+        battle.handGun.manager.handGun = gun;
         battle.handGun.manager.data = world.FindObjectOfType<Data>(true);
         battle.handGun.manager.soundManager = sound;
-        battle.handGun.autoClick.touchGund3D = gun;
+        battle.handGun.autoClick.handGun = gun;
         gun.soundManager = sound;
-        if (gun.touchGunController != null)
+        if (gun.tap != null)
         {
-            gun.touchGunController.soundManager = sound;
-            gun.touchGunController.vibrationManager = vibration;
+            gun.tap.soundManager = sound;
+            gun.tap.vibrationManager = vibration;
         }
 
         // the field's camera never sees the previews' stages

@@ -12,7 +12,7 @@ public static class HandGunPanelBuilder
 {
     public sealed class Result
     {
-        public required TouchGunManager manager;
+        public required HandGunPanel manager;
         public required AutoClick autoClick;
         public required Button btnUpgrade;
         public required Button btnAutoOn;
@@ -81,7 +81,7 @@ public static class HandGunPanelBuilder
         KeyHintBuilder.Add(world, on.transform, "A", UiKit.TopLeft, new Vector2(6f, -6f));
         KeyHintBuilder.Add(world, off.transform, "A", UiKit.TopLeft, new Vector2(6f, -6f));
 
-        var manager = box.gameObject.AddComponent<TouchGunManager>();
+        var manager = box.gameObject.AddComponent<HandGunPanel>();
         manager.dataTouchGun = tables.dataGunHand;
         manager.avatar = avatar;
         manager.txtLevel = txtLevel;

@@ -16,7 +16,7 @@ public static class HandGunRigBuilder
     /// <summary>The gun number the hand gun's bullets carry in their template name.</summary>
     public const int BulletIndex = 100;
 
-    public static TouchGund3D Build(World world, Button tapArea, Camera? camera)
+    public static HandGun Build(World world, Button tapArea, Camera? camera)
     {
         var root = world.CreateObject("HandGun");
         root.transform.localPosition = GunPosition;
@@ -26,21 +26,21 @@ public static class HandGunRigBuilder
         var source = root.AddComponent<AudioSource>();
         var shot = GunSounds.Shot(GunFamily.Pistol);
 
-        var gun = root.AddComponent<TouchGund3D>();
+        var gun = root.AddComponent<HandGun>();
         gun.pointFire = muzzle.transform;
         gun.fxBullet = flash;
         gun.acBullet = shot;
         gun.asGun = source;
         gun.bulletPrefab = ShotTemplates.Bullet(GunFamily.Pistol, BulletIndex);
 
-        var controller = root.AddComponent<TouchGunController>();
-        controller.GunHand3D = gun;
+        var controller = root.AddComponent<HandGunTap>();
+        controller.handGun = gun;
         controller._camera = camera;
         controller.rangeButton = tapArea;
         controller.acGun = shot;
         controller.asHandGun = source;
         controller.effectTouchHand = TouchEffect();
-        gun.touchGunController = controller;
+        gun.tap = controller;
         return gun;
     }
 

@@ -14,12 +14,12 @@ public static class HeroCardBuilder
     public const float CardWidth = 255f;
     public const float CardHeight = 300f;
 
-    public static UICharIngameManager Build(World world, RectTransform row, GameTables tables, int slots, SkillManager? skills)
+    public static BattleHeroCardRow Build(World world, RectTransform row, GameTables tables, int slots, SkillManager? skills)
     {
         ArgumentNullException.ThrowIfNull(row);
         ArgumentNullException.ThrowIfNull(tables);
-        var manager = row.gameObject.AddComponent<UICharIngameManager>();
-        manager.uICharIngames = new UICharIngame?[slots];
+        var manager = row.gameObject.AddComponent<BattleHeroCardRow>();
+        manager.cards = new BattleHeroCard?[slots];
         var avatars = Avatars(tables);
         float step = (1080f - UiStyle.gap) / slots;
         for (int s = 0; s < slots; s++)
@@ -27,7 +27,7 @@ public static class HeroCardBuilder
             float x = UiStyle.gap * 0.5f + step * (s + 0.5f) - 540f;
             var card = Card(world, row.transform, "Card" + s, new Vector2(x, 0f), MathF.Min(CardWidth, step - 10f), avatars, s + 1);
             card.skillManager = skills;
-            manager.uICharIngames[s] = card;
+            manager.cards[s] = card;
         }
         return manager;
     }
@@ -42,12 +42,12 @@ public static class HeroCardBuilder
         return list;
     }
 
-    private static UICharIngame Card(World world, Transform parent, string name, Vector2 position, float width, Sprite?[] avatars, int key)
+    private static BattleHeroCard Card(World world, Transform parent, string name, Vector2 position, float width, Sprite?[] avatars, int key)
     {
         var root = UiKit.Node(world, parent, name, UiKit.Bottom, position, new Vector2(width, CardHeight));
         var body = UiKit.Fill(world, root.transform, "Body");
         UiKit.Paint(body, UiStyle.panel, UiStyle.rounded, true);
-        var card = root.gameObject.AddComponent<UICharIngame>();
+        var card = root.gameObject.AddComponent<BattleHeroCard>();
         card.cardBody = body.transform;
         card.skillKey = BattleKeys.SkillKeyName(key - 1);
         card.avatars = avatars;

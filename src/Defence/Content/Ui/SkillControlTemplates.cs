@@ -51,7 +51,7 @@ public static class SkillControlTemplates
         ArgumentNullException.ThrowIfNull(parts);
         var list = new Prefab?[7];
         var p = parts.projectiles;
-        list[0] = Control<SkillBoom>(parts.manager, skills, 0, UiStyle.bomb, false, (c, _) =>
+        list[0] = Control<SkillBomb>(parts.manager, skills, 0, UiStyle.bomb, false, (c, _) =>
         {
             c.projectileTemplate = p.bomb;
             c.prefabMarker = parts.bombMarker;
@@ -72,17 +72,17 @@ public static class SkillControlTemplates
             c.prefabShockPulse = p.shockPulse;
             b!.onClick.AddListener(c.CallShockPulse);
         });
-        list[4] = Control<CallTurretSP>(parts.manager, skills, 4, UiStyle.turret, true, (c, b) =>
+        list[4] = Control<SkillSummonTurret>(parts.manager, skills, 4, UiStyle.turret, true, (c, b) =>
         {
             c.prefabTurretSP = parts.turret;
             b!.onClick.AddListener(c.CreateTurretSP);
         }, glow: false);
-        list[5] = Control<GoBackSkill>(parts.manager, skills, 5, UiStyle.bullet, true, (c, b) =>
+        list[5] = Control<SkillReturningBullet>(parts.manager, skills, 5, UiStyle.bullet, true, (c, b) =>
         {
             c.prefabGoBack = p.gobackBullet;
             c.btnShowSkill = b;
         });
-        list[6] = Control<UISkillAssassinate>(parts.manager, skills, 6, UiStyle.arrow, false, (c, _) =>
+        list[6] = Control<SkillAssassination>(parts.manager, skills, 6, UiStyle.arrow, false, (c, _) =>
         {
             c.projectileTemplate = p.arrow;
             c.prefabMarker = parts.arrowMarker;

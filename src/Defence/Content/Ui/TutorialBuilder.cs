@@ -278,7 +278,7 @@ public static class TutorialBuilder
         b.nextStep = step.next;
         b.panelImage = glow.gameObject;
         // the hero card offers its step the first time its hero is affordable
-        var card = button.GetComponentInParent<UICharIngame>();
+        var card = button.GetComponentInParent<BattleHeroCard>();
         if (card != null && index == 5)
             card.FirstAffordable += b.Show2;
     }
@@ -295,7 +295,7 @@ public static class TutorialBuilder
         AddIf(t[2], world.ui.Find("Canvas/InGame/HandGun/BtnUpgrade")?.GetComponent<Button>());
         AddIf(t[3], world.ui.Find("Canvas/InGame/HandGun/Auto/BtnAutoOn")?.GetComponent<Button>());
         AddIf(t[4], world.ui.Find("Canvas/InGame/TapArea")?.GetComponent<Button>());
-        var cards = new List<UICharIngame>();
+        var cards = new List<BattleHeroCard>();
         world.FindObjectsOfType(cards, true);
         foreach (var card in cards)
             AddIf(t[5], UpgradeButton(card));
@@ -311,7 +311,7 @@ public static class TutorialBuilder
         return t;
     }
 
-    private static Button? UpgradeButton(UICharIngame card)
+    private static Button? UpgradeButton(BattleHeroCard card)
     {
         var panel = card.panelBtnUpgrade;
         if (panel == null)

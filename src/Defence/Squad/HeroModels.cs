@@ -4,9 +4,9 @@ namespace Defence.Squad;
 /// The model set of a hero object: one body per hero index and one gun model per gun index, and the
 /// animator whose controller is switched to the armed gun's.
 /// </summary>
-public sealed class ManagerModelChar : Behaviour
+public sealed class HeroModels : Behaviour
 {
-    public EventAnimCharacter? eventAnimCharacter;
+    public HeroAnimationEvents? eventAnimCharacter;
     public Animator? AnimatorGun;
     public GameObject?[] listBody = Array.Empty<GameObject?>();
     public GunInGame?[] listGun = Array.Empty<GunInGame?>();

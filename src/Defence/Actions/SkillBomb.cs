@@ -6,7 +6,7 @@ namespace Defence.Actions;
 /// The thrown bomb: press on the control, drag onto the field to aim (the marker stays inside the
 /// field), release to throw a bomb from the hero's gun to the marker.
 /// </summary>
-public sealed class SkillBoom : AimedSkillControl
+public sealed class SkillBomb : AimedSkillControl
 {
     public const float MinX = -5f;
     public const float MaxX = 5f;

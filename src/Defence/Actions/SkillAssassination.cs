@@ -6,7 +6,7 @@ namespace Defence.Actions;
 /// The assassination arrow: press on the control and drag to turn the arrow marker at the hero
 /// towards a point of the field, release to loose a piercing arrow that way.
 /// </summary>
-public sealed class UISkillAssassinate : AimedSkillControl
+public sealed class SkillAssassination : AimedSkillControl
 {
     private static readonly Vector3 Lift = new(0f, 1f, 0f);
 

@@ -5,7 +5,7 @@ using Defence.Feedback;
 namespace Defence.Squad;
 
 /// <summary>The returning bullet: flies straight for 4 seconds, hurting and pushing back each monster it touches.</summary>
-public sealed class GobackBullet : Behaviour
+public sealed class ReturningBullet : Behaviour
 {
     /// <summary>Handed in by the shot's template.</summary>
     public SoundManager? soundManager;

@@ -1,7 +1,7 @@
 namespace Defence.Actions;
 
 /// <summary>The summoned turret: its button drops a turret by the wall that fires on its own for a while.</summary>
-public sealed class CallTurretSP : SkillControl
+public sealed class SkillSummonTurret : SkillControl
 {
     public Prefab? prefabTurretSP;
 
@@ -13,7 +13,7 @@ public sealed class CallTurretSP : SkillControl
         {
             var turret = Launch(prefabTurretSP, at.position, at.rotation);
             turret.transform.DOMoveY(0f, 1.2f);
-            var gun = turret.GetComponent<TurretSP>();
+            var gun = turret.GetComponent<SummonedTurret>();
             if (gun != null)
             {
                 gun.source = Source();

@@ -8,7 +8,7 @@ namespace Defence.Actions;
 /// The summoned turret: picks the nearest monster in range five times a second, turns to it and
 /// fires plain bullets until its life runs out, counting the seconds down above itself.
 /// </summary>
-public sealed class TurretSP : Behaviour
+public sealed class SummonedTurret : Behaviour
 {
     public Transform? target;
     public Transform? pointTarget;

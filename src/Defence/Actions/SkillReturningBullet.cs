@@ -3,7 +3,7 @@ using Defence.Squad;
 namespace Defence.Actions;
 
 /// <summary>The returning bullet: its button fires a bolt up the road that hurts and pushes back every monster it passes.</summary>
-public sealed class GoBackSkill : SkillControl
+public sealed class SkillReturningBullet : SkillControl
 {
     public Prefab? prefabGoBack;
     public Button? btnShowSkill;
@@ -19,7 +19,7 @@ public sealed class GoBackSkill : SkillControl
         {
             var bolt = Launch(prefabGoBack, at.position, at.rotation);
             bolt.SetActive(true);
-            var goBack = bolt.GetComponent<GobackBullet>();
+            var goBack = bolt.GetComponent<ReturningBullet>();
             if (goBack != null)
             {
                 goBack.damage = Damage();

@@ -4,15 +4,15 @@ using Defence.Squad;
 namespace Defence.Actions;
 
 /// <summary>The row of in-battle hero cards, one per formation slot.</summary>
-public sealed class UICharIngameManager : Behaviour, IHeroCardRow
+public sealed class BattleHeroCardRow : Behaviour, IHeroCardRow
 {
-    public UICharIngame?[] uICharIngames = Array.Empty<UICharIngame?>();
+    public BattleHeroCard?[] cards = Array.Empty<BattleHeroCard?>();
 
     public IHeroCard? Open(int slot, int typeChar, CharacterDefence hero)
     {
-        if (slot < 0 || slot >= uICharIngames.Length || uICharIngames[slot] == null)
+        if (slot < 0 || slot >= cards.Length || cards[slot] == null)
             return null;
-        var c = uICharIngames[slot]!;
+        var c = cards[slot]!;
         c.Show();
         if (typeChar == (int)HeroHold.Try)
             c.ShowTryChar();

@@ -9,7 +9,7 @@ namespace Defence.Actions;
 /// The player's hand gun: keeps the nearest monster in range as its target, fires a burst of
 /// homing bullets from a tapped point, and in auto mode fires by itself from its muzzle.
 /// </summary>
-public sealed class TouchGund3D : Singleton<TouchGund3D>
+public sealed class HandGun : Singleton<HandGun>
 {
     public string enemyTag = "Enemy";
 
@@ -33,7 +33,7 @@ public sealed class TouchGund3D : Singleton<TouchGund3D>
     public AudioSource? asGun;
     public Prefab? bulletPrefab;
     public bool isAuto;
-    public TouchGunController? touchGunController;
+    public HandGunTap? tap;
     public SoundManager? soundManager;
 
     private readonly List<GameObject> found = new(64);

@@ -11,16 +11,16 @@ namespace Defence.Actions;
 /// table, the price of the next level (gold, or boss souls going up from a level that is a
 /// multiple of 10), the upgrade itself and the affordability indicators.
 /// </summary>
-public sealed class TouchGunManager : Behaviour
+public sealed class HandGunPanel : Behaviour
 {
     public Data? data;
-    public TouchGund3D? touchGun3D;
+    public HandGun? handGun;
     public SoundManager? soundManager;
 
     /// <summary>The hand gun's own gun table; its first record is the hand gun.</summary>
     public GunTable? dataTouchGun;
 
-    public GunEntry? handGun;
+    public GunEntry? gunRecord;
     public int level;
     public int levelMax;
     public int goldUpgrade;
@@ -59,9 +59,9 @@ public sealed class TouchGunManager : Behaviour
             world.log.Error("TouchGunManager: no hand gun table (dataTouchGun); the hand gun keeps its scene numbers");
             return;
         }
-        handGun = dataTouchGun.listGuns[0];
+        gunRecord = dataTouchGun.listGuns[0];
         level = data.roster.handGunLevel;
-        levelMax = handGun.levelMax;
+        levelMax = gunRecord.levelMax;
         if (level >= levelMax - 1)
             ShowLevelMax();
         LoadParamGun(level);
@@ -71,7 +71,7 @@ public sealed class TouchGunManager : Behaviour
 
     public void LoadParamGun(int level)
     {
-        var gun = handGun;
+        var gun = gunRecord;
         if (gun == null)
             return;
         if (txtLevel != null)
@@ -85,7 +85,7 @@ public sealed class TouchGunManager : Behaviour
         goldUpgrade = gun.GoldUpgrade(level);
         bossSoulUpgrade = level;
         DPS();
-        Need(touchGun3D).UpdateParam(Damage, range, crit, firingForce, numberBullet, fireRate);
+        Need(handGun).UpdateParam(Damage, range, crit, firingForce, numberBullet, fireRate);
         bool gold = LevelPrice.PaysGold(level);
         goImgGold?.SetActive(gold);
         goImgGem?.SetActive(!gold);

@@ -10,7 +10,7 @@ namespace Defence.Actions;
 /// button or the maximum-level panel, the affordability marks, the trial marker and the hero's
 /// first skill, whose control lives inside the card.
 /// </summary>
-public sealed class UICharIngame : Behaviour, IHeroCard
+public sealed class BattleHeroCard : Behaviour, IHeroCard
 {
     public CharacterDefence? characterDefence;
 

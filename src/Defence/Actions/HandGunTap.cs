@@ -3,12 +3,12 @@ using Defence.Feedback;
 namespace Defence.Actions;
 
 /// <summary>The tap on the battle field: a ray to the touch plane, a shot sound, a touch effect and a burst.</summary>
-public sealed class TouchGunController : Behaviour
+public sealed class HandGunTap : Behaviour
 {
     /// <summary>Height of the horizontal touch plane.</summary>
     public const float PlaneHeight = 10f;
 
-    public TouchGund3D? GunHand3D;
+    public HandGun? handGun;
     public Camera? _camera;
 
     /// <summary>The last point where a tap's ray met the touch plane.</summary>
@@ -41,6 +41,6 @@ public sealed class TouchGunController : Behaviour
             asHandGun?.PlayOneShot(acGun, 0.3f);
         if (effectTouchHand != null)
             world.pool.Spawn(effectTouchHand, worldPosition, Quaternion.Identity);
-        Need(GunHand3D).Shoot(worldPosition);
+        Need(handGun).Shoot(worldPosition);
     }
 }
