@@ -98,7 +98,7 @@ public sealed class AdManager : Singleton<AdManager>
     {
         if (isCheatRemoveAds)
             return false;
-        if (IsEnableAds && IsCdInter())
+        if (IsEnableAds && InterstitialCooledDown())
         {
             if (mediation != null && mediation.IsLoadInterstitialAd())
             {
@@ -138,12 +138,12 @@ public sealed class AdManager : Singleton<AdManager>
         return true;
     }
 
-    public bool IsLoadedInter() => !IsEnableAds || (mediation != null && mediation.IsLoadInterstitialAd());
+    public bool IsInterstitialLoaded() => !IsEnableAds || (mediation != null && mediation.IsLoadInterstitialAd());
 
-    public bool IsLoadedRV() => !IsEnableAds || (mediation != null && mediation.IsLoadRewardedAd());
+    public bool IsRewardedLoaded() => !IsEnableAds || (mediation != null && mediation.IsLoadRewardedAd());
 
     /// <summary>True when the interval since the last interstitial has passed.</summary>
-    public bool IsCdInter() => lastTimeShowInterAd + timeIntervalInterAd < world.time.time;
+    public bool InterstitialCooledDown() => lastTimeShowInterAd + timeIntervalInterAd < world.time.time;
 
     public bool ShowAd(string placement, int id)
     {

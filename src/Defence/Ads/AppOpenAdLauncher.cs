@@ -33,7 +33,7 @@ public sealed class AppOpenAdLauncher : Singleton<AppOpenAdLauncher>
 
     private void OnInitCompleted()
     {
-        Instance.LoadAOA();
+        Instance.LoadAppOpenAd();
         network!.onAppStateChanged = OnAppStateChanged;
     }
 

@@ -38,9 +38,9 @@ public sealed class AppOpenAdManager
 
     public bool IsAdAvailable => ad != null && clock.UtcNow - loadTime < AdLifetime;
 
-    public void LoadAd() => LoadAOA();
+    public void LoadAd() => LoadAppOpenAd();
 
-    public void LoadAOA()
+    public void LoadAppOpenAd()
     {
         // one load at a time: a request while one runs waits for its answer
         if (loading)
@@ -68,7 +68,7 @@ public sealed class AppOpenAdManager
                 firstOpenSettled |= !showFirstOpen;
                 return;
             }
-            LoadAOA();
+            LoadAppOpenAd();
             return;
         }
         ad = loaded;
@@ -86,7 +86,7 @@ public sealed class AppOpenAdManager
         if (isShowingAd)
             return;
         if (!IsAdAvailable)
-            LoadAOA();
+            LoadAppOpenAd();
         var shown = ad;
         if (shown == null)
             return;
@@ -96,13 +96,13 @@ public sealed class AppOpenAdManager
             ad = null;
             isShowingAd = false;
             firstOpenSettled = true;
-            LoadAOA();
+            LoadAppOpenAd();
         };
         shown.onAdFullScreenContentFailed = _ =>
         {
             ad = null;
             firstOpenSettled = true;
-            LoadAOA();
+            LoadAppOpenAd();
         };
         shown.onAdImpressionRecorded = null;
         shown.onAdPaid = null;

@@ -15,7 +15,7 @@ public sealed class Cheat : Behaviour
     public Data? data;
     public AdManager? adManager;
     public int levelMap;
-    public string stlevelMap = "";
+    public string typedLevel = "";
     public InputField? inputMap;
     public Button? btnAddGold;
     public Button? btnAddGem;
@@ -64,8 +64,8 @@ public sealed class Cheat : Behaviour
 
     public void ChooseLevelMap()
     {
-        stlevelMap = inputMap?.text ?? "";
-        string typed = stlevelMap.Trim();
+        typedLevel = inputMap?.text ?? "";
+        string typed = typedLevel.Trim();
         if (typed.Length == 0)
             return;
         int last = LastLevel;

@@ -12,7 +12,7 @@ public sealed class LevelLoading : Singleton<LevelLoading>
     public const string SceneLoading = "Loading";
     public const string SceneMapPrefix = "Map";
 
-    public GameObject? loaddingScreen;
+    public GameObject? loadingScreen;
     public Image? imgSlider;
 
     /// <summary>The load under way, for tests.</summary>
@@ -21,7 +21,7 @@ public sealed class LevelLoading : Singleton<LevelLoading>
     public static string SceneName(int sceneIndex) =>
         sceneIndex == 0 ? SceneLoading : SceneMapPrefix + sceneIndex.ToString(CultureInfo.InvariantCulture);
 
-    public void Loadlevel(int sceneIndex)
+    public void LoadLevel(int sceneIndex)
     {
         string name = SceneName(sceneIndex);
         if (!world.scenes.Has(name))
@@ -38,7 +38,7 @@ public sealed class LevelLoading : Singleton<LevelLoading>
         var op = world.scenes.LoadSceneAsync(name);
         op.allowSceneActivation = false;
         operation = op;
-        loaddingScreen?.SetActive(true);
+        loadingScreen?.SetActive(true);
         if (imgSlider != null)
             imgSlider.fillAmount = op.progress;
         while (!op.isDone)

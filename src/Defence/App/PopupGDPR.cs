@@ -19,12 +19,12 @@ public sealed class PopupGDPR : Behaviour
             return;
         bound = true;
         btnAgree?.onClick.AddListener(OnClickAgree);
-        btnNoAgree?.onClick.AddListener(OnClikNoAgree);
+        btnNoAgree?.onClick.AddListener(OnClickNoAgree);
     }
 
     public void OnClickAgree() => Answer(ConsentGiven);
 
-    public void OnClikNoAgree() => Answer(ConsentRefused);
+    public void OnClickNoAgree() => Answer(ConsentRefused);
 
     // one answer a launch: a second press while the next scene loads changes nothing
     private void Answer(int consent)

@@ -50,7 +50,7 @@ public sealed class PopupPause : SwitchPopup
 
     public override void OnEnable()
     {
-        bool home = Need(data).campaign.currentLevel > 6;
+        bool home = Need(data).campaign.currentLevel >= PopupWin.HomeFromLevel;
         (panelHome ?? btnHome?.gameObject)?.SetActive(home);
         time.timeScale = 0f;
         ShowSwitches();

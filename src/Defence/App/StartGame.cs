@@ -5,5 +5,5 @@ public sealed class StartGame : Behaviour
 {
     public LevelLoading? levelLoading;
 
-    public override void Start() => Need(levelLoading).Loadlevel(1);
+    public override void Start() => Need(levelLoading).LoadLevel(1);
 }

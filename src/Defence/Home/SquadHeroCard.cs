@@ -65,7 +65,7 @@ public sealed class SquadHeroCard : Behaviour
     {
         if (typeCharUnlock != HeroHold.Try || group == null)
             return;
-        bool offered = Instance<AdManager>().IsLoadedRV();
+        bool offered = Instance<AdManager>().IsRewardedLoaded();
         group.alpha = offered ? 1f : 0f;
         group.interactable = offered;
         group.blocksRaycasts = offered;

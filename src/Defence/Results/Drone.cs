@@ -14,9 +14,6 @@ public sealed class Drone : Behaviour
     /// <summary>Seconds the flight in takes.</summary>
     public const float FlyInSeconds = 1.6f;
 
-    /// <summary>Which supply popup this drone opens.</summary>
-    public int indexDrone;
-
     /// <summary>The drone's on-screen button (its badge).</summary>
     public Button? btn;
 

@@ -25,7 +25,6 @@ public sealed class PopupGameOver : Behaviour
 
     /// <summary>Opens the battle report over the popup.</summary>
     public Button? btn_Report;
-    public Button? btn_Squad;
 
     /// <summary>What to try next, and its button to the screen where it is done (hidden when there is none).</summary>
     public Text? txtAdvice;
@@ -52,7 +51,6 @@ public sealed class PopupGameOver : Behaviour
         btn_Home?.onClick.AddListener(GoHome);
         btn_Replay?.onClick.AddListener(Btn_Replay);
         btn_X2MoneyEarn?.onClick.AddListener(Btn_X2MoneyEarn);
-        btn_Squad?.onClick.AddListener(ShowSquad);
         btn_Advice?.onClick.AddListener(FollowAdvice);
     }
 

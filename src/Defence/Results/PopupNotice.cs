@@ -21,7 +21,7 @@ public sealed class PopupNotice : Singleton<PopupNotice>
     public UiAnimation? uiAnimation;
 
     /// <summary>The hero to show again when the notice closes.</summary>
-    public int indexAffter;
+    public int heroAfter;
 
     public PopupWin? PopupWin;
     public Data? data;
@@ -62,7 +62,7 @@ public sealed class PopupNotice : Singleton<PopupNotice>
 
     public void ShowNotice(int indexType, int indexChar, int indexCurrent)
     {
-        indexAffter = indexCurrent;
+        heroAfter = indexCurrent;
         StartCoroutine(DelayShowPopup(indexType, indexChar));
     }
 
@@ -98,7 +98,7 @@ public sealed class PopupNotice : Singleton<PopupNotice>
         Need(soundManager).PlaySoundButton();
         NextMap_OK();
         heroPreview?.HideAll();
-        heroPreview?.ShowHero(indexAffter);
+        heroPreview?.ShowHero(heroAfter);
         if (uiAnimation != null)
             uiAnimation.PanelFadeOut();
         else

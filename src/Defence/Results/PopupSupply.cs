@@ -18,10 +18,10 @@ public sealed class PopupSupply : Singleton<PopupSupply>
     public UIClaim? uiClaim;
 
     /// <summary>The normal cards.</summary>
-    public UISupply?[] uISupplies = [];
+    public UISupply?[] normalCards = [];
 
     /// <summary>The bonus cards.</summary>
-    public UISupply?[] uISuppliesBonus = [];
+    public UISupply?[] bonusCards = [];
 
     public Transform? content;
     public Button? btnNoThank;
@@ -83,8 +83,8 @@ public sealed class PopupSupply : Singleton<PopupSupply>
         _ = code;
         if (uiClaim == null)
             return;
-        Sum(uISuppliesBonus);
-        Sum(uISupplies);
+        Sum(bonusCards);
+        Sum(normalCards);
         uiClaim.ShowPanelClaim();
         actionReward = RewardBonus;
         HideOffers();
@@ -95,7 +95,7 @@ public sealed class PopupSupply : Singleton<PopupSupply>
         _ = code;
         if (uiClaim == null)
             return;
-        Sum(uISupplies);
+        Sum(normalCards);
         uiClaim.ShowPanelClaim();
         actionReward = RewardedX2;
         HideOffers();
@@ -105,14 +105,14 @@ public sealed class PopupSupply : Singleton<PopupSupply>
 
     public void RewardBonus()
     {
-        Pay(uISuppliesBonus);
-        Pay(uISupplies);
+        Pay(bonusCards);
+        Pay(normalCards);
         HidePopupSupply();
     }
 
     public void RewardedX2()
     {
-        Pay(uISupplies);
+        Pay(normalCards);
         HidePopupSupply();
     }
 

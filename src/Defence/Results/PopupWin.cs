@@ -28,6 +28,16 @@ public sealed class PopupWin : Behaviour
     /// <summary>The level whose battle the trial hero is lent for.</summary>
     public const int TrialLevel = 6;
 
+    /// <summary>The levels from which the popup offers the way home and the map button.</summary>
+    public const int HomeFromLevel = 7;
+    public const int MapFromLevel = 6;
+
+    /// <summary>The campaign's level right after level 1, whose victory gives the gift hero.</summary>
+    public const int LevelAfterGift = 2;
+
+    /// <summary>Above the remote threshold, every third level's victory is followed by an interstitial.</summary>
+    public const int InterstitialEvery = 3;
+
     public Data? data;
 
     /// <summary>The way home, the campaign map and the squad slots' previews.</summary>
@@ -115,7 +125,7 @@ public sealed class PopupWin : Behaviour
         // A battle played for its own sake (started from the command line) leaves the save alone.
         bool advances = gm.countsForCampaign;
         int level = advances ? levelMapCurrent : gm.levelMap;
-        if (levelInter < level && level % 3 == 0)
+        if (levelInter < level && level % InterstitialEvery == 0)
             Need(adManager).ShowInterstitialAd(PlacementInter);
         if (advances && level == 1)
         {
@@ -142,8 +152,8 @@ public sealed class PopupWin : Behaviour
             ShowResult();
         StartCoroutine(DelayShowEffect());
         Sound().PlaySoundWin();
-        panelButtonHome?.SetActive(levelMapCurrent > 6 || (homeWanted?.Invoke() ?? false));
-        panelButtonSquad?.SetActive(levelMapCurrent > 5);
+        panelButtonHome?.SetActive(levelMapCurrent >= HomeFromLevel || (homeWanted?.Invoke() ?? false));
+        panelButtonSquad?.SetActive(levelMapCurrent >= MapFromLevel);
         if (advances && gm.levelMap == TrialLevel)
             RemoveTry();
     }
@@ -242,7 +252,7 @@ public sealed class PopupWin : Behaviour
 
     public void Btn_NextMap()
     {
-        if (Profile.campaign.currentLevel == 2)
+        if (Profile.campaign.currentLevel == LevelAfterGift)
         {
             // the notice says what the gift changed: a hero new to the player, one that joins the
             // squad now in its first slot, or one already in the squad (in whatever slot), who stays put
@@ -257,7 +267,7 @@ public sealed class PopupWin : Behaviour
                     notice.Tell(PopupNotice.TitleNewHero, PopupNotice.TextJoins);
                 else
                     notice.Tell(PopupNotice.TitleSquad, inSquad ? PopupNotice.TextReady(Profile.campaign.currentLevel) : PopupNotice.TextJoins);
-                notice.indexAffter = 0;
+                notice.heroAfter = 0;
                 notice.StartCoroutine(notice.DelayShowPopup(0, 0));
                 return;
             }
@@ -271,14 +281,15 @@ public sealed class PopupWin : Behaviour
     /// <summary>The hero notice's close: starts the next battle only right after level 1.</summary>
     public void BtnNextMap_OK()
     {
-        if (Profile.campaign.currentLevel == 2)
+        if (Profile.campaign.currentLevel == LevelAfterGift)
             StartNextMap();
     }
 
     public void GoHome()
     {
         var turrets = Need(turretManager);
-        if (levelMapCurrent == 7)
+        // the first way home: the squad goes back on its slots
+        if (levelMapCurrent == HomeFromLevel)
         {
             turrets.ResetSlot();
             turrets.UpdateSlotFormation();
@@ -309,7 +320,7 @@ public sealed class PopupWin : Behaviour
                 || TrialHero >= Profile.roster.heroUnlocked.Length || !Profile.roster.heroUnlocked[TrialHero];
             if (!lent)
                 return;
-            Profile.formation.Place(slot, 99, 0);
+            Profile.formation.Place(slot, GameTables.SlotCleared, 0);
             Screens().HideSlotPreview(slot);
             return;
         }

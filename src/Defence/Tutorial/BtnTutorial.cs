@@ -24,9 +24,6 @@ public sealed class BtnTutorial : Behaviour
     public float delayShow;
 
     public GameObject? panelImage;
-    public GameObject? panelImage2;
-    public GameObject? panelImage3;
-    public Button? btnDisable;
 
     public bool isStart;
     public bool isCountDown;
@@ -94,7 +91,7 @@ public sealed class BtnTutorial : Behaviour
     }
 
     /// <summary>Shows the step whatever isShow says; the hero card calls it the first time its hero is affordable.</summary>
-    public void Show2()
+    public void ShowAlways()
     {
         var m = Manager;
         if (m.isTutorialDone || indexTutorial != m.indexTutorial)
@@ -106,9 +103,6 @@ public sealed class BtnTutorial : Behaviour
     {
         m.ShowTutorial();
         panelImage?.SetActive(true);
-        panelImage2?.SetActive(true);
-        if (btnDisable != null)
-            btnDisable.interactable = false;
     }
 
     /// <summary>The press on the step's button: completes the step when it is the current one.</summary>
@@ -123,9 +117,6 @@ public sealed class BtnTutorial : Behaviour
             bound = false;
         }
         panelImage?.SetActive(false);
-        panelImage2?.SetActive(false);
-        if (btnDisable != null)
-            btnDisable.interactable = true;
         m.NextTutorial(nextStep >= 0 ? nextStep : indexTutorial + 1);
         if (isNext)
             m.ShowTutorial();

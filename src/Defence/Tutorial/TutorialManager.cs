@@ -36,12 +36,11 @@ public sealed class TutorialManager : Singleton<TutorialManager>
     /// <summary>The step to take instead of a step whose aim the player reached already (the step itself when it stands).</summary>
     public Func<int, int>? skipTo;
 
-    // the waits, made once and reused (the 20-second one serves no step)
-    public readonly WaitForSeconds timeDelayShowTutorial = new(0.001f);
-    public readonly WaitForSeconds timeDelayShowTutorial20 = new(20f);
-    public readonly WaitForSeconds timeDelayShowTutorial3 = new(3f);
-    public readonly WaitForSeconds timeDelayShowTutorial1 = new(1f);
-    public readonly WaitForSeconds timeDelayShowTutorial05 = new(0.5f);
+    // the waits before a step shows, made once and reused
+    private readonly WaitForSeconds waitMoment = new(0.001f);
+    private readonly WaitForSeconds waitThreeSeconds = new(3f);
+    private readonly WaitForSeconds waitOneSecond = new(1f);
+    private readonly WaitForSeconds waitHalfSecond = new(0.5f);
 
     /// <summary>The step on screen now (the game is frozen for it), or -1.</summary>
     public int shownStep { get; private set; } = -1;
@@ -86,12 +85,12 @@ public sealed class TutorialManager : Singleton<TutorialManager>
 
     private WaitForSeconds Delay(int step) => step switch
     {
-        2 => timeDelayShowTutorial05,
-        3 => timeDelayShowTutorial1,
-        4 => timeDelayShowTutorial3,
-        6 => timeDelayShowTutorial1,
-        >= 7 => timeDelayShowTutorial05,
-        _ => timeDelayShowTutorial,
+        2 => waitHalfSecond,
+        3 => waitOneSecond,
+        4 => waitThreeSeconds,
+        6 => waitOneSecond,
+        >= 7 => waitHalfSecond,
+        _ => waitMoment,
     };
 
     private IEnumerator DelayShowTutorial()

@@ -116,10 +116,10 @@ public sealed class AdServiceTests
         var s = Ready();
         var ads = Ads(s);
         Assert.True(ads.ShowRewardedAd(null, null, "X2 Claim"));
-        Assert.False(ads.IsLoadedRV());
+        Assert.False(ads.IsRewardedLoaded());
         s.WatchAdToEnd();
         s.Seconds(0.7f);
-        Assert.True(ads.IsLoadedRV());
+        Assert.True(ads.IsRewardedLoaded());
         Assert.True(ads.ShowRewardedAd(null, null, "X2 Claim"));
         Assert.Equal(2, s.network.rewardedShown);
     }

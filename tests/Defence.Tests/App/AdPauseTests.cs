@@ -21,7 +21,7 @@ public sealed class AdPauseTests
         Assert.True(s.PanelOpen(s.ui.battleScreen));
         Assert.Equal(1f, s.world.time.timeScale);
         var ads = s.world.Instance<AdManager>();
-        Assert.True(s.RunUntil(() => interstitial ? ads.IsLoadedInter() : ads.IsLoadedRV(), 3f));
+        Assert.True(s.RunUntil(() => interstitial ? ads.IsInterstitialLoaded() : ads.IsRewardedLoaded(), 3f));
         Assert.True(interstitial ? ads.ShowInterstitialAd("Test") : ads.ShowRewardedAd(null, "Test"));
         s.Frames(2);
         Assert.True(s.Active("AdCanvas/Advertisement"));

@@ -70,17 +70,17 @@ public sealed class LoadingScreenTests
             screen.SetActive(false);
             loading = w.CreateObject("LevelLoading").AddComponent<LevelLoading>(l =>
             {
-                l.loaddingScreen = screen;
+                l.loadingScreen = screen;
                 l.imgSlider = w.CreateObject("Slider").AddComponent<Image>();
             });
         });
         world.scenes.Register("Loading", w => w.CreateObject("LoadingScene"));
         world.scenes.Register("Map3", w => w.CreateObject("Level3"));
         world.scenes.LoadSceneImmediate("Start");
-        loading!.Loadlevel(index);
+        loading!.LoadLevel(index);
         world.Step(Frame);
         world.Step(Frame);
-        Assert.True(loading.loaddingScreen!.activeSelf);
+        Assert.True(loading.loadingScreen!.activeSelf);
         for (int i = 0; i < 60 && world.scenes.activeSceneName == "Start"; i++)
             world.Step(Frame);
         Assert.Equal(scene, world.scenes.activeSceneName);
@@ -92,7 +92,7 @@ public sealed class LoadingScreenTests
         var world = new World(1);
         world.scenes.Register("Start", w => w.CreateObject("LevelLoading").AddComponent<LevelLoading>());
         world.scenes.LoadSceneImmediate("Start");
-        world.FindObjectOfType<LevelLoading>()!.Loadlevel(7);
+        world.FindObjectOfType<LevelLoading>()!.LoadLevel(7);
         world.Run(1f);
         Assert.Equal("Start", world.scenes.activeSceneName);
         Assert.Contains("warning: LevelLoading: there is no scene 'Map7'", ((MemoryLog)world.log).lines);

@@ -98,7 +98,7 @@ public sealed class StartupChainTests
         s.Launch();
         s.Frames(1);
         var popup = s.world.FindObjectOfType<PopupGDPR>()!;
-        popup.OnClikNoAgree();
+        popup.OnClickNoAgree();
         popup.OnClickAgree();
         Assert.Equal("2", s.Stored(PopupGDPR.KeyConsent));
         Assert.True(s.RunUntilScene("Map1"));

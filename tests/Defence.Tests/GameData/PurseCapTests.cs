@@ -62,7 +62,7 @@ public sealed class PurseCapTests
                 break;
             case "supplies":
                 s.StartBattleFromHome();
-                var cards = s.world.FindObjectOfType<PopupSupply>(true)!.uISupplies;
+                var cards = s.world.FindObjectOfType<PopupSupply>(true)!.normalCards;
                 cards[0]!.typeSupply = TypeSupply.Gold;
                 cards[0]!.percentGold = cards[0]!.value = 50;
                 cards[1]!.typeSupply = TypeSupply.Cash;

@@ -115,7 +115,7 @@ public sealed class SupplyDropTests
         Assert.Equal("+150", s.TextAt(Popup + "BonusCards/Card0/TxtValue"));
         Assert.Equal("+250", s.TextAt(Popup + "Cards/Card0/TxtValue"));
         Assert.Equal("+20%", s.TextAt(Popup + "Cards/Card1/TxtValue"));
-        Assert.Equal(wall, p.uISupplies[1]!.value);
+        Assert.Equal(wall, p.normalCards[1]!.value);
 
         s.Click(Popup + "Offers/Bonus/BtnBonus");
         Assert.True(s.Active("AdCanvas/Advertisement"));
@@ -248,7 +248,7 @@ public sealed class SupplyDropTests
     {
         var s = Battle(9);
         s.Seconds(1f);
-        var card = s.world.FindObjectOfType<PopupSupply>(true)!.uISupplies[0]!;
+        var card = s.world.FindObjectOfType<PopupSupply>(true)!.normalCards[0]!;
         card.typeSupply = kind;
         card.percentGold = kind == TypeSupply.Gold ? amount : 0;
         card.percentHP = kind == TypeSupply.BuffHealth ? amount : 0;
@@ -298,7 +298,7 @@ public sealed class SupplyDropTests
         s.Settle();
         s.manager.startHealth = wall;
         s.data.campaign.currentLevel = level;
-        var card = s.world.FindObjectOfType<PopupSupply>(true)!.uISupplies[0]!;
+        var card = s.world.FindObjectOfType<PopupSupply>(true)!.normalCards[0]!;
         card.typeSupply = kind;
         card.percentGold = amount;
         card.percentHP = amount;

@@ -35,7 +35,6 @@ public static class DroneBuilder
             body.gameObject.layer = BattleLayers.Drone;
             var badge = Badge(world, battleScreen.transform, i);
             var drone = go.AddComponent<Drone>();
-            drone.indexDrone = i;
             drone.btn = badge;
             drone.supplyPopup = supplyPopup;
             drone.battleScreen = battleScreen;

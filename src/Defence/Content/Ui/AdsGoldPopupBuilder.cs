@@ -29,9 +29,9 @@ public static class AdsGoldPopupBuilder
         popup.txtValue = value;
         popup.button = watch;
         popup.spritesTypeValue = [UiStyle.coin, UiStyle.gem];
-        var child = close.gameObject.AddComponent<PanelChirAdsMoney>();
+        var child = close.gameObject.AddComponent<GoldOfferClose>();
         child.popupAdsGold = popup;
-        close.onClick.AddListener(child.ActiveFalseParent);
+        close.onClick.AddListener(child.CloseOffer);
         return panel;
     }
 }

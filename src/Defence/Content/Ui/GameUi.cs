@@ -248,7 +248,7 @@ public static class GameUi
         report.gameManagerDefence = gm;
         supply.soundManager = sound;
         supply.adManager = ads;
-        foreach (var card in supply.uISupplies.Concat(supply.uISuppliesBonus))
+        foreach (var card in supply.normalCards.Concat(supply.bonusCards))
         {
             if (card == null)
                 continue;

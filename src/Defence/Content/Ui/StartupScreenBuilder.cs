@@ -86,7 +86,7 @@ public static class StartupScreenBuilder
         screen.gameObject.SetActive(false);
         var managers = world.CreateObject("LevelLoading");
         var loading = managers.AddComponent<LevelLoading>();
-        loading.loaddingScreen = screen.gameObject;
+        loading.loadingScreen = screen.gameObject;
         loading.imgSlider = fill;
         managers.AddComponent<StartGame>().levelLoading = loading;
         return loading;

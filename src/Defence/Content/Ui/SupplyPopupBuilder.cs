@@ -61,13 +61,13 @@ public static class SupplyPopupBuilder
         noThanks.gameObject.AddComponent<BackButton>();
 
         // the timer runs on real time: the battle stands still behind the popup
-        var events = slider.gameObject.AddComponent<EventAnimPopupSupply>();
+        var events = slider.gameObject.AddComponent<SupplyTimerEnd>();
         events.panelClaim = panelClaim.gameObject;
         events.panelBonus = panelBonus.gameObject;
         var anim = slider.gameObject.AddComponent<Animation>();
         anim.realTime = true;
         var clip = new AnimClip("BonusTimer", BonusSeconds, false, t => fill.fillAmount = 1f - t / BonusSeconds);
-        clip.AddEvent(BonusSeconds, nameof(EventAnimPopupSupply.ShowPanelClaim));
+        clip.AddEvent(BonusSeconds, nameof(SupplyTimerEnd.ShowPanelClaim));
         anim.clip = clip;
         anim.AddClip(clip);
 
@@ -75,8 +75,8 @@ public static class SupplyPopupBuilder
         var uiClaim = Summary(world, f, popup);
         popup.uiAnim = panel;
         popup.uiClaim = uiClaim;
-        popup.uISupplies = normal;
-        popup.uISuppliesBonus = bonus;
+        popup.normalCards = normal;
+        popup.bonusCards = bonus;
         popup.content = f;
         popup.btnNoThank = noThanks;
         popup.btnClaim = btnClaim;

@@ -280,7 +280,7 @@ public static class TutorialBuilder
         // the hero card offers its step the first time its hero is affordable
         var card = button.GetComponentInParent<BattleHeroCard>();
         if (card != null && index == 5)
-            card.FirstAffordable += b.Show2;
+            card.FirstAffordable += b.ShowAlways;
     }
 
     // The buttons each step is about, found in the built scene.

@@ -1,7 +1,7 @@
 namespace Defence.Results;
 
 /// <summary>The end of the supply popup's bonus timer: the bonus offer gives way to the claim offer.</summary>
-public sealed class EventAnimPopupSupply : Behaviour
+public sealed class SupplyTimerEnd : Behaviour
 {
     public GameObject? panelClaim;
     public GameObject? panelBonus;
