@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Text.Json;
 
 namespace Defence.Bench;
 
@@ -75,7 +74,12 @@ internal static class FrameBench
             Console.WriteLine("frame: the battle wrote no --stats");
             return;
         }
-        using var doc = JsonDocument.Parse(File.ReadAllText(stats));
+        if (!JsonText.TryParse(File.ReadAllText(stats), out var parsed, out string error))
+        {
+            Console.WriteLine("frame: the battle's --stats is not JSON: " + error);
+            return;
+        }
+        using var doc = parsed;
         var s = doc.RootElement;
         double Median(string name) => s.GetProperty(name).GetProperty("median").GetDouble();
         double P95(string name) => s.GetProperty(name).GetProperty("p95").GetDouble();
