@@ -10,6 +10,10 @@ public sealed class MoneyLabels : Behaviour
 {
     private Purse? purse;
 
+    // What the labels show, so that a balance that did not move is not written again.
+    private int shownGold = -1;
+    private int shownGems = -1;
+
     public Text? txtGold { get; private set; }
 
     public Text? txtGems { get; private set; }
@@ -21,6 +25,7 @@ public sealed class MoneyLabels : Behaviour
         this.purse = purse;
         txtGold = gold;
         txtGems = gems;
+        shownGold = shownGems = -1;
         purse.changed += Show;
         Show(purse.gold, purse.gems);
     }
@@ -36,9 +41,11 @@ public sealed class MoneyLabels : Behaviour
 
     private void Show(int gold, int gems)
     {
-        if (txtGold != null)
+        if (txtGold != null && gold != shownGold)
             txtGold.text = gold.ToString(CultureInfo.InvariantCulture);
-        if (txtGems != null)
+        if (txtGems != null && gems != shownGems)
             txtGems.text = gems.ToString(CultureInfo.InvariantCulture);
+        shownGold = gold;
+        shownGems = gems;
     }
 }

@@ -110,12 +110,15 @@ public sealed class Purse
 
     public void Add(Currency currency, int amount, bool atSavePoint = false)
     {
-        Set(currency, Capped(Held(currency), amount));
+        int before = Held(currency);
+        Set(currency, Capped(before, amount));
         if (atSavePoint)
             WaitForSavePoint();
         else
             Save(currency);
-        changed?.Invoke(gold, gems);
+        // a drop of no gems, or gold at the cap, changes nothing the labels show
+        if (Held(currency) != before)
+            changed?.Invoke(gold, gems);
     }
 
     /// <summary>Every gold the player pays goes out here; only when the balance covers it, otherwise nothing at all.</summary>

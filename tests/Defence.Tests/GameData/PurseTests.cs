@@ -56,7 +56,7 @@ public sealed class PurseTests
     }
 
     [Fact]
-    public void Each_change_is_told_once_with_the_new_balances_and_a_refusal_tells_nothing()
+    public void Each_change_is_told_once_with_the_new_balances_and_a_refusal_or_an_empty_drop_tells_nothing()
     {
         var p = new ProfileWorld();
         var purse = p.data.purse;
@@ -69,8 +69,14 @@ public sealed class PurseTests
         purse.SpendGold(5000);
         purse.Pay(Currency.Gem, 7);
         purse.AddGems(3, atSavePoint: true);
-
+        purse.AddGems(0, atSavePoint: true);
         Assert.Equal(new[] { (1250, 10), (1250, 6), (1250, 9) }, told);
+
+        // at the cap an addition moves nothing, so nothing is told
+        purse.Restore(Purse.Cap, 9);
+        told.Clear();
+        purse.AddGold(10);
+        Assert.Empty(told);
     }
 
     [Fact]
