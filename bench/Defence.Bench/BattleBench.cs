@@ -35,7 +35,7 @@ internal static class BattleBench
     private static void Measure(World world, GameSceneContext game, string label, float frame)
     {
         GameScene.StartBattle(world, 50);
-        game.gameManager.ResetHealth();
+        game.gameManager.ClearWall();
         game.gameManager.ShowHealth(Wall);
 
         int frames = 0, steadyFrames = 0, peakMonsters = 0, allocatingFrames = 0;
@@ -45,7 +45,7 @@ internal static class BattleBench
         var sw = Stopwatch.StartNew();
         while (!game.gameManager.isGameOver && frames < 60 * 60 * 10)
         {
-            int before = game.spawner.listEnemy.Count;
+            int before = game.spawner.monstersOut.Count;
             long b0 = GC.GetAllocatedBytesForCurrentThread();
             world.Step(frame);
             long used = GC.GetAllocatedBytesForCurrentThread() - b0;
@@ -53,12 +53,12 @@ internal static class BattleBench
             if (used > 0)
                 allocatingFrames++;
             // Steady frames: no monster came onto the field in them.
-            if (game.spawner.listEnemy.Count == before)
+            if (game.spawner.monstersOut.Count == before)
             {
                 steadyFrames++;
                 steadyBytes += used;
             }
-            peakMonsters = Math.Max(peakMonsters, game.spawner.listEnemy.Count);
+            peakMonsters = Math.Max(peakMonsters, game.spawner.monstersOut.Count);
         }
         sw.Stop();
         totalBytes = GC.GetAllocatedBytesForCurrentThread() - totalBytes;

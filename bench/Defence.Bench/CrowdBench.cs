@@ -29,7 +29,7 @@ internal static class CrowdBench
         var game = GameScene.Build(world, tables);
         world.Step(Frame);
         game.data.campaign.currentLevel = 10;
-        game.gameManager.ResetHealth();
+        game.gameManager.ClearWall();
         game.gameManager.ShowHealth(1e9f);
         var melee = game.templates.Get("Melee")!;
         float height = game.templates.HeightOf(melee);

@@ -70,7 +70,7 @@ public sealed class CoinFlights : Singleton<CoinFlights>
     {
         if (counter == null)
         {
-            var gold = Manager().txtGoldOwn;
+            var gold = Manager().goldLabel;
             counter = gold?.transform.parent?.gameObject.GetComponent<RectTransform>();
         }
         return counter;

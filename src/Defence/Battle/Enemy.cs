@@ -36,23 +36,23 @@ public sealed class Enemy : Behaviour
     public Prefab? deathEffect;
 
     /// <summary>Shown for the hit flash.</summary>
-    public GameObject? modelWhite;
+    public GameObject? whiteModel;
 
     /// <summary>Holds the health bar; hidden until the first hit.</summary>
     public GameObject? canvas;
-    public Collider? colliderEnemy;
+    public Collider? body;
     public int gold;
     public int bossSoul;
     public bool isDie;
 
     /// <summary>Seconds between two attack tests.</summary>
-    public new float time = 1;
+    public float attackInterval = 1;
     public float timeCountDown;
-    public int layerMaskTarget;
-    public bool isGoBack;
-    public float timeTakeDamage;
-    public AudioSource? asMonster;
-    public AudioClip? acDie;
+    public int wallMask;
+    public bool pushedBack;
+    public float flashLeft;
+    public AudioSource? voice;
+    public AudioClip? dieCry;
 
     /// <summary>On the mud strip this life: 2 slower.</summary>
     public bool isDownSpeed;
@@ -132,20 +132,20 @@ public sealed class Enemy : Behaviour
         animatorEnemy?.SetBool("isDie", false);
         animatorEnemy?.SetBool("Run", true);
         isDie = false;
-        timeCountDown = time;
+        timeCountDown = attackInterval;
         damage = startDamage;
         health = startHealth;
         isDownSpeed = false;
         auraEntries = 0;
         dropOwed = false;
         // nothing of the last life carries over: a push-back, a hit flash, a health bar
-        isGoBack = false;
-        timeTakeDamage = 0;
-        modelWhite?.SetActive(false);
+        pushedBack = false;
+        flashLeft = 0;
+        whiteModel?.SetActive(false);
         if (healthBar != null)
             healthBar.fillAmount = 1f;
-        if (colliderEnemy != null)
-            colliderEnemy.enabled = true;
+        if (body != null)
+            body.enabled = true;
         canvas?.SetActive(false);
         UpdateSpeed();
         gameObject.tag = tagEnemy;
@@ -154,13 +154,13 @@ public sealed class Enemy : Behaviour
 
     public override void FixedUpdate()
     {
-        if (timeTakeDamage > 0)
+        if (flashLeft > 0)
         {
-            timeTakeDamage -= 0.02f;
-            if (timeTakeDamage <= 0)
+            flashLeft -= 0.02f;
+            if (flashLeft <= 0)
             {
-                timeTakeDamage = 0;
-                modelWhite?.SetActive(false);
+                flashLeft = 0;
+                whiteModel?.SetActive(false);
             }
         }
         if (timeCountDown > 0 && !isDie)
@@ -169,7 +169,7 @@ public sealed class Enemy : Behaviour
             if (timeCountDown <= 0)
             {
                 AttackTest();
-                timeCountDown = time;
+                timeCountDown = attackInterval;
             }
         }
     }
@@ -190,7 +190,7 @@ public sealed class Enemy : Behaviour
         {
             enemyMovement.isAttack = false;
             // A stun or a push-back runs to its end before the monster walks again.
-            if (!enemyMovement.isCountDownStun && !isGoBack)
+            if (!enemyMovement.isCountDownStun && !pushedBack)
                 enemyMovement.RunMove();
         }
     }
@@ -203,18 +203,18 @@ public sealed class Enemy : Behaviour
     {
         var ahead = -transform.forward;
         var from = transform.position;
-        if (world.physics.Raycast(new Ray(from, ahead), out _, range, layerMaskTarget))
+        if (world.physics.Raycast(new Ray(from, ahead), out _, range, wallMask))
             return true;
         float half = BodyRadius();
         var across = Vector3.Cross(Vector3.UnitY, ahead);
         if (half <= 0f || across.LengthSquared() < 1e-6f)
             return false;
         across = Vector3.Normalize(across) * half;
-        return world.physics.Raycast(new Ray(from + across, ahead), out _, range, layerMaskTarget)
-            || world.physics.Raycast(new Ray(from - across, ahead), out _, range, layerMaskTarget);
+        return world.physics.Raycast(new Ray(from + across, ahead), out _, range, wallMask)
+            || world.physics.Raycast(new Ray(from - across, ahead), out _, range, wallMask);
     }
 
-    private float BodyRadius() => colliderEnemy switch
+    private float BodyRadius() => body switch
     {
         CapsuleCollider capsule => capsule.radius,
         SphereCollider sphere => sphere.radius,
@@ -235,24 +235,24 @@ public sealed class Enemy : Behaviour
             battle.Damage(source, (double)health - MathF.Max(health - amount, 0f));
         health -= amount;
         Need(hitNumbers).Hit(this, amount, isCrit, health <= 0);
-        if (timeTakeDamage <= 0)
+        if (flashLeft <= 0)
         {
-            modelWhite?.SetActive(true);
-            timeTakeDamage = 0.1f;
+            whiteModel?.SetActive(true);
+            flashLeft = 0.1f;
         }
         if (healthBar != null)
             healthBar.fillAmount = health / startHealth;
         canvas?.SetActive(true);
         if (health > 0)
             return;
-        if (asMonster != null && !asMonster.isPlaying && !Need(soundManager).isMute)
-            asMonster.PlayOneShot(acDie, 0.4f);
+        if (voice != null && !voice.isPlaying && !Need(soundManager).isMute)
+            voice.PlayOneShot(dieCry, 0.4f);
         dropOwed = true;
         battle.Kill(typeEnemy);
         Need(spawnMonster).EnemyDie(gameObject);
         health = 0;
-        if (colliderEnemy != null)
-            colliderEnemy.enabled = false;
+        if (body != null)
+            body.enabled = false;
         isDie = true;
         enemyMovement?.EnemyDie();
         canvas?.SetActive(false);
@@ -299,13 +299,13 @@ public sealed class Enemy : Behaviour
 
     private void GoBackDone()
     {
-        isGoBack = false;
+        pushedBack = false;
         enemyMovement?.RunMove();
     }
 
     public void GoBack(float distance)
     {
-        isGoBack = true;
+        pushedBack = true;
         DelayGoBack(distance);
     }
 

@@ -43,9 +43,9 @@ public sealed class EnemyMovement : Behaviour
     {
         enemy ??= gameObject.GetComponent<Enemy>();
         rb ??= gameObject.GetComponent<Rigidbody>();
-        if (enemy?.colliderEnemy is CapsuleCollider capsule)
+        if (enemy?.body is CapsuleCollider capsule)
             bodyReach = capsule.radius;
-        else if (enemy?.colliderEnemy is SphereCollider sphere)
+        else if (enemy?.body is SphereCollider sphere)
             bodyReach = sphere.radius;
     }
 
@@ -158,7 +158,7 @@ public sealed class EnemyMovement : Behaviour
     /// </summary>
     private Vector3 Walk(Vector3 velocity)
     {
-        int mask = layerMaskSolid | enemy!.layerMaskTarget;
+        int mask = layerMaskSolid | enemy!.wallMask;
         float speed = velocity.Length();
         if (mask == 0 || speed <= 0f)
             return velocity;

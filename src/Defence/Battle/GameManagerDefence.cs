@@ -81,7 +81,7 @@ public sealed class GameManagerDefence : Singleton<GameManagerDefence>
     public float startHealth;
     public float health;
     /// <summary>The battle screen's gold label, where the coins of a kill fly to.</summary>
-    public Text? txtGoldOwn;
+    public Text? goldLabel;
     public Text? txtHealth;
     public Slider? sliderHealth;
     public bool isGameOver;
@@ -110,6 +110,7 @@ public sealed class GameManagerDefence : Singleton<GameManagerDefence>
 
     /// <summary>The wall's flash and shake cool-down after one has shown.</summary>
     public const float WallWarningCooldown = 3;
+
     /// <summary>The not-enough-gold and not-enough-gems panes of the battle screen and of the home screen.</summary>
     public GameObject? notEnoughGoldBattle;
     public GameObject? notEnoughGemBattle;
@@ -190,11 +191,11 @@ public sealed class GameManagerDefence : Singleton<GameManagerDefence>
             sliderHealth.value = 1;
     }
 
-    public void ResetHealth()
+    public void ClearWall()
     {
         health = 0;
         startHealth = 0;
-        ShowHealthFloat();
+        ShowHealthExact();
         if (sliderHealth != null)
             sliderHealth.value = 0;
         isGameOver = false;
@@ -202,11 +203,11 @@ public sealed class GameManagerDefence : Singleton<GameManagerDefence>
     }
 
     /// <summary>The doubled health supply.</summary>
-    public void BuffHealth(int _health)
+    public void AddWallHealth(int _health)
     {
         startHealth += _health;
         health += _health;
-        ShowHealthFloat();
+        ShowHealthExact();
         if (sliderHealth != null)
             sliderHealth.value = health / startHealth;
     }
@@ -283,7 +284,7 @@ public sealed class GameManagerDefence : Singleton<GameManagerDefence>
         txtHealth.text = whole.ToString(CultureInfo.InvariantCulture);
     }
 
-    private void ShowHealthFloat()
+    private void ShowHealthExact()
     {
         if (txtHealth == null)
             return;

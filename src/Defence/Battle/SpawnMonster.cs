@@ -37,18 +37,20 @@ public sealed class SpawnMonster : Singleton<SpawnMonster>
     public Transform? spawnPoint;
     public int level;
     public int indexWave = -1;
-    public float countDown;
-    public bool isSpawn = true;
+    public float waveCountdown;
+
+    /// <summary>A wave is still to come out, or coming out; false once the last wave is out.</summary>
+    public bool wavesToCome = true;
     public bool isGameOver;
-    public List<GameObject> listEnemy = new();
+    public List<GameObject> monstersOut = new();
     public Prefab? nextMonster;
     public readonly WaitForSeconds delayBetweenMonster = new(0.3f);
     public Action? pickMonster;
     public int round;
     public int middleWave;
     public int unplannedMonsters;
-    public bool isOneBoss;
-    public bool isTwoBoss;
+    public bool oneBoss;
+    public bool twoBosses;
     public bool isWin;
     public bool isStart;
     public int remoteMonsterCount;
@@ -65,10 +67,10 @@ public sealed class SpawnMonster : Singleton<SpawnMonster>
     /// </summary>
     public float SecondsToNextWave()
     {
-        if (!isSpawn || waves.Length == 0)
+        if (!wavesToCome || waves.Length == 0)
             return -1f;
-        if (countDown > 0f)
-            return countDown;
+        if (waveCountdown > 0f)
+            return waveCountdown;
         int next = indexWave + 1;
         if (next >= waves.Length)
             return -1f;
@@ -123,10 +125,10 @@ public sealed class SpawnMonster : Singleton<SpawnMonster>
     public void PlanLevel()
     {
         ClearField();
-        listEnemy = new List<GameObject>();
+        monstersOut = new List<GameObject>();
         isWin = false;
         indexWave = 0;
-        isSpawn = true;
+        wavesToCome = true;
         isGameOver = false;
         level = Need(data).campaign.currentLevel;
         if (dataMap2 != null)
@@ -134,7 +136,7 @@ public sealed class SpawnMonster : Singleton<SpawnMonster>
         ResolveTemplates();
         PlanWaves(level);
         ChooseAllotment(level);
-        countDown = waves.Length > 0 ? waves[0].timeWave : 0;
+        waveCountdown = waves.Length > 0 ? waves[0].timeWave : 0;
     }
 
     internal void ResolveTemplates()
@@ -179,8 +181,8 @@ public sealed class SpawnMonster : Singleton<SpawnMonster>
     public void PlanWaves(int L)
     {
         plansMade++;
-        isOneBoss = false;
-        isTwoBoss = false;
+        oneBoss = false;
+        twoBosses = false;
         round = RoundOfLevel(L);
         waves = new WaveSpawn[round];
         int s = SumOfLevel(L);
@@ -204,9 +206,9 @@ public sealed class SpawnMonster : Singleton<SpawnMonster>
             waves[i] = new WaveSpawn { timeWave = 2, monsters = [new Monster { numberMonster = n }] };
         }
         if (L % 10 == 0 && L != 10)
-            isTwoBoss = true;
+            twoBosses = true;
         else if (L % 5 == 0)
-            isOneBoss = true;
+            oneBoss = true;
         middleWave = round / 2;
     }
 
@@ -239,10 +241,10 @@ public sealed class SpawnMonster : Singleton<SpawnMonster>
 
     public override void Update()
     {
-        if (countDown > 0 && isSpawn && !isGameOver && isStart)
+        if (waveCountdown > 0 && wavesToCome && !isGameOver && isStart)
         {
-            countDown -= time.deltaTime;
-            if (countDown <= 0)
+            waveCountdown -= time.deltaTime;
+            if (waveCountdown <= 0)
                 spawnRoutine = StartCoroutine(SpawnWave());
         }
     }
@@ -264,7 +266,7 @@ public sealed class SpawnMonster : Singleton<SpawnMonster>
                     {
                         var p = spawnPoint.position;
                         var pos = new Vector3(p.X + random.Range(-6.5f, 6.5f), templates?.HeightOf(nextMonster) ?? 0f, p.Z + random.Range(0, 5));
-                        listEnemy.Add(world.pool.Spawn(nextMonster, pos, spawnPoint.rotation));
+                        monstersOut.Add(world.pool.Spawn(nextMonster, pos, spawnPoint.rotation));
                     }
                     yield return delayBetweenMonster;
                     if (isGameOver)
@@ -277,7 +279,7 @@ public sealed class SpawnMonster : Singleton<SpawnMonster>
         // A lost battle gets no boss and calls no drone.
         if (isGameOver)
         {
-            isSpawn = false;
+            wavesToCome = false;
             isStart = false;
             yield break;
         }
@@ -289,14 +291,14 @@ public sealed class SpawnMonster : Singleton<SpawnMonster>
     public int BossesAfterWave(int wave)
     {
         int n = 0;
-        if (isTwoBoss)
+        if (twoBosses)
         {
             if (wave == middleWave - 1)
                 n++;
             if (wave == round - 2)
                 n++;
         }
-        else if (isOneBoss && wave == round - 2)
+        else if (oneBoss && wave == round - 2)
         {
             n++;
         }
@@ -325,7 +327,7 @@ public sealed class SpawnMonster : Singleton<SpawnMonster>
         var boss = bossTemplate;
         if (boss == null || spawnPoint == null)
             return;
-        listEnemy.Add(world.pool.Spawn(boss, spawnPoint.position, spawnPoint.rotation));
+        monstersOut.Add(world.pool.Spawn(boss, spawnPoint.position, spawnPoint.rotation));
         Need(soundManager).PlaySoundWarningBoss();
         var manager = Manager();
         StartCoroutine(manager.WarningScreen());
@@ -341,18 +343,18 @@ public sealed class SpawnMonster : Singleton<SpawnMonster>
         indexWave += 1;
         if (indexWave < waves.Length)
         {
-            isSpawn = true;
-            countDown = waves[indexWave].timeWave;
+            wavesToCome = true;
+            waveCountdown = waves[indexWave].timeWave;
             int drone = DroneAtWave(indexWave);
             if (drone >= 0)
                 Manager().CallDrone(drone);
             return;
         }
-        isSpawn = false;
+        wavesToCome = false;
         isStart = false;
         // The last monster may have died during the pause after the last wave: nothing else would
         // come to declare the victory.
-        if (listEnemy.Count == 0)
+        if (monstersOut.Count == 0)
             DeclareWin();
     }
 
@@ -360,9 +362,9 @@ public sealed class SpawnMonster : Singleton<SpawnMonster>
     {
         if (isWin)
             return;
-        listEnemy.Remove(enemy);
+        monstersOut.Remove(enemy);
         waveManager?.AddKills(1);
-        if (listEnemy.Count == 0 && !isSpawn)
+        if (monstersOut.Count == 0 && !wavesToCome)
             DeclareWin();
     }
 
@@ -378,8 +380,8 @@ public sealed class SpawnMonster : Singleton<SpawnMonster>
     public void GameOver()
     {
         isGameOver = true;
-        for (int i = 0; i < listEnemy.Count; i++)
-            ReturnToPool(listEnemy[i]);
+        for (int i = 0; i < monstersOut.Count; i++)
+            ReturnToPool(monstersOut[i]);
     }
 
     public void StopGame() => isStart = false;

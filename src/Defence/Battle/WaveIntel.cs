@@ -72,9 +72,9 @@ public sealed class WaveIntel : Behaviour
         }
 
         // Counting down: the wave at indexWave is the coming one. Coming out: the next one is.
-        bool countingDown = s.isSpawn && s.countDown > 0f;
+        bool countingDown = s.wavesToCome && s.waveCountdown > 0f;
         int coming = countingDown ? s.indexWave : s.indexWave + 1;
-        if (coming >= waves || !s.isSpawn && !countingDown)
+        if (coming >= waves || !s.wavesToCome && !countingDown)
             coming = -1;
         comingWave = coming;
         float toNext = s.SecondsToNextWave();

@@ -4,7 +4,7 @@ namespace Defence.Results;
 public enum TypeSupply
 {
     Gold = 0,
-    BuffHealth = 1,
+    AddWallHealth = 1,
     AddBarrier = 2,
     Cash = 3,
     booster = 4,

@@ -54,7 +54,7 @@ public sealed class UISupply : Behaviour
     {
         switch (typeSupply)
         {
-            case TypeSupply.BuffHealth:
+            case TypeSupply.AddWallHealth:
                 float startHealth = Need(gameManagerDefence).startHealth;
                 value = percentHP * (int)(startHealth / 100f);
                 SetLabel("+" + percentHP.ToString(CultureInfo.InvariantCulture) + "%");
@@ -78,8 +78,8 @@ public sealed class UISupply : Behaviour
             case TypeSupply.Gold:
                 gm.Earn(value, 0, GoldFrom.Supplies);
                 break;
-            case TypeSupply.BuffHealth:
-                gm.BuffHealth(value);
+            case TypeSupply.AddWallHealth:
+                gm.AddWallHealth(value);
                 break;
             case TypeSupply.AddBarrier:
                 // a barrier card shows barriers: it adds them to the barrier control's stock

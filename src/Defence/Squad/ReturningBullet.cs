@@ -51,9 +51,9 @@ public sealed class ReturningBullet : Behaviour
         var enemy = other.gameObject.GetComponent<Enemy>();
         if (enemy == null)
             return;
-        if (!enemy.isGoBack)
+        if (!enemy.pushedBack)
         {
-            enemy.isGoBack = true;
+            enemy.pushedBack = true;
             enemy.DelayGoBack(PushBack);
         }
         enemy.TakeDamage(damage, false, source);

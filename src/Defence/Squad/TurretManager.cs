@@ -66,7 +66,7 @@ public sealed class TurretManager : Singleton<TurretManager>
             c.ResetBooster();
             c.card?.Hide();
         }
-        Need(gameManagerDefence).ResetHealth();
+        Need(gameManagerDefence).ClearWall();
     }
 
     /// <summary>Stores a hero in a slot of the saved formation and places it there.</summary>

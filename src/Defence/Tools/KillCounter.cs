@@ -21,7 +21,7 @@ public sealed class KillCounter
     /// <summary>Call once a frame.</summary>
     public void Update()
     {
-        var list = spawner.listEnemy;
+        var list = spawner.monstersOut;
         if (Unchanged(list))
             return;
         lastOrder.Clear();

@@ -234,8 +234,8 @@ public static class SimulateCommand
         var c = System.Globalization.CultureInfo.InvariantCulture;
         var spawner = game.spawner;
         var text = new System.Text.StringBuilder();
-        text.Append("spawning ").Append(spawner.isSpawn ? "on" : "over").Append(", monsters left:");
-        foreach (var go in spawner.listEnemy)
+        text.Append("spawning ").Append(spawner.wavesToCome ? "on" : "over").Append(", monsters left:");
+        foreach (var go in spawner.monstersOut)
         {
             var enemy = go.GetComponent<Enemy>();
             var move = go.GetComponent<EnemyMovement>();

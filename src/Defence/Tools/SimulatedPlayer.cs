@@ -460,7 +460,7 @@ public sealed class SimulatedPlayer
 
     private Monsters Sight(bool groups)
     {
-        var list = game.spawner.listEnemy;
+        var list = game.spawner.monstersOut;
         bool boss = false;
         int count = 0;
         Vector3 nearest = default;

@@ -24,7 +24,7 @@ public sealed class PauseTests
     }
 
     private static List<Enemy> Living(ScreensScene s) =>
-        s.game.spawner.listEnemy.ConvertAll(g => g.GetComponent<Enemy>()!).FindAll(e => e.gameObject.activeInHierarchy && !e.isDie);
+        s.game.spawner.monstersOut.ConvertAll(g => g.GetComponent<Enemy>()!).FindAll(e => e.gameObject.activeInHierarchy && !e.isDie);
 
     private static bool PauseOpen(ScreensScene s) => s.Active("Canvas/PopupPause");
 
@@ -39,11 +39,11 @@ public sealed class PauseTests
         Assert.True(PauseOpen(s));
         Assert.Equal(0f, s.world.time.timeScale);
         Assert.Equal(home, s.Active(Pause + "Home/BtnHome"));
-        float countDown = s.game.spawner.countDown;
-        var monsters = s.game.spawner.listEnemy.ConvertAll(e => e.transform.position);
+        float waveCountdown = s.game.spawner.waveCountdown;
+        var monsters = s.game.spawner.monstersOut.ConvertAll(e => e.transform.position);
         s.Seconds(2f);
-        Assert.Equal(countDown, s.game.spawner.countDown);
-        Assert.Equal(monsters, s.game.spawner.listEnemy.ConvertAll(e => e.transform.position));
+        Assert.Equal(waveCountdown, s.game.spawner.waveCountdown);
+        Assert.Equal(monsters, s.game.spawner.monstersOut.ConvertAll(e => e.transform.position));
     }
 
     [Theory]

@@ -20,7 +20,7 @@ public sealed class BattleGoldSaveTests
         s.StartBattleFromHome();
         // the waves stand still (more to come, so no victory); what the squad already earned is written meanwhile
         s.game.spawner.isStart = false;
-        s.game.spawner.isSpawn = true;
+        s.game.spawner.wavesToCome = true;
         s.Seconds(Purse.SavePointSeconds + 0.5f);
         string? before = s.Stored(Purse.KeyGold);
         string shownBefore = s.TextAt(BattleGold);

@@ -84,7 +84,7 @@ public sealed class EnemyTests
         Assert.False(again.isDie);
         Assert.Equal("Enemy", again.gameObject.tag);
         Assert.Equal(k.HealthCurrent(3), again.health);
-        Assert.True(again.colliderEnemy!.enabled);
+        Assert.True(again.body!.enabled);
         Assert.False(again.canvas!.activeSelf);
         var melee = again.GetComponentInChildrenOfAny<SkillMonster>();
         Assert.Equal((int)k.DamageCurrent(3), melee.damage);
@@ -100,14 +100,14 @@ public sealed class EnemyTests
         var body = e.transform.Find("Model/Pose/Body/Torso")!.gameObject.GetComponent<MeshRenderer>()!;
         long steps0 = s.world.time.fixedStepCount;
         e.TakeDamage(1, false);
-        Assert.True(e.modelWhite!.activeSelf);
+        Assert.True(e.whiteModel!.activeSelf);
         Assert.Equal(1f, body.flash);
         Assert.True(e.canvas!.activeSelf);
         Assert.Equal((e.startHealth - 1) / e.startHealth, e.healthBar!.fillAmount, 4);
 
         int shownSteps = 0;
         bool hitAgain = false;
-        while (e.modelWhite.activeSelf && shownSteps < 50)
+        while (e.whiteModel.activeSelf && shownSteps < 50)
         {
             s.world.Step(Scene.Frame);
             shownSteps = (int)(s.world.time.fixedStepCount - steps0);
@@ -173,11 +173,11 @@ public sealed class EnemyTests
         var e = s.Spawn("Melee", new Vector3(0, 0.6f, 20));
         s.Run(0.2f);
         float z = e.transform.position.Z;
-        e.isGoBack = true;
+        e.pushedBack = true;
         e.DelayGoBack(5);
         s.Run(0.5f);
         Assert.InRange(e.transform.position.Z, z + 4.9f, z + 5.01f);
-        Assert.False(e.isGoBack);
+        Assert.False(e.pushedBack);
         s.Run(0.5f);
         Assert.True(e.transform.position.Z < z + 5 - 0.5f);
     }
@@ -192,21 +192,21 @@ public sealed class EnemyTests
         s.Run(0.2f);
         e.GoBack(5);
         s.Run(0.2f);
-        Assert.True(e.isGoBack);
+        Assert.True(e.pushedBack);
         // the battle ends while it is still being pushed
-        s.spawner.listEnemy.Add(e.gameObject);
+        s.spawner.monstersOut.Add(e.gameObject);
         s.spawner.GameOver();
         Assert.False(s.world.pool.IsSpawned(e.gameObject));
 
         var again = s.Spawn("Melee", new Vector3(0, 0.6f, 12));
         Assert.Same(e, again);
-        Assert.False(again.isGoBack);
+        Assert.False(again.pushedBack);
         // the returning bullet pushes it again, and afterwards it walks on to the wall and strikes
         var templates = s.game.squad.GetComponent<SquadTemplates>()!;
         s.world.pool.Spawn(templates.gobackBullet!, new Vector3(0f, 0.8f, 4f), Quaternion.Identity);
-        Assert.True(s.RunUntil(() => again.isGoBack, 2f));
+        Assert.True(s.RunUntil(() => again.pushedBack, 2f));
         Assert.True(s.RunUntil(() => s.manager.health < wall, 30f));
-        Assert.False(again.isGoBack);
+        Assert.False(again.pushedBack);
     }
 
     [Fact]
@@ -421,7 +421,7 @@ public sealed class EnemyTests
         s.SetWall(wall);
         var boss = s.Spawn("Boss", s.game.spawnPoint.position - new Vector3(0, 0, 22));
         Assert.True(s.RunUntil(() => s.manager.health < wall, 30f));
-        Assert.True(boss.transform.localScale == Vector3.One && boss.colliderEnemy is CapsuleCollider { height: > 4f });
+        Assert.True(boss.transform.localScale == Vector3.One && boss.body is CapsuleCollider { height: > 4f });
         s.Run(0.5f);
         Assert.Equal(wall - 2 * (int)boss.damage, s.manager.health);
         s.Run(1f);
@@ -480,7 +480,7 @@ public sealed class EnemyTests
         int gold = s.game.data.purse.gold;
         e.TakeDamage(1e9f, false);
         Assert.Equal(1, s.Count("MonsterDie"));
-        Assert.False(e.colliderEnemy!.enabled);
+        Assert.False(e.body!.enabled);
         Assert.False(e.canvas!.activeSelf);
         Assert.Equal(gold, s.game.data.purse.gold);
         Assert.True(s.RunUntil(() => s.game.data.purse.gold > gold, 3f));

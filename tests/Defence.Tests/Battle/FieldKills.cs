@@ -13,7 +13,7 @@ internal static class FieldKills
     {
         var template = game.templates.Get(kind)!;
         var go = world.pool.Spawn(template, new Vector3(0f, game.templates.HeightOf(template), 20f), game.spawnPoint.rotation);
-        game.spawner.listEnemy.Add(go);
+        game.spawner.monstersOut.Add(go);
         world.Step(Frame);
         world.Step(Frame);
         var enemy = go.GetComponent<Enemy>()!;

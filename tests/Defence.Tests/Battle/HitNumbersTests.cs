@@ -113,7 +113,7 @@ public sealed class HitNumbersTests
         e.TakeDamage(100, false);
         Assert.True(s.RunUntil(() => coins.flying > 0, 5f), "no coin left the fallen monster");
         var coin = Array.Find(coins.coins, c => c.gameObject.activeSelf)!;
-        var counter = s.manager.txtGoldOwn!.transform.parent!.gameObject.GetComponent<RectTransform>()!;
+        var counter = s.manager.goldLabel!.transform.parent!.gameObject.GetComponent<RectTransform>()!;
         float start = Vector2.Distance(coin.canvasRect.center, counter.canvasRect.center);
         s.Run(CoinFlights.FlightSeconds * 0.7f);
         Assert.True(Vector2.Distance(coin.canvasRect.center, counter.canvasRect.center) < start * 0.6f);

@@ -45,7 +45,7 @@ internal sealed class Scene
     /// <summary>Gives the wall a full health of its own (a squad's worth) for the current battle.</summary>
     public void SetWall(float fullHealth)
     {
-        manager.ResetHealth();
+        manager.ClearWall();
         manager.ShowHealth(fullHealth);
     }
 
@@ -98,7 +98,7 @@ internal sealed class Scene
     public List<Enemy> LivingMonsters()
     {
         var list = new List<Enemy>();
-        foreach (var go in spawner.listEnemy)
+        foreach (var go in spawner.monstersOut)
         {
             var e = go.GetComponent<Enemy>();
             if (e != null && go.activeInHierarchy && !e.isDie)

@@ -24,17 +24,17 @@ public sealed class SpawnerFlowTests
     {
         var s = Start(1);
         s.Run(1.95f);
-        Assert.Empty(s.spawner.listEnemy);
+        Assert.Empty(s.spawner.monstersOut);
         s.Run(0.1f);
-        Assert.Single(s.spawner.listEnemy);
+        Assert.Single(s.spawner.monstersOut);
 
         int spawned = 0;
         string firstName = s.game.tables.dataMap2.dataMap[1].ListEnemyNormal[0];
         var times = new List<float>();
-        for (int f = 0; f < 60 * 30 && s.spawner.isSpawn; f++)
+        for (int f = 0; f < 60 * 30 && s.spawner.wavesToCome; f++)
         {
             // Every monster is killed as it appears, so the list holds only the newcomers.
-            foreach (var go in s.spawner.listEnemy)
+            foreach (var go in s.spawner.monstersOut)
             {
                 spawned++;
                 times.Add(s.world.time.time);
@@ -55,14 +55,14 @@ public sealed class SpawnerFlowTests
     {
         var s = Start(5);
         string boss = s.game.tables.dataMap2.dataMap[1].prefabBoss;
-        Assert.True(s.RunUntil(() => s.spawner.listEnemy.Exists(g => g.name == boss), 30f));
+        Assert.True(s.RunUntil(() => s.spawner.monstersOut.Exists(g => g.name == boss), 30f));
         // The boss came right after wave index 1, and the spawner moved on to wave 2 at once.
         Assert.Equal(2, s.spawner.indexWave);
-        Assert.Equal(15, s.spawner.listEnemy.Count);
+        Assert.Equal(15, s.spawner.monstersOut.Count);
         Assert.True(s.game.sound.asWarning.gameObject.activeSelf);
         Assert.True(s.game.overlays.imgWarning.activeSelf);
         Assert.True(s.game.overlays.imgBossComing.activeSelf);
-        var bossObject = s.spawner.listEnemy.Find(g => g.name == boss)!;
+        var bossObject = s.spawner.monstersOut.Find(g => g.name == boss)!;
         Assert.Equal(s.game.spawnPoint.position, bossObject.transform.position);
 
         s.Run(2.05f);
@@ -80,7 +80,7 @@ public sealed class SpawnerFlowTests
     {
         var s = Start(level);
         var drones = s.Drones();
-        Assert.True(s.RunUntil(() => s.spawner.indexWave == wave - 1 && s.spawner.isSpawn && s.spawner.countDown <= 0, 200f));
+        Assert.True(s.RunUntil(() => s.spawner.indexWave == wave - 1 && s.spawner.wavesToCome && s.spawner.waveCountdown <= 0, 200f));
         Assert.False(drones[drone].activeSelf);
         Assert.True(s.RunUntil(() => s.spawner.indexWave == wave, 60f));
         Assert.True(drones[drone].activeSelf);
@@ -92,13 +92,13 @@ public sealed class SpawnerFlowTests
         var s = Start(2);
         Assert.True(s.RunUntil(() => s.spawner.indexWave == 1, 30f));
         KillAll(s);
-        Assert.Empty(s.spawner.listEnemy);
+        Assert.Empty(s.spawner.monstersOut);
         Assert.False(s.spawner.isWin);
         s.Run(0.1f);
         Assert.False(s.manager.isWin);
 
-        Assert.True(s.RunUntil(() => !s.spawner.isSpawn, 30f));
-        Assert.NotEmpty(s.spawner.listEnemy);
+        Assert.True(s.RunUntil(() => !s.spawner.wavesToCome, 30f));
+        Assert.NotEmpty(s.spawner.monstersOut);
         Assert.False(s.spawner.isWin);
         KillAll(s);
         Assert.True(s.spawner.isWin);
@@ -113,7 +113,7 @@ public sealed class SpawnerFlowTests
         Assert.True(s.RunUntil(() =>
         {
             KillAll(s);
-            return !s.spawner.isSpawn;
+            return !s.spawner.wavesToCome;
         }, 30f));
         Assert.True(s.spawner.isWin);
         Assert.True(s.manager.isWin);
@@ -141,15 +141,15 @@ public sealed class SpawnerFlowTests
     public void A_defeat_in_the_middle_of_a_wave_stops_it_and_returns_the_monsters_to_the_pool()
     {
         var s = Start(10, 1000);
-        Assert.True(s.RunUntil(() => s.spawner.listEnemy.Count == 3, 30f));
-        var out3 = new List<GameObject>(s.spawner.listEnemy);
+        Assert.True(s.RunUntil(() => s.spawner.monstersOut.Count == 3, 30f));
+        var out3 = new List<GameObject>(s.spawner.monstersOut);
         s.manager.HitWall(5000);
         Assert.True(s.manager.isGameOver);
         foreach (var go in out3)
             Assert.False(s.world.pool.IsSpawned(go));
-        int count = s.spawner.listEnemy.Count;
+        int count = s.spawner.monstersOut.Count;
         s.Run(10f);
-        Assert.Equal(count, s.spawner.listEnemy.Count);
+        Assert.Equal(count, s.spawner.monstersOut.Count);
         Assert.False(s.game.overlays.imgBossComing.activeSelf);
         var spawned = new List<GameObject>();
         s.world.pool.GetSpawned(spawned);
@@ -160,17 +160,17 @@ public sealed class SpawnerFlowTests
     public void Restarting_in_the_middle_of_a_battle_stops_the_old_wave_and_clears_the_field()
     {
         var s = Start(8);
-        Assert.True(s.RunUntil(() => s.spawner.listEnemy.Count >= 2, 30f));
-        var old = new List<GameObject>(s.spawner.listEnemy);
+        Assert.True(s.RunUntil(() => s.spawner.monstersOut.Count >= 2, 30f));
+        var old = new List<GameObject>(s.spawner.monstersOut);
         s.StartBattle(8);
         foreach (var go in old)
             Assert.False(s.world.pool.IsSpawned(go));
-        Assert.Empty(s.spawner.listEnemy);
+        Assert.Empty(s.spawner.monstersOut);
         Assert.Equal(0, s.spawner.indexWave);
         s.Run(1.9f);
-        Assert.Empty(s.spawner.listEnemy);
+        Assert.Empty(s.spawner.monstersOut);
         s.Run(0.2f);
-        Assert.Single(s.spawner.listEnemy);
+        Assert.Single(s.spawner.monstersOut);
     }
 
     [Fact]
@@ -180,7 +180,7 @@ public sealed class SpawnerFlowTests
         var wave = s.game.spawner.waveManager;
         Assert.NotNull(wave);
         Assert.Equal(9f, wave!.plannedMonsters);
-        Assert.True(s.RunUntil(() => s.spawner.listEnemy.Count == 2, 30f));
+        Assert.True(s.RunUntil(() => s.spawner.monstersOut.Count == 2, 30f));
         KillAll(s);
         Assert.Equal(2f, wave.numberMonster);
     }

@@ -165,11 +165,11 @@ public sealed class ComfortSettingsTests
         s.Seconds(6f);
 
         // a monster hit pushes its model to white, a third of the way when softened
-        var enemy = s.game.spawner.listEnemy.ConvertAll(g => g.GetComponent<Enemy>()!).Find(e => e.gameObject.activeInHierarchy && !e.isDie)!;
+        var enemy = s.game.spawner.monstersOut.ConvertAll(g => g.GetComponent<Enemy>()!).Find(e => e.gameObject.activeInHierarchy && !e.isDie)!;
         var body = new List<MeshRenderer>();
         enemy.gameObject.GetComponentsInChildren(body, true);
         enemy.TakeDamage(1, false);
-        Assert.True(enemy.modelWhite!.activeSelf);
+        Assert.True(enemy.whiteModel!.activeSelf);
         float brightest = 0f;
         foreach (var r in body)
             brightest = MathF.Max(brightest, r.flash);

@@ -69,12 +69,12 @@ public sealed class LazySoundTests
         foreach (var device in new IAudioDevice[] { new SilentAudioDevice(), new RecordingAudioDevice() })
         {
             var (game, world) = Play(device);
-            Assert.True(game.spawner.listEnemy.Count > 0 || game.gameManager.isGameOver || game.gameManager.isWin);
+            Assert.True(game.spawner.monstersOut.Count > 0 || game.gameManager.isGameOver || game.gameManager.isWin);
             foreach (var clip in ManagerClips(game.sound))
                 Assert.False(clip!.isMade, clip.name + " was synthesised on a device that plays nothing");
             var cry = world.FindObjectOfType<Enemy>(includeInactive: true);
             Assert.NotNull(cry);
-            Assert.False(cry.acDie!.isMade);
+            Assert.False(cry.dieCry!.isMade);
         }
     }
 

@@ -28,9 +28,9 @@ public sealed class LevelColumnTests
         world.Step(Frame);
         GameScene.StartBattle(world, level);
         var spawner = world.Instance<SpawnMonster>();
-        for (int f = 0; f < 600 && spawner.listEnemy.Count == 0; f++)
+        for (int f = 0; f < 600 && spawner.monstersOut.Count == 0; f++)
             world.Step(Frame);
-        var first = spawner.listEnemy[0].GetComponent<Enemy>()!;
+        var first = spawner.monstersOut[0].GetComponent<Enemy>()!;
         return (first.startHealth, first.typeEnemy, spawner.SumOfLevel(level), first.gold);
     }
 

@@ -90,7 +90,7 @@ public sealed class PurseTests
         string gems = s.data.purse.gems.ToString(System.Globalization.CultureInfo.InvariantCulture);
         Assert.Equal(gold, s.TextAt("Canvas/BarTopHome/Bar/Gold/Value"));
         Assert.Equal(gems, s.TextAt("Canvas/BarTopHome/Bar/Gems/Value"));
-        Assert.Equal(gold, s.manager.txtGoldOwn!.text);
+        Assert.Equal(gold, s.manager.goldLabel!.text);
     }
 
     [Fact]

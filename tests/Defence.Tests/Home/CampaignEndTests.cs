@@ -47,7 +47,7 @@ public sealed class CampaignEndTests
         Assert.DoesNotContain((last + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), s.TextAt("Canvas/PanelCampaign/Box/Title/TxtLevel"), StringComparison.Ordinal);
         Assert.False(s.PanelOpen(s.ui.battleScreen));
         Assert.False(s.world.Instance<SpawnMonster>().isStart);
-        Assert.Empty(s.world.Instance<SpawnMonster>().listEnemy);
+        Assert.Empty(s.world.Instance<SpawnMonster>().monstersOut);
         // the notice goes by itself and the button still tells
         s.Seconds(3.5f);
         Assert.False(s.Active(Notice));

@@ -17,13 +17,13 @@ public sealed class BattleEndTests
     {
         var spawner = s.game.spawner;
         spawner.isStart = false;
-        spawner.isSpawn = !wavesDone;
+        spawner.wavesToCome = !wavesDone;
         string other = last == "Boss" ? "Melee" : "Boss";
         Enemy Take(string kind, float x)
         {
             var template = s.game.templates.Get(kind)!;
             var go = s.world.pool.Spawn(template, new Vector3(x, s.game.templates.HeightOf(template), 20f), s.game.spawnPoint.rotation);
-            spawner.listEnemy.Add(go);
+            spawner.monstersOut.Add(go);
             return go.GetComponent<Enemy>()!;
         }
         var a = Take(other, -2f);

@@ -128,9 +128,9 @@ public sealed class OfferAndAlertTests
         s.ui.ShowNotEnoughAlert();
         s.Settle();
         Assert.Equal(0f, s.world.time.timeScale);
-        float countDown = s.game.spawner.countDown;
+        float waveCountdown = s.game.spawner.waveCountdown;
         s.Seconds(2f);
-        Assert.Equal(countDown, s.game.spawner.countDown);
+        Assert.Equal(waveCountdown, s.game.spawner.waveCountdown);
 
         s.Click("Canvas/PopupAlert/Frame/BtnClose");
         s.Settle();

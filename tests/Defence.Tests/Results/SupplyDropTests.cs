@@ -53,13 +53,13 @@ public sealed class SupplyDropTests
         Assert.True(PopupOpen(s));
         Assert.Equal(0f, s.world.time.timeScale);
         // the battle stands still behind the popup
-        float countDown = s.game.spawner.countDown;
+        float waveCountdown = s.game.spawner.waveCountdown;
         float health = s.manager.health;
-        var positions = s.game.spawner.listEnemy.ConvertAll(e => e.transform.position);
+        var positions = s.game.spawner.monstersOut.ConvertAll(e => e.transform.position);
         s.Seconds(3f);
-        Assert.Equal(countDown, s.game.spawner.countDown);
+        Assert.Equal(waveCountdown, s.game.spawner.waveCountdown);
         Assert.Equal(health, s.manager.health);
-        Assert.Equal(positions, s.game.spawner.listEnemy.ConvertAll(e => e.transform.position));
+        Assert.Equal(positions, s.game.spawner.monstersOut.ConvertAll(e => e.transform.position));
     }
 
     [Fact]
@@ -236,7 +236,7 @@ public sealed class SupplyDropTests
     public static TheoryData<TypeSupply, int> Kinds => new()
     {
         { TypeSupply.Gold, 40 },
-        { TypeSupply.BuffHealth, 10 },
+        { TypeSupply.AddWallHealth, 10 },
         { TypeSupply.AddBarrier, 3 },
         { TypeSupply.Cash, 5 },
         { TypeSupply.booster, 2 },
@@ -251,7 +251,7 @@ public sealed class SupplyDropTests
         var card = s.world.FindObjectOfType<PopupSupply>(true)!.normalCards[0]!;
         card.typeSupply = kind;
         card.percentGold = kind == TypeSupply.Gold ? amount : 0;
-        card.percentHP = kind == TypeSupply.BuffHealth ? amount : 0;
+        card.percentHP = kind == TypeSupply.AddWallHealth ? amount : 0;
         card.value = amount;
         var turret = s.game.squad.listCharInFormation[0];
         float start = s.manager.startHealth;
@@ -260,38 +260,38 @@ public sealed class SupplyDropTests
         int worth = kind switch
         {
             TypeSupply.Gold => amount * 10,
-            TypeSupply.BuffHealth => amount * (int)(start / 100f),
+            TypeSupply.AddWallHealth => amount * (int)(start / 100f),
             _ => amount,
         };
 
         Fly(s, 0);
         s.Click("Canvas/InGame/DroneBadges/BtnDrone0");
         s.Settle();
-        Assert.Equal(kind == TypeSupply.BuffHealth ? "+" + amount + "%" : "+" + worth, s.TextAt(Popup + "Cards/Card0/TxtValue"));
+        Assert.Equal(kind == TypeSupply.AddWallHealth ? "+" + amount + "%" : "+" + worth, s.TextAt(Popup + "Cards/Card0/TxtValue"));
         s.Seconds(SupplyPopupBuilder.BonusSeconds);
         s.Click(Popup + "Offers/Claim/BtnClaim");
         s.WatchAdToEnd();
         s.Frames(2);
         // the other two normal cards: 20 % of the wall and one booster level
         int otherWall = 20 * (int)(start / 100f);
-        int total = worth + kind switch { TypeSupply.BuffHealth => otherWall, TypeSupply.booster => 1, _ => 0 };
+        int total = worth + kind switch { TypeSupply.AddWallHealth => otherWall, TypeSupply.booster => 1, _ => 0 };
         Assert.Equal(total.ToString(), s.TextAt(Summary + "Slots/Slot" + (int)kind + "/TxtValue"));
         s.Click(Summary + "BtnClaim");
         s.Settle();
 
         Assert.Equal(gold + (kind == TypeSupply.Gold ? worth : 0), s.data.purse.gold);
-        Assert.Equal(start + otherWall + (kind == TypeSupply.BuffHealth ? worth : 0), s.manager.startHealth);
+        Assert.Equal(start + otherWall + (kind == TypeSupply.AddWallHealth ? worth : 0), s.manager.startHealth);
         Assert.Equal(gems + (kind == TypeSupply.Cash ? worth : 0), s.data.purse.gems);
         Assert.Equal(barriers + (kind == TypeSupply.AddBarrier ? worth : 0), s.ui.controlBarrier.countBarrier);
         Assert.Equal(booster + 1 + (kind == TypeSupply.booster ? worth : 0), turret.levelBooster);
     }
 
     [Theory]
-    [InlineData(TypeSupply.BuffHealth, 20, 1250f, 9, 240, "+20%")]
+    [InlineData(TypeSupply.AddWallHealth, 20, 1250f, 9, 240, "+20%")]
     [InlineData(TypeSupply.Gold, 50, 1250f, 9, 500, "+500")]
     [InlineData(TypeSupply.Cash, 7, 1250f, 9, 7, "+7")]
     [InlineData(TypeSupply.Gold, 50, 1250f, 24, 1250, "+1250")]
-    [InlineData(TypeSupply.BuffHealth, 20, 3000f, 9, 600, "+20%")]
+    [InlineData(TypeSupply.AddWallHealth, 20, 3000f, 9, 600, "+20%")]
     public void Card_amounts_follow_the_wall_and_the_campaign_level(TypeSupply kind, int amount, float wall, int level, int value, string label)
     {
         var s = new ScreensScene(level: 3);

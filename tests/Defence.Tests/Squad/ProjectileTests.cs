@@ -114,7 +114,7 @@ public sealed class ProjectileTests
         var a = TestMonster.Place(s.world, new Vector3(0f, 0f, 6f), 500f);
         var b = TestMonster.Place(s.world, new Vector3(0f, 0f, 9f), 500f);
         var c = TestMonster.Place(s.world, new Vector3(0f, 0f, 12f), 500f);
-        b.isGoBack = true;
+        b.pushedBack = true;
         var shot = s.world.pool.Spawn(Templates(s).gobackBullet!, new Vector3(0f, 0.8f, 0f), Quaternion.Identity).GetComponent<ReturningBullet>()!;
         shot.damage = 30f;
         shot.InitTrail();

@@ -95,12 +95,12 @@ public static class MonsterAssembly
             e.pointTarget = aim.transform;
             e.healthBar = fill;
             e.deathEffect = kit.deathEffect;
-            e.modelWhite = white;
+            e.whiteModel = white;
             e.canvas = canvas;
-            e.colliderEnemy = body;
-            e.layerMaskTarget = BattleLayers.WallMask;
-            e.asMonster = voice;
-            e.acDie = kit.dieCry;
+            e.body = body;
+            e.wallMask = BattleLayers.WallMask;
+            e.voice = voice;
+            e.dieCry = kit.dieCry;
             e.gameManager = kit.scene.gameManager;
             e.spawnMonster = kit.scene.spawnMonster;
             e.data = kit.scene.data;

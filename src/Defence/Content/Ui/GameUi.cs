@@ -294,7 +294,7 @@ public static class GameUi
         var gm = world.FindObjectOfType<GameManagerDefence>(true);
         if (gm != null)
         {
-            gm.txtGoldOwn = battle.txtGold;
+            gm.goldLabel = battle.txtGold;
             gm.txtHealth = battle.txtHealth;
             battle.waveIntel.spawnMonster = gm.spawnMonster;
             gm.sliderHealth = battle.sliderHealth;

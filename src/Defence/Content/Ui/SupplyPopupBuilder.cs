@@ -28,7 +28,7 @@ public static class SupplyPopupBuilder
 
     public static readonly Card[] BonusCards = [new(TypeSupply.Gold, 30), new(TypeSupply.Cash, 3), new(TypeSupply.AddBarrier, 2)];
 
-    public static readonly Card[] NormalCards = [new(TypeSupply.Gold, 50), new(TypeSupply.BuffHealth, 20), new(TypeSupply.booster, 1)];
+    public static readonly Card[] NormalCards = [new(TypeSupply.Gold, 50), new(TypeSupply.AddWallHealth, 20), new(TypeSupply.booster, 1)];
 
     public static PopupSupply Build(World world, Transform canvas)
     {
@@ -109,7 +109,7 @@ public static class SupplyPopupBuilder
             supply.typeSupply = c.kind;
             if (c.kind == TypeSupply.Gold)
                 supply.percentGold = c.amount;
-            else if (c.kind == TypeSupply.BuffHealth)
+            else if (c.kind == TypeSupply.AddWallHealth)
                 supply.percentHP = c.amount;
             else
                 supply.value = c.amount;
