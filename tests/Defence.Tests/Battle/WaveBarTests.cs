@@ -2,8 +2,8 @@ using Defence.Content;
 
 namespace Defence.Tests.Battle;
 
-/// <summary>The home screen's battle controls and the battle's level label and progress bar, on the real scene.</summary>
-public sealed class HomeAndWaveUiTests
+/// <summary>The battle's level label, its booster control and its progress bar, on the real scene.</summary>
+public sealed class WaveBarTests
 {
     [Theory]
     [InlineData(5, "Level 5")]
@@ -69,32 +69,5 @@ public sealed class HomeAndWaveUiTests
         Assert.Equal(0f, fill.fillAmount);
         s.Run(0.35f);
         Assert.Equal(1f / 9f, fill.fillAmount, 3);
-    }
-
-    [Fact]
-    public void Home_bar_animations_switch_the_highlighted_button_and_write_no_debug_lines()
-    {
-        var s = new Scene();
-        var home = s.game.home;
-        var log = (MemoryLog)s.world.log;
-        home.AnimButton(2);
-        Assert.Equal(2, home.indexCurrentButton);
-        home.AnimButton(3);
-        Assert.Equal(3, home.indexCurrentButton);
-        home.ComeBackHomeUI();
-        Assert.Equal(0, home.indexCurrentButton);
-        home.UnActiveButton();
-        Assert.DoesNotContain(log.lines, l => l.StartsWith("Show", StringComparison.Ordinal) || l.StartsWith("Hide", StringComparison.Ordinal));
-    }
-
-    [Fact]
-    public void The_home_buttons_click_with_the_button_sound()
-    {
-        var s = new Scene();
-        int before = s.Count("Button");
-        s.game.home.Squad();
-        s.game.home.ShowUIShop();
-        s.game.home.ShowUIChar();
-        Assert.Equal(before + 3, s.Count("Button"));
     }
 }
