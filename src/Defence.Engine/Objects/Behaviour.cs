@@ -29,6 +29,9 @@ public abstract class Behaviour : Component
     internal const int EmptyLateUpdate = 4;
     internal List<Routine>? routines;
 
+    internal int SlotOf(int callback) =>
+        callback == EmptyFixedUpdate ? fixedSlot : callback == EmptyUpdate ? updateSlot : lateSlot;
+
     internal void SetSlot(int callback, int slot)
     {
         if (callback == EmptyFixedUpdate)

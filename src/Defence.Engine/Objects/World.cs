@@ -129,17 +129,7 @@ public sealed class World
                 steps++;
                 time.inFixedStep = true;
                 FlushStarts();
-                int n = fixedUpdates.Count;
-                for (int i = 0; i < n; i++)
-                {
-                    var b = fixedUpdates[i];
-                    if (b == null || !b.started)
-                        continue;
-                    try { b.FixedUpdate(); }
-                    catch (Exception e) when (!rethrowExceptions) { LogException(b, e); }
-                    if ((b.emptyCallbacks & Behaviour.EmptyFixedUpdate) != 0 && b.fixedSlot == i)
-                        DropCallback(fixedUpdates, ref b.fixedSlot);
-                }
+                RunCallbacks(fixedUpdates, Behaviour.EmptyFixedUpdate);
                 physics.Step(GameTime.fixedDeltaTime);
                 time.fixedStepCount++;
                 time.inFixedStep = false;
@@ -150,34 +140,14 @@ public sealed class World
         time.stepsThisFrame = steps;
 
         FlushStarts();
-        int count = updates.Count;
-        for (int i = 0; i < count; i++)
-        {
-            var b = updates[i];
-            if (b == null || !b.started)
-                continue;
-            try { b.Update(); }
-            catch (Exception e) when (!rethrowExceptions) { LogException(b, e); }
-            if ((b.emptyCallbacks & Behaviour.EmptyUpdate) != 0 && b.updateSlot == i)
-                DropCallback(updates, ref b.updateSlot);
-        }
+        RunCallbacks(updates, Behaviour.EmptyUpdate);
 
         routines.Update();
         invokes.Update();
         tweens.Update(time.deltaTime, time.unscaledDeltaTime);
         animation.Update(time.deltaTime, time.unscaledDeltaTime);
 
-        count = lateUpdates.Count;
-        for (int i = 0; i < count; i++)
-        {
-            var b = lateUpdates[i];
-            if (b == null || !b.started)
-                continue;
-            try { b.LateUpdate(); }
-            catch (Exception e) when (!rethrowExceptions) { LogException(b, e); }
-            if ((b.emptyCallbacks & Behaviour.EmptyLateUpdate) != 0 && b.lateSlot == i)
-                DropCallback(lateUpdates, ref b.lateSlot);
-        }
+        RunCallbacks(lateUpdates, Behaviour.EmptyLateUpdate);
 
         EndOfFrame();
     }
@@ -188,6 +158,33 @@ public sealed class World
         int frames = (int)Math.Round(seconds / frameTime);
         for (int i = 0; i < frames; i++)
             Step(frameTime);
+    }
+
+    /// <summary>
+    /// Calls one frame callback (FixedUpdate, Update or LateUpdate) on the started behaviours of
+    /// its list, as the list stood when the pass began; one found empty leaves the list.
+    /// </summary>
+    private void RunCallbacks(List<Behaviour?> list, int callback)
+    {
+        int count = list.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var b = list[i];
+            if (b == null || !b.started)
+                continue;
+            try
+            {
+                if (callback == Behaviour.EmptyFixedUpdate)
+                    b.FixedUpdate();
+                else if (callback == Behaviour.EmptyUpdate)
+                    b.Update();
+                else
+                    b.LateUpdate();
+            }
+            catch (Exception e) when (!rethrowExceptions) { LogException(b, e); }
+            if ((b.emptyCallbacks & callback) != 0 && b.SlotOf(callback) == i)
+                DropCallback(list, b, callback);
+        }
     }
 
     internal void LogException(Component source, Exception e) =>
@@ -238,13 +235,23 @@ public sealed class World
         scenes.EndOfFrame();
     }
 
-    /// <summary>Takes a behaviour out of one callback list, leaving a hole.</summary>
-    private void DropCallback(List<Behaviour?> list, ref int slot)
+    /// <summary>Puts a behaviour at the end of one callback list, unless that callback was found empty.</summary>
+    private static void AddCallback(List<Behaviour?> list, Behaviour b, int callback)
     {
+        if ((b.emptyCallbacks & callback) != 0)
+            return;
+        b.SetSlot(callback, list.Count);
+        list.Add(b);
+    }
+
+    /// <summary>Takes a behaviour out of one callback list, leaving a hole.</summary>
+    private void DropCallback(List<Behaviour?> list, Behaviour b, int callback)
+    {
+        int slot = b.SlotOf(callback);
         if (slot < 0)
             return;
         list[slot] = null;
-        slot = -1;
+        b.SetSlot(callback, -1);
         callbackHoles++;
     }
 
@@ -440,21 +447,9 @@ public sealed class World
         if (want)
         {
             enabledCount++;
-            if ((b.emptyCallbacks & Behaviour.EmptyFixedUpdate) == 0)
-            {
-                b.fixedSlot = fixedUpdates.Count;
-                fixedUpdates.Add(b);
-            }
-            if ((b.emptyCallbacks & Behaviour.EmptyUpdate) == 0)
-            {
-                b.updateSlot = updates.Count;
-                updates.Add(b);
-            }
-            if ((b.emptyCallbacks & Behaviour.EmptyLateUpdate) == 0)
-            {
-                b.lateSlot = lateUpdates.Count;
-                lateUpdates.Add(b);
-            }
+            AddCallback(fixedUpdates, b, Behaviour.EmptyFixedUpdate);
+            AddCallback(updates, b, Behaviour.EmptyUpdate);
+            AddCallback(lateUpdates, b, Behaviour.EmptyLateUpdate);
             if (!b.started)
                 pendingStart.Add(b);
             try { b.OnEnable(); }
@@ -463,9 +458,9 @@ public sealed class World
         else
         {
             enabledCount--;
-            DropCallback(fixedUpdates, ref b.fixedSlot);
-            DropCallback(updates, ref b.updateSlot);
-            DropCallback(lateUpdates, ref b.lateSlot);
+            DropCallback(fixedUpdates, b, Behaviour.EmptyFixedUpdate);
+            DropCallback(updates, b, Behaviour.EmptyUpdate);
+            DropCallback(lateUpdates, b, Behaviour.EmptyLateUpdate);
             try { b.OnDisable(); }
             catch (Exception e) when (!rethrowExceptions) { LogException(b, e); }
         }
@@ -649,17 +644,30 @@ public sealed class World
     }
 
     /// <summary>Active objects with the tag, in creation order (the order the scene returns them).</summary>
-    public void FindGameObjectsWithTag(string tag, List<GameObject> results)
+    public void FindGameObjectsWithTag(string tag, List<GameObject> results) => SearchTag(tag, results);
+
+    public GameObject? FindWithTag(string tag) => SearchTag(tag, null);
+
+    /// <summary>
+    /// The active objects with the tag in creation order: each added to the results, or, with no
+    /// results list, the first one returned.
+    /// </summary>
+    private GameObject? SearchTag(string tag, List<GameObject>? results)
     {
         if (!string.Equals(tag, GameObject.DefaultTag, StringComparison.Ordinal))
         {
             if (tagged.TryGetValue(tag, out var list))
             {
                 for (int i = 0; i < list.Count; i++)
-                    if (list[i].activeInHierarchy)
-                        results.Add(list[i]);
+                {
+                    if (!list[i].activeInHierarchy)
+                        continue;
+                    if (results == null)
+                        return list[i];
+                    results.Add(list[i]);
+                }
             }
-            return;
+            return null;
         }
         // Most objects keep the default tag, which is told apart without reading its text.
         bool skipDefault = !string.Equals(tag, GameObject.DefaultTag, StringComparison.Ordinal);
@@ -668,31 +676,11 @@ public sealed class World
             var go = objects[i];
             if (!go.activeInHierarchy || (skipDefault && ReferenceEquals(go.tag, GameObject.DefaultTag)))
                 continue;
-            if (go.CompareTag(tag))
-                results.Add(go);
-        }
-    }
-
-    public GameObject? FindWithTag(string tag)
-    {
-        if (!string.Equals(tag, GameObject.DefaultTag, StringComparison.Ordinal))
-        {
-            if (tagged.TryGetValue(tag, out var list))
-            {
-                for (int i = 0; i < list.Count; i++)
-                    if (list[i].activeInHierarchy)
-                        return list[i];
-            }
-            return null;
-        }
-        bool skipDefault = !string.Equals(tag, GameObject.DefaultTag, StringComparison.Ordinal);
-        for (int i = 0; i < objects.Count; i++)
-        {
-            var go = objects[i];
-            if (!go.activeInHierarchy || (skipDefault && ReferenceEquals(go.tag, GameObject.DefaultTag)))
+            if (!go.CompareTag(tag))
                 continue;
-            if (go.CompareTag(tag))
+            if (results == null)
                 return go;
+            results.Add(go);
         }
         return null;
     }

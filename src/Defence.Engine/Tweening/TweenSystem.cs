@@ -80,41 +80,31 @@ public sealed class TweenSystem
     // ---------- stopping ----------
 
     /// <summary>Stops every tween made for this target; with complete, each first jumps to its end.</summary>
-    public int Kill(object? target, bool complete = false)
-    {
-        if (target == null)
-            return 0;
-        int killed = 0;
-        int n = running.Count;
-        for (int i = 0; i < n; i++)
-        {
-            var t = running[i];
-            if (t.active && ReferenceEquals(t.targetObject, target))
-            {
-                t.Kill(complete);
-                killed++;
-            }
-        }
-        return killed;
-    }
+    public int Kill(object? target, bool complete = false) => EachOf(target, kill: true, complete);
 
     /// <summary>Completes every tween made for this target (jump to end, completion called).</summary>
-    public int Complete(object? target)
+    public int Complete(object? target) => EachOf(target, kill: false, complete: true);
+
+    /// <summary>Kills (or completes) each running tween made for this target; returns how many.</summary>
+    private int EachOf(object? target, bool kill, bool complete)
     {
         if (target == null)
             return 0;
-        int done = 0;
+        int count = 0;
         int n = running.Count;
         for (int i = 0; i < n; i++)
         {
             var t = running[i];
             if (t.active && ReferenceEquals(t.targetObject, target))
             {
-                t.Complete();
-                done++;
+                if (kill)
+                    t.Kill(complete);
+                else
+                    t.Complete();
+                count++;
             }
         }
-        return done;
+        return count;
     }
 
     /// <summary>True while a tween made for this target is running or waiting.</summary>

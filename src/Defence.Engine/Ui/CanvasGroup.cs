@@ -30,30 +30,20 @@ public sealed class CanvasGroup : Component
     }
 
     /// <summary>Whether every group on and above an object lets its widgets be used.</summary>
-    public static bool AllowsInteraction(Transform t)
-    {
-        for (var p = t; p != null; p = p.parent)
-        {
-            var g = p.gameObject.firstCanvasGroup;
-            if (g == null || !g.enabled)
-                continue;
-            if (!g.interactable)
-                return false;
-            if (g.ignoreParentGroups)
-                break;
-        }
-        return true;
-    }
+    public static bool AllowsInteraction(Transform t) => EveryGroupAllows(t, raycasts: false);
 
     /// <summary>Whether every group on and above an object takes pointer hits.</summary>
-    public static bool AllowsRaycasts(Transform t)
+    public static bool AllowsRaycasts(Transform t) => EveryGroupAllows(t, raycasts: true);
+
+    /// <summary>Whether no group on or above an object, up to the top of its chain, switches off use (or pointer hits).</summary>
+    private static bool EveryGroupAllows(Transform t, bool raycasts)
     {
         for (var p = t; p != null; p = p.parent)
         {
             var g = p.gameObject.firstCanvasGroup;
             if (g == null || !g.enabled)
                 continue;
-            if (!g.blocksRaycasts)
+            if (!(raycasts ? g.blocksRaycasts : g.interactable))
                 return false;
             if (g.ignoreParentGroups)
                 break;

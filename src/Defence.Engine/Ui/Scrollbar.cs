@@ -4,7 +4,7 @@ namespace Defence.Engine.Ui;
 /// A scroll bar: value 0..1 places a handle of share size along the bar; numberOfSteps above 1
 /// snaps the value. Dragging moves the handle.
 /// </summary>
-public sealed class Scrollbar : Selectable, IDragHandler
+public sealed class Scrollbar : PointerValueControl
 {
     public readonly UiEvent<float> onValueChanged = new();
     public RectTransform? handleRect;
@@ -80,20 +80,7 @@ public sealed class Scrollbar : Selectable, IDragHandler
         handleRect.anchorMax = hi;
     }
 
-    public override void OnPointerDown(PointerEventData eventData)
-    {
-        base.OnPointerDown(eventData);
-        if (IsInteractable())
-            SetFromPointer(eventData.position);
-    }
-
-    public void OnDrag(PointerEventData eventData)
-    {
-        if (IsInteractable())
-            SetFromPointer(eventData.position);
-    }
-
-    private void SetFromPointer(Vector2 screen)
+    protected override void SetFromPointer(Vector2 screen)
     {
         var area = handleRect?.parentRect ?? GetComponent<RectTransform>();
         if (SliderAxis.TryPointerFraction(area, screen, direction, share, out float n))

@@ -5,7 +5,7 @@ namespace Defence.Engine.Ui;
 /// value; the handle sits at the value. Pressing or dragging sets the value from the pointer,
 /// measured along the fill's parent (else the handle's parent, else the slider itself).
 /// </summary>
-public sealed class Slider : Selectable, IDragHandler
+public sealed class Slider : PointerValueControl
 {
     public readonly UiEvent<float> onValueChanged = new();
     public RectTransform? fillRect;
@@ -127,20 +127,7 @@ public sealed class Slider : Selectable, IDragHandler
             v.Y = x;
     }
 
-    public override void OnPointerDown(PointerEventData eventData)
-    {
-        base.OnPointerDown(eventData);
-        if (IsInteractable())
-            SetFromPointer(eventData.position);
-    }
-
-    public void OnDrag(PointerEventData eventData)
-    {
-        if (IsInteractable())
-            SetFromPointer(eventData.position);
-    }
-
-    private void SetFromPointer(Vector2 screen)
+    protected override void SetFromPointer(Vector2 screen)
     {
         var area = fillRect?.parentRect ?? handleRect?.parentRect ?? GetComponent<RectTransform>();
         if (SliderAxis.TryPointerFraction(area, screen, direction, 0f, out float n))

@@ -256,10 +256,7 @@ public sealed class HomeShopper
                 CloseNotice();
                 if (gold < goldBefore)
                 {
-                    int paid = (int)(goldBefore - gold);
-                    spentGold += paid;
-                    spentOnGuns += paid;
-                    spentBossSouls += (int)Math.Max(0, gemsBefore - gems);
+                    spentOnGuns += CountSpent(goldBefore, gemsBefore);
                     bought = true;
                     Equip(worst, name);
                 }
@@ -377,19 +374,10 @@ public sealed class HomeShopper
     {
         if (!OnHero(hero))
             return false;
-        double level = ScreenReader.Number(world, HeroTab + "Info/TxtLevel");
         double power = ScreenReader.Number(world, HeroTab + "Info/Power/Value");
-        double goldBefore = gold, gemsBefore = gems;
-        if (!Press(HeroTab + "BtnUpgrade"))
+        if (!BuyLevel(HeroTab + "BtnUpgrade", HeroTab + "Info/TxtLevel", out _, out _, out int paidGold))
             return false;
-        Settle();
-        CloseAlert();
-        if (ScreenReader.Number(world, HeroTab + "Info/TxtLevel") <= level)
-            return false;
-        int paidGold = (int)Math.Max(0, goldBefore - gold);
-        spentGold += paidGold;
         spentOnHeroLevels += paidGold;
-        spentBossSouls += (int)Math.Max(0, gemsBefore - gems);
         Read(hero);
         if (power > 0 && hero.power > power)
             player.memory.heroGain = PlayerMemory.Blend(player.memory.heroGain, (hero.power - power) / power);
@@ -401,6 +389,37 @@ public sealed class HomeShopper
     {
         if (Seen(HeroTab + "Equipment/TxtName"))
             gunPrices[hero.gun] = (ScreenReader.Number(world, HeroTab + "Equipment/PriceGold/Value"), ScreenReader.Number(world, HeroTab + "Equipment/PriceGems/Value"));
+    }
+
+    /// <summary>
+    /// Presses an upgrade button and waits for the screen to settle (an alert closed); the level
+    /// bought when the level label rose, its gold and gems counted as spent.
+    /// </summary>
+    private bool BuyLevel(string button, string levelLabel, out bool pressed, out double levelAfter, out int paidGold)
+    {
+        double level = ScreenReader.Number(world, levelLabel);
+        double goldBefore = gold, gemsBefore = gems;
+        levelAfter = level;
+        paidGold = 0;
+        pressed = Press(button);
+        if (!pressed)
+            return false;
+        Settle();
+        CloseAlert();
+        levelAfter = ScreenReader.Number(world, levelLabel);
+        if (levelAfter <= level)
+            return false;
+        paidGold = CountSpent(goldBefore, gemsBefore);
+        return true;
+    }
+
+    /// <summary>Counts the gold and gems gone from the purse since it held these as spent; returns the gold.</summary>
+    private int CountSpent(double goldBefore, double gemsBefore)
+    {
+        int paidGold = (int)Math.Max(0, goldBefore - gold);
+        spentGold += paidGold;
+        spentBossSouls += (int)Math.Max(0, gemsBefore - gems);
+        return paidGold;
     }
 
     // The armory: the hero's gun selected, its level bought; the damage it showed before and after teaches the gain.
@@ -422,23 +441,14 @@ public sealed class HomeShopper
             if (card == null || !Reveal(card) || !Press(card) || !WaitFor(() => ScreenReader.Text(world, Armory + "Detail/TxtName") == hero.gun, 1.5f))
                 return false;
         }
-        double level = ScreenReader.Number(world, Armory + "Detail/TxtLevel");
         double damage = ScreenReader.Number(world, Armory + "Detail/Damage/Value");
-        double goldBefore = gold, gemsBefore = gems;
-        if (!Press(Armory + "BtnUpgrade"))
-            return false;
-        Settle();
-        CloseAlert();
-        double after = ScreenReader.Number(world, Armory + "Detail/TxtLevel");
-        if (after <= level)
+        if (!BuyLevel(Armory + "BtnUpgrade", Armory + "Detail/TxtLevel", out bool pressed, out double after, out int paidGold))
         {
-            gunPrices.Remove(hero.gun);
+            if (pressed)
+                gunPrices.Remove(hero.gun);
             return false;
         }
-        int paidGold = (int)Math.Max(0, goldBefore - gold);
-        spentGold += paidGold;
         spentOnGunLevels += paidGold;
-        spentBossSouls += (int)Math.Max(0, gemsBefore - gems);
         double damageAfter = ScreenReader.Number(world, Armory + "Detail/Damage/Value");
         if (damage > 0 && damageAfter > damage)
             player.memory.gunGain = PlayerMemory.Blend(player.memory.gunGain, (damageAfter - damage) / damage);

@@ -55,14 +55,7 @@ public static class BattleScreenBuilder
             new Vector2(96f, 72f), true);
         level.lineSpacing = 0.9f;
         var waveTrack = UiKit.Node(world, top.transform, "WaveBar", UiKit.Top, new Vector2(-20f, -84f), new Vector2(360f, 36f));
-        UiKit.Paint(waveTrack, UiStyle.barBack, UiStyle.pillShape);
-        var waveFill = UiKit.Fill(world, waveTrack.transform, "Fill");
-        waveFill.offsetMin = new Vector2(5f, 5f);
-        waveFill.offsetMax = new Vector2(-5f, -5f);
-        var imgWave = UiKit.Paint(waveFill, UiStyle.gold, Sprite.RoundedRect(13f, Color.white));
-        imgWave.type = ImageType.Filled;
-        imgWave.fillMethod = FillMethod.Horizontal;
-        imgWave.fillAmount = 0f;
+        var imgWave = UiKit.FillingTrack(world, waveTrack, UiStyle.gold, 5f, 13f);
         UiKit.Icon(world, waveTrack.transform, "Skull", UiStyle.skull, UiStyle.text, UiKit.Right, new Vector2(56f, 0f), 52f);
         var intel = WaveIntelBuilder.Build(world, top.transform, waveTrack);
 

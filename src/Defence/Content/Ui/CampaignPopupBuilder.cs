@@ -26,21 +26,11 @@ public static class CampaignPopupBuilder
             new Vector2(900f, 64f), true, UiStyle.gold);
         var close = UiKit.CloseButton(world, frame.transform, "BtnClose", new Vector2(-10f, -10f));
 
-        var list = UiKit.Node(world, frame.transform, "List", UiKit.Top, new Vector2(0f, -236f), new Vector2(940f, 1090f));
-        UiKit.Paint(list, UiStyle.panelInset, UiStyle.rounded, true);
-        var viewport = UiKit.Fill(world, list.transform, "Viewport");
-        viewport.offsetMin = new Vector2(8f, 8f);
-        viewport.offsetMax = new Vector2(-8f, -8f);
-        UiKit.Paint(viewport, new Color(0f, 0f, 0f, 0f), null, true);
-        viewport.gameObject.AddComponent<Mask>();
-        var content = UiKit.Node(world, viewport.transform, "Content", UiKit.Top, Vector2.Zero, new Vector2(0f, 100f));
-        content.anchorMin = new Vector2(0f, 1f);
-        content.anchorMax = new Vector2(1f, 1f);
-        var scroll = list.gameObject.AddComponent<ScrollRect>();
-        scroll.content = content;
-        scroll.viewport = viewport;
-        scroll.horizontal = false;
-        scroll.vertical = true;
+        // the level cards are placed by the map manager, so the list has no layout of its own
+        var levels = CardList.Box(world, frame.transform, "List", UiKit.Top, new Vector2(0f, -236f), new Vector2(940f, 1090f), horizontal: false);
+        var list = levels.box;
+        var content = levels.content;
+        var scroll = levels.scroll;
 
         var go = UiKit.Button(world, frame.transform, "BtnGo", "Play", ButtonLook.Primary, UiKit.Bottom, new Vector2(0f, 40f), new Vector2(460f, 150f),
             UiStyle.heading, UiStyle.play);

@@ -39,6 +39,17 @@ public static class CardList
         return b;
     }
 
+    /// <summary>A card's rectangle of its size, its rounded face (the panel header colour unless told) taking taps, and the button the face presses.</summary>
+    public static Button Face(GameObject card, Vector2 size, Color? color = null)
+    {
+        var rt = card.AddComponent<RectTransform>();
+        rt.sizeDelta = size;
+        var face = UiKit.Paint(rt, color ?? UiStyle.panelHeader, UiStyle.rounded, true);
+        var button = card.AddComponent<Button>();
+        button.targetGraphic = face;
+        return button;
+    }
+
     /// <summary>The gold ring of a highlighted card, over the card's face; it starts switched off.</summary>
     public static RectTransform SelectionRing(World world, Transform card)
     {
@@ -52,7 +63,8 @@ public static class CardList
         return select;
     }
 
-    private static Built Box(World world, Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, bool horizontal)
+    /// <summary>The inset box, its masked viewport and the scrolled content, with no layout: the caller places the cards.</summary>
+    public static Built Box(World world, Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, bool horizontal)
     {
         var box = UiKit.Node(world, parent, name, anchor, position, size);
         UiKit.Paint(box, UiStyle.panelInset, UiStyle.rounded, true);

@@ -14,11 +14,7 @@ public static class GunCardTemplate
     public static Prefab Create(bool picker) => new(picker ? "PickerGunCard" : "ArmoryGunCard", root =>
     {
         var world = root.world;
-        var rt = root.AddComponent<RectTransform>();
-        rt.sizeDelta = Size;
-        var face = UiKit.Paint(rt, UiStyle.panelHeader, UiStyle.rounded, true);
-        var button = root.AddComponent<Button>();
-        button.targetGraphic = face;
+        var button = CardList.Face(root, Size);
 
         var select = CardList.SelectionRing(world, root.transform);
 

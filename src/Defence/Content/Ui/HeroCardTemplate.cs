@@ -14,11 +14,7 @@ public static class HeroCardTemplate
     public static Prefab Create() => new("HeroCard", root =>
     {
         var world = root.world;
-        var rt = root.AddComponent<RectTransform>();
-        rt.sizeDelta = Size;
-        var face = UiKit.Paint(rt, UiStyle.panelHeader, UiStyle.rounded, true);
-        var button = root.AddComponent<Button>();
-        button.targetGraphic = face;
+        var button = CardList.Face(root, Size);
 
         var select = CardList.SelectionRing(world, root.transform);
         var noSelect = UiKit.Fill(world, root.transform, "NoSelected");

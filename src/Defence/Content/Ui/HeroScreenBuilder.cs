@@ -226,14 +226,6 @@ public static class HeroScreenBuilder
         UiKit.Label(world, cell.transform, "Caption", caption, UiStyle.least, UiKit.Left, Vector2.Zero, new Vector2(196f, 56f), false, UiStyle.textDim,
             TextAnchor.MiddleLeft).wrap = false;
         var track = UiKit.Node(world, cell.transform, "Track", UiKit.Right, Vector2.Zero, new Vector2(280f, 34f));
-        UiKit.Paint(track, UiStyle.barBack, UiStyle.pillShape);
-        var fill = UiKit.Fill(world, track.transform, "Fill");
-        fill.offsetMin = new Vector2(4f, 4f);
-        fill.offsetMax = new Vector2(-4f, -4f);
-        var image = UiKit.Paint(fill, color, Sprite.RoundedRect(13f, Color.white));
-        image.type = ImageType.Filled;
-        image.fillMethod = FillMethod.Horizontal;
-        image.fillAmount = 0f;
-        return image;
+        return UiKit.FillingTrack(world, track, color, 4f, 13f);
     }
 }

@@ -10,11 +10,7 @@ public static class LevelCardTemplate
     public static Prefab Create() => new("Card", root =>
     {
         var world = root.world;
-        var rt = root.AddComponent<RectTransform>();
-        rt.sizeDelta = Size;
-        var image = UiKit.Paint(rt, UiStyle.panelHeader, UiStyle.rounded, true);
-        var button = root.AddComponent<Button>();
-        button.targetGraphic = image;
+        var button = CardList.Face(root, Size);
 
         var select = UiKit.Fill(world, root.transform, "Select");
         select.offsetMin = new Vector2(-8f, -8f);

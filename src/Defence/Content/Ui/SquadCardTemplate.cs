@@ -15,11 +15,7 @@ public static class SquadCardTemplate
     public static Prefab Create(bool tryCard) => new(tryCard ? "SquadTryCard" : "SquadCard", root =>
     {
         var world = root.world;
-        var rt = root.AddComponent<RectTransform>();
-        rt.sizeDelta = Size;
-        var face = UiKit.Paint(rt, tryCard ? Color.Hex("#3B2F70") : UiStyle.panelHeader, UiStyle.rounded, true);
-        var button = root.AddComponent<Button>();
-        button.targetGraphic = face;
+        var button = CardList.Face(root, Size, tryCard ? Color.Hex("#3B2F70") : UiStyle.panelHeader);
         var group = root.AddComponent<CanvasGroup>();
 
         var selected = CardList.SelectionRing(world, root.transform);

@@ -96,14 +96,7 @@ public static class StartupScreenBuilder
     private static (Image fill, Text label) Bar(World world, Transform parent, string name)
     {
         var track = UiKit.Node(world, parent, name, UiKit.Bottom, new Vector2(0f, 360f), new Vector2(860f, 64f));
-        UiKit.Paint(track, UiStyle.barBack, UiStyle.pillShape);
-        var area = UiKit.Fill(world, track.transform, "Fill");
-        area.offsetMin = new Vector2(8f, 8f);
-        area.offsetMax = new Vector2(-8f, -8f);
-        var fill = UiKit.Paint(area, UiStyle.gold, Sprite.RoundedRect(24f, Color.white));
-        fill.type = ImageType.Filled;
-        fill.fillMethod = FillMethod.Horizontal;
-        fill.fillAmount = 0f;
+        var fill = UiKit.FillingTrack(world, track, UiStyle.gold, 8f, 24f);
         var label = UiKit.Label(world, parent, name + "Text", "Loading", UiStyle.body, UiKit.Bottom, new Vector2(0f, 450f),
             new Vector2(860f, 80f), true);
         label.outline = true;

@@ -228,6 +228,23 @@ public static class UiKit
     }
 
     /// <summary>
+    /// Makes a rectangle a dark rounded track with a fill ("Fill", inset by a margin, its corners of
+    /// a radius) that grows from the left as its fill amount rises; it starts empty.
+    /// </summary>
+    public static Image FillingTrack(World world, RectTransform track, Color color, float inset, float radius)
+    {
+        Paint(track, UiStyle.barBack, UiStyle.pillShape);
+        var area = Fill(world, track.transform, "Fill");
+        area.offsetMin = new Vector2(inset, inset);
+        area.offsetMax = new Vector2(-inset, -inset);
+        var fill = Paint(area, color, Sprite.RoundedRect(radius, Color.white));
+        fill.type = ImageType.Filled;
+        fill.fillMethod = FillMethod.Horizontal;
+        fill.fillAmount = 0f;
+        return fill;
+    }
+
+    /// <summary>
     /// A screen or popup root: fills the canvas, starts switched off, and enters and leaves with
     /// the panel animation (on real time).
     /// </summary>
