@@ -20,15 +20,8 @@ public sealed class MonsterKindTable
 
     internal static MonsterKindTable Read(TableObject o)
     {
-        var t = new MonsterKindTable(o.Array("listTypeEnemies", MonsterKindEntry.Read));
-        if (t.listTypeEnemies.Length != KindCount)
-            throw o.Error("listTypeEnemies", "should hold exactly 9 enemy kinds, one per kind in order, found " + t.listTypeEnemies.Length);
-        for (int i = 0; i < KindCount; i++)
-        {
-            if ((int)t.listTypeEnemies[i].typeEnemy != i)
-                throw new TableLoadException(o.file, o.Item("listTypeEnemies", i) + ".typeEnemy",
-                    "should be " + (MonsterKind)i + " (kinds are listed in enumeration order), found " + t.listTypeEnemies[i].typeEnemy);
-        }
-        return t;
+        return new MonsterKindTable(o.ArrayInOrder("listTypeEnemies", MonsterKindEntry.Read, KindCount,
+            "should hold exactly 9 enemy kinds, one per kind in order", "typeEnemy", e => e.typeEnemy, i => (MonsterKind)i,
+            "kinds are listed in enumeration order"));
     }
 }

@@ -20,15 +20,8 @@ public sealed class RankTable
 
     internal static RankTable Read(TableObject o)
     {
-        var t = new RankTable(o.Array("listTypeChars", RankEntry.Read));
-        if (t.listTypeChars.Length != RankCount)
-            throw o.Error("listTypeChars", "should hold exactly 6 ranks (D, C, B, A, S, SS), found " + t.listTypeChars.Length);
-        for (int i = 0; i < RankCount; i++)
-        {
-            if ((int)t.listTypeChars[i].typeChar != i)
-                throw new TableLoadException(o.file, o.Item("listTypeChars", i) + ".typeChar",
-                    "should be " + (HeroRank)i + " (ranks are listed in order D, C, B, A, S, SS), found " + t.listTypeChars[i].typeChar);
-        }
-        return t;
+        return new RankTable(o.ArrayInOrder("listTypeChars", RankEntry.Read, RankCount,
+            "should hold exactly 6 ranks (D, C, B, A, S, SS)", "typeChar", r => r.typeChar, i => (HeroRank)i,
+            "ranks are listed in order D, C, B, A, S, SS"));
     }
 }

@@ -145,6 +145,26 @@ internal sealed class TableObject
         }
     }
 
+    /// <summary>
+    /// An array of one record per value of an enumeration, in the enumeration's order: exactly
+    /// count records, record i's key field holding value i. The problems say what is expected.
+    /// </summary>
+    public ImmutableArray<T> ArrayInOrder<T, TKey>(string name, Func<TableObject, T> readItem, int count, string countProblem,
+        string keyField, Func<T, TKey> key, Func<int, TKey> valueAt, string orderNote) where TKey : struct, Enum
+    {
+        var items = Array(name, readItem);
+        if (items.Length != count)
+            throw Error(name, countProblem + ", found " + items.Length);
+        for (int i = 0; i < count; i++)
+        {
+            TKey found = key(items[i]);
+            TKey expected = valueAt(i);
+            if (!EqualityComparer<TKey>.Default.Equals(found, expected))
+                throw new TableLoadException(file, Item(name, i) + "." + keyField, "should be " + expected + " (" + orderNote + "), found " + found);
+        }
+        return items;
+    }
+
     public string Item(string name, int index) => FieldPath(name) + "[" + index.ToString(CultureInfo.InvariantCulture) + "]";
 
     private TableLoadException BelowMin<T>(string name, T min, T found) where T : IFormattable =>
