@@ -52,69 +52,53 @@ public sealed class ShopScreen : Behaviour
         CheckGunUnlock();
     }
 
-    public void ShowChar()
+    public void ShowChar() => ShowCards(charTemplate, contentChar, countChar, "Hero", listUIChar, (card, i) =>
     {
-        if (charTemplate == null || contentChar == null || listUIChar.Count > 0)
+        card.dataChar = HeroTable;
+        card.indexChar = i;
+    }, i => Profile().roster.heroUnlocked[i]);
+
+    public void CheckCharUnlock() => CheckCards(listUIChar, i => Profile().roster.heroUnlocked[i]);
+
+    public void ShowGun() => ShowCards(gunTemplate, contentGun, countGun, "Gun", listUIGun, (card, i) =>
+    {
+        card.dataGun = GunTable;
+        card.indexGun = i;
+    }, i => Profile().roster.gunOwned[i]);
+
+    public void CheckGunUnlock() => CheckCards(listUIGun, i => Profile().roster.gunOwned[i]);
+
+    /// <summary>Builds one card per table entry from the template, once, each shown and marked owned when the profile owns it.</summary>
+    private void ShowCards<T>(Prefab? template, Transform? content, int count, string namePrefix, List<T> cards, Action<T, int> setEntry,
+        Func<int, bool> owned) where T : ShopCard
+    {
+        if (template == null || content == null || cards.Count > 0)
             return;
-        for (int i = 0; i < countChar; i++)
+        for (int i = 0; i < count; i++)
         {
-            var go = Instantiate(charTemplate, contentChar.position, contentChar.rotation, contentChar);
-            go.name = "Hero" + i;
-            var card = go.GetComponent<ShopHeroCard>()!;
-            listUIChar.Add(card);
+            var go = Instantiate(template, content.position, content.rotation, content);
+            go.name = namePrefix + i;
+            var card = go.GetComponent<T>()!;
+            cards.Add(card);
             card.data = data;
-            card.dataChar = HeroTable;
+            setEntry(card, i);
             card.icons = icons;
             card.comfort = comfort;
-            card.indexChar = i;
             card.Bind();
             card.ShowData();
-            if (data!.roster.heroUnlocked[i])
+            if (owned(i))
                 card.Unlock();
         }
     }
 
-    public void CheckCharUnlock()
+    /// <summary>Reads each card's level again, and marks owned the cards the profile now owns.</summary>
+    private void CheckCards<T>(List<T> cards, Func<int, bool> owned) where T : ShopCard
     {
-        var data = Profile();
-        for (int i = 0; i < listUIChar.Count; i++)
+        for (int i = 0; i < cards.Count; i++)
         {
-            listUIChar[i].UpdateParam();
-            if (!listUIChar[i].isUnlock && data.roster.heroUnlocked[i])
-                listUIChar[i].Unlock();
-        }
-    }
-
-    public void ShowGun()
-    {
-        if (gunTemplate == null || contentGun == null || listUIGun.Count > 0)
-            return;
-        for (int i = 0; i < countGun; i++)
-        {
-            var go = Instantiate(gunTemplate, contentGun.position, contentGun.rotation, contentGun);
-            go.name = "Gun" + i;
-            var card = go.GetComponent<ShopGunCard>()!;
-            listUIGun.Add(card);
-            card.data = data;
-            card.dataGun = GunTable;
-            card.icons = icons;
-            card.comfort = comfort;
-            card.indexGun = i;
-            card.Bind();
-            card.ShowData();
-            if (data!.roster.gunOwned[i])
-                card.Unlock();
-        }
-    }
-
-    public void CheckGunUnlock()
-    {
-        var data = Profile();
-        for (int i = 0; i < listUIGun.Count; i++)
-        {
-            listUIGun[i].UpdateParam();
-            if (!listUIGun[i].isUnlock && data.roster.gunOwned[i])
-                listUIGun[i].Unlock();
+            cards[i].UpdateParam();
+            if (!cards[i].isUnlock && owned(i))
+                cards[i].Unlock();
         }
     }
 

@@ -56,40 +56,23 @@ public static class ShopCardTemplate
 
         var lockMark = UiKit.Icon(world, root.transform, "Lock", UiStyle.padlock, UiStyle.lockIcon, UiKit.TopLeft, new Vector2(12f, -12f), 48f);
 
-        if (gun)
-        {
-            var card = root.AddComponent<ShopGunCard>();
-            card.txtName = name;
-            card.txtRank = rank;
-            card.txtLevel = level;
-            card.txtGoldUnlock = gold;
-            card.txtBossSoulUnlock = souls;
-            card.markGoldShort = goldShort;
-            card.markBossSoulShort = soulsShort;
-            card.panelGold = goldPanel.gameObject;
-            card.panelBossSoul = soulPanel.gameObject;
-            card.avatar = picture;
-            card.goLock = lockMark.gameObject;
-            card.btnBuy = buy;
-            card.panelUnlock = owned.gameObject;
-        }
-        else
-        {
-            var card = root.AddComponent<ShopHeroCard>();
-            card.txtName = name;
-            card.txtLevel = level;
-            card.txtGoldUnlock = gold;
-            card.txtBossSoulUnlock = souls;
-            card.markGoldShort = goldShort;
-            card.markBossSoulShort = soulsShort;
-            card.panelGold = goldPanel.gameObject;
-            card.panelBossSoul = soulPanel.gameObject;
-            card.avatar = picture;
-            card.goLock = lockMark.gameObject;
-            card.btnBuy = buy;
-            card.panelUnlock = owned.gameObject;
-            card.panelLevel = level.gameObject;
-        }
+        ShopCard card = gun ? root.AddComponent<ShopGunCard>() : root.AddComponent<ShopHeroCard>();
+        card.txtName = name;
+        card.txtLevel = level;
+        card.txtGoldUnlock = gold;
+        card.txtBossSoulUnlock = souls;
+        card.markGoldShort = goldShort;
+        card.markBossSoulShort = soulsShort;
+        card.panelGold = goldPanel.gameObject;
+        card.panelBossSoul = soulPanel.gameObject;
+        card.avatar = picture;
+        card.goLock = lockMark.gameObject;
+        card.btnBuy = buy;
+        card.panelUnlock = owned.gameObject;
+        if (card is ShopGunCard gunCard)
+            gunCard.txtRank = rank;
+        else if (card is ShopHeroCard heroCard)
+            heroCard.panelLevel = level.gameObject;
     });
 
     /// <summary>A small red cross on the corner of a price's currency icon, for a price the purse cannot pay; hidden until needed.</summary>
