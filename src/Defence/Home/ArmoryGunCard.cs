@@ -30,12 +30,7 @@ public sealed class ArmoryGunCard : Behaviour
     public int level;
     public int goldUnlock;
     public int bossSoulUnlock;
-    public float Damage;
-    public float Health;
-    public float FiringForce;
-    public int Magazine;
-    public int goldUpgrade;
-    public int bossSoulUpgrade;
+    public GunFigures figures;
 
     public void Bind() => btnSelect?.onClick.AddListener(Select);
 
@@ -62,18 +57,8 @@ public sealed class ArmoryGunCard : Behaviour
             return;
         goldUnlock = dataGun.goldUnlock;
         bossSoulUnlock = dataGun.bossSoulUnlock;
-        Figures();
+        figures = GunFigures.At(dataGun, level);
         isLevelMax = level + 1 >= dataGun.levelMax;
-    }
-
-    private void Figures()
-    {
-        Damage = dataGun!.DamageCurrent(level);
-        Health = dataGun.HealthCurrent(level);
-        FiringForce = dataGun.FiringForceCurrent(level);
-        Magazine = dataGun.MagazineCurrent(level);
-        goldUpgrade = dataGun.GoldUpgrade(level);
-        bossSoulUpgrade = dataGun.BossSoulUpgrade(level);
     }
 
     public void ShowLevel()
@@ -88,13 +73,13 @@ public sealed class ArmoryGunCard : Behaviour
         if (isLevelMax || dataGun == null)
             return;
         var data = Profile();
-        if (!GunUpgrade.TryPay(world, data, indexGun, goldUpgrade, bossSoulUpgrade))
+        if (!GunUpgrade.TryPay(world, data, indexGun, figures.goldUpgrade, figures.bossSoulUpgrade))
             return;
         shopArmory?.EffectUpgrade();
         Instance<SoundManager>().PlaySoundUpgrade();
         level++;
         ShowLevel();
-        Figures();
+        figures = GunFigures.At(dataGun, level);
         ShowInforGun();
         data.roster.SetGunLevel(indexGun, level);
         if (level >= dataGun.levelMax)
@@ -104,7 +89,7 @@ public sealed class ArmoryGunCard : Behaviour
         }
     }
 
-    public void ShowInforGun() => shopArmory?.ShowInfor(nameGun, rankGun, level, goldUpgrade, (int)Damage, (int)Health, (int)FiringForce, Magazine);
+    public void ShowInforGun() => shopArmory?.ShowInfor(nameGun, rankGun, level, figures.goldUpgrade, (int)figures.damage, (int)figures.health, (int)figures.firingForce, figures.magazine);
 
     /// <summary>The card's button: an owned gun is selected, a locked one leads to the gun shop.</summary>
     public void Select()

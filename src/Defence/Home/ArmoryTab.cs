@@ -95,12 +95,7 @@ public sealed class ArmoryTab : Behaviour
 
     public void ParamMax()
     {
-        if (dataGun == null)
-            return;
-        WidgetValues.Max(sliderDamage, dataGun.DamageMax);
-        WidgetValues.Max(sliderHealth, dataGun.healthMax);
-        WidgetValues.Max(sliderFiringForce, dataGun.firingForceMax);
-        WidgetValues.Max(sliderMagazine, dataGun.magazineMax);
+        WidgetValues.Scales(dataGun, sliderDamage, sliderHealth, sliderFiringForce, sliderMagazine);
     }
 
     public void Selected(int _index)
@@ -147,7 +142,7 @@ public sealed class ArmoryTab : Behaviour
         if (txtPriceUpgrade != null)
             txtPriceUpgrade.text = ((int)_goldUpgrade).ToString();
         if (txtPriceBossSoul != null && indexCurrent >= 0 && indexCurrent < listGunUI.Count)
-            txtPriceBossSoul.text = listGunUI[indexCurrent].bossSoulUpgrade.ToString();
+            txtPriceBossSoul.text = listGunUI[indexCurrent].figures.bossSoulUpgrade.ToString();
         PercentDamage(_percentDamage);
         PercentHealth(percentHealth);
         PercentFiringForce(pecentFiringForce);

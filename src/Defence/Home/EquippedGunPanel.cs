@@ -37,12 +37,7 @@ public sealed class EquippedGunPanel : Behaviour
     public int indexGun;
     public int indexDataGun;
     public int level;
-    public int goldUpgrade;
-    public int bossSoulUpgrade;
-    public float damage;
-    public float health;
-    public float firingForce;
-    public int magazine;
+    public GunFigures figures;
     public bool isMaxLevel;
     public bool isStar;
     /// <summary>Whether the player owns the carried gun: only an owned gun is upgraded.</summary>
@@ -95,53 +90,32 @@ public sealed class EquippedGunPanel : Behaviour
 
     public void UpdateParamMax()
     {
-        if (dataGun == null)
-            return;
-        WidgetValues.Max(sliderDamage, dataGun.DamageMax);
-        WidgetValues.Max(sliderHealth, dataGun.healthMax);
-        WidgetValues.Max(sliderFiringForce, dataGun.firingForceMax);
-        WidgetValues.Max(sliderNumberBullet, dataGun.magazineMax);
+        WidgetValues.Scales(dataGun, sliderDamage, sliderHealth, sliderFiringForce, sliderNumberBullet);
     }
 
     public void UpdateParamGun()
     {
-        var gun = dataGun!.listGuns[indexDataGun];
-        damage = gun.DamageCurrent(level);
-        health = gun.HealthCurrent(level);
-        firingForce = gun.FiringForceCurrent(level);
-        magazine = gun.MagazineCurrent(level);
-        goldUpgrade = gun.GoldUpgrade(level);
-        bossSoulUpgrade = gun.BossSoulUpgrade(level);
+        figures = GunFigures.At(dataGun!.listGuns[indexDataGun], level);
     }
 
     public void UpdateSlider()
     {
-        WidgetValues.Value(sliderDamage, damage);
-        WidgetValues.Value(sliderHealth, health);
-        WidgetValues.Value(sliderFiringForce, firingForce);
-        WidgetValues.Value(sliderNumberBullet, magazine);
+        WidgetValues.Bars(figures, sliderDamage, sliderHealth, sliderFiringForce, sliderNumberBullet);
     }
 
     public void UpdatePrice()
     {
         if (txtGold != null)
-            txtGold.text = goldUpgrade.ToString();
+            txtGold.text = figures.goldUpgrade.ToString();
         if (txtBossSoul != null)
-            txtBossSoul.text = bossSoulUpgrade.ToString();
+            txtBossSoul.text = figures.bossSoulUpgrade.ToString();
     }
 
     public void ShowParamInUI()
     {
         if (txtLevel != null)
             txtLevel.text = "Lv " + level;
-        if (txtDamage != null)
-            txtDamage.text = ((int)damage).ToString();
-        if (txtHealth != null)
-            txtHealth.text = ((int)health).ToString();
-        if (txtFiringForce != null)
-            txtFiringForce.text = ((int)firingForce).ToString();
-        if (txtNumberBullet != null)
-            txtNumberBullet.text = magazine.ToString();
+        WidgetValues.Figures(figures, txtDamage, txtHealth, txtFiringForce, txtNumberBullet);
         btnUpgrade?.gameObject.SetActive(isOwned && !isMaxLevelAt(level));
         goPriceGold?.SetActive(isOwned);
         goPriceBossSoul?.SetActive(isOwned);
@@ -157,7 +131,7 @@ public sealed class EquippedGunPanel : Behaviour
         var data = Profile();
         if (isMaxLevel || dataGun == null)
             return;
-        if (!GunUpgrade.TryPay(world, data, indexGun, goldUpgrade, bossSoulUpgrade))
+        if (!GunUpgrade.TryPay(world, data, indexGun, figures.goldUpgrade, figures.bossSoulUpgrade))
             return;
         level++;
         data.roster.SetGunLevel(indexGun, level);

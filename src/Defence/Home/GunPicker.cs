@@ -108,12 +108,7 @@ public sealed class GunPicker : Behaviour
 
     public void ParamMax()
     {
-        if (dataGun == null)
-            return;
-        WidgetValues.Max(sliderDamage, dataGun.DamageMax);
-        WidgetValues.Max(sliderHealth, dataGun.healthMax);
-        WidgetValues.Max(sliderFiringForce, dataGun.firingForceMax);
-        WidgetValues.Max(sliderNumberBullet, dataGun.magazineMax);
+        WidgetValues.Scales(dataGun, sliderDamage, sliderHealth, sliderFiringForce, sliderNumberBullet);
     }
 
     public void Selected(int _index)
@@ -141,14 +136,8 @@ public sealed class GunPicker : Behaviour
             imgAvatar.sprite = card.avatar;
         WidgetValues.Label(txtName, card.nameGun);
         WidgetValues.Label(txtLevel, card.isBought ? "Lv " + card.level : "Not owned yet");
-        WidgetValues.Label(txtDamage, ((int)card.Damage).ToString());
-        WidgetValues.Label(txtHealth, ((int)card.Health).ToString());
-        WidgetValues.Label(txtFiringForce, ((int)card.firingForce).ToString());
-        WidgetValues.Label(txtNumberBullet, card.magazine.ToString());
-        WidgetValues.Value(sliderDamage, card.Damage);
-        WidgetValues.Value(sliderHealth, card.Health);
-        WidgetValues.Value(sliderFiringForce, card.firingForce);
-        WidgetValues.Value(sliderNumberBullet, card.magazine);
+        WidgetValues.Figures(card.figures, txtDamage, txtHealth, txtFiringForce, txtNumberBullet);
+        WidgetValues.Bars(card.figures, sliderDamage, sliderHealth, sliderFiringForce, sliderNumberBullet);
         if (btnEquip != null)
         {
             btnEquip.gameObject.SetActive(card.isBought);

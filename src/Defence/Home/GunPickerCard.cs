@@ -27,12 +27,7 @@ public sealed class GunPickerCard : Behaviour
     public int level;
     public int goldUnlock;
     public int bossSoulUnlock;
-    public int goldUpgrade;
-    public int bossSoulUpgrade;
-    public float Damage;
-    public float Health;
-    public float firingForce;
-    public int magazine;
+    public GunFigures figures;
     public Sprite? avatar;
 
     public void Bind() => btnSelect?.onClick.AddListener(Select);
@@ -63,12 +58,7 @@ public sealed class GunPickerCard : Behaviour
             txtLevel.text = "Lv " + level;
         goldUnlock = g.goldUnlock;
         bossSoulUnlock = g.bossSoulUnlock;
-        Damage = g.DamageCurrent(level);
-        Health = g.HealthCurrent(level);
-        firingForce = g.FiringForceCurrent(level);
-        magazine = g.MagazineCurrent(level);
-        goldUpgrade = g.GoldUpgrade(level);
-        bossSoulUpgrade = g.BossSoulUpgrade(level);
+        figures = GunFigures.At(g, level);
         isLevelMax = level + 1 >= g.levelMax;
     }
 

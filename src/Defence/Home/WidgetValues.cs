@@ -1,3 +1,5 @@
+using Defence.GameData;
+
 namespace Defence.Home;
 
 /// <summary>Small writes shared by the gun screens: labels, bar scales and values, the level-max mark.</summary>
@@ -20,6 +22,35 @@ internal static class WidgetValues
     {
         if (slider != null)
             slider.value = value;
+    }
+
+    /// <summary>The full scales of a gun screen's four bars: the table's greatest damage, health, firing force and magazine.</summary>
+    public static void Scales(GunTable? table, Slider? damage, Slider? health, Slider? firingForce, Slider? magazine)
+    {
+        if (table == null)
+            return;
+        Max(damage, table.DamageMax);
+        Max(health, table.healthMax);
+        Max(firingForce, table.firingForceMax);
+        Max(magazine, table.magazineMax);
+    }
+
+    /// <summary>A gun's figures written in whole numbers.</summary>
+    public static void Figures(GunFigures figures, Text? damage, Text? health, Text? firingForce, Text? magazine)
+    {
+        Label(damage, ((int)figures.damage).ToString());
+        Label(health, ((int)figures.health).ToString());
+        Label(firingForce, ((int)figures.firingForce).ToString());
+        Label(magazine, figures.magazine.ToString());
+    }
+
+    /// <summary>A gun's figures on the four bars.</summary>
+    public static void Bars(GunFigures figures, Slider? damage, Slider? health, Slider? firingForce, Slider? magazine)
+    {
+        Value(damage, figures.damage);
+        Value(health, figures.health);
+        Value(firingForce, figures.firingForce);
+        Value(magazine, figures.magazine);
     }
 
     /// <summary>At the maximum the mark replaces the upgrade button; below it, the reverse.</summary>
