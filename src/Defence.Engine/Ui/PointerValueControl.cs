@@ -1,8 +1,31 @@
 namespace Defence.Engine.Ui;
 
-/// <summary>A control whose value follows the pointer: pressing or dragging it sets the value from where the pointer is.</summary>
+/// <summary>
+/// A control with a value that its visuals follow (after each change and every frame), and that
+/// follows the pointer: pressing or dragging it sets the value from where the pointer is.
+/// </summary>
 public abstract class PointerValueControl : Selectable, IDragHandler
 {
+    public void SetValueWithoutNotify(float v) => Set(v, false);
+
+    public override void LateUpdate()
+    {
+        base.LateUpdate();
+        UpdateVisuals();
+    }
+
+    public override void Awake()
+    {
+        base.Awake();
+        UpdateVisuals();
+    }
+
+    /// <summary>Sets the value (kept in range), moves the visuals, and with notify tells the listeners of a change.</summary>
+    protected abstract void Set(float v, bool notify);
+
+    /// <summary>Moves the visuals to the value.</summary>
+    public abstract void UpdateVisuals();
+
     public override void OnPointerDown(PointerEventData eventData)
     {
         base.OnPointerDown(eventData);

@@ -31,21 +31,7 @@ public sealed class Scrollbar : PointerValueControl
         }
     }
 
-    public void SetValueWithoutNotify(float v) => Set(v, false);
-
-    public override void LateUpdate()
-    {
-        base.LateUpdate();
-        UpdateVisuals();
-    }
-
-    public override void Awake()
-    {
-        base.Awake();
-        UpdateVisuals();
-    }
-
-    private void Set(float v, bool notify)
+    protected override void Set(float v, bool notify)
     {
         v = float.IsNaN(v) ? 0f : Math.Clamp(v, 0f, 1f);
         if (numberOfSteps > 1)
@@ -57,7 +43,7 @@ public sealed class Scrollbar : PointerValueControl
             onValueChanged.Invoke(v);
     }
 
-    public void UpdateVisuals()
+    public override void UpdateVisuals()
     {
         if (handleRect == null)
             return;

@@ -60,21 +60,7 @@ public sealed class Slider : PointerValueControl
         set => this.value = min + (max - min) * value;
     }
 
-    public void SetValueWithoutNotify(float v) => Set(v, false);
-
-    public override void LateUpdate()
-    {
-        base.LateUpdate();
-        UpdateVisuals();
-    }
-
-    public override void Awake()
-    {
-        base.Awake();
-        UpdateVisuals();
-    }
-
-    private void Set(float v, bool notify)
+    protected override void Set(float v, bool notify)
     {
         if (float.IsNaN(v))
             v = min;
@@ -91,7 +77,7 @@ public sealed class Slider : PointerValueControl
     }
 
     /// <summary>Moves the fill and the handle to the value.</summary>
-    public void UpdateVisuals()
+    public override void UpdateVisuals()
     {
         float n = normalizedValue;
         bool reverse = SliderAxis.IsReversed(direction);

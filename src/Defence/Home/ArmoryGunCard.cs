@@ -7,32 +7,11 @@ namespace Defence.Home;
 /// One gun card of the armory: picture, name, level, the padlock while the gun is not owned, and
 /// the gun's figures and both upgrade prices at its level.
 /// </summary>
-public sealed class ArmoryGunCard : Behaviour
+public sealed class ArmoryGunCard : GunCard
 {
-    public Data? data;
-
     public ArmoryTab? shopArmory;
     public GunTable? dataGunManager;
     public GunEntry? dataGun;
-    public IconSet? icons;
-    public GameObject? goSelect;
-    public GameObject? imgLock;
-    public Text? txtName;
-    public Text? txtLevel;
-    public Image? imageAvatar;
-    public Button? btnSelect;
-    public bool isBought;
-    public bool isLevelMax;
-    public int indexGun;
-    public int indexDataGun;
-    public string nameGun = "";
-    public string rankGun = "";
-    public int level;
-    public int goldUnlock;
-    public int bossSoulUnlock;
-    public GunFigures figures;
-
-    public void Bind() => btnSelect?.onClick.AddListener(Select);
 
     public void FillCard()
     {
@@ -91,19 +70,9 @@ public sealed class ArmoryGunCard : Behaviour
 
     public void ShowInforGun() => shopArmory?.ShowInfor(nameGun, rankGun, level, figures.goldUpgrade, (int)figures.damage, (int)figures.health, (int)figures.firingForce, figures.magazine);
 
-    /// <summary>The card's button: an owned gun is selected, a locked one leads to the gun shop.</summary>
-    public void Select()
-    {
-        if (!isBought)
-        {
-            GunUpgrade.ToShop(world);
-            return;
-        }
-        Instance<SoundManager>().PlaySoundButton();
-        shopArmory?.Selected(indexGun);
-    }
+    protected override void OpenGunShop() => GunUpgrade.ToShop(world);
 
-    public void SelectInParent() => shopArmory?.Selected(indexGun);
+    public override void SelectInParent() => shopArmory?.Selected(indexGun);
 
     public void Selected()
     {
@@ -111,15 +80,6 @@ public sealed class ArmoryGunCard : Behaviour
         ShowInforGun();
     }
 
-    public void DisSelected() => goSelect?.SetActive(false);
-
-    public void Unlock()
-    {
-        imgLock?.SetActive(false);
-        txtLevel?.gameObject.SetActive(true);
-        Profile().roster.UnlockGun(indexGun);
-        isBought = true;
-    }
-
-    private Data Profile() => Need(data);
+    /// <summary>A gun shown owned in the armory is owned in the profile.</summary>
+    protected override void OnOwned() => Profile().roster.UnlockGun(indexGun);
 }

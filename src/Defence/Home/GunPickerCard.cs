@@ -1,36 +1,14 @@
-using Defence.Feedback;
 using Defence.GameData;
 
 namespace Defence.Home;
 
 /// <summary>One gun card of the gun picker: picture, name and level, the padlock while the gun is not owned.</summary>
-public sealed class GunPickerCard : Behaviour
+public sealed class GunPickerCard : GunCard
 {
-    public Data? data;
-
     public GunPicker? popupEquipment;
     public GunTable? dataGun;
-    public IconSet? icons;
-    public GameObject? goSelect;
-    public GameObject? imgLock;
     public GameObject? goEquipped;
-    public Text? txtName;
-    public Text? txtLevel;
-    public Image? imageAvatar;
-    public Button? btnSelect;
-    public bool isBought;
-    public bool isLevelMax;
-    public int indexGun;
-    public int indexDataGun;
-    public string nameGun = "";
-    public string rankGun = "";
-    public int level;
-    public int goldUnlock;
-    public int bossSoulUnlock;
-    public GunFigures figures;
     public Sprite? avatar;
-
-    public void Bind() => btnSelect?.onClick.AddListener(Select);
 
     public override void OnDisable() => goSelect?.SetActive(false);
 
@@ -62,30 +40,10 @@ public sealed class GunPickerCard : Behaviour
         isLevelMax = level + 1 >= g.levelMax;
     }
 
-    /// <summary>An owned gun is highlighted in the picker; a locked one leads to the gun shop.</summary>
-    public void Select()
-    {
-        if (!isBought)
-        {
-            popupEquipment?.OpenGunShop();
-            return;
-        }
-        Instance<SoundManager>().PlaySoundButton();
-        popupEquipment?.Selected(indexGun);
-    }
+    /// <summary>A locked gun of the picker leads to the gun shop; an owned one is highlighted.</summary>
+    protected override void OpenGunShop() => popupEquipment?.OpenGunShop();
 
-    public void SelectInParent() => popupEquipment?.Selected(indexGun);
+    public override void SelectInParent() => popupEquipment?.Selected(indexGun);
 
     public void Selected() => goSelect?.SetActive(true);
-
-    public void DisSelected() => goSelect?.SetActive(false);
-
-    public void Unlock()
-    {
-        imgLock?.SetActive(false);
-        txtLevel?.gameObject.SetActive(true);
-        isBought = true;
-    }
-
-    private Data Profile() => Need(data);
 }

@@ -28,14 +28,9 @@ public static class ShopScreenBuilder
             TextAnchor.MiddleLeft);
         var guns = CardList.Grid(world, body.transform, "Guns", UiKit.Top, new Vector2(0f, -862f), new Vector2(1040f, 760f), ShopCardTemplate.Size, 4, 16f);
 
-        var shop = body.gameObject.AddComponent<ShopScreen>(s => s.data = data);
-        shop.HeroTable = tables.dataChar;
-        shop.GunTable = tables.dataGun;
-        shop.icons = icons;
+        var shop = Shop(body.gameObject, tables, icons, guns, data);
         shop.charTemplate = ShopCardTemplate.Create(false);
-        shop.gunTemplate = ShopCardTemplate.Create(true);
         shop.contentChar = heroes.content.transform;
-        shop.contentGun = guns.content.transform;
         shop.btnClosed = back;
         return new Result { panel = panel, shop = shop };
     }
@@ -48,13 +43,20 @@ public static class ShopScreenBuilder
         UiKit.Label(world, tab.transform, "Hint", "Buy a gun here, then equip it on a hero", UiStyle.small, UiKit.Top, new Vector2(0f, -14f), new Vector2(1000f, 60f), false,
             UiStyle.textDim);
         var guns = CardList.Grid(world, tab.transform, "Guns", UiKit.Top, new Vector2(0f, -86f), new Vector2(1040f, 1380f), ShopCardTemplate.Size, 4, 16f);
-        var shop = tab.gameObject.AddComponent<ShopScreen>(s => s.data = data);
+        var shop = Shop(tab.gameObject, tables, icons, guns, data);
+        shop.closesScreen = false;
+        return tab;
+    }
+
+    // An unlock shop on the host with its gun cards in the list (the hero cards are the caller's).
+    private static ShopScreen Shop(GameObject host, GameTables tables, IconSet icons, CardList.Built guns, Data data)
+    {
+        var shop = host.AddComponent<ShopScreen>(s => s.data = data);
         shop.HeroTable = tables.dataChar;
         shop.GunTable = tables.dataGun;
         shop.icons = icons;
         shop.gunTemplate = ShopCardTemplate.Create(true);
         shop.contentGun = guns.content.transform;
-        shop.closesScreen = false;
-        return tab;
+        return shop;
     }
 }
