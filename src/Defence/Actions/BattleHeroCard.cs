@@ -18,11 +18,11 @@ public sealed class BattleHeroCard : Behaviour, IHeroCard
     public SkillManager? skillManager;
     public ParamGun? paramGun;
     public int indexChar;
-    public int indexSkill1;
+    public int indexSkill;
     public float dps;
     public Image? imgAvatar;
-    public Transform? posSkill1;
-    public GameObject? goSkill;
+    public Transform? skillAnchor;
+    public GameObject? skillControl;
     public Text? txtDps;
     public Text? txtLevel;
     public Text? txtPrice;
@@ -37,7 +37,7 @@ public sealed class BattleHeroCard : Behaviour, IHeroCard
     public GameObject? panelImgGold;
     public GameObject? panelImgGem;
     public GameObject? panelTryHero;
-    public bool isTut = true;
+    public bool offersTutorialStep = true;
 
     /// <summary>The key of this card's skill, shown on the skill's key hint.</summary>
     public string skillKey = "";
@@ -56,14 +56,25 @@ public sealed class BattleHeroCard : Behaviour, IHeroCard
     public string textLevel = "";
     public string textPrice = "";
 
-    private readonly WaitForSeconds warningWait = new(2f);
+    /// <summary>How long the not-enough-money warning shows.</summary>
+    public const float WarningSeconds = 2f;
+
+    /// <summary>The affordability marks are checked first this long into the battle, then at this interval.</summary>
+    public const float FirstCheckSeconds = 3f;
+    public const float CheckEverySeconds = 1f;
+
+    /// <summary>The bounce of a bought level: how far the card swells, for how long, how many times.</summary>
     private static readonly Vector3 Punch = new(0.12f, 0.12f, 0f);
+    private const float PunchSeconds = 0.35f;
+    private const int PunchVibrato = 6;
+
+    private readonly WaitForSeconds warningWait = new(WarningSeconds);
     private Action? checkMoney;
 
     public override void Start()
     {
         checkMoney ??= ShowAffordability;
-        InvokeRepeating(checkMoney, 3f, 1f);
+        InvokeRepeating(checkMoney, FirstCheckSeconds, CheckEverySeconds);
     }
 
     /// <summary>Fills the card for the hero just armed; on level 1 it has no skill area.</summary>
@@ -77,7 +88,7 @@ public sealed class BattleHeroCard : Behaviour, IHeroCard
         if (table != null && indexChar >= 0 && indexChar < table.listCharacters.Length)
         {
             var r = table.listCharacters[indexChar];
-            indexSkill1 = r.IndexSkill1;
+            indexSkill = r.IndexSkill1;
             ShowSkill(_paramGun);
             if (imgAvatar != null && indexChar < avatars.Length)
                 imgAvatar.sprite = avatars[indexChar];
@@ -89,27 +100,27 @@ public sealed class BattleHeroCard : Behaviour, IHeroCard
     public void ShowSkill(ParamGun _paramGun)
     {
         var list = Need(skillManager).skillControls;
-        if (indexSkill1 < 0 || indexSkill1 >= list.Length || list[indexSkill1] == null)
+        if (indexSkill < 0 || indexSkill >= list.Length || list[indexSkill] == null)
         {
-            world.log.Warning($"Hero {indexChar} names skill {indexSkill1}, which has no control; its card shows none.");
+            world.log.Warning($"Hero {indexChar} names skill {indexSkill}, which has no control; its card shows none.");
             return;
         }
-        var at = posSkill1 ?? transform;
-        goSkill = world.Instantiate(list[indexSkill1]!, at.position, at.rotation, at);
-        var param = goSkill.GetComponent<ParamSkill>();
+        var at = skillAnchor ?? transform;
+        skillControl = world.Instantiate(list[indexSkill]!, at.position, at.rotation, at);
+        var param = skillControl.GetComponent<ParamSkill>();
         if (param != null)
             param.ParamGun = _paramGun;
-        goSkill.GetComponentInChildren<KeyHint>(true)?.SetKey(skillKey);
+        skillControl.GetComponentInChildren<KeyHint>(true)?.SetKey(skillKey);
     }
 
     public void RemoveSkill()
     {
-        if (goSkill != null && !goSkill.destroyed)
+        if (skillControl != null && !skillControl.destroyed)
         {
-            goSkill.SetActive(false);
-            world.Destroy(goSkill);
+            skillControl.SetActive(false);
+            world.Destroy(skillControl);
         }
-        goSkill = null;
+        skillControl = null;
     }
 
     public void ShowNumbers()
@@ -148,9 +159,9 @@ public sealed class BattleHeroCard : Behaviour, IHeroCard
         bool enough = characterDefence != null && characterDefence.gameObject.activeInHierarchy && characterDefence.CheckMoney();
         panelNotEnoughMoney?.SetActive(!enough);
         panelEnoughMoney?.SetActive(enough);
-        if (enough && isTut)
+        if (enough && offersTutorialStep)
         {
-            isTut = false;
+            offersTutorialStep = false;
             FirstAffordable?.Invoke();
         }
     }
@@ -180,7 +191,7 @@ public sealed class BattleHeroCard : Behaviour, IHeroCard
     {
         var body = cardBody ?? transform;
         body.DOKill(true);
-        body.DOPunchScale(Punch, 0.35f, 6);
+        body.DOPunchScale(Punch, PunchSeconds, PunchVibrato);
     }
 
     public void Show()

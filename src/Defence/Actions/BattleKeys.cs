@@ -125,7 +125,7 @@ public sealed class BattleKeys : Behaviour
 
     private SkillControl? Skill(int slot)
     {
-        var go = Card(slot)?.goSkill;
+        var go = Card(slot)?.skillControl;
         return go == null || go.destroyed ? null : go.GetComponent<SkillControl>();
     }
 }

@@ -37,9 +37,16 @@ public sealed class HandGun : Singleton<HandGun>
     public SoundManager? soundManager;
 
     private readonly List<GameObject> found = new(64);
-    private readonly WaitForSeconds waitBetweenBullets = new(0.2f);
+    /// <summary>The volume of a hand gun shot, in the auto mode and for a tap.</summary>
+    public const float ShotVolume = 0.3f;
 
-    public override void Start() => InvokeRepeating(UpdateTarget, 0f, 0.2f);
+    /// <summary>Seconds between the bullets of one burst, and between two target searches of the auto mode.</summary>
+    public const float BulletSeconds = 0.2f;
+    public const float SearchSeconds = 0.2f;
+
+    private readonly WaitForSeconds waitBetweenBullets = new(BulletSeconds);
+
+    public override void Start() => InvokeRepeating(UpdateTarget, 0f, SearchSeconds);
 
     public override void Update()
     {
@@ -49,7 +56,7 @@ public sealed class HandGun : Singleton<HandGun>
         {
             fxBullet?.Play();
             if (soundManager == null || !soundManager.isMute)
-                asGun?.PlayOneShot(acBullet, 0.3f);
+                asGun?.PlayOneShot(acBullet, ShotVolume);
             Shoot(pointFire != null ? pointFire.position : transform.position);
             fireCountdown = 1f / fireRate;
         }

@@ -18,7 +18,7 @@ public sealed class HandGunPanel : Behaviour
     public SoundManager? soundManager;
 
     /// <summary>The hand gun's own gun table; its first record is the hand gun.</summary>
-    public GunTable? dataTouchGun;
+    public GunTable? handGunTable;
 
     public GunEntry? gunRecord;
     public int level;
@@ -42,34 +42,40 @@ public sealed class HandGunPanel : Behaviour
     public GameObject? goBtnUpgrade;
     public GameObject? goImgGold;
     public GameObject? goImgGem;
-    public ParticleSystem? upgradeTouchGun;
     public GameObject? panelWarningNotEnoughMoney;
     public GameObject? panelNotEnoughMoney;
     public GameObject? panelEnoughMoney;
     public Animator? anim;
 
-    private readonly WaitForSeconds warningWait = new(2f);
+    /// <summary>How long the not-enough-money warning shows.</summary>
+    public const float WarningSeconds = 2f;
+
+    /// <summary>Affordability is checked first this long after the start, then at this interval.</summary>
+    public const float FirstCheckSeconds = 3f;
+    public const float CheckEverySeconds = 4f;
+
+    private readonly WaitForSeconds warningWait = new(WarningSeconds);
     private Coroutine? warning;
 
     public override void Start()
     {
         var data = Need(this.data);
-        if (dataTouchGun == null || dataTouchGun.listGuns.Length == 0)
+        if (handGunTable == null || handGunTable.listGuns.Length == 0)
         {
             world.log.Error("TouchGunManager: no hand gun table (dataTouchGun); the hand gun keeps its scene numbers");
             return;
         }
-        gunRecord = dataTouchGun.listGuns[0];
+        gunRecord = handGunTable.listGuns[0];
         level = data.roster.handGunLevel;
         levelMax = gunRecord.levelMax;
         if (level >= levelMax - 1)
             ShowLevelMax();
-        LoadParamGun(level);
+        LoadLevel(level);
         btnUpgrade?.onClick.AddListener(Upgrade);
-        InvokeRepeating(CheckMoney, 3f, 4f);
+        InvokeRepeating(CheckMoney, FirstCheckSeconds, CheckEverySeconds);
     }
 
-    public void LoadParamGun(int level)
+    public void LoadLevel(int level)
     {
         var gun = gunRecord;
         if (gun == null)
@@ -133,10 +139,9 @@ public sealed class HandGunPanel : Behaviour
         sound.PlaySoundUpgrade();
         if (goBtnUpgrade != null)
             goBtnUpgrade.transform.DOPunchScale(new Vector3(0.2f, 0.2f, 0f), 0.5f, 6, 0.5f);
-        upgradeTouchGun?.Play();
         level++;
         d.roster.SetHandGunLevel(level);
-        LoadParamGun(level);
+        LoadLevel(level);
         if (level >= levelMax - 1)
             ShowLevelMax();
         CheckMoney();

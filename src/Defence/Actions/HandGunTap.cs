@@ -14,10 +14,10 @@ public sealed class HandGunTap : Behaviour
     /// <summary>The last point where a tap's ray met the touch plane.</summary>
     public Vector3 worldPosition;
 
-    public Prefab? effectTouchHand;
+    public Prefab? touchEffect;
 
     /// <summary>The tap area of the battle screen.</summary>
-    public Button? rangeButton;
+    public Button? tapArea;
 
     public AudioClip? acGun;
     public AudioSource? asHandGun;
@@ -27,10 +27,10 @@ public sealed class HandGunTap : Behaviour
     public override void Start()
     {
         _camera ??= world.mainCamera;
-        rangeButton?.onClick.AddListener(ButtonFire);
+        tapArea?.onClick.AddListener(Fire);
     }
 
-    public void ButtonFire()
+    public void Fire()
     {
         Need(vibrationManager).RigidButton();
         var pointer = world.input.mousePosition;
@@ -38,9 +38,9 @@ public sealed class HandGunTap : Behaviour
         if (cam != null && world.physics.RaycastPlane(cam.ScreenPointToRay(pointer), PlaneHeight, out var point))
             worldPosition = point;
         if (soundManager == null || !soundManager.isMute)
-            asHandGun?.PlayOneShot(acGun, 0.3f);
-        if (effectTouchHand != null)
-            world.pool.Spawn(effectTouchHand, worldPosition, Quaternion.Identity);
+            asHandGun?.PlayOneShot(acGun, HandGun.ShotVolume);
+        if (touchEffect != null)
+            world.pool.Spawn(touchEffect, worldPosition, Quaternion.Identity);
         Need(handGun).Shoot(worldPosition);
     }
 }

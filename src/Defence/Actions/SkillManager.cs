@@ -14,9 +14,9 @@ public sealed class SkillManager : Singleton<SkillManager>
     public Prefab?[] skillControls = Array.Empty<Prefab?>();
     public Transform? posMeteorite;
     public Transform? posRepel;
-    public Transform? posTurretSP;
+    public Transform? posSummonedTurret;
     public Transform? posShockPulse;
-    public Transform? posGoBack;
+    public Transform? posReturningBullet;
 
     /// <summary>The battle (a meteor shower stops with it) and the squad (a summoned turret searches its list of monsters).</summary>
     public GameManagerDefence? gameManagerDefence;

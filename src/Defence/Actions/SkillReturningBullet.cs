@@ -5,7 +5,7 @@ namespace Defence.Actions;
 /// <summary>The returning bullet: its button fires a bolt up the road that hurts and pushes back every monster it passes.</summary>
 public sealed class SkillReturningBullet : SkillControl
 {
-    public Prefab? prefabGoBack;
+    public Prefab? bulletTemplate;
     public Button? btnShowSkill;
 
     public override void Start() => btnShowSkill?.onClick.AddListener(ShowSkill);
@@ -14,10 +14,10 @@ public sealed class SkillReturningBullet : SkillControl
     {
         if (isCountdown)
             return;
-        var at = Skills.posGoBack;
-        if (prefabGoBack != null && at != null)
+        var at = Skills.posReturningBullet;
+        if (bulletTemplate != null && at != null)
         {
-            var bolt = Launch(prefabGoBack, at.position, at.rotation);
+            var bolt = Launch(bulletTemplate, at.position, at.rotation);
             bolt.SetActive(true);
             var goBack = bolt.GetComponent<ReturningBullet>();
             if (goBack != null)

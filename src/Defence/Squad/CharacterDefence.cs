@@ -38,7 +38,7 @@ public sealed class CharacterDefence : Behaviour
     /// <summary>The squad the hero belongs to.</summary>
     public TurretManager? squad;
     public HeroModels? managerModel;
-    public bool isBaseHealth = true;
+    public bool addsHealthAtArming = true;
 
     /// <summary>Seconds between placing a hero and showing its body and gun.</summary>
     public const float ShowModelDelay = 0.5f;
@@ -99,9 +99,9 @@ public sealed class CharacterDefence : Behaviour
         g.indexInListLevelGun = indexGun;
         g.UpdateParamBaseGun();
         g.MergeParam(paramDamage, paramHealth, paramSpeedBullet, 0);
-        if (isBaseHealth)
+        if (addsHealthAtArming)
         {
-            isBaseHealth = false;
+            addsHealthAtArming = false;
             Battle.ShowHealth(g.paramHealth);
         }
         card?.Fill(g, index, data.campaign.currentLevel, levelChar);
@@ -182,7 +182,7 @@ public sealed class CharacterDefence : Behaviour
     /// <summary>Takes the hero off the field; its health is added again at the next arming.</summary>
     public void TakeOffField()
     {
-        isBaseHealth = true;
+        addsHealthAtArming = true;
         managerModel?.HideGun(indexDataGun);
         if (indexDataGun >= 0 && indexDataGun < paramGun.Length)
             paramGun[indexDataGun]?.gameObject.SetActive(false);

@@ -6,8 +6,8 @@ namespace Defence.Squad;
 /// </summary>
 public sealed class HeroModels : Behaviour
 {
-    public HeroAnimationEvents? eventAnimCharacter;
-    public Animator? AnimatorGun;
+    public HeroAnimationEvents? animationEvents;
+    public Animator? gunAnimator;
     public GameObject?[] listBody = Array.Empty<GameObject?>();
     public GunInGame?[] listGun = Array.Empty<GunInGame?>();
     public AnimatorController?[] runtimeAnimators = Array.Empty<AnimatorController?>();
@@ -44,8 +44,8 @@ public sealed class HeroModels : Behaviour
     /// <summary>Gives the hero's animator the controller of this gun (its stance and shooting clip).</summary>
     public void ChangeAnimator(int indexDataGun)
     {
-        if (AnimatorGun != null && Has(runtimeAnimators, indexDataGun))
-            AnimatorGun.runtimeAnimatorController = runtimeAnimators[indexDataGun];
+        if (gunAnimator != null && Has(runtimeAnimators, indexDataGun))
+            gunAnimator.runtimeAnimatorController = runtimeAnimators[indexDataGun];
     }
 
     public void UpgradeChar()
@@ -54,7 +54,7 @@ public sealed class HeroModels : Behaviour
         AnimUpgrade();
     }
 
-    public void AnimUpgrade() => AnimatorGun?.SetTrigger("PowerUp");
+    public void AnimUpgrade() => gunAnimator?.SetTrigger("PowerUp");
 
     public void EffectUpgrade() => effectUpgrade?.Play();
 
@@ -71,8 +71,8 @@ public sealed class HeroModels : Behaviour
     /// <summary>Makes the model's shooting event fire this turret.</summary>
     public void GetTurret(Turret turret)
     {
-        if (eventAnimCharacter != null)
-            eventAnimCharacter.turret = turret;
+        if (animationEvents != null)
+            animationEvents.turret = turret;
     }
 
     private static bool Has<T>(T?[] list, int index) where T : class => index >= 0 && index < list.Length && list[index] != null;

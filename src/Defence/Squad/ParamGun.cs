@@ -19,8 +19,8 @@ public sealed class ParamGun : Behaviour
     public float paramHealthBase;
     public int paramCritBase;
     public float paramSpeedBulletBase;
-    public float paramAtackRangeBase;
-    public float paramAtackRangeBulletBase;
+    public float paramAttackRangeBase;
+    public float paramAttackRangeBulletBase;
     public float paramHitRateBase;
     public int paramNumberPosFireBase;
     public float paramDamageBuff;
@@ -49,8 +49,8 @@ public sealed class ParamGun : Behaviour
         paramHealthBase = r.HealthCurrent(levelGun);
         paramCritBase = (int)r.CritCurrent(levelGun);
         paramSpeedBulletBase = r.FiringForceCurrent(levelGun);
-        paramAtackRangeBase = r.RangeCurrent(levelGun);
-        paramAtackRangeBulletBase = r.ExplosionRadiusCurrent(levelGun);
+        paramAttackRangeBase = r.RangeCurrent(levelGun);
+        paramAttackRangeBulletBase = r.ExplosionRadiusCurrent(levelGun);
         paramHitRateBase = r.HitRateCurrent(levelGun);
         paramNumberPosFireBase = r.MagazineCurrent(levelGun);
         MergeParam(0, 0, 0, 0);

@@ -16,7 +16,7 @@ public sealed class ShockPulse : Behaviour
 
     /// <summary>The skill that placed it, for the battle report.</summary>
     public DamageSource source;
-    public bool isCollison;
+    public bool hasHit;
     public AudioSource? asMy;
     public AudioClip? acShow;
     public AudioClip? acExplode;
@@ -30,7 +30,7 @@ public sealed class ShockPulse : Behaviour
 
     public override void OnEnable()
     {
-        isCollison = false;
+        hasHit = false;
         StartCoroutine(Burst());
         SquadSound.Play(soundManager, asMy, acShow);
     }
@@ -39,7 +39,7 @@ public sealed class ShockPulse : Behaviour
     {
         yield return charge;
         SquadSound.Play(soundManager, asMy, acExplode);
-        isCollison = true;
+        hasHit = true;
         hits.Clear();
         world.physics.OverlapSphere(transform.position, radius, hits, LayerMask);
         for (int i = 0; i < hits.Count; i++)

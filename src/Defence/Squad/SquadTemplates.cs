@@ -14,7 +14,7 @@ public sealed class SquadTemplates : Behaviour
     public Prefab? bomb;
     public Prefab? meteor;
     public Prefab? arrow;
-    public Prefab? gobackBullet;
+    public Prefab? returningBullet;
     public Prefab? shockPulse;
     public Prefab? repel;
 

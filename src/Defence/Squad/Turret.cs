@@ -22,7 +22,7 @@ public sealed class Turret : Behaviour
     public float attackRange = 15f;
     public float rangeBullet = 15f;
     public float damage = 15f;
-    public int numberPosfire;
+    public int firePointCount;
     public float critical;
     public Prefab? bulletPrefab;
     public float fireRate = 1f;
@@ -67,7 +67,7 @@ public sealed class Turret : Behaviour
             damagePerSecond = (float)Math.Round(damageOverTime * 0.04, MidpointRounding.ToEven);
         if (managerModel != null)
         {
-            animatorGun = managerModel.AnimatorGun;
+            animatorGun = managerModel.gunAnimator;
             managerModel.GetTurret(this);
         }
     }
@@ -78,10 +78,10 @@ public sealed class Turret : Behaviour
         if (paramGun == null)
             return;
         damage = paramGun.paramDamage;
-        attackRange = paramGun.paramAtackRangeBase;
-        rangeBullet = paramGun.paramAtackRangeBulletBase;
+        attackRange = paramGun.paramAttackRangeBase;
+        rangeBullet = paramGun.paramAttackRangeBulletBase;
         fireRate = paramGun.paramHitRateBase;
-        numberPosfire = paramGun.paramNumberPosFireBase;
+        firePointCount = paramGun.paramNumberPosFireBase;
         critical = paramGun.paramCrit;
         damagePerSecond = (int)(paramGun.paramDamage * 0.02);
         merged = true;
@@ -189,7 +189,7 @@ public sealed class Turret : Behaviour
     {
         if (bulletPrefab == null)
             return;
-        int count = Math.Min(numberPosfire, firePoints.Length);
+        int count = Math.Min(firePointCount, firePoints.Length);
         for (int i = 0; i < count; i++)
         {
             if (soundManager == null || !soundManager.isMute)

@@ -526,7 +526,7 @@ public sealed class SimulatedPlayer
     // A tap at one of the monsters nearest the wall, a little off it; the tap area turns it into a burst.
     private bool TapField(Monsters sight)
     {
-        var area = world.FindObjectOfType<HandGunTap>()?.rangeButton?.gameObject;
+        var area = world.FindObjectOfType<HandGunTap>()?.tapArea?.gameObject;
         var cam = world.mainCamera;
         if (area == null || cam == null || !area.activeInHierarchy)
             return false;

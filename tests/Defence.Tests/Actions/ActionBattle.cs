@@ -58,7 +58,7 @@ internal sealed class ActionBattle
 
     /// <summary>The skill control in a slot's card.</summary>
     public T Skill<T>(int slot) where T : SkillControl =>
-        Card(slot).goSkill?.GetComponent<T>() ?? throw new InvalidOperationException($"card {slot} holds no {typeof(T).Name}");
+        Card(slot).skillControl?.GetComponent<T>() ?? throw new InvalidOperationException($"card {slot} holds no {typeof(T).Name}");
 
     /// <summary>Stops the waves and takes every monster off the field, so that only the test's own stand there.</summary>
     public void ClearMonsters()

@@ -30,8 +30,8 @@ public sealed class HeroCardTests
         Assert.Equal("DPS " + ((int)b.Gun(2).DPS()).ToString(System.Globalization.CultureInfo.InvariantCulture), b.s.TextAt(path + "Hero/TxtDPS"));
         Assert.Equal("1", b.s.TextAt(path + "Hero/Level/TxtLevel"));
         // the hero record's first skill has its control in the card, armed with the hero's gun
-        Assert.Equal(Tables.dataChar.listCharacters[2].IndexSkill1, card.indexSkill1);
-        var control = card.goSkill!.GetComponent<SkillRepel>();
+        Assert.Equal(Tables.dataChar.listCharacters[2].IndexSkill1, card.indexSkill);
+        var control = card.skillControl!.GetComponent<SkillRepel>();
         Assert.NotNull(control);
         Assert.Same(b.Gun(2), control!.paramSkill!.ParamGun);
     }
@@ -173,9 +173,9 @@ public sealed class HeroCardTests
         b.s.Frames(2);
         foreach (int slot in new[] { 0, 1, 3 })
         {
-            var pos = b.Card(slot).posSkill1!;
+            var pos = b.Card(slot).skillAnchor!;
             Assert.Equal(1, pos.childCount);
-            Assert.Same(b.Card(slot).goSkill, pos.GetChild(0).gameObject);
+            Assert.Same(b.Card(slot).skillControl, pos.GetChild(0).gameObject);
         }
     }
 

@@ -262,7 +262,7 @@ public sealed class SkillTests
     {
         var b = Alone(0);
         var card = b.Card(0);
-        card.indexSkill1 = 5;
+        card.indexSkill = 5;
         card.RemoveSkill();
         card.ShowSkill(b.Gun(0));
         b.s.Frames(2);

@@ -141,7 +141,7 @@ public sealed class BattleReportTests
         {
             if (Formation.IsNoHero(formation[slot]))
                 continue;
-            var control = b.Card(slot).goSkill?.GetComponentInChildren<SkillControl>();
+            var control = b.Card(slot).skillControl?.GetComponentInChildren<SkillControl>();
             if (control == null || control is AimedSkillControl || (control.goLock?.activeSelf ?? false) || control.isCountdown)
                 continue;
             var button = control.transform.Find("Btn")?.gameObject.GetComponent<Button>();

@@ -203,7 +203,7 @@ public sealed class EnemyTests
         Assert.False(again.pushedBack);
         // the returning bullet pushes it again, and afterwards it walks on to the wall and strikes
         var templates = s.game.squad.GetComponent<SquadTemplates>()!;
-        s.world.pool.Spawn(templates.gobackBullet!, new Vector3(0f, 0.8f, 4f), Quaternion.Identity);
+        s.world.pool.Spawn(templates.returningBullet!, new Vector3(0f, 0.8f, 4f), Quaternion.Identity);
         Assert.True(s.RunUntil(() => again.pushedBack, 2f));
         Assert.True(s.RunUntil(() => s.manager.health < wall, 30f));
         Assert.False(again.pushedBack);

@@ -28,7 +28,7 @@ public sealed class HandedPartsTests
                 break;
             case "hero battle":
                 hero.gameManagerDefence = null;
-                hero.isBaseHealth = true;
+                hero.addsHealthAtArming = true;
                 use = hero.SetGun;
                 expected = "CharacterDefence 'Hero0' has no GameManagerDefence";
                 break;

@@ -34,10 +34,10 @@ public sealed class HeroNumbersTests
         Assert.Equal(record.RangeCurrent(gunLevel), t.attackRange);
         Assert.Equal(record.ExplosionRadiusCurrent(gunLevel), t.rangeBullet);
         Assert.Equal(record.HitRateCurrent(gunLevel), t.fireRate);
-        Assert.Equal(record.MagazineCurrent(gunLevel), t.numberPosfire);
+        Assert.Equal(record.MagazineCurrent(gunLevel), t.firePointCount);
         Assert.Equal(g.paramCrit, t.critical);
         Assert.Equal((int)(g.paramDamage * 0.02), t.damagePerSecond);
-        Assert.True(t.firePoints.Length >= t.numberPosfire);
+        Assert.True(t.firePoints.Length >= t.firePointCount);
     }
 
     [Fact]

@@ -61,7 +61,7 @@ public sealed class PlacementTests
         Assert.True(models.listGun[6]!.gameObject.activeSelf);
         for (int b = 0; b < models.listBody.Length; b++)
             Assert.Equal(b == 6, models.listBody[b]!.activeSelf);
-        Assert.Same(models.runtimeAnimators[6], models.AnimatorGun!.runtimeAnimatorController);
+        Assert.Same(models.runtimeAnimators[6], models.gunAnimator!.runtimeAnimatorController);
     }
 
     [Fact]

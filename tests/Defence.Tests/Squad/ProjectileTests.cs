@@ -115,7 +115,7 @@ public sealed class ProjectileTests
         var b = TestMonster.Place(s.world, new Vector3(0f, 0f, 9f), 500f);
         var c = TestMonster.Place(s.world, new Vector3(0f, 0f, 12f), 500f);
         b.pushedBack = true;
-        var shot = s.world.pool.Spawn(Templates(s).gobackBullet!, new Vector3(0f, 0.8f, 0f), Quaternion.Identity).GetComponent<ReturningBullet>()!;
+        var shot = s.world.pool.Spawn(Templates(s).returningBullet!, new Vector3(0f, 0.8f, 0f), Quaternion.Identity).GetComponent<ReturningBullet>()!;
         shot.damage = 30f;
         shot.InitTrail();
 
@@ -186,12 +186,12 @@ public sealed class ProjectileTests
         pulse.damage = 25f;
 
         s.Run(1.95f);
-        Assert.False(pulse.isCollison);
+        Assert.False(pulse.hasHit);
         Assert.Equal(500f, a.health);
         Assert.False(a.enemyMovement!.isCountDownStun);
 
         s.Run(0.1f);
-        Assert.True(pulse.isCollison);
+        Assert.True(pulse.hasHit);
         Assert.Equal(475f, a.health);
         Assert.Equal(475f, b.health);
         Assert.Equal(500f, outside.health);

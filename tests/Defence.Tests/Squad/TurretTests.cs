@@ -119,7 +119,7 @@ public sealed class TurretTests
     public void One_volley_of_three_leaves_each_fire_point_with_the_shot_sound_each_time()
     {
         var (s, t) = Armed(2);
-        Assert.Equal(3, t.numberPosfire);
+        Assert.Equal(3, t.firePointCount);
         var m = TestMonster.Place(s.world, new Vector3(0f, 0f, 6f), 1e9f);
         t.UpdateTarget();
         var device = (RecordingAudioDevice)s.world.audio;
@@ -218,7 +218,7 @@ public sealed class TurretTests
         float start = m.health;
         s.Run(2f);
         Assert.True(m.health < start);
-        Assert.Same(t, s.Hero(0).managerModel!.eventAnimCharacter!.turret);
+        Assert.Same(t, s.Hero(0).managerModel!.animationEvents!.turret);
     }
 
     [Theory]

@@ -36,7 +36,7 @@ public sealed class CampaignTests
         var (world, game) = Battle(level: 4, gold: 2000, souls: 10);
         var player = new SimulatedPlayer(world, game, kind, seed: 9);
         int bursts = 0, jumps = 0;
-        world.FindObjectOfType<HandGunTap>()!.rangeButton!.onClick.AddListener(() => bursts++);
+        world.FindObjectOfType<HandGunTap>()!.tapArea!.onClick.AddListener(() => bursts++);
         var last = player.finger.position;
         for (int f = 0; f < 60 * 240 && !game.gameManager.isWin && !game.gameManager.isGameOver; f++)
         {

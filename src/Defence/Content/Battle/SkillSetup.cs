@@ -19,9 +19,9 @@ public static class SkillSetup
         manager.posMeteorite = SquadParts.Empty(world, root.transform, "PosMeteorite", Vector3.Zero);
         manager.posRepel = SquadParts.Empty(world, root.transform, "PosRepel", new Vector3(0f, 0f, 12f));
         // by the wall on the player's right, clear of the hand-gun panel, dropped from the sky
-        manager.posTurretSP = SquadParts.Empty(world, root.transform, "PosTurretSP", new Vector3(-4.2f, 8f, 1.8f));
+        manager.posSummonedTurret = SquadParts.Empty(world, root.transform, "PosTurretSP", new Vector3(-4.2f, 8f, 1.8f));
         manager.posShockPulse = SquadParts.Empty(world, root.transform, "PosShockPulse", new Vector3(0f, 0.2f, 5f));
-        manager.posGoBack = SquadParts.Empty(world, root.transform, "PosGoBack", new Vector3(0f, 1f, 0.8f));
+        manager.posReturningBullet = SquadParts.Empty(world, root.transform, "PosGoBack", new Vector3(0f, 1f, 0.8f));
         var bullet = ShotTemplates.Bullet(GunFamily.AssaultRifles, TurretBulletIndex);
         manager.skillControls = SkillControlTemplates.Build(skills, new SkillControlTemplates.Parts
         {

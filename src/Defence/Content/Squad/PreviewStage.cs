@@ -81,7 +81,7 @@ public static class PreviewStage
         model.transform.localScale = new Vector3(1.1f, 1.1f, 1.1f);
         var animator = model.AddComponent<Animator>();
         model.AddComponent<ModelMotion>();
-        models.AnimatorGun = animator;
+        models.gunAnimator = animator;
         models.listBody = new GameObject?[heroes];
         for (int b = 0; b < heroes; b++)
         {

@@ -73,7 +73,7 @@ public static class SkillProjectiles
             SquadParts.Glow(w, root.transform, "Glow", PrimitiveMesh.Sphere, new Vector3(0f, 0f, 0.6f), new Vector3(0.2f, 0.2f, 0.2f), Color.Hex("#C8E66C"), 1f);
         });
 
-        templates.gobackBullet = new Prefab("SkillGobackBullet", root =>
+        templates.returningBullet = new Prefab("SkillGobackBullet", root =>
         {
             var w = root.world;
             root.AddComponent<SphereCollider>(c => { c.radius = 0.6f; c.isTrigger = true; });

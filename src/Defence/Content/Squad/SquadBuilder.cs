@@ -97,8 +97,8 @@ public static class SquadBuilder
         var events = model.AddComponent<HeroAnimationEvents>();
         model.AddComponent<ModelMotion>();
 
-        models.eventAnimCharacter = events;
-        models.AnimatorGun = animator;
+        models.animationEvents = events;
+        models.gunAnimator = animator;
         models.listBody = new GameObject?[heroes];
         for (int b = 0; b < heroes; b++)
             models.listBody[b] = HeroBodies.Build(world, model.transform, b);

@@ -82,7 +82,7 @@ public static class HandGunPanelBuilder
         KeyHintBuilder.Add(world, off.transform, "A", UiKit.TopLeft, new Vector2(6f, -6f));
 
         var manager = box.gameObject.AddComponent<HandGunPanel>();
-        manager.dataTouchGun = tables.dataGunHand;
+        manager.handGunTable = tables.dataGunHand;
         manager.avatar = avatar;
         manager.txtLevel = txtLevel;
         manager.txtDPS = txtDps;

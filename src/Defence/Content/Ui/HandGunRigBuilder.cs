@@ -36,10 +36,10 @@ public static class HandGunRigBuilder
         var controller = root.AddComponent<HandGunTap>();
         controller.handGun = gun;
         controller._camera = camera;
-        controller.rangeButton = tapArea;
+        controller.tapArea = tapArea;
         controller.acGun = shot;
         controller.asHandGun = source;
-        controller.effectTouchHand = TouchEffect();
+        controller.touchEffect = TouchEffect();
         gun.tap = controller;
         return gun;
     }

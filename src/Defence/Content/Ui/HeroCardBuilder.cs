@@ -106,7 +106,7 @@ public static class HeroCardBuilder
         UiKit.Icon(world, cover.transform, "Padlock", UiStyle.padlock, UiStyle.lockIcon, UiKit.Center, Vector2.Zero, 96f);
 
         card.imgAvatar = avatar;
-        card.posSkill1 = pos.transform;
+        card.skillAnchor = pos.transform;
         card.txtDps = txtDps;
         card.txtLevel = txtLevel;
         card.txtPrice = txtPrice;

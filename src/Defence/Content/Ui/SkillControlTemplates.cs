@@ -64,22 +64,22 @@ public static class SkillControlTemplates
         });
         list[2] = Control<SkillRepel>(parts.manager, skills, 2, UiStyle.shield, true, (c, b) =>
         {
-            c.prefabRepel = p.repel;
+            c.repelTemplate = p.repel;
             b!.onClick.AddListener(c.PlaceRepel);
         }, glow: false);
         list[3] = Control<SkillShockPulse>(parts.manager, skills, 3, UiStyle.lightning, true, (c, b) =>
         {
-            c.prefabShockPulse = p.shockPulse;
+            c.pulseTemplate = p.shockPulse;
             b!.onClick.AddListener(c.CallShockPulse);
         });
         list[4] = Control<SkillSummonTurret>(parts.manager, skills, 4, UiStyle.turret, true, (c, b) =>
         {
-            c.prefabTurretSP = parts.turret;
-            b!.onClick.AddListener(c.CreateTurretSP);
+            c.turretTemplate = parts.turret;
+            b!.onClick.AddListener(c.SummonTurret);
         }, glow: false);
         list[5] = Control<SkillReturningBullet>(parts.manager, skills, 5, UiStyle.bullet, true, (c, b) =>
         {
-            c.prefabGoBack = p.gobackBullet;
+            c.bulletTemplate = p.returningBullet;
             c.btnShowSkill = b;
         });
         list[6] = Control<SkillAssassination>(parts.manager, skills, 6, UiStyle.arrow, false, (c, _) =>
