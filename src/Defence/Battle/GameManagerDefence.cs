@@ -241,10 +241,7 @@ public sealed class GameManagerDefence : Singleton<GameManagerDefence>
             damageEnemy = 0;
         if (health > 0f)
             report.WallHit(kind, (double)health - MathF.Max(health - damageEnemy, 0f));
-        if (damageEnemy >= HeavyBlow)
-            WarnHeavyBlow();
-        else
-            WarnBlow();
+        WarnBlow(damageEnemy >= HeavyBlow);
         Sound().PlaySoundAttackBarrie();
         health -= damageEnemy;
         ShowHealthText();
@@ -370,23 +367,16 @@ public sealed class GameManagerDefence : Singleton<GameManagerDefence>
     /// <summary>The wall's remaining health in percent.</summary>
     public float Rate() => health / (startHealth / 100f);
 
-    // a heavy blow: the wall flashes and the camera shakes hard
-    private void WarnHeavyBlow()
+    // a blow on the wall: it flashes and the camera shakes (hard for a heavy blow), then both rest a while
+    private void WarnBlow(bool heavy)
     {
         if (wallWarningCooldown > 0)
             return;
         WallFlash().Flash();
-        Camera().SharkeCamera();
-        wallWarningCooldown = WallWarningCooldown;
-    }
-
-    // any other blow: the wall flashes and the camera shakes a little
-    private void WarnBlow()
-    {
-        if (wallWarningCooldown > 0)
-            return;
-        WallFlash().Flash();
-        Camera().SharkeCamera02();
+        if (heavy)
+            Camera().SharkeCamera();
+        else
+            Camera().SharkeCamera02();
         wallWarningCooldown = WallWarningCooldown;
     }
 
