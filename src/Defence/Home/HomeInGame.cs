@@ -109,7 +109,7 @@ public sealed class HomeInGame : Behaviour
             for (int i = 0; i < formation.Count; i++)
             {
                 int slot = formation[i];
-                if (slot != 99 && slot != 100 && slot != 101)
+                if (!Formation.IsNoHero(slot))
                 {
                     anyHero = true;
                     break;
