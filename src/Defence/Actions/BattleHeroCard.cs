@@ -12,7 +12,7 @@ namespace Defence.Actions;
 /// </summary>
 public sealed class BattleHeroCard : Behaviour, IHeroCard
 {
-    public CharacterDefence? characterDefence;
+    public BattleHero? characterDefence;
 
     /// <summary>The skill control templates; handed in by the card row's builder.</summary>
     public SkillManager? skillManager;

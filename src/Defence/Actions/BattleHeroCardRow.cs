@@ -8,7 +8,7 @@ public sealed class BattleHeroCardRow : Behaviour, IHeroCardRow
 {
     public BattleHeroCard?[] cards = Array.Empty<BattleHeroCard?>();
 
-    public IHeroCard? Open(int slot, int typeChar, CharacterDefence hero)
+    public IHeroCard? Open(int slot, int typeChar, BattleHero hero)
     {
         if (slot < 0 || slot >= cards.Length || cards[slot] == null)
             return null;

@@ -20,7 +20,7 @@ public sealed class SkillManager : Singleton<SkillManager>
 
     /// <summary>The battle (a meteor shower stops with it) and the squad (a summoned turret searches its list of monsters).</summary>
     public GameManagerDefence? gameManagerDefence;
-    public TurretManager? squad;
+    public BattleSquad? squad;
 
     private readonly List<GameObject> launched = new(32);
 

@@ -18,7 +18,7 @@ public sealed class SummonedTurret : Behaviour
     public Prefab? bulletPrefab;
 
     /// <summary>The squad, whose once-a-frame list of monsters the turret searches; handed in by the skill that summons it.</summary>
-    public TurretManager? squad;
+    public BattleSquad? squad;
     public float fireRate = 1f;
     public float fireCountdown;
     public string enemyTag = "Enemy";

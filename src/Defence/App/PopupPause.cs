@@ -20,7 +20,7 @@ public sealed class PopupPause : SwitchPopup
     public GameManagerDefence? gameManagerDefence;
     public SpawnMonster? spawnMonster;
     public DroneManager? droneManager;
-    public TurretManager? turretManager;
+    public BattleSquad? turretManager;
 
     /// <summary>May be empty: the speed-up switch.</summary>
     public UpSpeedSetting? upSpeedSetting;

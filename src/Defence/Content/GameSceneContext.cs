@@ -20,7 +20,7 @@ public sealed class GameSceneContext
     public required SoundManager sound;
     public required VibrationManager vibration;
     public required DroneManager drones;
-    public required TurretManager squad;
+    public required BattleSquad squad;
     public required UIManager ui;
     public required MonsterTemplateSet templates;
     public required WallSetup.Built wall;

@@ -18,7 +18,7 @@ public sealed class LevelPopup : Behaviour
     public LevelTable? dataMap;
 
     public UIManager? uIManager;
-    public TurretManager? turretManager;
+    public BattleSquad? turretManager;
     public Text? txtLevelSelect;
     public Text? txtNameMap;
     public Text? txtGold;

@@ -121,7 +121,7 @@ public sealed class SquadHeroCards : Behaviour
     public void ConfirmSquad()
     {
         Instance<SoundManager>().PlaySoundButton();
-        var squad = Instance<TurretManager>();
+        var squad = Instance<BattleSquad>();
         squad.ResetSlot();
         squad.UpdateSlotFormation();
         Instance<UIManager>().HideSquadScreen();
@@ -129,7 +129,7 @@ public sealed class SquadHeroCards : Behaviour
 
     public void UpdateSlot()
     {
-        var squad = Instance<TurretManager>();
+        var squad = Instance<BattleSquad>();
         squad.ResetSlot();
         squad.UpdateSlotFormation();
     }

@@ -67,7 +67,7 @@ public sealed class UIManager : Singleton<UIManager>
     public HomeInGame? HomeInGame;
     public CampaignMap? popupMapManager;
     public ControlBarrier? controlBarrier;
-    public BuffBooster? buffBooster;
+    public BoosterControl? buffBooster;
     public BattleHeroCardRow? uiCharIngameManager;
     public PopupAdsGold? popupAdsGold;
 

@@ -25,7 +25,7 @@ public sealed class DefeatAdvice
     public const string AddHero = "Add a hero in Squad";
 
     /// <summary>The advice for the battle just lost; <paramref name="squadOpen"/>: whether the Squad screen can be opened yet.</summary>
-    public static DefeatAdvice For(World world, Data data, TurretManager squad, bool squadOpen)
+    public static DefeatAdvice For(World world, Data data, BattleSquad squad, bool squadOpen)
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(data);
@@ -51,7 +51,7 @@ public sealed class DefeatAdvice
         }
 
         // the cheapest level the purse pays: gold before gems
-        CharacterDefence? hero = null;
+        BattleHero? hero = null;
         long heroPrice = long.MaxValue;
         bool heroInGold = false;
         for (int s = 0; s < data.formation.slots.Count; s++)

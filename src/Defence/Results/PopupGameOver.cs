@@ -13,7 +13,7 @@ public sealed class PopupGameOver : Behaviour
 {
     public GameManagerDefence? gameManagerDefence;
     public Data? data;
-    public TurretManager? turretManager;
+    public BattleSquad? turretManager;
     public AdManager? adManager;
     public Text? txtLevelClear;
     public Text? txtRate;

@@ -45,11 +45,11 @@ public sealed class PopupWin : Behaviour
     public GameManagerDefence? gameManagerDefence;
     public SoundManager? soundManager;
     public AdManager? adManager;
-    public TurretManager? turretManager;
+    public BattleSquad? turretManager;
     public UpSpeedSetting? upSpeedSetting;
 
     /// <summary>May be empty: the booster, locked again when the popup closes.</summary>
-    public BuffBooster? buffBooster;
+    public BoosterControl? buffBooster;
 
     /// <summary>The popup's own campaign counter: read once from the profile when the scene starts, then moved on at each victory.</summary>
     public int levelMapCurrent;

@@ -26,7 +26,7 @@ public sealed class UISupply : Behaviour
     public bool isStart;
     public GameManagerDefence? gameManagerDefence;
     public Data? data;
-    public TurretManager? turretManager;
+    public BattleSquad? turretManager;
 
     /// <summary>The battle screen's barrier stock, which a barrier card adds to.</summary>
     public ControlBarrier? controlBarrier;
@@ -89,7 +89,7 @@ public sealed class UISupply : Behaviour
                 gm.Earn(0, value, GoldFrom.Supplies);
                 break;
             case TypeSupply.booster:
-                Need(turretManager).BuffBooster(value);
+                Need(turretManager).RaiseBooster(value);
                 break;
         }
     }

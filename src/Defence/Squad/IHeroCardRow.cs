@@ -7,5 +7,5 @@ public interface IHeroCardRow
     /// Opens the card of a slot for a hero (with the trial marker for a hero that is only being
     /// tried, <paramref name="typeChar"/> 1) and ties it to the hero; null when the slot has no card.
     /// </summary>
-    IHeroCard? Open(int slot, int typeChar, CharacterDefence hero);
+    IHeroCard? Open(int slot, int typeChar, BattleHero hero);
 }

@@ -8,7 +8,7 @@ namespace Defence.Squad;
 /// </summary>
 public sealed class ParamGun : Behaviour
 {
-    public CharacterDefence? characterDefence;
+    public BattleHero? characterDefence;
     public Data? data;
     public GunTable? dataGun;
     public Turret? turret;

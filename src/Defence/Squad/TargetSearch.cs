@@ -41,7 +41,7 @@ public static class TargetSearch
     /// The nearest active object with the tag within range of a point, or null: found through the
     /// squad's shared tag list when there is one, else through the scene. buffer is the caller's.
     /// </summary>
-    public static GameObject? NearestTagged(World world, TurretManager? squad, string tag, List<GameObject> buffer, Vector3 from, float range)
+    public static GameObject? NearestTagged(World world, BattleSquad? squad, string tag, List<GameObject> buffer, Vector3 from, float range)
     {
         buffer.Clear();
         if (squad != null)

@@ -18,7 +18,7 @@ public sealed class Turret : Behaviour
     public SoundManager? soundManager;
 
     /// <summary>The squad, whose once-a-frame list of monsters the turret searches.</summary>
-    public TurretManager? squad;
+    public BattleSquad? squad;
     public float attackRange = 15f;
     public float rangeBullet = 15f;
     public float damage = 15f;

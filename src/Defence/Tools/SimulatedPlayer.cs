@@ -377,7 +377,7 @@ public sealed class SimulatedPlayer
     // The booster, whenever its lock cover is gone.
     private bool Boost()
     {
-        var booster = world.FindObjectOfType<BuffBooster>();
+        var booster = world.FindObjectOfType<BoosterControl>();
         if (booster == null || ScreenReader.Shows(booster.panelCountDown) || !PressIfThere(booster.btnBuff?.gameObject))
             return false;
         expected = new Expected(Deed.Boost, booster.panelCountDown, 0);

@@ -52,7 +52,7 @@ internal sealed class ActionBattle
 
     public static string CardPath(int slot) => Cards + "Card" + slot + "/Body/";
 
-    public CharacterDefence Hero(int index) => s.game.squad.arrayChar[index]!;
+    public BattleHero Hero(int index) => s.game.squad.arrayChar[index]!;
 
     public ParamGun Gun(int hero) => Hero(hero).paramGun[hero]!;
 

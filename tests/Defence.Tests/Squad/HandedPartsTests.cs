@@ -24,24 +24,24 @@ public sealed class HandedPartsTests
             case "hero profile":
                 hero.data = null;
                 use = hero.UpdateDataChar;
-                expected = "CharacterDefence 'Hero0' has no Data";
+                expected = "BattleHero 'Hero0' has no Data";
                 break;
             case "hero battle":
                 hero.gameManagerDefence = null;
                 hero.addsHealthAtArming = true;
                 use = hero.SetGun;
-                expected = "CharacterDefence 'Hero0' has no GameManagerDefence";
+                expected = "BattleHero 'Hero0' has no GameManagerDefence";
                 break;
             case "squad battle":
                 s.squad.gameManagerDefence = null;
                 use = s.squad.ResetSlot;
-                expected = "TurretManager 'Squad' has no GameManagerDefence";
+                expected = "BattleSquad 'Squad' has no GameManagerDefence";
                 break;
             case "booster squad":
-                var booster = s.world.FindObjectOfType<BuffBooster>(true)!;
+                var booster = s.world.FindObjectOfType<BoosterControl>(true)!;
                 booster.turretManager = null;
                 use = booster.UpdateText;
-                expected = "BuffBooster 'Booster' has no TurretManager";
+                expected = "BoosterControl 'Booster' has no BattleSquad";
                 break;
             case "card skills":
                 var card = s.cards.cards[0]!;

@@ -196,9 +196,9 @@ public sealed class HeroNumbersTests
         var c = s.Hero(0);
         c.paramDamage = 100f;
 
-        s.squad.BuffBooster(1);
+        s.squad.RaiseBooster(1);
         Assert.Equal(105f, c.paramDamage, 3);
-        s.squad.BuffBooster(1);
+        s.squad.RaiseBooster(1);
         Assert.Equal(115.5f, c.paramDamage, 3);
         Assert.Equal(2, s.squad.LevelBooster());
         Assert.Equal(2, s.Hero(3).levelBooster);

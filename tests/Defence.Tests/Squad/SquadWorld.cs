@@ -19,7 +19,7 @@ internal sealed class SquadWorld
     public readonly World world;
     public readonly MemoryPreferenceStore store;
     public readonly Data data;
-    public readonly TurretManager squad;
+    public readonly BattleSquad squad;
     public readonly GameManagerDefence manager;
     public readonly BattleHeroCardRow cards;
     public readonly Transform[] slots;
@@ -100,7 +100,7 @@ internal sealed class SquadWorld
         return done();
     }
 
-    public CharacterDefence Hero(int index) => squad.arrayChar[index]!;
+    public BattleHero Hero(int index) => squad.arrayChar[index]!;
 
     public ParamGun Gun(int hero) => Hero(hero).paramGun[hero]!;
 

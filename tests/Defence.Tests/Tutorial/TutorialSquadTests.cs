@@ -99,7 +99,7 @@ public sealed class TutorialSquadTests
         Assert.Equal(TutorialBuilder.FinishedStep.ToString(System.Globalization.CultureInfo.InvariantCulture),
             f.s.Stored(TutorialManager.KeyIndexTutorial));
         // the battle fights with both
-        Assert.Equal(2, f.s.world.FindObjectOfType<TurretManager>()!.listCharInFormation.Count);
+        Assert.Equal(2, f.s.world.FindObjectOfType<BattleSquad>()!.listCharInFormation.Count);
     }
 
     // a save left in the squad steps: what it stored, whether the second hero is owned and placed,

@@ -128,7 +128,7 @@ public sealed class TutorialTests
         Assert.True(g.s.RunUntil(() => g.s.Active(BoostButton), 3f));
         Assert.Equal(2, g.s.data.campaign.currentLevel);
 
-        var booster = g.world.FindObjectOfType<BuffBooster>()!;
+        var booster = g.world.FindObjectOfType<BoosterControl>()!;
         Assert.True(booster.isCountdown);
         g.s.Seconds(1f);
         Assert.False(g.Shown(Boost));

@@ -20,7 +20,7 @@ public static class SquadBuilder
     /// <summary>The hero models are drawn a little larger than life so that they read from the battle camera.</summary>
     public const float ModelScale = 1.35f;
 
-    public static TurretManager Build(World world, Transform[] slots, GameTables tables, Data data, SoundManager sound, Transform? parent = null)
+    public static BattleSquad Build(World world, Transform[] slots, GameTables tables, Data data, SoundManager sound, Transform? parent = null)
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(data);
@@ -39,7 +39,7 @@ public static class SquadBuilder
         GunMagazineCheck.Check(tables.dataGun, families);
 
         var root = world.CreateObject("Squad", parent);
-        var manager = root.AddComponent<TurretManager>();
+        var manager = root.AddComponent<BattleSquad>();
         manager.data = data;
         manager.soundManager = sound;
         var templates = root.AddComponent<SquadTemplates>();
@@ -55,14 +55,14 @@ public static class SquadBuilder
         manager.listPos = new Transform?[slots.Length];
         for (int s = 0; s < slots.Length; s++)
             manager.listPos[s] = slots[s];
-        manager.arrayChar = new CharacterDefence?[heroes];
+        manager.arrayChar = new BattleHero?[heroes];
         for (int h = 0; h < heroes; h++)
             manager.arrayChar[h] = BuildHero(world, root.transform, manager, tables, h, families, firePointCounts, templates, sounds);
         return manager;
     }
 
     /// <summary>The battle's course, made after the squad, is handed to the squad and to every hero.</summary>
-    public static void HandIn(TurretManager squad, GameManagerDefence battle)
+    public static void HandIn(BattleSquad squad, GameManagerDefence battle)
     {
         ArgumentNullException.ThrowIfNull(squad);
         squad.gameManagerDefence = battle;
@@ -78,13 +78,13 @@ public static class SquadBuilder
         return indexGun < heroes.Length ? heroes[indexGun].typeGun : (GunFamily)(indexGun % 8);
     }
 
-    private static CharacterDefence BuildHero(World world, Transform parent, TurretManager squad, GameTables tables, int index,
+    private static BattleHero BuildHero(World world, Transform parent, BattleSquad squad, GameTables tables, int index,
         GunFamily[] families, int[] firePointCounts, SquadTemplates templates, AudioClip[] sounds)
     {
         int guns = families.Length;
         int heroes = tables.dataChar.listCharacters.Length;
         var hero = world.CreateObject("Hero" + index, parent);
-        var character = hero.AddComponent<CharacterDefence>();
+        var character = hero.AddComponent<BattleHero>();
         character.boosterStepPercent = tables.dataSkill.boosterStepPercent;
         var models = hero.AddComponent<HeroModels>();
         var audio = hero.AddComponent<AudioSource>();

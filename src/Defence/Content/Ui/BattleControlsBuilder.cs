@@ -20,7 +20,7 @@ public static class BattleControlsBuilder
 
     public sealed class Result
     {
-        public required BuffBooster booster;
+        public required BoosterControl booster;
         public required ControlBarrier barrier;
         public required Button btnOnUpspeed;
         public required Button btnOffUpspeed;
@@ -43,7 +43,7 @@ public static class BattleControlsBuilder
         var level = UiKit.Label(world, btnBuff.transform, "TxtLevel", "Lv 0", UiStyle.small, UiKit.Right, new Vector2(-8f, 0f), new Vector2(Size - 76f, 60f), true, UiStyle.primaryText);
         level.shadow = false;
         var (boostLock, boostFill) = LockCover(world, boost.transform, Half - 16f);
-        var booster = boost.gameObject.AddComponent<BuffBooster>();
+        var booster = boost.gameObject.AddComponent<BoosterControl>();
         booster.btnBuff = btnBuff;
         booster.txtLevelBooster = level;
         booster.panelCountDown = boostLock;

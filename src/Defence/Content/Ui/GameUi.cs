@@ -37,7 +37,7 @@ public static class GameUi
         // the managers made before the screens, which the popups are handed
         var sound = Made<SoundManager>(world);
         var gm = Made<GameManagerDefence>(world);
-        var squad = Made<TurretManager>(world);
+        var squad = Made<BattleSquad>(world);
         // the screens in drawing order: a later one draws above an earlier one
         var homeTopBar = HomeTopBarBuilder.Build(world, canvas, purse, out _, out var btnSetting);
         var battle = BattleScreenBuilder.Build(world, canvas, tables);
@@ -230,7 +230,7 @@ public static class GameUi
     }
 
     /// <summary>The battle's result popups, the supply drop, the report and the hero notice, each handed the managers it uses.</summary>
-    private static void WireResults(World world, UIManager ui, Data data, SoundManager sound, GameManagerDefence gm, TurretManager squad, PopupReport report,
+    private static void WireResults(World world, UIManager ui, Data data, SoundManager sound, GameManagerDefence gm, BattleSquad squad, PopupReport report,
         PopupSupply supply, PopupNotice notice)
     {
         var ads = Made<AdManager>(world);
@@ -267,7 +267,7 @@ public static class GameUi
     }
 
     /// <summary>The settings and pause popups, with the comfort rows, handed the managers they use.</summary>
-    private static void WireSettings(World world, UIManager ui, Data data, SoundManager sound, GameManagerDefence gm, TurretManager squad, ComfortSettings comfort,
+    private static void WireSettings(World world, UIManager ui, Data data, SoundManager sound, GameManagerDefence gm, BattleSquad squad, ComfortSettings comfort,
         PopupPause pause)
     {
         var settings = ui.settingsPopup!.GetComponent<PopupSetting>()!;
@@ -323,7 +323,7 @@ public static class GameUi
         var barrier = ActionTemplates.Barrier(SquadEffects.Explosion("BarrierBreak", Color.Hex("#C08040"), 1.2f), tables.dataSkill.barrierShareOfWall,
             world.FindObjectOfType<GameManagerDefence>(true), sound);
         var controls = BattleControlsBuilder.Build(world, battle.controls, barrier, ActionTemplates.BarrierMarker(), tables.dataSkill);
-        var squad = world.FindObjectOfType<TurretManager>(true);
+        var squad = world.FindObjectOfType<BattleSquad>(true);
         if (squad != null)
         {
             squad.cards = cards;

@@ -299,7 +299,7 @@ public static class TutorialBuilder
         world.FindObjectsOfType(cards, true);
         foreach (var card in cards)
             AddIf(t[5], UpgradeButton(card));
-        var booster = world.FindObjectOfType<BuffBooster>(true);
+        var booster = world.FindObjectOfType<BoosterControl>(true);
         AddIf(t[VictoryStep], world.FindObjectOfType<PopupWin>(true)?.btn_NextMap);
         AddIf(t[BoosterStep], booster?.btnBuff ?? booster?.gameObject.GetComponent<Button>() ?? FindNamed(world, "Canvas/InGame/Controls", "Boost"));
         AddIf(t[BattleStep], home?.btnBattle);

@@ -9,7 +9,7 @@ namespace Defence.Squad;
 /// A hero's state in battle: its level and rank numbers, the prices of its next level, the
 /// booster levels of this battle, and the gun it is armed with (always the gun of its own index).
 /// </summary>
-public sealed class CharacterDefence : Behaviour
+public sealed class BattleHero : Behaviour
 {
     public GameManagerDefence? gameManagerDefence;
     public Data? data;
@@ -36,7 +36,7 @@ public sealed class CharacterDefence : Behaviour
     public IHeroCard? card;
 
     /// <summary>The squad the hero belongs to.</summary>
-    public TurretManager? squad;
+    public BattleSquad? squad;
     public HeroModels? managerModel;
     public bool addsHealthAtArming = true;
 
@@ -160,7 +160,7 @@ public sealed class CharacterDefence : Behaviour
     }
 
     /// <summary>One booster step: the hero's damage grows by <see cref="boosterStepPercent"/> per booster level held, compounding.</summary>
-    public void BuffBooster(int upLevel)
+    public void RaiseBooster(int upLevel)
     {
         levelBooster += upLevel;
         paramDamage = paramDamage + paramDamage / 100 * (levelBooster * boosterStepPercent);

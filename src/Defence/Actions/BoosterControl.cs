@@ -8,14 +8,14 @@ namespace Defence.Actions;
 /// The booster control of the battle screen: each press raises the damage of every placed hero by
 /// one booster level, then a short lock follows. Its label shows the squad's booster level.
 /// </summary>
-public sealed class BuffBooster : Behaviour
+public sealed class BoosterControl : Behaviour
 {
     public Image? imgCountdown;
     public float timeCountDown;
     public float sumTimeCountDown = 3f;
     public bool isCountdown;
     public Button? btnBuff;
-    public TurretManager? turretManager;
+    public BattleSquad? turretManager;
     public SoundManager? soundManager;
     public bool isStart;
     public Text? txtLevelBooster;
@@ -23,7 +23,7 @@ public sealed class BuffBooster : Behaviour
 
     public override void Start()
     {
-        btnBuff?.onClick.AddListener(Booster);
+        btnBuff?.onClick.AddListener(Press);
         isStart = true;
         Restart();
     }
@@ -40,12 +40,12 @@ public sealed class BuffBooster : Behaviour
             panelCountDown?.SetActive(false);
     }
 
-    public void Booster()
+    public void Press()
     {
         if (isCountdown)
             return;
         Need(soundManager).PlaySoundButton();
-        Need(turretManager).BuffBooster(1);
+        Need(turretManager).RaiseBooster(1);
         StartLock();
     }
 

@@ -9,16 +9,16 @@ namespace Defence.Squad;
 /// the hero card of that slot and arms it; takes the squad off again before the next battle; and
 /// hands booster steps to every placed hero.
 /// </summary>
-public sealed class TurretManager : Singleton<TurretManager>
+public sealed class BattleSquad : Singleton<BattleSquad>
 {
     public List<int> listSlot = new();
     public List<int> listTypeChar = new();
     public SoundManager? soundManager;
     public Data? data;
     public GameManagerDefence? gameManagerDefence;
-    public CharacterDefence?[] arrayChar = Array.Empty<CharacterDefence?>();
+    public BattleHero?[] arrayChar = Array.Empty<BattleHero?>();
     public Transform?[] listPos = Array.Empty<Transform?>();
-    public List<CharacterDefence> listCharInFormation = new();
+    public List<BattleHero> listCharInFormation = new();
     public IHeroCardRow? cards;
 
     /// <summary>A hero's level was refused for want of gold (the screens offer gold).</summary>
@@ -38,7 +38,7 @@ public sealed class TurretManager : Singleton<TurretManager>
     public void UpdateSlotFormation()
     {
         var data = Need(this.data);
-        listCharInFormation = new List<CharacterDefence>();
+        listCharInFormation = new List<BattleHero>();
         listSlot = new List<int>(data.formation.slots);
         listTypeChar = new List<int>(data.formation.slotUnlockKinds);
         for (int s = 0; s < listSlot.Count; s++)
@@ -94,7 +94,7 @@ public sealed class TurretManager : Singleton<TurretManager>
     }
 
     /// <summary>Opens the card of the slot, links card and hero, then computes the hero's numbers and arms it.</summary>
-    public void OpenCardAndArm(int indexSlot, CharacterDefence charDefence, int typeChar)
+    public void OpenCardAndArm(int indexSlot, BattleHero charDefence, int typeChar)
     {
         var card = cards?.Open(indexSlot, typeChar, charDefence);
         if (card != null)
@@ -104,10 +104,10 @@ public sealed class TurretManager : Singleton<TurretManager>
     }
 
     /// <summary>One booster step for every placed hero, with the upgrade sound.</summary>
-    public void BuffBooster(int _upLevelBooster)
+    public void RaiseBooster(int _upLevelBooster)
     {
         for (int i = 0; i < listCharInFormation.Count; i++)
-            listCharInFormation[i].BuffBooster(_upLevelBooster);
+            listCharInFormation[i].RaiseBooster(_upLevelBooster);
         Need(soundManager).PlaySoundUpgrade();
         BoosterRaised?.Invoke();
     }
