@@ -21,7 +21,7 @@ public sealed class PopupGameOver : Behaviour
     public Text? txtBossSoul;
     public Button? btn_Home;
     public Button? btn_Replay;
-    public Button? btn_X2MoneyEarn;
+    public Button? btnDouble;
 
     /// <summary>Opens the battle report over the popup.</summary>
     public Button? btn_Report;
@@ -50,7 +50,7 @@ public sealed class PopupGameOver : Behaviour
         uiAnimation ??= GetComponent<UiAnimation>();
         btn_Home?.onClick.AddListener(GoHome);
         btn_Replay?.onClick.AddListener(Btn_Replay);
-        btn_X2MoneyEarn?.onClick.AddListener(Btn_X2MoneyEarn);
+        btnDouble?.onClick.AddListener(DoubleByVideo);
         btn_Advice?.onClick.AddListener(FollowAdvice);
     }
 
@@ -127,7 +127,7 @@ public sealed class PopupGameOver : Behaviour
         txtGold?.gameObject.SetActive(goldEarn > 0);
     }
 
-    public void Btn_X2MoneyEarn()
+    public void DoubleByVideo()
     {
         Need(adManager).ShowRewardedAd(RewardedX2, FailRewardX2, PopupWin.PlacementX2);
         Sound().PlaySoundButton();

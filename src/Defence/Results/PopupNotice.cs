@@ -96,7 +96,7 @@ public sealed class PopupNotice : Singleton<PopupNotice>
     public void ClosePopup()
     {
         Need(soundManager).PlaySoundButton();
-        NextMap_OK();
+        GoOnFromVictory();
         heroPreview?.HideAll();
         heroPreview?.ShowHero(heroAfter);
         if (uiAnimation != null)
@@ -106,10 +106,10 @@ public sealed class PopupNotice : Singleton<PopupNotice>
     }
 
     /// <summary>Starts the next battle when the victory popup is still open (after level 1).</summary>
-    public void NextMap_OK()
+    public void GoOnFromVictory()
     {
         var win = PopupWin;
         if (win != null && win.gameObject.activeInHierarchy)
-            win.BtnNextMap_OK();
+            win.NextLevelAfterNotice();
     }
 }

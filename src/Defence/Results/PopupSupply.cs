@@ -15,13 +15,13 @@ public sealed class PopupSupply : Singleton<PopupSupply>
     public const string PlacementClaim = "Claim_Pupply";
 
     public UiAnimation? uiAnim;
-    public UIClaim? uiClaim;
+    public SupplySummary? summary;
 
     /// <summary>The normal cards.</summary>
-    public UISupply?[] normalCards = [];
+    public SupplyCard?[] normalCards = [];
 
     /// <summary>The bonus cards.</summary>
-    public UISupply?[] bonusCards = [];
+    public SupplyCard?[] bonusCards = [];
 
     public Transform? content;
     public Button? btnNoThank;
@@ -81,11 +81,11 @@ public sealed class PopupSupply : Singleton<PopupSupply>
     public void ShowRewardBonus(int code)
     {
         _ = code;
-        if (uiClaim == null)
+        if (summary == null)
             return;
         Sum(bonusCards);
         Sum(normalCards);
-        uiClaim.ShowPanelClaim();
+        summary.ShowPanelClaim();
         actionReward = RewardBonus;
         HideOffers();
     }
@@ -93,10 +93,10 @@ public sealed class PopupSupply : Singleton<PopupSupply>
     public void ShowRewardedX2(int code)
     {
         _ = code;
-        if (uiClaim == null)
+        if (summary == null)
             return;
         Sum(normalCards);
-        uiClaim.ShowPanelClaim();
+        summary.ShowPanelClaim();
         actionReward = RewardedX2;
         HideOffers();
     }
@@ -127,17 +127,17 @@ public sealed class PopupSupply : Singleton<PopupSupply>
 
     public void SoundButton() => Need(soundManager).PlaySoundButton();
 
-    private void Sum(UISupply?[] cards)
+    private void Sum(SupplyCard?[] cards)
     {
         for (int i = 0; i < cards.Length; i++)
         {
             var card = cards[i];
             if (card != null)
-                uiClaim!.UpdateValue((int)card.typeSupply, card.value);
+                summary!.UpdateValue((int)card.typeSupply, card.value);
         }
     }
 
-    private static void Pay(UISupply?[] cards)
+    private static void Pay(SupplyCard?[] cards)
     {
         for (int i = 0; i < cards.Length; i++)
             cards[i]?.X2Claim();

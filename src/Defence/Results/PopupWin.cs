@@ -68,7 +68,7 @@ public sealed class PopupWin : Behaviour
 
     public Button? btn_Home;
     public Button? btn_NextMap;
-    public Button? btn_X2MoneyEarn;
+    public Button? btnDouble;
 
     /// <summary>Opens the battle report over the popup.</summary>
     public Button? btn_Report;
@@ -100,8 +100,8 @@ public sealed class PopupWin : Behaviour
         noticeUnlockChar ??= world.FindObjectOfType<PopupNotice>(true);
         TakeRecord();
         btn_Home?.onClick.AddListener(GoHome);
-        btn_NextMap?.onClick.AddListener(Btn_NextMap);
-        btn_X2MoneyEarn?.onClick.AddListener(Btn_X2MoneyEarn);
+        btn_NextMap?.onClick.AddListener(GoToNextLevel);
+        btnDouble?.onClick.AddListener(DoubleByVideo);
     }
 
     /// <summary>
@@ -230,7 +230,7 @@ public sealed class PopupWin : Behaviour
         "Win prize included: " + prize.gold.ToString(CultureInfo.InvariantCulture) + " gold, "
         + prize.bossSoul.ToString(CultureInfo.InvariantCulture) + (prize.bossSoul == 1 ? " gem" : " gems");
 
-    public void Btn_X2MoneyEarn()
+    public void DoubleByVideo()
     {
         Sound().PlaySoundButton();
         Need(adManager).ShowRewardedAd(RewardedX2, FailRewardX2, PlacementX2);
@@ -250,7 +250,7 @@ public sealed class PopupWin : Behaviour
 
     public void FailRewardX2() => world.log.Log("Fail");
 
-    public void Btn_NextMap()
+    public void GoToNextLevel()
     {
         if (Profile.campaign.currentLevel == LevelAfterGift)
         {
@@ -279,7 +279,7 @@ public sealed class PopupWin : Behaviour
     }
 
     /// <summary>The hero notice's close: starts the next battle only right after level 1.</summary>
-    public void BtnNextMap_OK()
+    public void NextLevelAfterNotice()
     {
         if (Profile.campaign.currentLevel == LevelAfterGift)
             StartNextMap();
@@ -345,8 +345,8 @@ public sealed class PopupWin : Behaviour
 
     private void ShowResult()
     {
-        if (btn_X2MoneyEarn != null)
-            btn_X2MoneyEarn.gameObject.SetActive(true);
+        if (btnDouble != null)
+            btnDouble.gameObject.SetActive(true);
         var gm = Need(gameManagerDefence);
         UpdateData(gm.levelMap, gm.Rate());
         ShowMoneyEarn(gm.goldEarn, gm.bossSoulEarn);

@@ -351,7 +351,7 @@ public sealed class SimulatedPlayer
         var popup = world.FindObjectOfType<PopupSupply>();
         if (popup == null || !popup.gameObject.activeInHierarchy)
             return false;
-        var claim = popup.uiClaim;
+        var claim = popup.summary;
         if (claim?.goPanel != null && claim.goPanel.activeInHierarchy)
         {
             if (claim.btnClaim == null || !PressIfThere(claim.btnClaim.gameObject))

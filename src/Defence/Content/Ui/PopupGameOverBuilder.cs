@@ -40,7 +40,7 @@ public static class PopupGameOverBuilder
         popup.txtBossSoul = gems;
         popup.btn_Home = btnHome;
         popup.btn_Replay = replay;
-        popup.btn_X2MoneyEarn = claim.btnX2;
+        popup.btnDouble = claim.btnX2;
         popup.btn_Report = PopupReportBuilder.ReportButton(world, frame);
         popup.panelBtnClaim = claim.panelBtnClaim;
         popup.panelBtnClaimed = claim.panelBtnClaimed;

@@ -50,7 +50,7 @@ public static class PopupWinBuilder
         popup.txtPrize = prize;
         popup.btn_Home = btnHome;
         popup.btn_NextMap = next;
-        popup.btn_X2MoneyEarn = claim.btnX2;
+        popup.btnDouble = claim.btnX2;
         popup.btn_Report = PopupReportBuilder.ReportButton(world, frame);
         popup.goStar = stars;
         popup.uiAnimation = panel;

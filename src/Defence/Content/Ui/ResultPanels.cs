@@ -64,14 +64,14 @@ public static class ResultPanels
         var leave = UiKit.Node(world, frame, "Leave", UiKit.Bottom, new Vector2(0f, 40f), new Vector2(860f, 150f));
         leave.gameObject.SetActive(false);
 
-        var buttonFill = claim.gameObject.AddComponent<ButtonFill>();
+        var buttonFill = claim.gameObject.AddComponent<ClaimOfferTimer>();
         buttonFill.panelButtonClaim = claim.gameObject;
         buttonFill.panelBtnHome = leave.gameObject;
         var anim = claim.gameObject.AddComponent<Animation>();
         var clip = new AnimClip("Fill", ClaimSeconds, false, t => fill.fillAmount = 1f - t / ClaimSeconds);
         // the leave buttons first: hiding the offer switches this clip's object off and ends the clip
-        clip.AddEvent(ClaimSeconds, nameof(ButtonFill.ShowButtonNextHome));
-        clip.AddEvent(ClaimSeconds, nameof(ButtonFill.HideButton));
+        clip.AddEvent(ClaimSeconds, nameof(ClaimOfferTimer.ShowLeaveButtons));
+        clip.AddEvent(ClaimSeconds, nameof(ClaimOfferTimer.HideOffer));
         anim.clip = clip;
         anim.AddClip(clip);
         return new Claim { panelBtnClaim = claim.gameObject, btnX2 = x2, panelBtnClaimed = claimed.gameObject, panelBtnHome = leave.gameObject };

@@ -72,9 +72,9 @@ public static class SupplyPopupBuilder
         anim.AddClip(clip);
 
         var popup = panel.gameObject.AddComponent<PopupSupply>();
-        var uiClaim = Summary(world, f, popup);
+        var summary = Summary(world, f, popup);
         popup.uiAnim = panel;
-        popup.uiClaim = uiClaim;
+        popup.summary = summary;
         popup.normalCards = normal;
         popup.bonusCards = bonus;
         popup.content = f;
@@ -88,11 +88,11 @@ public static class SupplyPopupBuilder
         return popup;
     }
 
-    private static UISupply?[] CardRow(World world, Transform frame, string name, float y, Card[] cards, bool bonus)
+    private static SupplyCard?[] CardRow(World world, Transform frame, string name, float y, Card[] cards, bool bonus)
     {
         float width = cards.Length * CardWidth + (cards.Length - 1) * UiStyle.gap;
         var row = UiKit.Node(world, frame, name, UiKit.Top, new Vector2(0f, y), new Vector2(width, CardHeight));
-        var result = new UISupply?[cards.Length];
+        var result = new SupplyCard?[cards.Length];
         for (int i = 0; i < cards.Length; i++)
         {
             var c = cards[i];
@@ -105,7 +105,7 @@ public static class SupplyPopupBuilder
             UiKit.Label(world, card.transform, "Kind", KindNames[kind], UiStyle.least, UiKit.Top, new Vector2(0f, -146f), new Vector2(CardWidth - 20f, 44f), false, UiStyle.textDim);
             var value = UiKit.Label(world, card.transform, "TxtValue", "", UiStyle.heading, UiKit.Bottom, new Vector2(0f, 14f), new Vector2(CardWidth - 20f, 70f), true,
                 bonus ? UiStyle.gold : UiStyle.text);
-            var supply = card.gameObject.AddComponent<UISupply>();
+            var supply = card.gameObject.AddComponent<SupplyCard>();
             supply.typeSupply = c.kind;
             if (c.kind == TypeSupply.Gold)
                 supply.percentGold = c.amount;
@@ -122,7 +122,7 @@ public static class SupplyPopupBuilder
     }
 
     // The summary: a panel over the frame's content with one slot per kind (only those above 0 show).
-    private static UIClaim Summary(World world, Transform frame, PopupSupply popup)
+    private static SupplySummary Summary(World world, Transform frame, PopupSupply popup)
     {
         var host = UiKit.Fill(world, frame, "Summary");
         var goPanel = UiKit.Fill(world, host.transform, "Panel");
@@ -152,14 +152,14 @@ public static class SupplyPopupBuilder
         claim.onClick.AddListener(popup.SoundButton);
         goPanel.gameObject.SetActive(false);
 
-        var uiClaim = host.gameObject.AddComponent<UIClaim>();
-        uiClaim.popupSupply = popup;
-        uiClaim.goPanel = goPanel.gameObject;
-        uiClaim.goSlotValue = goSlots;
-        uiClaim.imgs = imgs;
-        uiClaim.txts = txts;
-        uiClaim.indexValue = new List<int>(new int[kinds]);
-        uiClaim.btnClaim = claim;
-        return uiClaim;
+        var summary = host.gameObject.AddComponent<SupplySummary>();
+        summary.popupSupply = popup;
+        summary.goPanel = goPanel.gameObject;
+        summary.goSlotValue = goSlots;
+        summary.imgs = imgs;
+        summary.txts = txts;
+        summary.indexValue = new List<int>(new int[kinds]);
+        summary.btnClaim = claim;
+        return summary;
     }
 }

@@ -10,7 +10,7 @@ namespace Defence.Results;
 /// One supply card: its kind, its picture and the amount it pays. Gold grows with the campaign
 /// level and wall health with the wall's starting health; the other kinds pay a set amount.
 /// </summary>
-public sealed class UISupply : Behaviour
+public sealed class SupplyCard : Behaviour
 {
     /// <summary>Gold per campaign level, for a gold card.</summary>
     public int percentGold;

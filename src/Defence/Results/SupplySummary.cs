@@ -6,7 +6,7 @@ namespace Defence.Results;
 /// The supply popup's summary: one running total per kind of supply, shown after a watched video,
 /// and the claim button that pays them. It clears itself each time the popup opens.
 /// </summary>
-public sealed class UIClaim : Behaviour
+public sealed class SupplySummary : Behaviour
 {
     public PopupSupply? popupSupply;
 
