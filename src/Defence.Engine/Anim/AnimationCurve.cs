@@ -103,17 +103,7 @@ public sealed class AnimationCurve
     {
         var copy = (Keyframe[])source.Clone();
         // Stable by time, so keys given in order stay in order.
-        for (int i = 1; i < copy.Length; i++)
-        {
-            var key = copy[i];
-            int j = i - 1;
-            while (j >= 0 && copy[j].time > key.time)
-            {
-                copy[j + 1] = copy[j];
-                j--;
-            }
-            copy[j + 1] = key;
-        }
+        StableSort.Sort(copy.AsSpan(), static (a, b) => a.time > b.time);
         return copy;
     }
 }

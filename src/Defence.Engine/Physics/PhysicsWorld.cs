@@ -526,17 +526,7 @@ public sealed class PhysicsWorld
 
     private void SortBegan()
     {
-        for (int i = 1; i < began.Count; i++)
-        {
-            var item = began[i];
-            int j = i - 1;
-            while (j >= 0 && began[j].key > item.key)
-            {
-                began[j + 1] = began[j];
-                j--;
-            }
-            began[j + 1] = item;
-        }
+        StableSort.Sort(began, static (a, b) => a.key > b.key);
     }
 
     private void DispatchContacts()
@@ -664,17 +654,7 @@ public sealed class PhysicsWorld
         NextStamp();
         var q = new RayQuery(ray.origin, ray.direction, maxDistance, layerMask, hitTriggers, results);
         WalkRay(ref q);
-        for (int i = 1; i < results.Count; i++)
-        {
-            var item = results[i];
-            int j = i - 1;
-            while (j >= 0 && Later(results[j], item))
-            {
-                results[j + 1] = results[j];
-                j--;
-            }
-            results[j + 1] = item;
-        }
+        StableSort.Sort(results, static (a, b) => Later(a, b));
         return results.Count;
     }
 
@@ -706,17 +686,7 @@ public sealed class PhysicsWorld
         EnsureSynced();
         NextStamp();
         GatherSphere(WorldShape.Sphere(center, radius), results, layerMask, hitTriggers);
-        for (int i = 1; i < results.Count; i++)
-        {
-            var item = results[i];
-            int j = i - 1;
-            while (j >= 0 && results[j].id > item.id)
-            {
-                results[j + 1] = results[j];
-                j--;
-            }
-            results[j + 1] = item;
-        }
+        StableSort.Sort(results, static (a, b) => a.id > b.id);
         return results.Count;
     }
 

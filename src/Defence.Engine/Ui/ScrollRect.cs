@@ -163,39 +163,38 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
 
     public float verticalNormalizedPosition
     {
-        get
-        {
-            if (!Boxes(out var c, out var v) || c.height <= v.height)
-                return 1f;
-            return Math.Clamp((v.yMin - c.yMin) / (c.height - v.height), 0f, 1f);
-        }
-        set
-        {
-            if (!Boxes(out var c, out var v) || c.height <= v.height)
-                return;
-            float want = v.yMin - Math.Clamp(value, 0f, 1f) * (c.height - v.height);
-            content!.anchoredPosition += new Vector2(0f, want - c.yMin);
-            Sync();
-        }
+        get => NormalizedPosition(1);
+        set => SetNormalizedPosition(1, value);
     }
 
     public float horizontalNormalizedPosition
     {
-        get
-        {
-            if (!Boxes(out var c, out var v) || c.width <= v.width)
-                return 0f;
-            return Math.Clamp((v.xMin - c.xMin) / (c.width - v.width), 0f, 1f);
-        }
-        set
-        {
-            if (!Boxes(out var c, out var v) || c.width <= v.width)
-                return;
-            float want = v.xMin - Math.Clamp(value, 0f, 1f) * (c.width - v.width);
-            content!.anchoredPosition += new Vector2(want - c.xMin, 0f);
-            Sync();
-        }
+        get => NormalizedPosition(0);
+        set => SetNormalizedPosition(0, value);
     }
+
+    // Where the content stands along an axis (0 across, 1 up and down), as a share of how far it
+    // can scroll; content that cannot scroll along it reads as at the top, or at the left.
+    private float NormalizedPosition(int axis)
+    {
+        if (!Boxes(out var c, out var v) || Extent(c, axis) <= Extent(v, axis))
+            return axis == 1 ? 1f : 0f;
+        return Math.Clamp((Start(v, axis) - Start(c, axis)) / (Extent(c, axis) - Extent(v, axis)), 0f, 1f);
+    }
+
+    private void SetNormalizedPosition(int axis, float value)
+    {
+        if (!Boxes(out var c, out var v) || Extent(c, axis) <= Extent(v, axis))
+            return;
+        float want = Start(v, axis) - Math.Clamp(value, 0f, 1f) * (Extent(c, axis) - Extent(v, axis));
+        float shift = want - Start(c, axis);
+        content!.anchoredPosition += axis == 0 ? new Vector2(shift, 0f) : new Vector2(0f, shift);
+        Sync();
+    }
+
+    private static float Start(Rect r, int axis) => axis == 0 ? r.xMin : r.yMin;
+
+    private static float Extent(Rect r, int axis) => axis == 0 ? r.width : r.height;
 
     private void Sync()
     {

@@ -82,17 +82,7 @@ public sealed class UiSystem
                 c.sortDepth = cam == null ? -1f : Vector3.Dot(c.transform.position - cameraPosition, cameraForward);
             sorted.Add(c);
         }
-        for (int i = 1; i < sorted.Count; i++)
-        {
-            var c = sorted[i];
-            int j = i - 1;
-            while (j >= 0 && DrawsAfter(sorted[j], c))
-            {
-                sorted[j + 1] = sorted[j];
-                j--;
-            }
-            sorted[j + 1] = c;
-        }
+        StableSort.Sort(sorted, static (a, b) => DrawsAfter(a, b));
         return sorted;
     }
 

@@ -30,44 +30,32 @@ internal sealed class TableObject
 
     public TableLoadException Error(string name, string problem) => new(file, FieldPath(name), problem);
 
-    public int Int(string name)
-    {
-        var m = Get(name);
-        if (!JsonText.TryGetInt(m, out int v))
-            throw Error(name, "should be a whole number, found " + JsonText.Describe(m));
-        return v;
-    }
+    public int Int(string name) => Read<int>(name, JsonText.TryGetInt, "a whole number");
 
     /// <summary>A whole number of at least <paramref name="min"/>.</summary>
-    public int Int(string name, int min)
-    {
-        int v = Int(name);
-        if (v < min)
-            throw BelowMin(name, min, v);
-        return v;
-    }
+    public int Int(string name, int min) => AtLeast(name, Int(name), min);
 
-    public float Float(string name)
+    public float Float(string name) => Read<float>(name, JsonText.TryGetFloat, "a number");
+
+    public float Float(string name, float min) => AtLeast(name, Float(name), min);
+
+    public string String(string name) => Read<string>(name, JsonText.TryGetString, "a text in quotes");
+
+    private delegate bool ValueReader<T>(JsonElement element, out T value);
+
+    // A field of one kind of value; anything else is named with what it should be.
+    private T Read<T>(string name, ValueReader<T> tryRead, string kind)
     {
         var m = Get(name);
-        if (!JsonText.TryGetFloat(m, out float v))
-            throw Error(name, "should be a number, found " + JsonText.Describe(m));
+        if (!tryRead(m, out T v))
+            throw Error(name, "should be " + kind + ", found " + JsonText.Describe(m));
         return v;
     }
 
-    public float Float(string name, float min)
+    private T AtLeast<T>(string name, T v, T min) where T : INumber<T>
     {
-        float v = Float(name);
         if (v < min)
             throw BelowMin(name, min, v);
-        return v;
-    }
-
-    public string String(string name)
-    {
-        var m = Get(name);
-        if (!JsonText.TryGetString(m, out string v))
-            throw Error(name, "should be a text in quotes, found " + JsonText.Describe(m));
         return v;
     }
 

@@ -43,14 +43,20 @@ public abstract class ShopCard : Behaviour
     /// <summary>Shows the table entry's name, picture and prices, and the level.</summary>
     public void ShowData()
     {
-        ShowEntry();
+        var (name, picture, gold, gems) = ReadEntry();
+        if (txtName != null)
+            txtName.text = name;
+        if (avatar != null && icons != null)
+            avatar.sprite = icons.Get(picture);
+        goldUnlock = gold;
+        bossSoulUnlock = gems;
         CheckGold();
         CheckBossSoul();
         UpdateParam();
     }
 
-    /// <summary>Writes the entry's name and picture (and anything else of its own) and sets the two prices.</summary>
-    protected abstract void ShowEntry();
+    /// <summary>The table entry's name, picture and two prices; a card of a kind that shows more of its entry writes that here.</summary>
+    protected abstract (string name, string picture, int gold, int gems) ReadEntry();
 
     /// <summary>A price the purse cannot pay (it must hold strictly more) is shown in red.</summary>
     public override void Update()

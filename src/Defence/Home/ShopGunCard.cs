@@ -10,17 +10,12 @@ public sealed class ShopGunCard : ShopCard
     public int levelGun;
     public Text? txtRank;
 
-    protected override void ShowEntry()
+    protected override (string name, string picture, int gold, int gems) ReadEntry()
     {
         var g = dataGun!.listGuns[indexGun];
-        if (txtName != null)
-            txtName.text = g.nameGun;
         if (txtRank != null)
             txtRank.text = g.rankGun;
-        if (avatar != null && icons != null)
-            avatar.sprite = icons.Get(g.avatarGun);
-        goldUnlock = g.goldUnlock;
-        bossSoulUnlock = g.bossSoulUnlock;
+        return (g.nameGun, g.avatarGun, g.goldUnlock, g.bossSoulUnlock);
     }
 
     protected override int ReadLevel(Data data) =>

@@ -10,15 +10,10 @@ public sealed class ShopHeroCard : ShopCard
     public int levelChar;
     public GameObject? panelLevel;
 
-    protected override void ShowEntry()
+    protected override (string name, string picture, int gold, int gems) ReadEntry()
     {
         var r = dataChar!.listCharacters[indexChar];
-        if (txtName != null)
-            txtName.text = r.nameChar;
-        if (avatar != null && icons != null)
-            avatar.sprite = icons.Get(r.spriteAvatar);
-        goldUnlock = r.goldUnlock;
-        bossSoulUnlock = r.bossSoulUnlock;
+        return (r.nameChar, r.spriteAvatar, r.goldUnlock, r.bossSoulUnlock);
     }
 
     protected override int ReadLevel(Data data) => levelChar = data.roster.heroRecords[indexChar].levelChar;
