@@ -43,13 +43,10 @@ public static class SoundSynth
         int s0 = (int)(start * SampleRate);
         int total = (int)((length + release) * SampleRate);
         float phase = 0f;
-        for (int i = 0; i < total; i++)
+        var (first, end) = Inside(buf, s0, total);
+        for (int i = first; i < end; i++)
         {
             int at = s0 + i;
-            if (at >= buf.Length)
-                break;
-            if (at < 0)
-                continue;
             float t = i / (float)SampleRate;
             float env;
             if (t < attack)
@@ -71,6 +68,9 @@ public static class SoundSynth
         }
     }
 
+    // Which of count samples from s0 on fall inside the buffer: from first up to (not including) end.
+    private static (int first, int end) Inside(float[] buf, int s0, int count) => (Math.Max(0, -s0), Math.Min(count, buf.Length - s0));
+
     /// <summary>A note whose brightness fades: a sine with a quickly fading octave and fifth on top (bells, plucks).</summary>
     public static void AddPluck(float[] buf, float start, float length, float freq, float volume)
     {
@@ -86,13 +86,10 @@ public static class SoundSynth
         int total = (int)(length * SampleRate);
         uint state = seed == 0 ? 0x9E3779B9u : seed;
         float low = 0f;
-        for (int i = 0; i < total; i++)
+        var (first, end) = Inside(buf, s0, total);
+        for (int i = first; i < end; i++)
         {
             int at = s0 + i;
-            if (at >= buf.Length)
-                break;
-            if (at < 0)
-                continue;
             state ^= state << 13;
             state ^= state >> 17;
             state ^= state << 5;

@@ -46,26 +46,12 @@ public static class GunCardTemplate
         // the level line shows once the gun is owned, not under the strip
         level.gameObject.SetActive(false);
 
-        if (picker)
-        {
-            var card = root.AddComponent<GunPickerCard>();
-            card.btnSelect = button;
-            card.goSelect = select.gameObject;
-            card.imgLock = cover.gameObject;
-            card.goEquipped = equipped;
-            card.txtName = name;
-            card.txtLevel = level;
-            card.imageAvatar = picture;
-        }
-        else
-        {
-            var card = root.AddComponent<ArmoryGunCard>();
-            card.btnSelect = button;
-            card.goSelect = select.gameObject;
-            card.imgLock = cover.gameObject;
-            card.txtName = name;
-            card.txtLevel = level;
-            card.imageAvatar = picture;
-        }
+        GunCard card = picker ? root.AddComponent<GunPickerCard>(p => p.goEquipped = equipped) : root.AddComponent<ArmoryGunCard>();
+        card.btnSelect = button;
+        card.goSelect = select.gameObject;
+        card.imgLock = cover.gameObject;
+        card.txtName = name;
+        card.txtLevel = level;
+        card.imageAvatar = picture;
     });
 }
