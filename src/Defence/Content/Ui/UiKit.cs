@@ -82,16 +82,7 @@ public static class UiKit
     public static Text Label(World world, Transform parent, string name, string text, int size, Vector2 anchor, Vector2 position, Vector2 box,
         bool bold = false, Color? color = null, TextAnchor align = TextAnchor.MiddleCenter)
     {
-        var rt = Node(world, parent, name, anchor, position, box);
-        var label = rt.gameObject.AddComponent<Text>();
-        label.text = text;
-        label.fontSize = Math.Max(UiStyle.least, size);
-        label.bold = bold;
-        label.color = color ?? UiStyle.text;
-        label.alignment = align;
-        label.raycastTarget = false;
-        label.resizeTextForBestFit = true;
-        label.resizeTextMinSize = UiStyle.least;
+        var label = Write(Node(world, parent, name, anchor, position, box), text, size, bold, color ?? UiStyle.text, align);
         label.shadow = true;
         return label;
     }
@@ -99,7 +90,12 @@ public static class UiKit
     /// <summary>A label that fills its parent.</summary>
     public static Text FillLabel(World world, Transform parent, string name, string text, int size, bool bold, Color color, TextAnchor align = TextAnchor.MiddleCenter)
     {
-        var rt = Fill(world, parent, name);
+        return Write(Fill(world, parent, name), text, size, bold, color, align);
+    }
+
+    // A text on a widget, at least the least size and shrinking to fit its box; it takes no taps.
+    private static Text Write(RectTransform rt, string text, int size, bool bold, Color color, TextAnchor align)
+    {
         var label = rt.gameObject.AddComponent<Text>();
         label.text = text;
         label.fontSize = Math.Max(UiStyle.least, size);
