@@ -64,13 +64,7 @@ public sealed class AnimationSystem
         }
     }
 
-    internal void Add(Animator a)
-    {
-        if (a.systemSlot >= 0)
-            return;
-        a.systemSlot = animators.Count;
-        animators.Add(a);
-    }
+    internal void Add(Animator a) => Add(animators, a, ref a.systemSlot);
 
     internal void Remove(Animator a)
     {
@@ -78,77 +72,54 @@ public sealed class AnimationSystem
             return;
         // Its model may still be drawn: it keeps the pose it last reached.
         a.ApplyPose();
-        animators[a.systemSlot] = null;
-        a.systemSlot = -1;
-        holes++;
+        Remove(animators, ref a.systemSlot);
     }
 
-    internal void Add(Animation p)
+    internal void Add(Animation p) => Add(players, p, ref p.systemSlot);
+
+    internal void Remove(Animation p) => Remove(players, ref p.systemSlot);
+
+    internal void Add(ParticleSystem p) => Add(particles, p, ref p.systemSlot);
+
+    internal void Remove(ParticleSystem p) => Remove(particles, ref p.systemSlot);
+
+    // Each list remembers where its items stand (their slot, -1 while not there); a removal leaves a hole.
+    private static void Add<T>(List<T?> list, T item, ref int slot) where T : class
     {
-        if (p.systemSlot >= 0)
+        if (slot >= 0)
             return;
-        p.systemSlot = players.Count;
-        players.Add(p);
+        slot = list.Count;
+        list.Add(item);
     }
 
-    internal void Remove(Animation p)
+    private void Remove<T>(List<T?> list, ref int slot) where T : class
     {
-        if (p.systemSlot < 0)
+        if (slot < 0)
             return;
-        players[p.systemSlot] = null;
-        p.systemSlot = -1;
-        holes++;
-    }
-
-    internal void Add(ParticleSystem p)
-    {
-        if (p.systemSlot >= 0)
-            return;
-        p.systemSlot = particles.Count;
-        particles.Add(p);
-    }
-
-    internal void Remove(ParticleSystem p)
-    {
-        if (p.systemSlot < 0)
-            return;
-        particles[p.systemSlot] = null;
-        p.systemSlot = -1;
+        list[slot] = null;
+        slot = -1;
         holes++;
     }
 
     private void Compact()
     {
-        int keep = 0;
-        for (int i = 0; i < animators.Count; i++)
-        {
-            var a = animators[i];
-            if (a == null)
-                continue;
-            a.systemSlot = keep;
-            animators[keep++] = a;
-        }
-        animators.RemoveRange(keep, animators.Count - keep);
-        keep = 0;
-        for (int i = 0; i < players.Count; i++)
-        {
-            var p = players[i];
-            if (p == null)
-                continue;
-            p.systemSlot = keep;
-            players[keep++] = p;
-        }
-        players.RemoveRange(keep, players.Count - keep);
-        keep = 0;
-        for (int i = 0; i < particles.Count; i++)
-        {
-            var p = particles[i];
-            if (p == null)
-                continue;
-            p.systemSlot = keep;
-            particles[keep++] = p;
-        }
-        particles.RemoveRange(keep, particles.Count - keep);
+        Compact(animators, static (a, slot) => a.systemSlot = slot);
+        Compact(players, static (p, slot) => p.systemSlot = slot);
+        Compact(particles, static (p, slot) => p.systemSlot = slot);
         holes = 0;
+    }
+
+    private static void Compact<T>(List<T?> list, Action<T, int> setSlot) where T : class
+    {
+        int keep = 0;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var item = list[i];
+            if (item == null)
+                continue;
+            setSlot(item, keep);
+            list[keep++] = item;
+        }
+        list.RemoveRange(keep, list.Count - keep);
     }
 }

@@ -6,6 +6,11 @@ namespace Defence.Engine.Ui;
 /// </summary>
 public abstract class PointerValueControl : Selectable, IDragHandler
 {
+    public readonly UiEvent<float> onValueChanged = new();
+
+    /// <summary>The value as last set (kept in range).</summary>
+    protected float current;
+
     public void SetValueWithoutNotify(float v) => Set(v, false);
 
     public override void LateUpdate()
@@ -22,6 +27,16 @@ public abstract class PointerValueControl : Selectable, IDragHandler
 
     /// <summary>Sets the value (kept in range), moves the visuals, and with notify tells the listeners of a change.</summary>
     protected abstract void Set(float v, bool notify);
+
+    /// <summary>Takes a value already kept in range: the visuals follow, and with notify the listeners hear of a change.</summary>
+    protected void Take(float v, bool notify)
+    {
+        bool changed = v != current;
+        current = v;
+        UpdateVisuals();
+        if (changed && notify)
+            onValueChanged.Invoke(v);
+    }
 
     /// <summary>Moves the visuals to the value.</summary>
     public abstract void UpdateVisuals();

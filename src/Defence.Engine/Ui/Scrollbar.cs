@@ -6,12 +6,10 @@ namespace Defence.Engine.Ui;
 /// </summary>
 public sealed class Scrollbar : PointerValueControl
 {
-    public readonly UiEvent<float> onValueChanged = new();
     public RectTransform? handleRect;
     public SliderDirection direction = SliderDirection.LeftToRight;
     public int numberOfSteps;
 
-    private float current;
     private float share = 0.2f;
 
     public float value
@@ -36,11 +34,7 @@ public sealed class Scrollbar : PointerValueControl
         v = float.IsNaN(v) ? 0f : Math.Clamp(v, 0f, 1f);
         if (numberOfSteps > 1)
             v = MathF.Round(v * (numberOfSteps - 1)) / (numberOfSteps - 1);
-        bool changed = v != current;
-        current = v;
-        UpdateVisuals();
-        if (changed && notify)
-            onValueChanged.Invoke(v);
+        Take(v, notify);
     }
 
     public override void UpdateVisuals()

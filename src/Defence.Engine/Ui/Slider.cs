@@ -7,7 +7,6 @@ namespace Defence.Engine.Ui;
 /// </summary>
 public sealed class Slider : PointerValueControl
 {
-    public readonly UiEvent<float> onValueChanged = new();
     public RectTransform? fillRect;
     public RectTransform? handleRect;
     public SliderDirection direction = SliderDirection.LeftToRight;
@@ -15,7 +14,6 @@ public sealed class Slider : PointerValueControl
     private float min;
     private float max = 1f;
     private bool whole;
-    private float current;
 
     public float minValue
     {
@@ -69,11 +67,7 @@ public sealed class Slider : PointerValueControl
         v = Math.Clamp(v, lo, hi);
         if (whole)
             v = MathF.Round(v);
-        bool changed = v != current;
-        current = v;
-        UpdateVisuals();
-        if (changed && notify)
-            onValueChanged.Invoke(v);
+        Take(v, notify);
     }
 
     /// <summary>Moves the fill and the handle to the value.</summary>
