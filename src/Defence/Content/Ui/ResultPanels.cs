@@ -49,11 +49,7 @@ public static class ResultPanels
         var x2 = UiKit.Button(world, claim.transform, "BtnX2", "x2 Claim", ButtonLook.Success, UiKit.Top, Vector2.Zero, new Vector2(620f, 140f),
             UiStyle.heading, UiStyle.play);
         var track = UiKit.Node(world, claim.transform, "Timer", UiKit.Bottom, new Vector2(0f, 6f), new Vector2(560f, 22f));
-        UiKit.Paint(track, UiStyle.barBack, UiStyle.pillShape);
-        var fillRt = UiKit.Fill(world, track.transform, "Fill");
-        var fill = UiKit.Paint(fillRt, UiStyle.success, UiStyle.pillShape);
-        fill.type = ImageType.Filled;
-        fill.fillMethod = FillMethod.Horizontal;
+        var fill = UiKit.TimeLeftTrack(world, track);
 
         var claimed = UiKit.Node(world, frame, "Claimed", UiKit.Top, new Vector2(0f, y - 10f), new Vector2(620f, 100f));
         UiKit.Icon(world, claimed.transform, "Check", UiStyle.check, UiStyle.success, UiKit.Left, new Vector2(120f, 0f), 84f);

@@ -51,10 +51,7 @@ public static class SupplyPopupBuilder
             UiStyle.body, UiStyle.play);
         panelClaim.gameObject.SetActive(false);
         var slider = UiKit.Node(world, offers.transform, "Slider", UiKit.Bottom, new Vector2(0f, 30f), new Vector2(580f, 26f));
-        UiKit.Paint(slider, UiStyle.barBack, UiStyle.pillShape);
-        var fill = UiKit.Paint(UiKit.Fill(world, slider.transform, "Fill"), UiStyle.success, UiStyle.pillShape);
-        fill.type = ImageType.Filled;
-        fill.fillMethod = FillMethod.Horizontal;
+        var fill = UiKit.TimeLeftTrack(world, slider);
 
         var noThanks = UiKit.Button(world, f, "BtnNoThank", "No thanks", ButtonLook.Secondary, UiKit.Bottom, new Vector2(0f, 50f), new Vector2(380f, 120f),
             UiStyle.body);

@@ -241,6 +241,19 @@ public static class UiKit
     }
 
     /// <summary>
+    /// Makes a rectangle a dark pill-shaped track of the time left on an offer: a green pill ("Fill")
+    /// over its whole length that shrinks toward the left as its fill amount falls.
+    /// </summary>
+    public static Image TimeLeftTrack(World world, RectTransform track)
+    {
+        Paint(track, UiStyle.barBack, UiStyle.pillShape);
+        var fill = Paint(Fill(world, track.transform, "Fill"), UiStyle.success, UiStyle.pillShape);
+        fill.type = ImageType.Filled;
+        fill.fillMethod = FillMethod.Horizontal;
+        return fill;
+    }
+
+    /// <summary>
     /// A screen or popup root: fills the canvas, starts switched off, and enters and leaves with
     /// the panel animation (on real time).
     /// </summary>
