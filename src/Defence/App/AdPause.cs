@@ -1,7 +1,7 @@
 using Defence.Actions;
 using Defence.Ads;
 using Defence.Battle;
-using Defence.Home;
+using Defence.Feedback;
 
 namespace Defence.App;
 
@@ -17,6 +17,10 @@ public sealed class AdPause : Behaviour
     public const float MaxHoldSeconds = 6f;
 
     public PopupPause? popupPause;
+
+    /// <summary>The battle's course and its screen: a battle runs while it is neither won nor lost and its screen is up.</summary>
+    public GameManagerDefence? gameManagerDefence;
+    public UiAnimation? battleScreen;
 
     private readonly List<AdvertisementView> views = new(2);
     private readonly List<bool> wasOpen = new(2);
@@ -94,12 +98,12 @@ public sealed class AdPause : Behaviour
     // a battle being played: its screen up, not over, no pause popup already
     private bool BattleRunning()
     {
-        var gm = world.singletons.Has<GameManagerDefence>() ? Instance<GameManagerDefence>() : null;
+        var gm = gameManagerDefence;
         if (gm == null || gm.isWin || gm.isGameOver)
             return false;
         if (popupPause != null && popupPause.gameObject.activeSelf)
             return false;
-        var screen = Instance<UIManager>().battleScreen;
+        var screen = battleScreen;
         return screen != null && screen.gameObject.activeSelf && !screen.isLeaving;
     }
 }

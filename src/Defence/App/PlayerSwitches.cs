@@ -52,23 +52,22 @@ public static class PlayerSwitches
 
     private static int Percent(float volume) => (int)MathF.Round(volume * 100f);
 
-    public static bool MusicOn(World world)
+    public static bool MusicOn(SoundManager sound)
     {
-        ArgumentNullException.ThrowIfNull(world);
-        var sound = world.Instance<SoundManager>();
+        ArgumentNullException.ThrowIfNull(sound);
         return sound.asBG == null || sound.asBG.gameObject.activeSelf;
     }
 
-    public static bool VibrationOn(World world)
+    public static bool VibrationOn(VibrationManager vibration)
     {
-        ArgumentNullException.ThrowIfNull(world);
-        return world.Instance<VibrationManager>().isVibration;
+        ArgumentNullException.ThrowIfNull(vibration);
+        return vibration.isVibration;
     }
 
-    public static void SetMusic(World world, bool on)
+    public static void SetMusic(World world, SoundManager sound, bool on)
     {
         ArgumentNullException.ThrowIfNull(world);
-        var sound = world.Instance<SoundManager>();
+        ArgumentNullException.ThrowIfNull(sound);
         if (on)
             sound.ActivatedSound();
         else
@@ -76,22 +75,25 @@ public static class PlayerSwitches
         Store(world, KeyMusicOn, on);
     }
 
-    public static void SetVibration(World world, bool on)
+    public static void SetVibration(World world, VibrationManager vibration, bool on)
     {
         ArgumentNullException.ThrowIfNull(world);
-        world.Instance<VibrationManager>().isVibration = on;
+        ArgumentNullException.ThrowIfNull(vibration);
+        vibration.isVibration = on;
         Store(world, KeyVibrationOn, on);
     }
 
     /// <summary>Puts the stored choices into the managers; a value never stored leaves the scene's own.</summary>
-    public static void Load(World world)
+    public static void Load(World world, SoundManager sound, VibrationManager vibration)
     {
         ArgumentNullException.ThrowIfNull(world);
+        ArgumentNullException.ThrowIfNull(sound);
+        ArgumentNullException.ThrowIfNull(vibration);
         var prefs = world.prefs;
         if (prefs.HasKey(KeyMusicOn) && prefs.GetInt(KeyMusicOn, 1) == 0)
-            world.Instance<SoundManager>().DisableSound();
+            sound.DisableSound();
         if (prefs.HasKey(KeyVibrationOn))
-            world.Instance<VibrationManager>().isVibration = prefs.GetInt(KeyVibrationOn, 1) != 0;
+            vibration.isVibration = prefs.GetInt(KeyVibrationOn, 1) != 0;
         world.audioMix.musicVolume = StoredPercent(world, KeyMusicVolume) / 100f;
         world.audioMix.effectsVolume = StoredPercent(world, KeyEffectsVolume) / 100f;
     }
@@ -109,10 +111,11 @@ public static class PlayerSwitches
     }
 
     /// <summary>Shows the button of each pair that changes the current state.</summary>
-    public static void ShowState(World world, Button? turnOnSound, Button? turnOffSound, Button? turnOnVibration, Button? turnOffVibration)
+    public static void ShowState(SoundManager sound, VibrationManager vibrationManager, Button? turnOnSound, Button? turnOffSound, Button? turnOnVibration,
+        Button? turnOffVibration)
     {
-        bool music = MusicOn(world);
-        bool vibration = VibrationOn(world);
+        bool music = MusicOn(sound);
+        bool vibration = VibrationOn(vibrationManager);
         turnOnSound?.gameObject.SetActive(!music);
         turnOffSound?.gameObject.SetActive(music);
         turnOnVibration?.gameObject.SetActive(!vibration);

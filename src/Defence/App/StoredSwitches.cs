@@ -1,3 +1,5 @@
+using Defence.Feedback;
+
 namespace Defence.App;
 
 /// <summary>
@@ -6,7 +8,10 @@ namespace Defence.App;
 /// </summary>
 public sealed class StoredSwitches : Behaviour
 {
-    public override void Start() => PlayerSwitches.Load(world);
+    public SoundManager? soundManager;
+    public VibrationManager? vibrationManager;
+
+    public override void Start() => PlayerSwitches.Load(world, Need(soundManager), Need(vibrationManager));
 
     public override void Update()
     {

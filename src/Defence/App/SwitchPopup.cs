@@ -13,6 +13,7 @@ public abstract class SwitchPopup : Behaviour
     public Button? btnTurnOnVibration;
     public Button? btnTurnOffVibration;
     public SoundManager? soundManager;
+    public VibrationManager? vibrationManager;
 
     /// <summary>Binds the four switch buttons (when the popup starts).</summary>
     protected void BindSwitches()
@@ -32,19 +33,19 @@ public abstract class SwitchPopup : Behaviour
     public void TurnOffVibration() => Vibration(false);
 
     protected void ShowSwitches() =>
-        PlayerSwitches.ShowState(world, btnTurnOnSound, btnTurnOffSound, btnTurnOnVibration, btnTurnOffVibration);
+        PlayerSwitches.ShowState(Need(soundManager), Need(vibrationManager), btnTurnOnSound, btnTurnOffSound, btnTurnOnVibration, btnTurnOffVibration);
 
     private void Music(bool on)
     {
         Need(soundManager).PlaySoundButton();
-        PlayerSwitches.SetMusic(world, on);
+        PlayerSwitches.SetMusic(world, Need(soundManager), on);
         ShowSwitches();
     }
 
     private void Vibration(bool on)
     {
         Need(soundManager).PlaySoundButton();
-        PlayerSwitches.SetVibration(world, on);
+        PlayerSwitches.SetVibration(world, Need(vibrationManager), on);
         ShowSwitches();
     }
 }

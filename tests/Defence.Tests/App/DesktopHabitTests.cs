@@ -99,7 +99,7 @@ public sealed class DesktopHabitTests
         Assert.True(s.world.audioMix.muted);
         Assert.Equal(0f, music.audibleVolume);
         Assert.Equal(0f, ClickVolume(s));
-        Assert.True(PlayerSwitches.MusicOn(s.world));
+        Assert.True(PlayerSwitches.MusicOn(s.game.sound));
 
         s.world.input.QueueKeyTap(GameKey.Mute);
         s.Frames(2);

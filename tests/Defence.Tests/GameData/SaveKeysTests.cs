@@ -29,8 +29,8 @@ public sealed class SaveKeysTests
         s.Win();
         s.WaitOutClaim();
         var w = s.world;
-        PlayerSwitches.SetMusic(w, false);
-        PlayerSwitches.SetVibration(w, false);
+        PlayerSwitches.SetMusic(w, s.game.sound, false);
+        PlayerSwitches.SetVibration(w, s.game.vibration, false);
         var comfort = w.Instance<ComfortSettings>();
         comfort.SetCameraShake(false);
         comfort.SetSoftFlashes(true);

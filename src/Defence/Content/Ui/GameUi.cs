@@ -36,6 +36,7 @@ public static class GameUi
         var purse = data.purse;
         // the managers made before the screens, which the popups are handed
         var sound = Made<SoundManager>(world);
+        var vibration = Made<VibrationManager>(world);
         var gm = Made<GameManagerDefence>(world);
         var squad = Made<BattleSquad>(world);
         // the screens in drawing order: a later one draws above an earlier one
@@ -69,7 +70,11 @@ public static class GameUi
         var drones = world.FindObjectOfType<DroneManager>(true);
         if (drones != null)
             DroneBuilder.Build(world, drones, battle.panel, supply.GetComponent<UiAnimation>()!, battle.tapArea.gameObject, gm, sound);
-        world.CreateObject("StoredSwitches").AddComponent<StoredSwitches>();
+        world.CreateObject("StoredSwitches").AddComponent<StoredSwitches>(s =>
+        {
+            s.soundManager = sound;
+            s.vibrationManager = vibration;
+        });
         // the comfort choices (text size first of all) hold from the first frame
         var comfort = world.Instance<ComfortSettings>();
         // the shops mark a price the purse cannot pay as the comfort choices say
@@ -106,7 +111,6 @@ public static class GameUi
             BuildAds(world, view, banner);
 
         var gun = HandGunRigBuilder.Build(world, battle.tapArea, camera);
-        var vibration = world.FindObjectOfType<VibrationManager>(true);
         battle.handGun.manager.handGun = gun;
         battle.handGun.manager.data = world.FindObjectOfType<Data>(true);
         battle.handGun.manager.soundManager = sound;
@@ -188,7 +192,7 @@ public static class GameUi
         });
         WireActions(world, ui, battle, win, tables, upSpeed);
         WireResults(world, ui, data, sound, gm, squad, report, supply, notice);
-        WireSettings(world, ui, data, sound, gm, squad, comfort, pause);
+        WireSettings(world, ui, data, sound, vibration, gm, squad, comfort, pause);
         ui.cameraManager = cameraManager;
 
         WireBattle(world, battle, win, gameOver, cameraManager, noGoldHome, noGemHome);
@@ -267,11 +271,13 @@ public static class GameUi
     }
 
     /// <summary>The settings and pause popups, with the comfort rows, handed the managers they use.</summary>
-    private static void WireSettings(World world, UIManager ui, Data data, SoundManager sound, GameManagerDefence gm, BattleSquad squad, ComfortSettings comfort,
-        PopupPause pause)
+    private static void WireSettings(World world, UIManager ui, Data data, SoundManager sound, VibrationManager vibration, GameManagerDefence gm, BattleSquad squad,
+        ComfortSettings comfort, PopupPause pause)
     {
         var settings = ui.settingsPopup!.GetComponent<PopupSetting>()!;
         settings.soundManager = sound;
+        settings.vibrationManager = vibration;
+        pause.vibrationManager = vibration;
         var rows = settings.gameObject.GetComponentInChildren<ComfortPanel>(true)!;
         rows.soundManager = sound;
         rows.comfortSettings = comfort;
@@ -282,6 +288,9 @@ public static class GameUi
         pause.turretManager = squad;
         pause.spawnMonster = Made<SpawnMonster>(world);
         pause.droneManager = Made<DroneManager>(world);
+        var adPause = Made<AdPause>(world);
+        adPause.gameManagerDefence = gm;
+        adPause.battleScreen = ui.battleScreen;
     }
 
     /// <summary>A manager the scene makes before its screens.</summary>
