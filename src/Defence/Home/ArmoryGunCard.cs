@@ -1,4 +1,3 @@
-using Defence.Feedback;
 using Defence.GameData;
 
 namespace Defence.Home;
@@ -55,7 +54,7 @@ public sealed class ArmoryGunCard : GunCard
         if (!GunUpgrade.TryPay(world, data, indexGun, figures.goldUpgrade, figures.bossSoulUpgrade))
             return;
         shopArmory?.EffectUpgrade();
-        Instance<SoundManager>().PlaySoundUpgrade();
+        Need(soundManager).PlaySoundUpgrade();
         level++;
         ShowLevel();
         figures = GunFigures.At(dataGun, level);

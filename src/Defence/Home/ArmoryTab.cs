@@ -1,3 +1,4 @@
+using Defence.Feedback;
 using Defence.GameData;
 
 namespace Defence.Home;
@@ -10,6 +11,7 @@ public sealed class ArmoryTab : Behaviour
 {
     public ArmoryTab? instance;
     public Data? data;
+    public SoundManager? soundManager;
     public GunTable? dataGun;
     public IconSet? icons;
     public ArmoryGunPreview? gunUI3D;
@@ -71,6 +73,7 @@ public sealed class ArmoryTab : Behaviour
             card.indexDataGun = card.indexGun = i;
             card.shopArmory = instance ?? this;
             card.data = data;
+            card.soundManager = soundManager;
             card.dataGunManager = dataGun;
             card.icons = icons;
             card.Bind();

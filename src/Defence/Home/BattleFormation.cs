@@ -16,6 +16,7 @@ public sealed class BattleFormation : Behaviour
     /// <summary>The "empty" mark of each slot, shown while no hero stands there.</summary>
     public GameObject?[] goEmptySlot = [];
     public Data? data;
+    public SoundManager? soundManager;
     public SlotPreview?[] slotInformation3ds = [];
     public bool isUpdate;
     public int numberCharInformation;
@@ -92,7 +93,7 @@ public sealed class BattleFormation : Behaviour
             goNoticeLastHero?.SetActive(true);
             return;
         }
-        Instance<SoundManager>().PlaySoundButton();
+        Need(soundManager).PlaySoundButton();
         int v = data.formation.slots[indexSlot];
         var cards = characterUnlock?.listUICharUnlocks;
         if (cards != null && v >= 0 && v < cards.Count)

@@ -12,6 +12,7 @@ public sealed class CampaignMap : Behaviour
 {
     public CampaignMap? Instance;
     public Data? data;
+    public SoundManager? soundManager;
     public LevelTable? dataMap;
     public UIManager? uIManager;
 
@@ -94,6 +95,7 @@ public sealed class CampaignMap : Behaviour
                     continue;
                 card.popupMapManager = Instance;
                 card.data = data;
+                card.soundManager = soundManager;
                 card.Bind();
                 PlaceCard(go, i);
                 uIMaps.Add(card);
@@ -149,7 +151,7 @@ public sealed class CampaignMap : Behaviour
     public void ClosePopup()
     {
         Need(uIManager).HideCampaignMap();
-        Instance<SoundManager>().PlaySoundButton();
+        Need(soundManager).PlaySoundButton();
     }
 
     /// <summary>Scrolls the list so that a card's row is at the top of the view (or as near as the list allows; a level past the last shows the last row).</summary>

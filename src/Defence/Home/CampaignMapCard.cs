@@ -7,6 +7,7 @@ namespace Defence.Home;
 public sealed class CampaignMapCard : Behaviour
 {
     public Data? data;
+    public SoundManager? soundManager;
     public CampaignMap? popupMapManager;
 
     /// <summary>Zero-based card index.</summary>
@@ -86,7 +87,7 @@ public sealed class CampaignMapCard : Behaviour
     {
         if (!isUnlock)
             return;
-        Instance<SoundManager>().PlaySoundButton();
+        Need(soundManager).PlaySoundButton();
         popupMapManager?.SelectChild(index);
         Btn_SelectMap();
     }

@@ -10,6 +10,7 @@ namespace Defence.Home;
 public sealed class EquippedGunPanel : Behaviour
 {
     public Data? data;
+    public SoundManager? soundManager;
     public GunTable? dataGun;
     public IconSet? icons;
     public HeroScreen? heroScreen;
@@ -141,7 +142,7 @@ public sealed class EquippedGunPanel : Behaviour
         ShowParamInUI();
         isMaxLevel = level + 1 >= dataGun.listGuns[indexDataGun].levelMax;
         // the hero's combined figures follow the new level
-        Instance<SoundManager>().PlaySoundUpgrade();
+        Need(soundManager).PlaySoundUpgrade();
         heroScreen?.RefreshSelected();
     }
 

@@ -10,6 +10,7 @@ namespace Defence.Home;
 public abstract class GunCard : Behaviour
 {
     public Data? data;
+    public SoundManager? soundManager;
     public IconSet? icons;
     public GameObject? goSelect;
     public GameObject? imgLock;
@@ -38,7 +39,7 @@ public abstract class GunCard : Behaviour
             OpenGunShop();
             return;
         }
-        Instance<SoundManager>().PlaySoundButton();
+        Need(soundManager).PlaySoundButton();
         SelectInParent();
     }
 

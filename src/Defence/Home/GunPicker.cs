@@ -10,6 +10,8 @@ namespace Defence.Home;
 public sealed class GunPicker : Behaviour
 {
     public Data? data;
+    public SoundManager? soundManager;
+    public HeroPreview? heroPreview;
     public GunTable? dataGun;
     public IconSet? icons;
     public Image? imgAvatar;
@@ -79,6 +81,7 @@ public sealed class GunPicker : Behaviour
             card.popupEquipment = instance ?? this;
             card.indexGun = card.indexDataGun = i;
             card.data = data;
+            card.soundManager = soundManager;
             card.dataGun = dataGun;
             card.icons = icons;
             card.Bind();
@@ -166,12 +169,12 @@ public sealed class GunPicker : Behaviour
         var data = Profile();
         if (indexGunSelected < 0 || indexGunSelected == indexGunInChar || !listGunUI[indexGunSelected].isBought)
             return;
-        var preview = Instance<HeroPreview>();
+        var preview = Need(heroPreview);
         preview.HideGun(indexGunInChar);
         data.roster.SetCarriedGun(indexCharEquip, indexGunSelected);
         preview.ShowGunSelected(indexGunSelected);
         indexGunInChar = indexGunSelected;
-        Instance<SoundManager>().PlaySoundButton();
+        Need(soundManager).PlaySoundButton();
         if (heroScreen != null)
         {
             heroScreen.indexGunInChar = indexGunSelected;

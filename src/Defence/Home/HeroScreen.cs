@@ -1,5 +1,6 @@
 using Defence.Feedback;
 using Defence.GameData;
+using Defence.Results;
 
 namespace Defence.Home;
 
@@ -15,6 +16,9 @@ public sealed class HeroScreen : Behaviour
     public SkillTable? dataSkill;
     public IconSet? icons;
     public Data? data;
+    public SoundManager? soundManager;
+    public UIManager? uIManager;
+    public PopupNotice? notice;
     public HeroPreview? heroPreview;
     public Transform? contentUIChar;
     public Prefab? cardTemplate;
@@ -84,6 +88,9 @@ public sealed class HeroScreen : Behaviour
             var card = go.GetComponent<HeroScreenCard>()!;
             cards.Add(card);
             card.data = data;
+            card.soundManager = soundManager;
+            card.uIManager = uIManager;
+            card.notice = notice;
             card.GunTable = GunTable;
             card.dataSkill = dataSkill;
             card.icons = icons;
@@ -223,8 +230,8 @@ public sealed class HeroScreen : Behaviour
         int level = card.levelChar;
         if (level >= card.levelCharMax || !card.isBought || card.baseTypeChar == null)
             return;
-        var ui = Instance<UIManager>();
-        var sound = Instance<SoundManager>();
+        var ui = Need(uIManager);
+        var sound = Need(soundManager);
         if (level % 10 != 0)
         {
             if (!data.purse.Pay(Currency.Gold, card.goldUpgrade))
@@ -282,8 +289,8 @@ public sealed class HeroScreen : Behaviour
 
     public void ClosedPopup()
     {
-        Instance<SoundManager>().PlaySoundButton();
-        Instance<UIManager>().HideHeroScreen();
+        Need(soundManager).PlaySoundButton();
+        Need(uIManager).HideHeroScreen();
     }
 
     private int GunOf(int indexChar)

@@ -12,6 +12,10 @@ namespace Defence.Home;
 public sealed class HeroScreenCard : Behaviour
 {
     public Data? data;
+    public SoundManager? soundManager;
+    public UIManager? uIManager;
+    /// <summary>Tells of a hero just bought.</summary>
+    public PopupNotice? notice;
     public HeroScreen? HeroScreen;
     public GunTable? GunTable;
     public SkillTable? dataSkill;
@@ -196,7 +200,7 @@ public sealed class HeroScreenCard : Behaviour
 
     public void Select()
     {
-        Instance<SoundManager>().PlaySoundButton();
+        Need(soundManager).PlaySoundButton();
         HeroScreen?.Selected(indexChar);
     }
 
@@ -225,7 +229,7 @@ public sealed class HeroScreenCard : Behaviour
             CompleteUnlock();
             return;
         }
-        Instance<UIManager>().RefusePurchase();
+        Need(uIManager).RefusePurchase();
     }
 
     /// <summary>Owned: the unlock button and the padlock go.</summary>
@@ -246,11 +250,11 @@ public sealed class HeroScreenCard : Behaviour
         levelChar = data.roster.heroRecords[indexChar].levelChar;
         UpdateGunOnChar();
         HeroScreen?.RefreshHero(indexChar, levelChar);
-        var notice = Instance<PopupNotice>();
+        var notice = Need(this.notice);
         // bought, not placed: the squad screen is where the hero joins
         notice.Tell(PopupNotice.TitleNewHero, PopupNotice.TextBought);
         notice.ShowNotice(0, indexChar, HeroScreen?.indexCurrent ?? indexChar);
-        Instance<SoundManager>().PlaySoundButton();
+        Need(soundManager).PlaySoundButton();
         // the detail panel of the hero just bought offers its upgrade now
         if (HeroScreen != null && HeroScreen.indexCurrent == indexChar)
             HeroScreen.Selected(indexChar);

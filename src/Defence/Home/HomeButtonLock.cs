@@ -10,6 +10,7 @@ namespace Defence.Home;
 public sealed class HomeButtonLock : Behaviour
 {
     public Data? data;
+    public SoundManager? soundManager;
 
     public int levelOpen = 1;
     public string caption = "";
@@ -78,7 +79,7 @@ public sealed class HomeButtonLock : Behaviour
             onOpen?.Invoke();
             return;
         }
-        Instance<SoundManager>().PlaySoundWarning();
+        Need(soundManager).PlaySoundWarning();
         if (txtNotice != null)
             txtNotice.text = caption + " opens at level " + levelOpen;
         goNotice?.SetActive(true);

@@ -19,6 +19,7 @@ public sealed class LevelPopup : Behaviour
 
     public UIManager? uIManager;
     public BattleSquad? turretManager;
+    public GameManagerDefence? gameManager;
     public Text? txtLevelSelect;
     public Text? txtNameMap;
     public Text? txtGold;
@@ -68,7 +69,7 @@ public sealed class LevelPopup : Behaviour
     {
         var ui = Need(uIManager);
         var turrets = Need(turretManager);
-        Instance<GameManagerDefence>().PrepareBattle();
+        Need(gameManager).PrepareBattle();
         turrets.ResetSlot();
         ui.Need(ui.spawnMonster).PlanLevel();
         ui.Need(ui.HomeInGame).StartBattle();

@@ -11,6 +11,8 @@ namespace Defence.Home;
 public abstract class ShopCard : Behaviour
 {
     public Data? data;
+    public SoundManager? soundManager;
+    public UIManager? uIManager;
     public IconSet? icons;
     public int goldUnlock;
     public int bossSoulUnlock;
@@ -92,13 +94,13 @@ public abstract class ShopCard : Behaviour
             return;
         if (!data.purse.HoldsMoreThan(goldUnlock, bossSoulUnlock))
         {
-            Instance<UIManager>().RefusePurchase();
+            Need(uIManager).RefusePurchase();
             return;
         }
         data.purse.SpendGold(goldUnlock);
         data.purse.SpendGems(bossSoulUnlock);
         Unlock();
-        Instance<SoundManager>().PlaySoundButton();
+        Need(soundManager).PlaySoundButton();
     }
 
     public void Unlock()

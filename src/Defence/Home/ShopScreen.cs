@@ -10,6 +10,8 @@ namespace Defence.Home;
 public sealed class ShopScreen : Behaviour
 {
     public Data? data;
+    public SoundManager? soundManager;
+    public UIManager? uIManager;
     public HeroTable? HeroTable;
     public GunTable? GunTable;
     public IconSet? icons;
@@ -81,6 +83,8 @@ public sealed class ShopScreen : Behaviour
             var card = go.GetComponent<T>()!;
             cards.Add(card);
             card.data = data;
+            card.soundManager = soundManager;
+            card.uIManager = uIManager;
             setEntry(card, i);
             card.icons = icons;
             card.comfort = comfort;
@@ -104,8 +108,8 @@ public sealed class ShopScreen : Behaviour
 
     public void HideUIShop()
     {
-        Instance<SoundManager>().PlaySoundButton();
-        Instance<UIManager>().HideShop();
+        Need(soundManager).PlaySoundButton();
+        Need(uIManager).HideShop();
     }
 
     public void ShowUIShop() => anim?.PlayQueued("Show");

@@ -12,6 +12,7 @@ namespace Defence.Home;
 public sealed class SquadHeroCard : Behaviour
 {
     public Data? data;
+    public SoundManager? soundManager;
 
     public const string PlacementTry = "Try_Reward";
 
@@ -129,7 +130,7 @@ public sealed class SquadHeroCard : Behaviour
 
     public void Selected(int slot)
     {
-        Instance<SoundManager>().PlaySoundButton();
+        Need(soundManager).PlaySoundButton();
         this.slot = slot;
         panelSelected?.SetActive(true);
         panelNoSelected?.SetActive(false);
@@ -146,7 +147,7 @@ public sealed class SquadHeroCard : Behaviour
 
     public void RemoveCharInFormation()
     {
-        Instance<SoundManager>().PlaySoundButton();
+        Need(soundManager).PlaySoundButton();
         battleFormation?.RemoveFromSlot(slot);
     }
 

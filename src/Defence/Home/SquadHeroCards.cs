@@ -11,6 +11,9 @@ namespace Defence.Home;
 public sealed class SquadHeroCards : Behaviour
 {
     public Data? data;
+    public SoundManager? soundManager;
+    public UIManager? uIManager;
+    public BattleSquad? turretManager;
     public HeroTable? dataChar;
     public RankTable? dataTypeChar;
     public IconSet? icons;
@@ -80,6 +83,7 @@ public sealed class SquadHeroCards : Behaviour
         go.name = name;
         var card = go.GetComponent<SquadHeroCard>()!;
         card.data = data;
+        card.soundManager = soundManager;
         card.battleFormation = battleFormation;
         card.dataTypeChar = dataTypeChar;
         card.icons = icons;
@@ -120,16 +124,16 @@ public sealed class SquadHeroCards : Behaviour
     /// <summary>The confirm and close buttons: the battle squad is rebuilt from the formation, then home.</summary>
     public void ConfirmSquad()
     {
-        Instance<SoundManager>().PlaySoundButton();
-        var squad = Instance<BattleSquad>();
+        Need(soundManager).PlaySoundButton();
+        var squad = Need(turretManager);
         squad.ResetSlot();
         squad.UpdateSlotFormation();
-        Instance<UIManager>().HideSquadScreen();
+        Need(uIManager).HideSquadScreen();
     }
 
     public void UpdateSlot()
     {
-        var squad = Instance<BattleSquad>();
+        var squad = Need(turretManager);
         squad.ResetSlot();
         squad.UpdateSlotFormation();
     }

@@ -16,6 +16,8 @@ namespace Defence.Home;
 /// </summary>
 public sealed class UIManager : Singleton<UIManager>
 {
+    public SoundManager? soundManager;
+
     /// <summary>The home screen's currency bar at the top.</summary>
     public UiAnimation? homeTopBar;
 
@@ -192,7 +194,7 @@ public sealed class UIManager : Singleton<UIManager>
         Open(battleScreen);
         HideHomeBottomBar();
         HideHomeTopBar();
-        Instance<SoundManager>().PlaySoundBGInGame();
+        Need(soundManager).PlaySoundBGInGame();
         Need(cameraManager).CamareInGame();
         Need(adManager).ShowBanner(1);
     }
@@ -201,7 +203,7 @@ public sealed class UIManager : Singleton<UIManager>
     {
         SlideOut(battleScreen);
         ShowHome();
-        Instance<SoundManager>().PlaySoundBGHome();
+        Need(soundManager).PlaySoundBGHome();
         controlBarrier?.DestroyBarrier();
         Instance<SkillManager>().ClearField();
         Need(cameraManager).CameraHome();
@@ -246,7 +248,7 @@ public sealed class UIManager : Singleton<UIManager>
     /// <summary>A purchase the purse cannot pay: the warning sound and the not-enough alert, whatever is being bought.</summary>
     public void RefusePurchase()
     {
-        Instance<SoundManager>().PlaySoundWarning();
+        Need(soundManager).PlaySoundWarning();
         ShowNotEnoughAlert();
     }
 

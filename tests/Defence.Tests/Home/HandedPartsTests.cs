@@ -10,7 +10,7 @@ public sealed class HandedPartsTests
     {
         { "Play on the level popup", o => o.AddComponent<LevelPopup>().StartBattle(), "LevelPopup 'Holder' has no UIManager" },
         { "the map's close", o => o.AddComponent<CampaignMap>().ClosePopup(), "CampaignMap 'Holder' has no UIManager" },
-        { "the battle screen", o => o.AddComponent<UIManager>().ShowBattleScreen(), "UIManager 'Holder' has no CameraManager" },
+        { "the battle screen", o => o.AddComponent<UIManager>().ShowBattleScreen(), "UIManager 'Holder' has no SoundManager" },
         { "a shop card's level", o => o.AddComponent<ShopHeroCard>().UpdateParam(), "ShopHeroCard 'Holder' has no Data" },
         { "the squad's slots", o => o.AddComponent<BattleFormation>().ShowSavedFormation(), "BattleFormation 'Holder' has no Data" },
     };

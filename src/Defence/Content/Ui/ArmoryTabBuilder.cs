@@ -1,3 +1,4 @@
+using Defence.Feedback;
 using Defence.GameData;
 using Defence.Home;
 
@@ -10,7 +11,7 @@ namespace Defence.Content;
 /// </summary>
 public static class ArmoryTabBuilder
 {
-    public static RectTransform Build(World world, Transform body, GameTables tables, IconSet icons, Data data)
+    public static RectTransform Build(World world, Transform body, GameTables tables, IconSet icons, Data data, SoundManager sound)
     {
         var tab = UiKit.Fill(world, body, "TabArmory");
         tab.offsetMin = new Vector2(0f, HeroScreenBuilder.TabBarHeight);
@@ -52,7 +53,11 @@ public static class ArmoryTabBuilder
 
         var list = CardList.Grid(world, tab.transform, "Guns", UiKit.Top, new Vector2(0f, -896f), new Vector2(1040f, 580f), GunCardTemplate.Size, 4, 16f);
 
-        var armory = tab.gameObject.AddComponent<ArmoryTab>(a => a.data = data);
+        var armory = tab.gameObject.AddComponent<ArmoryTab>(a =>
+        {
+            a.data = data;
+            a.soundManager = sound;
+        });
         armory.dataGun = tables.dataGun;
         armory.icons = icons;
         armory.gunUI3D = gun3D;

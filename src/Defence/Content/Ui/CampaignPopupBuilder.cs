@@ -18,7 +18,7 @@ public static class CampaignPopupBuilder
         public required Button btnGo;
     }
 
-    public static Result Build(World world, Transform canvas, GameTables tables, Data data)
+    public static Result Build(World world, Transform canvas, GameTables tables, Data data, SoundManager sound)
     {
         var panel = UiKit.Screen(world, canvas, "PopupCampaign");
         var frame = UiKit.PopupFrame(world, panel.transform, "Campaign", new Vector2(1000f, 1560f), 40f);
@@ -35,7 +35,11 @@ public static class CampaignPopupBuilder
         var go = UiKit.Button(world, frame.transform, "BtnGo", "Play", ButtonLook.Primary, UiKit.Bottom, new Vector2(0f, 40f), new Vector2(460f, 150f),
             UiStyle.heading, UiStyle.play);
 
-        var manager = list.gameObject.AddComponent<CampaignMap>(m => m.data = data);
+        var manager = list.gameObject.AddComponent<CampaignMap>(m =>
+        {
+            m.data = data;
+            m.soundManager = sound;
+        });
         manager.cardTemplate = LevelCardTemplate.Create();
         manager.content = content;
         manager.scrollRect = scroll;

@@ -1,3 +1,4 @@
+using Defence.Feedback;
 using Defence.GameData;
 using Defence.Home;
 
@@ -9,7 +10,7 @@ namespace Defence.Content;
 /// </summary>
 public static class EquipmentPanelBuilder
 {
-    public static EquippedGunPanel Build(World world, Transform tab, Transform screen, GameTables tables, IconSet icons, Data data, HeroScreen shop, GameObject heroList)
+    public static EquippedGunPanel Build(World world, Transform tab, Transform screen, GameTables tables, IconSet icons, Data data, SoundManager sound, HeroScreen shop, GameObject heroList)
     {
         var box = UiKit.Panel(world, tab, "Equipment", UiKit.Top, new Vector2(0f, -1300f), new Vector2(1032f, 180f), UiStyle.panelInset, false);
         var back = UiKit.Node(world, box.transform, "PictureBack", UiKit.Left, new Vector2(16f, 0f), new Vector2(140f, 140f));
@@ -37,7 +38,11 @@ public static class EquipmentPanelBuilder
             UiStyle.small, UiStyle.padlock);
         buy.gameObject.SetActive(false);
 
-        var equipment = box.gameObject.AddComponent<EquippedGunPanel>(e => e.data = data);
+        var equipment = box.gameObject.AddComponent<EquippedGunPanel>(e =>
+        {
+            e.data = data;
+            e.soundManager = sound;
+        });
         equipment.dataGun = tables.dataGun;
         equipment.icons = icons;
         equipment.heroScreen = shop;
@@ -55,12 +60,12 @@ public static class EquipmentPanelBuilder
         equipment.btnGunShop = buy;
 
         // the picker is a popup over the whole screen
-        var picker = Picker(world, screen, tables, icons, data, shop, heroList);
+        var picker = Picker(world, screen, tables, icons, data, sound, shop, heroList);
         change.onClick.AddListener(picker.OpenShopGun);
         return equipment;
     }
 
-    private static GunPicker Picker(World world, Transform screen, GameTables tables, IconSet icons, Data data, HeroScreen shop, GameObject heroList)
+    private static GunPicker Picker(World world, Transform screen, GameTables tables, IconSet icons, Data data, SoundManager sound, HeroScreen shop, GameObject heroList)
     {
         var root = UiKit.Fill(world, screen, "GunPicker");
         var frame = UiKit.PopupFrame(world, root.transform, "Choose a gun", new Vector2(1040f, 1440f));
@@ -88,7 +93,12 @@ public static class EquipmentPanelBuilder
             UiStyle.heading, UiStyle.padlock);
         buy.gameObject.SetActive(false);
 
-        var picker = root.gameObject.AddComponent<GunPicker>(p => p.data = data);
+        var picker = root.gameObject.AddComponent<GunPicker>(p =>
+        {
+            p.data = data;
+            p.soundManager = sound;
+            p.heroPreview = shop.heroPreview;
+        });
         picker.dataGun = tables.dataGun;
         picker.icons = icons;
         picker.imgAvatar = picture;

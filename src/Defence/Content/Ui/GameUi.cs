@@ -53,16 +53,16 @@ public static class GameUi
         var report = PopupReportBuilder.Build(world, canvas, tables, icons);
         win.btn_Report?.onClick.AddListener(report.Open);
         gameOver.btn_Report?.onClick.AddListener(report.Open);
-        var squadScreen = SquadScreenBuilder.Build(world, canvas, tables, icons, data);
-        var shop = ShopScreenBuilder.Build(world, canvas, tables, icons, data);
-        var heroes = HeroScreenBuilder.Build(world, canvas, tables, icons, data);
-        var bottom = HomeBottomBarBuilder.Build(world, canvas, data);
+        var squadScreen = SquadScreenBuilder.Build(world, canvas, tables, icons, data, sound);
+        var shop = ShopScreenBuilder.Build(world, canvas, tables, icons, data, sound);
+        var heroes = HeroScreenBuilder.Build(world, canvas, tables, icons, data, sound);
+        var bottom = HomeBottomBarBuilder.Build(world, canvas, data, sound);
         var goldOffer = AdsGoldPopupBuilder.Build(world, canvas, tables.dataMap, out var adsGold);
         var campaign = CampaignPanelBuilder.Build(world, canvas, tables, data);
         // the settings popup is a popup over the home screen: it covers the campaign panel too
         var settingsPopup = SettingPopupBuilder.Build(world, canvas);
         var notEnoughAlert = AlertBuilder.Build(world, canvas, upSpeed);
-        var map = CampaignPopupBuilder.Build(world, canvas, tables, data);
+        var map = CampaignPopupBuilder.Build(world, canvas, tables, data, sound);
         // the battle's own popups, over the screens: one supply popup for every drone, and the pause
         var supply = SupplyPopupBuilder.Build(world, canvas);
         supply.upSpeedSetting = upSpeed;
@@ -174,6 +174,14 @@ public static class GameUi
         ui.popupMapManager = map.mapManager;
         ui.adManager = Made<AdManager>(world);
         map.mapManager.uIManager = ui;
+        ui.soundManager = sound;
+        squadScreen.cards.uIManager = ui;
+        squadScreen.cards.turretManager = squad;
+        map.information.gameManager = gm;
+        heroes.shop.notice = notice;
+        shop.shop.uIManager = ui;
+        heroes.shop.uIManager = ui;
+        heroes.gunShop.uIManager = ui;
         map.information.uIManager = ui;
         map.information.turretManager = squad;
         ui.waveManager = world.FindObjectOfType<WaveManager>(true);

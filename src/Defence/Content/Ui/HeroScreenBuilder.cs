@@ -28,7 +28,7 @@ public static class HeroScreenBuilder
 
     public const float TabBarHeight = 150f;
 
-    public static Result Build(World world, Transform canvas, GameTables tables, IconSet icons, Data data)
+    public static Result Build(World world, Transform canvas, GameTables tables, IconSet icons, Data data, SoundManager sound)
     {
         var panel = UiKit.Screen(world, canvas, "UIChar");
         var body = Body(world, panel.transform, "Heroes", out var back);
@@ -89,7 +89,11 @@ public static class HeroScreenBuilder
         var lockedPrice = UiKit.Amount(world, locked.transform, "Price", UiStyle.gem, UiKit.Right, new Vector2(-30f, 0f), 240f, 70f, UiStyle.heading);
         locked.gameObject.SetActive(false);
 
-        var shop = tab.gameObject.AddComponent<HeroScreen>(s => s.data = data);
+        var shop = tab.gameObject.AddComponent<HeroScreen>(s =>
+        {
+            s.data = data;
+            s.soundManager = sound;
+        });
         shop.HeroTable = tables.dataChar;
         shop.GunTable = tables.dataGun;
         shop.listTypeChar = tables.dataTypeChar;
@@ -122,10 +126,10 @@ public static class HeroScreenBuilder
         shop.fillMagazine = fillMagazine;
         shop.btnClosed = back;
 
-        var equipment = EquipmentPanelBuilder.Build(world, tab.transform, panel.transform, tables, icons, data, shop, cards.box.gameObject);
+        var equipment = EquipmentPanelBuilder.Build(world, tab.transform, panel.transform, tables, icons, data, sound, shop, cards.box.gameObject);
         shop.equipment = equipment;
-        var armory = ArmoryTabBuilder.Build(world, body.transform, tables, icons, data);
-        var gunShop = ShopScreenBuilder.GunShopTab(world, body.transform, tables, icons, data);
+        var armory = ArmoryTabBuilder.Build(world, body.transform, tables, icons, data, sound);
+        var gunShop = ShopScreenBuilder.GunShopTab(world, body.transform, tables, icons, data, sound);
         BuildTabBar(world, body.transform, panel.gameObject, [null, tab.gameObject, armory.gameObject, gunShop.gameObject]);
         var title = panel.transform.Find("Sheet/Header/Title")!.gameObject.GetComponent<Text>();
         Title(tab.gameObject, title, "Heroes");

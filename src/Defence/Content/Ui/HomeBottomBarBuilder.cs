@@ -36,7 +36,7 @@ public static class HomeBottomBarBuilder
     public const int HeroesLevel = 1;
     public const int ShopLevel = 3;
 
-    public static Result Build(World world, Transform canvas, Data data)
+    public static Result Build(World world, Transform canvas, Data data, SoundManager sound)
     {
         var panel = UiKit.Screen(world, canvas, "BarBottomHome");
         var strip = UiKit.Strip(world, panel.transform, "Bar", false, UiStyle.bottomBarHeight);
@@ -56,9 +56,9 @@ public static class HomeBottomBarBuilder
             UiStyle.panelSolid, false);
         var noticeText = UiKit.FillLabel(world, notice.transform, "Text", "", UiStyle.body, true, UiStyle.gold);
         notice.gameObject.SetActive(false);
-        var lockSquad = Lock(squad, "Squad", UiStyle.shield, SquadLevel, notice.gameObject, noticeText, data);
-        var lockHeroes = Lock(heroes, "Heroes", UiStyle.sword, HeroesLevel, notice.gameObject, noticeText, data);
-        var lockShop = Lock(shop, "Shop", UiStyle.gem, ShopLevel, notice.gameObject, noticeText, data);
+        var lockSquad = Lock(squad, "Squad", UiStyle.shield, SquadLevel, notice.gameObject, noticeText, data, sound);
+        var lockHeroes = Lock(heroes, "Heroes", UiStyle.sword, HeroesLevel, notice.gameObject, noticeText, data, sound);
+        var lockShop = Lock(shop, "Shop", UiStyle.gem, ShopLevel, notice.gameObject, noticeText, data, sound);
 
         var battle = UiKit.Button(world, strip.transform, "BtnBattle", "BATTLE", ButtonLook.Primary, UiKit.Bottom, new Vector2(0f, 24f),
             new Vector2(BattleWidth, 190f), UiStyle.heading);
@@ -70,9 +70,13 @@ public static class HomeBottomBarBuilder
         };
     }
 
-    private static HomeButtonLock Lock(Button button, string caption, Sprite icon, int level, GameObject notice, Text noticeText, Data data)
+    private static HomeButtonLock Lock(Button button, string caption, Sprite icon, int level, GameObject notice, Text noticeText, Data data, SoundManager sound)
     {
-        var l = button.gameObject.AddComponent<HomeButtonLock>(h => h.data = data);
+        var l = button.gameObject.AddComponent<HomeButtonLock>(h =>
+        {
+            h.data = data;
+            h.soundManager = sound;
+        });
         l.levelOpen = level;
         l.caption = caption;
         l.button = button;

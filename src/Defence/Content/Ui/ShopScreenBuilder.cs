@@ -17,7 +17,7 @@ public static class ShopScreenBuilder
         public required ShopScreen shop;
     }
 
-    public static Result Build(World world, Transform canvas, GameTables tables, IconSet icons, Data data)
+    public static Result Build(World world, Transform canvas, GameTables tables, IconSet icons, Data data, SoundManager sound)
     {
         var panel = UiKit.Screen(world, canvas, "UIShop");
         var body = HeroScreenBuilder.Body(world, panel.transform, "Shop", out var back);
@@ -28,7 +28,7 @@ public static class ShopScreenBuilder
             TextAnchor.MiddleLeft);
         var guns = CardList.Grid(world, body.transform, "Guns", UiKit.Top, new Vector2(0f, -862f), new Vector2(1040f, 760f), ShopCardTemplate.Size, 4, 16f);
 
-        var shop = Shop(body.gameObject, tables, icons, guns, data);
+        var shop = Shop(body.gameObject, tables, icons, guns, data, sound);
         shop.charTemplate = ShopCardTemplate.Create(false);
         shop.contentChar = heroes.content.transform;
         shop.btnClosed = back;
@@ -36,22 +36,26 @@ public static class ShopScreenBuilder
     }
 
     /// <summary>Tab 3 of the hero screen: the guns for sale, which locked gun cards lead to.</summary>
-    public static RectTransform GunShopTab(World world, Transform body, GameTables tables, IconSet icons, Data data)
+    public static RectTransform GunShopTab(World world, Transform body, GameTables tables, IconSet icons, Data data, SoundManager sound)
     {
         var tab = UiKit.Fill(world, body, "TabGunShop");
         tab.offsetMin = new Vector2(0f, HeroScreenBuilder.TabBarHeight);
         UiKit.Label(world, tab.transform, "Hint", "Buy a gun here, then equip it on a hero", UiStyle.small, UiKit.Top, new Vector2(0f, -14f), new Vector2(1000f, 60f), false,
             UiStyle.textDim);
         var guns = CardList.Grid(world, tab.transform, "Guns", UiKit.Top, new Vector2(0f, -86f), new Vector2(1040f, 1380f), ShopCardTemplate.Size, 4, 16f);
-        var shop = Shop(tab.gameObject, tables, icons, guns, data);
+        var shop = Shop(tab.gameObject, tables, icons, guns, data, sound);
         shop.closesScreen = false;
         return tab;
     }
 
     // An unlock shop on the host with its gun cards in the list (the hero cards are the caller's).
-    private static ShopScreen Shop(GameObject host, GameTables tables, IconSet icons, CardList.Built guns, Data data)
+    private static ShopScreen Shop(GameObject host, GameTables tables, IconSet icons, CardList.Built guns, Data data, SoundManager sound)
     {
-        var shop = host.AddComponent<ShopScreen>(s => s.data = data);
+        var shop = host.AddComponent<ShopScreen>(s =>
+        {
+            s.data = data;
+            s.soundManager = sound;
+        });
         shop.HeroTable = tables.dataChar;
         shop.GunTable = tables.dataGun;
         shop.icons = icons;

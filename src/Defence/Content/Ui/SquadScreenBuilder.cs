@@ -22,7 +22,7 @@ public static class SquadScreenBuilder
         public required SlotPreviews previews;
     }
 
-    public static Result Build(World world, Transform canvas, GameTables tables, IconSet icons, Data data)
+    public static Result Build(World world, Transform canvas, GameTables tables, IconSet icons, Data data, SoundManager sound)
     {
         var panel = UiKit.Screen(world, canvas, "PopupSquad");
         var sheet = UiKit.Fill(world, panel.transform, "Sheet");
@@ -79,7 +79,11 @@ public static class SquadScreenBuilder
         ok.onClick.AddListener(() => noticeObject.SetActive(false));
         noticeObject.SetActive(false);
 
-        var formation = formationHolder.AddComponent<BattleFormation>(f => f.data = data);
+        var formation = formationHolder.AddComponent<BattleFormation>(f =>
+        {
+            f.data = data;
+            f.soundManager = sound;
+        });
         formation.indexSlot = Slots;
         formation.goRemoveButtons = removeButtons;
         formation.goEmptySlot = emptyMarks;
@@ -94,6 +98,7 @@ public static class SquadScreenBuilder
         var cards = list.box.gameObject.AddComponent<SquadHeroCards>(c =>
         {
             c.data = data;
+            c.soundManager = sound;
             c.dataChar = tables.dataChar;
             c.dataTypeChar = tables.dataTypeChar;
             c.icons = icons;
