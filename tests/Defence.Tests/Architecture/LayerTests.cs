@@ -25,11 +25,6 @@ public sealed class LayerTests
         "Defence.Tools",     // the commands and the simulated players
     ];
 
-    /// <summary>Uses against the order that are still being taken apart; this list only shrinks.</summary>
-    private static readonly HashSet<string> StillAllowed =
-    [
-    ];
-
     private static readonly string Library = typeof(Data).Assembly.Location;
 
     [Fact]
@@ -45,22 +40,15 @@ public sealed class LayerTests
     {
         var dependencies = new NamespaceDependencies(Library);
         var wrong = new List<string>();
-        var gone = new HashSet<string>(StillAllowed);
         foreach (var ((from, to), pairs) in dependencies.Uses)
         {
             if (Array.IndexOf(Order, to) < Array.IndexOf(Order, from))
             {
                 continue;
             }
-            var key = Short(from) + " -> " + Short(to);
-            gone.Remove(key);
-            if (!StillAllowed.Contains(key))
-            {
-                wrong.Add(key + ": " + string.Join("; ", pairs));
-            }
+            wrong.Add(Short(from) + " -> " + Short(to) + ": " + string.Join("; ", pairs));
         }
         Assert.True(wrong.Count == 0, "uses against the order:\n" + string.Join("\n", wrong));
-        Assert.True(gone.Count == 0, "no longer used, so take them off the list: " + string.Join(", ", gone));
     }
 
     [Fact]
