@@ -37,6 +37,9 @@ public sealed class LevelPopup : Behaviour
     public UiAnimation? uiAnimationPopupGift;
     public GameObject?[] stars = [];
 
+    /// <summary>Loads a scene of the start-up chain behind the loading screen (handed in by the builder; made on first use).</summary>
+    public Action<int>? loadScene;
+
     public override void OnEnable()
     {
         if (!isStart)
@@ -107,6 +110,19 @@ public sealed class LevelPopup : Behaviour
     }
 
     public void SetActiveFalse() => gameObject.SetActive(false);
+
+    /// <summary>For scene buttons: loads the game scene of level 1 behind the loading screen when some slot holds a hero, else logs "Nochar".</summary>
+    public void BtnPlayGame()
+    {
+        foreach (int slot in Profile().formation.slots)
+        {
+            if (Formation.IsNoHero(slot))
+                continue;
+            Need(loadScene)(1);
+            return;
+        }
+        world.log.Log("Nochar");
+    }
 
     /// <summary>The best stars stored for a level (its record is the level's card, level - 1).</summary>
     public static int StoredStars(Data data, int level)

@@ -1,3 +1,4 @@
+using Defence.App;
 using Defence.Feedback;
 using Defence.GameData;
 using Defence.Home;
@@ -68,6 +69,7 @@ public static class CampaignInformationBuilder
         popup.uiAnimationInformation = infoAnim;
         popup.uiAnimationPopupGift = rewardAnim;
         popup.stars = stars;
+        popup.loadScene = scene => world.Instance<LevelLoading>().LoadLevel(scene);
         levels.onClick.AddListener(popup.SetActiveFalse);
         // Play starts the battle over the map; the map closes behind it (the information panel with it)
         play.onClick.AddListener(popup.SetActiveFalse);
