@@ -374,9 +374,9 @@ public sealed class GameManagerDefence : Singleton<GameManagerDefence>
             return;
         WallFlash().Flash();
         if (heavy)
-            Camera().SharkeCamera();
+            Camera().ShakeHeavy();
         else
-            Camera().SharkeCamera02();
+            Camera().ShakeLight();
         wallWarningCooldown = WallWarningCooldown;
     }
 

@@ -10,8 +10,8 @@ public sealed class CameraManager : Singleton<CameraManager>
     /// <summary>Switched on at every change of viewpoint (its animation switches it off).</summary>
     public GameObject? goEffectChangeUI;
 
-    public Vector3 VecHome;
-    public Vector3 vecInGame;
+    public Vector3 homeAngles;
+    public Vector3 battleAngles;
 
     private bool anglesTaken;
 
@@ -25,30 +25,30 @@ public sealed class CameraManager : Singleton<CameraManager>
             return;
         anglesTaken = true;
         if (posHome != null)
-            VecHome = posHome.eulerAngles;
+            homeAngles = posHome.eulerAngles;
         if (posInGame != null)
-            vecInGame = posInGame.eulerAngles;
+            battleAngles = posInGame.eulerAngles;
     }
 
-    public void CamareInGame()
+    public void MoveToBattleView()
     {
         TakeAngles();
-        MoveTo(posInGame, vecInGame);
+        MoveTo(posInGame, battleAngles);
     }
 
-    public void CameraHome()
+    public void MoveToHomeView()
     {
         TakeAngles();
-        MoveTo(posHome, VecHome);
+        MoveTo(posHome, homeAngles);
     }
 
     /// <summary>The heavy shake: a boss at the wall.</summary>
-    public void SharkeCamera() => Shake(0.7f);
+    public void ShakeHeavy() => Shake(0.7f);
 
     /// <summary>The light shake: a monster at the wall, an explosion hit.</summary>
-    public void SharkeCamera02() => Shake(0.2f);
+    public void ShakeLight() => Shake(0.2f);
 
-    public void SharkeCamera03() => Shake(0.3f);
+    public void ShakeMedium() => Shake(0.3f);
 
     private void MoveTo(Transform? anchor, Vector3 euler)
     {

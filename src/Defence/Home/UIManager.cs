@@ -195,7 +195,7 @@ public sealed class UIManager : Singleton<UIManager>
         HideHomeBottomBar();
         HideHomeTopBar();
         Need(soundManager).PlaySoundBGInGame();
-        Need(cameraManager).CamareInGame();
+        Need(cameraManager).MoveToBattleView();
         Need(adManager).ShowBanner(1);
     }
 
@@ -206,7 +206,7 @@ public sealed class UIManager : Singleton<UIManager>
         Need(soundManager).PlaySoundBGHome();
         controlBarrier?.DestroyBarrier();
         Instance<SkillManager>().ClearField();
-        Need(cameraManager).CameraHome();
+        Need(cameraManager).MoveToHomeView();
         Need(adManager).HideBanner(1);
     }
 

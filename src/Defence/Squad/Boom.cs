@@ -43,7 +43,7 @@ public sealed class Boom : Behaviour
             world.pool.Spawn(impactEffect, transform.position, Quaternion.Identity);
         if (explosionRadius > 0f)
             Blast.HurtMonsters(world, transform.position, explosionRadius, damage, hits, source);
-        Need(cameraManager).SharkeCamera02();
+        Need(cameraManager).ShakeLight();
         world.pool.Despawn(gameObject);
     }
 }

@@ -156,11 +156,11 @@ public sealed class PanelAnimationTests
         var cm = s.world.Instance<CameraManager>();
         float seconds = which switch { 0 => 0.7f, 1 => 0.2f, _ => 0.3f };
         if (which == 0)
-            cm.SharkeCamera();
+            cm.ShakeHeavy();
         else if (which == 1)
-            cm.SharkeCamera02();
+            cm.ShakeLight();
         else
-            cm.SharkeCamera03();
+            cm.ShakeMedium();
 
         s.Frames(3);
         Assert.True(Vector3.Distance(camera.position, rest) > 0.001f);
