@@ -22,7 +22,7 @@ public sealed class AdManager : Singleton<AdManager>
     public float lastTimeShowInterAd = float.NegativeInfinity;
 
     /// <summary>Global switch: when false no ad is shown and rewards are paid at once.</summary>
-    public bool IsEnableAds = true;
+    public bool adsEnabled = true;
 
     public bool isRemoveAds;
     public int indexRemoveAds;
@@ -56,13 +56,13 @@ public sealed class AdManager : Singleton<AdManager>
             OnRewarded?.Invoke(2);
             return false;
         }
-        if (!IsEnableAds)
+        if (!adsEnabled)
         {
             OnRewarded?.Invoke(0);
             LogEvent("Succes_ShowAdsRW");
             return true;
         }
-        if (mediation == null || !mediation.IsLoadRewardedAd())
+        if (mediation == null || !mediation.IsRewardedReady())
             return false;
         RegisterInterstitialListener(
             null,
@@ -83,12 +83,12 @@ public sealed class AdManager : Singleton<AdManager>
     /// <summary>The short form: no fail callback, no analytics, no developer switch.</summary>
     public bool ShowRewardedAd(Action<int>? OnRewarded, string placement)
     {
-        if (!IsEnableAds)
+        if (!adsEnabled)
         {
             OnRewarded?.Invoke(0);
             return true;
         }
-        if (mediation == null || !mediation.IsLoadRewardedAd())
+        if (mediation == null || !mediation.IsRewardedReady())
             return false;
         RegisterInterstitialListener(null, null, null, code => OnRewarded?.Invoke(code));
         return ShowAd(placement, (int)AdsType.VIDEO_REWARD);
@@ -98,9 +98,9 @@ public sealed class AdManager : Singleton<AdManager>
     {
         if (isCheatRemoveAds)
             return false;
-        if (IsEnableAds && InterstitialCooledDown())
+        if (adsEnabled && InterstitialCooledDown())
         {
-            if (mediation != null && mediation.IsLoadInterstitialAd())
+            if (mediation != null && mediation.IsInterstitialReady())
             {
                 lastTimeShowInterAd = world.time.time;
                 return ShowAd(placement, (int)AdsType.INTERSTITIAL);
@@ -117,7 +117,7 @@ public sealed class AdManager : Singleton<AdManager>
     public bool ShowBanner(int bannerId)
     {
         _ = bannerId;
-        if (!IsEnableAds || mediation == null)
+        if (!adsEnabled || mediation == null)
             return false;
         try
         {
@@ -138,9 +138,9 @@ public sealed class AdManager : Singleton<AdManager>
         return true;
     }
 
-    public bool IsInterstitialLoaded() => !IsEnableAds || (mediation != null && mediation.IsLoadInterstitialAd());
+    public bool IsInterstitialLoaded() => !adsEnabled || (mediation != null && mediation.IsInterstitialReady());
 
-    public bool IsRewardedLoaded() => !IsEnableAds || (mediation != null && mediation.IsLoadRewardedAd());
+    public bool IsRewardedLoaded() => !adsEnabled || (mediation != null && mediation.IsRewardedReady());
 
     /// <summary>True when the interval since the last interstitial has passed.</summary>
     public bool InterstitialCooledDown() => lastTimeShowInterAd + timeIntervalInterAd < world.time.time;

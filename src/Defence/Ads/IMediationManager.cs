@@ -7,7 +7,7 @@ public interface IMediationManager
     void Init();
 
     /// <summary>True when an interstitial is ready to show now.</summary>
-    bool IsLoadInterstitialAd();
+    bool IsInterstitialReady();
 
     /// <summary>Asks the network to fetch an interstitial.</summary>
     void LoadInterstitialAd();
@@ -15,7 +15,7 @@ public interface IMediationManager
     void ShowInterstitialAd(string placement);
 
     /// <summary>True when a rewarded video is ready to show now.</summary>
-    bool IsLoadRewardedAd();
+    bool IsRewardedReady();
 
     /// <summary>Shows the ready video; an earned reward comes back through <see cref="AdManager.onGetReward"/> with 1.</summary>
     void ShowRewardedAd(string placement);

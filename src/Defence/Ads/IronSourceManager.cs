@@ -59,13 +59,13 @@ public sealed class IronSourceManager : Behaviour, IMediationManager
         network.onRewardedClosed = RewardedClosed;
     }
 
-    public bool IsLoadInterstitialAd() => network != null && network.interstitialReady;
+    public bool IsInterstitialReady() => network != null && network.interstitialReady;
 
     public void LoadInterstitialAd() => network?.LoadInterstitial();
 
     public void ShowInterstitialAd(string placement) => network?.ShowInterstitial(placement);
 
-    public bool IsLoadRewardedAd() => network != null && network.rewardedReady;
+    public bool IsRewardedReady() => network != null && network.rewardedReady;
 
     public void ShowRewardedAd(string placement) => network?.ShowRewarded(placement);
 

@@ -14,12 +14,12 @@ public sealed class SupplySummary : Behaviour
     public GameObject? goPanel;
 
     /// <summary>One slot per kind of supply, shown when its total is above 0.</summary>
-    public GameObject?[] goSlotValue = new GameObject?[3];
-    public Image?[] imgs = new Image?[3];
-    public Text?[] txts = new Text?[3];
+    public GameObject?[] slotRows = new GameObject?[3];
+    public Image?[] slotIcons = new Image?[3];
+    public Text?[] slotTotals = new Text?[3];
 
     /// <summary>The running total of each kind.</summary>
-    public List<int> indexValue = new();
+    public List<int> totals = new();
 
     public Button? btnClaim;
 
@@ -29,10 +29,10 @@ public sealed class SupplySummary : Behaviour
 
     public void ResetValue()
     {
-        for (int i = 0; i < indexValue.Count; i++)
-            indexValue[i] = 0;
-        for (int i = 0; i < goSlotValue.Length; i++)
-            goSlotValue[i]?.SetActive(false);
+        for (int i = 0; i < totals.Count; i++)
+            totals[i] = 0;
+        for (int i = 0; i < slotRows.Length; i++)
+            slotRows[i]?.SetActive(false);
         // the summary of an earlier drop must not stay up: its claim button would pay again
         goPanel?.SetActive(false);
     }
@@ -40,20 +40,20 @@ public sealed class SupplySummary : Behaviour
     /// <summary>Adds a card's amount to its kind's total, so cards of one kind add up.</summary>
     public void UpdateValue(int index, int value)
     {
-        if (index >= 0 && index < indexValue.Count)
-            indexValue[index] += value;
+        if (index >= 0 && index < totals.Count)
+            totals[index] += value;
     }
 
     public void ShowPanelClaim()
     {
         goPanel?.SetActive(true);
-        for (int i = 0; i < imgs.Length; i++)
+        for (int i = 0; i < slotIcons.Length; i++)
         {
-            int total = i < indexValue.Count ? indexValue[i] : 0;
-            if (i < goSlotValue.Length)
-                goSlotValue[i]?.SetActive(total > 0);
-            if (i < txts.Length && txts[i] != null)
-                txts[i]!.text = total.ToString(CultureInfo.InvariantCulture);
+            int total = i < totals.Count ? totals[i] : 0;
+            if (i < slotRows.Length)
+                slotRows[i]?.SetActive(total > 0);
+            if (i < slotTotals.Length && slotTotals[i] != null)
+                slotTotals[i]!.text = total.ToString(CultureInfo.InvariantCulture);
         }
     }
 

@@ -20,7 +20,7 @@ public sealed class AdServiceTests
     {
         var s = Ready();
         Assert.False(Ads(s).isCheatRemoveAds);
-        Assert.True(Ads(s).IsEnableAds);
+        Assert.True(Ads(s).adsEnabled);
         Assert.Same(s.world.FindObjectOfType<IronSourceManager>(), Ads(s).mediation);
         Assert.True(s.network.isInitialized);
         Assert.True(s.network.rewardedReady);
@@ -89,7 +89,7 @@ public sealed class AdServiceTests
     {
         var s = Ready();
         var ads = Ads(s);
-        ads.IsEnableAds = false;
+        ads.adsEnabled = false;
         int code = -1;
 
         Assert.True(ads.ShowRewardedAd(c => code = c, null, "X2 Claim"));

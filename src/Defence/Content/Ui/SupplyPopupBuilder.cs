@@ -132,14 +132,14 @@ public static class SupplyPopupBuilder
         layout.childAlignment = TextAnchor.MiddleCenter;
         int kinds = KindSprites.Length;
         var goSlots = new GameObject?[kinds];
-        var imgs = new Image?[kinds];
-        var txts = new Text?[kinds];
+        var slotIcons = new Image?[kinds];
+        var slotTotals = new Text?[kinds];
         for (int i = 0; i < kinds; i++)
         {
             var slot = UiKit.Panel(world, slots.transform, "Slot" + i, UiKit.TopLeft, Vector2.Zero, new Vector2(164f, 260f), UiStyle.panelInset, false);
-            imgs[i] = UiKit.Icon(world, slot.transform, "Icon", KindSprites[i]!, KindColors[i], UiKit.Top, new Vector2(0f, -20f), 100f);
+            slotIcons[i] = UiKit.Icon(world, slot.transform, "Icon", KindSprites[i]!, KindColors[i], UiKit.Top, new Vector2(0f, -20f), 100f);
             UiKit.Label(world, slot.transform, "Kind", KindNames[i], UiStyle.least, UiKit.Top, new Vector2(0f, -126f), new Vector2(150f, 44f), false, UiStyle.textDim);
-            txts[i] = UiKit.Label(world, slot.transform, "TxtValue", "0", UiStyle.body, UiKit.Bottom, new Vector2(0f, 16f), new Vector2(150f, 64f), true);
+            slotTotals[i] = UiKit.Label(world, slot.transform, "TxtValue", "0", UiStyle.body, UiKit.Bottom, new Vector2(0f, 16f), new Vector2(150f, 64f), true);
             goSlots[i] = slot.gameObject;
             slot.gameObject.SetActive(false);
         }
@@ -152,10 +152,10 @@ public static class SupplyPopupBuilder
         var summary = host.gameObject.AddComponent<SupplySummary>();
         summary.popupSupply = popup;
         summary.goPanel = goPanel.gameObject;
-        summary.goSlotValue = goSlots;
-        summary.imgs = imgs;
-        summary.txts = txts;
-        summary.indexValue = new List<int>(new int[kinds]);
+        summary.slotRows = goSlots;
+        summary.slotIcons = slotIcons;
+        summary.slotTotals = slotTotals;
+        summary.totals = new List<int>(new int[kinds]);
         summary.btnClaim = claim;
         return summary;
     }
