@@ -159,7 +159,7 @@ public static class SimulateCommand
         if (options.formation.Count > 0)
         {
             for (int s = 0; s < data.formation.slots.Count; s++)
-                data.formation.slots[s] = s < options.formation.Count ? options.formation[s] : 99;
+                data.formation.slots[s] = s < options.formation.Count ? options.formation[s] : GameTables.SlotCleared;
         }
         while (data.formation.slotUnlockKinds.Count < data.formation.slots.Count)
             data.formation.slotUnlockKinds.Add(0);

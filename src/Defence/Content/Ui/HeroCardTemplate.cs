@@ -3,7 +3,7 @@ using Defence.Home;
 namespace Defence.Content;
 
 /// <summary>
-/// The template of a hero card of the hero screen (a <see cref="UIInforChar"/>): the portrait
+/// The template of a hero card of the hero screen (a <see cref="HeroScreenCard"/>): the portrait
 /// disc with the hero's initial, rank badge, name and level; a gold ring when selected; while
 /// locked, a dark cover with a padlock and the unlock button priced in gems.
 /// </summary>
