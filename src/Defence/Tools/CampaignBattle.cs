@@ -9,14 +9,7 @@ public readonly record struct CampaignBattle(
     /// <summary>level, try, won, seconds, wallPercent, gold, bossSoul, spent, the player's figures and how it played, then the report's fields.</summary>
     public string ToJson()
     {
-        var line = new JsonLine(256).BeginObject()
-            .Int("level", level)
-            .Int("try", @try)
-            .Bool("won", won);
-        if (timedOut)
-            line.Bool("timedOut", true);
-        line.Fixed("seconds", seconds, 1)
-            .Fixed("wallPercent", wallPercent, 1)
+        var line = BattleLine.Begin(level, "try", @try, won, timedOut, seconds, wallPercent)
             .Int("gold", gold)
             .Int("bossSoul", bossSoul)
             .Int("spent", spent)

@@ -6,14 +6,7 @@ public readonly record struct SimulateResult(int level, int seed, bool won, bool
     /// <summary>One JSON object: level, seed, won, seconds, wallPercent, killed, gold, timedOut when it applies, then the report's fields.</summary>
     public string ToJson()
     {
-        var line = new JsonLine(256).BeginObject()
-            .Int("level", level)
-            .Int("seed", seed)
-            .Bool("won", won);
-        if (timedOut)
-            line.Bool("timedOut", true);
-        line.Fixed("seconds", seconds, 1)
-            .Fixed("wallPercent", wallPercent, 1)
+        var line = BattleLine.Begin(level, "seed", seed, won, timedOut, seconds, wallPercent)
             .Int("killed", killed)
             .Int("gold", gold);
         if (player != PlayerKind.None)
