@@ -24,13 +24,19 @@ public static class SquadEffects
     };
 
     /// <summary>The flash at the muzzle of a gun model (played once per bullet).</summary>
+    // A particle effect of its own object, at a point of what it belongs to.
+    private static ParticleSystem Emitter(World world, Transform parent, string name, Vector3 at, Action<ParticleSystem> setup)
+    {
+        var go = world.CreateObject(name, parent);
+        go.transform.localPosition = at;
+        return go.AddComponent(setup);
+    }
+
     public static ParticleSystem MuzzleFlash(World world, Transform gun, GunFamily family)
     {
-        var go = world.CreateObject("MuzzleFlash", gun);
-        go.transform.localPosition = new Vector3(0f, 0.05f, GunModels.MuzzleZ(family) + 0.04f);
         var color = ShotColor(family);
         bool quiet = family == GunFamily.Crossbow;
-        return go.AddComponent<ParticleSystem>(p =>
+        return Emitter(world, gun, "MuzzleFlash", new Vector3(0f, 0.05f, GunModels.MuzzleZ(family) + 0.04f), p =>
         {
             ParticleEffects.OneShot(p, 0.05f, quiet ? 3 : family == GunFamily.Shotgun ? 10 : 6);
             p.playOnAwake = false;
@@ -51,11 +57,9 @@ public static class SquadEffects
     /// <summary>A wisp of smoke (or sparks, for the energy guns) after each shot.</summary>
     public static ParticleSystem MuzzleSmoke(World world, Transform gun, GunFamily family)
     {
-        var go = world.CreateObject("MuzzleSmoke", gun);
-        go.transform.localPosition = new Vector3(0f, 0.06f, GunModels.MuzzleZ(family));
         bool energy = family is GunFamily.LaserGun or GunFamily.EletricGun;
         var color = energy ? ShotColor(family).Shade(0.4f) : Color.Hex("#B8B8B8", 0.7f);
-        return go.AddComponent<ParticleSystem>(p =>
+        return Emitter(world, gun, "MuzzleSmoke", new Vector3(0f, 0.06f, GunModels.MuzzleZ(family)), p =>
         {
             ParticleEffects.OneShot(p, 0.1f, energy ? 4 : 3);
             p.playOnAwake = false;
@@ -76,9 +80,7 @@ public static class SquadEffects
     /// <summary>Golden sparks rising around a hero that levels up or is boosted.</summary>
     public static ParticleSystem Upgrade(World world, Transform hero)
     {
-        var go = world.CreateObject("EffectUpgrade", hero);
-        go.transform.localPosition = new Vector3(0f, 0.1f, 0f);
-        return go.AddComponent<ParticleSystem>(p =>
+        return Emitter(world, hero, "EffectUpgrade", new Vector3(0f, 0.1f, 0f), p =>
         {
             p.loop = false;
             p.playOnAwake = false;
@@ -101,9 +103,7 @@ public static class SquadEffects
     /// <summary>The puff when a hero's body model appears.</summary>
     public static ParticleSystem ChangeModel(World world, Transform hero)
     {
-        var go = world.CreateObject("EffectChangeModel", hero);
-        go.transform.localPosition = new Vector3(0f, 0.7f, 0f);
-        return go.AddComponent<ParticleSystem>(p =>
+        return Emitter(world, hero, "EffectChangeModel", new Vector3(0f, 0.7f, 0f), p =>
         {
             ParticleEffects.OneShot(p, 0.3f, 28);
             p.playOnAwake = false;
