@@ -12,7 +12,7 @@ public sealed class LayerTests
     public static readonly string[] Order =
     [
         "Defence.GameData",  // tables, the profile, the purse, the rules that read them
-        "Defence.Feedback",  // sound, vibration, comfort settings, popup motion, key hints
+        "Defence.Feedback",  // sound, vibration, the camera, comfort settings, popup motion, key hints
         "Defence.Ads",       // advertisements, analytics, remote values
         "Defence.Battle",    // the field, monsters, waves, the battle's course and report
         "Defence.Squad",     // heroes, their guns and shots
