@@ -176,45 +176,29 @@ public sealed class LocalAdNetwork : Behaviour
     public override void Update()
     {
         float dt = time.unscaledDeltaTime;
-        if (initLeft >= 0f)
+        if (RealCountdown.RunsOut(ref initLeft, dt))
         {
-            initLeft -= dt;
-            if (initLeft < 0f)
-            {
-                isInitialized = true;
-                onInitCompleted?.Invoke();
-                LoadRewarded();
-            }
+            isInitialized = true;
+            onInitCompleted?.Invoke();
+            LoadRewarded();
         }
-        if (interstitialLoadLeft >= 0f)
+        if (RealCountdown.RunsOut(ref interstitialLoadLeft, dt))
         {
-            interstitialLoadLeft -= dt;
-            if (interstitialLoadLeft < 0f)
-            {
-                interstitialReady = HasFill;
-                if (interstitialReady)
-                    onInterstitialLoaded?.Invoke();
-                else
-                    onInterstitialLoadFailed?.Invoke();
-            }
+            interstitialReady = HasFill;
+            if (interstitialReady)
+                onInterstitialLoaded?.Invoke();
+            else
+                onInterstitialLoadFailed?.Invoke();
         }
-        if (rewardedLoadLeft >= 0f)
+        if (RealCountdown.RunsOut(ref rewardedLoadLeft, dt))
+            rewardedReady = HasFill;
+        if (RealCountdown.RunsOut(ref bannerLoadLeft, dt))
         {
-            rewardedLoadLeft -= dt;
-            if (rewardedLoadLeft < 0f)
-                rewardedReady = HasFill;
-        }
-        if (bannerLoadLeft >= 0f)
-        {
-            bannerLoadLeft -= dt;
-            if (bannerLoadLeft < 0f)
-            {
-                bannerLoaded = HasFill;
-                if (bannerLoaded)
-                    onBannerLoaded?.Invoke();
-                else
-                    onBannerLoadFailed?.Invoke();
-            }
+            bannerLoaded = HasFill;
+            if (bannerLoaded)
+                onBannerLoaded?.Invoke();
+            else
+                onBannerLoadFailed?.Invoke();
         }
         if (isShowing && !watchedToEnd)
         {

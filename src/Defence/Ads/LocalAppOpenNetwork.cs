@@ -87,14 +87,10 @@ public sealed class LocalAppOpenNetwork : Behaviour
     public override void Update()
     {
         float dt = time.unscaledDeltaTime;
-        if (initLeft >= 0f)
+        if (RealCountdown.RunsOut(ref initLeft, dt))
         {
-            initLeft -= dt;
-            if (initLeft < 0f)
-            {
-                isInitialized = true;
-                onInitCompleted?.Invoke();
-            }
+            isInitialized = true;
+            onInitCompleted?.Invoke();
         }
         for (int i = 0; i < loads.Count; i++)
         {

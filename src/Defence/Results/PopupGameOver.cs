@@ -1,49 +1,27 @@
 using System.Globalization;
-using Defence.Actions;
-using Defence.Ads;
 using Defence.Battle;
 using Defence.Feedback;
 using Defence.GameData;
-using Defence.Squad;
 
 namespace Defence.Results;
 
 /// <summary>The defeat popup: level, how far it got, what to try next, the battle's gold and its doubling by video, replay or home.</summary>
-public sealed class PopupGameOver : Behaviour
+public sealed class PopupGameOver : ResultPopup
 {
-    public GameManagerDefence? gameManagerDefence;
-    public Data? data;
-    public BattleSquad? turretManager;
-    public AdManager? adManager;
-    public Text? txtLevelClear;
-    public Text? txtRate;
-    public Text? txtGold;
-    public Text? txtBossSoul;
-    public Button? btn_Home;
-    public Button? btn_Replay;
-    public Button? btnDouble;
+    public PopupGameOver()
+        : base(nameof(PopupGameOver))
+    {
+    }
 
-    /// <summary>Opens the battle report over the popup.</summary>
-    public Button? btn_Report;
+    public Button? btn_Replay;
 
     /// <summary>What to try next, and its button to the screen where it is done (hidden when there is none).</summary>
     public Text? txtAdvice;
     public Button? btn_Advice;
     public Text? txtAdviceButton;
 
-    /// <summary>The way home, and the home bar's Squad and Heroes buttons, which the advice button presses after going home.</summary>
-    public IHomeScreens? homeScreens;
-
     /// <summary>The advice shown now.</summary>
     public DefeatAdvice? advice { get; private set; }
-    public int goldEarn;
-    public int bossSoulEarn;
-    public GameObject? panelBtnClaim;
-    public GameObject? panelBtnClaimed;
-    public GameObject? panelBtnHome;
-    public UiAnimation? uiAnimation;
-    public SoundManager? soundManager;
-    public UpSpeedSetting? upSpeedSetting;
 
     public override void Awake()
     {
@@ -56,10 +34,7 @@ public sealed class PopupGameOver : Behaviour
 
     public override void OnEnable()
     {
-        upSpeedSetting?.OffUpspeedOut();
-        panelBtnClaim?.SetActive(true);
-        panelBtnHome?.SetActive(false);
-        panelBtnClaimed?.SetActive(false);
+        OfferDoubling();
         Sound().PlaySoundLose();
     }
 
@@ -140,12 +115,8 @@ public sealed class PopupGameOver : Behaviour
         Need(data).purse.AddGold(old);
         Need(gameManagerDefence).report.Gold(GoldFrom.Doubled, old);
         ShowEarned(Purse.Capped(old, old));
-        panelBtnClaim?.SetActive(false);
-        panelBtnClaimed?.SetActive(true);
-        panelBtnHome?.SetActive(true);
+        ShowClaimed();
     }
-
-    public void FailRewardX2() => world.log.Log("Fail");
 
     /// <summary>Plays the same level again.</summary>
     public void Btn_Replay()
@@ -157,7 +128,7 @@ public sealed class PopupGameOver : Behaviour
         sound.PlaySoundBGInGame();
     }
 
-    public void GoHome()
+    public override void GoHome()
     {
         ClosePopup();
         var sound = Sound();
@@ -165,20 +136,4 @@ public sealed class PopupGameOver : Behaviour
         Screens().LeaveBattle();
         sound.PlaySoundBGHome();
     }
-
-    public void ShowSquad() => Screens().ShowCampaignMap();
-
-    public void ClosePopup() => uiAnimation?.PanelFadeOut();
-
-    private void WriteMoney(int gold, int bossSoul)
-    {
-        if (txtGold != null)
-            txtGold.text = gold.ToString();
-        if (txtBossSoul != null)
-            txtBossSoul.text = bossSoul.ToString();
-    }
-
-    private SoundManager Sound() => Need(soundManager);
-
-    private IHomeScreens Screens() => homeScreens ?? throw new InvalidOperationException("PopupGameOver has no home screens");
 }

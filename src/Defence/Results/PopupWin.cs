@@ -5,7 +5,6 @@ using Defence.Ads;
 using Defence.Battle;
 using Defence.Feedback;
 using Defence.GameData;
-using Defence.Squad;
 
 namespace Defence.Results;
 
@@ -15,8 +14,13 @@ namespace Defence.Results;
 /// campaign on by one level, keeps the best stars of each level, gives the gift hero after level 1
 /// and takes the trial hero back after level 6.
 /// </summary>
-public sealed class PopupWin : Behaviour
+public sealed class PopupWin : ResultPopup
 {
+    public PopupWin()
+        : base(nameof(PopupWin))
+    {
+    }
+
     public const string KeyIndexStartBegin = "indexStartBegin";
     public const string PlacementX2 = "X2 Claim";
     public const string PlacementInter = "Inter_Win";
@@ -38,16 +42,6 @@ public sealed class PopupWin : Behaviour
     /// <summary>Above the remote threshold, every third level's victory is followed by an interstitial.</summary>
     public const int InterstitialEvery = 3;
 
-    public Data? data;
-
-    /// <summary>The way home, the campaign map and the squad slots' previews.</summary>
-    public IHomeScreens? homeScreens;
-    public GameManagerDefence? gameManagerDefence;
-    public SoundManager? soundManager;
-    public AdManager? adManager;
-    public BattleSquad? turretManager;
-    public UpSpeedSetting? upSpeedSetting;
-
     /// <summary>May be empty: the booster, locked again when the popup closes.</summary>
     public BoosterControl? buffBooster;
 
@@ -58,29 +52,14 @@ public sealed class PopupWin : Behaviour
     public int levelInter;
 
     public int numberStar;
-    public Text? txtLevelClear;
-    public Text? txtRate;
-    public Text? txtGold;
-    public Text? txtBossSoul;
 
     /// <summary>The line that names the win's prize within the amounts.</summary>
     public Text? txtPrize;
 
-    public Button? btn_Home;
     public Button? btn_NextMap;
-    public Button? btnDouble;
-
-    /// <summary>Opens the battle report over the popup.</summary>
-    public Button? btn_Report;
     public GameObject?[] goStar = [];
-    public int goldEarn;
-    public int bossSoulEarn;
-    public UiAnimation? uiAnimation;
     public bool isStar;
     public GameObject? panelEffect;
-    public GameObject? panelBtnClaim;
-    public GameObject? panelBtnClaimed;
-    public GameObject? panelBtnHome;
     public GameObject? panelButtonHome;
     public GameObject? panelButtonSquad;
 
@@ -144,10 +123,7 @@ public sealed class PopupWin : Behaviour
             // the next battle is the campaign's own again
             Profile.campaign.currentLevel = levelMapCurrent;
         }
-        upSpeedSetting?.OffUpspeedOut();
-        panelBtnClaim?.SetActive(true);
-        panelBtnHome?.SetActive(false);
-        panelBtnClaimed?.SetActive(false);
+        OfferDoubling();
         if (isStar)
             ShowResult();
         StartCoroutine(DelayShowEffect());
@@ -243,12 +219,8 @@ public sealed class PopupWin : Behaviour
         Profile.purse.AddGold(goldEarn);
         Need(gameManagerDefence).report.Gold(GoldFrom.Doubled, goldEarn);
         Profile.purse.AddGems(bossSoulEarn);
-        panelBtnClaim?.SetActive(false);
-        panelBtnClaimed?.SetActive(true);
-        panelBtnHome?.SetActive(true);
+        ShowClaimed();
     }
-
-    public void FailRewardX2() => world.log.Log("Fail");
 
     public void GoToNextLevel()
     {
@@ -285,7 +257,7 @@ public sealed class PopupWin : Behaviour
             StartNextMap();
     }
 
-    public void GoHome()
+    public override void GoHome()
     {
         var turrets = Need(turretManager);
         // the first way home: the squad goes back on its slots
@@ -300,10 +272,6 @@ public sealed class PopupWin : Behaviour
         Screens().LeaveBattle();
         ClosePopup();
     }
-
-    public void ClosePopup() => uiAnimation?.PanelFadeOut();
-
-    public void ShowPopupSquad() => Screens().ShowCampaignMap();
 
     public void ShowEffect() => StartCoroutine(DelayShowEffect());
 
@@ -366,14 +334,6 @@ public sealed class PopupWin : Behaviour
         d.campaign.SaveStars();
     }
 
-    private void WriteMoney(int gold, int bossSoul)
-    {
-        if (txtGold != null)
-            txtGold.text = gold.ToString();
-        if (txtBossSoul != null)
-            txtBossSoul.text = bossSoul.ToString();
-    }
-
     private IEnumerator DelayShowEffect()
     {
         yield return wait1;
@@ -390,9 +350,5 @@ public sealed class PopupWin : Behaviour
         }
     }
 
-    private SoundManager Sound() => Need(soundManager);
-
     private Data Profile => Need(data);
-
-    private IHomeScreens Screens() => homeScreens ?? throw new InvalidOperationException("PopupWin has no home screens");
 }

@@ -33,25 +33,11 @@ public static class PopupGameOverBuilder
 
         UiKit.PointBack(btnHome);
         var popup = panel.gameObject.AddComponent<PopupGameOver>();
-        popup.upSpeedSetting = upSpeed;
-        popup.txtLevelClear = level;
-        popup.txtRate = rate;
-        popup.txtGold = gold;
-        popup.txtBossSoul = gems;
-        popup.btn_Home = btnHome;
+        ResultPanels.HandParts(world, popup, panel, frame, upSpeed, level, rate, gold, gems, claim, btnHome, btnSquad);
         popup.btn_Replay = replay;
-        popup.btnDouble = claim.btnX2;
-        popup.btn_Report = PopupReportBuilder.ReportButton(world, frame);
-        popup.panelBtnClaim = claim.panelBtnClaim;
-        popup.panelBtnClaimed = claim.panelBtnClaimed;
-        popup.panelBtnHome = claim.panelBtnHome;
-        popup.uiAnimation = panel;
         popup.txtAdvice = adviceText;
         popup.btn_Advice = adviceButton;
         popup.txtAdviceButton = adviceButton.transform.Find("Text")?.gameObject.GetComponent<Text>();
-        // the map button is bound here (not by the popup): leave the battle, then open the map
-        btnSquad.onClick.AddListener(popup.GoHome);
-        btnSquad.onClick.AddListener(popup.ShowSquad);
         return popup;
     }
 }

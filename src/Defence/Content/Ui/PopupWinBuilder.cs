@@ -42,27 +42,13 @@ public static class PopupWinBuilder
 
         UiKit.PointBack(btnHome);
         var popup = panel.gameObject.AddComponent<PopupWin>();
-        popup.upSpeedSetting = upSpeed;
-        popup.txtLevelClear = level;
-        popup.txtRate = rate;
-        popup.txtGold = gold;
-        popup.txtBossSoul = gems;
+        ResultPanels.HandParts(world, popup, panel, frame, upSpeed, level, rate, gold, gems, claim, btnHome, btnSquad);
         popup.txtPrize = prize;
-        popup.btn_Home = btnHome;
         popup.btn_NextMap = next;
-        popup.btnDouble = claim.btnX2;
-        popup.btn_Report = PopupReportBuilder.ReportButton(world, frame);
         popup.goStar = stars;
-        popup.uiAnimation = panel;
         popup.panelEffect = effect.gameObject;
-        popup.panelBtnClaim = claim.panelBtnClaim;
-        popup.panelBtnClaimed = claim.panelBtnClaimed;
-        popup.panelBtnHome = claim.panelBtnHome;
         popup.panelButtonHome = home.gameObject;
         popup.panelButtonSquad = squad.gameObject;
-        // the map button leaves the battle first, then opens the campaign map
-        btnSquad.onClick.AddListener(popup.GoHome);
-        btnSquad.onClick.AddListener(popup.ShowPopupSquad);
         return popup;
     }
 }

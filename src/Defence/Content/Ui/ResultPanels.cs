@@ -1,3 +1,5 @@
+using Defence.Actions;
+using Defence.Feedback;
 using Defence.Results;
 
 namespace Defence.Content;
@@ -71,5 +73,28 @@ public static class ResultPanels
         anim.clip = clip;
         anim.AddClip(clip);
         return new Claim { panelBtnClaim = claim.gameObject, btnX2 = x2, panelBtnClaimed = claimed.gameObject, panelBtnHome = leave.gameObject };
+    }
+
+    /// <summary>
+    /// Hands a result popup the parts both popups have: its lines, amounts, claim area, home and
+    /// report buttons; the map button leaves the battle first, then opens the campaign map.
+    /// </summary>
+    public static void HandParts(World world, ResultPopup popup, UiAnimation panel, RectTransform frame, UpSpeedSetting? upSpeed, Text level,
+        Text rate, Text gold, Text gems, Claim claim, Button btnHome, Button btnMap)
+    {
+        popup.upSpeedSetting = upSpeed;
+        popup.txtLevelClear = level;
+        popup.txtRate = rate;
+        popup.txtGold = gold;
+        popup.txtBossSoul = gems;
+        popup.btn_Home = btnHome;
+        popup.btnDouble = claim.btnX2;
+        popup.btn_Report = PopupReportBuilder.ReportButton(world, frame);
+        popup.uiAnimation = panel;
+        popup.panelBtnClaim = claim.panelBtnClaim;
+        popup.panelBtnClaimed = claim.panelBtnClaimed;
+        popup.panelBtnHome = claim.panelBtnHome;
+        btnMap.onClick.AddListener(popup.GoHome);
+        btnMap.onClick.AddListener(popup.ShowCampaignMap);
     }
 }
