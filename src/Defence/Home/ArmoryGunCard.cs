@@ -12,7 +12,7 @@ public sealed class ArmoryGunCard : GunCard
     public GunTable? dataGunManager;
     public GunEntry? dataGun;
 
-    public void FillCard()
+    public override void FillCard()
     {
         if (dataGunManager == null || indexDataGun < 0 || indexDataGun >= dataGunManager.listGuns.Length)
             return;
@@ -73,7 +73,7 @@ public sealed class ArmoryGunCard : GunCard
 
     public override void SelectInParent() => shopArmory?.Selected(indexGun);
 
-    public void Selected()
+    public override void Selected()
     {
         goSelect?.SetActive(true);
         ShowInforGun();

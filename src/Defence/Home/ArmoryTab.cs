@@ -1,23 +1,14 @@
-using Defence.Feedback;
-using Defence.GameData;
-
 namespace Defence.Home;
 
 /// <summary>
 /// The armory: one card per gun, the selected gun in 3D with its figures and four bars, and its
 /// upgrade, paid in gold and boss souls together.
 /// </summary>
-public sealed class ArmoryTab : Behaviour
+public sealed class ArmoryTab : GunCardList<ArmoryGunCard>
 {
     public ArmoryTab? instance;
-    public Data? data;
-    public SoundManager? soundManager;
-    public GunTable? dataGun;
-    public IconSet? icons;
     public ArmoryGunPreview? gunUI3D;
-    public Prefab? cardTemplate;
     public Transform? content;
-    public List<ArmoryGunCard> listGunUI = new();
     public int indexCurrent;
     public Text? txtName;
     public Text? txtlevel;
@@ -29,13 +20,9 @@ public sealed class ArmoryTab : Behaviour
     public Text? txtHealth;
     public Text? txtFiringForce;
     public Text? txtMagazine;
-    public Slider? sliderDamage;
-    public Slider? sliderHealth;
-    public Slider? sliderFiringForce;
     public Slider? sliderMagazine;
     public GameObject? panelLevelMax;
     public Button? btnUpgrade;
-    public int countGun;
     public bool isStart;
 
     public override void Start()
@@ -66,44 +53,28 @@ public sealed class ArmoryTab : Behaviour
         if (cardTemplate == null || content == null || dataGun == null)
             return;
         for (int i = 0; i < countGun; i++)
-        {
-            var go = Instantiate(cardTemplate, content.position, content.rotation, content);
-            go.name = "Gun" + i;
-            var card = go.GetComponent<ArmoryGunCard>()!;
-            card.indexDataGun = card.indexGun = i;
-            card.shopArmory = instance ?? this;
-            card.data = data;
-            card.soundManager = soundManager;
-            card.dataGunManager = dataGun;
-            card.icons = icons;
-            card.Bind();
-            listGunUI.Add(card);
-            card.FillCard();
-        }
+            AddCard(content, content.rotation, i).FillCard();
+    }
+
+    protected override void HandIn(ArmoryGunCard card)
+    {
+        card.shopArmory = instance ?? this;
+        card.dataGunManager = dataGun;
     }
 
     /// <summary>Every card re-reads its level and ownership; the selection is shown again.</summary>
     public void CheckUnlock()
     {
-        var data = Profile();
-        for (int i = 0; i < listGunUI.Count; i++)
-        {
-            listGunUI[i].FillCard();
-            if (i < data.roster.gunOwned.Length && data.roster.gunOwned[i])
-                listGunUI[i].Unlock();
-        }
+        RefreshCards();
         Selected(indexCurrent);
         isStart = true;
     }
 
-    public void ParamMax()
-    {
-        WidgetValues.Scales(dataGun, sliderDamage, sliderHealth, sliderFiringForce, sliderMagazine);
-    }
+    protected override Slider? MagazineBar => sliderMagazine;
 
     public void Selected(int _index)
     {
-        if (_index < 0 || _index >= listGunUI.Count)
+        if (!HasCard(_index))
             return;
         DisSelected(indexCurrent);
         gunUI3D?.HideGun(indexCurrent);
@@ -116,15 +87,9 @@ public sealed class ArmoryTab : Behaviour
             HideLevelMax();
     }
 
-    public void DisSelected(int _index)
-    {
-        if (_index >= 0 && _index < listGunUI.Count)
-            listGunUI[_index].DisSelected();
-    }
-
     public void Upgrade()
     {
-        if (indexCurrent >= 0 && indexCurrent < listGunUI.Count)
+        if (HasCard(indexCurrent))
             listGunUI[indexCurrent].UpgradeParam();
     }
 
@@ -144,7 +109,7 @@ public sealed class ArmoryTab : Behaviour
             txtlevel.text = "Lv " + _level;
         if (txtPriceUpgrade != null)
             txtPriceUpgrade.text = ((int)_goldUpgrade).ToString();
-        if (txtPriceBossSoul != null && indexCurrent >= 0 && indexCurrent < listGunUI.Count)
+        if (txtPriceBossSoul != null && HasCard(indexCurrent))
             txtPriceBossSoul.text = listGunUI[indexCurrent].figures.bossSoulUpgrade.ToString();
         PercentDamage(_percentDamage);
         PercentHealth(percentHealth);
@@ -165,6 +130,4 @@ public sealed class ArmoryTab : Behaviour
         WidgetValues.Label(label, value.ToString());
         WidgetValues.Value(slider, value);
     }
-
-    private Data Profile() => Need(data);
 }

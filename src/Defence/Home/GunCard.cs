@@ -49,6 +49,12 @@ public abstract class GunCard : Behaviour
     /// <summary>Tells the screen that holds the card to select it.</summary>
     public abstract void SelectInParent();
 
+    /// <summary>Reads the gun's name, level, price and figures from the tables and the profile.</summary>
+    public abstract void FillCard();
+
+    /// <summary>Shows the card highlighted.</summary>
+    public abstract void Selected();
+
     public void DisSelected() => goSelect?.SetActive(false);
 
     public void Unlock()

@@ -1,19 +1,12 @@
-using Defence.Feedback;
-using Defence.GameData;
-
 namespace Defence.Home;
 
 /// <summary>
 /// The gun picker of the hero screen: one card per gun; the highlighted gun's picture and figures;
 /// and the equip button that gives it to the selected hero, saved at once and shown in the preview.
 /// </summary>
-public sealed class GunPicker : Behaviour
+public sealed class GunPicker : GunCardList<GunPickerCard>
 {
-    public Data? data;
-    public SoundManager? soundManager;
     public HeroPreview? heroPreview;
-    public GunTable? dataGun;
-    public IconSet? icons;
     public Image? imgAvatar;
     public Sprite? spriteAvatarNull;
     public Text? txtName;
@@ -22,20 +15,14 @@ public sealed class GunPicker : Behaviour
     public Text? txtHealth;
     public Text? txtFiringForce;
     public Text? txtNumberBullet;
-    public Slider? sliderDamage;
-    public Slider? sliderHealth;
-    public Slider? sliderFiringForce;
     public Slider? sliderNumberBullet;
-    public Prefab? cardTemplate;
     public Transform? contentUIGun;
-    public List<GunPickerCard> listGunUI = new();
     /// <summary>The gun list view (this picker).</summary>
     public GameObject? goGunShop;
     /// <summary>The hero list view.</summary>
     public GameObject? goScrollViewShopChar;
     public GunPicker? instance;
     public HeroScreen? heroScreen;
-    public int countGun;
     public int indexGunSelected = -1;
     public int indexCharEquip;
     public int indexGunInChar;
@@ -74,49 +61,34 @@ public sealed class GunPicker : Behaviour
         if (cardTemplate == null || contentUIGun == null)
             return;
         for (int i = 0; i < countGun && i < dataGun!.listGuns.Length; i++)
-        {
-            var go = Instantiate(cardTemplate, contentUIGun.position, Quaternion.Identity, contentUIGun);
-            go.name = "Gun" + i;
-            var card = go.GetComponent<GunPickerCard>()!;
-            card.popupEquipment = instance ?? this;
-            card.indexGun = card.indexDataGun = i;
-            card.data = data;
-            card.soundManager = soundManager;
-            card.dataGun = dataGun;
-            card.icons = icons;
-            card.Bind();
-            listGunUI.Add(card);
-        }
+            AddCard(contentUIGun, Quaternion.Identity, i);
+    }
+
+    protected override void HandIn(GunPickerCard card)
+    {
+        card.popupEquipment = instance ?? this;
+        card.dataGun = dataGun;
     }
 
     /// <summary>Who is being equipped and with what, and every card's level and ownership, afresh.</summary>
     public void GunOnChar()
     {
-        var data = Profile();
         indexCharEquip = heroScreen?.indexCurrent ?? 0;
         indexGunInChar = heroScreen?.indexGunInChar ?? 0;
+        RefreshCards();
+        // the tick marks the gun the hero carries and owns; one carried but not owned shows its
+        // padlock, and the detail says so
         for (int i = 0; i < listGunUI.Count; i++)
-        {
-            var card = listGunUI[i];
-            card.FillCard();
-            if (i < data.roster.gunOwned.Length && data.roster.gunOwned[i])
-                card.Unlock();
-            // the tick marks the gun the hero carries and owns; one carried but not owned shows its
-            // padlock, and the detail says so
-            card.goEquipped?.SetActive(i == indexGunInChar && card.isBought);
-        }
+            listGunUI[i].goEquipped?.SetActive(i == indexGunInChar && listGunUI[i].isBought);
         // the gun the hero carries is shown to start with
         Selected(indexGunInChar);
     }
 
-    public void ParamMax()
-    {
-        WidgetValues.Scales(dataGun, sliderDamage, sliderHealth, sliderFiringForce, sliderNumberBullet);
-    }
+    protected override Slider? MagazineBar => sliderNumberBullet;
 
     public void Selected(int _index)
     {
-        if (_index < 0 || _index >= listGunUI.Count)
+        if (!HasCard(_index))
             return;
         DisSelected(indexGunSelected);
         indexGunSelected = _index;
@@ -124,15 +96,9 @@ public sealed class GunPicker : Behaviour
         ShowParamInUI();
     }
 
-    public void DisSelected(int _index)
-    {
-        if (_index >= 0 && _index < listGunUI.Count)
-            listGunUI[_index].DisSelected();
-    }
-
     public void ShowParamInUI()
     {
-        if (indexGunSelected < 0 || indexGunSelected >= listGunUI.Count)
+        if (!HasCard(indexGunSelected))
             return;
         var card = listGunUI[indexGunSelected];
         if (imgAvatar != null && card.avatar != null)
@@ -200,6 +166,4 @@ public sealed class GunPicker : Behaviour
         goGunShop?.SetActive(false);
         goScrollViewShopChar?.SetActive(true);
     }
-
-    private Data Profile() => Need(data);
 }

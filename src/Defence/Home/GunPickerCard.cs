@@ -12,7 +12,7 @@ public sealed class GunPickerCard : GunCard
 
     public override void OnDisable() => goSelect?.SetActive(false);
 
-    public void FillCard()
+    public override void FillCard()
     {
         if (dataGun == null || indexDataGun < 0 || indexDataGun >= dataGun.listGuns.Length)
             return;
@@ -45,5 +45,5 @@ public sealed class GunPickerCard : GunCard
 
     public override void SelectInParent() => popupEquipment?.Selected(indexGun);
 
-    public void Selected() => goSelect?.SetActive(true);
+    public override void Selected() => goSelect?.SetActive(true);
 }
