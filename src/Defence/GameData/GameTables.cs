@@ -97,28 +97,27 @@ public sealed class GameTables
     }
 
     // One file a step, in a fixed order.
+    private static readonly Action<string, Parts>[] FileSteps =
+    [
+        (folder, p) => p.dataBaseGame = LoadFile(folder, StartingProfile.FileName, StartingProfile.Read),
+        (folder, p) => p.dataChar = LoadFile(folder, HeroTable.FileName, HeroTable.Read),
+        (folder, p) => p.dataGun = LoadFile(folder, GunTable.FileName, GunTable.Read),
+        (folder, p) => p.dataGunHand = LoadFile(folder, GunTable.HandGunFileName, GunTable.Read),
+        (folder, p) => p.dataTypeChar = LoadFile(folder, RankTable.FileName, RankTable.Read),
+        (folder, p) => p.dataTypeEnemy = LoadFile(folder, MonsterKindTable.FileName, MonsterKindTable.Read),
+        (folder, p) => p.dataSkill = LoadFile(folder, SkillTable.FileName, SkillTable.Read),
+        (folder, p) => p.dataMap = LoadFile(folder, LevelTable.FileName, LevelTable.Read),
+        (folder, p) => p.dataMap2 = LoadFile(folder, MapMonsterSets.FileName, MapMonsterSets.Read),
+        (folder, p) => p.dataProfileDefaults = LoadFile(folder, ProfileDefaults.FileName, ProfileDefaults.Read),
+    ];
+
     private static IEnumerable<int> Files(string folder, Parts p)
     {
-        p.dataBaseGame = LoadFile(folder, StartingProfile.FileName, StartingProfile.Read);
-        yield return 1;
-        p.dataChar = LoadFile(folder, HeroTable.FileName, HeroTable.Read);
-        yield return 2;
-        p.dataGun = LoadFile(folder, GunTable.FileName, GunTable.Read);
-        yield return 3;
-        p.dataGunHand = LoadFile(folder, GunTable.HandGunFileName, GunTable.Read);
-        yield return 4;
-        p.dataTypeChar = LoadFile(folder, RankTable.FileName, RankTable.Read);
-        yield return 5;
-        p.dataTypeEnemy = LoadFile(folder, MonsterKindTable.FileName, MonsterKindTable.Read);
-        yield return 6;
-        p.dataSkill = LoadFile(folder, SkillTable.FileName, SkillTable.Read);
-        yield return 7;
-        p.dataMap = LoadFile(folder, LevelTable.FileName, LevelTable.Read);
-        yield return 8;
-        p.dataMap2 = LoadFile(folder, MapMonsterSets.FileName, MapMonsterSets.Read);
-        yield return 9;
-        p.dataProfileDefaults = LoadFile(folder, ProfileDefaults.FileName, ProfileDefaults.Read);
-        yield return 10;
+        for (int i = 0; i < FileSteps.Length; i++)
+        {
+            FileSteps[i](folder, p);
+            yield return i + 1;
+        }
     }
 
     /// <summary>True for the formation's no-hero markers (99, 100 and 101).</summary>
