@@ -99,9 +99,8 @@ public static class GameSounds
     /// <summary>A bright rising fanfare ending on a held major chord.</summary>
     public static AudioClip Win() => new("Win", WinSamples);
 
-    private static short[] WinSamples()
+    private static short[] WinSamples() => Effect(2.2f, 1.3f, buf =>
     {
-        var buf = SoundSynth.Buffer(2.2f);
         int[] run = [3, 7, 10, 15];
         for (int i = 0; i < run.Length; i++)
             SoundSynth.AddPluck(buf, i * 0.11f, 0.3f, SoundSynth.Note(run[i]), 0.3f);
@@ -111,81 +110,68 @@ public static class GameSounds
             SoundSynth.AddPluck(buf, 0.46f, 1.4f, SoundSynth.Note(n), 0.14f);
         }
         SoundSynth.AddTone(buf, 0.46f, 1.0f, SoundSynth.Note(-21), 0.3f, SoundSynth.Wave.Sine, 0.01f, 0.5f, 0.4f, 0.5f);
-        return SoundSynth.ToSamples(buf, 1.3f, true);
-    }
+    });
 
     /// <summary>A slow falling line with a wobble, ending on a low minor chord.</summary>
     public static AudioClip Lose() => new("Lose", LoseSamples);
 
-    private static short[] LoseSamples()
+    private static short[] LoseSamples() => Effect(2.4f, 1.3f, buf =>
     {
-        var buf = SoundSynth.Buffer(2.4f);
         int[] fall = [-2, -3, -4, -5];
         for (int i = 0; i < fall.Length; i++)
             SoundSynth.AddTone(buf, i * 0.32f, 0.3f, SoundSynth.Note(fall[i]), 0.25f, SoundSynth.Wave.Triangle, 0.01f, 0.2f, 0.6f, 0.08f, 0f, i == 3 ? 0.3f : 0.1f);
         foreach (int n in new[] { -17, -14, -10 })
             SoundSynth.AddTone(buf, 1.28f, 0.7f, SoundSynth.Note(n), 0.12f, SoundSynth.Wave.Triangle, 0.03f, 0.5f, 0.5f, 0.4f);
         SoundSynth.AddTone(buf, 1.28f, 0.7f, SoundSynth.Note(-29), 0.3f, SoundSynth.Wave.Sine, 0.01f, 0.5f, 0.5f, 0.4f);
-        return SoundSynth.ToSamples(buf, 1.3f, true);
-    }
+    });
 
     /// <summary>A short soft click.</summary>
     public static AudioClip Button() => new("Button", ButtonSamples);
 
-    private static short[] ButtonSamples()
+    private static short[] ButtonSamples() => Effect(0.09f, 1.2f, buf =>
     {
-        var buf = SoundSynth.Buffer(0.09f);
         SoundSynth.AddTone(buf, 0, 0.05f, 1250f, 0.5f, SoundSynth.Wave.Sine, 0.001f, 0.018f, 0f, 0.02f, 780f);
         SoundSynth.AddNoise(buf, 0, 0.01f, 0.12f, 0.003f, 0.3f, 5);
-        return SoundSynth.ToSamples(buf, 1.2f, true);
-    }
+    });
 
     /// <summary>Two rising bell notes with a sparkle: something got better.</summary>
     public static AudioClip Upgrade() => new("Upgrade", UpgradeSamples);
 
-    private static short[] UpgradeSamples()
+    private static short[] UpgradeSamples() => Effect(0.7f, 1.2f, buf =>
     {
-        var buf = SoundSynth.Buffer(0.7f);
         SoundSynth.AddPluck(buf, 0, 0.25f, SoundSynth.Note(15), 0.3f);
         SoundSynth.AddPluck(buf, 0.09f, 0.5f, SoundSynth.Note(22), 0.3f);
         SoundSynth.AddTone(buf, 0.09f, 0.3f, SoundSynth.Note(27), 0.06f, SoundSynth.Wave.Sine, 0.005f, 0.1f, 0.2f, 0.2f, 0f, 0.3f);
-        return SoundSynth.ToSamples(buf, 1.2f, true);
-    }
+    });
 
     /// <summary>Two low buzzes: not enough to pay for it.</summary>
     public static AudioClip Warning() => new("Warning", WarningSamples);
 
-    private static short[] WarningSamples()
+    private static short[] WarningSamples() => Effect(0.4f, 1.1f, buf =>
     {
-        var buf = SoundSynth.Buffer(0.4f);
         SoundSynth.AddTone(buf, 0, 0.09f, SoundSynth.Note(-14), 0.28f, SoundSynth.Wave.Square, 0.003f, 0.05f, 0.6f, 0.03f);
         SoundSynth.AddTone(buf, 0.16f, 0.14f, SoundSynth.Note(-15), 0.28f, SoundSynth.Wave.Square, 0.003f, 0.07f, 0.6f, 0.05f);
-        return SoundSynth.ToSamples(buf, 1.1f, true);
-    }
+    });
 
     /// <summary>A dull stone thump: a monster strikes the wall.</summary>
     public static AudioClip AttackBarrie() => new("AttackBarrie", AttackBarrieSamples);
 
-    private static short[] AttackBarrieSamples()
+    private static short[] AttackBarrieSamples() => Effect(0.3f, 1.4f, buf =>
     {
-        var buf = SoundSynth.Buffer(0.3f);
         SoundSynth.AddNoise(buf, 0, 0.25f, 0.6f, 0.05f, 0.75f, 21);
         SoundSynth.AddTone(buf, 0, 0.12f, 110f, 0.5f, SoundSynth.Wave.Sine, 0.001f, 0.06f, 0f, 0.06f, 55f);
         SoundSynth.AddNoise(buf, 0, 0.02f, 0.2f, 0.006f, 0.1f, 22);
-        return SoundSynth.ToSamples(buf, 1.4f, true);
-    }
+    });
 
     /// <summary>Three quick falling siren notes over a low throb: the wall is down to a third.</summary>
     public static AudioClip WallLow() => new("WallLow", WallLowSamples);
 
-    private static short[] WallLowSamples()
+    private static short[] WallLowSamples() => Effect(0.9f, 1.2f, buf =>
     {
-        var buf = SoundSynth.Buffer(0.9f);
         for (int i = 0; i < 3; i++)
             SoundSynth.AddTone(buf, i * 0.16f, 0.15f, SoundSynth.Note(7 - i * 2), 0.22f, SoundSynth.Wave.Square, 0.004f, 0.06f, 0.6f, 0.04f, 0f, 0.15f);
         SoundSynth.AddTone(buf, 0f, 0.6f, SoundSynth.Note(-26), 0.3f, SoundSynth.Wave.Sine, 0.01f, 0.3f, 0.5f, 0.2f);
-        return SoundSynth.ToSamples(buf, 1.2f, true);
-    }
+    });
 
     /// <summary>A two-tone alarm over a heavy drum, made to loop while the boss warning shows.</summary>
     public static AudioClip WarningBoss() => new("WarningBoss", WarningBossSamples);
@@ -209,11 +195,17 @@ public static class GameSounds
     /// <summary>A monster's short falling squeal with a puff of breath.</summary>
     public static AudioClip MonsterDie() => new("MonsterDie", MonsterDieSamples);
 
-    private static short[] MonsterDieSamples()
+    private static short[] MonsterDieSamples() => Effect(0.45f, 1.2f, buf =>
     {
-        var buf = SoundSynth.Buffer(0.45f);
         SoundSynth.AddTone(buf, 0, 0.3f, 520f, 0.3f, SoundSynth.Wave.Triangle, 0.005f, 0.15f, 0.4f, 0.08f, 180f, 0.4f);
         SoundSynth.AddNoise(buf, 0.02f, 0.3f, 0.2f, 0.08f, 0.6f, 31);
-        return SoundSynth.ToSamples(buf, 1.2f, true);
+    });
+
+    // A sound effect: a buffer of the given seconds, filled by compose, brought to gain and faded at the ends.
+    private static short[] Effect(float seconds, float gain, Action<float[]> compose)
+    {
+        var buf = SoundSynth.Buffer(seconds);
+        compose(buf);
+        return SoundSynth.ToSamples(buf, gain, true);
     }
 }
