@@ -14,4 +14,17 @@ public static class ParticleEffects
         p.rateOverTime = 0f;
         p.bursts.Add(new ParticleBurst(at, count));
     }
+
+    /// <summary>
+    /// How each particle starts: its life, speed and size drawn from these ranges, its colour fading
+    /// from <paramref name="from"/> to <paramref name="to"/> over its life.
+    /// </summary>
+    public static void Spray(ParticleSystem p, ParticleRange lifetime, ParticleRange speed, ParticleRange size, Color from, Color to)
+    {
+        p.startLifetime = lifetime;
+        p.startSpeed = speed;
+        p.startSize = size;
+        p.startColor = from;
+        p.endColor = to;
+    }
 }

@@ -11,11 +11,7 @@ public static class DeathPuff
         root.AddComponent<ParticleSystem>(p =>
         {
             ParticleEffects.OneShot(p, 0.2f, 18);
-            p.startLifetime = new ParticleRange(0.4f, 0.75f);
-            p.startSpeed = new ParticleRange(1.5f, 3.5f);
-            p.startSize = new ParticleRange(0.35f, 0.6f);
-            p.startColor = Color.Hex("#E8E2D0", 0.9f);
-            p.endColor = Color.Hex("#9AA5B1", 0f);
+            ParticleEffects.Spray(p, new(0.4f, 0.75f), new(1.5f, 3.5f), new(0.35f, 0.6f), Color.Hex("#E8E2D0", 0.9f), Color.Hex("#9AA5B1", 0f));
             p.shape = ParticleShape.Sphere;
             p.shapeRadius = 0.4f;
             p.gravityModifier = -0.2f;
@@ -24,11 +20,7 @@ public static class DeathPuff
         sparks.AddComponent<ParticleSystem>(p =>
         {
             ParticleEffects.OneShot(p, 0.2f, 8);
-            p.startLifetime = new ParticleRange(0.5f, 0.8f);
-            p.startSpeed = new ParticleRange(3f, 5f);
-            p.startSize = new ParticleRange(0.12f, 0.2f);
-            p.startColor = MonsterPalette.gold;
-            p.endColor = MonsterPalette.gold.WithAlpha(0f);
+            ParticleEffects.Spray(p, new(0.5f, 0.8f), new(3f, 5f), new(0.12f, 0.2f), MonsterPalette.gold, MonsterPalette.gold.WithAlpha(0f));
             p.shape = ParticleShape.Cone;
             p.shapeAngle = 35f;
             p.shapeRadius = 0.2f;

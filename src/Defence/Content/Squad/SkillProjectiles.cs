@@ -119,11 +119,7 @@ public static class SkillProjectiles
                 p.loop = true;
                 p.duration = 1f;
                 p.rateOverTime = 30f;
-                p.startLifetime = new ParticleRange(0.3f, 0.6f);
-                p.startSpeed = new ParticleRange(-3f, -1.5f);
-                p.startSize = new ParticleRange(0.06f, 0.14f);
-                p.startColor = Color.Hex("#D0C0FF");
-                p.endColor = Color.Hex("#9F7BFF", 0f);
+                ParticleEffects.Spray(p, new(0.3f, 0.6f), new(-3f, -1.5f), new(0.06f, 0.14f), Color.Hex("#D0C0FF"), Color.Hex("#9F7BFF", 0f));
                 p.shape = ParticleShape.Sphere;
                 p.shapeRadius = 2.5f;
                 p.maxParticles = 40;

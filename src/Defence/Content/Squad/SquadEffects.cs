@@ -40,11 +40,7 @@ public static class SquadEffects
         {
             ParticleEffects.OneShot(p, 0.05f, quiet ? 3 : family == GunFamily.Shotgun ? 10 : 6);
             p.playOnAwake = false;
-            p.startLifetime = new ParticleRange(0.05f, 0.1f);
-            p.startSpeed = new ParticleRange(quiet ? 0.5f : 1.5f, quiet ? 1f : 4f);
-            p.startSize = new ParticleRange(quiet ? 0.05f : 0.12f, family == GunFamily.Shotgun || family == GunFamily.RocketLauncher ? 0.34f : 0.22f);
-            p.startColor = quiet ? Color.Hex("#C8B890") : color;
-            p.endColor = color.WithAlpha(0f);
+            ParticleEffects.Spray(p, new(0.05f, 0.1f), new(quiet ? 0.5f : 1.5f, quiet ? 1f : 4f), new(quiet ? 0.05f : 0.12f, family == GunFamily.Shotgun || family == GunFamily.RocketLauncher ? 0.34f : 0.22f), quiet ? Color.Hex("#C8B890") : color, color.WithAlpha(0f));
             p.shape = ParticleShape.Cone;
             p.shapeAngle = family == GunFamily.Shotgun ? 28f : 14f;
             p.shapeRadius = 0.02f;
@@ -63,11 +59,7 @@ public static class SquadEffects
         {
             ParticleEffects.OneShot(p, 0.1f, energy ? 4 : 3);
             p.playOnAwake = false;
-            p.startLifetime = new ParticleRange(0.25f, 0.5f);
-            p.startSpeed = new ParticleRange(0.3f, 0.9f);
-            p.startSize = new ParticleRange(energy ? 0.04f : 0.12f, energy ? 0.08f : 0.24f);
-            p.startColor = color;
-            p.endColor = color.WithAlpha(0f);
+            ParticleEffects.Spray(p, new(0.25f, 0.5f), new(0.3f, 0.9f), new(energy ? 0.04f : 0.12f, energy ? 0.08f : 0.24f), color, color.WithAlpha(0f));
             p.shape = ParticleShape.Cone;
             p.shapeAngle = 30f;
             p.shapeRadius = 0.03f;
@@ -87,11 +79,7 @@ public static class SquadEffects
             p.duration = 0.6f;
             p.rateOverTime = 40f;
             p.bursts.Add(new ParticleBurst(0f, 24));
-            p.startLifetime = new ParticleRange(0.5f, 0.9f);
-            p.startSpeed = new ParticleRange(1.5f, 3.2f);
-            p.startSize = new ParticleRange(0.06f, 0.14f);
-            p.startColor = Color.Hex("#FFD447");
-            p.endColor = Color.Hex("#FFB627", 0f);
+            ParticleEffects.Spray(p, new(0.5f, 0.9f), new(1.5f, 3.2f), new(0.06f, 0.14f), Color.Hex("#FFD447"), Color.Hex("#FFB627", 0f));
             p.shape = ParticleShape.Cone;
             p.shapeAngle = 12f;
             p.shapeRadius = 0.55f;
@@ -107,11 +95,7 @@ public static class SquadEffects
         {
             ParticleEffects.OneShot(p, 0.3f, 28);
             p.playOnAwake = false;
-            p.startLifetime = new ParticleRange(0.3f, 0.6f);
-            p.startSpeed = new ParticleRange(1.2f, 2.6f);
-            p.startSize = new ParticleRange(0.15f, 0.32f);
-            p.startColor = Color.Hex("#FFFFFF", 0.9f);
-            p.endColor = Color.Hex("#CDEBFF", 0f);
+            ParticleEffects.Spray(p, new(0.3f, 0.6f), new(1.2f, 2.6f), new(0.15f, 0.32f), Color.Hex("#FFFFFF", 0.9f), Color.Hex("#CDEBFF", 0f));
             p.shape = ParticleShape.Sphere;
             p.shapeRadius = 0.45f;
             p.maxParticles = 40;
@@ -153,11 +137,7 @@ public static class SquadEffects
             p.playOnAwake = false;
             p.duration = 1f;
             p.rateOverTime = 45f;
-            p.startLifetime = new ParticleRange(0.15f, 0.35f);
-            p.startSpeed = new ParticleRange(2f, 5f);
-            p.startSize = new ParticleRange(0.05f, 0.12f);
-            p.startColor = Color.Hex("#FFB0A0");
-            p.endColor = red.WithAlpha(0f);
+            ParticleEffects.Spray(p, new(0.15f, 0.35f), new(2f, 5f), new(0.05f, 0.12f), Color.Hex("#FFB0A0"), red.WithAlpha(0f));
             p.shape = ParticleShape.Hemisphere;
             p.shapeRadius = 0.1f;
             p.shapeDirection = Vector3.UnitZ;
@@ -188,11 +168,7 @@ public static class SquadEffects
             {
                 ParticleEffects.OneShot(p, 0.2f, blast ? 36 : family == GunFamily.SniperRifles ? 16 : 9);
                 p.playOnAwake = true;
-                p.startLifetime = new ParticleRange(blast ? 0.35f : 0.12f, blast ? 0.7f : 0.3f);
-                p.startSpeed = new ParticleRange(blast ? 3f : 2f, blast ? 7f : 5f);
-                p.startSize = new ParticleRange(blast ? 0.25f : 0.05f, blast ? 0.6f : 0.14f);
-                p.startColor = blast ? Color.Hex("#FFD447") : color;
-                p.endColor = blast ? Color.Hex("#5A4A40", 0f) : color.WithAlpha(0f);
+                ParticleEffects.Spray(p, new(blast ? 0.35f : 0.12f, blast ? 0.7f : 0.3f), new(blast ? 3f : 2f, blast ? 7f : 5f), new(blast ? 0.25f : 0.05f, blast ? 0.6f : 0.14f), blast ? Color.Hex("#FFD447") : color, blast ? Color.Hex("#5A4A40", 0f) : color.WithAlpha(0f));
                 p.shape = ParticleShape.Sphere;
                 p.shapeRadius = blast ? 0.4f : 0.08f;
                 p.gravityModifier = blast ? 0f : 0.6f;
@@ -205,11 +181,7 @@ public static class SquadEffects
                 smoke.AddComponent<ParticleSystem>(p =>
                 {
                     ParticleEffects.OneShot(p, 0.3f, 14, at: 0.05f);
-                    p.startLifetime = new ParticleRange(0.7f, 1.2f);
-                    p.startSpeed = new ParticleRange(0.6f, 1.6f);
-                    p.startSize = new ParticleRange(0.5f, 0.9f);
-                    p.startColor = Color.Hex("#6B6B6B", 0.8f);
-                    p.endColor = Color.Hex("#9A9A9A", 0f);
+                    ParticleEffects.Spray(p, new(0.7f, 1.2f), new(0.6f, 1.6f), new(0.5f, 0.9f), Color.Hex("#6B6B6B", 0.8f), Color.Hex("#9A9A9A", 0f));
                     p.shape = ParticleShape.Hemisphere;
                     p.shapeRadius = 0.5f;
                     p.shapeDirection = Vector3.UnitY;
@@ -236,11 +208,7 @@ public static class SquadEffects
             root.AddComponent<ParticleSystem>(p =>
             {
                 ParticleEffects.OneShot(p, 0.3f, 60);
-                p.startLifetime = new ParticleRange(0.4f, 0.9f);
-                p.startSpeed = new ParticleRange(3f * size, 8f * size);
-                p.startSize = new ParticleRange(0.3f * size, 0.8f * size);
-                p.startColor = fire;
-                p.endColor = Color.Hex("#4A3A30", 0f);
+                ParticleEffects.Spray(p, new(0.4f, 0.9f), new(3f * size, 8f * size), new(0.3f * size, 0.8f * size), fire, Color.Hex("#4A3A30", 0f));
                 p.shape = ParticleShape.Hemisphere;
                 p.shapeRadius = 0.6f * size;
                 p.shapeDirection = Vector3.UnitY;
@@ -251,11 +219,7 @@ public static class SquadEffects
             smoke.AddComponent<ParticleSystem>(p =>
             {
                 ParticleEffects.OneShot(p, 0.4f, 24, at: 0.1f);
-                p.startLifetime = new ParticleRange(1f, 1.8f);
-                p.startSpeed = new ParticleRange(0.8f, 2f);
-                p.startSize = new ParticleRange(0.8f * size, 1.4f * size);
-                p.startColor = Color.Hex("#5A5A5A", 0.85f);
-                p.endColor = Color.Hex("#9A9A9A", 0f);
+                ParticleEffects.Spray(p, new(1f, 1.8f), new(0.8f, 2f), new(0.8f * size, 1.4f * size), Color.Hex("#5A5A5A", 0.85f), Color.Hex("#9A9A9A", 0f));
                 p.shape = ParticleShape.Hemisphere;
                 p.shapeRadius = 0.8f * size;
                 p.shapeDirection = Vector3.UnitY;
@@ -283,11 +247,7 @@ public static class SquadEffects
             p.duration = 1f;
             p.rateOverTime = 0f;
             p.rateOverDistance = perUnit;
-            p.startLifetime = new ParticleRange(life * 0.7f, life);
-            p.startSpeed = new ParticleRange(0.05f, 0.3f);
-            p.startSize = new ParticleRange(size * 0.7f, size);
-            p.startColor = start;
-            p.endColor = end;
+            ParticleEffects.Spray(p, new(life * 0.7f, life), new(0.05f, 0.3f), new(size * 0.7f, size), start, end);
             p.sizeOverLifetime = AnimationCurve.Linear(0f, 0.6f, 1f, 1.8f);
             p.shape = ParticleShape.Sphere;
             p.shapeRadius = 0.05f;
