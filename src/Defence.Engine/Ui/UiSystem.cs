@@ -208,12 +208,7 @@ public sealed class UiSystem
                 });
             }
         }
-        if (HasMask(go))
-        {
-            var r = rect.Transform(toScreen);
-            clip = clipped ? clip.Intersect(r) : r;
-            clipped = true;
-        }
+        ClipToMask(go, rect, toScreen, ref clipped, ref clip);
         var children = t.children;
         for (int i = 0; i < children.Count; i++)
         {
@@ -221,6 +216,16 @@ public sealed class UiSystem
             ChildFrame(child, toCanvas, rect, out var childToCanvas, out var childRect);
             CollectNode(child, childToCanvas, childRect, canvas, canvasToScreen, alpha, clipped, clip, items);
         }
+    }
+
+    // a mask narrows the clip of everything below it to its own rectangle on screen
+    private static void ClipToMask(GameObject go, Rect rect, Matrix3x2 toScreen, ref bool clipped, ref Rect clip)
+    {
+        if (!HasMask(go))
+            return;
+        var onScreen = rect.Transform(toScreen);
+        clip = clipped ? clip.Intersect(onScreen) : onScreen;
+        clipped = true;
     }
 
     private static bool HasMask(GameObject go)
@@ -754,11 +759,7 @@ public sealed class UiSystem
             takesTaps = taps,
             inkRect = label != null && label.enabled && !string.IsNullOrEmpty(label.text) ? label.InkIn(rect).Transform(toCanvas * canvasToScreen) : null,
         });
-        if (HasMask(go))
-        {
-            clip = clipped ? clip.Intersect(screen) : screen;
-            clipped = true;
-        }
+        ClipToMask(go, rect, toCanvas * canvasToScreen, ref clipped, ref clip);
         var children = t.children;
         for (int i = 0; i < children.Count; i++)
         {

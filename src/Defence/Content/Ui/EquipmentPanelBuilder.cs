@@ -34,9 +34,7 @@ public static class EquipmentPanelBuilder
         var notOwned = UiKit.Label(world, box.transform, "TxtNotOwned", "Not owned yet", UiStyle.least, UiKit.TopLeft, new Vector2(172f, -126f), new Vector2(408f, 40f), true,
             UiStyle.danger, TextAnchor.MiddleLeft);
         notOwned.gameObject.SetActive(false);
-        var buy = UiKit.Button(world, box.transform, "BtnGunShop", "Buy in Gun shop", ButtonLook.Primary, UiKit.TopRight, new Vector2(-16f, -12f), new Vector2(400f, 74f),
-            UiStyle.small, UiStyle.padlock);
-        buy.gameObject.SetActive(false);
+        var buy = GunShopButton(world, box.transform, UiKit.TopRight, new Vector2(-16f, -12f), new Vector2(400f, 74f), UiStyle.small);
 
         var equipment = box.gameObject.AddComponent<EquippedGunPanel>(e =>
         {
@@ -89,9 +87,7 @@ public static class EquipmentPanelBuilder
         var equip = UiKit.Button(world, frame.transform, "BtnEquip", "Equip", ButtonLook.Primary, UiKit.Bottom, new Vector2(0f, 36f), new Vector2(460f, 140f), UiStyle.heading,
             UiStyle.check);
         // in its place while the gun shown is one the hero carries without owning it
-        var buy = UiKit.Button(world, frame.transform, "BtnGunShop", "Buy in Gun shop", ButtonLook.Primary, UiKit.Bottom, new Vector2(0f, 36f), new Vector2(640f, 140f),
-            UiStyle.heading, UiStyle.padlock);
-        buy.gameObject.SetActive(false);
+        var buy = GunShopButton(world, frame.transform, UiKit.Bottom, new Vector2(0f, 36f), new Vector2(640f, 140f), UiStyle.heading);
 
         var picker = root.gameObject.AddComponent<GunPicker>(p =>
         {
@@ -123,6 +119,14 @@ public static class EquipmentPanelBuilder
         picker.btnClose = close;
         root.gameObject.SetActive(false);
         return picker;
+    }
+
+    // the way to the Gun shop for a gun the hero carries without owning it; hidden until such a gun shows
+    private static Button GunShopButton(World world, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, int textSize)
+    {
+        var buy = UiKit.Button(world, parent, "BtnGunShop", "Buy in Gun shop", ButtonLook.Primary, anchor, position, size, textSize, UiStyle.padlock);
+        buy.gameObject.SetActive(false);
+        return buy;
     }
 
     /// <summary>A figure of a gun: its name, a bar and the number (two columns, two rows).</summary>
