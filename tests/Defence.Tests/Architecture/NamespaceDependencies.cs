@@ -175,9 +175,9 @@ public sealed class NamespaceDependencies
                 }
                 break;
             case HandleKind.MethodSpecification:
-                var spec = reader.GetMethodSpecification((MethodSpecificationHandle)handle);
-                AddMember(spec.Method, found, provider);
-                spec.DecodeSignature(provider, null);
+                var instantiation = reader.GetMethodSpecification((MethodSpecificationHandle)handle);
+                AddMember(instantiation.Method, found, provider);
+                instantiation.DecodeSignature(provider, null);
                 break;
             case HandleKind.StandaloneSignature:
                 var signature = reader.GetStandaloneSignature((StandaloneSignatureHandle)handle);
